@@ -1,0 +1,146 @@
+using System.Numerics;
+
+namespace Korvanta.Platform;
+
+/// <summary>
+/// The frame loop's owner: clock, scheduler, input, scenes and the two roots (the current scene
+/// and the persistent objects). A host creates one, hands it the platform services and calls
+/// <see cref="Frame"/> once per frame.
+/// </summary>
+public sealed class Engine
+{
+    /// <summary>The engine of the running host; set when an engine is created.</summary>
+    public static Engine? Current { get; set; }
+
+    public Engine(Services services, int seed = 0)
+    {
+        Services = services;
+        Clock = new GameClock();
+        Scheduler = new Scheduler(Clock);
+        Random = new GameRandom(seed);
+        Input = new InputState { Engine = this };
+        Scenes = new SceneManager(this);
+        SceneRoot = new Node("Scene") { RootOf = this };
+        PersistentRoot = new Node("Persistent") { RootOf = this };
+        Current = this;
+    }
+
+    public Services Services { get; }
+    public GameClock Clock { get; }
+    public Scheduler Scheduler { get; }
+    public GameRandom Random { get; }
+    public InputState Input { get; }
+    public SceneManager Scenes { get; }
+    public Node SceneRoot { get; }
+    public Node PersistentRoot { get; }
+
+    public float CanvasWidth { get; } = 720;
+    public float CanvasHeight { get; } = 1280;
+
+    /// <summary>Set when the game asked to quit; the host ends its loop.</summary>
+    public bool QuitRequested { get; set; }
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> game time.</summary>
+    public void Frame(float deltaSeconds)
+    {
+        Current = this;
+        Clock.Advance(deltaSeconds);
+        Scenes.ApplyPending();
+        Input.BeginFrame();
+        UpdateComponents(SceneRoot);
+        UpdateComponents(PersistentRoot);
+        Scheduler.Tick();
+    }
+
+    private static readonly List<Component> Batch = new();
+
+    private static void UpdateComponents(Node root)
+    {
+        Batch.Clear();
+        Collect(root, Batch);
+        var batch = Batch.ToArray();
+        foreach (var c in batch)
+        {
+            if (!c.IsActiveAndEnabled || c.Started) continue;
+            c.Started = true;
+            c.Start();
+        }
+        foreach (var c in batch)
+            if (c.IsActiveAndEnabled && c.Started) c.Update();
+    }
+
+    private static void Collect(Node n, List<Component> into)
+    {
+        if (!n.ActiveSelf) return;
+        foreach (var c in n.Components) if (c.Enabled) into.Add(c);
+        foreach (var ch in n.Children) Collect(ch, into);
+    }
+
+    // ---- finding objects ----
+
+    /// <summary>An object by name in the scene, then among the persistent objects; null when absent.</summary>
+    public Node? Find(string name) =>
+        SceneRoot.Child(name) ?? SceneRoot.FindDescendant(name) ?? FindPersistent(name);
+
+    public Node? FindPersistent(string name) => PersistentRoot.Child(name) ?? PersistentRoot.FindDescendant(name);
+
+    /// <summary>Moves an object out of the scene so it survives every scene load.</summary>
+    public void MakePersistent(Node node) => PersistentRoot.AddChild(node);
+
+    /// <summary>The persistent object of this name, created once by <paramref name="create"/> when missing.</summary>
+    public Node GetOrCreatePersistent(string name, Func<Node> create)
+    {
+        var existing = PersistentRoot.Child(name);
+        if (existing != null) return existing;
+        var node = create();
+        node.Name = name;
+        MakePersistent(node);
+        return node;
+    }
+
+    // ---- drawing and hit testing ----
+
+    public List<DrawItem> BuildDrawList() => DrawOrder.Build(this);
+
+    /// <summary>The front-most enabled tap area under a canvas point, or null.</summary>
+    public TapArea? HitTest(Vector2 canvasPoint)
+    {
+        foreach (var (area, clip) in DrawOrder.TapAreasFrontToBack(this))
+        {
+            if (!area.IsActiveAndEnabled) continue;
+            if (clip is { } c && !c.Contains(canvasPoint)) continue;
+            if (area.Contains(canvasPoint)) return area;
+        }
+        return null;
+    }
+
+    /// <summary>The scroll view whose viewport holds the point, innermost first; null when none.</summary>
+    public ScrollView? ScrollViewAt(Vector2 canvasPoint)
+    {
+        ScrollView? found = null;
+        foreach (var sv in SceneRoot.GetComponentsInChildren<ScrollView>().Concat(PersistentRoot.GetComponentsInChildren<ScrollView>()))
+            if (sv.IsActiveAndEnabled && sv.Contains(canvasPoint)) found = sv;
+        // a modal tap area in front of the scroll view (an open dialog) keeps the drag away from it
+        var top = HitTest(canvasPoint);
+        if (found != null && top != null && !IsUnder(top.Node, found.Node) && IsInFront(top, found)) return null;
+        return found;
+    }
+
+    private static bool IsUnder(Node n, Node ancestor)
+    {
+        for (var p = n; p != null; p = p.Parent) if (p == ancestor) return true;
+        return false;
+    }
+
+    private bool IsInFront(TapArea area, ScrollView sv)
+    {
+        // Tap areas inside the scroll view are behind nothing of it; any other area that
+        // covers the point and draws in a higher panel is in front.
+        var areaPanel = area.Node.GetComponentInParent<Panel>()?.Depth ?? 0;
+        var svPanel = sv.Node.GetComponent<Panel>()?.Depth ?? 0;
+        return areaPanel > svPanel;
+    }
+
+    /// <summary>Canvas point of a node's origin, for tapping it.</summary>
+    public static Vector2 CanvasPointOf(Node node) => node.WorldPosition;
+}

@@ -1,0 +1,292 @@
+using System.Numerics;
+
+namespace Korvanta.Platform;
+
+/// <summary>
+/// An object of the scene tree. Positions are in virtual UI units, y up, relative to the parent's
+/// origin (the parent's centre for widgets).
+/// </summary>
+public sealed class Node
+{
+    private readonly List<Node> _children = new();
+    private readonly List<Component> _components = new();
+    private bool _activeSelf = true;
+    internal Engine? RootOf; // set only on the engine's root nodes
+
+    public Node(string name = "Node") { Name = name; }
+
+    public string Name { get; set; }
+    public Node? Parent { get; private set; }
+    public IReadOnlyList<Node> Children => _children;
+    public IReadOnlyList<Component> Components => _components;
+    public bool IsDestroyed { get; private set; }
+
+    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+    /// <summary>Rotation about the z axis in degrees, counter-clockwise.</summary>
+    public float LocalRotation { get; set; }
+    /// <summary>Multiplies the alpha of every widget in this subtree.</summary>
+    public float Alpha { get; set; } = 1f;
+
+    public Engine Engine => Root.RootOf ?? Engine.Current ?? throw new InvalidOperationException($"Node '{Name}' belongs to no engine");
+
+    public Node Root
+    {
+        get
+        {
+            var n = this;
+            while (n.Parent != null) n = n.Parent;
+            return n;
+        }
+    }
+
+    /// <summary>True when attached under one of the engine's roots.</summary>
+    public bool IsInEngine => Root.RootOf != null;
+
+    public bool ActiveSelf => _activeSelf;
+
+    public bool ActiveInHierarchy
+    {
+        get
+        {
+            if (IsDestroyed) return false;
+            for (var n = this; n != null; n = n.Parent)
+            {
+                if (!n._activeSelf) return false;
+                if (n.Parent == null) return n.RootOf != null;
+            }
+            return false;
+        }
+    }
+
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
+
+    public void SetActive(bool active)
+    {
+        if (_activeSelf == active) return;
+        _activeSelf = active;
+        RefreshActiveState();
+    }
+
+    // ---- hierarchy ----
+
+    public Node AddChild(Node child, int index = -1)
+    {
+        if (child == this) throw new InvalidOperationException("A node cannot be its own child");
+        for (var p = this; p != null; p = p.Parent)
+            if (p == child) throw new InvalidOperationException($"'{child.Name}' is an ancestor of '{Name}'");
+        child.Parent?._children.Remove(child);
+        child.Parent = this;
+        if (index < 0 || index > _children.Count) _children.Add(child); else _children.Insert(index, child);
+        child.RefreshActiveState();
+        return child;
+    }
+
+    /// <summary>Creates a named child and returns it.</summary>
+    public Node CreateChild(string name, float x = 0, float y = 0)
+    {
+        var n = new Node(name) { LocalPosition = new Vector3(x, y, 0) };
+        AddChild(n);
+        return n;
+    }
+
+    public void SetParent(Node? parent)
+    {
+        if (parent == null)
+        {
+            Parent?._children.Remove(this);
+            Parent = null;
+            RefreshActiveState();
+        }
+        else parent.AddChild(this);
+    }
+
+    public void SetSiblingIndex(int index)
+    {
+        if (Parent == null) return;
+        Parent._children.Remove(this);
+        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+    }
+
+    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
+
+    /// <summary>A direct child by name, or null.</summary>
+    public Node? Child(string name)
+    {
+        foreach (var c in _children) if (c.Name == name) return c;
+        return null;
+    }
+
+    /// <summary>Finds by a slash-separated path of child names ("Panel/Buttons/Play"), or null.</summary>
+    public Node? FindPath(string path)
+    {
+        var n = this;
+        foreach (var part in path.Split('/'))
+        {
+            n = n.Child(part);
+            if (n == null) return null;
+        }
+        return n;
+    }
+
+    /// <summary>The first descendant with this name, depth first in child order, or null.</summary>
+    public Node? FindDescendant(string name)
+    {
+        foreach (var c in _children)
+        {
+            if (c.Name == name) return c;
+            var d = c.FindDescendant(name);
+            if (d != null) return d;
+        }
+        return null;
+    }
+
+    public IEnumerable<Node> Descendants()
+    {
+        foreach (var c in _children.ToArray())
+        {
+            yield return c;
+            foreach (var d in c.Descendants()) yield return d;
+        }
+    }
+
+    // ---- components ----
+
+    public T AddComponent<T>() where T : Component, new() => AddComponent(new T());
+
+    public T AddComponent<T>(T component) where T : Component
+    {
+        if (component.Node != null) throw new InvalidOperationException("Component already belongs to a node");
+        component.Node = this;
+        _components.Add(component);
+        component.Awake();
+        RefreshActiveState(component);
+        return component;
+    }
+
+    public T? GetComponent<T>() where T : class
+    {
+        foreach (var c in _components) if (c is T t && !c.Destroyed) return t;
+        return null;
+    }
+
+    public T GetOrAddComponent<T>() where T : Component, new() => GetComponent<T>() ?? AddComponent<T>();
+
+    public IEnumerable<T> GetComponents<T>() where T : class
+    {
+        foreach (var c in _components) if (c is T t && !c.Destroyed) yield return t;
+    }
+
+    /// <summary>Components of this node and every descendant, in tree order.</summary>
+    public IEnumerable<T> GetComponentsInChildren<T>(bool includeInactive = true) where T : class
+    {
+        if (!includeInactive && !ActiveInHierarchy) yield break;
+        foreach (var c in GetComponents<T>()) yield return c;
+        foreach (var child in _children.ToArray())
+            foreach (var c in child.GetComponentsInChildren<T>(includeInactive)) yield return c;
+    }
+
+    public T? GetComponentInParent<T>() where T : class
+    {
+        for (var n = this; n != null; n = n.Parent)
+        {
+            var c = n.GetComponent<T>();
+            if (c != null) return c;
+        }
+        return null;
+    }
+
+    public void RemoveComponent(Component component)
+    {
+        if (component.Node != this || component.Destroyed) return;
+        DestroyComponent(component);
+        _components.Remove(component);
+    }
+
+    // ---- destruction ----
+
+    /// <summary>Destroys this node and its subtree now: components are disabled, destroyed and their sequences stopped.</summary>
+    public void Destroy()
+    {
+        if (IsDestroyed) return;
+        foreach (var c in _children.ToArray()) c.Destroy();
+        var engine = Root.RootOf ?? Engine.Current;
+        foreach (var comp in _components.ToArray()) DestroyComponent(comp, engine);
+        IsDestroyed = true;
+        Parent?._children.Remove(this);
+        Parent = null;
+    }
+
+    /// <summary>Destroys this node after <paramref name="delay"/> seconds of game time.</summary>
+    public void Destroy(float delay)
+    {
+        if (delay <= 0) { Destroy(); return; }
+        Engine.Scheduler.Call(null, Destroy, delay, -1);
+    }
+
+    private static void DestroyComponent(Component comp, Engine? engine = null)
+    {
+        if (comp.Destroyed) return;
+        if (comp.WasActive)
+        {
+            comp.WasActive = false;
+            comp.OnDisable();
+        }
+        comp.Destroyed = true;
+        (engine ?? Engine.Current)?.Scheduler.Forget(comp);
+        comp.OnDestroy();
+    }
+
+    // ---- active state ----
+
+    internal void RefreshActiveState(Component? only = null)
+    {
+        if (only != null) { RefreshComponent(only); return; }
+        foreach (var c in _components.ToArray()) RefreshComponent(c);
+        foreach (var ch in _children.ToArray()) ch.RefreshActiveState();
+    }
+
+    private void RefreshComponent(Component c)
+    {
+        if (c.Destroyed) return;
+        var now = c.Enabled && ActiveInHierarchy;
+        if (now == c.WasActive) return;
+        c.WasActive = now;
+        if (now) c.OnEnable();
+        else
+        {
+            (Root.RootOf ?? Engine.Current)?.Scheduler.StopAll(c);
+            c.OnDisable();
+        }
+    }
+
+    // ---- transforms ----
+
+    public Matrix3x2 LocalMatrix =>
+        Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
+        * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
+        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+
+    /// <summary>Local space to canvas space.</summary>
+    public Matrix3x2 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+
+    public Vector2 WorldPosition
+    {
+        get => Vector2.Transform(Vector2.Zero, WorldMatrix);
+        set
+        {
+            var local = Parent == null ? value : Vector2.Transform(value, Invert(Parent.WorldMatrix));
+            LocalPosition = new Vector3(local, LocalPosition.Z);
+        }
+    }
+
+    /// <summary>Converts a canvas point into this node's local space.</summary>
+    public Vector2 CanvasToLocal(Vector2 p) => Vector2.Transform(p, Invert(WorldMatrix));
+
+    private static Matrix3x2 Invert(Matrix3x2 m) => Matrix3x2.Invert(m, out var inv) ? inv : Matrix3x2.Identity;
+
+    public void SetPosition(float x, float y) => LocalPosition = new Vector3(x, y, LocalPosition.Z);
+    public void SetScale(float s) => LocalScale = new Vector3(s, s, 1);
+
+    public override string ToString() => Name;
+}

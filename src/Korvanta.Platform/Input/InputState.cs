@@ -1,0 +1,109 @@
+using System.Numerics;
+
+namespace Korvanta.Platform;
+
+/// <summary>
+/// Pointer and keyboard input. The host queues events in canvas units; the engine applies them at
+/// the start of the next frame, so taps are handled on the frame loop like everything else.
+/// Key presses can be read during that frame with <see cref="GetKeyDown"/>.
+/// </summary>
+public sealed class InputState
+{
+    private const float DragThreshold = 10f;
+    private readonly Queue<Action> _events = new();
+    private readonly HashSet<Key> _down = new();
+    private TapArea? _pressed;
+    private ScrollView? _scroll;
+    private Vector2 _downAt, _last;
+    private bool _dragging;
+
+    internal Engine Engine = null!;
+
+    public Vector2 PointerPosition { get; private set; }
+    public bool IsPointerHeld { get; private set; }
+    public TextInput? FocusedInput { get; set; }
+    /// <summary>Taps that reached a tap area, for diagnostics and tests.</summary>
+    public int TapsDelivered { get; private set; }
+
+    public bool GetKeyDown(Key key) => _down.Contains(key);
+    /// <summary>The back key (Escape) was pressed this frame.</summary>
+    public bool BackPressed => _down.Contains(Key.Escape);
+    public bool SpacePressed => _down.Contains(Key.Space);
+
+    // ---- queued by the host ----
+    public void PointerDown(Vector2 p) => _events.Enqueue(() => DoDown(p));
+    public void PointerMove(Vector2 p) => _events.Enqueue(() => DoMove(p));
+    public void PointerUp(Vector2 p) => _events.Enqueue(() => DoUp(p));
+    public void Wheel(Vector2 p, float notches) => _events.Enqueue(() => DoWheel(p, notches));
+    public void KeyPressed(Key key) => _events.Enqueue(() => DoKey(key));
+    public void TypeChar(char c) => _events.Enqueue(() => FocusedInput?.Type(c));
+
+    /// <summary>Presses and releases at one point.</summary>
+    public void Tap(Vector2 p) { PointerDown(p); PointerUp(p); }
+
+    internal void BeginFrame()
+    {
+        _down.Clear();
+        while (_events.Count > 0) _events.Dequeue()();
+    }
+
+    private void DoDown(Vector2 p)
+    {
+        PointerPosition = _downAt = _last = p;
+        IsPointerHeld = true;
+        _dragging = false;
+        _pressed = Engine.HitTest(p);
+        _scroll = Engine.ScrollViewAt(p);
+        _pressed?.SetPressed(true);
+        if (FocusedInput != null && _pressed?.Node.GetComponent<TextInput>() != FocusedInput) FocusedInput.Blur();
+    }
+
+    private void DoMove(Vector2 p)
+    {
+        var delta = p - _last;
+        _last = PointerPosition = p;
+        if (!IsPointerHeld || _scroll == null) return;
+        if (!_dragging && Vector2.Distance(p, _downAt) > DragThreshold)
+        {
+            _dragging = true;
+            _pressed?.SetPressed(false);
+            _pressed = null; // a drag is not a tap
+            _scroll.BeginDrag();
+            delta = p - _downAt;
+        }
+        if (_dragging) _scroll.DragBy(delta, Math.Max(Engine.Clock.DeltaTime, 1f / 120));
+    }
+
+    private void DoUp(Vector2 p)
+    {
+        PointerPosition = p;
+        IsPointerHeld = false;
+        if (_dragging) _scroll?.EndDrag();
+        var target = _pressed;
+        _pressed = null;
+        _scroll = null;
+        _dragging = false;
+        if (target == null) return;
+        target.SetPressed(false);
+        if (!target.IsActiveAndEnabled || !target.Contains(p) || Engine.HitTest(p) != target) return;
+        TapsDelivered++;
+        if (target.Node.GetComponent<TextInput>() is { } input && input.IsActiveAndEnabled) input.Focus();
+        target.Fire();
+    }
+
+    private void DoWheel(Vector2 p, float notches) => Engine.ScrollViewAt(p)?.Wheel(notches);
+
+    private void DoKey(Key key)
+    {
+        if (FocusedInput is { } input && input.IsActiveAndEnabled)
+        {
+            switch (key)
+            {
+                case Key.Backspace: input.Backspace(); return;
+                case Key.Enter: input.Submit(); return;
+                case Key.Space: return; // the typed space arrives as a character
+            }
+        }
+        _down.Add(key);
+    }
+}

@@ -1,0 +1,16 @@
+namespace Korvanta.Platform;
+
+/// <summary>Facts about the device and the few things the app asks of it.</summary>
+public interface IDeviceService
+{
+    bool IsInternetReachable { get; }
+    string DeviceId { get; }
+    string DeviceModel { get; }
+    /// <summary>Opens a link with the platform's opener; returns false when nothing could open it.</summary>
+    bool OpenUrl(string url);
+    void Quit();
+    bool KeepScreenAwake { get; set; }
+    bool IsPackageInstalled(string packageId);
+    /// <summary>Minutes east of UTC of the local time zone.</summary>
+    int TimeZoneOffsetMinutes { get; }
+}

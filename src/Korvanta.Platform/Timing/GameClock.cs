@@ -1,0 +1,26 @@
+namespace Korvanta.Platform;
+
+/// <summary>The one game clock, advanced by the host once per frame. Game code reads time only from here.</summary>
+public sealed class GameClock
+{
+    /// <summary>Seconds of game time since the engine started.</summary>
+    public double Time { get; private set; }
+    /// <summary>Seconds between the previous frame and this one.</summary>
+    public float DeltaTime { get; private set; }
+    /// <summary>Number of the current frame, from 1 on the first frame.</summary>
+    public long Frame { get; private set; }
+
+    /// <summary>Game seconds since the Unix epoch at the engine's start; the host sets it (wall time on the desktop, fixed in tests).</summary>
+    public double EpochAtStart { get; set; } = 1_767_225_600; // 2026-01-01T00:00:00Z
+
+    /// <summary>Unix time in seconds as the game sees it.</summary>
+    public double UnixTime => EpochAtStart + Time;
+
+    public void Advance(float seconds)
+    {
+        if (seconds < 0 || float.IsNaN(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds));
+        Time += seconds;
+        DeltaTime = seconds;
+        Frame++;
+    }
+}

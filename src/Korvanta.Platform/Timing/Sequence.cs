@@ -1,0 +1,32 @@
+using System.Collections;
+
+namespace Korvanta.Platform;
+
+/// <summary>A running timed sequence: an iterator advanced by the scheduler on the game clock.</summary>
+public sealed class Sequence
+{
+    internal readonly Stack<IEnumerator> Stack = new();
+    internal readonly Component? Owner;
+    internal double ResumeAt;        // game time at or after which it may continue
+    internal long ResumeFrame;       // first frame on which it may continue
+    internal Func<bool>? Until;
+    internal Sequence? Awaited;
+    private readonly Scheduler _scheduler;
+
+    internal Sequence(Scheduler scheduler, Component? owner, IEnumerator routine)
+    {
+        _scheduler = scheduler;
+        Owner = owner;
+        Stack.Push(routine);
+    }
+
+    public bool IsRunning { get; internal set; } = true;
+
+    public void Stop()
+    {
+        if (!IsRunning) return;
+        IsRunning = false;
+        Stack.Clear();
+        _scheduler.Remove(this);
+    }
+}

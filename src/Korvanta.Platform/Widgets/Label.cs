@@ -1,0 +1,153 @@
+using System.Numerics;
+using System.Text;
+
+namespace Korvanta.Platform;
+
+/// <summary>
+/// A text widget. Supports a colour markup: "[ff8800]orange[-] plain". Lines wrap at
+/// <see cref="MaxWidth"/> when it is set; explicit "\n" breaks lines.
+/// </summary>
+public sealed class Label : Widget
+{
+    private string _text = "";
+
+    public string Text { get => _text; set => _text = value ?? ""; }
+    public float FontSize { get; set; } = 32;
+    public TextAlign Alignment { get; set; } = TextAlign.Center;
+    /// <summary>Wrapping width in units; 0 means no wrapping.</summary>
+    public float MaxWidth { get; set; }
+    public float LineSpacing { get; set; } = 1.15f;
+    public Rgba? OutlineColor { get; set; }
+    public float OutlineWidth { get; set; } = 2;
+    public Rgba? ShadowColor { get; set; }
+    public Vector2 ShadowOffset { get; set; } = new(2, -3);
+
+    /// <summary>The text without markup.</summary>
+    public string PlainText => string.Concat(Parse(_text, Rgba.White).Select(r => r.Text));
+
+    protected override Vector2 NaturalSize
+    {
+        get
+        {
+            var lines = Layout();
+            var w = lines.Count == 0 ? 0 : lines.Max(l => l.Width);
+            return new Vector2(w, lines.Count * FontSize * LineSpacing);
+        }
+    }
+
+    public static Label Create(Node parent, string name, string text, float size, Rgba color, float x = 0, float y = 0, int depth = 0)
+    {
+        var l = parent.CreateChild(name, x, y).AddComponent<Label>();
+        l.Text = text;
+        l.FontSize = size;
+        l.Color = color;
+        l.Depth = depth;
+        return l;
+    }
+
+    public readonly record struct Run(string Text, Rgba Color);
+    public sealed record Line(IReadOnlyList<Run> Runs, float Width);
+
+    /// <summary>Lays the text out into lines of coloured runs, measured with the host's font.</summary>
+    public IReadOnlyList<Line> Layout()
+    {
+        var measurer = Engine.Services.Text;
+        var result = new List<Line>();
+        foreach (var rawLine in _text.Split('\n'))
+        {
+            var runs = Parse(rawLine, Color);
+            if (MaxWidth <= 0) { result.Add(new Line(runs, Measure(runs))); continue; }
+            // Greedy word wrap across runs.
+            var current = new List<Run>();
+            float width = 0;
+            foreach (var run in runs)
+            {
+                var words = SplitKeepSpaces(run.Text);
+                foreach (var word in words)
+                {
+                    var w = measurer.Measure(word, FontSize).X;
+                    if (width + w > MaxWidth && current.Count > 0 && word.Trim().Length > 0)
+                    {
+                        result.Add(new Line(TrimEnd(current), Measure(TrimEnd(current))));
+                        current = new List<Run>();
+                        width = 0;
+                        if (word.Trim().Length == 0) continue;
+                    }
+                    if (current.Count > 0 && current[^1].Color == run.Color)
+                        current[^1] = current[^1] with { Text = current[^1].Text + word };
+                    else current.Add(new Run(word, run.Color));
+                    width += w;
+                }
+            }
+            result.Add(new Line(current, Measure(current)));
+        }
+        return result;
+
+        float Measure(IReadOnlyList<Run> rs) => rs.Sum(r => measurer.Measure(r.Text, FontSize).X);
+    }
+
+    private static List<Run> TrimEnd(List<Run> runs)
+    {
+        if (runs.Count == 0) return runs;
+        var copy = new List<Run>(runs);
+        copy[^1] = copy[^1] with { Text = copy[^1].Text.TrimEnd() };
+        return copy;
+    }
+
+    private static IEnumerable<string> SplitKeepSpaces(string s)
+    {
+        var sb = new StringBuilder();
+        foreach (var ch in s)
+        {
+            sb.Append(ch);
+            if (ch == ' ') { yield return sb.ToString(); sb.Clear(); }
+        }
+        if (sb.Length > 0) yield return sb.ToString();
+    }
+
+    /// <summary>Splits "[rrggbb]text[-]" markup into coloured runs; unknown brackets stay as text.</summary>
+    public static List<Run> Parse(string text, Rgba baseColor)
+    {
+        var runs = new List<Run>();
+        var stack = new Stack<Rgba>();
+        var color = baseColor;
+        var sb = new StringBuilder();
+        for (var i = 0; i < text.Length; i++)
+        {
+            if (text[i] == '[')
+            {
+                var close = text.IndexOf(']', i);
+                if (close > i)
+                {
+                    var tag = text.Substring(i + 1, close - i - 1);
+                    if (tag == "-")
+                    {
+                        Flush();
+                        color = stack.Count > 0 ? stack.Pop() : baseColor;
+                        i = close;
+                        continue;
+                    }
+                    if ((tag.Length == 6 || tag.Length == 8) && tag.All(Uri.IsHexDigit))
+                    {
+                        Flush();
+                        stack.Push(color);
+                        var c = Rgba.FromHex(tag);
+                        color = c.WithAlpha(c.A * baseColor.A);
+                        i = close;
+                        continue;
+                    }
+                }
+            }
+            sb.Append(text[i]);
+        }
+        Flush();
+        return runs;
+
+        void Flush()
+        {
+            if (sb.Length == 0) return;
+            runs.Add(new Run(sb.ToString(), color));
+            sb.Clear();
+        }
+    }
+}

@@ -1,0 +1,3 @@
+namespace Korvanta.Platform;
+
+public enum TextAlign { Left, Center, Right }
