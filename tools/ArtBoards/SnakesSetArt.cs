@@ -1,0 +1,253 @@
+using SkiaSharp;
+
+namespace ArtBoards;
+
+/// <summary>The transparent overlays with the snakes and ladders of each variant.</summary>
+public static class SnakesSetArt
+{
+    private static readonly (SKColor Body, SKColor Stripe, SKColor Belly)[] SnakeColours =
+    {
+        (Gfx.Hex("#43C24B"), Gfx.Hex("#1F7A2A"), Gfx.Hex("#D8F79A")),
+        (Gfx.Hex("#9B5DE5"), Gfx.Hex("#5B2AA0"), Gfx.Hex("#E6D2FF")),
+        (Gfx.Hex("#FF8A1F"), Gfx.Hex("#B84C00"), Gfx.Hex("#FFE0A8")),
+        (Gfx.Hex("#1EA7FD"), Gfx.Hex("#0B5DA8"), Gfx.Hex("#C8F0FF")),
+        (Gfx.Hex("#F0487A"), Gfx.Hex("#A3164A"), Gfx.Hex("#FFD3E2")),
+        (Gfx.Hex("#E8C31A"), Gfx.Hex("#9C7A00"), Gfx.Hex("#FFF5B8")),
+        (Gfx.Hex("#19C2A9"), Gfx.Hex("#0A7A69"), Gfx.Hex("#C4FFF4")),
+        (Gfx.Hex("#E53935"), Gfx.Hex("#8E1111"), Gfx.Hex("#FFD0C8")),
+        (Gfx.Hex("#7E8CFF"), Gfx.Hex("#3A44B8"), Gfx.Hex("#E0E4FF")),
+    };
+
+    public static void Draw(SKCanvas c, int variant)
+    {
+        foreach (var (foot, top) in SnakesLayout.Ladders[variant])
+        {
+            Ladder(c, SnakesLayout.Centre(foot), SnakesLayout.Centre(top));
+        }
+        var i = 0;
+        foreach (var (head, tail) in SnakesLayout.Snakes[variant])
+        {
+            var colours = SnakeColours[(i * 4 + variant * 3) % SnakeColours.Length];
+            Snake(c, SnakesLayout.Centre(head), SnakesLayout.Centre(tail), colours, (i + variant) % 2 == 0 ? 1 : -1, head);
+            i++;
+        }
+    }
+
+    private static void Ladder(SKCanvas c, SKPoint foot, SKPoint top)
+    {
+        var dx = top.X - foot.X;
+        var dy = top.Y - foot.Y;
+        var len = MathF.Sqrt(dx * dx + dy * dy);
+        var angle = MathF.Atan2(dy, dx) * 180 / MathF.PI;
+        const float half = 13f, ext = 9f;
+
+        void Body(SKCanvas k, bool shadow)
+        {
+            var rungs = Math.Max(2, (int)MathF.Round(len / 24));
+            var step = len / (rungs + 1);
+            using var outline = Gfx.Stroke(shadow ? SKColors.Black : Gfx.Hex("#5A3414"), 7.5f);
+            using var rungFill = Gfx.Linear(new SKPoint(0, -half), new SKPoint(0, half), new[] { Gfx.Hex("#E6B577"), Gfx.Hex("#B77A3C") });
+            rungFill.Style = SKPaintStyle.Stroke;
+            rungFill.StrokeWidth = 4.8f;
+            rungFill.StrokeCap = SKStrokeCap.Round;
+            for (var r = 1; r <= rungs; r++)
+            {
+                var x = r * step;
+                k.DrawLine(x, -half, x, half, outline);
+                if (!shadow) k.DrawLine(x, -half, x, half, rungFill);
+            }
+            foreach (var side in new[] { -half, half })
+            {
+                using var ro = Gfx.Stroke(shadow ? SKColors.Black : Gfx.Hex("#5A3414"), 9f);
+                k.DrawLine(-ext, side, len + ext, side, ro);
+                if (shadow) continue;
+                using var rail = Gfx.Stroke(Gfx.Hex("#C98A4B"), 6f);
+                k.DrawLine(-ext, side, len + ext, side, rail);
+                using var grain = Gfx.Stroke(Gfx.Hex("#F2C58E"), 1.8f);
+                k.DrawLine(-ext + 1, side - 1.3f, len + ext - 1, side - 1.3f, grain);
+                using var dark = Gfx.Stroke(Gfx.Hex("#8E5726"), 1.2f);
+                k.DrawLine(-ext + 2, side + 1.6f, len + ext - 2, side + 1.6f, dark);
+            }
+            if (shadow) return;
+            // nail heads where rungs meet rails
+            using var nail = Gfx.Fill(Gfx.Hex("#6B4A2E"));
+            for (var r = 1; r <= rungs; r++)
+            {
+                k.DrawCircle(r * step, -half, 1.3f, nail);
+                k.DrawCircle(r * step, half, 1.3f, nail);
+            }
+        }
+
+        c.Save();
+        c.Translate(foot.X + 3, foot.Y + 4);
+        c.RotateDegrees(angle);
+        using (var sp = new SKPaint { Color = SKColors.Black.WithAlpha(70), ImageFilter = SKImageFilter.CreateBlur(3, 3) })
+        {
+            c.SaveLayer(sp);
+            Body(c, true);
+            c.Restore();
+        }
+        c.Restore();
+        c.Save();
+        c.Translate(foot.X, foot.Y);
+        c.RotateDegrees(angle);
+        using (var lp = new SKPaint { Color = SKColors.White.WithAlpha(245) })
+        {
+            c.SaveLayer(lp);
+            Body(c, false);
+            c.Restore();
+        }
+        c.Restore();
+    }
+
+    private static void Snake(SKCanvas c, SKPoint head, SKPoint tail, (SKColor Body, SKColor Stripe, SKColor Belly) col, int sign, int seed)
+    {
+        var dx = head.X - tail.X;
+        var dy = head.Y - tail.Y;
+        var len = MathF.Sqrt(dx * dx + dy * dy);
+        var ux = dx / len;
+        var uy = dy / len;
+        var nx = -uy;
+        var ny = ux;
+        var waves = Math.Max(1, (int)MathF.Round(len / 130f));
+        var amp = MathF.Min(30, 9 + len * 0.05f) * sign;
+
+        SKPoint At(float t)
+        {
+            var off = amp * MathF.Sin(MathF.PI * waves * t) * MathF.Sin(MathF.PI * MathF.Min(1, t * 1.15f));
+            return new SKPoint(tail.X + dx * t + nx * off, tail.Y + dy * t + ny * off);
+        }
+
+        var samples = (int)(len * 1.6f) + 40;
+        var pts = new SKPoint[samples + 1];
+        var widths = new float[samples + 1];
+        for (var i = 0; i <= samples; i++)
+        {
+            var t = i / (float)samples;
+            pts[i] = At(t);
+            var s = t * t * (3 - 2 * t);
+            widths[i] = 2.2f + 8.3f * MathF.Pow(s, 0.6f);
+        }
+        // stop the body short of the head centre; the head covers the joint
+        var bodyEnd = samples;
+
+        void Body(SKCanvas k, SKColor outlineColour, bool shadow)
+        {
+            using var o = Gfx.Fill(outlineColour);
+            for (var i = 0; i <= bodyEnd; i++) k.DrawCircle(pts[i], widths[i] + 1.6f, o);
+            if (shadow) return;
+            // arc length from the head for stripes
+            var acc = 0f;
+            var dist = new float[samples + 1];
+            for (var i = samples - 1; i >= 0; i--)
+            {
+                var a = pts[i + 1] - pts[i];
+                acc += MathF.Sqrt(a.X * a.X + a.Y * a.Y);
+                dist[i] = acc;
+            }
+            using var bodyPaint = Gfx.Fill(col.Body);
+            using var stripePaint = Gfx.Fill(col.Stripe);
+            for (var i = 0; i <= bodyEnd; i++)
+            {
+                var band = (int)(dist[i] / 11f) % 2 == 1 && dist[i] > 14;
+                k.DrawCircle(pts[i], widths[i], band ? stripePaint : bodyPaint);
+            }
+            // back pattern: diamonds along the spine
+            using var spot = Gfx.Fill(Gfx.Lighter(col.Body, 0.55f).WithAlpha(210));
+            for (var i = 0; i <= bodyEnd; i++)
+            {
+                var d = dist[i];
+                if (d < 18 || (int)d % 22 != 5) continue;
+                var w = widths[i] * 0.42f;
+                if (w < 1.2f) continue;
+                k.Save();
+                k.Translate(pts[i].X, pts[i].Y);
+                k.RotateDegrees(45);
+                k.DrawRect(-w / 2, -w / 2, w, w, spot);
+                k.Restore();
+            }
+            // belly highlight along one side
+            using var belly = Gfx.Fill(col.Belly.WithAlpha(150));
+            for (var i = 0; i <= bodyEnd; i += 2)
+            {
+                var j = Math.Min(samples, i + 1);
+                var ddx = pts[j].X - pts[Math.Max(0, j - 2)].X;
+                var ddy = pts[j].Y - pts[Math.Max(0, j - 2)].Y;
+                var dl = MathF.Max(0.001f, MathF.Sqrt(ddx * ddx + ddy * ddy));
+                var px = -ddy / dl;
+                var py = ddx / dl;
+                k.DrawCircle(pts[i].X - px * widths[i] * 0.45f, pts[i].Y - py * widths[i] * 0.45f, widths[i] * 0.28f, belly);
+            }
+        }
+
+        // head direction: along the curve at the head end
+        var hd = pts[samples] - pts[samples - 8];
+        var hl = MathF.Sqrt(hd.X * hd.X + hd.Y * hd.Y);
+        var hAngle = MathF.Atan2(hd.Y / hl, hd.X / hl) * 180 / MathF.PI;
+
+        using (var sp = new SKPaint { Color = SKColors.Black.WithAlpha(75), ImageFilter = SKImageFilter.CreateBlur(2.5f, 2.5f) })
+        {
+            c.SaveLayer(sp);
+            c.Translate(3, 4);
+            Body(c, SKColors.Black, true);
+            HeadShape(c, head, hAngle, SKColors.Black, SKColors.Black, true);
+            c.Restore();
+        }
+        using (var lp = new SKPaint { Color = SKColors.White.WithAlpha(238) })
+        {
+            c.SaveLayer(lp);
+            Body(c, Gfx.Darker(col.Stripe, 0.45f), false);
+            HeadShape(c, head, hAngle, col.Body, Gfx.Darker(col.Stripe, 0.45f), false);
+            c.Restore();
+        }
+    }
+
+    private static void HeadShape(SKCanvas c, SKPoint head, float angleDeg, SKColor body, SKColor outline, bool shadow)
+    {
+        c.Save();
+        c.Translate(head.X, head.Y);
+        c.RotateDegrees(angleDeg);
+        // local frame: +x points out of the mouth
+        if (!shadow)
+        {
+            // forked tongue
+            using var tongue = Gfx.Stroke(Gfx.Hex("#E0203A"), 2f);
+            var p = new SKPath();
+            p.MoveTo(14, 0);
+            p.LineTo(24, 0);
+            p.LineTo(29, -4);
+            p.MoveTo(24, 0);
+            p.LineTo(29, 4);
+            c.DrawPath(p, tongue);
+        }
+        var shape = new SKPath();
+        shape.AddOval(new SKRect(-13, -12.5f, 17, 12.5f));
+        using (var o = Gfx.Stroke(outline, 3.2f)) c.DrawPath(shape, o);
+        using (var f = shadow ? Gfx.Fill(body) : Gfx.Radial(0, -5, 22, new[] { Gfx.Lighter(body, 0.35f), body, Gfx.Darker(body, 0.2f) }))
+            c.DrawPath(shape, f);
+        if (!shadow)
+        {
+            Gfx.Gloss(c, shape, new SKRect(-10, -12, 12, -2), 120);
+            // eyes
+            foreach (var side in new[] { -1f, 1f })
+            {
+                using var white = Gfx.Fill(SKColors.White);
+                using var edge = Gfx.Stroke(outline, 1.2f);
+                c.DrawCircle(3, side * 6.5f, 4.6f, white);
+                c.DrawCircle(3, side * 6.5f, 4.6f, edge);
+                using var pupil = Gfx.Fill(Gfx.Hex("#141414"));
+                c.DrawCircle(4.6f, side * 6.2f, 2.5f, pupil);
+                using var glint = Gfx.Fill(SKColors.White);
+                c.DrawCircle(5.4f, side * 6.2f - 1.1f, 0.9f, glint);
+            }
+            // nostrils and a smile
+            using var nostril = Gfx.Fill(Gfx.Darker(body, 0.5f));
+            c.DrawCircle(13, -2.6f, 0.9f, nostril);
+            c.DrawCircle(13, 2.6f, 0.9f, nostril);
+            using var cheek = Gfx.Fill(Gfx.Hex("#FF6F91", 110));
+            c.DrawCircle(-3, -9, 2.5f, cheek);
+            c.DrawCircle(-3, 9, 2.5f, cheek);
+        }
+        c.Restore();
+    }
+}

@@ -1,0 +1,89 @@
+using SkiaSharp;
+using static ArtUi.Gfx;
+
+namespace ArtUi;
+
+/// <summary>Panels, ribbon, dim overlay and scroll bar.</summary>
+internal static class Panels
+{
+    public static readonly SKColor Header = Hex("#7B4FD6");
+
+    public static void Draw(Sheet s)
+    {
+        s.Section = "Panels";
+        s.Add("Panel", 620, 760, "Large cream panel (pause, results, rules, colour screen, profile) with a purple header band 0-104; title text or Ribbon goes in the band, content below y 120.", (c, w, h) => Panel(c, w, h, 104, Header));
+        s.Add("PanelSmall", 560, 360, "Small panel (alerts, exit confirmation) with an orange header band 0-80.", (c, w, h) => Panel(c, w, h, 80, Hex("#FF8F00")));
+        s.Add("Dim", 8, 8, "Opaque black square; the game stretches it over the screen and sets its alpha.", (c, w, h) => c.Clear(SKColors.Black));
+        s.Add("Ribbon", 520, 110, "Title ribbon for panel headers and results; the game writes the title on the middle band (y 14-78).", Ribbon);
+        s.Add("ScrollTrack", 16, 400, "Vertical scroll track (stretch the height).", (c, w, h) => { using var f = Fill(new SKColor(60, 30, 120, 60)); c.DrawRoundRect(new SKRect(2, 2, w - 2, h - 2), 6, 6, f); });
+        s.Add("ScrollThumb", 16, 96, "Scroll thumb that slides on ScrollTrack.", (c, w, h) =>
+        {
+            var r = new SKRect(2, 2, w - 2, h - 2);
+            using var g = LinGrad(new SKPoint(r.Left, 0), new SKPoint(r.Right, 0), new[] { Light(Header, 0.3f), Header });
+            c.DrawRoundRect(r, 6, 6, g);
+            using var hl = Stroke(new SKColor(255, 255, 255, 120), 1.5f); c.DrawLine(r.Left + 3, r.Top + 8, r.Left + 3, r.Bottom - 8, hl);
+        });
+    }
+
+    public static void Panel(SKCanvas c, float w, float h, float band, SKColor col)
+    {
+        var r = new SKRect(8, 6, w - 8, h - 16);
+        using var p = RRect(r, 40);
+        DropShadow(c, p, 8, 8, 110);
+        // Thick white frame with a lilac edge, cream inner sheet.
+        using (var f = Fill(SKColors.White)) c.DrawPath(p, f);
+        using (var e = Stroke(Hex("#B7A8EE"), 3)) c.DrawPath(p, e);
+        var inner = new SKRect(r.Left + 9, r.Top + 9, r.Right - 9, r.Bottom - 9);
+        using var ip = RRect(inner, 32);
+        using (var g = VGrad(inner, Setup.Cream, Hex("#FFEFD0"))) c.DrawPath(ip, g);
+        c.Save();
+        c.ClipPath(ip, SKClipOperation.Intersect, true);
+        var br = new SKRect(inner.Left, inner.Top, inner.Right, band);
+        using (var bg = VGrad(br, Light(col, 0.2f), Dark(col, 0.1f))) c.DrawRect(br, bg);
+        // Faint dots pattern in the band.
+        using (var dot = Fill(new SKColor(255, 255, 255, 28)))
+            for (float x = inner.Left + 14; x < inner.Right; x += 28)
+                for (float y = inner.Top + 14; y < band; y += 28)
+                    c.DrawCircle(x + ((int)(y / 28) % 2) * 14, y, 4, dot);
+        using (var sp = VGrad(new SKRect(inner.Left, inner.Top, inner.Right, inner.Top + (band - inner.Top) * 0.5f), new SKColor(255, 255, 255, 90), new SKColor(255, 255, 255, 10)))
+            c.DrawRect(new SKRect(inner.Left, inner.Top, inner.Right, inner.Top + (band - inner.Top) * 0.5f), sp);
+        using (var sh = VGrad(new SKRect(0, band, w, band + 14), new SKColor(60, 30, 0, 50), new SKColor(60, 30, 0, 0))) c.DrawRect(new SKRect(inner.Left, band, inner.Right, band + 14), sh);
+        using (var line = Stroke(Dark(col, 0.3f), 3)) c.DrawLine(inner.Left, band, inner.Right, band, line);
+        c.Restore();
+        using (var ie = Stroke(Hex("#E9D9B5"), 2)) c.DrawPath(ip, ie);
+    }
+
+    private static void Ribbon(SKCanvas c, float w, float h)
+    {
+        var red = Hex("#E53935");
+        float top = 14, bot = 78, tailTop = 34, tailBot = 98;
+        // Tails behind the band.
+        foreach (int side in new[] { -1, 1 })
+        {
+            float xo = side < 0 ? 4 : w - 4, xi = side < 0 ? 74 : w - 74, notch = side < 0 ? 24 : w - 24;
+            using var t = new SKPath();
+            t.MoveTo(xi, tailTop); t.LineTo(xo, tailTop); t.LineTo(notch, (tailTop + tailBot) / 2); t.LineTo(xo, tailBot); t.LineTo(xi, tailBot); t.Close();
+            DropShadow(c, t, 4, 3, 80);
+            using var g = VGrad(t.Bounds, Dark(red, 0.15f), Dark(red, 0.35f));
+            c.DrawPath(t, g);
+            using var fold = new SKPath();
+            float fx = side < 0 ? 58 : w - 58;
+            fold.MoveTo(fx, bot); fold.LineTo(xi, tailBot); fold.LineTo(xi, bot); fold.Close();
+            using var ff = Fill(Dark(red, 0.55f));
+            c.DrawPath(fold, ff);
+        }
+        var band = new SKRect(58, top, w - 58, bot);
+        using var bp = new SKPath();
+        bp.MoveTo(band.Left, band.Top + 4); bp.QuadTo(w / 2, band.Top - 10, band.Right, band.Top + 4);
+        bp.LineTo(band.Right, band.Bottom); bp.QuadTo(w / 2, band.Bottom - 14, band.Left, band.Bottom); bp.Close();
+        DropShadow(c, bp, 5, 4, 100);
+        using (var g = VGrad(band, Light(red, 0.25f), red, Dark(red, 0.2f))) c.DrawPath(bp, g);
+        using (var hl = Stroke(new SKColor(255, 255, 255, 110), 2.5f))
+        {
+            using var l = new SKPath(); l.MoveTo(band.Left + 6, band.Top + 10); l.QuadTo(w / 2, band.Top - 3, band.Right - 6, band.Top + 10);
+            c.DrawPath(l, hl);
+        }
+        using (var st = Stroke(new SKColor(255, 255, 255, 80), 1.5f)) { st.PathEffect = SKPathEffect.CreateDash(new[] { 6f, 5f }, 0); using var l = new SKPath(); l.MoveTo(band.Left + 6, band.Bottom - 7); l.QuadTo(w / 2, band.Bottom - 20, band.Right - 6, band.Bottom - 7); c.DrawPath(l, st); }
+        using (var e = Stroke(Dark(red, 0.45f), 2)) c.DrawPath(bp, e);
+    }
+}

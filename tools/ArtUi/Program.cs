@@ -1,0 +1,26 @@
+using ArtUi;
+
+// Run from the repository root (or anywhere inside it): finds assets/sprites by walking up.
+string root = Directory.GetCurrentDirectory();
+while (!Directory.Exists(Path.Combine(root, "tools", "ArtUi")))
+{
+    root = Path.GetDirectoryName(root) ?? throw new DirectoryNotFoundException("repository root with tools/ArtUi not found");
+}
+string sprites = Path.Combine(root, "assets", "sprites");
+var sheet = new Sheet(sprites);
+
+Brand.Draw(sheet);
+Buttons.Draw(sheet);
+Icons.Draw(sheet);
+Cards.Draw(sheet);
+Setup.Draw(sheet);
+Panels.Draw(sheet);
+Profile.Draw(sheet);
+Avatars.Draw(sheet);
+Emoji.Draw(sheet);
+Ads.Draw(sheet);
+Gallery.Draw(sheet);
+
+sheet.WriteManifest(Path.Combine(sprites, "ui.manifest.json"));
+sheet.WriteTable(Path.Combine(sprites, "ui.md"), Contract.Header);
+Console.WriteLine($"ArtUi: {sheet.Count} sprites written to {Path.Combine(sprites, "ui")}");
