@@ -22,7 +22,7 @@ public static class NickNameScreenTemplate
         script.m_Grid.Columns = 4;
         script.m_Grid.PaddingX = 12;
         script.m_Grid.PaddingY = 12;
-        script.m_CloseButton = UiKit.Button(panel, "m_CloseButton", "Btn_Green", "Confirm", 0, -h / 2 + 80);
+        script.m_CloseButton = UiKit.Button(panel, "m_CloseButton", "Btn_Green", "Confirm", 0, -h / 2 + 80, 320, 96);
         return script;
     }
 }

@@ -22,6 +22,7 @@ public static class ProfileBadgeTemplate
         var nickName = NickNameScreenTemplate.Create(sceneRoot);
 
         var bg = Sprite.Create(parent ?? sceneRoot, Name, "ProfileBadge", x, y, 1);
+        bg.SetSize(420, 120);
         var node = bg.Node;
         node.SetActive(false);
         node.AddComponent<Panel>().Depth = PanelDepth;
@@ -54,7 +55,7 @@ public static class ProfileBadgeTemplate
         coin.SetSize(34, 34);
         badge.lbl_Coins = UiKit.Text(node, "lbl_Coins", "", 28, UiKit.Ink, 64, -23, 4, TextAlign.Left, 200);
 
-        badge.m_FreeCoinButton = UiKit.Button(node, "m_FreeCoinButton", "FreeCoinsBtn", "", 120, -100, depth: 6);
+        badge.m_FreeCoinButton = UiKit.Button(node, "m_FreeCoinButton", "FreeCoinsBtn", "", 120, -100, 180, 72, depth: 6);
         UiKit.Text(badge.m_FreeCoinButton.Node, "lbl_Caption", "Free", 28, Rgba.White, 30, 4, 7).ShadowColor = UiKit.Shadow;
 
         badge.avatarScreenScript = avatarScreen;

@@ -42,13 +42,13 @@ public static class PauseScreenTemplate
             script.arrRows.Add(row);
         }
 
-        script.m_SFXButton = UiKit.Button(panel, "m_SFXButton", "SoundOnButton", "", 0, 0, depth: 6);
+        script.m_SFXButton = UiKit.Button(panel, "m_SFXButton", "SoundOnButton", "", 0, 0, 88, 88, depth: 6);
         script.m_SFXButton.OnTap = script.SFXButtonOnTap;
-        script.m_MusicButton = UiKit.Button(panel, "m_MusicButton", "MusicOnButton", "", 0, 0, depth: 6);
+        script.m_MusicButton = UiKit.Button(panel, "m_MusicButton", "MusicOnButton", "", 0, 0, 88, 88, depth: 6);
         script.m_MusicButton.OnTap = script.MusicButtonOnTap;
-        script.m_ResumeButton = UiKit.Button(panel, "m_ResumeButton", "Btn_Green", "Resume", 0, 0, depth: 6);
+        script.m_ResumeButton = UiKit.Button(panel, "m_ResumeButton", "Btn_Green", "Resume", 0, 0, 300, 90, depth: 6);
         script.m_ResumeButton.OnTap = script.ResumeButtonOnTap;
-        script.m_MainMenuButton = UiKit.Button(panel, "m_MainMenuButton", "Btn_Orange", "Main Menu", 0, 0, depth: 6);
+        script.m_MainMenuButton = UiKit.Button(panel, "m_MainMenuButton", "Btn_Orange", "Main Menu", 0, 0, 300, 90, depth: 6);
         script.m_MainMenuButton.OnTap = script.MainMenuButtonOnTap;
 
         script.LayOut = h =>
