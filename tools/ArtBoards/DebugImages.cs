@@ -23,6 +23,7 @@ public static class DebugImages
         }
         Save(dir, "ludo_tokens.png", LudoBoardArt.Size, LudoBoardArt.Size, c => LudoWithTokens(c, sink));
         Save(dir, "sheet.png", 1000, 1400, c => Sheet(c, sink));
+        Save(dir, "zoom.png", 720, 420, c => Zoom(c, sink));
     }
 
     private static void Full(SKCanvas c, SKImage img, float w, float h) =>
@@ -94,6 +95,25 @@ public static class DebugImages
             c.DrawText(r.Name, x, y + r.H + 11, SKTextAlign.Left, font, ink);
             x += Math.Max(r.W, 60) + 10;
             rowH = Math.Max(rowH, r.H);
+        }
+    }
+
+    // Pieces at 3x on a white and a coloured strip, to judge outlines and shading.
+    private static void Zoom(SKCanvas c, SpriteSink sink)
+    {
+        using (var bg = Gfx.Fill(SKColors.White)) c.DrawRect(0, 0, 720, 210, bg);
+        using (var bg2 = Gfx.Fill(Gfx.Hex("#43A047"))) c.DrawRect(0, 210, 720, 210, bg2);
+        var names = new[] { "red", "green", "yellow", "blue", "GotuRing", "Dice_5" };
+        for (var row = 0; row < 2; row++)
+        {
+            float x = 6;
+            foreach (var n in names)
+            {
+                var r = sink.Rows.First(q => q.Name == n);
+                var s = 2.2f;
+                c.DrawImage(sink.Get(n), SKRect.Create(x, 10 + row * 210, r.W * s, r.H * s), new SKSamplingOptions(SKFilterMode.Linear));
+                x += r.W * s + 6;
+            }
         }
     }
 

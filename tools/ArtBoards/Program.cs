@@ -26,7 +26,7 @@ public static class Program
         foreach (var p in Palette.All)
         {
             sink.Draw(p.Name, PieceArt.TokenW, PieceArt.TokenH,
-                "Token pin. Foot (anchor) at (20, 46) from the top-left: draw the sprite centre 20 units above the tile centre.",
+                $"Pawn with a white outline. Foot (anchor) at ({PieceArt.TokenFoot.X:0}, {PieceArt.TokenFoot.Y:0}) from the top-left: draw the sprite centre {PieceArt.TokenFoot.Y - PieceArt.TokenH / 2f:0} units above the tile centre.",
                 k => PieceArt.Token(k, p));
         }
         foreach (var p in Palette.All)
