@@ -21,6 +21,14 @@ public static class DebugImages
                 if (b == 2) Marks(c, variant);
             });
         }
+        Save(dir, "sl_zoom.png", 700, 700, c =>
+        {
+            // top-left 5 x 5 squares of board 1 with set 0, doubled
+            var src = new SKRect(0, 0, 350 * SpriteSink.Density, 350 * SpriteSink.Density);
+            var dst = new SKRect(0, 0, 700, 700);
+            c.DrawImage(sink.Get("SL_Board_1"), src, dst, new SKSamplingOptions(SKCubicResampler.Mitchell));
+            c.DrawImage(sink.Get("SL_Set_0"), src, dst, new SKSamplingOptions(SKCubicResampler.Mitchell));
+        });
         Save(dir, "ludo_tokens.png", LudoBoardArt.Size, LudoBoardArt.Size, c => LudoWithTokens(c, sink));
         Save(dir, "sheet.png", 1000, 1400, c => Sheet(c, sink));
         Save(dir, "zoom.png", 720, 420, c => Zoom(c, sink));
