@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvanta.Game.Framework;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
@@ -50,21 +51,12 @@ public sealed class EmojiScreenScript : Component
             cell.Node.SetScale(1);
             cell.Node.LocalPosition = default;
             cell.SpriteName = emoji.Image ?? "";
-            FitLongerSide(cell, CellSide);
+            Util.SetSize((int)CellSide, cell.Node);
+            if (cell.Width <= 0) cell.SetSize(CellSide, CellSide); // a missing picture still leaves a cell to tap
             TapArea.On(cell.Node, () => ChooseEmoji(cell.Node.Name), 0.9f);
             m_Grid.Reposition();
             listEmojis.Add(cell);
         }
-    }
-
-    private static void FitLongerSide(Sprite sprite, float side)
-    {
-        sprite.MakePixelPerfect();
-        var w = sprite.Width;
-        var h = sprite.Height;
-        if (w <= 0 || h <= 0) { sprite.SetSize(side, side); return; }
-        var k = side / Math.Max(w, h);
-        sprite.SetSize(w * k, h * k);
     }
 
     public void ChooseEmoji(string name)

@@ -3,28 +3,32 @@ using Korvanta.Platform;
 
 namespace Korvanta.Game.Profile;
 
-/// <summary>Builds the emoji chooser, hidden, under a match scene's root.</summary>
+/// <summary>Builds the emoji chooser, hidden, under a match scene's root, on the emoji panel picture.</summary>
 public static class EmojiScreenTemplate
 {
     public const string Name = "EmojiScreen";
     public const int PanelDepth = 220;
+    private const float W = 600, H = 700;
 
     public static EmojiScreenScript Create(Node sceneRoot)
     {
-        const float h = 760;
-        var panel = ProfileUi.Frame(sceneRoot, Name, PanelDepth, 600, h, "Emoji", out var root, out var backdrop);
+        var root = UiKit.Overlay(sceneRoot, Name, PanelDepth);
         var script = root.AddComponent<EmojiScreenScript>();
-        script.m_OverLay = backdrop;
-        var grid = panel.CreateChild("m_Grid", 0, 10);
+        script.m_OverLay = UiKit.Backdrop(root, "m_OverLay");
+        var panel = root.CreateChild("Panel");
+        var bg = Sprite.Create(panel, "bgSprite", "EmojiPanel", depth: 0);
+        bg.SetSize(W, H);
+        bg.Node.AddComponent<TapArea>(); // taps on the panel never reach the backdrop
+        // The picture's header band is 88 high and its grid well holds 4 x 4 cells of 130 x 120.
+        UiKit.Text(panel, "lbl_Title", "Send an Emoji", 40, Rgba.White, 0, H / 2 - 44).ShadowColor = UiKit.Shadow;
+        var grid = panel.CreateChild("m_Grid", 0, 1);
         script.m_Grid = grid.AddComponent<Grid>();
         script.m_Grid.Columns = 4;
-        script.m_Grid.CellWidth = 124;
-        script.m_Grid.CellHeight = 124;
-        var price = panel.CreateChild("Price", 0, -h / 2 + 60);
-        var coin = Sprite.Create(price, "Coin", "Coin", -70, 0, 5);
-        coin.SetSize(44, 44);
-        script.lbl_Msg = UiKit.Text(price, "lbl_Msg", "", 34, UiKit.Ink, 30, 0);
-        script.m_CloseButton = UiKit.Button(panel, "m_CloseButton", "Icon_Close", "", 260, h / 2 - 30, 72, 72, depth: 6);
+        script.m_Grid.CellWidth = 130;
+        script.m_Grid.CellHeight = 120;
+        // the coin is part of the picture; the price is written to its right
+        script.lbl_Msg = UiKit.Text(panel, "lbl_Msg", "", 32, UiKit.Ink, 62, -288, 6, TextAlign.Left, 200);
+        script.m_CloseButton = UiKit.Button(panel, "m_CloseButton", "Icon_Close", "", W / 2 - 34, H / 2 - 40, 64, 64, depth: 6);
         return script;
     }
 

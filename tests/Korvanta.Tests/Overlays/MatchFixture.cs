@@ -31,9 +31,7 @@ public sealed class MatchFixture : IDisposable
             foreach (var name in new[] { "MainMenu", "LudoInGame", "SnakesLaddersInGame" })
                 engine.Scenes.Register(name, _ => { });
         });
-        var music = new Node("LoopBGSoundManager");
-        Music = music.AddComponent<Loop_BG_Sound_Manager>();
-        Host.Engine.MakePersistent(music);
+        Music = Loop_BG_Sound_Manager.GetOrCreate();
         Host.LoadScene(Scene);
     }
 
@@ -47,6 +45,7 @@ public sealed class MatchFixture : IDisposable
     public bool IsGameOver { get; set; }
 
     public int TapSounds => Host.Audio.OneShots.Count(c => c == "Sounds/Effects/Button_Tap");
+    public int MusicPlays => Host.Audio.MusicPlays.Count;
 
     public void Dispose()
     {

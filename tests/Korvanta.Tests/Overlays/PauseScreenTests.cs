@@ -116,7 +116,7 @@ public class PauseScreenTests
         f.Pause.Hide();
         f.Pause.Show();
 
-        Assert.Equal(1, f.Music.Plays);
+        Assert.Equal(1, f.MusicPlays);
         Assert.Equal("SoundOffButton", f.Pause.m_SFXButton.Node.GetComponent<Sprite>()!.SpriteName);
         Assert.Equal("MusicOnButton", f.Pause.m_MusicButton.Node.GetComponent<Sprite>()!.SpriteName);
     }
@@ -127,7 +127,7 @@ public class PauseScreenTests
         using var f = new MatchFixture();
         f.Settings.isGameMusic = false;
         f.Pause.Show();
-        Assert.Equal(0, f.Music.Plays);
+        Assert.Equal(0, f.MusicPlays);
         Assert.Equal("MusicOffButton", f.Pause.m_MusicButton.Node.GetComponent<Sprite>()!.SpriteName);
     }
 
@@ -148,11 +148,12 @@ public class PauseScreenTests
 
         f.Host.Tap("m_MusicButton");
         Assert.False(f.Settings.isGameMusic);
-        Assert.Equal(1, f.Music.Stops);
+        Assert.Null(f.Host.Audio.CurrentMusic);
         Assert.Equal("MusicOffButton", f.Pause.m_MusicButton.Node.GetComponent<Sprite>()!.SpriteName);
         f.Host.Tap("m_MusicButton");
         Assert.True(f.Settings.isGameMusic);
-        Assert.Equal(2, f.Music.Plays); // first showing, then the switch
+        Assert.Equal(2, f.MusicPlays); // first showing, then the switch
+        Assert.NotNull(f.Host.Audio.CurrentMusic);
         Assert.Equal(1, f.Host.Prefs.GetInt("IS_GAME_MUSIC"));
     }
 }

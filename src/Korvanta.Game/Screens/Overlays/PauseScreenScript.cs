@@ -39,7 +39,7 @@ public sealed class PauseScreenScript : Component
         if (!_shownBefore)
         {
             _shownBefore = true;
-            _music = Engine.Find("LoopBGSoundManager")?.GetComponent<Loop_BG_Sound_Manager>();
+            _music = Loop_BG_Sound_Manager.Find();
             SetSwitchSprites();
             if (Settings.get.isGameMusic) _music?.PlayAudio();
         }
@@ -102,7 +102,7 @@ public sealed class PauseScreenScript : Component
         UiSound.Tap();
         var s = Settings.get;
         s.isGameMusic = !s.isGameMusic;
-        _music ??= Engine.Find("LoopBGSoundManager")?.GetComponent<Loop_BG_Sound_Manager>();
+        _music ??= Loop_BG_Sound_Manager.Find();
         if (s.isGameMusic) _music?.PlayAudio();
         else _music?.StopAudio();
         SetSwitchSprites();

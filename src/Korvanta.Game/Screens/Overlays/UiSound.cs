@@ -1,20 +1,8 @@
-using Korvanta.Game.State;
-using Korvanta.Platform;
-
 namespace Korvanta.Game.Screens;
 
-/// <summary>The two interface effects the overlays and profile screens request.</summary>
+/// <summary>The two interface effects the overlays and profile screens request from the effect player.</summary>
 internal static class UiSound
 {
-    public const string TapClip = "Sounds/Effects/Button_Tap";
-    public const string CheerClip = "Sounds/Effects/Cheer";
-
-    public static void Tap() => Play(TapClip);
-    public static void Cheer() => Play(CheerClip);
-
-    private static void Play(string clip)
-    {
-        if (!Settings.get.isGameSoundFX) return;
-        Engine.Current!.Services.Audio.PlayOneShot(clip, 1f);
-    }
+    public static void Tap() => SoundManager.GetOrCreate().PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
+    public static void Cheer() => SoundManager.GetOrCreate().PlayAudio(SoundManager.PLAY_LIST.CHEERUP_SOUND);
 }

@@ -1,0 +1,11 @@
+namespace Korvanta.Game.Profile;
+
+/// <summary>The keys of an avatar record.</summary>
+public static class AvatarItemSchema
+{
+    public const string Sort = "sort";
+    public const string Id = "id";
+    public const string Name = "nm";
+    public const string Image = "img";
+    public const string IsVisible = "isv";
+}
