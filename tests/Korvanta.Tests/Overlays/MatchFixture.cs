@@ -24,8 +24,9 @@ public sealed class MatchFixture : IDisposable
         {
             engine.Scenes.Register(Scene, root =>
             {
-                Pause = PauseScreenTemplate.Create(root);
-                Podium = PodiumScreenTemplate.Create(root);
+                var overlays = MatchOverlays.Create(root);
+                Pause = overlays.Pause;
+                Podium = overlays.Podium;
                 root.CreateChild("Controller").AddComponent<BackKeyReader>().Fixture = this;
             });
             foreach (var name in new[] { "MainMenu", "LudoInGame", "SnakesLaddersInGame" })
