@@ -4,7 +4,7 @@ using static ArtUi.Gfx;
 namespace ArtUi;
 
 /// <summary>Miniature boards for menu cards and ads.</summary>
-internal static class Boards
+internal static class MiniBoards
 {
     /// <summary>Classic 15 x 15 cross board in the square (x, y, size).</summary>
     public static void Ludo(SKCanvas c, float x, float y, float size)
@@ -147,7 +147,7 @@ internal static class Boards
             c.DrawLine(q0.X - thick * 0.12f, q0.Y - thick * 0.12f, q1.X - thick * 0.12f, q1.Y - thick * 0.12f, hl);
         }
         // Head.
-        measure.GetPosTan(0, out _, out var tan);
+        measure.GetPositionAndTangent(0, out _, out var tan);
         float ang = (float)(Math.Atan2(tan.Y, tan.X) * 180 / Math.PI) + 180;
         c.Save();
         c.Translate(head.X, head.Y);
