@@ -21,24 +21,38 @@ internal static class Avatars
         new("frog", "#FFCC80", "#66BB6A", "#A5D6A7", Ears.None, "#66BB6A", "#2E7D32"),
         new("owl", "#C5E1A5", "#8D6E63", "#FFF3E0", Ears.Tufts, "#6D4C41", "#FFA000"),
         new("lion", "#90CAF9", "#FFCA28", "#FFF8E1", Ears.Round, "#FFB300", "#6D4C41"),
-        new("pig", "#B2EBF2", "#F8BBD0", "#F48FB1", Ears.Pointy, "#F06292", "#EC407A"),
         new("monkey", "#FFF59D", "#8D6E63", "#FFE0B2", Ears.Side, "#FFE0B2", "#5D4037"),
         new("penguin", "#B3E5FC", "#37474F", "#FFFFFF", Ears.None, "#37474F", "#FF9800"),
-        new("koala", "#FFAB91", "#B0BEC5", "#ECEFF1", Ears.Big, "#F5F5F5", "#37474F"),
         new("tiger", "#CE93D8", "#FF9800", "#FFFFFF", Ears.Round, "#FFFFFF", "#EC407A"),
-        new("chick", "#F8BBD0", "#FFEB3B", "#FFF59D", Ears.None, "#FFEB3B", "#FF9800"),
-        new("mouse", "#DCEDC8", "#B0BEC5", "#ECEFF1", Ears.Big, "#F8BBD0", "#EC407A"),
     };
+
+    private static readonly Kids.Kid[] Children =
+    {
+        new("girl with pigtails", "#FFCC80", "#FFD7B5", "#8D4E2A", "#AB47BC", Kids.Hair.Pigtails),
+        new("boy in a cap", "#B2DFDB", "#E0AC80", "#3E2723", "#1E88E5", Kids.Hair.Cap),
+        new("girl with curls", "#F8BBD0", "#A1665E", "#2B1B17", "#FDD835", Kids.Hair.Curly),
+        new("boy with glasses", "#C5CAE9", "#FFE0C4", "#F9A825", "#43A047", Kids.Hair.Spiky),
+    };
+
+    public const int Size = 160;
 
     public static void Draw(Sheet s)
     {
         s.Section = "Avatars";
-        for (int i = 0; i < All.Length; i++)
+        // Animals with a kid after every third, so a page of the chooser mixes both.
+        var order = new List<(string Name, Action<SKCanvas> Draw)>();
+        int kid = 0;
+        foreach (var a in All)
         {
-            var a = All[i];
-            s.Add($"UserIcon_{i + 1:00}", 150, 150, $"Player avatar {i + 1}: {a.Name}. Round, transparent corners; the number is the stored avatar index.", (c, w, h) => Avatar(c, a));
+            order.Add((a.Name, c => Avatar(c, a)));
+            if (order.Count % 4 == 1 && kid < Children.Length) { var k = Children[kid++]; order.Add((k.Name, c => KidAvatar(c, k))); }
         }
-        s.Add("UserIcon_Fallback", 150, 150, "Fallback avatar (grey silhouette) when an avatar picture is missing.", Fallback);
+        for (int i = 0; i < order.Count; i++)
+        {
+            var (name, draw) = order[i];
+            s.Add($"UserIcon_{i + 1:00}", Size, Size, $"Player avatar {i + 1}: {name}. Round, transparent corners; the number is the stored avatar index.", (c, w, h) => { c.Scale(Size / 150f); draw(c); });
+        }
+        s.Add("UserIcon_Fallback", Size, Size, "Fallback avatar (grey silhouette) when an avatar picture is missing.", (c, w, h) => { c.Scale(Size / 150f); Fallback(c, 150, 150); });
     }
 
     private static void Disc(SKCanvas c, SKColor bg)
@@ -227,9 +241,24 @@ internal static class Avatars
             c.DrawCircle(cx, cy, 10, g);
         }
         c.Restore();
-        // Rim.
+        Rim(c, Hex(a.Bg));
+    }
+
+    private static void KidAvatar(SKCanvas c, Kids.Kid k)
+    {
+        using var clip = Circle(75, 75, 72);
+        c.Save();
+        c.ClipPath(clip, SKClipOperation.Intersect, true);
+        Disc(c, Hex(k.Bg));
+        Kids.Draw(c, k);
+        c.Restore();
+        Rim(c, Hex(k.Bg));
+    }
+
+    private static void Rim(SKCanvas c, SKColor bg)
+    {
         using (var rim = Stroke(SKColors.White, 3.5f)) c.DrawCircle(75, 75, 71, rim);
-        using (var re = Stroke(Dark(Hex(a.Bg), 0.3f), 1.5f)) c.DrawCircle(75, 75, 73, re);
+        using (var re = Stroke(Dark(bg, 0.3f), 1.5f)) c.DrawCircle(75, 75, 73, re);
     }
 
     private static void DrawEars(SKCanvas c, Ears ears, float hx, float hy, float hr, SKColor head, SKColor inner, SKColor outline, string name)

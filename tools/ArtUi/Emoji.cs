@@ -206,10 +206,15 @@ internal static class Emoji
         using var p2 = new SKPath();
         p2.MoveTo(Cx - 13, Cy + 20); p2.QuadTo(Cx, Cy + 10, Cx + 13, Cy + 20);
         using var l = Line(3.6f); c.DrawPath(p2, l);
-        // Little steam puffs.
-        using var st = Fill(new SKColor(255, 255, 255, 210));
-        c.DrawCircle(Cx - 34, Cy - 30, 5, st); c.DrawCircle(Cx - 40, Cy - 36, 3.5f, st);
-        c.DrawCircle(Cx + 34, Cy - 30, 5, st); c.DrawCircle(Cx + 40, Cy - 36, 3.5f, st);
+        // Anger mark on the forehead.
+        using var mark = Stroke(Hex("#C62828"), 2.6f);
+        float mx = Cx + 22, my = Cy - 27;
+        foreach (var (dx, dy) in new[] { (-1, -1), (1, -1), (-1, 1), (1, 1) })
+        {
+            using var q = new SKPath();
+            q.MoveTo(mx + dx * 2, my + dy * 7); q.QuadTo(mx + dx * 2, my + dy * 2, mx + dx * 7, my + dy * 2);
+            c.DrawPath(q, mark);
+        }
     }
 
     private static void TongueOut(SKCanvas c)
@@ -276,8 +281,7 @@ internal static class Emoji
             using var l = Line(3); c.DrawPath(p, l);
         }
         using (var m = Fill(Mouth)) c.DrawOval(new SKRect(Cx - 5, Cy + 12, Cx + 5, Cy + 20), m);
-        // Sleep bubble and "z" letters.
-        using (var b = Radial(new SKPoint(Cx - 22, Cy + 14), 8, new[] { new SKColor(225, 245, 255, 230), new SKColor(129, 212, 250, 200) })) c.DrawCircle(Cx - 20, Cy + 14, 7, b);
+        // Drifting "z" letters.
         Text(c, "z", Cx + 26, Cy - 18, 14, Hex("#5C6BC0"));
         Text(c, "z", Cx + 36, Cy - 30, 11, Hex("#7986CB"));
     }
@@ -325,18 +329,16 @@ internal static class Emoji
         // Party blower from the mouth.
         using (var bl = Stroke(Hex("#1E88E5"), 5)) c.DrawLine(Cx + 6, Cy + 18, Cx + 24, Cy + 26, bl);
         using (var cu = Stroke(Hex("#E53935"), 4)) { using var p = new SKPath(); p.MoveTo(Cx + 24, Cy + 26); p.QuadTo(Cx + 38, Cy + 30, Cx + 36, Cy + 20); c.DrawPath(p, cu); }
-        // Hat on top, tilted.
-        c.Save();
-        c.RotateDegrees(-18, Cx - 10, Cy - 34);
+        // Hat perched on the upper left.
         using var hat = new SKPath();
-        hat.MoveTo(Cx - 26, Cy - 30); hat.LineTo(Cx - 10, Cy - 64); hat.LineTo(Cx + 6, Cy - 30); hat.Close();
+        hat.MoveTo(Cx - 38, Cy - 16); hat.LineTo(Cx - 39, Cy - 41); hat.LineTo(Cx - 10, Cy - 37); hat.Close();
         using (var hg = VGrad(hat.Bounds, Hex("#BA68C8"), Hex("#7B1FA2"))) c.DrawPath(hat, hg);
-        using (var dots = Fill(Hex("#FFEB3B"))) { c.DrawCircle(Cx - 12, Cy - 48, 2.5f, dots); c.DrawCircle(Cx - 5, Cy - 37, 2.5f, dots); c.DrawCircle(Cx - 18, Cy - 36, 2.5f, dots); }
+        using (var dots = Fill(Hex("#FFEB3B"))) { c.DrawCircle(Cx - 33, Cy - 31, 2.3f, dots); c.DrawCircle(Cx - 24, Cy - 33, 2.3f, dots); c.DrawCircle(Cx - 31, Cy - 22, 2.3f, dots); }
         using (var he = Stroke(Hex("#4A148C"), 1.4f)) c.DrawPath(hat, he);
-        c.Restore();
-        Sphere(c, Cx - 10 - 11, Cy - 62, 5, Hex("#FFEB3B"), false);
-        using var cf = Fill(Hex("#43A047")); c.DrawRect(new SKRect(Cx + 24, Cy - 36, Cx + 29, Cy - 33), cf);
-        using var cf2 = Fill(Hex("#1E88E5")); c.DrawCircle(Cx - 36, Cy - 10, 2.5f, cf2);
+        Sphere(c, Cx - 39, Cy - 41, 4.5f, Hex("#FFEB3B"), false);
+        using var cf = Fill(Hex("#43A047")); c.DrawRect(new SKRect(Cx + 22, Cy - 30, Cx + 27, Cy - 27), cf);
+        using var cf2 = Fill(Hex("#1E88E5")); c.DrawCircle(Cx + 12, Cy - 34, 2.2f, cf2);
+        using var cf3 = Fill(Hex("#E53935")); c.DrawCircle(Cx + 30, Cy - 14, 2.2f, cf3);
     }
 
     private static void EmojiPanel(SKCanvas c, float w, float h)

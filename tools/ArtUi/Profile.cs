@@ -12,7 +12,7 @@ internal static class Profile
         s.Add("Coin", 48, 48, "Single gold coin icon (next to coin counts and prices).", (c, w, h) => Coin(c, 24, 23, 21, 1f));
         s.Add("Coins", 96, 96, "Stack of coins (rewards, results, free-coins panel).", Stack);
         s.Add("ProfileBadge", 420, 120, "Main menu profile badge background: avatar slot centred at (62, 56) for a 96-unit avatar; name from x 130 in the top half, coin count in the lower strip (x 130-400, y 66-100).", Badge);
-        s.Add("AvatarFrame", 150, 150, "Gold ring drawn over a 150 x 150 avatar (transparent centre).", (c, w, h) => Frame(c, 75, 75, 75));
+        s.Add("AvatarFrame", 176, 176, "Gold ring drawn over a 160 x 160 avatar with the same centre (transparent middle); the chosen mark of the avatar chooser.", (c, w, h) => Frame(c, 88, 88, 88));
         s.Add("FreeCoinsBtn", 180, 72, "Free-coins button with a coin on the left; the game writes the caption from x 66.", FreeCoins);
     }
 
