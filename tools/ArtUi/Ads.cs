@@ -34,7 +34,7 @@ internal static class Ads
                 p.MoveTo(x, 0); p.LineTo(x + 26, 0); p.LineTo(x - 14, h); p.LineTo(x - 40, h); p.Close();
                 c.DrawPath(p, ray);
             }
-        Brand.Confetti(c, w, h * 1.2f, 5, 24, new SKPoint(330, 56), 140);
+        Brand.Confetti(c, w, h * 1.2f, 5, 30, new SKPoint(380, 56), 250);
         using (var top = Fill(new SKColor(255, 255, 255, 120))) c.DrawRect(new SKRect(0, 0, w, 3), top);
         using (var bot = Fill(Dark(a, 0.35f))) c.DrawRect(new SKRect(0, h - 4, w, h), bot);
         board();
@@ -118,7 +118,8 @@ internal static class Ads
             }
         c.Restore();
         using (var frame = Stroke(Hex("#FFD54F"), 5)) c.DrawRoundRect(new SKRect(r.Left + 4, r.Top + 4, r.Right - 4, r.Bottom - 4), 40, 40, frame);
-        Text(c, "NEW GAME FROM THE MAKERS OF KORVANTA", w / 2, 92, 17, Hex("#FFE082"));
+        using (var tag = Fill(new SKColor(20, 8, 60, 120))) c.DrawRoundRect(new SKRect(w / 2 - 232, 66, w / 2 + 232, 102), 18, 18, tag);
+        Text(c, "NEW GAME FROM THE MAKERS OF KORVANTA", w / 2, 91, 17, Hex("#FFE082"));
         // Wordmark of letter tiles, gently arched.
         float tile = 76, gap = 8, x0 = w / 2 - (PlovikTiles.Length * tile + (PlovikTiles.Length - 1) * gap) / 2;
         for (int i = 0; i < PlovikTiles.Length; i++)
@@ -166,7 +167,7 @@ internal static class Ads
             }
         }
         Word(0, 1, true, "WORDS", true);
-        Word(1, 0, false, "SOFA", false);
+        Word(1, 0, false, "TOP", false);
         Word(4, 1, false, "SUN", false);
         Word(2, 3, true, "FUN", false);
         int cols = 5, rows = 4;

@@ -77,14 +77,12 @@ internal static class Kids
                 p.MoveTo(Hx - 41, Hy - 4);
                 p.QuadTo(Hx - 44, Hy - 40, Hx - 30, Hy - 46);
                 var tips = new[] { (-36f, -62f), (-16f, -52f), (-8f, -70f), (6f, -54f), (18f, -68f), (26f, -50f), (42f, -56f) };
-                float px = Hx - 30;
                 for (int i = 0; i < tips.Length; i++)
                 {
                     var (tx, ty) = tips[i];
                     float nx = i + 1 < tips.Length ? Hx + (tips[i + 1].Item1 + tx) / 2 : Hx + 38;
                     p.LineTo(Hx + tx, Hy + ty);
                     p.LineTo(nx, Hy - 44 + (i % 2) * 2);
-                    px = nx;
                 }
                 p.QuadTo(Hx + 46, Hy - 30, Hx + 41, Hy - 4);
                 p.QuadTo(Hx + 34, Hy - 26, Hx + 16, Hy - 24);
@@ -92,7 +90,6 @@ internal static class Kids
                 p.QuadTo(Hx - 24, Hy - 20, Hx - 41, Hy - 4);
                 p.Close();
                 c.DrawPath(p, hf); c.DrawPath(p, he);
-                _ = px;
                 break;
             }
             case Hair.Cap:

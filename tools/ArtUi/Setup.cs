@@ -14,6 +14,7 @@ internal static class Setup
         s.Add("SeatRow", 620, 110, "Background of one seat row on the game-mode screen; avatar slot on the left (centre x 60), name from x 120, chips on the right.", SeatRow);
         s.Add("Chip_Person", 150, 64, "Seat toggle chip: a person plays this seat (icon on the left, label from x 62).", (c, w, h) => Chip(c, w, h, Buttons.Blue, PersonIcon));
         s.Add("Chip_Computer", 150, 64, "Seat toggle chip: the computer plays this seat.", (c, w, h) => Chip(c, w, h, Buttons.Purple, RobotIcon));
+        s.Add("CheckMark", 40, 40, "Ticked mark shown on a seat chip (person or computer chosen); centre it on the chip's right end.", (c, w, h) => Tick(c, 20, 19, 16));
         s.Add("Chip_None", 150, 64, "Seat toggle chip: the seat is empty.", (c, w, h) => Chip(c, w, h, Buttons.Grey, NoneIcon));
         string[] names = { "red", "green", "yellow", "blue" };
         for (int i = 0; i < 4; i++)
@@ -99,10 +100,16 @@ internal static class Setup
             c.DrawCircle(cx, cy, 60, ring);
         using (var e = Stroke(Hex("#E65100"), 1.5f)) { c.DrawCircle(cx, cy, 64, e); c.DrawCircle(cx, cy, 56, e); }
         // Tick badge at the lower right.
-        float bx = cx + 44, by = cy + 44;
-        Sphere(c, bx, by, 15, Buttons.Green);
-        using var t = new SKPath(); t.MoveTo(bx - 7, by); t.LineTo(bx - 2, by + 5); t.LineTo(bx + 7, by - 5);
-        using var tp = Stroke(SKColors.White, 3.5f); c.DrawPath(t, tp);
+        Tick(c, cx + 44, cy + 44, 15);
+    }
+
+    private static void Tick(SKCanvas c, float bx, float by, float r)
+    {
+        Sphere(c, bx, by, r, Buttons.Green);
+        using (var ring = Stroke(SKColors.White, r * 0.14f)) c.DrawCircle(bx, by, r - r * 0.07f, ring);
+        float k = r / 15f;
+        using var t = new SKPath(); t.MoveTo(bx - 7 * k, by); t.LineTo(bx - 2 * k, by + 5 * k); t.LineTo(bx + 7 * k, by - 5 * k);
+        using var tp = Stroke(SKColors.White, 3.5f * k); c.DrawPath(t, tp);
     }
 
     private static void Count(SKCanvas c, float w, float h, bool on)
