@@ -75,8 +75,8 @@ internal static class Ads
         board();
         DrawPawn(c, 130, 900, 150, Brand.Seats[0]);
         DrawPawn(c, 600, 905, 130, Brand.Seats[3]);
-        DrawDie(c, 560, 330, 96, 6, 16);
-        DrawDie(c, 150, 360, 80, 3, -20);
+        DrawDie(c, 600, 396, 92, 6, 16);
+        DrawDie(c, 124, 400, 80, 3, -20);
         var lines = tagline.Split('\n');
         for (int i = 0; i < lines.Length; i++)
             Title(c, lines[i], w / 2, 1000 + i * 52, 42, SKColors.White, Dark(b, 0.45f), 8);

@@ -37,7 +37,7 @@ internal static class Emoji
             var e = All[i];
             s.Add($"Emoji_{i + 1:00}", 96, 96, $"Emoji {i + 1}: {e.Mood}. Round face, transparent corners.", (c, w, h) => { Base(c, e.Col); e.Draw(c); });
         }
-        s.Add("EmojiPanel", 600, 560, "Emoji chooser background: orange header band 0-88 (title), grid area x 40-560, y 110-470 (4 x 3 cells of 130), price strip y 484-532 centred (coin at x 236, price text from x 262).", EmojiPanel);
+        s.Add("EmojiPanel", 600, 700, "Emoji chooser background: orange header band 0-88 (title), grid well x 36-564, y 104-600 with 4 x 4 cells (pitch 130 x 120, first cell centre (105, 169)), price strip y 614-662 centred (coin baked at x 236, price text from x 262).", EmojiPanel);
     }
 
     private static void Base(SKCanvas c, SKColor col)
@@ -345,17 +345,17 @@ internal static class Emoji
     {
         Panels.Panel(c, w, h, 88, Hex("#FF8F00"));
         // Grid well.
-        var well = new SKRect(36, 106, w - 36, 474);
+        var well = new SKRect(36, 104, w - 36, 600);
         using (var wf = Fill(new SKColor(255, 236, 200, 255))) c.DrawRoundRect(well, 24, 24, wf);
         using (var we = Stroke(Hex("#E9C98F"), 2)) c.DrawRoundRect(well, 24, 24, we);
         using (var cell = Fill(new SKColor(255, 255, 255, 150)))
-            for (int row = 0; row < 3; row++)
+            for (int row = 0; row < 4; row++)
                 for (int col = 0; col < 4; col++)
-                    c.DrawRoundRect(new SKRect(46 + col * 130, 114 + row * 118, 46 + col * 130 + 118, 114 + row * 118 + 110), 18, 18, cell);
+                    c.DrawRoundRect(new SKRect(46 + col * 130, 114 + row * 120, 46 + col * 130 + 118, 114 + row * 120 + 110), 18, 18, cell);
         // Price strip.
-        var strip = new SKRect(w / 2 - 100, 484, w / 2 + 100, 532);
+        var strip = new SKRect(w / 2 - 100, 614, w / 2 + 100, 662);
         using (var sf = VGrad(strip, Hex("#5E3C99"), Hex("#3F2778"))) c.DrawRoundRect(strip, 24, 24, sf);
         using (var se = Stroke(Hex("#FFD54F"), 2)) c.DrawRoundRect(strip, 24, 24, se);
-        Profile.Coin(c, 236, 508, 17, 1f);
+        Profile.Coin(c, 236, 638, 17, 1f);
     }
 }

@@ -16,10 +16,10 @@ internal static class Icons
         Add(s, "Icon_SoundOff", Buttons.Grey, "Sound effects switch, off.", c => Speaker(c, true));
         Add(s, "Icon_MusicOn", blue, "Music switch, on.", c => Note(c, false));
         Add(s, "Icon_MusicOff", Buttons.Grey, "Music switch, off.", c => Note(c, true));
-        s.Alias("SoundOnButton", "Icon_SoundOn", "Name the menu and pause screens set on the sound toggle when effects are on.");
-        s.Alias("SoundOffButton", "Icon_SoundOff", "Sound toggle sprite when effects are off.");
-        s.Alias("MusicOnButton", "Icon_MusicOn", "Music toggle sprite when music is on.");
-        s.Alias("MusicOffButton", "Icon_MusicOff", "Music toggle sprite when music is off.");
+        s.Alias("SoundOnButton", "Icon_SoundOn", "Sound toggle sprite when effects are on (same art as Icon_SoundOn).");
+        s.Alias("SoundOffButton", "Icon_SoundOff", "Sound toggle sprite when effects are off (same art as Icon_SoundOff).");
+        s.Alias("MusicOnButton", "Icon_MusicOn", "Music toggle sprite when music is on (same art as Icon_MusicOn).");
+        s.Alias("MusicOffButton", "Icon_MusicOff", "Music toggle sprite when music is off (same art as Icon_MusicOff).");
         Add(s, "Icon_Rate", Buttons.Gold, "Rate us (star).", c => { using var st = Star(44, 41, 24, 10.5f); Glyph(c, st, true); });
         Add(s, "Icon_Share", green, "Share the app.", Share);
         Add(s, "Icon_Back", orange, "Back (arrow left).", Back);

@@ -82,6 +82,15 @@ internal static class MiniBoards
                 using var f = Fill(col1);
                 c.DrawRect(new SKRect(x + col * u, y + row * u, x + (col + 1) * u, y + (row + 1) * u), f);
             }
+        // Cell numbers only where they are big enough to read: 1 at the bottom left, rows run back and forth.
+        if (u >= 30)
+            for (int row = 0; row < 10; row++)
+                for (int col = 0; col < 10; col++)
+                {
+                    int fromBottom = 9 - row;
+                    int n = fromBottom * 10 + (fromBottom % 2 == 0 ? col : 9 - col) + 1;
+                    Text(c, n.ToString(), x + (col + 0.5f) * u, y + row * u + u * 0.36f, u * 0.26f, new SKColor(93, 64, 55, 150));
+                }
         c.Restore();
         var pt = (float col, float row) => new SKPoint(x + (col + 0.5f) * u, y + (row + 0.5f) * u);
         Ladder(c, pt(1, 8.6f), pt(3, 4.4f), u * 0.75f);
