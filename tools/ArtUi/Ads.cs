@@ -103,7 +103,7 @@ internal static class Ads
         c.Save();
         c.ClipPath(body, SKClipOperation.Intersect, true);
         using (var glow = Radial(new SKPoint(w / 2, 220), 360, new[] { new SKColor(255, 255, 255, 90), new SKColor(255, 255, 255, 0) })) c.DrawCircle(w / 2, 220, 360, glow);
-        Brand.Confetti(c, w, h, 41, 50, new SKPoint(w / 2, 400), 240);
+        Brand.Confetti(c, w, h, 44, 50, new SKPoint(w / 2, 400), 240);
         // Faint letters floating in the background.
         var rnd = new Random(17);
         using var faint = Fill(new SKColor(255, 255, 255, 26));
@@ -118,7 +118,7 @@ internal static class Ads
             }
         c.Restore();
         using (var frame = Stroke(Hex("#FFD54F"), 5)) c.DrawRoundRect(new SKRect(r.Left + 4, r.Top + 4, r.Right - 4, r.Bottom - 4), 40, 40, frame);
-        using (var tag = Fill(new SKColor(20, 8, 60, 120))) c.DrawRoundRect(new SKRect(w / 2 - 232, 66, w / 2 + 232, 102), 18, 18, tag);
+        using (var tag = Fill(new SKColor(28, 12, 80, 200))) c.DrawRoundRect(new SKRect(w / 2 - 232, 66, w / 2 + 232, 102), 18, 18, tag);
         Text(c, "NEW GAME FROM THE MAKERS OF KORVANTA", w / 2, 91, 17, Hex("#FFE082"));
         // Wordmark of letter tiles, gently arched.
         float tile = 76, gap = 8, x0 = w / 2 - (PlovikTiles.Length * tile + (PlovikTiles.Length - 1) * gap) / 2;

@@ -13,7 +13,7 @@ internal static class Panels
         s.Section = "Panels";
         s.Add("Panel", 640, 900, "Large cream panel (pause, results, rules, colour screen, profile, game mode) with a purple header band 0-104; title text or Ribbon goes in the band, content from y 120 to 860.", (c, w, h) => Panel(c, w, h, 104, Header));
         s.Add("PanelSmall", 560, 360, "Small panel (alerts, exit confirmation) with an orange header band 0-80.", (c, w, h) => Panel(c, w, h, 80, Hex("#FF8F00")));
-        s.Add("Dim", 8, 8, "Opaque black square; the game stretches it over the screen and sets its alpha.", (c, w, h) => c.Clear(SKColors.Black));
+        s.Add("Dim", 8, 8, "Translucent black square (alpha 160 of 255); the game stretches it over the screen behind a panel.", (c, w, h) => c.Clear(new SKColor(0, 0, 0, 160)));
         s.Add("Ribbon", 520, 110, "Title ribbon for panel headers and results; the game writes the title on the middle band (y 14-78).", Ribbon);
         s.Add("ScrollBg", 560, 700, "Rules screen: parchment sheet behind the scrolling rules text (clip the text to x 30-520, y 24-676); the scroll bar sits at x 532-548.", ScrollBg);
         s.Add("ScrollTrack", 16, 400, "Vertical scroll track (stretch the height).", (c, w, h) => { using var f = Fill(new SKColor(60, 30, 120, 60)); c.DrawRoundRect(new SKRect(2, 2, w - 2, h - 2), 6, 6, f); });
