@@ -5,7 +5,7 @@ internal static class Contract
 {
     public const string Header =
         "# UI sprites\n\n" +
-        "Made by `tools/ArtUi` (`dotnet run -c Release --project tools/ArtUi` from the repository root; add `--debug` for contact sheets in /tmp/uicheck). " +
+        "Made by `tools/ArtUi` (`dotnet run -c Release --project tools/ArtUi` from the repository root; add `--debug` for contact sheets and screen mock-ups in /tmp/uicheck). " +
         "Do not edit the PNGs by hand: change the generator and run it again.\n\n" +
         "PNG files are drawn at 2x: a sprite of w x h UI units is a PNG of 2w x 2h pixels. Sizes below are UI units, as in `ui.manifest.json`. " +
         "Positions given in a row are UI units from the sprite's top-left corner. " +

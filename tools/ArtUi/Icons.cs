@@ -34,7 +34,7 @@ internal static class Icons
         Add(s, "Icon_Exit", red, "Exit the app (door with arrow).", Exit);
         Add(s, "Icon_Pause", orange, "Pause the match (two bars).", Pause);
         Add(s, "Icon_Play", green, "Play / resume (triangle).", Play);
-        Add(s, "Icon_Coin", Buttons.Gold, "Coins / shop (gold coin).", c => Profile.Coin(c, 44, 38, 22, 1f));
+        Add(s, "Icon_Coin", green, "Coins / shop (gold coin).", c => Profile.Coin(c, 44, 38, 22, 1f));
         Add(s, "Icon_Person", blue, "A person plays (figure).", c => Person(c, 44, 40, 1f));
         Add(s, "Icon_Computer", purple, "The computer plays (robot head).", Robot);
         Add(s, "Icon_None", Buttons.Grey, "Nobody plays (empty seat: crossed circle).", NoneGlyph);
