@@ -11,10 +11,10 @@ public static class AvatarScreenTemplate
 
     public static AvatarScreenScript Create(Node sceneRoot)
     {
-        const float h = 860;
+        const float h = 740;
         var panel = ProfileUi.Frame(sceneRoot, Name, PanelDepth, 660, h, "Choose Avatar", out var root, out _);
         var script = root.AddComponent<AvatarScreenScript>();
-        var grid = panel.CreateChild("m_Grid", 0, -30);
+        var grid = panel.CreateChild("m_Grid", 0, -25);
         grid.SetScale(0.85f); // four 173-unit cells a row inside the panel
         script.m_Grid = grid.AddComponent<Grid>();
         script.m_Grid.Columns = 4;

@@ -27,7 +27,7 @@ public static class EmojiScreenTemplate
         script.m_Grid.CellWidth = 130;
         script.m_Grid.CellHeight = 120;
         // the coin is part of the picture; the price is written to its right
-        script.lbl_Msg = UiKit.Text(panel, "lbl_Msg", "", 32, UiKit.Ink, 62, -288, 6, TextAlign.Left, 200);
+        script.lbl_Msg = UiKit.Text(panel, "lbl_Msg", "", 32, Rgba.White, 62, -288, 6, TextAlign.Left, 200);
         script.m_CloseButton = UiKit.Button(panel, "m_CloseButton", "Icon_Close", "", W / 2 - 34, H / 2 - 40, 64, 64, depth: 6);
         return script;
     }

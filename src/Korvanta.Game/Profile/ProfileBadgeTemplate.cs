@@ -36,24 +36,24 @@ public static class ProfileBadgeTemplate
         badge.m_ProfileButton = TapArea.On(node, () => { }, 0.97f); // the badge body opens the profile screen
 
         var iconHolder = node.CreateChild("Avatar", -148, 4);
-        iconHolder.SetScale(96f / 150f); // pictures are drawn at 150 units; the badge's socket holds 96
+        iconHolder.SetScale(96f / 160f); // pictures are drawn at 160 units; the badge's socket holds 96
         badge.m_PlayerIcon = Sprite.Create(iconHolder, "m_PlayerIcon", "", depth: 3);
         badge.m_PlayerIconButton = TapArea.On(iconHolder.CreateChild("m_PlayerIconButton"), () => { }, 1f);
-        badge.m_PlayerIconButton.SetSize(150, 150);
+        badge.m_PlayerIconButton.SetSize(160, 160);
         badge.m_PlayerIconButton.Depth = 4;
 
-        badge.lbl_PlayerName = UiKit.Text(node, "lbl_PlayerName", "", 32, UiKit.Ink, 46, 28, 4, TextAlign.Left, 252);
-        badge.InputName = ProfileUi.NameField(node, "InputName", 46, 28, 260);
+        badge.lbl_PlayerName = UiKit.Text(node, "lbl_PlayerName", "", 32, Rgba.White, 46, 25, 4, TextAlign.Left, 252);
+        badge.lbl_PlayerName.ShadowColor = UiKit.Shadow;
+        badge.InputName = ProfileUi.NameField(node, "InputName", 46, 25, 260);
         badge.InputName.Node.GetComponent<Sprite>()!.SetSize(260, 54);
         badge.InputName.Node.GetComponent<TapArea>()!.SetSize(260, 54);
         badge.InputName.Label!.FontSize = 30;
         badge.lbl_InputName = badge.InputName.Label!;
         badge.InputName.Node.SetActive(false);
 
-        badge.m_EditNameButton = UiKit.Button(node, "m_EditNameButton", "Icon_Edit", "", 190, 28, 44, 44, depth: 6);
-        var coin = Sprite.Create(node, "Coin", "Coin", -58, -23, 4);
-        coin.SetSize(34, 34);
-        badge.lbl_Coins = UiKit.Text(node, "lbl_Coins", "", 28, UiKit.Ink, 64, -23, 4, TextAlign.Left, 200);
+        badge.m_EditNameButton = UiKit.Button(node, "m_EditNameButton", "Icon_Edit", "", 190, 25, 44, 44, depth: 6);
+        // the badge picture carries the coin; the count is written after it
+        badge.lbl_Coins = UiKit.Text(node, "lbl_Coins", "", 28, UiKit.Gold, 56, -22, 4, TextAlign.Left, 200);
 
         badge.m_FreeCoinButton = UiKit.Button(node, "m_FreeCoinButton", "FreeCoinsBtn", "", 120, -100, 180, 72, depth: 6);
         UiKit.Text(badge.m_FreeCoinButton.Node, "lbl_Caption", "Free", 28, Rgba.White, 30, 4, 7).ShadowColor = UiKit.Shadow;

@@ -46,6 +46,8 @@ public static class PauseScreenTemplate
         script.m_SFXButton.OnTap = script.SFXButtonOnTap;
         script.m_MusicButton = UiKit.Button(panel, "m_MusicButton", "MusicOnButton", "", 0, 0, 88, 88, depth: 6);
         script.m_MusicButton.OnTap = script.MusicButtonOnTap;
+        var sfxCaption = UiKit.Text(panel, "lbl_Sound", "Sound", 26, UiKit.Muted, 0, 0);
+        var musicCaption = UiKit.Text(panel, "lbl_Music", "Music", 26, UiKit.Muted, 0, 0);
         script.m_ResumeButton = UiKit.Button(panel, "m_ResumeButton", "Btn_Green", "Resume", 0, 0, 300, 90, depth: 6);
         script.m_ResumeButton.OnTap = script.ResumeButtonOnTap;
         script.m_MainMenuButton = UiKit.Button(panel, "m_MainMenuButton", "Btn_Orange", "Main Menu", 0, 0, 300, 90, depth: 6);
@@ -60,8 +62,10 @@ public static class PauseScreenTemplate
             script.lbl_RemovePlayers.Node.SetPosition(0, top - 120);
             script.lbl_Msg.Node.SetPosition(0, top - 168);
             tableNode.SetPosition(0, top - 210);
-            script.m_SFXButton.Node.SetPosition(-70, bottom + 330);
-            script.m_MusicButton.Node.SetPosition(70, bottom + 330);
+            script.m_SFXButton.Node.SetPosition(-80, bottom + 375);
+            script.m_MusicButton.Node.SetPosition(80, bottom + 375);
+            sfxCaption.Node.SetPosition(-80, bottom + 310);
+            musicCaption.Node.SetPosition(80, bottom + 310);
             script.m_ResumeButton.Node.SetPosition(0, bottom + 210);
             script.m_MainMenuButton.Node.SetPosition(0, bottom + 90);
         };

@@ -13,7 +13,7 @@ public static class PodiumScreenTemplate
     {
         var root = UiKit.Overlay(sceneRoot, Name, PanelDepth);
         var script = root.AddComponent<PodiumScreen>();
-        UiKit.Backdrop(root, "m_Backdrop", 0.7f); // results stay until the player leaves; taps around the panel do nothing
+        UiKit.Backdrop(root, "m_Backdrop"); // results stay until the player leaves; taps around the panel do nothing
 
         var panel = root.CreateChild("Panel");
         script.bgSprite = Sprite.Create(panel, "bgSprite", "PanelBg", depth: 0);
@@ -28,9 +28,9 @@ public static class PodiumScreenTemplate
         for (var i = 0; i < 4; i++)
             script.arrRows.Add(PodiumRowTemplate.Create(tableNode, "Row" + (i + 1), withStatus: true, place: i + 1, withRemoveButton: false));
 
-        script.m_HomeButton = UiKit.Button(panel, "m_HomeButton", "Btn_Orange", "Home", 0, 0, 260, 84, depth: 6);
+        script.m_HomeButton = UiKit.Button(panel, "m_HomeButton", "Btn_Orange", "Home", 0, 0, 240, 80, depth: 6);
         script.m_HomeButton.OnTap = () => script.HomeButtonTap();
-        script.m_ReplayButton = UiKit.Button(panel, "m_ReplayButton", "Btn_Green", "Replay", 0, 0, 260, 84, depth: 6);
+        script.m_ReplayButton = UiKit.Button(panel, "m_ReplayButton", "Btn_Green", "Replay", 0, 0, 240, 80, depth: 6);
         script.m_ReplayButton.OnTap = () => script.ReplayButtonTap();
 
         script.LayOut = h =>
@@ -39,8 +39,8 @@ public static class PodiumScreenTemplate
             var bottom = -h / 2;
             banner.Node.SetPosition(0, top + 4);
             tableNode.SetPosition(0, top - 100);
-            script.m_HomeButton.Node.SetPosition(-150, bottom + 80);
-            script.m_ReplayButton.Node.SetPosition(150, bottom + 80);
+            script.m_HomeButton.Node.SetPosition(-140, bottom + 80);
+            script.m_ReplayButton.Node.SetPosition(140, bottom + 80);
         };
         script.LayOut(460);
         return script;

@@ -23,7 +23,7 @@ internal static class UiKit
     }
 
     /// <summary>Full-screen dimmed backdrop that takes every tap under the overlay.</summary>
-    public static TapArea Backdrop(Node parent, string name, float alpha = 0.6f)
+    public static TapArea Backdrop(Node parent, string name, float alpha = 1f)
     {
         var s = Sprite.Create(parent, name, "Dim", depth: -10);
         s.SetSize(2400, 2400); // wider than any letterbox so the board never shows through
