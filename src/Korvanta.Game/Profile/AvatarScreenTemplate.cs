@@ -18,7 +18,7 @@ public static class AvatarScreenTemplate
         grid.SetScale(0.85f); // four 173-unit cells a row inside the panel
         script.m_Grid = grid.AddComponent<Grid>();
         script.m_Grid.Columns = 4;
-        script.m_CloseButton = UiKit.Button(panel, "m_CloseButton", "Icon_Close", "", 290, h / 2 - 30, 72, 72, depth: 6);
+        script.m_CloseButton = OverlayKit.Button(panel, "m_CloseButton", "Icon_Close", "", 290, h / 2 - 30, 72, 72, depth: 6);
         return script;
     }
 }

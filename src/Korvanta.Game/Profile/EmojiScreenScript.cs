@@ -61,6 +61,7 @@ public sealed class EmojiScreenScript : Component
 
     public void ChooseEmoji(string name)
     {
+        Util.Log("_go Name : " + name);
         if (PlayerProfile.Coins >= iEmojiCost) _EmojiCallBack?.Invoke(name);
         else Engine.Services.Alerts.Show("", "Not enough coin!", "Ok");
         Close();

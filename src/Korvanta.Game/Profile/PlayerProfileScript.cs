@@ -11,6 +11,7 @@ namespace Korvanta.Game.Profile;
 public sealed class PlayerProfileScript : Component
 {
     public const string EditCaption = "Edit", OkCaption = "Ok";
+    public const float NameWidth = 500, NameSize = 40;
 
     public Sprite m_PlayerIcon = null!;
     public TapArea m_PlayerEditButton = null!, m_EditNameButton = null!, m_CloseButton = null!;
@@ -40,7 +41,7 @@ public sealed class PlayerProfileScript : Component
         }
         AvatarSprite.Show(m_PlayerIcon, PlayerProfile.AvatarName);
         var name = PlayerProfile.PlayerName;
-        lbl_PlayerName.Text = name;
+        OverlayKit.ShowName(lbl_PlayerName, name, NameWidth, NameSize);
         InputName.Value = name;
         ShowingMode();
         UpdateAvatar();
@@ -70,8 +71,8 @@ public sealed class PlayerProfileScript : Component
         if (NameRule.Problem(value, PlayerProfile.PlayerName) != null) return;
         ShowingMode();
         PlayerProfile.PlayerName = value;
-        lbl_PlayerName.Text = value;
-        playerProfileiConScript.lbl_PlayerName.Text = value;
+        OverlayKit.ShowName(lbl_PlayerName, value, NameWidth, NameSize);
+        playerProfileiConScript.ShowName(value);
     }
 
     public void UpdateAvatar()

@@ -43,16 +43,20 @@ public sealed class PlayerProfileiConScript : Component
             InputName.OnSubmit = SubmitName;
         }
         UpdateAvatar();
-        lbl_PlayerName.Text = PlayerProfile.PlayerName;
+        ShowName(PlayerProfile.PlayerName);
         lbl_Coins.Text = PlayerProfile.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Name and icon from the stored profile (after the nickname screen is confirmed).</summary>
     public void Refresh()
     {
-        lbl_PlayerName.Text = PlayerProfile.PlayerName;
+        ShowName(PlayerProfile.PlayerName);
         UpdateAvatar();
     }
+
+    public const float NameWidth = 240, NameSize = 32;
+
+    public void ShowName(string name) => OverlayKit.ShowName(lbl_PlayerName, name, NameWidth, NameSize);
 
     public void UpdateAvatar() => AvatarSprite.Show(m_PlayerIcon, PlayerProfile.AvatarName);
 
@@ -84,7 +88,7 @@ public sealed class PlayerProfileiConScript : Component
         else
         {
             PlayerProfile.PlayerName = value;
-            lbl_PlayerName.Text = value;
+            ShowName(value);
         }
         lbl_PlayerName.Node.SetActive(true);
         InputName.Blur();

@@ -42,8 +42,8 @@ public static class ProfileBadgeTemplate
         badge.m_PlayerIconButton.SetSize(160, 160);
         badge.m_PlayerIconButton.Depth = 4;
 
-        badge.lbl_PlayerName = UiKit.Text(node, "lbl_PlayerName", "", 32, Rgba.White, 46, 25, 4, TextAlign.Left, 252);
-        badge.lbl_PlayerName.ShadowColor = UiKit.Shadow;
+        badge.lbl_PlayerName = OverlayKit.Text(node, "lbl_PlayerName", "", 32, Rgba.White, 46, 25, 4, TextAlign.Left, 252);
+        badge.lbl_PlayerName.ShadowColor = OverlayKit.Shadow;
         badge.InputName = ProfileUi.NameField(node, "InputName", 46, 25, 260);
         badge.InputName.Node.GetComponent<Sprite>()!.SetSize(260, 54);
         badge.InputName.Node.GetComponent<TapArea>()!.SetSize(260, 54);
@@ -51,12 +51,12 @@ public static class ProfileBadgeTemplate
         badge.lbl_InputName = badge.InputName.Label!;
         badge.InputName.Node.SetActive(false);
 
-        badge.m_EditNameButton = UiKit.Button(node, "m_EditNameButton", "Icon_Edit", "", 190, 25, 44, 44, depth: 6);
+        badge.m_EditNameButton = OverlayKit.Button(node, "m_EditNameButton", "Icon_Edit", "", 190, 25, 44, 44, depth: 6);
         // the badge picture carries the coin; the count is written after it
-        badge.lbl_Coins = UiKit.Text(node, "lbl_Coins", "", 28, UiKit.Gold, 56, -22, 4, TextAlign.Left, 200);
+        badge.lbl_Coins = OverlayKit.Text(node, "lbl_Coins", "", 28, OverlayKit.Gold, 56, -22, 4, TextAlign.Left, 200);
 
-        badge.m_FreeCoinButton = UiKit.Button(node, "m_FreeCoinButton", "FreeCoinsBtn", "", 120, -100, 180, 72, depth: 6);
-        UiKit.Text(badge.m_FreeCoinButton.Node, "lbl_Caption", "Free", 28, Rgba.White, 30, 4, 7).ShadowColor = UiKit.Shadow;
+        badge.m_FreeCoinButton = OverlayKit.Button(node, "m_FreeCoinButton", "FreeCoinsBtn", "", 120, -100, 180, 72, depth: 6);
+        OverlayKit.Text(badge.m_FreeCoinButton.Node, "lbl_Caption", "Free", 28, Rgba.White, 30, 4, 7).ShadowColor = OverlayKit.Shadow;
 
         badge.avatarScreenScript = avatarScreen;
         badge.avatarNickNameScript = nickName;

@@ -9,14 +9,14 @@ internal static class ProfileUi
     /// <summary>A hidden overlay with a dimmed backdrop and a panel of the given size; returns the panel node.</summary>
     public static Node Frame(Node sceneRoot, string name, int depth, float width, float height, string title, out Node root, out TapArea backdrop)
     {
-        root = UiKit.Overlay(sceneRoot, name, depth);
-        backdrop = UiKit.Backdrop(root, "m_OverLay");
+        root = OverlayKit.Overlay(sceneRoot, name, depth);
+        backdrop = OverlayKit.Backdrop(root, "m_OverLay");
         var panel = root.CreateChild("Panel");
         var bg = Sprite.Create(panel, "bgSprite", "PanelBg", depth: 0);
         bg.SetSize(width, height);
         bg.Node.AddComponent<TapArea>(); // taps on the panel never reach the backdrop
         var ribbon = Sprite.Create(panel, "Ribbon", "Ribbon", 0, height / 2 - 6, 4);
-        UiKit.Text(ribbon.Node, "lbl_Title", title, 42, Rgba.White, 0, 8, 5).ShadowColor = UiKit.Shadow;
+        OverlayKit.Text(ribbon.Node, "lbl_Title", title, 42, Rgba.White, 0, 8, 5).ShadowColor = OverlayKit.Shadow;
         return panel;
     }
 
@@ -27,7 +27,7 @@ internal static class ProfileUi
         field.SetSize(width, 80);
         var label = field.Node.AddComponent<Label>();
         label.FontSize = 36;
-        label.Color = UiKit.Ink;
+        label.Color = OverlayKit.Ink;
         label.Depth = 5;
         label.Alignment = TextAlign.Left;
         label.SetSize(width - 48, 44);

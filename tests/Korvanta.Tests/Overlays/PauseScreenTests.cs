@@ -47,13 +47,15 @@ public class PauseScreenTests
         using var f = new MatchFixture();
         var removed = new List<string>();
         f.Pause._CallBack = removed.Add;
-        f.Settings.arrOfPlayerName.AddRange(new[] { "Ann", "Bob", "Cy" });
+        const string longName = "Bartholomew Featherstonehaugh";
+        f.Settings.arrOfPlayerName.AddRange(new[] { "Ann", longName, "Cy" });
         f.Pause.Show();
         var taps = f.TapSounds;
+        Assert.EndsWith("\u2026", f.Pause.arrRows[1].lbl_Name.Text); // shown shortened
 
         Assert.True(f.Host.TapAt(f.Pause.arrRows[1].m_RemoveButton!.Node.WorldPosition));
 
-        Assert.Equal(new[] { "Bob" }, removed);
+        Assert.Equal(new[] { longName }, removed); // reported whole
         Assert.False(f.Pause.IsShown);
         Assert.Equal(taps + 1, f.TapSounds);
     }

@@ -33,6 +33,21 @@ public class BadgeTests
     }
 
     [Fact]
+    public void A_long_or_bracketed_name_is_stored_as_typed_and_shown_within_the_badge()
+    {
+        using var f = new ProfileFixture();
+        f.Returning("Maya").OpenMenu();
+        f.TapNode(f.Badge.m_EditNameButton.Node);
+        f.TypeAndSubmit(f.Badge.InputName, "[ff0000]Bartholomew Featherstonehaugh");
+
+        Assert.Equal("[ff0000]Bartholomew Featherstonehaugh", PlayerProfile.PlayerName);
+        var label = f.Badge.lbl_PlayerName;
+        Assert.StartsWith("[", label.PlainText); // typed brackets are text, not a colour
+        Assert.True(label.FontSize < PlayerProfileiConScript.NameSize);
+        Assert.InRange(f.Host.Engine.Services.Text.Measure(label.PlainText, label.FontSize).X, 1, PlayerProfileiConScript.NameWidth + 0.5f);
+    }
+
+    [Fact]
     public void Free_coins_only_report_a_missing_connection()
     {
         using var f = new ProfileFixture();

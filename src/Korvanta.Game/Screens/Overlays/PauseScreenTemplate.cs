@@ -11,10 +11,10 @@ public static class PauseScreenTemplate
 
     public static PauseScreenScript Create(Node sceneRoot)
     {
-        var root = UiKit.Overlay(sceneRoot, Name, PanelDepth);
+        var root = OverlayKit.Overlay(sceneRoot, Name, PanelDepth);
         var script = root.AddComponent<PauseScreenScript>();
 
-        script.m_Trancparact = UiKit.Backdrop(root, "m_Trancparact");
+        script.m_Trancparact = OverlayKit.Backdrop(root, "m_Trancparact");
         script.m_Trancparact.OnTap = script.TrancparactOnTap;
 
         var panel = root.CreateChild("Panel");
@@ -24,13 +24,13 @@ public static class PauseScreenTemplate
         panel.Child("bgSprite")!.AddComponent<TapArea>();
 
         var ribbon = Sprite.Create(panel, "Ribbon", "Ribbon", depth: 4);
-        UiKit.Text(ribbon.Node, "lbl_Title", "Paused", 44, Rgba.White, 0, 8, 5).ShadowColor = UiKit.Shadow;
+        OverlayKit.Text(ribbon.Node, "lbl_Title", "Paused", 44, Rgba.White, 0, 8, 5).ShadowColor = OverlayKit.Shadow;
 
-        script.m_CloseButton = UiKit.Button(panel, "m_CloseButton", "Icon_Close", "", 0, 0, 72, 72, depth: 6);
+        script.m_CloseButton = OverlayKit.Button(panel, "m_CloseButton", "Icon_Close", "", 0, 0, 72, 72, depth: 6);
         script.m_CloseButton.OnTap = script.ResumeButtonOnTap;
 
-        script.lbl_RemovePlayers = UiKit.Text(panel, "lbl_RemovePlayers", "Remove Players", 36, UiKit.Ink, 0, 0);
-        script.lbl_Msg = UiKit.Text(panel, "lbl_Msg", "Tap the cross beside a player who has left the game.", 24, UiKit.Muted, 0, 0);
+        script.lbl_RemovePlayers = OverlayKit.Text(panel, "lbl_RemovePlayers", "Remove Players", 36, OverlayKit.Ink, 0, 0);
+        script.lbl_Msg = OverlayKit.Text(panel, "lbl_Msg", "Tap the cross beside a player who has left the game.", 24, OverlayKit.Muted, 0, 0);
         script.lbl_Msg.MaxWidth = 520;
 
         var tableNode = panel.CreateChild("Table");
@@ -42,15 +42,15 @@ public static class PauseScreenTemplate
             script.arrRows.Add(row);
         }
 
-        script.m_SFXButton = UiKit.Button(panel, "m_SFXButton", "SoundOnButton", "", 0, 0, 88, 88, depth: 6);
+        script.m_SFXButton = OverlayKit.Button(panel, "m_SFXButton", "SoundOnButton", "", 0, 0, 88, 88, depth: 6);
         script.m_SFXButton.OnTap = script.SFXButtonOnTap;
-        script.m_MusicButton = UiKit.Button(panel, "m_MusicButton", "MusicOnButton", "", 0, 0, 88, 88, depth: 6);
+        script.m_MusicButton = OverlayKit.Button(panel, "m_MusicButton", "MusicOnButton", "", 0, 0, 88, 88, depth: 6);
         script.m_MusicButton.OnTap = script.MusicButtonOnTap;
-        var sfxCaption = UiKit.Text(panel, "lbl_Sound", "Sound", 26, UiKit.Muted, 0, 0);
-        var musicCaption = UiKit.Text(panel, "lbl_Music", "Music", 26, UiKit.Muted, 0, 0);
-        script.m_ResumeButton = UiKit.Button(panel, "m_ResumeButton", "Btn_Green", "Resume", 0, 0, 300, 90, depth: 6);
+        var sfxCaption = OverlayKit.Text(panel, "lbl_Sound", "Sound", 26, OverlayKit.Muted, 0, 0);
+        var musicCaption = OverlayKit.Text(panel, "lbl_Music", "Music", 26, OverlayKit.Muted, 0, 0);
+        script.m_ResumeButton = OverlayKit.Button(panel, "m_ResumeButton", "Btn_Green", "Resume", 0, 0, 300, 90, depth: 6);
         script.m_ResumeButton.OnTap = script.ResumeButtonOnTap;
-        script.m_MainMenuButton = UiKit.Button(panel, "m_MainMenuButton", "Btn_Orange", "Main Menu", 0, 0, 300, 90, depth: 6);
+        script.m_MainMenuButton = OverlayKit.Button(panel, "m_MainMenuButton", "Btn_Orange", "Main Menu", 0, 0, 300, 90, depth: 6);
         script.m_MainMenuButton.OnTap = script.MainMenuButtonOnTap;
 
         script.LayOut = h =>

@@ -11,6 +11,7 @@ public sealed class PodiumRow : Component
 {
     public const string Winner = "Winner";
     public const string Looser = "Looser";
+    public const float NameWidth = 250, NameSize = 34;
 
     public Label lbl_Name = null!;
     public Label? lbl_Status;
@@ -20,22 +21,28 @@ public sealed class PodiumRow : Component
     public Action<string>? _CallBack;
 
     private bool _connected;
+    private string _name = "";
+
+    /// <summary>The display name this row stands for (the label may show it shortened).</summary>
+    public string PlayerName => _name;
 
     public override void OnEnable()
     {
         if (_connected || m_RemoveButton == null) return;
         _connected = true;
-        m_RemoveButton.OnTap = () => _CallBack?.Invoke(lbl_Name.Text);
+        m_RemoveButton.OnTap = () => _CallBack?.Invoke(_name);
         if (Settings.isOnLineMode) m_RemoveButton.Node.SetActive(false);
     }
 
     public void SetValues(string name, string status)
     {
+        _name = name;
         lbl_Name.Text = name;
+        OverlayKit.Fit(lbl_Name, NameWidth, NameSize);
         if (lbl_Status != null)
         {
             lbl_Status.Text = status;
-            lbl_Status.Color = status == Winner ? UiKit.WinnerGreen : UiKit.LoserRed;
+            lbl_Status.Color = status == Winner ? OverlayKit.WinnerGreen : OverlayKit.LoserRed;
         }
         var seat = SeatKeyFor(name);
         if (seat != null && HudSprites.TryGetValue(seat, out var sprite)) sprAvatar.SpriteName = sprite;

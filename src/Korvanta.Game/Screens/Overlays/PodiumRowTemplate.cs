@@ -16,8 +16,8 @@ public static class PodiumRowTemplate
         var row = node.AddComponent<PodiumRow>();
         row.sprAvatar = Sprite.Create(node, "sprAvatar", "RedHud", -228, 2, 2);
         row.sprAvatar.SetSize(64, 64);
-        row.lbl_Name = UiKit.Text(node, "lbl_Name", "", 34, UiKit.Ink, -50, 2, 3, TextAlign.Left, 260);
-        if (withStatus) row.lbl_Status = UiKit.Text(node, "lbl_Status", "", 30, UiKit.WinnerGreen, 138, 2, 3);
+        row.lbl_Name = OverlayKit.Text(node, "lbl_Name", "", 34, OverlayKit.Ink, -50, 2, 3, TextAlign.Left, 260);
+        if (withStatus) row.lbl_Status = OverlayKit.Text(node, "lbl_Status", "", 30, OverlayKit.WinnerGreen, 138, 2, 3);
         if (place > 0) Sprite.Create(node, "sprPlace", "Place_" + place, 232, 2, 3);
         if (withRemoveButton)
         {

@@ -11,16 +11,16 @@ public static class PodiumScreenTemplate
 
     public static PodiumScreen Create(Node sceneRoot)
     {
-        var root = UiKit.Overlay(sceneRoot, Name, PanelDepth);
+        var root = OverlayKit.Overlay(sceneRoot, Name, PanelDepth);
         var script = root.AddComponent<PodiumScreen>();
-        UiKit.Backdrop(root, "m_Backdrop"); // results stay until the player leaves; taps around the panel do nothing
+        OverlayKit.Backdrop(root, "m_Backdrop"); // results stay until the player leaves; taps around the panel do nothing
 
         var panel = root.CreateChild("Panel");
         script.bgSprite = Sprite.Create(panel, "bgSprite", "PanelBg", depth: 0);
         script.bgSprite.SetSize(PanelWidth, 460);
 
         var banner = Sprite.Create(panel, "ResultsBanner", "ResultsBanner", depth: 4);
-        UiKit.Text(banner.Node, "lbl_Title", "Results", 48, Rgba.White, 0, 8, 5).ShadowColor = UiKit.Shadow;
+        OverlayKit.Text(banner.Node, "lbl_Title", "Results", 48, Rgba.White, 0, 8, 5).ShadowColor = OverlayKit.Shadow;
 
         var tableNode = panel.CreateChild("Table");
         script.table = tableNode.AddComponent<Table>();
@@ -28,9 +28,9 @@ public static class PodiumScreenTemplate
         for (var i = 0; i < 4; i++)
             script.arrRows.Add(PodiumRowTemplate.Create(tableNode, "Row" + (i + 1), withStatus: true, place: i + 1, withRemoveButton: false));
 
-        script.m_HomeButton = UiKit.Button(panel, "m_HomeButton", "Btn_Orange", "Home", 0, 0, 240, 80, depth: 6);
+        script.m_HomeButton = OverlayKit.Button(panel, "m_HomeButton", "Btn_Orange", "Home", 0, 0, 240, 80, depth: 6);
         script.m_HomeButton.OnTap = () => script.HomeButtonTap();
-        script.m_ReplayButton = UiKit.Button(panel, "m_ReplayButton", "Btn_Green", "Replay", 0, 0, 240, 80, depth: 6);
+        script.m_ReplayButton = OverlayKit.Button(panel, "m_ReplayButton", "Btn_Green", "Replay", 0, 0, 240, 80, depth: 6);
         script.m_ReplayButton.OnTap = () => script.ReplayButtonTap();
 
         script.LayOut = h =>
