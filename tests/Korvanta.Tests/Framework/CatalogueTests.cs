@@ -50,15 +50,15 @@ public sealed class CatalogueTests : IDisposable
 
     public CatalogueTests()
     {
-        MissingCatalogue.Instance.Clear();
-        FileCatalogue.Instance.Clear();
+        MissingCatalogue.ResetInstance();
+        FileCatalogue.ResetInstance();
         FileCatalogue.Loads = 0;
     }
 
     public void Dispose()
     {
-        MissingCatalogue.Instance.Clear();
-        FileCatalogue.Instance.Clear();
+        MissingCatalogue.ResetInstance();
+        FileCatalogue.ResetInstance();
         _host.Dispose();
     }
 
@@ -161,5 +161,18 @@ public sealed class CatalogueTests : IDisposable
         WriteOverride("""{"items":{"id":"a"}}""");
         Assert.NotNull(FileCatalogue.Instance.GetRaw());
         Assert.Null(FileCatalogue.Instance.Items);
+    }
+
+    [Fact]
+    public void A_new_engine_loads_its_own_copy()
+    {
+        WriteOverride(Sample);
+        var first = FileCatalogue.Instance;
+        Assert.Same(first, FileCatalogue.Instance);
+        using (new HeadlessHost())
+        {
+            Assert.NotSame(first, FileCatalogue.Instance);
+            Assert.Null(FileCatalogue.Instance.Items);   // the other host's data folder has no override
+        }
     }
 }

@@ -11,14 +11,14 @@ public sealed class AvatarEmojiCatalogueTests : IDisposable
 
     public AvatarEmojiCatalogueTests()
     {
-        AvatarManager.Instance.Clear();
-        EmojiManager.Instance.Clear();
+        AvatarManager.ResetInstance();
+        EmojiManager.ResetInstance();
     }
 
     public void Dispose()
     {
-        AvatarManager.Instance.Clear();
-        EmojiManager.Instance.Clear();
+        AvatarManager.ResetInstance();
+        EmojiManager.ResetInstance();
         LocalStorage.Reset();
         _host.Dispose();
     }
