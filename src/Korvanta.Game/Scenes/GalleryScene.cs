@@ -95,13 +95,12 @@ public static class GalleryScene
 
     private static void BuildTextField(Node root)
     {
-        var field = Sprite.CreateRect(root, "NameField", 600, 76, Rgba.White, 0, 40, depth: 3, radius: 16);
-        var label = Label.Create(field.Node, "Text", "", 34, Rgba.FromHex("2B3A67"), depth: 4);
-        _ = label;
-        var input = field.Node.AddComponent<TextInput>();
+        var field = Sprite.CreateRect(root, "NameFieldBg", 600, 76, Rgba.White, 0, 40, depth: 3, radius: 16);
+        var label = Label.Create(field.Node, "NameField", "", 34, Rgba.FromHex("2B3A67"), depth: 4);
+        var input = label.Node.AddComponent<TextInput>();
         input.MaxLength = 20;
         input.Placeholder = "Type your name…";
-        TapArea.On(field.Node, () => { }, 1f);
+        TapArea.On(label.Node, () => { }, 1f).SetSize(600, 76);
     }
 
     private static void BuildTweens(Node root)
@@ -117,14 +116,15 @@ public static class GalleryScene
 
     private static void BuildScrollList(Node root)
     {
-        var frame = Sprite.CreateRect(root, "ListFrame", 616, 276, Rgba.FromHex("1B2340"), 0, -320, depth: 1, radius: 18);
-        _ = frame;
+        Sprite.CreateRect(root, "ListFrame", 616, 276, Rgba.FromHex("1B2340"), 0, -320, depth: 1, radius: 18);
         var list = root.CreateChild("List", 0, -320);
         var scroll = list.AddComponent<ScrollView>();
         scroll.Width = 600;
         scroll.Height = 260;
         scroll.SyncClip();
-        var table = scroll.Content.AddComponent<Grid>();
+        // content offset zero puts the content's origin at the viewport centre: hang the rows from its top-left
+        var rowsNode = scroll.Content.CreateChild("Rows", -300, 130);
+        var table = rowsNode.AddComponent<Grid>();
         table.Columns = 1;
         table.CellWidth = 600;
         table.CellHeight = 64;
@@ -132,7 +132,7 @@ public static class GalleryScene
         const int rows = 20;
         for (var i = 0; i < rows; i++)
         {
-            var row = Sprite.CreateRect(scroll.Content, "Row" + i, 580, 56, Palette[i % Palette.Length].WithAlpha(0.85f), depth: 2, radius: 12);
+            var row = Sprite.CreateRect(rowsNode, "Row" + i, 580, 56, Palette[i % Palette.Length].WithAlpha(0.85f), depth: 2, radius: 12);
             Label.Create(row.Node, "Text", $"Row {i + 1}: scroll me with the wheel or a drag", 26, Rgba.White, depth: 3);
         }
         scroll.ContentHeight = rows * 64;
