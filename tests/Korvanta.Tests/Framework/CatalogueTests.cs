@@ -118,18 +118,19 @@ public sealed class CatalogueTests : IDisposable
         WriteOverride(Sample);
         var c = FileCatalogue.Instance;
         var root = c.Get<List<object?>>("items")!;
+        var items = c.Items!;
         c.Add(new Dictionary<string, object?> { ["id"] = "n", ["isv"] = true, ["sort"] = 0L });
-        Assert.Equal("n", c.Items!.Last().Id);
+        Assert.Equal("n", items.Last().Id);
         Assert.Equal(9, root.Count);
 
-        var secondA = c.Items[1]; // "a", behind four skipped elements in the array
+        var secondA = items[1]; // "a", behind four skipped elements in the array
         c.Remove(secondA);
-        Assert.DoesNotContain(secondA, c.Items);
+        Assert.DoesNotContain(secondA, items);
         Assert.DoesNotContain(secondA.GetRaw(), root);
         Assert.Equal(8, root.Count);
         Assert.Contains(root, e => e is 7L);  // the skipped elements are untouched
         Assert.Equal(new[] { "b", "h", "a", "n" }, root.OfType<Dictionary<string, object?>>().Select(d => d["id"]));
-        Assert.Equal(new[] { "b", "h", "a", "n" }, c.Items.Select(e => e.Id));
+        Assert.Equal(new[] { "b", "h", "a", "n" }, items.Select(e => e.Id));
     }
 
     [Fact]

@@ -35,6 +35,9 @@ public sealed class AvatarEmojiCatalogueTests : IDisposable
         Assert.All(AvatarManager.AllAvatars, a => Assert.False(string.IsNullOrEmpty(a.Id)));
         Assert.Equal(16, AvatarManager.AllAvatars.Select(a => a.Id).Distinct().Count());
 
+        Assert.All(AvatarManager.AllAvatars.Concat<object>(EmojiManager.AllAvatars),
+            r => Assert.True(_host.Resources.HasSprite(((Korvanta.Game.Framework.BaseModel)r).GetString("img")!)));
+
         // the emoji's name is what a pick reports; a seat shows it as "Emoji_" + name
         Assert.All(EmojiManager.AllVisibleAvatars, e => Assert.Equal(e.Image, "Emoji_" + e.Name));
     }
