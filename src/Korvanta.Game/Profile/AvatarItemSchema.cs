@@ -1,6 +1,6 @@
 namespace Korvanta.Game.Profile;
 
-/// <summary>The keys of an avatar record.</summary>
+/// <summary>Keys of a record of the avatar catalogue.</summary>
 public static class AvatarItemSchema
 {
     public const string Sort = "sort";

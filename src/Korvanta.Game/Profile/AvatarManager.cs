@@ -2,28 +2,28 @@ using Korvanta.Game.Framework;
 
 namespace Korvanta.Game.Profile;
 
-/// <summary>The packaged avatar catalogue ("Avatar", root key "avataritems") and its list queries.</summary>
+/// <summary>The avatars a player can pick, from the packaged "Avatar" catalogue.</summary>
 public sealed class AvatarManager : BaseConfig<AvatarManager, AvatarItem>
 {
+    private static readonly Func<Dictionary<string, object?>, AvatarItem> Converter = d => new AvatarItem(d);
+
     public override string ResourceName => "Avatar";
     public override string? RootKey => "avataritems";
-    public override Func<Dictionary<string, object?>, AvatarItem> ItemConverter => doc => new AvatarItem(doc);
+    public override Func<Dictionary<string, object?>, AvatarItem> ItemConverter => Converter;
+    public override void Save() { }
 
-    /// <summary>Every record in resource order.</summary>
-    public static List<AvatarItem> AllAvatars => new(Instance.Items ?? new List<AvatarItem>());
+    public static List<AvatarItem> AllAvatars => Instance.Items?.ToList() ?? new List<AvatarItem>();
 
-    /// <summary>The visible records by ascending sort order (equal orders come out in no fixed order).</summary>
+    /// <summary>Visible avatars by their sort number.</summary>
     public static List<AvatarItem> AllVisibleAvatars
     {
         get
         {
-            var visible = Util.FilterList(Instance.Items, item => item.IsVisible);
-            visible.Sort(Util.GetComparisonAscending<AvatarItem, int>(item => item.SortOrder));
-            return visible;
+            var list = Util.FilterList(Instance.Items, a => a.IsVisible);
+            list.Sort(Util.GetComparisonAscending<AvatarItem, int>(a => a.SortOrder));
+            return list;
         }
     }
 
     public static List<AvatarItem> AllVisibleAvatarsNoFB => AllVisibleAvatars;
-
-    public override void Save() { }
 }

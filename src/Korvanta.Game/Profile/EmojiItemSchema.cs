@@ -1,6 +1,6 @@
 namespace Korvanta.Game.Profile;
 
-/// <summary>The keys of an emoji record.</summary>
+/// <summary>Keys of a record of the emoji catalogue.</summary>
 public static class EmojiItemSchema
 {
     public const string Sort = "sort";

@@ -2,28 +2,28 @@ using Korvanta.Game.Framework;
 
 namespace Korvanta.Game.Profile;
 
-/// <summary>The packaged emoji catalogue ("Emoji", root key "emojiitems") and its list queries.</summary>
+/// <summary>The emoji a player can send, from the packaged "Emoji" catalogue. The query names are shared with the avatars.</summary>
 public sealed class EmojiManager : BaseConfig<EmojiManager, EmojiItem>
 {
+    private static readonly Func<Dictionary<string, object?>, EmojiItem> Converter = d => new EmojiItem(d);
+
     public override string ResourceName => "Emoji";
     public override string? RootKey => "emojiitems";
-    public override Func<Dictionary<string, object?>, EmojiItem> ItemConverter => doc => new EmojiItem(doc);
+    public override Func<Dictionary<string, object?>, EmojiItem> ItemConverter => Converter;
+    public override void Save() { }
 
-    /// <summary>Every record in resource order.</summary>
-    public static List<EmojiItem> AllAvatars => new(Instance.Items ?? new List<EmojiItem>());
+    public static List<EmojiItem> AllAvatars => Instance.Items?.ToList() ?? new List<EmojiItem>();
 
-    /// <summary>The visible records by ascending sort order (equal orders come out in no fixed order).</summary>
+    /// <summary>Visible emoji by their sort number.</summary>
     public static List<EmojiItem> AllVisibleAvatars
     {
         get
         {
-            var visible = Util.FilterList(Instance.Items, item => item.IsVisible);
-            visible.Sort(Util.GetComparisonAscending<EmojiItem, int>(item => item.SortOrder));
-            return visible;
+            var list = Util.FilterList(Instance.Items, a => a.IsVisible);
+            list.Sort(Util.GetComparisonAscending<EmojiItem, int>(a => a.SortOrder));
+            return list;
         }
     }
 
     public static List<EmojiItem> AllVisibleAvatarsNoFB => AllVisibleAvatars;
-
-    public override void Save() { }
 }

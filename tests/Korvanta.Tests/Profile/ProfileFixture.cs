@@ -59,8 +59,8 @@ public sealed class ProfileFixture : IDisposable
 
     private static void ForgetCatalogues()
     {
-        AvatarManager.Instance.Clear();
-        EmojiManager.Instance.Clear();
+        AvatarManager.ResetInstance();
+        EmojiManager.ResetInstance();
     }
 
     public void Dispose()
