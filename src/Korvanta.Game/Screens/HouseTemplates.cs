@@ -20,6 +20,15 @@ public static class HouseTemplates
         return n;
     }
 
+    public const string EffectPlayerName = "SoundManager";
+
+    public static Node EffectPlayer()
+    {
+        var n = new Node(EffectPlayerName);
+        n.AddComponent<SoundManager>();
+        return n;
+    }
+
     public static Node MusicPlayer()
     {
         var n = new Node(ScreenSound.MusicPlayerName);
