@@ -136,7 +136,7 @@ public sealed class KeyBoardCreen : Component
     private void TypeCharacter(char c)
     {
         if (c == ' ') SpaceButtonOnTap();
-        else if (char.IsAsciiLetter(c)) LetterButtonOnTap(char.ToUpperInvariant(c).ToString());
+        else if (char.IsAsciiLetter(c)) LetterButtonOnTap(c.ToString());
     }
 
     /// <summary>The callback hears exactly once per opening, then the panel slides away.</summary>
