@@ -15,7 +15,7 @@ public sealed class LineRendererSortLayerScript : Component
     public override void Start()
     {
         if (Node.GetComponent<Sprite>() is { } own && IsLine(own)) SortingLayers.Put(own, SortingLayers.Foreground, 10);
-        foreach (var s in Node.GetComponentsInChildren<Sprite>())
+        foreach (var s in Node.GetComponentsInChildren<Sprite>().ToList())
             if (IsLine(s)) SortingLayers.Put(s, SortingLayers.Foreground, iSortingOrder);
     }
 }

@@ -11,7 +11,7 @@ public sealed class ParticleSortLayerScript : Component
     {
         if (Node.GetComponent<SpriteAnimation>() != null && Node.GetComponent<Sprite>() is { } own)
             SortingLayers.Put(own, SortingLayers.Foreground, 10);
-        foreach (var fx in Node.GetComponentsInChildren<SpriteAnimation>())
+        foreach (var fx in Node.GetComponentsInChildren<SpriteAnimation>().ToList())
             if (fx.Node.GetComponent<Sprite>() is { } s) SortingLayers.Put(s, SortingLayers.Foreground, iSortingOrder);
     }
 }
