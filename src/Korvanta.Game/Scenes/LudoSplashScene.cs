@@ -19,7 +19,7 @@ public static class LudoSplashScene
             prfb_AdMobManager = HouseTemplates.AdsManager,
         });
 
-        GameInitializer.CreateIfMissing(Engine.Current!, HouseTemplates.EffectPlayerName, HouseTemplates.EffectPlayer);
+        SoundManager.GetOrCreate(); // the effect player every screen of the scene taps through
         var main = UiKit.Layer(scene, "SplashScreen", 0);
         UiKit.Picture(main, "SplashBackground", "SplashBg", 0, 0, UiKit.CanvasW, UiKit.CanvasH, 0);
         var logo = UiKit.Picture(main, "SplashLogo", "KorvantaLogo", 0, 330, 560, 220, 2);

@@ -16,7 +16,7 @@ public static class MainMenuScene
             prfb_GameManager = HouseTemplates.GameManager,
             prfb_AdMobManager = HouseTemplates.AdsManager,
         });
-        GameInitializer.CreateIfMissing(Engine.Current!, HouseTemplates.EffectPlayerName, HouseTemplates.EffectPlayer);
+        SoundManager.GetOrCreate(); // the effect player every screen of the scene taps through
         // The controller comes first in the tree so that its start runs before the menu's first showing.
         var manager = scene.AddComponent(new MenuManagerScript { prfb_LoopBGSoundManager = HouseTemplates.MusicPlayer });
 

@@ -20,19 +20,10 @@ public static class HouseTemplates
         return n;
     }
 
-    public const string EffectPlayerName = "SoundManager";
-
-    public static Node EffectPlayer()
-    {
-        var n = new Node(EffectPlayerName);
-        n.AddComponent<SoundManager>();
-        return n;
-    }
-
     public static Node MusicPlayer()
     {
         var n = new Node(ScreenSound.MusicPlayerName);
-        n.AddComponent<Loop_BG_Sound_Manager>();
+        n.AddComponent<Loop_BG_Sound_Manager>().clipList = SoundManager.LoadClipNames(Loop_BG_Sound_Manager.TrackListResource);
         return n;
     }
 }
