@@ -52,7 +52,7 @@ public sealed class DesktopServices : IDisposable
             Resources = resources,
             Http = http,
             Alerts = alerts,
-            Ads = new DesktopAdsSdk(),
+            Ads = new Korvanta.Game.Ads.HouseAdsSdk(),
             Device = device,
             Log = log,
             Text = font,

@@ -13,7 +13,7 @@ public sealed class HouseAdsLayer : Component
     public const float BannerHeight = 112;
     private const int SettleFrames = 3; // a scene load asked for on the tap's frame lands two frames later
 
-    private readonly DesktopAdsSdk _sdk;
+    private readonly HouseAdsSdk _sdk;
     private Node _banner = null!, _interstitial = null!;
     private Sprite _bannerArt = null!, _interstitialArt = null!;
     private bool _requested;
@@ -21,7 +21,7 @@ public sealed class HouseAdsLayer : Component
     private Action? _onClosed;
     private int _bannerShows, _interstitialShows;
 
-    public HouseAdsLayer(DesktopAdsSdk sdk) { _sdk = sdk; }
+    public HouseAdsLayer(HouseAdsSdk sdk) { _sdk = sdk; }
 
     public static readonly HashSet<string> MatchScenes = new() { "LudoInGame", "SnakesLaddersInGame" };
 

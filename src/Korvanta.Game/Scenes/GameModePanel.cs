@@ -22,19 +22,19 @@ public static class GameModePanel
         var box = layer.CreateChild("GameModeBox", 0, 40);
         box.AddComponent<PanelPopIn>();
         UiKit.Card(box, "GameModePanel", "SNAKES & LADDERS", 0, 0);
-        UiKit.Text(box, "GameModeHint", "Who plays each colour?", 28, UiKit.Ink, 0, 292);
+        UiKit.Text(box, "GameModeHint", "Who plays each colour?", 28, UiKit.Ink, 0, 246);
 
         var rows = new List<UserSelectScript>();
         var edits = new Node[4];
         for (var i = 0; i < Seats.Length; i++)
         {
-            var (row, edit) = BuildRow(box, Seats[i], 190 - i * 116);
+            var (row, edit) = BuildRow(box, Seats[i], 168 - i * 112);
             rows.Add(row);
             edits[i] = edit;
         }
 
-        var back = UiKit.Icon(box, "GameModeBackButton", "Icon_Back", -220, -278, 88);
-        var start = UiKit.Button(box, "GameModeStartButton", "Btn_Orange", "START", 60, -278, 320, 96, 42);
+        var back = UiKit.Icon(box, "GameModeBackButton", "Icon_Back", -220, -292, 88);
+        var start = UiKit.Button(box, "GameModeStartButton", "Btn_Orange", "START", 60, -292, 320, 96, 42);
 
         var script = layer.AddComponent(new GameModeScript
         {
@@ -62,9 +62,9 @@ public static class GameModePanel
         var edit = UiKit.Icon(row, c + "EditButton", "Icon_Edit", 2, 0, 52);
 
         var person = UiKit.Button(row, c + "PersonBox", "Chip_Person", "", 108, 0, 124, 54);
-        var personOn = UiKit.Picture(person, c + "PersonMark", "Icon_Ok", 52, 20, 34, 34, 4).Node;
+        var personOn = UiKit.Picture(person, c + "PersonMark", "Icon_Ok", 30, 2, 34, 34, 4).Node;
         var computer = UiKit.Button(row, c + "ComputerBox", "Chip_Computer", "", 228, 0, 124, 54);
-        var computerOn = UiKit.Picture(computer, c + "ComputerMark", "Icon_Ok", 52, 20, 34, 34, 4).Node;
+        var computerOn = UiKit.Picture(computer, c + "ComputerMark", "Icon_Ok", 30, 2, 34, 34, 4).Node;
 
         var script = row.AddComponent(new UserSelectScript
         {

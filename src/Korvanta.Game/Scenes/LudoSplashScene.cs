@@ -52,11 +52,9 @@ public static class LudoSplashScene
         var box = layer.CreateChild("PromotionBox", 0, 20);
         box.AddComponent<PanelPopIn>();
         UiKit.Picture(box, "PromotionArt", "PlovikPromo", 0, 0, 600, 820);
-        // The art carries both buttons; these areas sit exactly over them.
-        var close = box.CreateChild("PlovikCloseButton", 252, 358);
-        close.AddComponent<TapArea>().SetSize(88, 88);
-        var install = box.CreateChild("PlovikInstallButton", 0, -326);
-        install.AddComponent<TapArea>().SetSize(320, 96);
+        // The art leaves the two button places free at these points.
+        var close = UiKit.Icon(box, "PlovikCloseButton", "Icon_Close", 252, 358, 72);
+        var install = UiKit.Button(box, "PlovikInstallButton", "Btn_Green", "INSTALL NOW", 0, -326, 320, 96, 36);
         layer.AddComponent(new PlovikAdScript { m_CloseButton = close, m_InstallNowButton = install });
         layer.SetActive(false);
         return layer;

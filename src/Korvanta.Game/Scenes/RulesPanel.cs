@@ -12,7 +12,8 @@ public static class RulesPanel
     {
         var layer = UiKit.Layer(scene, "RulesScreen", 10);
         layer.SetActive(false);
-        UiKit.Picture(layer, "RulesBackground", "MenuBg", 0, 0, UiKit.CanvasW, UiKit.CanvasH, 0);
+        var backdrop = UiKit.Picture(layer, "RulesBackground", "MenuBg", 0, 0, UiKit.CanvasW, UiKit.CanvasH, 0);
+        backdrop.Node.AddComponent<TapArea>(); // the menu may be shown again underneath (exit confirmation's No)
         UiKit.Card(layer, "RulesPanel", "HOW TO PLAY", 0, 50, 660, 1080);
         var close = UiKit.Icon(layer, "RulesCloseButton", "Icon_Close", 284, 516, 72);
 

@@ -72,6 +72,12 @@ public sealed class BackKeyTests
         app.Host.PressEscape(); // rules are not looked at
         Assert.True(app.Shown("MenuExitScreen"));
         Assert.True(app.Shown("RulesScreen"));
+        app.Tap("MenuExitNoButton"); // shows the menu again, still under the rules
+        Assert.True(app.Shown("MainMenu") && app.Shown("RulesScreen"));
+        var urls = app.Host.Device.OpenedUrls.Count;
+        app.Host.TapAt(app.Engine.Find("MenuRateButton")!.WorldPosition);
+        Assert.Equal(urls, app.Host.Device.OpenedUrls.Count); // the rules screen keeps taps off the menu
+        app.Host.PressEscape();
         app.Tap("MenuExitYesButton");
         Assert.True(app.Host.Device.QuitCalled);
     }

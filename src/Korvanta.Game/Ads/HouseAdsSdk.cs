@@ -3,11 +3,11 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Ads;
 
 /// <summary>
-/// The desktop stand-in for a mobile ads SDK: house ads drawn in the game window. Ads "load" after a
+/// The desktop ads SDK: house ads drawn in the game window. Ads "load" after a
 /// short game-clock delay; the banner is a strip at the bottom of the canvas and the interstitial a
 /// full-screen picture with a close control. Nothing is fetched from a network.
 /// </summary>
-public sealed class DesktopAdsSdk : IAdsSdk
+public sealed class HouseAdsSdk : IAdsSdk
 {
     public const string LayerName = "HouseAds";
 

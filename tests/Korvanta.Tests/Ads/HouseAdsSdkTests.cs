@@ -4,7 +4,7 @@ using Korvanta.Platform;
 
 namespace Korvanta.Tests.Ads;
 
-public sealed class DesktopAdsSdkTests
+public sealed class HouseAdsSdkTests
 {
     private static HeadlessHost Host()
     {
@@ -17,9 +17,9 @@ public sealed class DesktopAdsSdkTests
         return host;
     }
 
-    private static (DesktopAdsSdk Sdk, List<bool> Loads) Ready(HeadlessHost host)
+    private static (HouseAdsSdk Sdk, List<bool> Loads) Ready(HeadlessHost host)
     {
-        var sdk = new DesktopAdsSdk();
+        var sdk = new HouseAdsSdk();
         var ready = false;
         sdk.Initialize("app", () => ready = true);
         host.Advance(0.4);
@@ -35,7 +35,7 @@ public sealed class DesktopAdsSdkTests
     public void Before_initialising_nothing_loads_or_shows()
     {
         using var host = Host();
-        var sdk = new DesktopAdsSdk();
+        var sdk = new HouseAdsSdk();
         var loads = new List<bool>();
         sdk.LoadInterstitial("unit", loads.Add);
         sdk.LoadBanner("unit");
@@ -62,7 +62,7 @@ public sealed class DesktopAdsSdkTests
         Assert.Null(host.FindActive("AdBanner"));
         sdk.ShowBanner();
         Assert.Equal("HouseBanner_02", host.FindActive("AdBannerArt")!.GetComponent<Sprite>()!.SpriteName);
-        Assert.Single(host.Engine.PersistentRoot.Children, n => n.Name == DesktopAdsSdk.LayerName);
+        Assert.Single(host.Engine.PersistentRoot.Children, n => n.Name == HouseAdsSdk.LayerName);
     }
 
     [Fact]
