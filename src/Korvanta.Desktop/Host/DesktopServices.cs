@@ -26,9 +26,13 @@ public sealed class DesktopServices : IDisposable
     public TextFont Font { get; }
     public Renderer Renderer { get; }
 
-    /// <summary>The assets folder of this install: next to the program, else found walking up from it or the working directory.</summary>
+    public const string AssetsVariable = "KORVANTA_ASSETS";
+
+    /// <summary>The assets folder: KORVANTA_ASSETS when set (a designer's replacement art), else found walking up
+    /// from the program or the working directory.</summary>
     public static string FindAssets() =>
-        AssetFolderResources.FindAssetRoot(AppContext.BaseDirectory)
+        (Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } env && Directory.Exists(env) ? Path.GetFullPath(env) : null)
+        ?? AssetFolderResources.FindAssetRoot(AppContext.BaseDirectory)
         ?? AssetFolderResources.FindAssetRoot(Directory.GetCurrentDirectory())
         ?? Path.Combine(AppContext.BaseDirectory, "assets");
 
