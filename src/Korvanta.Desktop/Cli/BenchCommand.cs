@@ -25,8 +25,8 @@ public static class BenchCommand
             Console.WriteLine("render: skipped (no window could be opened)");
             return DesktopHost.ExitOk;
         }
-        Console.WriteLine(string.Format(inv, "render: bare clear+swap {0:0.000} ms/frame, gallery ({1} items) {2:0.000} ms/frame, ratio {3:0.00}",
-            r.BareMs, r.ItemsPerFrame, r.GalleryMs, r.Ratio));
+        Console.WriteLine(string.Format(inv, "render: bare clear+swap {0:0.000} ms/frame, empty canvas {1:0.000} ms/frame, gallery ({2} items) {3:0.000} ms/frame, ratio gallery/bare {4:0.00}",
+            r.BareMs, r.CanvasMs, r.ItemsPerFrame, r.GalleryMs, r.Ratio));
         return DesktopHost.ExitOk;
     }
 }

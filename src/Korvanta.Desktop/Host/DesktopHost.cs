@@ -45,7 +45,7 @@ public sealed class DesktopHost : IScriptHost
         var dataDir = DataDirectory.Resolve(_options.DataDir, Environment.GetEnvironmentVariable);
         Directory.CreateDirectory(dataDir);
         var window = GameWindow.Open(720, 1280, dataDir, _options.Windowed || _options.Screenshot != null || script != null, 60);
-        if (window == null) { Console.Error.WriteLine("could not open a window (is there a display?)"); return ExitFailure; }
+        if (window == null) return ExitFailure;
         using var _ = window;
         using var services = DesktopServices.Create(dataDir, log);
         var engine = _engine = new Engine(services.Services, _options.Seed ?? Environment.TickCount);

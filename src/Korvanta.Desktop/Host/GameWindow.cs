@@ -31,13 +31,14 @@ public sealed class GameWindow : IDisposable
     public int CanvasWidth { get; }
     public int CanvasHeight { get; }
 
-    /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
+    /// <summary>Opens the window, or returns null (the reason on stderr) when there is no display to open it on.</summary>
     public static GameWindow? Open(int canvasWidth, int canvasHeight, string dataDir, bool windowed, int targetFps)
     {
+        if (!DisplayCheck.CanOpenWindow(out var reason)) { Console.Error.WriteLine($"cannot open a window: {reason}"); return null; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Korvanta");
-        if (!Raylib.IsWindowReady()) return null;
+        if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("cannot open a window: the display refused it"); return null; }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
         Raylib.SetTargetFPS(targetFps);
