@@ -27,7 +27,9 @@ public sealed class DesktopHost : IScriptHost
     public void PressKey(Key key) => _input?.Press(key);
     public void RequestScreenshot(string path) => _pendingShot = path;
 
-    public int Run(Action<Engine> register, string firstScene)
+    /// <summary>Runs until the window closes or the game quits. <paramref name="prepare"/> runs after the scenes
+    /// are registered and before the first one loads (a command setting up a match, say).</summary>
+    public int Run(Action<Engine> register, string firstScene, Action<Engine>? prepare = null)
     {
         List<ScriptCommand>? script = null;
         if (_options.Script is { } scriptPath)
@@ -44,7 +46,9 @@ public sealed class DesktopHost : IScriptHost
         var log = new ConsoleLog();
         var dataDir = DataDirectory.Resolve(_options.DataDir, Environment.GetEnvironmentVariable);
         Directory.CreateDirectory(dataDir);
-        var window = GameWindow.Open(720, 1280, dataDir, _options.Windowed || _options.Screenshot != null || script != null, 60);
+        // scripted and screenshot runs step the clock by fixed frames, so they need not wait for the display
+        var deterministic = script != null || _options.Screenshot != null;
+        var window = GameWindow.Open(720, 1280, dataDir, _options.Windowed || deterministic, deterministic ? 0 : 60);
         if (window == null) return ExitFailure;
         using var _ = window;
         using var services = DesktopServices.Create(dataDir, log);
@@ -58,10 +62,10 @@ public sealed class DesktopHost : IScriptHost
             Console.Error.WriteLine($"no scene named '{firstScene}' (scenes: {string.Join(", ", engine.Scenes.Names.Order())})");
             return ExitUsage;
         }
+        prepare?.Invoke(engine);
         engine.Scenes.LoadNow(firstScene);
 
         var runner = script == null ? null : new ScriptRunner(script, this);
-        var deterministic = script != null || _options.Screenshot != null;
         var frames = 0;
         while (!window.CloseRequested && !engine.QuitRequested)
         {
