@@ -40,7 +40,7 @@ public static class RenderBenchmark
         // the fixed cost of drawing through the canvas target: clear it and show it letterboxed
         void Canvas()
         {
-            window.DrawCanvas(Color.Black, () => { });
+            window.DrawCanvas(Color.Black, _ => { });
             window.Present();
         }
 
@@ -50,7 +50,7 @@ public static class RenderBenchmark
             engine.Frame(1f / 60);
             var list = engine.BuildDrawList();
             items = list.Count;
-            window.DrawCanvas(Color.Black, () => services.Renderer.Draw(list));
+            window.DrawCanvas(Color.Black, ppu => services.Renderer.Draw(list, ppu));
             window.Present();
         }
 

@@ -79,7 +79,7 @@ public sealed class DesktopHost : IScriptHost
             var dt = deterministic ? Step : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             if (!Frame(engine, dt == 0 ? Step : dt, deterministic)) return ExitFailure;
             services.Audio.Update();
-            window.DrawCanvas(CanvasBackground, () => services.Renderer.Draw(engine.BuildDrawList()));
+            window.DrawCanvas(CanvasBackground, ppu => services.Renderer.Draw(engine.BuildDrawList(), ppu));
             window.Present();
             frames++;
             if (_pendingShot != null && !Save(window, _pendingShot)) return ExitFailure;

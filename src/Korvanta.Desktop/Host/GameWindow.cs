@@ -4,8 +4,9 @@ using Raylib_cs;
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// The Raylib window and the canvas-sized render target the game is drawn into, shown letterboxed
-/// in the window. F11 switches between a window and borderless full screen; the choice is kept in
+/// The Raylib window and the render target the game is drawn into, shown letterboxed in the
+/// window. The target has the canvas's size in pixels, or more (up to the art's 2x) when the window
+/// shows the canvas larger, so that nothing is blurred by upscaling. F11 switches between a window and borderless full screen; the choice is kept in
 /// the data directory for the next start.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -17,6 +18,7 @@ public sealed class GameWindow : IDisposable
     private static readonly Color Bars = new(16, 20, 34, 255);
 
     private readonly string _fullscreenFlag;
+    private const float MaxPixelsPerUnit = 2;
     private RenderTexture2D _target;
 
     private GameWindow(int canvasWidth, int canvasHeight, string dataDir)
@@ -24,12 +26,25 @@ public sealed class GameWindow : IDisposable
         CanvasWidth = canvasWidth;
         CanvasHeight = canvasHeight;
         _fullscreenFlag = Path.Combine(dataDir, "fullscreen");
-        _target = Raylib.LoadRenderTexture(canvasWidth, canvasHeight);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        CreateTarget(1);
     }
 
     public int CanvasWidth { get; }
     public int CanvasHeight { get; }
+    /// <summary>Target pixels per canvas unit.</summary>
+    public float PixelsPerUnit { get; private set; } = 1;
+
+    /// <summary>Pixels per unit for a letterbox scale: the canvas size at least, the shown size when larger.</summary>
+    public static float PixelsPerUnitFor(float letterboxScale) =>
+        letterboxScale <= 1.05f ? 1 : MathF.Min(MaxPixelsPerUnit, MathF.Round(letterboxScale * 8) / 8);
+
+    private void CreateTarget(float pixelsPerUnit)
+    {
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        PixelsPerUnit = pixelsPerUnit;
+        _target = Raylib.LoadRenderTexture((int)MathF.Round(CanvasWidth * pixelsPerUnit), (int)MathF.Round(CanvasHeight * pixelsPerUnit));
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
 
     /// <summary>Opens the window, or returns null (the reason on stderr) when there is no display to open it on.</summary>
     public static GameWindow? Open(int canvasWidth, int canvasHeight, string dataDir, bool windowed, int targetFps)
@@ -63,14 +78,16 @@ public sealed class GameWindow : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the choice is only a convenience */ }
     }
 
-    /// <summary>Draws into the canvas target; <paramref name="draw"/> works in canvas pixels.</summary>
-    public void DrawCanvas(Color background, Action draw)
+    /// <summary>Draws into the canvas target; <paramref name="draw"/> gets the target's pixels per unit.</summary>
+    public void DrawCanvas(Color background, Action<float> draw)
     {
+        var wanted = PixelsPerUnitFor(Box.Scale);
+        if (wanted != PixelsPerUnit) CreateTarget(wanted);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(background);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        draw();
+        draw(PixelsPerUnit);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
@@ -81,7 +98,7 @@ public sealed class GameWindow : IDisposable
         var (x, y, w, h) = Box.Viewport;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        var src = new Rectangle(0, 0, CanvasWidth, -CanvasHeight); // render targets are stored bottom-up
+        var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height); // render targets are stored bottom-up
         Raylib.DrawTexturePro(_target.Texture, src, new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);
         Raylib.EndDrawing();
     }
