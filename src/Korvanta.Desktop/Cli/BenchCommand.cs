@@ -13,8 +13,8 @@ public static class BenchCommand
         var inv = CultureInfo.InvariantCulture;
 
         var f = FrameBenchmark.Run(frames * 2);
-        Console.WriteLine(string.Format(inv, "engine (headless): {0} nodes, {1} tweens: {2:0.000} ms/frame, draw list {3:0.000} ms/frame",
-            f.Nodes, f.Tweens, f.FrameMs, f.DrawListMs));
+        Console.WriteLine(string.Format(inv, "engine (headless): {0} nodes, {1} tweens: frame {2:0.000} ms, draw list of {3} items {4:0.000} ms",
+            f.Nodes, f.Tweens, f.FrameMs, f.DrawItems, f.DrawListMs));
         if (o.Extra.ContainsKey("--headless")) return DesktopHost.ExitOk;
 
         var dataDir = DataDirectory.Resolve(o.DataDir, Environment.GetEnvironmentVariable);

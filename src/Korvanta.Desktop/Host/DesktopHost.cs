@@ -90,23 +90,23 @@ public sealed class DesktopHost : IScriptHost
         return ExitOk;
     }
 
-    /// <summary>One engine frame. A fault in game code is reported and, in a normal session, survived.</summary>
-    private static bool Frame(Engine engine, float dt, bool strict)
+    private readonly HashSet<string> _reportedFaults = new();
+
+    /// <summary>One engine frame. A fault in game code is reported (once per kind) and, in a normal session,
+    /// survived; scripted and screenshot runs stop on it so that checks see it.</summary>
+    private bool Frame(Engine engine, float dt, bool strict)
     {
         try
         {
             engine.Frame(dt);
             return true;
         }
-        catch (Exception e) when (!strict)
-        {
-            Console.Error.WriteLine($"[Game] frame {engine.Clock.Frame}: {e}");
-            return true;
-        }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"[Game] frame {engine.Clock.Frame}: {e}");
-            return false;
+            var where = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
+            if (strict || _reportedFaults.Add(e.GetType().Name + e.Message + where))
+                Console.Error.WriteLine($"[Game] frame {engine.Clock.Frame}: {e}");
+            return !strict;
         }
     }
 
