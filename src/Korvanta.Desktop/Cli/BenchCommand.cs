@@ -1,5 +1,4 @@
 using System.Globalization;
-using Korvanta.Hosting;
 
 namespace Korvanta.Desktop;
 
@@ -17,8 +16,7 @@ public static class BenchCommand
             f.Nodes, f.Tweens, f.FrameMs, f.DrawItems, f.DrawListMs));
         if (o.Extra.ContainsKey("--headless")) return DesktopHost.ExitOk;
 
-        var dataDir = DataDirectory.Resolve(o.DataDir, Environment.GetEnvironmentVariable);
-        Directory.CreateDirectory(dataDir);
+        if (DesktopHost.PrepareDataDir(o.DataDir) is not { } dataDir) return DesktopHost.ExitFailure;
         var r = RenderBenchmark.Run(dataDir, frames);
         if (r == null)
         {

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using Raylib_cs;
@@ -19,6 +20,7 @@ public sealed class DesktopHost : IScriptHost
     private DesktopInput? _input;
     private string? _pendingShot;
     private Engine? _engine;
+    private volatile bool _stopSignal;
 
     public DesktopHost(GlobalOptions options) { _options = options; }
 
@@ -44,14 +46,14 @@ public sealed class DesktopHost : IScriptHost
         }
 
         var log = new ConsoleLog();
-        var dataDir = DataDirectory.Resolve(_options.DataDir, Environment.GetEnvironmentVariable);
-        Directory.CreateDirectory(dataDir);
+        if (PrepareDataDir(_options.DataDir) is not { } dataDir) return ExitFailure;
         // scripted and screenshot runs step the clock by fixed frames, so they need not wait for the display
         var deterministic = script != null || _options.Screenshot != null;
         var window = GameWindow.Open(720, 1280, dataDir, _options.Windowed || deterministic, deterministic ? 0 : 60);
         if (window == null) return ExitFailure;
         using var _ = window;
         using var services = DesktopServices.Create(dataDir, log);
+        GameWindow.SetIcon(services.Resources.SpriteFile("AppIcon") ?? services.Resources.SpriteFile("Dice_6"));
         var engine = _engine = new Engine(services.Services, _options.Seed ?? Environment.TickCount);
         engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
@@ -65,9 +67,12 @@ public sealed class DesktopHost : IScriptHost
         prepare?.Invoke(engine);
         engine.Scenes.LoadNow(firstScene);
 
+        // Ctrl+C or a termination request ends the loop like closing the window
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         var runner = script == null ? null : new ScriptRunner(script, this);
         var frames = 0;
-        while (!window.CloseRequested && !engine.QuitRequested)
+        while (!window.CloseRequested && !engine.QuitRequested && !_stopSignal)
         {
             window.HandleFullscreenKey();
             _input.Poll(window.Box);
@@ -88,6 +93,28 @@ public sealed class DesktopHost : IScriptHost
         }
         if (_options.Screenshot != null && !Save(window, _options.Screenshot)) return ExitFailure;
         return ExitOk;
+    }
+
+    /// <summary>The data directory, created when missing; null (reported) when it cannot be used.</summary>
+    public static string? PrepareDataDir(string? fromCommandLine)
+    {
+        var dir = DataDirectory.Resolve(fromCommandLine, Environment.GetEnvironmentVariable);
+        try
+        {
+            Directory.CreateDirectory(dir);
+            return dir;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"cannot use the data directory '{dir}': {e.Message}");
+            return null;
+        }
+    }
+
+    private void Stop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopSignal = true;
     }
 
     private readonly HashSet<string> _reportedFaults = new();

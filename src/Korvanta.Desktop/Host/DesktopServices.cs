@@ -6,10 +6,11 @@ namespace Korvanta.Desktop;
 /// <summary>The real services of a desktop session and the renderer that shares their font. Needs the window's GL context.</summary>
 public sealed class DesktopServices : IDisposable
 {
-    private DesktopServices(Services services, RaylibAudioService audio, OverlayAlertService alerts, DesktopDevice device,
+    private DesktopServices(Services services, AssetFolderResources resources, RaylibAudioService audio, OverlayAlertService alerts, DesktopDevice device,
         DesktopHttpService http, TextFont font, Renderer renderer)
     {
         Services = services;
+        Resources = resources;
         Audio = audio;
         Alerts = alerts;
         Device = device;
@@ -19,6 +20,7 @@ public sealed class DesktopServices : IDisposable
     }
 
     public Services Services { get; }
+    public AssetFolderResources Resources { get; }
     public RaylibAudioService Audio { get; }
     public OverlayAlertService Alerts { get; }
     public DesktopDevice Device { get; }
@@ -62,7 +64,7 @@ public sealed class DesktopServices : IDisposable
             Text = font,
         };
         var renderer = new Renderer(new SpriteAtlas(resources, log), font, 720, 1280);
-        return new DesktopServices(services, audio, alerts, device, http, font, renderer);
+        return new DesktopServices(services, resources, audio, alerts, device, http, font, renderer);
     }
 
     /// <summary>Points the services that act on the engine (quit, the alert overlay) at it.</summary>

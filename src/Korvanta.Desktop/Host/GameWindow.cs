@@ -64,6 +64,17 @@ public sealed class GameWindow : IDisposable
 
     public bool CloseRequested => Raylib.WindowShouldClose();
 
+    /// <summary>Sets the window icon from a PNG; nothing happens when there is none.</summary>
+    public static void SetIcon(string? pngPath)
+    {
+        if (pngPath == null || !File.Exists(pngPath)) return;
+        var image = Raylib.LoadImage(pngPath);
+        if (image.Width == 0) return;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
     public Letterbox Box => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasWidth, CanvasHeight);
 
     public void HandleFullscreenKey()
