@@ -24,6 +24,8 @@ public static class RenderBenchmark
         var window = GameWindow.Open(720, 1280, dataDir, windowed: true, targetFps: 0);
         if (window == null) return null;
         using var _ = window;
+        window.FixedResolution = true; // the canvas's own size, as in the checks
+
         using var services = DesktopServices.Create(dataDir, new ConsoleLog(), openAudio: false);
         var engine = new Engine(services.Services, 1);
         services.Attach(engine);

@@ -52,6 +52,7 @@ public sealed class DesktopHost : IScriptHost
         var window = GameWindow.Open(720, 1280, dataDir, _options.Windowed || deterministic, deterministic ? 0 : 60);
         if (window == null) return ExitFailure;
         using var _ = window;
+        window.FixedResolution = deterministic;
         using var services = DesktopServices.Create(dataDir, log);
         GameWindow.SetIcon(services.Resources.SpriteFile("AppIcon") ?? services.Resources.SpriteFile("Dice_6"));
         var engine = _engine = new Engine(services.Services, _options.Seed ?? Environment.TickCount);

@@ -5,8 +5,9 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// The Raylib window and the render target the game is drawn into, shown letterboxed in the
-/// window. The target has the canvas's size in pixels, or more (up to the art's 2x) when the window
-/// shows the canvas larger, so that nothing is blurred by upscaling. F11 switches between a window and borderless full screen; the choice is kept in
+/// window. The target matches the size the canvas is shown at (up to the art's 2x), so text and
+/// pictures are drawn at their final resolution rather than blurred by scaling the whole canvas;
+/// with a fixed resolution (screenshots, scripts) it stays at the canvas's own size. F11 switches between a window and borderless full screen; the choice is kept in
 /// the data directory for the next start.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -18,7 +19,7 @@ public sealed class GameWindow : IDisposable
     private static readonly Color Bars = new(16, 20, 34, 255);
 
     private readonly string _fullscreenFlag;
-    private const float MaxPixelsPerUnit = 2;
+    private const float MinPixelsPerUnit = 0.25f, MaxPixelsPerUnit = 2;
     private RenderTexture2D _target;
 
     private GameWindow(int canvasWidth, int canvasHeight, string dataDir)
@@ -34,9 +35,12 @@ public sealed class GameWindow : IDisposable
     /// <summary>Target pixels per canvas unit.</summary>
     public float PixelsPerUnit { get; private set; } = 1;
 
-    /// <summary>Pixels per unit for a letterbox scale: the canvas size at least, the shown size when larger.</summary>
+    /// <summary>Draw at the canvas's own size whatever the window shows (for repeatable screenshots).</summary>
+    public bool FixedResolution { get; set; }
+
+    /// <summary>Pixels per unit for a letterbox scale: the shown size in steps of 1/8, within the art's range.</summary>
     public static float PixelsPerUnitFor(float letterboxScale) =>
-        letterboxScale <= 1.05f ? 1 : MathF.Min(MaxPixelsPerUnit, MathF.Round(letterboxScale * 8) / 8);
+        Math.Clamp(MathF.Round(letterboxScale * 8) / 8, MinPixelsPerUnit, MaxPixelsPerUnit);
 
     private void CreateTarget(float pixelsPerUnit)
     {
@@ -92,7 +96,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Draws into the canvas target; <paramref name="draw"/> gets the target's pixels per unit.</summary>
     public void DrawCanvas(Color background, Action<float> draw)
     {
-        var wanted = PixelsPerUnitFor(Box.Scale);
+        var wanted = FixedResolution ? 1 : PixelsPerUnitFor(Box.Scale);
         if (wanted != PixelsPerUnit) CreateTarget(wanted);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(background);

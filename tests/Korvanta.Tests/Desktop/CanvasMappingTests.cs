@@ -66,11 +66,13 @@ public class CanvasMappingTests
     }
 
     [Theory]
-    [InlineData(0.75f, 1f)]   // shown smaller: drawn at canvas size and scaled down
+    [InlineData(0.75f, 0.75f)]
+    [InlineData(0.8437f, 0.875f)]
     [InlineData(1.04f, 1f)]
     [InlineData(1.406f, 1.375f)]
     [InlineData(3f, 2f)]      // never finer than the art
-    public void The_target_grows_with_the_shown_canvas_up_to_the_art_density(float letterboxScale, float expected)
+    [InlineData(0.05f, 0.25f)]
+    public void The_target_follows_the_shown_canvas_size_within_the_art_density(float letterboxScale, float expected)
     {
         Assert.Equal(expected, GameWindow.PixelsPerUnitFor(letterboxScale));
         var m = TargetSpace.WidgetToTarget(Matrix3x2.Identity, 720, 1280, expected);
