@@ -1,3 +1,5 @@
+using Korvanta.Platform;
+
 namespace Korvanta.Game.Framework;
 
 /// <summary>
@@ -14,23 +16,32 @@ public abstract class BaseConfig<T, U> : BaseModel
 
     protected volatile List<U>? _Items;
 
+    // The engine the shared instance was loaded under: a new engine (a fresh headless host, with
+    // its own data folder) loads the catalogue anew instead of seeing another run's files.
+    private Engine? _loadedUnder;
+
     /// <summary>The shared, loaded catalogue. A failing first load reaches its caller; the instance stays registered.</summary>
     public static T Instance
     {
         get
         {
             var existing = _Instance;
-            if (existing != null) return existing;
+            if (existing != null && IsCurrent(existing)) return existing;
             lock (_padLock_)
             {
-                if (_Instance != null) return _Instance;
-                var created = new T();
+                if (_Instance != null && IsCurrent(_Instance)) return _Instance;
+                var created = new T { _loadedUnder = Engine.Current };
                 _Instance = created;
                 created.Load();
                 return created;
             }
         }
     }
+
+    /// <summary>Empties the shared slot without loading anything (tests and hosts between runs).</summary>
+    public static void ResetInstance() => _Instance = null;
+
+    private static bool IsCurrent(T instance) => Engine.Current == null || ReferenceEquals(instance._loadedUnder, Engine.Current);
 
     public virtual List<U>? Items
     {

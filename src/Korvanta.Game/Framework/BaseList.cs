@@ -33,8 +33,12 @@ public class BaseList<T> : IList<T>
     public void Clear() => _Records.Clear();
     public bool Contains(T item) => _Records.Contains(item);
 
-    /// <summary>Copies nothing.</summary>
-    public void CopyTo(T[] array, int arrayIndex) { }
+    // Copying for real: LINQ's ToList and List's constructor go through CopyTo.
+    public void CopyTo(T[] array, int arrayIndex)
+    {
+        ArgumentNullException.ThrowIfNull(array);
+        for (var i = 0; i < _Records.Count; i++) array[arrayIndex + i] = this[i];
+    }
 
     public bool Remove(T item) => _Records.Remove(item);
 
