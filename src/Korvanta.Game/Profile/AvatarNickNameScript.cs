@@ -43,7 +43,7 @@ public sealed class AvatarNickNameScript : Component
     {
         foreach (var avatar in AvatarManager.AllVisibleAvatarsNoFB)
         {
-            var cell = prfb_AvatarItem(m_Grid.Node, "Avatar" + (listAvatars.Count + 1));
+            var cell = prfb_AvatarItem(m_Grid.Node, "NickNameAvatar" + (listAvatars.Count + 1));
             cell.Node.SetScale(1);
             cell.Node.LocalPosition = default;
             cell.m_AvatarIcon.SpriteName = avatar.Image ?? "";

@@ -93,7 +93,7 @@ public class PodiumScreenTests
         Assert.True(f.Host.Ads.IsInterstitialLoaded); // the controller loads one once the SDK is ready
         var taps = f.TapSounds;
 
-        Assert.True(f.Host.Tap("m_HomeButton"));
+        Assert.True(f.Host.Tap("ResultsHomeButton"));
         Assert.True(f.Settings.isComeToHomeByGameOver);
         Assert.Equal(1, f.Host.Ads.InterstitialShows);
         Assert.Equal(taps + 2, f.TapSounds);
@@ -115,7 +115,7 @@ public class PodiumScreenTests
         f.Podium.Show();
         f.Podium.UpdatePodiumRank(new[] { "Ann", "Bob" });
 
-        Assert.True(f.Host.Tap("m_ReplayButton"));
+        Assert.True(f.Host.Tap("ResultsReplayButton"));
         f.Host.Frame();
 
         Assert.Equal(scene, f.Host.Engine.Scenes.CurrentScene);

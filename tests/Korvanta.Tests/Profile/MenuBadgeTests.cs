@@ -56,8 +56,8 @@ public sealed class MenuBadgeTests : IDisposable
     public void The_badge_and_the_menu_buttons_each_take_their_own_taps()
     {
         _host.TapAt(_badge.avatarNickNameScript.m_CloseButton.Node.WorldPosition);
-        Assert.Same(_badge.m_EditNameButton, TopAreaAt("m_EditNameButton"));
-        Assert.Same(_badge.m_FreeCoinButton, TopAreaAt("m_FreeCoinButton"));
+        Assert.Same(_badge.m_EditNameButton, TopAreaAt("BadgeEditButton"));
+        Assert.Same(_badge.m_FreeCoinButton, TopAreaAt("BadgeFreeCoinsButton"));
         Assert.Same(_host.FindActive("MenuSoundButton")!.GetComponent<TapArea>(), TopAreaAt("MenuSoundButton"));
         Assert.Same(_host.FindActive("MenuMusicButton")!.GetComponent<TapArea>(), TopAreaAt("MenuMusicButton"));
         // the badge sits wholly on the canvas

@@ -21,7 +21,7 @@ public static class PodiumRowTemplate
         if (place > 0) Sprite.Create(node, "sprPlace", "Place_" + place, 232, 2, 3);
         if (withRemoveButton)
         {
-            var b = Sprite.Create(node, "m_RemoveButton", "Icon_Close", 232, 2, 4);
+            var b = Sprite.Create(node, name + "RemoveButton", "Icon_Close", 232, 2, 4);
             b.SetSize(60, 60);
             row.m_RemoveButton = b.Node.AddComponent<TapArea>();
             row.m_RemoveButton.PressScale = 0.9f;
