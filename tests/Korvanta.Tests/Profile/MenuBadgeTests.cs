@@ -65,4 +65,14 @@ public sealed class MenuBadgeTests : IDisposable
         Assert.InRange(p.X - 210, -360, 360);
         Assert.InRange(p.Y + 60, -640 + 120, 640);
     }
+
+    [Fact]
+    public void With_the_badge_every_tappable_object_of_the_menu_still_has_its_own_name()
+    {
+        _badge.avatarScreenScript.Show(); // the choosers build their cells at their first showing
+        var names = _host.Engine.SceneRoot.Descendants()
+            .Where(n => n.GetComponent<TapArea>() != null && !n.Name.StartsWith("Button", StringComparison.Ordinal))
+            .Select(n => n.Name).ToList();
+        Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
+    }
 }
