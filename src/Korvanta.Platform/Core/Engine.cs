@@ -10,7 +10,10 @@ namespace Korvanta.Platform;
 public sealed class Engine
 {
     /// <summary>The engine of the running host; set when an engine is created.</summary>
-    public static Engine? Current { get; set; }
+    public static Engine? Current { get => _current; set => _current = value; }
+
+    // One engine per thread: the game runs on one thread, and parallel headless hosts never see each other's.
+    [ThreadStatic] private static Engine? _current;
 
     public Engine(Services services, int seed = 0)
     {
@@ -52,13 +55,13 @@ public sealed class Engine
         Scheduler.Tick();
     }
 
-    private static readonly List<Component> Batch = new();
+    private readonly List<Component> _batch = new();
 
-    private static void UpdateComponents(Node root)
+    private void UpdateComponents(Node root)
     {
-        Batch.Clear();
-        Collect(root, Batch);
-        var batch = Batch.ToArray();
+        _batch.Clear();
+        Collect(root, _batch);
+        var batch = _batch.ToArray();
         foreach (var c in batch)
         {
             if (!c.IsActiveAndEnabled || c.Started) continue;

@@ -1,0 +1,16 @@
+using Korvanta.Game.Scenes;
+using Korvanta.Platform;
+
+namespace Korvanta.Game;
+
+/// <summary>The app's scenes by name, and where it starts.</summary>
+public static class GameApp
+{
+    public static string FirstScene { get; private set; } = GalleryScene.Name;
+
+    public static void Register(Engine engine)
+    {
+        var scenes = engine.Scenes;
+        scenes.Register(GalleryScene.Name, GalleryScene.Build);
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+using System.Text;
+using System.Text.Json;
+using Korvanta.Platform;
+
+namespace Korvanta.Hosting;
+
+/// <summary>
+/// Packaged resources read from the assets folder: sprites through the group manifests in
+/// assets/sprites/*.manifest.json, texts and bytes under assets/resources/ (then assets/), clips as
+/// .wav or .ogg by their resource path ("Sounds/Audio/Roll_Dice").
+/// </summary>
+public sealed class AssetFolderResources : IResourceService
+{
+    private static readonly string[] TextExtensions = { ".json", ".txt", ".xml", ".sql", ".csv", "" };
+    private static readonly string[] ByteExtensions = { ".bytes", ".db", ".png", ".json", ".txt", "" };
+    private static readonly string[] ClipExtensions = { ".wav", ".ogg" };
+
+    private readonly Dictionary<string, SpriteEntry> _sprites = new(StringComparer.Ordinal);
+    private readonly string[] _sortedNames;
+
+    public AssetFolderResources(string assetRoot)
+    {
+        Root = Path.GetFullPath(assetRoot);
+        var spriteDir = Path.Combine(Root, "sprites");
+        if (Directory.Exists(spriteDir))
+        {
+            foreach (var manifest in Directory.GetFiles(spriteDir, "*.manifest.json").OrderBy(f => f, StringComparer.Ordinal))
+                ReadManifest(spriteDir, manifest);
+        }
+        _sortedNames = _sprites.Keys.OrderBy(n => n, StringComparer.Ordinal).ToArray();
+    }
+
+    public string Root { get; }
+
+    public IReadOnlyCollection<string> SpriteNames => _sortedNames;
+
+    private void ReadManifest(string spriteDir, string manifest)
+    {
+        using var doc = JsonDocument.Parse(File.ReadAllText(manifest));
+        foreach (var entry in doc.RootElement.EnumerateObject())
+        {
+            var v = entry.Value;
+            var file = v.GetProperty("file").GetString() ?? throw new InvalidDataException($"{manifest}: {entry.Name} has no file");
+            _sprites[entry.Name] = new SpriteEntry(Path.Combine(spriteDir, file), v.GetProperty("w").GetSingle(), v.GetProperty("h").GetSingle());
+        }
+    }
+
+    /// <summary>The PNG behind a sprite, or null.</summary>
+    public string? SpriteFile(string name) => _sprites.TryGetValue(name, out var e) ? e.File : null;
+
+    /// <summary>The sound file behind a clip resource, or null.</summary>
+    public string? ClipFile(string name) => FindFile(name, ClipExtensions, Root);
+
+    public string? LoadText(string name)
+    {
+        var f = FindText(name);
+        return f == null ? null : File.ReadAllText(f, Encoding.UTF8);
+    }
+
+    public byte[]? LoadBytes(string name)
+    {
+        var f = FindFile(name, ByteExtensions, Path.Combine(Root, "resources")) ?? FindFile(name, ByteExtensions, Root);
+        return f == null ? null : File.ReadAllBytes(f);
+    }
+
+    private string? FindText(string name) =>
+        FindFile(name, TextExtensions, Path.Combine(Root, "resources")) ?? FindFile(name, TextExtensions, Root);
+
+    private static string? FindFile(string name, string[] extensions, string dir)
+    {
+        if (!IsSafeName(name) || !Directory.Exists(dir)) return null;
+        foreach (var ext in extensions)
+        {
+            var path = Path.Combine(dir, name + ext);
+            if (File.Exists(path)) return path;
+        }
+        return null;
+    }
+
+    // Resource names are relative paths inside the assets folder; nothing may climb out of it.
+    private static bool IsSafeName(string name) =>
+        name.Length > 0 && !Path.IsPathRooted(name) && !name.Split('/', '\\').Any(p => p == ".." || p.Length == 0);
+
+    public bool HasSprite(string name) => _sprites.ContainsKey(name);
+
+    public Vector2 SpriteSize(string name) => _sprites.TryGetValue(name, out var e) ? new Vector2(e.W, e.H) : Vector2.Zero;
+
+    public IReadOnlyList<string> SpritesWithPrefix(string prefix)
+    {
+        var list = new List<string>();
+        foreach (var n in _sortedNames)
+            if (n.StartsWith(prefix, StringComparison.Ordinal)) list.Add(n);
+        return list;
+    }
+
+    public bool HasClip(string name) => ClipFile(name) != null;
+
+    /// <summary>The assets folder of this checkout, found by walking up from <paramref name="start"/>.</summary>
+    public static string? FindAssetRoot(string start)
+    {
+        for (var dir = new DirectoryInfo(start); dir != null; dir = dir.Parent)
+        {
+            var candidate = Path.Combine(dir.FullName, "assets");
+            if (Directory.Exists(Path.Combine(candidate, "Sounds")) || Directory.Exists(Path.Combine(candidate, "sprites")))
+                return candidate;
+        }
+        return null;
+    }
+
+    private sealed record SpriteEntry(string File, float W, float H);
+}

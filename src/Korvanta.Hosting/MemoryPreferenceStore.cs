@@ -1,0 +1,50 @@
+using Korvanta.Platform;
+
+namespace Korvanta.Hosting;
+
+/// <summary>A preference store held in memory; a key keeps the type it was last set with.</summary>
+public class MemoryPreferenceStore : IPreferenceStore
+{
+    protected readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
+
+    public int FlushCount { get; private set; }
+
+    public IReadOnlyDictionary<string, object> Snapshot => new Dictionary<string, object>(Values);
+
+    public int GetInt(string key, int defaultValue = 0) => Values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
+    public float GetFloat(string key, float defaultValue = 0f) => Values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
+    public string GetString(string key, string defaultValue = "") => Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+    public void SetFloat(string key, float value) => Set(key, value);
+    public void SetString(string key, string value) => Set(key, value ?? "");
+
+    public bool HasKey(string key) => Values.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (Values.Remove(key)) Changed();
+    }
+
+    public void DeleteAll()
+    {
+        Values.Clear();
+        Changed();
+    }
+
+    public void Flush()
+    {
+        FlushCount++;
+        Changed();
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Values[key] = value;
+        Changed();
+    }
+
+    /// <summary>Called after every change; a durable store writes itself here.</summary>
+    protected virtual void Changed() { }
+}
