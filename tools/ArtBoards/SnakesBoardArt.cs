@@ -56,7 +56,7 @@ public static class SnakesBoardArt
             for (var n = 1; n <= 100; n++)
             {
                 var (col, row) = SnakesLayout.Cell(n);
-                Gfx.Text(c, n.ToString(), col * t + 19, row * t + 16, 16, theme.Ink, SKColors.White.WithAlpha(235), 4f);
+                Gfx.Text(c, n.ToString(), col * t + SnakesSetArt.NumberAt.X, row * t + SnakesSetArt.NumberAt.Y, 16, theme.Ink, SKColors.White.WithAlpha(235), 4f);
             }
         }
 

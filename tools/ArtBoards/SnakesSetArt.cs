@@ -18,22 +18,79 @@ public static class SnakesSetArt
         (Gfx.Hex("#7E8CFF"), Gfx.Hex("#3A44B8"), Gfx.Hex("#E0E4FF")),
     };
 
-    public static void Draw(SKCanvas c, int variant)
+    /// <summary>Where a drawn snake or ladder actually starts and ends, in board units.</summary>
+    public sealed record Drawn(bool IsSnake, int From, int To, SKPoint Start, SKPoint End);
+
+    /// <summary>Draws a variant's set; the ends of each piece as drawn are appended to <paramref name="drawn"/>.</summary>
+    public static void Draw(SKCanvas c, int variant, List<Drawn>? drawn = null)
+    {
+        using var pieces = SpriteSink.Render(SnakesLayout.Size, SnakesLayout.Size, k => Pieces(k, variant, drawn));
+        c.DrawImage(pieces, new SKRect(0, 0, SnakesLayout.Size, SnakesLayout.Size), new SKSamplingOptions(SKFilterMode.Linear));
+        NumberTags(c, pieces);
+    }
+
+    // Top-left corner of a square where the board prints its number (see SnakesBoardArt).
+    public static readonly SKPoint NumberAt = new(19, 16);
+
+    /// <summary>Repeats a square's number on a small tag wherever a snake or ladder covers it, so all 100 stay readable.</summary>
+    private static void NumberTags(SKCanvas c, SKImage pieces)
+    {
+        using var pixels = pieces.PeekPixels();
+        using var font = Gfx.Font(15);
+        for (var n = 1; n <= 100; n++)
+        {
+            var (col, row) = SnakesLayout.Cell(n);
+            var cx = col * SnakesLayout.Tile + NumberAt.X;
+            var cy = row * SnakesLayout.Tile + NumberAt.Y;
+            var text = n.ToString();
+            var half = font.MeasureText(text) / 2 + 5;
+            var box = new SKRect(cx - half, cy - 9.5f, cx + half, cy + 9.5f);
+            if (!Covered(pixels, box)) continue;
+            using var tag = Gfx.RoundRect(box.Left, box.Top, box.Width, box.Height, 9.5f);
+            Gfx.Shadow(c, tag, 0, 1.2f, 1.2f, SKColors.Black.WithAlpha(80));
+            using (var f = Gfx.Fill(SKColors.White.WithAlpha(235))) c.DrawPath(tag, f);
+            using (var e = Gfx.Stroke(Gfx.Hex("#90A4AE"), 1f)) c.DrawPath(tag, e);
+            Gfx.Text(c, text, cx, cy, 15, Gfx.Hex("#263238"));
+        }
+    }
+
+    private static bool Covered(SKPixmap pixels, SKRect box)
+    {
+        var d = SpriteSink.Density;
+        var hits = 0;
+        for (var y = (int)(box.Top * d); y < (int)(box.Bottom * d); y += 2)
+        for (var x = (int)(box.Left * d); x < (int)(box.Right * d); x += 2)
+        {
+            if (pixels.GetPixelColor(x, y).Alpha > 150) hits++;
+        }
+        return hits > 6;
+    }
+
+    private static void Pieces(SKCanvas c, int variant, List<Drawn>? drawn)
     {
         foreach (var (foot, top) in SnakesLayout.Ladders[variant])
         {
-            Ladder(c, SnakesLayout.Centre(foot), SnakesLayout.Centre(top));
+            var (s, e) = Ladder(c, SnakesLayout.Centre(foot), SnakesLayout.Centre(top));
+            drawn?.Add(new Drawn(false, foot, top, s, e));
         }
         var i = 0;
         foreach (var (head, tail) in SnakesLayout.Snakes[variant])
         {
             var colours = SnakeColours[(i * 4 + variant * 3) % SnakeColours.Length];
-            Snake(c, SnakesLayout.Centre(head), SnakesLayout.Centre(tail), colours, (i + variant) % 2 == 0 ? 1 : -1, head);
+            var (hp, tp) = Snake(c, SnakesLayout.Centre(head), SnakesLayout.Centre(tail), colours, (i + variant) % 2 == 0 ? 1 : -1, head);
+            drawn?.Add(new Drawn(true, head, tail, hp, tp));
             i++;
         }
     }
 
-    private static void Ladder(SKCanvas c, SKPoint foot, SKPoint top)
+    // Maps a point of the current local frame back to board units (the canvas is scaled by the density).
+    private static SKPoint Board(SKCanvas c, float x, float y)
+    {
+        var p = c.TotalMatrix.MapPoint(x, y);
+        return new SKPoint(p.X / SpriteSink.Density, p.Y / SpriteSink.Density);
+    }
+
+    private static (SKPoint Foot, SKPoint Top) Ladder(SKCanvas c, SKPoint foot, SKPoint top)
     {
         var dx = top.X - foot.X;
         var dy = top.Y - foot.Y;
@@ -91,6 +148,7 @@ public static class SnakesSetArt
         c.Save();
         c.Translate(foot.X, foot.Y);
         c.RotateDegrees(angle);
+        var ends = (Board(c, 0, 0), Board(c, len, 0));
         using (var lp = new SKPaint { Color = SKColors.White.WithAlpha(245) })
         {
             c.SaveLayer(lp);
@@ -98,9 +156,10 @@ public static class SnakesSetArt
             c.Restore();
         }
         c.Restore();
+        return ends;
     }
 
-    private static void Snake(SKCanvas c, SKPoint head, SKPoint tail, (SKColor Body, SKColor Stripe, SKColor Belly) col, int sign, int seed)
+    private static (SKPoint Head, SKPoint Tail) Snake(SKCanvas c, SKPoint head, SKPoint tail, (SKColor Body, SKColor Stripe, SKColor Belly) col, int sign, int seed)
     {
         var dx = head.X - tail.X;
         var dy = head.Y - tail.Y;
@@ -200,6 +259,7 @@ public static class SnakesSetArt
             HeadShape(c, head, hAngle, col.Body, Gfx.Darker(col.Stripe, 0.45f), false);
             c.Restore();
         }
+        return (pts[samples], pts[0]);
     }
 
     private static void HeadShape(SKCanvas c, SKPoint head, float angleDeg, SKColor body, SKColor outline, bool shadow)
