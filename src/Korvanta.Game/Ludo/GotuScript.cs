@@ -31,6 +31,7 @@ public sealed class GotuScript : Component
     public Action<bool, bool>? _CallBack;
 
     private int _ringRestDepth, _gotuRestDepth;
+    private Action<bool>? _homeAction;
     private bool _raised;
 
     /// <summary>The colour word ("red" ...) that tells colours apart.</summary>
@@ -236,6 +237,7 @@ public sealed class GotuScript : Component
 
     public IEnumerator BackToHome(Action<bool>? _BackToHomeAction)
     {
+        _homeAction = _BackToHomeAction;
         var p = iPos;
         yield return Wait.Seconds(0.2f);
         var hop = WalkBackSeconds(p) / p;
@@ -253,10 +255,29 @@ public sealed class GotuScript : Component
         StepOnto(pathTile[0], hop);
         yield return Wait.Seconds(hop);
         Reset();
+        _homeAction = null;
         _BackToHomeAction?.Invoke(true);
     }
 
-    public void BackToHomeCallBack(bool b) => _CallBack?.Invoke(true, false);
+    /// <summary>
+    /// A token removed from the match while being walked home still lets its capturer's seat go on
+    /// (next frame, outside the removal), or that seat would wait for the report forever.
+    /// </summary>
+    public override void OnDestroy()
+    {
+        if (_homeAction is not { } done) return;
+        _homeAction = null;
+        Engine.Current?.Scheduler.Call(null, () => done(true), 0, -1);
+    }
+
+    /// <summary>Drops a pending walk-home report (the match is over).</summary>
+    public void ForgetHomeReport() => _homeAction = null;
+
+    public void BackToHomeCallBack(bool b)
+    {
+        if (Node.IsDestroyed) return;
+        _CallBack?.Invoke(true, false);
+    }
 
     public void Reset()
     {

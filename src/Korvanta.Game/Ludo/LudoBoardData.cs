@@ -71,6 +71,11 @@ public static class LudoBoardData
         return true;
     }
 
+    /// <summary>True for the 72 squares a token can stand on: the track and the four home columns.</summary>
+    public static bool IsOnAnyPath(int index) =>
+        listRedPathTileIndex.Contains(index) || listGreenPathTileIndex.Contains(index)
+        || listYellowPathTileIndex.Contains(index) || listBluePathTileIndex.Contains(index);
+
     /// <summary>The colour path of a seat key ("RedPlayer" ...), or null for an unknown key.</summary>
     public static int[]? PathOf(string seatKey) => seatKey switch
     {

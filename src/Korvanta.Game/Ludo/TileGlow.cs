@@ -5,8 +5,8 @@ namespace Korvanta.Game.Ludo;
 
 /// <summary>
 /// The short flash of a tile a token leaves: show the glow sprite named after the token's colour
-/// word ("red" gives "redGlow"), at full alpha one frame later, then fade it out over 0.8 s. The
-/// glow stays shown at alpha 0. Put it on the tile's glow node (which carries a <see cref="Sprite"/>).
+/// word ("red" gives "redGlow"), at full alpha one frame later, then fade it out over 0.8 s. Once
+/// faded out the glow is hidden. Put it on the tile's glow node (which carries a <see cref="Sprite"/>).
 /// </summary>
 public sealed class TileGlow : Component
 {
@@ -32,5 +32,8 @@ public sealed class TileGlow : Component
         Sprite.Alpha = 1f;
         yield return Wait.Seconds(0);
         TweenAlpha.Begin(Node, FadeSeconds, 0f);
+        yield return Wait.Seconds(FadeSeconds);
+        // faded out: hidden rather than drawn at alpha 0, so the frame loop skips it
+        Node.SetActive(false);
     }
 }

@@ -1,0 +1,179 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using Korvanta.Game;
+using Korvanta.Game.Ludo;
+using Korvanta.Game.Scenes;
+using Korvanta.Game.State;
+using Korvanta.Hosting;
+using Korvanta.Platform;
+using System.Reflection;
+
+namespace Korvanta.Desktop.Cli;
+
+/// <summary>
+/// `simulate ludo --matches N --seed S [--opponents 1|2|3] [--colour C] [--json]`: plays whole
+/// matches through the real match scene on the headless host, every seat played by the computer.
+/// </summary>
+public static class SimulateLudoCommand
+{
+    public const double MatchTimeLimit = 36000; // game seconds; a match that takes longer counts as not completed
+
+    public sealed record Result(string Game, int Matches, int Seed, int Opponents, string Colour, int Completed,
+        double MeanTurns, SortedDictionary<string, int> WinsBySeat, double ElapsedSeconds);
+
+    public static int Run(string[] args)
+    {
+        int matches = 100, seed = 1, opponents = 3;
+        var colour = "blue";
+        var json = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "ludo": break;
+                case "--matches": matches = ParseInt(args, ++i, 1, 1_000_000); break;
+                case "--seed": seed = ParseInt(args, ++i, int.MinValue, int.MaxValue); break;
+                case "--opponents": opponents = ParseInt(args, ++i, 1, 3); break;
+                case "--colour": colour = i + 1 < args.Length ? args[++i] : ""; break;
+                case "--json": json = true; break;
+                default: throw new ArgumentException($"unknown option '{args[i]}'");
+            }
+        }
+        var key = PlayLudoCommand.SeatKeyOf(colour) ?? throw new ArgumentException($"unknown colour '{colour}' (red, green, yellow or blue)");
+        var result = Simulate(matches, seed, opponents, key, (done, total) =>
+        {
+            if (total >= 20 && done % Math.Max(1, total / 10) == 0) Console.Error.WriteLine($"simulate ludo: {done}/{total} matches");
+        });
+        Console.Out.Write(json ? ToJson(result) + "\n" : ToTable(result));
+        return result.Completed == result.Matches ? 0 : 1;
+    }
+
+    private static int ParseInt(string[] args, int i, int min, int max)
+    {
+        if (i >= args.Length || !int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
+            throw new ArgumentException($"option {args[i - 1]} needs a whole number from {min} to {max}");
+        return v;
+    }
+
+    /// <summary>Plays the matches one after another on one host seeded with <paramref name="seed"/>.</summary>
+    public static Result Simulate(int matches, int seed, int opponents, string personSeatKey, Action<int, int>? progress = null)
+    {
+        Settings.Reset();
+        LocalStorage.Reset();
+        using var host = new HeadlessHost(GameApp.Register, seed);
+        LudoInGameScript? controller = null;
+        host.Engine.Scenes.Loaded += _ =>
+        {
+            controller = host.Engine.SceneRoot.GetComponentsInChildren<LudoInGameScript>().FirstOrDefault();
+            if (controller != null) controller.AutoPlayPerson = true;
+        };
+        var seats = opponents + 1;
+        int completed = 0;
+        long turns = 0;
+        double elapsed = 0;
+        var wins = new SortedDictionary<string, int>(StringComparer.Ordinal);
+        foreach (var k in PlayLudoCommand.ColourOrder(personSeatKey).Take(seats)) wins[k] = 0;
+        for (var m = 1; m <= matches; m++)
+        {
+            PlayLudoCommand.FillSettings(personSeatKey, opponents);
+            var start = host.Time;
+            host.LoadScene(LudoInGameScene.Name);
+            var c = controller!;
+            var ended = RunToNextEvents(host, () => c.isGameOver, MatchTimeLimit);
+            host.Audio.OneShots.Clear();
+            elapsed += host.Time - start;
+            turns += c.TurnCount;
+            var order = c.FinishingSeats;
+            if (ended && order.Count == seats && order.Distinct().Count() == seats && Settings.get.arrWinnerList.Count == seats)
+            {
+                completed++;
+                wins[order[0]]++;
+            }
+            progress?.Invoke(m, matches);
+        }
+        Settings.Reset();
+        LocalStorage.Reset();
+        return new Result("ludo", matches, seed, opponents, personSeatKey, completed,
+            Math.Round((double)turns / matches, 2), wins, Math.Round(elapsed, 2));
+    }
+
+    // ---- stepping the clock from one due wait to the next ----
+
+    private static readonly BindingFlags Hidden = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
+    private static readonly FieldInfo SequencesField = typeof(Scheduler).GetField("_sequences", Hidden)!;
+    private static readonly FieldInfo CallsField = typeof(Scheduler).GetField("_calls", Hidden)!;
+    private static readonly FieldInfo ResumeAtField = typeof(Sequence).GetField("ResumeAt", Hidden)!;
+    private static readonly FieldInfo UntilField = typeof(Sequence).GetField("Until", Hidden)!;
+    private static readonly FieldInfo AwaitedField = typeof(Sequence).GetField("Awaited", Hidden)!;
+    private static readonly FieldInfo DueField = typeof(ScheduledCall).GetField("Due", Hidden)!;
+
+    /// <summary>
+    /// Runs frames until the condition holds, each frame as long as the time to the next due wait or
+    /// delayed call (one 1/60 s frame when something waits for the next frame). The match is exactly
+    /// the one played at 60 frames a second: only waits advance it, tweens are functions of time.
+    /// False when <paramref name="maxSeconds"/> of game time ran out first.
+    /// </summary>
+    public static bool RunToNextEvents(HeadlessHost host, Func<bool> condition, double maxSeconds)
+    {
+        var engine = host.Engine;
+        var end = engine.Clock.Time + maxSeconds;
+        while (!condition())
+        {
+            if (engine.Clock.Time >= end) return false;
+            Engine.Current = engine;
+            engine.Frame(NextStep(engine.Scheduler, engine.Clock.Time));
+        }
+        return true;
+    }
+
+    private static float NextStep(Scheduler scheduler, double now)
+    {
+        const double longest = 1.0;
+        var next = now + longest;
+        foreach (Sequence seq in (System.Collections.IList)SequencesField.GetValue(scheduler)!)
+        {
+            if (!seq.IsRunning) continue;
+            var at = (double)ResumeAtField.GetValue(seq)!;
+            if (at <= now || UntilField.GetValue(seq) != null || AwaitedField.GetValue(seq) != null) return HeadlessHost.FrameStep;
+            next = Math.Min(next, at);
+        }
+        foreach (ScheduledCall call in (System.Collections.IList)CallsField.GetValue(scheduler)!)
+        {
+            if (!call.IsPending) continue;
+            var due = (double)DueField.GetValue(call)!;
+            if (due <= now) return HeadlessHost.FrameStep;
+            next = Math.Min(next, due);
+        }
+        // a hair past the due time, so float rounding of the step never leaves a wait one frame short
+        return (float)(next - now) + 1e-5f;
+    }
+
+    public static string ToJson(Result r)
+    {
+        var o = new Dictionary<string, object>
+        {
+            ["game"] = r.Game, ["matches"] = r.Matches, ["seed"] = r.Seed, ["opponents"] = r.Opponents,
+            ["person"] = r.Colour, ["completed"] = r.Completed, ["meanTurns"] = r.MeanTurns,
+            ["winsBySeat"] = r.WinsBySeat, ["elapsedSeconds"] = r.ElapsedSeconds,
+        };
+        return JsonSerializer.Serialize(o);
+    }
+
+    public static string ToTable(Result r)
+    {
+        var sb = new StringBuilder();
+        var inv = CultureInfo.InvariantCulture;
+        sb.AppendLine(inv, $"game            ludo");
+        sb.AppendLine(inv, $"matches         {r.Matches}");
+        sb.AppendLine(inv, $"seed            {r.Seed}");
+        sb.AppendLine(inv, $"opponents       {r.Opponents} (person's seat {r.Colour}, computer-played)");
+        sb.AppendLine(inv, $"completed       {r.Completed}");
+        sb.AppendLine(inv, $"meanTurns       {r.MeanTurns.ToString("0.00", inv)}");
+        sb.AppendLine(inv, $"elapsedSeconds  {r.ElapsedSeconds.ToString("0.00", inv)} (game clock)");
+        sb.AppendLine("winsBySeat");
+        foreach (var (seat, n) in r.WinsBySeat)
+            sb.AppendLine(inv, $"  {seat,-14}{n,8}  {(r.Matches == 0 ? 0 : 100.0 * n / r.Matches).ToString("0.0", inv),5}%");
+        return sb.ToString();
+    }
+}
