@@ -64,6 +64,8 @@ public sealed class PlayerScript : Component
     public bool bIsFullFinish;
     public int iRandomMaxRank = LudoDice.MaxRankStart;
     public Action<int>? _CallBack;
+    /// <summary>Replaces the shaped die when set (scripted demonstrations and tests).</summary>
+    public Func<int>? DieOverride;
     public List<LudoTileScript> emojiPathTiles = new();
 
     private bool _setUp;
@@ -218,7 +220,7 @@ public sealed class PlayerScript : Component
     {
         yield return Wait.Seconds(RollSeconds);
         m_DiceAnimation.Stop();
-        iChaalNumber = LudoDice.BuildUpChaalNumber(arrGotu, ref iRandomMaxRank, Engine.Random);
+        iChaalNumber = DieOverride?.Invoke() ?? LudoDice.BuildUpChaalNumber(arrGotu, ref iRandomMaxRank, Engine.Random);
         m_Dice.SpriteName = "Dice_" + iChaalNumber;
         m_Dice.MakePixelPerfect();
 

@@ -1,3 +1,4 @@
+using Korvanta.Desktop.Cli;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Scenes;
@@ -7,49 +8,83 @@ using Korvanta.Platform;
 
 namespace Korvanta.Tests.Ludo;
 
-/// <summary>A Ludo match scene on a headless host, set up as the colour screen would.</summary>
+/// <summary>A Ludo match scene on a headless host, set up as the colour screen would (or with four people).</summary>
 public sealed class LudoMatch : IDisposable
 {
+    public const string MainMenu = "MainMenu";
+
     public HeadlessHost Host { get; }
     public LudoInGameScript Controller { get; private set; } = null!;
 
-    public LudoMatch(string colour = "BluePlayer", int opponents = 3, int seed = 1, bool autoPlayPerson = false, bool load = true)
+    /// <param name="colour">The person's seat key.</param>
+    /// <param name="opponents">Computer seats (1..3); 0 sets up four people, nobody acting until tapped.</param>
+    public LudoMatch(string colour = SeatKeys.Blue, int opponents = 3, int seed = 1, bool autoPlayPerson = false,
+                     Action<LudoInGameScript>? beforeStart = null)
     {
         Settings.Reset();
         LocalStorage.Reset();
-        Host = new HeadlessHost(GameApp.Register, seed);
-        var s = Settings.get;
-        s.IsAiMode = true;
-        s.iAiCounrt = opponents;
-        s.PlayerNameInAiMode = colour;
-        s.arrOfPlayers = ColourTable(colour, opponents);
-        Settings.isOnLineMode = false;
+        Host = new HeadlessHost(e =>
+        {
+            GameApp.Register(e);
+            e.Scenes.Register(MainMenu, _ => { });
+        }, seed);
+        if (opponents > 0) PlayLudoCommand.FillSettings(colour, opponents);
+        else
+        {
+            var s = Settings.get;
+            s.IsAiMode = false;
+            s.arrOfPlayers = SeatKeys.All.ToList();
+        }
         Host.Engine.Scenes.Loaded += _ =>
         {
-            Controller = Host.Engine.SceneRoot.GetComponentsInChildren<LudoInGameScript>().First();
-            Controller.AutoPlayPerson = autoPlayPerson;
+            if (Host.Engine.SceneRoot.GetComponentsInChildren<LudoInGameScript>().FirstOrDefault() is not { } c) return;
+            Controller = c;
+            c.AutoPlayPerson = autoPlayPerson;
+            beforeStart?.Invoke(c);
         };
-        if (load) Host.LoadScene(LudoInGameScene.Name);
-    }
-
-    public static List<string> ColourTable(string colour, int opponents)
-    {
-        var order = colour switch
-        {
-            "RedPlayer" => new[] { "RedPlayer", "YellowPlayer", "BluePlayer", "GreenPlayer" },
-            "GreenPlayer" => new[] { "GreenPlayer", "BluePlayer", "RedPlayer", "YellowPlayer" },
-            "YellowPlayer" => new[] { "YellowPlayer", "RedPlayer", "BluePlayer", "GreenPlayer" },
-            _ => new[] { "BluePlayer", "GreenPlayer", "RedPlayer", "YellowPlayer" },
-        };
-        return order.Take(opponents + 1).ToList();
+        Host.LoadScene(LudoInGameScene.Name);
     }
 
     public Engine Engine => Host.Engine;
     public double Time => Host.Time;
+    public List<string> Sounds => Host.Audio.OneShots;
 
     public PlayerScript Seat(string seatKey) => Controller.Players.First(p => p.SeatKey == seatKey);
-
     public LudoTileScript Tile(int index) => Controller.listTiles[index - 1];
+
+    /// <summary>Puts a token at a 1-based place of its path (1 yard, 2 start tile, 58 final square).</summary>
+    public static void Put(GotuScript g, int iPos)
+    {
+        var from = g.CurrentTile;
+        g.iPos = iPos;
+        g.isReadyToStart = iPos == 1;
+        g.isFinish = iPos >= GotuScript.PathSize;
+        g.isOnWay = !g.isReadyToStart && !g.isFinish;
+        var place = g.pathTile[iPos - 1];
+        var holder = place.GetComponent<LudoTileScript>()?.tr_ParentOfGotus ?? place;
+        holder.AddChild(g.Node);
+        g.Node.LocalPosition = default;
+        from?.UpdateGotuSizeAndPos();
+        g.UpdatePerentTileOfGotu();
+    }
+
+    /// <summary>Offers a token for a value and commands it, as a tap would.</summary>
+    public static void Command(GotuScript g, int moveBy)
+    {
+        g.PlayRingAnim(moveBy);
+        g.GotuOnTap(null);
+    }
+
+    /// <summary>Records a token's move reports instead of handing them to its seat.</summary>
+    public static List<(bool Again, bool End)> Reports(GotuScript g)
+    {
+        var list = new List<(bool, bool)>();
+        g._CallBack = (a, e) => list.Add((a, e));
+        return list;
+    }
+
+    public void RunUntil(Func<bool> condition, double maxSeconds = 30) =>
+        Assert.True(Host.RunUntil(condition, maxSeconds), "condition not reached in game time");
 
     public void Dispose()
     {
