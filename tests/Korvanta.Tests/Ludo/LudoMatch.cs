@@ -83,6 +83,23 @@ public sealed class LudoMatch : IDisposable
         return list;
     }
 
+    /// <summary>Three tokens home and the fourth one square short of its final square.</summary>
+    public static void OneStepFromDone(PlayerScript seat)
+    {
+        for (var k = 0; k < 3; k++) Put(seat.arrGotu[k], GotuScript.PathSize);
+        Put(seat.arrGotu[3], GotuScript.PathSize - 1);
+        seat.iFinishGotuCount = 3;
+    }
+
+    /// <summary>Every seat rolls this value from now on.</summary>
+    public void AllRoll(int value)
+    {
+        foreach (var p in Controller.Players) p.DieOverride = () => value;
+    }
+
+    /// <summary>Taps a seat's roll button through the real input.</summary>
+    public bool TapRoll(PlayerScript seat) => Host.TapAt(seat.m_Button.WorldPosition);
+
     public void RunUntil(Func<bool> condition, double maxSeconds = 30) =>
         Assert.True(Host.RunUntil(condition, maxSeconds), "condition not reached in game time");
 
