@@ -99,6 +99,7 @@ public sealed class PlayerScript : Component
         m_Dice.Node.SetActive(false);
         m_AvatarHolder?.SetActive(false);
         m_DiceAnimation.Stop();
+        m_DiceAnimation.Enabled = false;
         if (IsTwoSeatBoard) m_HighLighter.SetActive(false);
         pos = m_Arrow.LocalPosition;
         boxCollider.OnTap = () => RollDaiOnTap(m_Button);
@@ -211,6 +212,8 @@ public sealed class PlayerScript : Component
         m_Dice.SpriteName = DiceAnimationPrefix + "1";
         m_Dice.MakePixelPerfect();
         m_DiceAnimation.Prefix = DiceAnimationPrefix;
+        // enabled only while rolling: an enabled animation would start again whenever the die is shown
+        m_DiceAnimation.Enabled = true;
         m_DiceAnimation.Play();
         DisablePlayer();
         _turn = StartSequence(Roll());
@@ -220,6 +223,7 @@ public sealed class PlayerScript : Component
     {
         yield return Wait.Seconds(RollSeconds);
         m_DiceAnimation.Stop();
+        m_DiceAnimation.Enabled = false;
         iChaalNumber = DieOverride?.Invoke() ?? LudoDice.BuildUpChaalNumber(arrGotu, ref iRandomMaxRank, Engine.Random);
         m_Dice.SpriteName = "Dice_" + iChaalNumber;
         m_Dice.MakePixelPerfect();

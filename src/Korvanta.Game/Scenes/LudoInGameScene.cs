@@ -149,7 +149,7 @@ public static class LudoInGameScene
         var button = Sprite.Create(seat, "m_Button", "RollButton", rollAt.X, rollAt.Y, 12).Node;
         var tap = button.AddComponent(new TapArea { PressScale = 0.94f });
         var dice = Sprite.Create(button, "m_Dice", "Dice_1", 0, 0, 14);
-        var anim = dice.Node.AddComponent(new SpriteAnimation { Prefix = PlayerScript.DiceAnimationPrefix, FramesPerSecond = 16 });
+        var anim = dice.Node.AddComponent(new SpriteAnimation { Prefix = PlayerScript.DiceAnimationPrefix, FramesPerSecond = 16, Enabled = false });
 
         // The pointer aims at the die: from its right on the four-seat board, from above on the two-seat board.
         var arrowAt = twoSeat ? rollAt + new Vector2(0, 88) : rollAt + new Vector2(88, 0);
