@@ -267,6 +267,7 @@ public static class SnakesSetArt
         c.Save();
         c.Translate(head.X, head.Y);
         c.RotateDegrees(angleDeg);
+        c.Scale(1.15f);
         // local frame: +x points out of the mouth
         if (!shadow)
         {

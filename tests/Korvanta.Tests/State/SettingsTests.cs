@@ -192,4 +192,21 @@ public sealed class SettingsTests : IDisposable
         Assert.Empty(Settings.get.arrWinnerList);
         Assert.False(Settings.isOnLineMode);
     }
+
+    [Fact]
+    public void Typed_names_with_separators_in_avatar_keys_never_break_the_next_start()
+    {
+        var s = Settings.get;
+        s.RedPlayerName = "Ann";
+        s.SetTextureId("Bo:b", 2);
+        s.SetTextureId("Cy,Di", 4);
+        Restart();
+        var again = Settings.get;
+        Assert.Equal("Ann", again.RedPlayerName);
+        Assert.Equal(2, again.GetTextureId("Bo:b"));
+        Assert.Equal(4, again.GetTextureId("Cy,Di"));
+        var data = ((DefaultLocalStorage)LocalStorage.Instance).GetSerializedData();
+        Assert.Equal(2, data["Bo:bAvtarId"]);
+        Assert.Equal("Ann", data["RedPlayer"]);
+    }
 }
