@@ -1,4 +1,5 @@
 using System.Collections;
+using Korvanta.Game.Framework;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 
@@ -189,7 +190,9 @@ public sealed class LudoInGameScript : Component
             Players.Add(seat);
         }
         iPlayerIndex = 0;
-        Shuffle(Players);
+        var shuffled = Util.Shuffle(Players);
+        Players.Clear();
+        Players.AddRange(shuffled);
         StartFirstTurn();
     }
 
@@ -226,16 +229,6 @@ public sealed class LudoInGameScript : Component
         foreach (var p in Players) p.DisablePlayer();
         TurnCount++;
         SelectedPlayer!.PlayArrowAnim(iLastChaalNumber, PlayerCallBack);
-    }
-
-    /// <summary>Fisher-Yates over the shared random source.</summary>
-    private void Shuffle<T>(List<T> list)
-    {
-        for (var i = list.Count - 1; i > 0; i--)
-        {
-            var j = Engine.Random.Rand(0, i + 1);
-            (list[i], list[j]) = (list[j], list[i]);
-        }
     }
 
     // ---- turns ----

@@ -1,4 +1,4 @@
-using Korvanta.Platform;
+using Korvanta.Game.Framework;
 
 namespace Korvanta.Game.Ludo;
 
@@ -12,5 +12,6 @@ public static class LudoSound
     public const string GoToHome = "Sounds/Audio/Go_To_Home";
     public const string FullFinished = "Sounds/Audio/Full_Finished";
 
-    public static void Play(string clip) => Engine.Current?.Services.Audio.PlayOneShot(clip);
+    /// <summary>Plays a clip once while sound effects are switched on.</summary>
+    public static void Play(string clip) => Util.PlaySoundClipFromResource(clip);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvanta.Game.Ludo;
+using Korvanta.Game.Screens;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Scenes;
@@ -51,7 +52,7 @@ public static class LudoInGameScene
         markerParent.AddChild(marker);
         marker.LocalPosition = new Vector3(-138, 7, 0);
 
-        var fx = root.CreateChild("SoundManager");
+        var fx = root.CreateChild("FxLayer");
         fx.AddComponent(new Panel { Depth = 50 });
 
         PlayerScript Seat(string name, string colour, Vector2 panelAt, Vector2 rollAt, bool twoSeat, Node parent)
@@ -97,6 +98,7 @@ public static class LudoInGameScene
         c.m_AI_Board = two;
         c.m_MeddelContainer = anchor;
         c.m_PauseButton = pause;
+        c.playTapSound = () => SoundManager.GetOrCreate().PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
         BuildOverlays(root, c);
         foreach (var p in c.arrPlayers.Concat(c.arrAiPlayers)) p.canUseKeys = () => !c.IsPauseShown && !c.IsPodiumShown;
     }
