@@ -5,6 +5,7 @@ namespace Korvanta.Desktop;
 /// <summary>
 /// Plays an input script against a running host, one step before every frame. Waits count game
 /// seconds; every input command takes a frame of its own so that its effect lands before the next.
+/// A tap on a named object fails the script when no tap area took it.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -14,6 +15,7 @@ public sealed class ScriptRunner
     private readonly IScriptHost _host;
     private int _index;
     private double? _startedAt;
+    private (ScriptCommand Command, int TapsBefore)? _tapCheck;
 
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptHost host)
     {
@@ -29,6 +31,12 @@ public sealed class ScriptRunner
     {
         if (Status != State.Running) return Status;
         var engine = _host.Engine;
+        if (_tapCheck is { } check)
+        {
+            _tapCheck = null;
+            if (engine.Input.TapsDelivered == check.TapsBefore)
+                return Fail(check.Command, $"the tap on '{check.Command.Text}' reached no tap area");
+        }
         while (_index < _commands.Count)
         {
             var c = _commands[_index];
@@ -46,6 +54,7 @@ public sealed class ScriptRunner
                     return Status;
                 case ScriptOp.Tap:
                     if (FindActive(engine, c.Text) is not { } node) return Fail(c, $"no active object named '{c.Text}'");
+                    _tapCheck = (c, engine.Input.TapsDelivered);
                     engine.Input.Tap(node.WorldPosition);
                     break;
                 case ScriptOp.TapAt:

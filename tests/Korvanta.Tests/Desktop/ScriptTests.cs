@@ -105,13 +105,14 @@ public class ScriptTests
     [InlineData("wait 0.2\nuntil Missing 0.5", 2, 0.7)]
     [InlineData("tap Missing", 1, 0)]
     [InlineData("wait 0.1\ntap Later", 2, 0.1)] // exists but not yet active
-    public void A_failing_step_stops_the_script_and_names_its_line(string script, int line, double atTime)
+    [InlineData("until Later\ntap Later", 2, 1 + 1 / 60.0, "reached no tap area")] // active, but nothing takes a tap there
+    public void A_failing_step_stops_the_script_and_names_its_line(string script, int line, double atTime, string reason = "no active object")
     {
         using var h = new Harness();
         var start = h.Host.Time;
         Assert.Equal(ScriptRunner.State.Failed, h.Play(script));
         Assert.StartsWith($"script line {line}: ", h.Failure);
-        Assert.Contains("no active object", h.Failure);
+        Assert.Contains(reason, h.Failure);
         Assert.InRange(h.Host.Time - start, atTime, atTime + 0.05);
         Assert.Empty(h.Taps);
     }
