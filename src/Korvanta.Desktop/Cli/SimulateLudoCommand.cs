@@ -9,11 +9,12 @@ using Korvanta.Hosting;
 using Korvanta.Platform;
 using System.Reflection;
 
-namespace Korvanta.Desktop.Cli;
+namespace Korvanta.Desktop;
 
 /// <summary>
 /// `simulate ludo --matches N --seed S [--opponents 1|2|3] [--colour C] [--json]`: plays whole
-/// matches through the real match scene on the headless host, every seat played by the computer.
+/// matches through the real match scene on the headless host, every seat played by the computer
+/// (the person's seat too). The same seed gives the same output; progress goes to stderr.
 /// </summary>
 public static class SimulateLudoCommand
 {
@@ -24,36 +25,19 @@ public static class SimulateLudoCommand
 
     public static int Run(string[] args)
     {
-        int matches = 100, seed = 1, opponents = 3;
-        var colour = "blue";
-        var json = false;
-        for (var i = 0; i < args.Length; i++)
-        {
-            switch (args[i])
-            {
-                case "ludo": break;
-                case "--matches": matches = ParseInt(args, ++i, 1, 1_000_000); break;
-                case "--seed": seed = ParseInt(args, ++i, int.MinValue, int.MaxValue); break;
-                case "--opponents": opponents = ParseInt(args, ++i, 1, 3); break;
-                case "--colour": colour = i + 1 < args.Length ? args[++i] : ""; break;
-                case "--json": json = true; break;
-                default: throw new ArgumentException($"unknown option '{args[i]}'");
-            }
-        }
-        var key = PlayLudoCommand.SeatKeyOf(colour) ?? throw new ArgumentException($"unknown colour '{colour}' (red, green, yellow or blue)");
+        var o = GlobalOptions.Parse(args, new[] { "--matches", "--opponents", "--colour", "--color" }, new[] { "--json" }).NoPositional();
+        var matches = int.TryParse(o.Extra.GetValueOrDefault("--matches") ?? "100", out var n) && n >= 1
+            ? n : throw new UsageError("--matches takes a whole number of at least 1");
+        var opponents = PlayLudoCommand.Opponents(o.Extra.GetValueOrDefault("--opponents") ?? "3");
+        var colour = o.Extra.GetValueOrDefault("--colour") ?? o.Extra.GetValueOrDefault("--color") ?? "blue";
+        var key = PlayLudoCommand.SeatKeyOf(colour) ?? throw new UsageError($"unknown colour '{colour}' (red, green, yellow or blue)");
+        var seed = o.Seed ?? 1;
         var result = Simulate(matches, seed, opponents, key, (done, total) =>
         {
             if (total >= 20 && done % Math.Max(1, total / 10) == 0) Console.Error.WriteLine($"simulate ludo: {done}/{total} matches");
         });
-        Console.Out.Write(json ? ToJson(result) + "\n" : ToTable(result));
-        return result.Completed == result.Matches ? 0 : 1;
-    }
-
-    private static int ParseInt(string[] args, int i, int min, int max)
-    {
-        if (i >= args.Length || !int.TryParse(args[i], NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) || v < min || v > max)
-            throw new ArgumentException($"option {args[i - 1]} needs a whole number from {min} to {max}");
-        return v;
+        Console.Out.Write(o.Extra.ContainsKey("--json") ? ToJson(result) + "\n" : ToTable(result));
+        return result.Completed == result.Matches ? DesktopHost.ExitOk : DesktopHost.ExitFailure;
     }
 
     /// <summary>Plays the matches one after another on one host seeded with <paramref name="seed"/>.</summary>
@@ -63,11 +47,8 @@ public static class SimulateLudoCommand
         LocalStorage.Reset();
         using var host = new HeadlessHost(GameApp.Register, seed);
         LudoInGameScript? controller = null;
-        host.Engine.Scenes.Loaded += _ =>
-        {
-            controller = host.Engine.SceneRoot.GetComponentsInChildren<LudoInGameScript>().FirstOrDefault();
-            if (controller != null) controller.AutoPlayPerson = true;
-        };
+        PlayLudoCommand.AutoPlayNextMatch(host.Engine);
+        host.Engine.Scenes.Loaded += _ => controller = host.Engine.SceneRoot.GetComponentsInChildren<LudoInGameScript>().FirstOrDefault();
         var seats = opponents + 1;
         int completed = 0;
         long turns = 0;

@@ -1,4 +1,4 @@
-using Korvanta.Desktop.Cli;
+using Korvanta.Desktop;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Scenes;
