@@ -1,5 +1,6 @@
 using System.Collections;
 using Korvanta.Game.Framework;
+using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 
@@ -25,18 +26,8 @@ public sealed class LudoInGameScript : Component
     public float MeddelTopOffsetTwoSeats = 140;
     public Node? m_PauseButton;
     public Node? m_InfoButton;
-    /// <summary>The pause overlay, shown and hidden as a whole.</summary>
-    public Node? m_PauseScreen;
-    /// <summary>The results overlay.</summary>
-    public Node? m_PodiumScreen;
-    /// <summary>Fills the results overlay with the finishing order.</summary>
-    public Action<List<string>>? podiumUpdateRank;
-    /// <summary>The results overlay's home action.</summary>
-    public Action? podiumHome;
-    /// <summary>Installs the remove-seat callback on the pause overlay.</summary>
-    public Action<Action<string>>? pauseSetCallBack;
-    /// <summary>Plays the button-tap sound.</summary>
-    public Action? playTapSound;
+    public PauseScreenScript? pauseScreenScript;
+    public PodiumScreen? podiumScreen;
 
     // ---- match state ----
     public readonly List<LudoTileScript> listTiles = new();
@@ -59,8 +50,8 @@ public sealed class LudoInGameScript : Component
 
     private bool IsTwoSeatLayout => Settings.get.IsAiMode && Settings.get.iAiCounrt < 2;
 
-    public bool IsPauseShown => m_PauseScreen is { ActiveSelf: true };
-    public bool IsPodiumShown => m_PodiumScreen is { ActiveSelf: true };
+    public bool IsPauseShown => pauseScreenScript?.IsShown ?? false;
+    public bool IsPodiumShown => podiumScreen?.IsShown ?? false;
 
     public override void Awake()
     {
@@ -74,7 +65,7 @@ public sealed class LudoInGameScript : Component
         var settings = Settings.get;
         m_InfoButton?.SetActive(Settings.isOnLineMode);
         settings.arrWinnerList.Clear();
-        pauseSetCallBack?.Invoke(RemodePlayer);
+        if (pauseScreenScript != null) pauseScreenScript._CallBack = RemodePlayer;
         var two = IsTwoSeatLayout;
         m_AI_Board?.SetActive(two);
         foreach (var p in arrPlayers) p.Node.SetActive(!two);
@@ -86,10 +77,8 @@ public sealed class LudoInGameScript : Component
 
     public override void Update()
     {
-        if (!Engine.Input.BackPressed) return;
-        if (IsPodiumShown) podiumHome?.Invoke();
-        else if (IsPauseShown) m_PauseScreen!.SetActive(false);
-        else if (!isGameOver) m_PauseScreen?.SetActive(true);
+        if (!Engine.Input.BackPressed || pauseScreenScript == null || podiumScreen == null) return;
+        MatchBackKey.Handle(pauseScreenScript, podiumScreen, isGameOver);
     }
 
     // ---- set-up ----
@@ -272,9 +261,10 @@ public sealed class LudoInGameScript : Component
     public IEnumerator CallShowPodium()
     {
         yield return Wait.Seconds(ResultsDelay);
-        m_PauseScreen?.SetActive(false);
-        m_PodiumScreen?.SetActive(true);
-        podiumUpdateRank?.Invoke(Settings.get.arrWinnerList);
+        pauseScreenScript?.Hide();
+        if (podiumScreen == null) yield break;
+        podiumScreen.Show();
+        podiumScreen.UpdatePodiumRank(Settings.get.arrWinnerList);
     }
 
     public void RemodePlayer(string removeName)
@@ -300,7 +290,7 @@ public sealed class LudoInGameScript : Component
     public void PauseButtonOnTap(Node? go)
     {
         if (isGameOver) return;
-        playTapSound?.Invoke();
-        m_PauseScreen?.SetActive(true);
+        UiSound.Tap();
+        pauseScreenScript?.Show();
     }
 }

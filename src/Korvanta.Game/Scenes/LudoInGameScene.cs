@@ -98,40 +98,10 @@ public static class LudoInGameScene
         c.m_AI_Board = two;
         c.m_MeddelContainer = anchor;
         c.m_PauseButton = pause;
-        c.playTapSound = () => SoundManager.GetOrCreate().PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
-        BuildOverlays(root, c);
-        foreach (var p in c.arrPlayers.Concat(c.arrAiPlayers)) p.canUseKeys = () => !c.IsPauseShown && !c.IsPodiumShown;
-    }
-
-    /// <summary>Plain pause and results overlays: dimmed backdrop, panel, text and buttons.</summary>
-    private static void BuildOverlays(Node root, LudoInGameScript c)
-    {
-        var pause = root.CreateChild("PauseScreen");
-        pause.AddComponent(new Panel { Depth = 100 });
-        var dim = Sprite.CreateRect(pause, "m_Trancparact", 720, 1280, new Rgba(0, 0, 0, 0.6f), depth: 0);
-        TapArea.On(dim.Node, () => pause.SetActive(false), 1f);
-        Sprite.Create(pause, "bgSprite", "PanelBg", 0, 0, 1).SetSize(600, 600);
-        Label.Create(pause, "lbl_Title", "Paused", 56, Ink, 0, 200, 2);
-        var resume = Sprite.Create(pause, "m_ResumeButton", "RollButton", 0, 0, 2).Node;
-        Label.Create(resume, "lbl", "Resume", 30, Ink, 0, -80, 3);
-        TapArea.On(resume, () => { c.playTapSound?.Invoke(); pause.SetActive(false); });
-        pause.SetActive(false);
-
-        var podium = root.CreateChild("PodiumScreen");
-        podium.AddComponent(new Panel { Depth = 110 });
-        Sprite.CreateRect(podium, "Dim", 720, 1280, new Rgba(0, 0, 0, 0.6f), depth: 0).Node.AddComponent(new TapArea());
-        Sprite.Create(podium, "bgSprite", "PanelBg", 0, 0, 1);
-        var rows = podium.CreateChild("table", 0, 180);
-        podium.SetActive(false);
-        c.m_PauseScreen = pause;
-        c.m_PodiumScreen = podium;
-        c.podiumUpdateRank = names =>
-        {
-            foreach (var ch in rows.Children.ToArray()) ch.Destroy();
-            for (var i = 0; i < names.Count; i++)
-                Label.Create(rows, "row" + i, $"{i + 1}. {names[i]}", 44, Ink, 0, -i * 90, 3);
-        };
-        c.podiumHome = () => { if (Engine.Current!.Scenes.Has("MainMenu")) Engine.Current.Scenes.Load("MainMenu"); };
+        var overlays = MatchOverlays.Create(root);
+        c.pauseScreenScript = overlays.Pause;
+        c.podiumScreen = overlays.Podium;
+        foreach (var p in c.arrPlayers.Concat(c.arrAiPlayers)) p.canUseKeys = () => !overlays.IsAnyShown;
     }
 
     private static float TileX(int index) => (LudoBoardData.Column(index) - 7) * 48f;

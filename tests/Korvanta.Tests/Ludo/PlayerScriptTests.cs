@@ -169,7 +169,7 @@ public sealed class PlayerScriptTests
         Assert.Same(seat, c.SelectedPlayer);
         Assert.DoesNotContain(LudoSound.RollDice, m.Sounds);
 
-        c.m_PauseScreen!.SetActive(false);
+        c.pauseScreenScript!.Hide();
         m.Host.PressSpace();
         Assert.False(seat.m_Arrow.ActiveSelf);
         m.RunUntil(() => c.SelectedPlayer != seat, 2);
