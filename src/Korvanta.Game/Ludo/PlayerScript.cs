@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 
@@ -18,6 +19,7 @@ public sealed class PlayerScript : Component
     public const float NoMovePauseComputer = 0.3f;
     public const float NoMovePauseHuman = 0.5f;
     public const string DiceAnimationPrefix = "Dice_Animation_";
+    public const float NamePlateWidth = 96, NameFontSize = 26;
 
     public bool isRed, isGreen, isYellow, isBlue;
     public bool isAI;
@@ -32,6 +34,8 @@ public sealed class PlayerScript : Component
     public Label lbl_PlayerName = null!;
     /// <summary>The seat's panel; its picture follows the seat's colour.</summary>
     public Sprite? m_Panel;
+    /// <summary>Optional line under the name: how many tokens are home.</summary>
+    public Label? lbl_Info;
     public Node m_Crown = null!;
     public readonly string[] arrCrown = { "WinnerText_1", "WinnerText_2", "WinnerText_3" };
     public Sprite m_Gotu = null!;
@@ -136,7 +140,7 @@ public sealed class PlayerScript : Component
             PlayerName = settings.SeatDisplayName(SeatKeyOf(colour)) ?? "";
             if (settings.IsAiMode) PlayerName = isAI ? "Computer" : "You";
             lbl_PlayerName.Node.SetActive(true);
-            lbl_PlayerName.Text = PlayerName;
+            OverlayKit.ShowName(lbl_PlayerName, PlayerName, NamePlateWidth, NameFontSize);
             node.LocalPosition = Vector3.Zero;
             node.SetScale(1);
             gotu.InitGotu(k, this, isAI, isMine, strGotuSpriteName, pathTiles, GotuCallBack, LudoColours.Of(colour));
@@ -145,6 +149,12 @@ public sealed class PlayerScript : Component
             gotu.SetDepth(yardDepth, yardDepth + 2);
             arrGotu.Add(gotu);
         }
+        ShowInfo();
+    }
+
+    private void ShowInfo()
+    {
+        if (lbl_Info != null) lbl_Info.Text = $"Home {iFinishGotuCount}/4";
     }
 
     private static string SeatKeyOf(string colour) => SeatKeys.Title(colour) + "Player";
@@ -259,6 +269,7 @@ public sealed class PlayerScript : Component
             g.UpdatePerentTileOfGotu();
         }
         if (isReachEnd) iFinishGotuCount++;
+        ShowInfo();
         if (iFinishGotuCount > 3)
         {
             var settings = Settings.get;

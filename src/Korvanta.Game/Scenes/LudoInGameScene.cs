@@ -112,11 +112,10 @@ public static class LudoInGameScene
         var title = SeatKeys.Title(colour);
         var highlight = Sprite.Create(seat, "m_HighLighter", "SeatHighlight", panelAt.X, panelAt.Y, 10).Node;
         var panel = Sprite.Create(seat, "Panel", "SeatPanel_" + colour, panelAt.X, panelAt.Y, 11);
-        var icon = Sprite.Create(panel.Node, "m_Gotu", title + "Hud", -66, 0, 12);
-        var label = Label.Create(panel.Node, "lbl_PlayerName", title, 30, Rgba.White, 34, 0, 13);
-        label.OutlineColor = Ink;
-        label.OutlineWidth = 2.5f;
-        label.MaxWidth = 0;
+        // the panel art: avatar circle centred 54 left of the middle, name plate and info plate on the right
+        var icon = Sprite.Create(panel.Node, "m_Gotu", title + "Hud", -54, 0, 12);
+        var label = Label.Create(panel.Node, "lbl_PlayerName", title, PlayerScript.NameFontSize, Ink, 44, 14, 13);
+        var info = Label.Create(panel.Node, "lbl_Info", "", 17, Ink.WithAlpha(0.75f), 44, -21, 13);
 
         var button = Sprite.Create(seat, "m_Button", "RollButton", rollAt.X, rollAt.Y, 12).Node;
         var tap = button.AddComponent(new TapArea { PressScale = 0.94f });
@@ -144,6 +143,7 @@ public static class LudoInGameScene
         p.m_Arrow = arrow;
         p.m_HighLighter = highlight;
         p.m_Panel = panel;
+        p.lbl_Info = info;
         return p;
     }
 

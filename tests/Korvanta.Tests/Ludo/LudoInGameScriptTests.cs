@@ -122,6 +122,11 @@ public sealed class LudoInGameScriptTests
         Assert.False(c.IsPodiumShown);
         m.Host.Advance(3.05);
         Assert.True(c.IsPodiumShown);
+        var rows = c.podiumScreen!.arrRows.Where(r => r.Node.ActiveSelf).ToList();
+        Assert.Equal(new[] { "Computer", "You" }, rows.Select(r => r.lbl_Name.Text));
+        Assert.Equal(new[] { "Winner", "Looser" }, rows.Select(r => r.lbl_Status!.Text));
+        // the person's row shows the person's colour, the computer's the second seat's (red against yellow)
+        Assert.Equal(new[] { "YellowHud", "RedHud" }, rows.Select(r => r.sprAvatar.SpriteName));
     }
 
     [Fact]
