@@ -71,10 +71,12 @@ public static class LudoBoardData
         return true;
     }
 
-    /// <summary>True for the 72 squares a token can stand on: the track and the four home columns.</summary>
+    /// <summary>True for the squares anything walks over: the track, the home columns and the emoji paths.</summary>
     public static bool IsOnAnyPath(int index) =>
         listRedPathTileIndex.Contains(index) || listGreenPathTileIndex.Contains(index)
-        || listYellowPathTileIndex.Contains(index) || listBluePathTileIndex.Contains(index);
+        || listYellowPathTileIndex.Contains(index) || listBluePathTileIndex.Contains(index)
+        || listRedEmojiPathIndex.Contains(index) || listGreenEmojiPathIndex.Contains(index)
+        || listYellowEmojiPathIndex.Contains(index) || listBlueEmojiPathIndex.Contains(index);
 
     /// <summary>The colour path of a seat key ("RedPlayer" ...), or null for an unknown key.</summary>
     public static int[]? PathOf(string seatKey) => seatKey switch

@@ -71,6 +71,10 @@ public sealed class PlayerScript : Component
     /// <summary>Replaces the shaped die when set (scripted demonstrations and tests).</summary>
     public Func<int>? DieOverride;
     public List<LudoTileScript> emojiPathTiles = new();
+    /// <summary>Where an emoji is first shown, per colour.</summary>
+    public Node? m_RedEmojiStartPoint, m_GreenEmojiStartPoint, m_BlueEmojiStartPoint, m_YellowEmojiStartPoint;
+    /// <summary>Template of the emoji sprite, supplied by the scene.</summary>
+    public Func<Node>? prfb_Emoji;
 
     private bool _setUp;
     private bool _removed;
@@ -288,6 +292,54 @@ public sealed class PlayerScript : Component
         else _CallBack?.Invoke(iChaalNumber);
         m_Dice.Node.SetActive(false);
     }
+
+    // ---- emoji ----
+
+    /// <summary>Flies the emoji "Emoji_" + index from the seat's start point along its emoji path to the centre.</summary>
+    public void PlayEmojiCallBackRPC(string strEmojiIndex)
+    {
+        if (_removed) return;
+        StartSequence(EmojiFlight(strEmojiIndex));
+    }
+
+    private IEnumerator EmojiFlight(string strEmojiIndex)
+    {
+        yield return Wait.Seconds(0);
+        var start = ColourWord switch
+        {
+            "red" => m_RedEmojiStartPoint, "green" => m_GreenEmojiStartPoint,
+            "yellow" => m_YellowEmojiStartPoint, _ => m_BlueEmojiStartPoint,
+        };
+        if (start == null || prfb_Emoji == null) yield break;
+        var node = prfb_Emoji();
+        start.AddChild(node);
+        node.LocalPosition = Vector3.Zero;
+        var sprite = node.GetComponent<Sprite>() ?? node.AddComponent<Sprite>();
+        sprite.SpriteName = "Emoji_" + strEmojiIndex;
+        sprite.SetSize(150, 150);
+        node.Destroy(EmojiLifetime(emojiPathTiles.Count));
+        yield return Wait.Seconds(0.5f);
+        sprite.SetSize(60, 60);
+        sprite.Alpha = 0.6f;
+        node.SetScale(0);
+        TweenAlpha.Begin(node, 2f, 1f);
+        foreach (var tile in emojiPathTiles)
+        {
+            var world = node.WorldPosition;
+            tile.Node.AddChild(node);
+            node.WorldPosition = world;
+            TweenPosition.Begin(node, 0.06f, Vector3.Zero, EaseCurve.EaseInOut);
+            yield return Wait.Seconds(0.06f);
+        }
+        TweenScale.Begin(node, 0.3f, new Vector3(1, 1, 1), EaseCurve.EaseInOut);
+        yield return Wait.Seconds(0.3f);
+        sprite.SetSize(80, 80);
+        var pulse = TweenScale.Begin(node, 0.5f, new Vector3(2.1f, 2.1f, 1), EaseCurve.EaseInOut);
+        pulse.Style = TweenStyle.PingPong;
+    }
+
+    /// <summary>The emoji lives through its flight and 2.5 s of pulsing at the centre.</summary>
+    public static float EmojiLifetime(int hops) => 0.5f + hops * 0.06f + 0.3f + 2.5f;
 
     // ---- finish and removal ----
 

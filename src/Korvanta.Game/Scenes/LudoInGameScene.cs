@@ -44,6 +44,15 @@ public static class LudoInGameScene
             slots[colour] = list;
         }
 
+        // an emoji starts in the middle of its colour's yard
+        var emojiStarts = new Dictionary<string, Node>
+        {
+            ["red"] = yards.CreateChild("RedEmojiStart", -5 * 48, 5 * 48),
+            ["green"] = yards.CreateChild("GreenEmojiStart", 5 * 48, 5 * 48),
+            ["yellow"] = yards.CreateChild("YellowEmojiStart", 5 * 48, -5 * 48),
+            ["blue"] = yards.CreateChild("BlueEmojiStart", -5 * 48, -5 * 48),
+        };
+
         var two = root.CreateChild("m_AI_Board");
         var twoBar = Sprite.CreateRect(two, "Bar", 640, 330, new Rgba(1, 1, 1, 0.16f), 0, -440, 2, 36);
         twoBar.Node.SetActive(true);
@@ -64,6 +73,11 @@ public static class LudoInGameScene
             p.arrYelloGotuPos = slots["yellow"];
             p.arrBlueGotuPos = slots["blue"];
             p.m_EffectParent = fx;
+            p.m_RedEmojiStartPoint = emojiStarts["red"];
+            p.m_GreenEmojiStartPoint = emojiStarts["green"];
+            p.m_YellowEmojiStartPoint = emojiStarts["yellow"];
+            p.m_BlueEmojiStartPoint = emojiStarts["blue"];
+            p.prfb_Emoji = MakeEmoji;
             p.prfb_Gotu = MakeToken;
             return p;
         }
@@ -161,6 +175,13 @@ public static class LudoInGameScene
         tile.m_Glow = glow.AddComponent<TileGlow>();
         glow.SetActive(false);
         tile.tr_ParentOfGotus = node.CreateChild("tr_ParentOfGotus");
+        return node;
+    }
+
+    private static Node MakeEmoji()
+    {
+        var node = new Node("Emoji");
+        node.AddComponent(new Sprite { Depth = 600 });
         return node;
     }
 

@@ -205,4 +205,24 @@ public sealed class PlayerScriptTests
         Assert.All(seat.arrGotu, g => Assert.False(g.boxCollider.Enabled));
         Assert.False(m.Host.TapAt(seat.arrGotu[3].gotu.Node.WorldPosition));
     }
+
+    [Fact]
+    public void An_emoji_flies_from_the_seat_up_its_emoji_path_to_the_centre_and_goes()
+    {
+        using var m = new LudoMatch(opponents: 0);
+        var seat = m.Seat(SeatKeys.Yellow);
+        seat.PlayEmojiCallBackRPC("05");
+        m.Host.Frame();
+        var emoji = m.Host.FindActive("Emoji")!;
+        var sprite = emoji.GetComponent<Korvanta.Platform.Sprite>()!;
+        Assert.Equal("Emoji_05", sprite.SpriteName);
+        Assert.Equal(150, sprite.Width);
+        m.Host.Advance(0.5 + 9 * 0.06 + 0.05);
+        Assert.Same(m.Tile(LudoBoardData.CentreTile).Node, emoji.Parent);
+        Assert.Equal(60, sprite.Width);
+        m.Host.Advance(0.4);
+        Assert.Equal(80, sprite.Width);
+        m.Host.Advance(2.5);
+        Assert.True(emoji.IsDestroyed);
+    }
 }
