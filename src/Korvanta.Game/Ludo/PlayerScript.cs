@@ -78,7 +78,6 @@ public sealed class PlayerScript : Component
 
     private bool _setUp;
     private bool _removed;
-    private Sequence? _turn;
 
     public bool IsTwoSeatBoard => Settings.get.IsAiMode && Settings.get.iAiCounrt == 1;
     public bool IsRemoved => _removed;
@@ -115,7 +114,7 @@ public sealed class PlayerScript : Component
 
     public override void Update()
     {
-        if (m_Arrow.ActiveSelf && boxCollider.Enabled && !isAI && Engine.Input.SpacePressed && (canUseKeys?.Invoke() ?? true))
+        if (m_Arrow.ActiveSelf && boxCollider.Enabled && !PlaysByItself && Engine.Input.SpacePressed && (canUseKeys?.Invoke() ?? true))
             RollDaiOnTap(null);
     }
 
@@ -190,7 +189,7 @@ public sealed class PlayerScript : Component
         if (Settings.get.IsAiMode && ActiveUser != null)
             TweenPosition.Begin(ActiveUser, 0.3f, new Vector3(isAI ? 138 : -138, 7, 0), EaseCurve.EaseInOut);
         // a person sees the pointer on their own turn; the computer's turn shows only the highlight
-        m_Arrow.SetActive(!isAI);
+        m_Arrow.SetActive(!PlaysByItself);
         if (lastChaalNumber != 0)
         {
             m_Dice.SpriteName = "Dice_" + lastChaalNumber;
@@ -198,7 +197,7 @@ public sealed class PlayerScript : Component
         }
         m_Dice.Node.SetActive(true);
         m_HighLighter.SetActive(true);
-        if (!isAI) boxCollider.Enabled = true;
+        if (!PlaysByItself) boxCollider.Enabled = true;
 
         toPos = IsTwoSeatBoard ? pos - new Vector3(0, 30, 0) : pos - new Vector3(30, 0, 0);
         var pulse = TweenScale.Begin(m_HighLighter, 0.5f, 1.1f);
@@ -208,7 +207,7 @@ public sealed class PlayerScript : Component
         bob.Style = TweenStyle.PingPong;
 
         _CallBack = callBack;
-        if (PlaysByItself) _turn = StartSequence(ComputerRoll());
+        if (PlaysByItself) StartSequence(ComputerRoll());
     }
 
     private IEnumerator ComputerRoll()
@@ -230,7 +229,7 @@ public sealed class PlayerScript : Component
         m_DiceAnimation.Enabled = true;
         m_DiceAnimation.Play();
         DisablePlayer();
-        _turn = StartSequence(Roll());
+        StartSequence(Roll());
     }
 
     private IEnumerator Roll()
