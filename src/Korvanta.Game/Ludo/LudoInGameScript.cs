@@ -48,6 +48,8 @@ public sealed class LudoInGameScript : Component
     public readonly List<string> FinishingSeats = new();
     public bool IsSetUp { get; private set; }
 
+    private Sequence? _handOver;
+
     private bool IsTwoSeatLayout => Settings.get.IsAiMode && Settings.get.iAiCounrt < 2;
 
     public bool IsPauseShown => pauseScreenScript?.IsShown ?? false;
@@ -225,7 +227,17 @@ public sealed class LudoInGameScript : Component
     public void PlayerCallBack(int lastChaalNumber)
     {
         iLastChaalNumber = lastChaalNumber;
-        StartSequence(NextPlayerChaal(false, 0.8f));
+        HandOver(false, 0.8f);
+    }
+
+    /// <summary>
+    /// Starts the hand-over of the turn. A newer one replaces one still waiting for its frame, so a
+    /// seat removed just as its turn ended does not get the turn passed twice.
+    /// </summary>
+    private void HandOver(bool isNoNeedToInc, float delay)
+    {
+        _handOver?.Stop();
+        _handOver = StartSequence(NextPlayerChaal(isNoNeedToInc, delay));
     }
 
     public IEnumerator NextPlayerChaal(bool isNoNeedToInc, float delay)
@@ -277,7 +289,7 @@ public sealed class LudoInGameScript : Component
             Players.Remove(seat);
             // keep the index on the seat whose turn it is, so no seat loses a turn
             if (at < iPlayerIndex) iPlayerIndex--;
-            if (seat == SelectedPlayer) StartSequence(NextPlayerChaal(true, 1));
+            if (seat == SelectedPlayer) HandOver(true, 1);
             seat.RemovePlayer();
         }
         Settings.get.arrOfPlayerName.Remove(removeName);

@@ -154,6 +154,23 @@ public sealed class LudoInGameScriptTests
     }
 
     [Fact]
+    public void Removing_a_seat_just_as_its_turn_ends_passes_the_turn_once()
+    {
+        using var m = new LudoMatch(opponents: 0);
+        var c = m.Controller;
+        m.AllRoll(5);
+        var seat = c.SelectedPlayer!;
+        var next = c.Players[(c.Players.IndexOf(seat) + 1) % 4];
+        m.TapRoll(seat);
+        m.RunUntil(() => !seat.m_Dice.Node.ActiveSelf, 3); // reported; the hand-over waits for the next frame
+        Assert.Same(seat, c.SelectedPlayer);
+        c.RemodePlayer(seat.PlayerName);
+        m.Host.Advance(0.1);
+        Assert.Same(next, c.SelectedPlayer);
+        Assert.Equal(2, c.TurnCount);
+    }
+
+    [Fact]
     public void Removing_a_seat_before_the_one_playing_costs_no_other_seat_its_turn()
     {
         using var m = new LudoMatch(opponents: 0);
