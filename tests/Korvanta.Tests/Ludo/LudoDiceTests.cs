@@ -19,7 +19,6 @@ public sealed class LudoDiceTests : IDisposable
         for (var k = waiting; k < 4; k++) LudoMatch.Put(tokens[k], 20 + k);
         var random = new GameRandom(3);
         var rank = LudoDice.MaxRankStart;
-        var ranks = new List<int> { rank };
         var sixes = 0;
         for (var i = 0; i < 400; i++)
         {
@@ -30,10 +29,8 @@ public sealed class LudoDiceTests : IDisposable
             {
                 sixes++;
                 Assert.Equal(LudoDice.MaxRankStart, rank);
-                ranks.Clear();
             }
-            else Assert.Equal(before - step, rank);
-            ranks.Add(rank);
+            else Assert.Equal(before - step, rank); // 110, 102, 94 ... with four waiting
             Assert.True(rank >= 4, $"counter fell to {rank}");
         }
         Assert.True(sixes > 400 / 6, $"only {sixes} sixes");

@@ -28,6 +28,28 @@ public sealed class PlayerScriptTests
     }
 
     [Fact]
+    public void A_seats_own_rolls_drive_its_six_bias_counter()
+    {
+        using var m = new LudoMatch(opponents: 0, seed: 2);
+        var c = m.Controller;
+        var rolls = 0;
+        while (rolls < 12)
+        {
+            var seat = c.SelectedPlayer!;
+            var before = seat.iRandomMaxRank;
+            m.TapRoll(seat);
+            m.Host.Advance(0.5 + Frame);
+            var six = seat.iChaalNumber == 6;
+            Assert.Equal("Dice_" + seat.iChaalNumber, seat.m_Dice.SpriteName);
+            Assert.Equal(six ? 110 : before - 8, seat.iRandomMaxRank);
+            rolls++;
+            if (six) break; // a six offers all four tokens; the rest is covered elsewhere
+            m.RunUntil(() => c.SelectedPlayer != seat, 2);
+        }
+        Assert.True(rolls > 4, "this seed gives a run of rolls without a six");
+    }
+
+    [Fact]
     public void A_computer_seat_rolls_after_08_s_and_passes_a_dead_roll_after_03_s()
     {
         using var m = new LudoMatch(opponents: 3);
