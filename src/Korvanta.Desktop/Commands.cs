@@ -52,7 +52,8 @@ public static class Commands
         foreach (var (name, value, help) in GlobalOptions.Known) w.WriteLine($"  {(name + " " + value).Trim(),-20} {help}");
         w.WriteLine();
         w.WriteLine("Script lines (--script FILE), game seconds and canvas units (origin at the centre, y up):");
-        w.WriteLine("  wait 1.5 | tap NodeName | tapat X Y | key Escape|Space|Enter|Backspace | type TEXT");
+        w.WriteLine("  wait 1.5 | tap NodeName | tapat X Y | drag X1 Y1 X2 Y2 | wheel X Y NOTCHES");
+        w.WriteLine("  key Escape|Space|Enter|Backspace | type TEXT");
         w.WriteLine("  screenshot PATH.png | until NodeName [SECONDS, default 10] | quit    (# starts a comment)");
         w.WriteLine();
         w.WriteLine("Exit codes: 0 done, 1 failure, 2 bad command line, 3 script failed.");

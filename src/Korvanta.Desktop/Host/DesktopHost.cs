@@ -59,14 +59,22 @@ public sealed class DesktopHost : IScriptHost
         engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
         _input = new DesktopInput(engine, services.Alerts);
-        register(engine);
-        if (!engine.Scenes.Has(firstScene))
+        try
         {
-            Console.Error.WriteLine($"no scene named '{firstScene}' (scenes: {string.Join(", ", engine.Scenes.Names.Order())})");
-            return ExitUsage;
+            register(engine);
+            if (!engine.Scenes.Has(firstScene))
+            {
+                Console.Error.WriteLine($"no scene named '{firstScene}' (scenes: {string.Join(", ", engine.Scenes.Names.Order())})");
+                return ExitUsage;
+            }
+            prepare?.Invoke(engine);
+            engine.Scenes.LoadNow(firstScene);
         }
-        prepare?.Invoke(engine);
-        engine.Scenes.LoadNow(firstScene);
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"[Game] the first scene '{firstScene}' could not be built: {e}");
+            return ExitFailure;
+        }
 
         // Ctrl+C or a termination request ends the loop like closing the window
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);

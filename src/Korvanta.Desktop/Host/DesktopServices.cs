@@ -43,6 +43,7 @@ public sealed class DesktopServices : IDisposable
         var assets = FindAssets();
         if (!Directory.Exists(assets)) log.Log($"[Assets] no assets folder found (looked for {assets})");
         var resources = new AssetFolderResources(assets);
+        foreach (var error in resources.LoadErrors) log.Log($"[Assets] {error}");
         var font = new TextFont(log);
         var audio = new RaylibAudioService(resources, log, openAudio);
         var alerts = new OverlayAlertService();
@@ -58,7 +59,7 @@ public sealed class DesktopServices : IDisposable
             Resources = resources,
             Http = http,
             Alerts = alerts,
-            Ads = new DesktopAdsSdk(),
+            Ads = new Korvanta.Game.Ads.HouseAdsSdk(),
             Device = device,
             Log = log,
             Text = font,

@@ -16,6 +16,8 @@ public sealed class ScriptRunner
     private int _index;
     private double? _startedAt;
     private (ScriptCommand Command, int TapsBefore)? _tapCheck;
+    private int _dragStep;
+    private const int DragFrames = 6;
 
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptHost host)
     {
@@ -60,6 +62,12 @@ public sealed class ScriptRunner
                 case ScriptOp.TapAt:
                     engine.Input.Tap(new System.Numerics.Vector2(c.X, c.Y));
                     break;
+                case ScriptOp.Drag:
+                    if (Drag(engine.Input, c)) return Status; // more frames of this drag to come
+                    break;
+                case ScriptOp.Wheel:
+                    engine.Input.Wheel(new System.Numerics.Vector2(c.X, c.Y), c.Notches);
+                    break;
                 case ScriptOp.Key:
                     _host.PressKey(c.Key);
                     break;
@@ -77,6 +85,23 @@ public sealed class ScriptRunner
             return Status; // one input command per frame
         }
         return Status = State.Finished;
+    }
+
+    /// <summary>One frame of a drag: the press, a move per frame, then the release. True while it goes on.</summary>
+    private bool Drag(InputState input, ScriptCommand c)
+    {
+        var from = new System.Numerics.Vector2(c.X, c.Y);
+        var to = new System.Numerics.Vector2(c.X2, c.Y2);
+        if (_dragStep == 0) input.PointerDown(from);
+        else if (_dragStep <= DragFrames) input.PointerMove(System.Numerics.Vector2.Lerp(from, to, _dragStep / (float)DragFrames));
+        else
+        {
+            input.PointerUp(to);
+            _dragStep = 0;
+            return false;
+        }
+        _dragStep++;
+        return true;
     }
 
     private void Next()
