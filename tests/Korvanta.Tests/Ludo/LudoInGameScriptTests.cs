@@ -151,6 +151,10 @@ public sealed class LudoInGameScriptTests
         c.RemodePlayer(others[1].PlayerName);
         Assert.True(c.isGameOver);
         Assert.Equal(new[] { next.PlayerName }, Settings.get.arrWinnerList);
+        // a removal offered after the end changes nothing: no name is listed twice
+        c.RemodePlayer(next.PlayerName);
+        Assert.Equal(new[] { next.PlayerName }, Settings.get.arrWinnerList);
+        Assert.True(next.Node.ActiveSelf);
     }
 
     [Fact]
