@@ -7,7 +7,6 @@ using Korvanta.Game.Scenes;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
-using System.Reflection;
 
 namespace Korvanta.Desktop;
 
@@ -79,56 +78,9 @@ public static class SimulateLudoCommand
             Math.Round((double)turns / matches, 2), wins, Math.Round(elapsed, 2));
     }
 
-    // ---- stepping the clock from one due wait to the next ----
-
-    private static readonly BindingFlags Hidden = BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public;
-    private static readonly FieldInfo SequencesField = typeof(Scheduler).GetField("_sequences", Hidden)!;
-    private static readonly FieldInfo CallsField = typeof(Scheduler).GetField("_calls", Hidden)!;
-    private static readonly FieldInfo ResumeAtField = typeof(Sequence).GetField("ResumeAt", Hidden)!;
-    private static readonly FieldInfo UntilField = typeof(Sequence).GetField("Until", Hidden)!;
-    private static readonly FieldInfo AwaitedField = typeof(Sequence).GetField("Awaited", Hidden)!;
-    private static readonly FieldInfo DueField = typeof(ScheduledCall).GetField("Due", Hidden)!;
-
-    /// <summary>
-    /// Runs frames until the condition holds, each frame as long as the time to the next due wait or
-    /// delayed call (one 1/60 s frame when something waits for the next frame). The match is exactly
-    /// the one played at 60 frames a second: only waits advance it, tweens are functions of time.
-    /// False when <paramref name="maxSeconds"/> of game time ran out first.
-    /// </summary>
-    public static bool RunToNextEvents(HeadlessHost host, Func<bool> condition, double maxSeconds)
-    {
-        var engine = host.Engine;
-        var end = engine.Clock.Time + maxSeconds;
-        while (!condition())
-        {
-            if (engine.Clock.Time >= end) return false;
-            Engine.Current = engine;
-            engine.Frame(NextStep(engine.Scheduler, engine.Clock.Time));
-        }
-        return true;
-    }
-
-    private static float NextStep(Scheduler scheduler, double now)
-    {
-        const double longest = 1.0;
-        var next = now + longest;
-        foreach (Sequence seq in (System.Collections.IList)SequencesField.GetValue(scheduler)!)
-        {
-            if (!seq.IsRunning) continue;
-            var at = (double)ResumeAtField.GetValue(seq)!;
-            if (at <= now || UntilField.GetValue(seq) != null || AwaitedField.GetValue(seq) != null) return HeadlessHost.FrameStep;
-            next = Math.Min(next, at);
-        }
-        foreach (ScheduledCall call in (System.Collections.IList)CallsField.GetValue(scheduler)!)
-        {
-            if (!call.IsPending) continue;
-            var due = (double)DueField.GetValue(call)!;
-            if (due <= now) return HeadlessHost.FrameStep;
-            next = Math.Min(next, due);
-        }
-        // a hair past the due time, so float rounding of the step never leaves a wait one frame short
-        return (float)(next - now) + 1e-5f;
-    }
+    /// <summary>Runs the match from one due wait to the next; the same match as one played frame by frame.</summary>
+    public static bool RunToNextEvents(HeadlessHost host, Func<bool> condition, double maxSeconds) =>
+        host.FastForwardUntil(condition, maxSeconds);
 
     public static string ToJson(Result r)
     {
