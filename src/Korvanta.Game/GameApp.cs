@@ -14,5 +14,6 @@ public static class GameApp
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(LudoSplashScene.Name, LudoSplashScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        scenes.Register(LudoInGameScene.Name, LudoInGameScene.Build);
     }
 }
