@@ -36,6 +36,7 @@ public sealed class AvatarNickNameScript : Component
         m_PlayerInput.OnSubmit = _ => ConfirmOnTap();
         strRandomNickname = NicknamePrefix + Engine.Random.Rand(0, 998);
         m_PlayerInput.Value = strRandomNickname;
+        m_PlayerInput.Focus(); // the player can type a name of their own at once
         if (listAvatars.Count == 0) BuildCells();
     }
 
