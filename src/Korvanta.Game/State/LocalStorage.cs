@@ -1,0 +1,123 @@
+using System.Globalization;
+using System.Text;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.State;
+
+/// <summary>
+/// The app's typed key-value store. Booleans are integers (true only when exactly 1), string lists
+/// are one string joined with <see cref="SEPARATOR"/>. One instance per process.
+/// </summary>
+public abstract class LocalStorage
+{
+    public const int DEFAULT_INT = 0;
+    public const float DEFAULT_FLOAT = 0f;
+    public const string DEFAULT_STRING = "";
+    public const string TYPE_INT = "int";
+    public const string TYPE_FLOAT = "float";
+    public const string TYPE_STRING = "string";
+
+    private static LocalStorage? _instance;
+    private static IPreferenceStore? _instanceStore;
+
+    /// <summary>
+    /// The shared store. Created on first use over the running engine's preference store; a new
+    /// engine with another preference store (a fresh headless host) gets a fresh instance.
+    /// </summary>
+    public static LocalStorage Instance
+    {
+        get
+        {
+            if (_instance != null && (_instanceStore == null || IsCurrentStore(_instanceStore))) return _instance;
+            var prefs = Engine.Current?.Services.Preferences
+                ?? throw new InvalidOperationException("No engine is running and no store was set");
+            _instance = new DefaultLocalStorage(prefs);
+            _instanceStore = prefs;
+            return _instance;
+        }
+    }
+
+    private static bool IsCurrentStore(IPreferenceStore store) =>
+        Engine.Current == null || ReferenceEquals(Engine.Current.Services.Preferences, store);
+
+    /// <summary>Makes <paramref name="storage"/> the shared store regardless of the engine (tests, tools).</summary>
+    public static void SetInstance(LocalStorage storage)
+    {
+        _instance = storage;
+        _instanceStore = null;
+    }
+
+    /// <summary>Drops the shared store so the next use builds a new one.</summary>
+    public static void Reset()
+    {
+        _instance = null;
+        _instanceStore = null;
+    }
+
+    public virtual char SEPARATOR => ',';
+
+    public abstract int GetInt(string key);
+    public abstract float GetFloat(string key);
+    public abstract string GetString(string key);
+
+    /// <summary>The stored list, or null when the stored string is empty or absent.</summary>
+    public virtual string[]? GetStringArray(string key)
+    {
+        var s = GetString(key);
+        return s.Length == 0 ? null : s.Split(SEPARATOR);
+    }
+
+    public virtual bool GetBool(string key) => GetInt(key) == 1;
+    public virtual int GetIntOrDefault(string key) => HasKey(key) ? GetInt(key) : DEFAULT_INT;
+    public virtual float GetFloatOrDefault(string key) => HasKey(key) ? GetFloat(key) : DEFAULT_FLOAT;
+    public virtual string GetStringOrDefault(string key) => HasKey(key) ? GetString(key) : DEFAULT_STRING;
+    public virtual bool GetBoolOrDefault(string key) => HasKey(key) && GetBool(key);
+
+    public abstract void SetInt(string key, int value);
+    public abstract void SetFloat(string key, float value);
+    public abstract void SetString(string key, string value);
+
+    public virtual void SetStringArray(string key, IEnumerable<string> values) =>
+        SetString(key, string.Join(SEPARATOR, values));
+
+    public virtual void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
+    public virtual void Increment(string key) => SetInt(key, GetIntOrDefault(key) + 1);
+    public virtual void Decrement(string key) => SetInt(key, GetIntOrDefault(key) - 1);
+
+    public virtual void Initialize() { }
+    public abstract bool HasKey(string key);
+    public abstract void Save();
+    public virtual void SaveWithHash() => Save();
+    public virtual bool ValidateStorage() => true;
+    public abstract void DeleteKey(string key);
+    public abstract void DeleteAll();
+    public abstract Dictionary<string, object> GetSerializedData();
+    public abstract Dictionary<string, object> GetSerializedDataForHash();
+
+    public string GetSerializedDataJSON() => GetSerializedDataJSON(GetSerializedData());
+
+    /// <summary>A flat JSON object of the entries; numbers bare, everything else quoted.</summary>
+    public string GetSerializedDataJSON(Dictionary<string, object> data)
+    {
+        var items = data.Select(kv => kv.Value is int or float or long or double
+            ? string.Format(CultureInfo.InvariantCulture, "\"{0}\":{1}", Escape(kv.Key), kv.Value)
+            : string.Format(CultureInfo.InvariantCulture, "\"{0}\":\"{1}\"", Escape(kv.Key), Escape(Convert.ToString(kv.Value, CultureInfo.InvariantCulture) ?? "")));
+        return "{ " + string.Join(", ", items) + " }";
+    }
+
+    public string GetSerializeDataForHashJSON() => GetSerializedDataJSON(GetSerializedDataForHash());
+
+    // Player names are free text: quotes and backslashes must not break the object.
+    private static string Escape(string s)
+    {
+        if (s.IndexOfAny(['"', '\\']) < 0 && !s.Any(char.IsControl)) return s;
+        var sb = new StringBuilder(s.Length + 8);
+        foreach (var c in s)
+        {
+            if (c == '"' || c == '\\') sb.Append('\\').Append(c);
+            else if (char.IsControl(c)) sb.Append("\\u").Append(((int)c).ToString("x4"));
+            else sb.Append(c);
+        }
+        return sb.ToString();
+    }
+}

@@ -1,0 +1,191 @@
+using Korvanta.Game.State;
+
+namespace Korvanta.Tests.State;
+
+[Collection("Shared state")]
+public sealed class SettingsTests : IDisposable
+{
+    private TestPrefs _prefs = new();
+
+    public SettingsTests() => Use(_prefs);
+
+    public void Dispose()
+    {
+        Settings.Reset();
+        LocalStorage.Reset();
+    }
+
+    private void Use(TestPrefs prefs)
+    {
+        _prefs = prefs;
+        LocalStorage.SetInstance(new DefaultLocalStorage(prefs));
+    }
+
+    private void Restart() => Use(_prefs.Restart());
+
+    [Fact]
+    public void First_load_on_empty_store_writes_the_three_switches_in_order()
+    {
+        var s = Settings.get;
+        Assert.Same(s, Settings.get);
+        Assert.Equal("IS_GAME_MUSIC:int,IS_GAME_SOUND_FX:int,AUTO_PLAY_MODE:int", _prefs.Disk["__KEYS"]);
+        Assert.Equal(1, _prefs.Disk["IS_GAME_MUSIC"]);
+        Assert.Equal(1, _prefs.Disk["IS_GAME_SOUND_FX"]);
+        Assert.Equal(1, _prefs.Disk["AUTO_PLAY_MODE"]);
+        Assert.True(s.isGameMusic && s.isGameSoundFX && s.bAutoPlay);
+
+        Assert.False(_prefs.HasKey("RedPlayer"));
+        Assert.Equal("Red", s.RedPlayerName);
+        Assert.Equal("Red", _prefs.Raw("RedPlayer"));
+        Assert.Equal(new[] { "Green", "Yellow", "Blue" }, new[] { s.GreenPlayerName, s.YellowPlayerName, s.BluePlayerName });
+    }
+
+    [Fact]
+    public void Switch_off_survives_restart_and_names_are_stored_as_given()
+    {
+        Settings.get.isGameMusic = false;
+        Settings.get.BluePlayerName = "";
+        Restart();
+        var s = Settings.get;
+        Assert.False(s.isGameMusic);
+        Assert.Equal(0, _prefs.GetInt("IS_GAME_MUSIC"));
+        Assert.True(s.isGameSoundFX);
+        Assert.Equal("", s.BluePlayerName);
+    }
+
+    [Fact]
+    public void Points_move_to_the_end_when_added_and_order_by_points()
+    {
+        var s = Settings.get;
+        s.iSetPointForKey("A", 5);
+        s.iSetPointForKey("B", 7);
+        s.iSetPointForKey("A", 3);
+        Assert.Equal("B,A", _prefs.Raw("DicPlayerpointsKeys"));
+        Assert.Equal("7,8", _prefs.Raw("DicPlayerpointsValues"));
+
+        var ordered = s.DicOfPont()!;
+        Assert.Equal(new[] { "A", "B" }, ordered.Keys);
+        Assert.Same(ordered, s.dicPlayerpoints);
+        Assert.Equal("B,A", _prefs.Raw("DicPlayerpointsKeys")); // ordering is not written back
+    }
+
+    [Fact]
+    public void Equal_points_keep_their_order_and_empty_gives_nothing()
+    {
+        var s = Settings.get;
+        Assert.Null(s.DicOfPont());
+        s.iSetPointForKey("B", 5);
+        s.iSetPointForKey("A", 5);
+        s.iSetPointForKey("C", 6);
+        Assert.Equal(new[] { "C", "B", "A" }, s.DicOfPont()!.Keys);
+    }
+
+    [Fact]
+    public void Points_reload_after_restart_and_clear_deletes_both_lists()
+    {
+        Settings.get.iSetPointForKey("Ann", 4);
+        Settings.get.iSetPointForKey("Bob", -2);
+        Settings.Reset();
+        Restart();
+        Assert.Equal(new[] { KeyValuePair.Create("Ann", 4), KeyValuePair.Create("Bob", -2) }, Settings.get.dicPlayerpoints);
+
+        Settings.get.DicClear();
+        Assert.Empty(Settings.get.dicPlayerpoints);
+        Assert.False(_prefs.Disk.ContainsKey("DicPlayerpointsKeys"));
+        Assert.False(_prefs.Disk.ContainsKey("DicPlayerpointsValues"));
+    }
+
+    [Theory]
+    [InlineData("a,b,c", "1,2", "a=1,b=2")]           // unequal lengths: the shorter decides
+    [InlineData("a,b", "1,x", "a=1")]                  // a value that is no integer is skipped
+    [InlineData("a,a,b", "1,2,3", "a=1,b=3")]          // a repeated key keeps its first value
+    [InlineData("a", "", "")]
+    public void Foreign_points_lists_load_what_can_be_read(string keys, string values, string expected)
+    {
+        _prefs.SetString("DicPlayerpointsKeys", keys);
+        _prefs.SetString("DicPlayerpointsValues", values);
+        var s = Settings.get;
+        Assert.Equal(expected, string.Join(",", s.dicPlayerpoints.Select(kv => kv.Key + "=" + kv.Value)));
+        Assert.Equal(keys, _prefs.GetString("DicPlayerpointsKeys"));
+        Assert.Equal(values, _prefs.GetString("DicPlayerpointsValues"));
+    }
+
+    [Fact]
+    public void Tournament_lists_load_once_and_an_empty_update_keeps_the_stored_list()
+    {
+        _prefs.SetString("arrTrnPlayers", "Ann,Bob");
+        var s = Settings.get;
+        Assert.Equal(new[] { "Ann", "Bob" }, s.arrTrnPlayers);
+        Assert.Empty(s.FinalMatchPlayer);
+
+        s.arrTrnPlayers.Clear();
+        s.UpdateArrTrnPlayers();
+        Assert.Equal("Ann,Bob", _prefs.GetString("arrTrnPlayers"));
+
+        s.FinalMatchPlayer.AddRange(new[] { "Cy", "Di" });
+        s.UpdateFinalMatchPlayer();
+        Assert.Equal(new[] { "Cy", "Di" }, s.GetFinalMatchPlayer());
+
+        s.DeleteArrTrnPlayers();
+        Assert.Empty(s.GetArrTrnPlayers());
+        Assert.False(_prefs.HasKey("arrTrnPlayers"));
+    }
+
+    [Fact]
+    public void Match_info_keys_are_decimal_level_and_match()
+    {
+        var s = Settings.get;
+        s.SetMatchInfo(new[] { "x", "y" }, 1, 100);
+        Assert.Equal("x,y", _prefs.Raw("L1M100"));
+        Assert.Equal(new[] { "x", "y" }, s.GetMatchInfo(1, 100));
+        Assert.Empty(s.GetMatchInfo(2, 2));
+        s.SetMatchInfo(new[] { "z" }, 0, 1);
+        Assert.True(_prefs.HasKey("L0M1"));
+        s.DeletedKey(1, 100);
+        Assert.False(_prefs.HasKey("L1M100"));
+    }
+
+    [Fact]
+    public void Texture_id_is_minus_one_until_set()
+    {
+        var s = Settings.get;
+        Assert.Equal(-1, s.GetTextureId("Red"));
+        Assert.False(_prefs.HasKey("RedAvtarId"));
+        s.SetTextureId("Red", 3);
+        Assert.Equal(3, s.GetTextureId("Red"));
+        Assert.Equal(3, _prefs.Raw("RedAvtarId"));
+    }
+
+    [Fact]
+    public void Tournament_flags_counters_and_debug_flag()
+    {
+        var s = Settings.get;
+        Assert.False(s.IsTournamentModeOn);
+        Assert.Equal(0, s.iCurrLevel);
+        s.IsTournament4PlayerOn = true;
+        s.iCurrMatch = 3;
+        s.isDebugOn = false;
+        Assert.Equal(1, _prefs.Raw("IsTournament4PlayerOn"));
+        Assert.Equal(3, _prefs.Raw("iCurrMatch"));
+        Assert.Equal(0, _prefs.Raw("isDebugOn"));
+        Assert.True(s.isDebugOn);
+    }
+
+    [Fact]
+    public void In_memory_state_starts_at_its_initial_values_and_is_not_stored()
+    {
+        var s = Settings.get;
+        Assert.Equal(1, s.iAiCounrt);
+        Assert.Equal(8, s.iMaxPointInAlph);
+        Assert.Null(s.PlayerNameInAiMode);
+        Assert.Empty(s.arrWinnerList);
+        s.arrWinnerList.Add("Red");
+        s.iWinnerPos = 1;
+        Settings.isOnLineMode = true;
+        Assert.Equal(3, _prefs.Disk.Count - 1); // the three switches besides the index
+
+        Settings.Reset();
+        Assert.Empty(Settings.get.arrWinnerList);
+        Assert.False(Settings.isOnLineMode);
+    }
+}
