@@ -101,9 +101,15 @@ public static class Program
         for (var v = 0; v < 3; v++)
         {
             var variant = v;
-            sink.Draw($"SL_Set_{v}", SnakesLayout.Size, SnakesLayout.Size,
+            var drawn = new List<SnakesSetArt.Drawn>();
+            var overlay = sink.Draw($"SL_Set_{v}", SnakesLayout.Size, SnakesLayout.Size,
                 $"Transparent overlay with the snakes and ladders of variant {v}; draw exactly over the board.",
-                k => SnakesSetArt.Draw(k, variant));
+                k => SnakesSetArt.Draw(k, variant, drawn));
+            SetCheck.Run(variant, drawn, overlay);
+        }
+        foreach (var p in Palette.All)
+        {
+            sink.Alias("SL_Token_" + p.Name, p.Name, $"Same pawn as \"{p.Name}\"; same foot anchor.");
         }
         sink.Draw("SL_StartSpot", 160, 60, "Start pad beside the board where waiting tokens stand; token feet on the line y = 41 (centre x 80).", PanelArt.StartSpot);
         for (var i = 1; i <= 4; i++)

@@ -18,22 +18,35 @@ public static class SnakesSetArt
         (Gfx.Hex("#7E8CFF"), Gfx.Hex("#3A44B8"), Gfx.Hex("#E0E4FF")),
     };
 
-    public static void Draw(SKCanvas c, int variant)
+    /// <summary>Where a drawn snake or ladder actually starts and ends, in board units.</summary>
+    public sealed record Drawn(bool IsSnake, int From, int To, SKPoint Start, SKPoint End);
+
+    /// <summary>Draws a variant's set; the ends of each piece as drawn are appended to <paramref name="drawn"/>.</summary>
+    public static void Draw(SKCanvas c, int variant, List<Drawn>? drawn = null)
     {
         foreach (var (foot, top) in SnakesLayout.Ladders[variant])
         {
-            Ladder(c, SnakesLayout.Centre(foot), SnakesLayout.Centre(top));
+            var (s, e) = Ladder(c, SnakesLayout.Centre(foot), SnakesLayout.Centre(top));
+            drawn?.Add(new Drawn(false, foot, top, s, e));
         }
         var i = 0;
         foreach (var (head, tail) in SnakesLayout.Snakes[variant])
         {
             var colours = SnakeColours[(i * 4 + variant * 3) % SnakeColours.Length];
-            Snake(c, SnakesLayout.Centre(head), SnakesLayout.Centre(tail), colours, (i + variant) % 2 == 0 ? 1 : -1, head);
+            var (hp, tp) = Snake(c, SnakesLayout.Centre(head), SnakesLayout.Centre(tail), colours, (i + variant) % 2 == 0 ? 1 : -1, head);
+            drawn?.Add(new Drawn(true, head, tail, hp, tp));
             i++;
         }
     }
 
-    private static void Ladder(SKCanvas c, SKPoint foot, SKPoint top)
+    // Maps a point of the current local frame back to board units (the canvas is scaled by the density).
+    private static SKPoint Board(SKCanvas c, float x, float y)
+    {
+        var p = c.TotalMatrix.MapPoint(x, y);
+        return new SKPoint(p.X / SpriteSink.Density, p.Y / SpriteSink.Density);
+    }
+
+    private static (SKPoint Foot, SKPoint Top) Ladder(SKCanvas c, SKPoint foot, SKPoint top)
     {
         var dx = top.X - foot.X;
         var dy = top.Y - foot.Y;
@@ -91,6 +104,7 @@ public static class SnakesSetArt
         c.Save();
         c.Translate(foot.X, foot.Y);
         c.RotateDegrees(angle);
+        var ends = (Board(c, 0, 0), Board(c, len, 0));
         using (var lp = new SKPaint { Color = SKColors.White.WithAlpha(245) })
         {
             c.SaveLayer(lp);
@@ -98,9 +112,10 @@ public static class SnakesSetArt
             c.Restore();
         }
         c.Restore();
+        return ends;
     }
 
-    private static void Snake(SKCanvas c, SKPoint head, SKPoint tail, (SKColor Body, SKColor Stripe, SKColor Belly) col, int sign, int seed)
+    private static (SKPoint Head, SKPoint Tail) Snake(SKCanvas c, SKPoint head, SKPoint tail, (SKColor Body, SKColor Stripe, SKColor Belly) col, int sign, int seed)
     {
         var dx = head.X - tail.X;
         var dy = head.Y - tail.Y;
@@ -200,6 +215,7 @@ public static class SnakesSetArt
             HeadShape(c, head, hAngle, col.Body, Gfx.Darker(col.Stripe, 0.45f), false);
             c.Restore();
         }
+        return (pts[samples], pts[0]);
     }
 
     private static void HeadShape(SKCanvas c, SKPoint head, float angleDeg, SKColor body, SKColor outline, bool shadow)
