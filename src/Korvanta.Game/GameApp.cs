@@ -12,5 +12,6 @@ public static class GameApp
     {
         var scenes = engine.Scenes;
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        scenes.Register(SnakesLaddersInGameScene.Name, SnakesLaddersInGameScene.Build);
     }
 }

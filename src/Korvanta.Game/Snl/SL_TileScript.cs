@@ -1,0 +1,78 @@
+using System.Collections;
+using System.Numerics;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Snl;
+
+/// <summary>One square of the board: its number, variant flags, the tokens standing on it and its glow.</summary>
+public sealed class SL_TileScript : Component
+{
+    public static readonly Rgba OddColor = Rgba.FromBytes(0, 165, 237);
+    public static readonly Rgba EvenColor = Rgba.FromBytes(29, 86, 123);
+
+    public Label? lbl_name;
+    public Sprite? sprite;
+    public Node? m_Star;
+    public Node? m_Arrow;
+    public Sprite? m_Glow;
+    /// <summary>The tokens on this square are exactly the children of this holder.</summary>
+    public Node tr_ParentOfGotus = null!;
+
+    public bool isSnakeHead;
+    public bool isLadderHead;
+    public float fW;
+    public int iDepth = 100;
+    public int iNumber;
+
+    public void SetValues(int inxed, int w, int variant)
+    {
+        iNumber = inxed;
+        iDepth += 5 * ((inxed - 1) / 15);
+        m_Star?.SetActive(false);
+        m_Arrow?.SetActive(false);
+        fW = w;
+        sprite?.SetSize(w, w);
+        if (lbl_name != null)
+        {
+            lbl_name.Text = inxed.ToString();
+            lbl_name.Node.SetActive(false);
+        }
+        if (sprite != null) sprite.Color = inxed % 2 == 1 ? OddColor : EvenColor;
+        isSnakeHead = SlBoardData.listSnakeHeadTileIndex[variant].Contains(inxed);
+        isLadderHead = SlBoardData.listLadderHeadTileIndex[variant].Contains(inxed);
+    }
+
+    public List<SL_GotuScript> GetListOfGotus() =>
+        tr_ParentOfGotus.Children.Select(c => c.GetComponent<SL_GotuScript>()).OfType<SL_GotuScript>().ToList();
+
+    public void UpdateGotuSizeAndPos() => AdjestTheSize(tr_ParentOfGotus.Children.ToList());
+
+    public void AdjestTheSize(List<Node> list)
+    {
+        var n = list.Count;
+        for (var k = 0; k < n; k++)
+        {
+            var obj = list[k];
+            TweenScale.Begin(obj, SlStackLayout.TweenSeconds, SlStackLayout.Scale(n));
+            obj.LocalPosition = new Vector3(SlStackLayout.Offset(n, k), 0, 0);
+            obj.GetComponent<SL_GotuScript>()?.SetDepths(iDepth, iDepth + 2 + k);
+        }
+    }
+
+    public void PlayTileGlowAnim(string spriteName)
+    {
+        if (m_Glow == null) return;
+        StartSequence(GlowRoutine(spriteName));
+    }
+
+    private IEnumerator GlowRoutine(string spriteName)
+    {
+        var glow = m_Glow!;
+        glow.Node.SetActive(true);
+        glow.SpriteName = spriteName + "Glow";
+        yield return Wait.Seconds(0);
+        glow.Alpha = 1f;
+        yield return Wait.Seconds(0);
+        TweenAlpha.Begin(glow.Node, 0.8f, 0f);
+    }
+}
