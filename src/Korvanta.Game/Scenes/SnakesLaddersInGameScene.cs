@@ -61,7 +61,7 @@ public static class SnakesLaddersInGameScene
         c.m_MeddelContainer = anchor;
 
         var area = middle.AddComponent<Sprite>();
-        area.SetSize(BoardSize + 10, 0); // the available width only; draws nothing
+        area.SetSize(BoardSize + 5, 0); // the available width only; draws nothing
         area.Alpha = 0;
         c.MaxLudoBoardArea = area;
 

@@ -29,6 +29,9 @@ public sealed class SL_GotuScript : Component
     /// <summary>True while the move sequence runs (the walk, and a snake's slide).</summary>
     public bool IsMoving { get; private set; }
 
+    /// <summary>True while it climbs a ladder (the climb goes on into the next turn).</summary>
+    public bool IsClimbing { get; private set; }
+
     /// <summary>Number of the tile it stands on, 0 before it enters.</summary>
     public int TileNumber => iPos - 1;
 
@@ -172,7 +175,12 @@ public sealed class SL_GotuScript : Component
             tile.UpdateGotuSizeAndPos();
             var climb = TweenPosition.Begin(Node, LadderClimbSeconds, Vector3.Zero);
             // once at the top it joins the tokens already there
-            climb.SetOnFinished(() => { if (CurrentTile == top) top.UpdateGotuSizeAndPos(); });
+            IsClimbing = true;
+            climb.SetOnFinished(() =>
+            {
+                IsClimbing = false;
+                if (CurrentTile == top) top.UpdateGotuSizeAndPos();
+            });
             Pulse(d);
             iPos = top.iNumber + 1;
         }

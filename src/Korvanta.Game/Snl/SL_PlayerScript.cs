@@ -52,6 +52,8 @@ public sealed class SL_PlayerScript : Component
     public int iFinishPlace;
     /// <summary>Rolls this seat made in the match.</summary>
     public int iRollCount;
+    /// <summary>The random source the die draws from (a ≤ value &lt; b); the shared one unless set.</summary>
+    public Func<int, int, int>? DieRand;
     /// <summary>When true the Space key does not roll (an overlay covers the board).</summary>
     public Func<bool>? IsInputBlocked;
 
@@ -80,6 +82,7 @@ public sealed class SL_PlayerScript : Component
         if (IsTwoSeatBoard) m_HighLighter.SetActive(false);
         pos = m_Arrow.LocalPosition;
         boxCollider.OnTap = () => RollDaiOnTap(m_Button);
+        StopArrowAnim();
     }
 
     public override void OnEnable()
@@ -215,8 +218,7 @@ public sealed class SL_PlayerScript : Component
     public int BuildUpChaalNumber()
     {
         var waiting = arrGotu.Count(t => t.GetComponent<SL_GotuScript>()?.isReadyToStart == true);
-        var rnd = Engine.Random;
-        return SlDie.BuildUpChaalNumber(waiting, ref iRandomMaxRank, rnd.Rand);
+        return SlDie.BuildUpChaalNumber(waiting, ref iRandomMaxRank, DieRand ?? Engine.Random.Rand);
     }
 
     public void GotuCallBack(bool isTapAgin, bool isReachEnd)

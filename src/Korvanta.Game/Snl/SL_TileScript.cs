@@ -53,9 +53,11 @@ public sealed class SL_TileScript : Component
         for (var k = 0; k < n; k++)
         {
             var obj = list[k];
+            var gotu = obj.GetComponent<SL_GotuScript>();
             TweenScale.Begin(obj, SlStackLayout.TweenSeconds, SlStackLayout.Scale(n));
-            obj.LocalPosition = new Vector3(SlStackLayout.Offset(n, k), 0, 0);
-            obj.GetComponent<SL_GotuScript>()?.SetDepths(iDepth, iDepth + 2 + k);
+            // a token still climbing takes its place when it arrives
+            if (gotu?.IsClimbing != true) obj.LocalPosition = new Vector3(SlStackLayout.Offset(n, k), 0, 0);
+            gotu?.SetDepths(iDepth, iDepth + 2 + k);
         }
     }
 

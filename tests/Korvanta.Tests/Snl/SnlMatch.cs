@@ -35,9 +35,49 @@ internal sealed class SnlMatch : IDisposable
     public SL_PlayerScript Seat(string key) => Game.Players.Single(p => p.SeatKey == key);
     public SL_TileScript Tile(int n) => Game.listPath[n - 1];
 
-    /// <summary>Runs until the seat has the turn and is waiting to roll.</summary>
-    public bool RunUntilTurnOf(SL_PlayerScript seat, double max = 60) =>
-        Host.RunUntil(() => Game.SelectedPlayer == seat && seat.m_Dice.ActiveSelf && seat.boxCollider.Enabled || Game.isGameOver, max);
+    public SL_GotuScript Token(SL_PlayerScript seat) => seat.Token!;
+
+    /// <summary>Makes the seat's die give these values in turn (the bias draw is steered so each value comes out as asked).</summary>
+    public static void ScriptDie(SL_PlayerScript seat, params int[] values)
+    {
+        var queue = new Queue<int>(values);
+        seat.DieRand = (a, b) =>
+        {
+            if (a == 1 && b == 7) return queue.Dequeue();
+            // the one-bias draw: at most 10 gives a 1 at once, above 10 lets the die decide
+            if (queue.Peek() == 1) { queue.Dequeue(); return 0; }
+            if (b <= 11) throw new InvalidOperationException("the counter forces a 1 here");
+            return b - 1;
+        };
+    }
+
+    /// <summary>Stands the seat's token on a tile, as if it had walked there.</summary>
+    public void Place(SL_PlayerScript seat, int tile)
+    {
+        var t = Token(seat);
+        var from = t.CurrentTile;
+        t.isReadyToStart = false;
+        t.isOnWay = true;
+        t.iPos = tile + 1;
+        Tile(tile).tr_ParentOfGotus.AddChild(t.Node);
+        from?.UpdateGotuSizeAndPos();
+        Tile(tile).UpdateGotuSizeAndPos();
+        seat.lbl_Pos.Text = tile.ToString();
+    }
+
+    /// <summary>Human seats: rolls for whoever has the turn, with the given die value, until the seat has it.</summary>
+    public void PassTurnsUntil(SL_PlayerScript seat, int value = 6)
+    {
+        for (var i = 0; i < 8 && Game.SelectedPlayer != seat; i++)
+        {
+            var current = Game.SelectedPlayer!;
+            ScriptDie(current, value);
+            Assert.True(Host.RunUntil(() => current.boxCollider.Enabled, 5));
+            Host.PressSpace();
+            Assert.True(Host.RunUntil(() => Game.SelectedPlayer != current || Game.isGameOver, 10));
+        }
+        Assert.Same(seat, Game.SelectedPlayer);
+    }
 
     public void Dispose() => Host.Dispose();
 }
