@@ -55,61 +55,105 @@ public static class DiceArt
         Face(c, 7, 5, 50, value);
     }
 
-    /// <summary>Tumbling die: a cube turning about its axis, rotated in the plane, with motion ghosts.</summary>
+    // Cube faces: outward normal, the face's u and v edge directions, and the value printed on it
+    // (opposite faces add up to 7).
+    private static readonly (Vec N, Vec U, Vec V, int Value)[] CubeFaces =
+    {
+        (new(0, 0, 1), new(1, 0, 0), new(0, 1, 0), 1),
+        (new(0, 0, -1), new(-1, 0, 0), new(0, 1, 0), 6),
+        (new(1, 0, 0), new(0, 0, -1), new(0, 1, 0), 3),
+        (new(-1, 0, 0), new(0, 0, 1), new(0, 1, 0), 4),
+        (new(0, 1, 0), new(1, 0, 0), new(0, 0, -1), 5),
+        (new(0, -1, 0), new(1, 0, 0), new(0, 0, 1), 2),
+    };
+
+    private readonly record struct Vec(float X, float Y, float Z)
+    {
+        public static Vec operator +(Vec a, Vec b) => new(a.X + b.X, a.Y + b.Y, a.Z + b.Z);
+        public static Vec operator -(Vec a, Vec b) => new(a.X - b.X, a.Y - b.Y, a.Z - b.Z);
+        public static Vec operator *(Vec a, float k) => new(a.X * k, a.Y * k, a.Z * k);
+        public float Dot(Vec b) => X * b.X + Y * b.Y + Z * b.Z;
+
+        public Vec Rotate(float ax, float ay, float az)
+        {
+            var (y1, z1) = (Y * MathF.Cos(ax) - Z * MathF.Sin(ax), Y * MathF.Sin(ax) + Z * MathF.Cos(ax));
+            var (x2, z2) = (X * MathF.Cos(ay) + z1 * MathF.Sin(ay), -X * MathF.Sin(ay) + z1 * MathF.Cos(ay));
+            return new Vec(x2 * MathF.Cos(az) - y1 * MathF.Sin(az), x2 * MathF.Sin(az) + y1 * MathF.Cos(az), z2);
+        }
+    }
+
+    /// <summary>Tumbling die: one solid cube turned about all three axes, shown with its visible faces, plus motion ghosts.</summary>
     public static void RollFrame(SKCanvas c, int frame)
     {
-        var rng = new Random(4100 + frame);
-        var phi = (frame * 37f + 10) % 90 * MathF.PI / 180f;
-        var theta = frame * 52f;
-        var front = 1 + (frame * 2) % 6;
-        var side = 1 + (frame * 5 + 3) % 6;
-        if (side == front) side = side % 6 + 1;
-        const float s = 40;
+        var ax = (28 + frame * 41) * MathF.PI / 180;
+        var ay = (35 + frame * 57) * MathF.PI / 180;
+        var az = (frame * 33) * MathF.PI / 180;
+        const float h = 15.5f;
+        var light = new Vec(-0.4f, -0.6f, 0.7f) * (1 / MathF.Sqrt(0.16f + 0.36f + 0.49f));
 
-        void Cube(SKCanvas k)
+        void Cube(SKCanvas k, float turn)
         {
-            var fw = s * MathF.Cos(phi);
-            var sw = s * MathF.Sin(phi);
-            var total = fw + sw;
-            var x0 = -total / 2;
-            k.Save();
-            k.Translate(x0, -s / 2);
-            k.Scale(Math.Max(fw, 0.5f) / s, 1);
-            Face(k, 0, 0, s, front, 0, false);
-            k.Restore();
-            k.Save();
-            k.Translate(x0 + fw, -s / 2);
-            k.Scale(Math.Max(sw, 0.5f) / s, 1);
-            Face(k, 0, 0, s, side, 0.22f, false);
-            k.Restore();
+            var faces = new List<(SKPoint O, SKPoint U, SKPoint V, int Value, float Shade)>();
+            foreach (var (n, u, v, value) in CubeFaces)
+            {
+                var rn = n.Rotate(ax + turn, ay + turn, az);
+                if (rn.Z <= 0.02f) continue;
+                var o = (n * h - u * h - v * h).Rotate(ax + turn, ay + turn, az);
+                var ru = (u * (2 * h)).Rotate(ax + turn, ay + turn, az);
+                var rv = (v * (2 * h)).Rotate(ax + turn, ay + turn, az);
+                var shade = (1 - MathF.Max(0, rn.Dot(light))) * 0.32f;
+                faces.Add((new SKPoint(o.X, o.Y), new SKPoint(ru.X, ru.Y), new SKPoint(rv.X, rv.Y), value, shade));
+            }
+            // solid body first so the rounded face corners sit on the cube, not on air
+            using var body = Gfx.Stroke(Gfx.Hex("#C3C8D6"), 3f);
+            using var bodyFill = Gfx.Fill(Gfx.Hex("#C3C8D6"));
+            foreach (var f in faces)
+            {
+                using var quad = new SKPath();
+                quad.MoveTo(f.O);
+                quad.LineTo(f.O + f.U);
+                quad.LineTo(f.O + f.U + f.V);
+                quad.LineTo(f.O + f.V);
+                quad.Close();
+                k.DrawPath(quad, bodyFill);
+                k.DrawPath(quad, body);
+            }
+            const float s = 40;
+            foreach (var f in faces)
+            {
+                k.Save();
+                var m = new SKMatrix(f.U.X / s, f.V.X / s, f.O.X, f.U.Y / s, f.V.Y / s, f.O.Y, 0, 0, 1);
+                k.Concat(in m);
+                Face(k, 0.8f, 0.8f, s - 1.6f, f.Value, f.Shade, false);
+                k.Restore();
+            }
         }
 
         using (var sh = Gfx.Blurred(SKColors.Black.WithAlpha(70), 3f)) c.DrawOval(new SKRect(14, 50, 50, 58), sh);
         // motion ghosts trailing behind the spin
-        for (var g = 3; g >= 1; g--)
+        for (var g = 2; g >= 1; g--)
         {
-            using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(70 - g * 15)), ImageFilter = SKImageFilter.CreateBlur(1.6f + g, 1.6f + g) };
+            using var layer = new SKPaint { Color = SKColors.White.WithAlpha((byte)(80 - g * 25)), ImageFilter = SKImageFilter.CreateBlur(1.5f + g, 1.5f + g) };
             c.SaveLayer(layer);
-            c.Translate(32 - g * 3.5f, 30 + g * 1.5f);
-            c.RotateDegrees(theta - g * 16);
-            Cube(c);
+            c.Translate(32 - g * 4f, 29 + g * 1.5f);
+            Cube(c, -g * 0.28f);
             c.Restore();
         }
-        using (var sharp = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(0.7f, 0.7f) })
+        using (var sharp = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(0.5f, 0.5f) })
         {
             c.SaveLayer(sharp);
-            c.Translate(32, 30);
-            c.RotateDegrees(theta);
-            Cube(c);
+            c.Translate(32, 29);
+            Cube(c, 0);
             c.Restore();
         }
         // speed streaks
-        using var streak = Gfx.Stroke(SKColors.White.WithAlpha(150), 1.6f);
+        var rng = new Random(4100 + frame);
+        using var streak = Gfx.Stroke(SKColors.White.WithAlpha(160), 1.6f);
         for (var i = 0; i < 3; i++)
         {
-            var a = (theta + 140 + i * 24 + rng.Next(0, 10)) * MathF.PI / 180;
-            var r0 = 25f;
-            c.DrawArc(new SKRect(32 - r0, 30 - r0, 32 + r0, 30 + r0), a * 180 / MathF.PI, 28, false, streak);
+            var a = frame * 52f + 140 + i * 24 + rng.Next(0, 10);
+            const float r0 = 27f;
+            c.DrawArc(new SKRect(32 - r0, 29 - r0, 32 + r0, 29 + r0), a, 28, false, streak);
         }
     }
 

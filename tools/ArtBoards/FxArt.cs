@@ -42,7 +42,8 @@ public static class FxArt
             c.DrawCircle(m, m, 14 + 60 * ease, ring);
         }
 
-        var alpha = t < 0.55f ? 1f : MathF.Max(0, 1 - (t - 0.55f) / 0.45f);
+        // the last frame keeps a faint trace so the burst fades out rather than blinking off
+        var alpha = t < 0.55f ? 1f : 1 - (t - 0.55f) / 0.45f * 0.85f;
         foreach (var (angle, speed, size, spin, kind) in Stars)
         {
             var a = angle * MathF.PI / 180;

@@ -214,24 +214,25 @@ public static class LudoBoardArt
         }
     }
 
+    /// <summary>A white token spot with a coloured rim, centred on a tile centre.</summary>
     private static void YardSpot(SKCanvas c, SKPoint p, Palette colour)
     {
-        using var outer = Gfx.Circle(p.X, p.Y, 29);
+        using var outer = Gfx.Circle(p.X, p.Y, 23);
         Gfx.Shadow(c, outer, 0, 2.5f, 2.5f, SKColors.Black.WithAlpha(70));
-        using (var f = Gfx.Radial(p.X - 8, p.Y - 10, 40, new[] { colour.Light, colour.Base, colour.Dark })) c.DrawPath(outer, f);
-        using (var e = Gfx.Stroke(Gfx.Darker(colour.Base, 0.35f), 2f)) c.DrawPath(outer, e);
-        // recessed socket the token stands in
-        using var socket = Gfx.Circle(p.X, p.Y, 19);
-        using (var f = Gfx.Radial(p.X, p.Y + 4, 22, new[] { Gfx.Lighter(colour.Base, 0.85f), Gfx.Lighter(colour.Base, 0.55f) })) c.DrawPath(socket, f);
+        using (var f = Gfx.Radial(p.X - 7, p.Y - 9, 34, new[] { colour.Light, colour.Base, colour.Dark })) c.DrawPath(outer, f);
+        using (var e = Gfx.Stroke(Gfx.Darker(colour.Base, 0.35f), 1.5f)) c.DrawPath(outer, e);
+        using var spot = Gfx.Circle(p.X, p.Y, 18);
+        using (var f = Gfx.Radial(p.X - 4, p.Y - 5, 24, new[] { SKColors.White, Gfx.Hex("#F4F6FA"), Gfx.Hex("#E3E7EF") })) c.DrawPath(spot, f);
+        // the spot is slightly recessed: a soft shade along its upper inner edge
         c.Save();
-        c.ClipPath(socket, SKClipOperation.Intersect, true);
-        using (var inner = Gfx.Stroke(Gfx.Darker(colour.Base, 0.2f).WithAlpha(120), 5f))
+        c.ClipPath(spot, SKClipOperation.Intersect, true);
+        using (var inner = Gfx.Stroke(SKColors.Black.WithAlpha(45), 4f))
         {
             inner.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2f);
-            c.DrawCircle(p.X, p.Y - 2, 20, inner);
+            c.DrawCircle(p.X, p.Y - 2.5f, 19, inner);
         }
         c.Restore();
-        using (var hi = Gfx.Stroke(SKColors.White.WithAlpha(200), 2f)) c.DrawCircle(p.X, p.Y, 19, hi);
+        using (var hi = Gfx.Stroke(SKColors.White.WithAlpha(230), 1.6f)) c.DrawCircle(p.X, p.Y, 18.8f, hi);
     }
 
     private static void Centre(SKCanvas c)

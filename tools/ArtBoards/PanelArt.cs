@@ -166,7 +166,7 @@ public static class PanelArt
 
     public static void GameBg(SKCanvas c)
     {
-        using (var f = Gfx.Radial(360, 560, 900, new[] { Gfx.Hex("#8FDBFF"), Gfx.Hex("#5AA8F0"), Gfx.Hex("#3B62C9"), Gfx.Hex("#2E3F99") }, new[] { 0f, 0.35f, 0.75f, 1f }))
+        using (var f = Gfx.Radial(360, 560, 900, new[] { Gfx.Hex("#FFE6A8"), Gfx.Hex("#FFC174"), Gfx.Hex("#F7894A"), Gfx.Hex("#D4553A") }, new[] { 0f, 0.35f, 0.75f, 1f }))
             c.DrawRect(0, 0, 720, 1280, f);
         // soft light rays from the centre
         c.Save();

@@ -8,55 +8,61 @@ public static class PieceArt
     public const int TokenW = 40, TokenH = 52;
 
     /// <summary>The pin's foot (tip) in sprite units from the top-left.</summary>
-    public static readonly SKPoint TokenFoot = new(20, 46);
+    public static readonly SKPoint TokenFoot = new(20, 42);
 
-    private static SKPath PinPath(float cx, float cy, float r, SKPoint tip)
+    /// <summary>Outline of the pawn: round head, collar, flared body and a wide base, as one shape.</summary>
+    private static SKPath PawnPath()
     {
-        var d = tip.Y - cy;
-        var beta = MathF.Acos(r / d) * 180f / MathF.PI;
-        var path = new SKPath();
-        path.MoveTo(tip);
-        var a1 = 90 + beta;
-        var t1 = new SKPoint(cx + r * MathF.Cos(a1 * MathF.PI / 180), cy + r * MathF.Sin(a1 * MathF.PI / 180));
-        path.LineTo(t1);
-        path.ArcTo(new SKRect(cx - r, cy - r, cx + r, cy + r), a1, 360 - 2 * beta, false);
-        path.Close();
-        return path;
+        using var head = Gfx.Circle(20, 12.5f, 8.8f);
+        using var collar = new SKPath();
+        collar.AddOval(new SKRect(10.5f, 19.5f, 29.5f, 25.5f));
+        using var body = new SKPath();
+        body.MoveTo(15.5f, 22);
+        body.CubicTo(15, 29, 11, 34, 8.5f, 37.5f);
+        body.LineTo(31.5f, 37.5f);
+        body.CubicTo(29, 34, 25, 29, 24.5f, 22);
+        body.Close();
+        using var foot = Gfx.RoundRect(4.5f, 35, 31, 11.5f, 5.5f);
+        using var a = head.Op(collar, SKPathOp.Union);
+        using var b = a!.Op(body, SKPathOp.Union);
+        return b!.Op(foot, SKPathOp.Union)!;
     }
 
     public static void Token(SKCanvas c, Palette colour)
     {
-        const float cx = 20, cy = 18.5f, r = 15.5f;
         var foot = TokenFoot;
-        // ground shadow at the foot
-        using (var sh = Gfx.Blurred(SKColors.Black.WithAlpha(95), 1.8f))
-            c.DrawOval(new SKRect(foot.X - 11, foot.Y - 3.5f, foot.X + 11, foot.Y + 3.5f), sh);
+        // ground shadow under the base
+        using (var sh = Gfx.Blurred(SKColors.Black.WithAlpha(90), 1.8f))
+            c.DrawOval(new SKRect(foot.X - 15, foot.Y - 2.5f, foot.X + 15, foot.Y + 3.5f), sh);
 
-        using var raw = PinPath(cx, cy, r, new SKPoint(foot.X, foot.Y - 0.5f));
-        using var pin = Gfx.Rounded(raw, 3f);
-        Gfx.Shadow(c, pin, 1.2f, 1.8f, 1.6f, SKColors.Black.WithAlpha(80));
-        using (var e = Gfx.Stroke(colour.Dark, 2.6f)) c.DrawPath(pin, e);
-        using (var f = Gfx.Radial(cx - 6, cy - 8, 34, new[] { Gfx.Lighter(colour.Light, 0.3f), colour.Base, colour.Dark }, new[] { 0f, 0.5f, 1f }))
-            c.DrawPath(pin, f);
-        // rim light on the right edge
+        using var pawn = PawnPath();
+        Gfx.Shadow(c, pawn, 0.8f, 1.6f, 1.5f, SKColors.Black.WithAlpha(70));
+        // dark hairline outside the white outline keeps the piece readable on white squares
+        using (var o = Gfx.Stroke(colour.Dark.WithAlpha(200), 5f)) c.DrawPath(pawn, o);
+        using (var w = Gfx.Stroke(SKColors.White, 3f)) c.DrawPath(pawn, w);
+        using (var f = Gfx.Linear(new SKPoint(6, 10), new SKPoint(36, 46),
+                   new[] { Gfx.Lighter(colour.Light, 0.25f), colour.Base, colour.Dark }, new[] { 0f, 0.45f, 1f }))
+            c.DrawPath(pawn, f);
+
         c.Save();
-        c.ClipPath(pin, SKClipOperation.Intersect, true);
-        using (var rim = Gfx.Stroke(Gfx.Lighter(colour.Light, 0.4f).WithAlpha(120), 3f))
-        {
-            rim.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f);
-            c.DrawArc(new SKRect(cx - r + 1.5f, cy - r + 1.5f, cx + r - 1.5f, cy + r - 1.5f), -20, 80, false, rim);
-        }
+        c.ClipPath(pawn, SKClipOperation.Intersect, true);
+        // darker band where the body meets the base, and a rim of light on the base's top edge
+        using (var band = Gfx.Fill(colour.Dark.WithAlpha(90))) c.DrawRect(4, 36.5f, 32, 2.2f, band);
+        using (var rim = Gfx.Stroke(Gfx.Lighter(colour.Light, 0.5f).WithAlpha(150), 1.4f)) c.DrawLine(7, 39.5f, 33, 39.5f, rim);
+        // collar ring
+        using (var col = Gfx.Stroke(colour.Dark.WithAlpha(110), 1.2f)) c.DrawOval(new SKRect(11, 20, 29, 25), col);
         c.Restore();
 
-        // white cap with a coloured dome
-        using (var capShadow = Gfx.Blurred(SKColors.Black.WithAlpha(70), 1.2f)) c.DrawCircle(cx, cy + 1.2f, 9.2f, capShadow);
-        using (var cap = Gfx.Radial(cx - 3, cy - 4, 13, new[] { SKColors.White, Gfx.Hex("#E4E7EE") })) c.DrawCircle(cx, cy, 9.2f, cap);
-        using (var dome = Gfx.Radial(cx - 2, cy - 3, 9, new[] { colour.Light, colour.Base, colour.Dark }, new[] { 0f, 0.55f, 1f }))
-            c.DrawCircle(cx, cy, 6.2f, dome);
-        using (var spark = Gfx.Fill(SKColors.White.WithAlpha(220))) c.DrawOval(new SKRect(cx - 4.2f, cy - 4.8f, cx - 0.8f, cy - 2.6f), spark);
-
-        // glossy top highlight
-        Gfx.Gloss(c, pin, new SKRect(cx - 12, cy - 15, cx + 8, cy - 5), 170);
+        // glossy highlights on the head and down the left of the body
+        using (var hl = Gfx.Radial(17, 9, 7, new[] { SKColors.White.WithAlpha(235), SKColors.White.WithAlpha(0) })) c.DrawCircle(17, 9, 7, hl);
+        using (var streak = Gfx.Stroke(SKColors.White.WithAlpha(120), 2.2f))
+        {
+            using var p = new SKPath();
+            p.MoveTo(16.5f, 26);
+            p.QuadTo(15.5f, 31, 12.5f, 35);
+            c.DrawPath(p, streak);
+        }
+        using (var baseHl = Gfx.Stroke(SKColors.White.WithAlpha(110), 1.8f)) c.DrawLine(9, 42.5f, 16, 42.5f, baseHl);
     }
 
     public static void Ring(SKCanvas c)

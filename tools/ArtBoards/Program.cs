@@ -26,7 +26,7 @@ public static class Program
         foreach (var p in Palette.All)
         {
             sink.Draw(p.Name, PieceArt.TokenW, PieceArt.TokenH,
-                "Token pin. Foot (anchor) at (20, 46) from the top-left: draw the sprite centre 20 units above the tile centre.",
+                $"Pawn with a white outline. Foot (anchor) at ({PieceArt.TokenFoot.X:0}, {PieceArt.TokenFoot.Y:0}) from the top-left: draw the sprite centre {PieceArt.TokenFoot.Y - PieceArt.TokenH / 2f:0} units above the tile centre.",
                 k => PieceArt.Token(k, p));
         }
         foreach (var p in Palette.All)
@@ -94,10 +94,10 @@ public static class Program
             "Background 0 (sunny meadow): 10 x 10 checkered board, tile side 70, numbers in each square's top-left corner.",
             k => SnakesBoardArt.Draw(k, SnakesBoardArt.Meadow));
         var board2 = sink.Draw("SL_Board_2", SnakesLayout.Size, SnakesLayout.Size,
-            "Background 1 (ocean sunset): same grid and numbering as SL_Board_1.",
+            "Background 1 (sunset over the sea, seen through translucent squares): same grid and numbering as SL_Board_1.",
             k => SnakesBoardArt.Draw(k, SnakesBoardArt.Ocean));
-        sink.Draw("level-1-icon", 72, 72, "Round thumbnail of SL_Board_1 for the change-background button.", k => SnakesBoardArt.Icon(k, board1));
-        sink.Draw("level-2-icon", 72, 72, "Round thumbnail of SL_Board_2 for the change-background button.", k => SnakesBoardArt.Icon(k, board2));
+        sink.Draw("level-1-icon", 72, 72, "Round thumbnail of SL_Board_1 for the change-background button.", k => SnakesBoardArt.Icon(k, board1, 0, 6, 4));
+        sink.Draw("level-2-icon", 72, 72, "Round thumbnail of SL_Board_2 for the change-background button.", k => SnakesBoardArt.Icon(k, board2, 4, 0, 6));
         for (var v = 0; v < 3; v++)
         {
             var variant = v;
@@ -125,7 +125,7 @@ public static class Program
         sink.Draw("ResultsBanner", 600, 140, "Red ribbon banner with no text; write the title centred at (300, 62).", PanelArt.ResultsBanner);
 
         sink.Section = "Backgrounds";
-        sink.Draw("GameBg", 720, 1280, "Full-canvas match background behind both boards.", PanelArt.GameBg);
+        sink.Draw("GameBg", 720, 1280, "Warm full-canvas match background behind both boards (sunny radial glow with soft rays and a faint dice and star pattern).", PanelArt.GameBg);
 
         sink.WriteManifest();
         BoardsDoc.Write(Path.Combine(spritesRoot, "boards.md"), sink.Rows);

@@ -5,27 +5,41 @@ namespace ArtBoards;
 /// <summary>The two Snakes and Ladders background boards.</summary>
 public static class SnakesBoardArt
 {
-    public sealed record Theme(string Name, SKColor Grout, SKColor Plain, SKColor[] Bright, SKColor Ink, SKColor Frame);
+    /// <summary>Tile colours of a board; a board with a scene lets it show through translucent squares.</summary>
+    public sealed record Theme(string Name, SKColor Grout, SKColor Plain, SKColor[] Bright, SKColor Ink, SKColor Frame,
+        bool Scene = false, byte PlainAlpha = 255, byte BrightAlpha = 255);
 
     public static readonly Theme Meadow = new("meadow", Gfx.Hex("#5E9E3A"), Gfx.Hex("#FFF9DE"),
         new[] { Gfx.Hex("#8FD65E"), Gfx.Hex("#FFD54A"), Gfx.Hex("#FFAA5C"), Gfx.Hex("#7CCBF0") }, Gfx.Hex("#2F3A1E"), Gfx.Hex("#3F7A22"));
 
-    public static readonly Theme Ocean = new("ocean", Gfx.Hex("#1F5F8B"), Gfx.Hex("#FFF1E8"),
-        new[] { Gfx.Hex("#4FD3E3"), Gfx.Hex("#FF8A7A"), Gfx.Hex("#B6A1F0"), Gfx.Hex("#FFB85C") }, Gfx.Hex("#1E2A44"), Gfx.Hex("#17486E"));
+    // Frosted-glass squares: the sunset scene behind gives the colour, the two alphas give the checker.
+    public static readonly Theme Ocean = new("ocean", Gfx.Hex("#1F5F8B"), Gfx.Hex("#FFFFFF"),
+        new[] { Gfx.Hex("#FFFFFF"), Gfx.Hex("#FFF4E6"), Gfx.Hex("#EAFBFF"), Gfx.Hex("#FFFFFF") }, Gfx.Hex("#1E2A44"), Gfx.Hex("#17486E"),
+        Scene: true, PlainAlpha: 180, BrightAlpha: 60);
 
     public static void Draw(SKCanvas c, Theme theme, bool numbers = true)
     {
         const int t = SnakesLayout.Tile;
-        using (var g = Gfx.Fill(theme.Grout)) c.DrawRect(0, 0, SnakesLayout.Size, SnakesLayout.Size, g);
+        if (theme.Scene) SeaScene(c);
+        else
+        {
+            using var g = Gfx.Fill(theme.Grout);
+            c.DrawRect(0, 0, SnakesLayout.Size, SnakesLayout.Size, g);
+        }
         for (var n = 1; n <= 100; n++)
         {
             var (col, row) = SnakesLayout.Cell(n);
             var x = col * t;
             var y = row * t;
             var bright = (col + row) % 2 == 0;
-            var baseColour = bright ? theme.Bright[((col - row) % 8 + 8) % 8 / 2] : theme.Plain;
-            using var sq = Gfx.RoundRect(x + 1.5f, y + 1.5f, t - 3, t - 3, 8);
+            var baseColour = (bright ? theme.Bright[((col - row) % 8 + 8) % 8 / 2] : theme.Plain).WithAlpha(bright ? theme.BrightAlpha : theme.PlainAlpha);
+            using var sq = Gfx.RoundRect(x + 1.5f, y + 1.5f, t - 3, t - 3, theme.Scene ? 12 : 8);
             using (var f = Gfx.Vertical(y, y + t, Gfx.Lighter(baseColour, 0.22f), baseColour, Gfx.Darker(baseColour, 0.07f))) c.DrawPath(sq, f);
+            if (theme.Scene)
+            {
+                using var rim = Gfx.Stroke(SKColors.White.WithAlpha(150), 1.4f);
+                c.DrawPath(sq, rim);
+            }
             using (var hi = Gfx.Stroke(SKColors.White.WithAlpha(110), 1.5f)) c.DrawLine(x + 9, y + 3.5f, x + t - 9, y + 3.5f, hi);
             Decor(c, theme, x, y, n, bright);
         }
@@ -56,7 +70,7 @@ public static class SnakesBoardArt
             for (var n = 1; n <= 100; n++)
             {
                 var (col, row) = SnakesLayout.Cell(n);
-                Gfx.Text(c, n.ToString(), col * t + 19, row * t + 16, 16, theme.Ink, SKColors.White.WithAlpha(235), 4f);
+                Gfx.Text(c, n.ToString(), col * t + SnakesSetArt.NumberAt.X, row * t + SnakesSetArt.NumberAt.Y, 16, theme.Ink, SKColors.White.WithAlpha(235), 4f);
             }
         }
 
@@ -64,6 +78,81 @@ public static class SnakesBoardArt
         using var frame = Gfx.Stroke(theme.Frame, 3f);
         frame.StrokeJoin = SKStrokeJoin.Miter;
         c.DrawRect(1.5f, 1.5f, SnakesLayout.Size - 3, SnakesLayout.Size - 3, frame);
+    }
+
+    /// <summary>Sunset over the sea with a sandy shore, seen through the squares of the ocean board.</summary>
+    private static void SeaScene(SKCanvas c)
+    {
+        const float s = SnakesLayout.Size, horizon = 215, shore = 600;
+        using (var sky = Gfx.Vertical(0, horizon, Gfx.Hex("#FF9A5A"), Gfx.Hex("#FFB877"), Gfx.Hex("#FFD39A"))) c.DrawRect(0, 0, s, horizon, sky);
+        // sun sinking into the horizon
+        using (var halo = Gfx.Radial(470, horizon, 170, new[] { Gfx.Hex("#FFF3C4", 230), Gfx.Hex("#FFD27A", 120), Gfx.Hex("#FFB877", 0) }))
+            c.DrawCircle(470, horizon, 170, halo);
+        c.Save();
+        c.ClipRect(new SKRect(0, 0, s, horizon));
+        using (var sun = Gfx.Vertical(horizon - 90, horizon, Gfx.Hex("#FFF6D0"), Gfx.Hex("#FFCB4F"), Gfx.Hex("#FF8F3A"))) c.DrawCircle(470, horizon, 88, sun);
+        c.Restore();
+        // a few soft clouds
+        using (var cloud = Gfx.Blurred(SKColors.White.WithAlpha(150), 6))
+        {
+            foreach (var (x, y, w) in new[] { (110f, 70f, 150f), (300f, 125f, 110f), (600f, 55f, 130f) })
+            {
+                c.DrawOval(new SKRect(x - w / 2, y - 14, x + w / 2, y + 14), cloud);
+                c.DrawOval(new SKRect(x - w / 4, y - 30, x + w / 5, y + 4), cloud);
+            }
+        }
+        using (var sea = Gfx.Vertical(horizon, shore, Gfx.Hex("#3FB6D9"), Gfx.Hex("#1F8DC4"), Gfx.Hex("#1670A8"))) c.DrawRect(0, horizon, s, shore - horizon, sea);
+        // the sun's path on the water
+        using (var glitter = Gfx.Stroke(Gfx.Hex("#FFE3A0", 150), 4))
+        {
+            var rng = new Random(77);
+            for (var y = horizon + 8; y < horizon + 160; y += 11)
+            {
+                var w = 70 - (y - horizon) * 0.25f + (float)rng.NextDouble() * 20;
+                c.DrawLine(470 - w / 2, y, 470 + w / 2, y, glitter);
+            }
+        }
+        // rolling wave lines
+        using (var wave = Gfx.Stroke(SKColors.White.WithAlpha(70), 3))
+        {
+            for (var k = 0; k < 9; k++)
+            {
+                var y = horizon + 40 + k * 42;
+                using var p = new SKPath();
+                p.MoveTo(-20, y);
+                for (var x = -20f; x < s + 40; x += 60)
+                {
+                    p.QuadTo(x + 15, y - 8, x + 30, y);
+                    p.QuadTo(x + 45, y + 8, x + 60, y);
+                }
+                c.DrawPath(p, wave);
+            }
+        }
+        // sandy shore with foam along its edge
+        using var sand = new SKPath();
+        sand.MoveTo(0, shore);
+        for (var x = 0f; x <= s; x += 70) sand.QuadTo(x + 35, shore - 18, x + 70, shore);
+        sand.LineTo(s, s);
+        sand.LineTo(0, s);
+        sand.Close();
+        using (var foam = Gfx.Stroke(SKColors.White.WithAlpha(200), 9))
+        {
+            foam.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2);
+            c.DrawPath(sand, foam);
+        }
+        using (var sf = Gfx.Vertical(shore - 18, s, Gfx.Hex("#FFE2A8"), Gfx.Hex("#F2C27A"))) c.DrawPath(sand, sf);
+        using (var dot = Gfx.Fill(Gfx.Hex("#C99A55", 120)))
+        {
+            var rng = new Random(5);
+            for (var i = 0; i < 160; i++) c.DrawCircle((float)rng.NextDouble() * s, shore + 8 + (float)rng.NextDouble() * (s - shore - 10), 1.2f, dot);
+        }
+        // bubbles rising in the sea
+        using (var bubble = Gfx.Stroke(SKColors.White.WithAlpha(110), 1.6f))
+        {
+            var rng = new Random(11);
+            for (var i = 0; i < 40; i++)
+                c.DrawCircle((float)rng.NextDouble() * s, horizon + 30 + (float)rng.NextDouble() * (shore - horizon - 60), 2 + (float)rng.NextDouble() * 5, bubble);
+        }
     }
 
     /// <summary>Small faint decorations in the lower right of plain squares, clear of the number.</summary>
@@ -122,7 +211,7 @@ public static class SnakesBoardArt
     }
 
     /// <summary>Round thumbnail of a background for the change-background button.</summary>
-    public static void Icon(SKCanvas c, SKImage board)
+    public static void Icon(SKCanvas c, SKImage board, int col0, int row0, int tiles)
     {
         const float m = 36;
         using var disc = Gfx.Circle(m, m, 32);
@@ -130,8 +219,9 @@ public static class SnakesBoardArt
         using (var rim = Gfx.Fill(SKColors.White)) c.DrawCircle(m, m, 35, rim);
         c.Save();
         c.ClipPath(disc, SKClipOperation.Intersect, true);
-        // a 4 x 4 tile corner of the board reads better than the whole board at this size
-        var src = new SKRect(0, board.Height - 4 * SnakesLayout.Tile * SpriteSink.Density, 4 * SnakesLayout.Tile * SpriteSink.Density, board.Height);
+        // a few squares of the board read better than the whole board at this size
+        const float px = SnakesLayout.Tile * SpriteSink.Density;
+        var src = new SKRect(col0 * px, row0 * px, (col0 + tiles) * px, (row0 + tiles) * px);
         c.DrawImage(board, src, new SKRect(m - 32, m - 32, m + 32, m + 32), new SKSamplingOptions(SKCubicResampler.Mitchell));
         c.Restore();
         Gfx.Gloss(c, disc, new SKRect(8, 2, 64, 34), 110);

@@ -24,6 +24,50 @@ public static class SnakesSetArt
     /// <summary>Draws a variant's set; the ends of each piece as drawn are appended to <paramref name="drawn"/>.</summary>
     public static void Draw(SKCanvas c, int variant, List<Drawn>? drawn = null)
     {
+        using var pieces = SpriteSink.Render(SnakesLayout.Size, SnakesLayout.Size, k => Pieces(k, variant, drawn));
+        c.DrawImage(pieces, new SKRect(0, 0, SnakesLayout.Size, SnakesLayout.Size), new SKSamplingOptions(SKFilterMode.Linear));
+        NumberTags(c, pieces);
+    }
+
+    // Top-left corner of a square where the board prints its number (see SnakesBoardArt).
+    public static readonly SKPoint NumberAt = new(19, 16);
+
+    /// <summary>Repeats a square's number on a small tag wherever a snake or ladder covers it, so all 100 stay readable.</summary>
+    private static void NumberTags(SKCanvas c, SKImage pieces)
+    {
+        using var pixels = pieces.PeekPixels();
+        using var font = Gfx.Font(15);
+        for (var n = 1; n <= 100; n++)
+        {
+            var (col, row) = SnakesLayout.Cell(n);
+            var cx = col * SnakesLayout.Tile + NumberAt.X;
+            var cy = row * SnakesLayout.Tile + NumberAt.Y;
+            var text = n.ToString();
+            var half = font.MeasureText(text) / 2 + 5;
+            var box = new SKRect(cx - half, cy - 9.5f, cx + half, cy + 9.5f);
+            if (!Covered(pixels, box)) continue;
+            using var tag = Gfx.RoundRect(box.Left, box.Top, box.Width, box.Height, 9.5f);
+            Gfx.Shadow(c, tag, 0, 1.2f, 1.2f, SKColors.Black.WithAlpha(80));
+            using (var f = Gfx.Fill(SKColors.White.WithAlpha(235))) c.DrawPath(tag, f);
+            using (var e = Gfx.Stroke(Gfx.Hex("#90A4AE"), 1f)) c.DrawPath(tag, e);
+            Gfx.Text(c, text, cx, cy, 15, Gfx.Hex("#263238"));
+        }
+    }
+
+    private static bool Covered(SKPixmap pixels, SKRect box)
+    {
+        var d = SpriteSink.Density;
+        var hits = 0;
+        for (var y = (int)(box.Top * d); y < (int)(box.Bottom * d); y += 2)
+        for (var x = (int)(box.Left * d); x < (int)(box.Right * d); x += 2)
+        {
+            if (pixels.GetPixelColor(x, y).Alpha > 150) hits++;
+        }
+        return hits > 6;
+    }
+
+    private static void Pieces(SKCanvas c, int variant, List<Drawn>? drawn)
+    {
         foreach (var (foot, top) in SnakesLayout.Ladders[variant])
         {
             var (s, e) = Ladder(c, SnakesLayout.Centre(foot), SnakesLayout.Centre(top));
@@ -223,6 +267,7 @@ public static class SnakesSetArt
         c.Save();
         c.Translate(head.X, head.Y);
         c.RotateDegrees(angleDeg);
+        c.Scale(1.15f);
         // local frame: +x points out of the mouth
         if (!shadow)
         {

@@ -6,7 +6,7 @@ namespace ArtUi;
 /// <summary>Round cartoon animal avatars "UserIcon_01".."UserIcon_16" and the grey fallback.</summary>
 internal static class Avatars
 {
-    private enum Ears { None, Round, Pointy, Long, Floppy, Side, Big, Tufts }
+    private enum Ears { None, Round, Pointy, Long, Floppy, Side, Tufts }
 
     private sealed record Animal(string Name, string Bg, string Head, string Muzzle, Ears Ears, string Inner, string Nose);
 
@@ -21,24 +21,38 @@ internal static class Avatars
         new("frog", "#FFCC80", "#66BB6A", "#A5D6A7", Ears.None, "#66BB6A", "#2E7D32"),
         new("owl", "#C5E1A5", "#8D6E63", "#FFF3E0", Ears.Tufts, "#6D4C41", "#FFA000"),
         new("lion", "#90CAF9", "#FFCA28", "#FFF8E1", Ears.Round, "#FFB300", "#6D4C41"),
-        new("pig", "#B2EBF2", "#F8BBD0", "#F48FB1", Ears.Pointy, "#F06292", "#EC407A"),
         new("monkey", "#FFF59D", "#8D6E63", "#FFE0B2", Ears.Side, "#FFE0B2", "#5D4037"),
         new("penguin", "#B3E5FC", "#37474F", "#FFFFFF", Ears.None, "#37474F", "#FF9800"),
-        new("koala", "#FFAB91", "#B0BEC5", "#ECEFF1", Ears.Big, "#F5F5F5", "#37474F"),
         new("tiger", "#CE93D8", "#FF9800", "#FFFFFF", Ears.Round, "#FFFFFF", "#EC407A"),
-        new("chick", "#F8BBD0", "#FFEB3B", "#FFF59D", Ears.None, "#FFEB3B", "#FF9800"),
-        new("mouse", "#DCEDC8", "#B0BEC5", "#ECEFF1", Ears.Big, "#F8BBD0", "#EC407A"),
     };
+
+    private static readonly Kids.Kid[] Children =
+    {
+        new("girl with pigtails", "#FFCC80", "#FFD7B5", "#8D4E2A", "#AB47BC", Kids.Hair.Pigtails),
+        new("boy in a cap", "#B2DFDB", "#E0AC80", "#3E2723", "#1E88E5", Kids.Hair.Cap),
+        new("girl with curls", "#F8BBD0", "#A1665E", "#2B1B17", "#FDD835", Kids.Hair.Curly),
+        new("boy with glasses", "#C5CAE9", "#FFE0C4", "#F9A825", "#43A047", Kids.Hair.Spiky),
+    };
+
+    public const int Size = 160;
 
     public static void Draw(Sheet s)
     {
         s.Section = "Avatars";
-        for (int i = 0; i < All.Length; i++)
+        // Animals with a kid after every third, so a page of the chooser mixes both.
+        var order = new List<(string Name, Action<SKCanvas> Draw)>();
+        int kid = 0;
+        foreach (var a in All)
         {
-            var a = All[i];
-            s.Add($"UserIcon_{i + 1:00}", 150, 150, $"Player avatar {i + 1}: {a.Name}. Round, transparent corners; the number is the stored avatar index.", (c, w, h) => Avatar(c, a));
+            order.Add((a.Name, c => Avatar(c, a)));
+            if (order.Count % 4 == 1 && kid < Children.Length) { var k = Children[kid++]; order.Add((k.Name, c => KidAvatar(c, k))); }
         }
-        s.Add("UserIcon_Fallback", 150, 150, "Fallback avatar (grey silhouette) when an avatar picture is missing.", Fallback);
+        for (int i = 0; i < order.Count; i++)
+        {
+            var (name, draw) = order[i];
+            s.Add($"UserIcon_{i + 1:00}", Size, Size, $"Player avatar {i + 1}: {name}. Round, transparent corners; the number is the stored avatar index.", (c, w, h) => { c.Scale(Size / 150f); draw(c); });
+        }
+        s.Add("UserIcon_Fallback", Size, Size, "Fallback avatar (grey silhouette) when an avatar picture is missing.", (c, w, h) => { c.Scale(Size / 150f); Fallback(c, 150, 150); });
     }
 
     private static void Disc(SKCanvas c, SKColor bg)
@@ -68,7 +82,7 @@ internal static class Avatars
         float hx = 75, hy = 84, hr = 44;
         // Body / shoulders.
         using (var body = VGrad(new SKRect(0, 120, 150, 150), Dark(head, 0.05f), Dark(head, 0.2f))) c.DrawOval(new SKRect(hx - 48, 122, hx + 48, 190), body);
-        if (a.Name == "penguin" || a.Name == "owl") { using var belly = Fill(muz); c.DrawOval(new SKRect(hx - 26, 130, hx + 26, 180), belly); }
+        if (a.Name is "penguin" or "owl") { using var belly = Fill(muz); c.DrawOval(new SKRect(hx - 26, 130, hx + 26, 180), belly); }
         using var ol = Stroke(outline, 3);
         // Mane behind the lion's head.
         if (a.Name == "lion")
@@ -82,7 +96,7 @@ internal static class Avatars
         var headRect = a.Name switch
         {
             "frog" => new SKRect(hx - 50, hy - 34, hx + 50, hy + 40),
-            "owl" or "penguin" or "chick" => new SKRect(hx - 46, hy - 46, hx + 46, hy + 44),
+            "owl" or "penguin" => new SKRect(hx - 46, hy - 46, hx + 46, hy + 44),
             "monkey" => new SKRect(hx - 42, hy - 44, hx + 42, hy + 42),
             _ => new SKRect(hx - hr, hy - hr + 2, hx + hr, hy + hr - 2),
         };
@@ -91,12 +105,6 @@ internal static class Avatars
             using var g = Radial(new SKPoint(hx - 14, hy - 22), hr * 1.7f, new[] { Light(head, 0.35f), head, Dark(head, 0.12f) }, new[] { 0f, 0.5f, 1f });
             c.DrawPath(hp, g);
             c.DrawPath(hp, ol);
-        }
-        if (a.Name == "chick")
-        {
-            using var tuft = Fill(Hex("#FDD835"));
-            using var tp = new SKPath(); tp.MoveTo(hx - 8, hy - 44); tp.QuadTo(hx - 10, hy - 64, hx, hy - 58); tp.QuadTo(hx + 6, hy - 70, hx + 10, hy - 45); tp.Close();
-            c.DrawPath(tp, tuft); c.DrawPath(tp, ol);
         }
         // Face patterns.
         switch (a.Name)
@@ -144,13 +152,11 @@ internal static class Avatars
                 break;
         }
         // Muzzle.
-        bool beak = a.Name is "owl" or "penguin" or "chick";
+        bool beak = a.Name is "owl" or "penguin";
         if (!beak && a.Name != "monkey" && a.Name != "fox" && a.Name != "frog")
         {
             using var mf = Fill(muz);
-            var mr = a.Name == "pig" ? new SKRect(hx - 17, hy + 6, hx + 17, hy + 28) : new SKRect(hx - 22, hy + 4, hx + 22, hy + 34);
-            c.DrawOval(mr, mf);
-            if (a.Name == "pig") { using var pe = Stroke(Dark(muz, 0.3f), 2.5f); c.DrawOval(mr, pe); }
+            c.DrawOval(new SKRect(hx - 22, hy + 4, hx + 22, hy + 34), mf);
         }
         // Eyes.
         float ey = a.Name == "frog" ? hy - 34 : hy - 4, ex = a.Name == "frog" ? 22 : 17;
@@ -165,14 +171,12 @@ internal static class Avatars
         foreach (int sd in new[] { -1, 1 })
         {
             float x = hx + sd * ex;
-            bool white = a.Name is "panda" or "owl" or "penguin" or "frog";
             if (a.Name == "owl") { using var wf = Fill(SKColors.White); c.DrawCircle(x, ey, 11, wf); }
             using var eb = Fill(Hex("#1B1B2F"));
             c.DrawOval(new SKRect(x - 6.5f, ey - 8, x + 6.5f, ey + 8), eb);
             using var hl = Fill(SKColors.White);
             c.DrawCircle(x + 2.2f, ey - 3.5f, 2.8f, hl);
             c.DrawCircle(x - 2.5f, ey + 3.5f, 1.3f, hl);
-            _ = white;
         }
         // Nose / beak / mouth.
         var nose = Hex(a.Nose);
@@ -184,11 +188,6 @@ internal static class Avatars
             using var bf = VGrad(bp.Bounds, Light(nose, 0.3f), Dark(nose, 0.1f)); c.DrawPath(bp, bf);
             using var be = Stroke(Dark(nose, 0.4f), 1.8f); c.DrawPath(bp, be);
         }
-        else if (a.Name == "pig")
-        {
-            using var nf = Fill(Dark(muz, 0.35f)); c.DrawOval(new SKRect(hx - 9, hy + 12, hx - 3, hy + 21), nf); c.DrawOval(new SKRect(hx + 3, hy + 12, hx + 9, hy + 21), nf);
-            using var m = Stroke(Dark(muz, 0.45f), 2.5f); c.DrawArc(new SKRect(hx - 9, hy + 24, hx + 9, hy + 36), 20, 140, false, m);
-        }
         else if (a.Name == "frog")
         {
             using var m = Stroke(Dark(head, 0.5f), 3.5f); c.DrawArc(new SKRect(hx - 30, hy - 4, hx + 30, hy + 26), 20, 140, false, m);
@@ -198,7 +197,7 @@ internal static class Avatars
         {
             float ny = a.Name == "monkey" ? hy + 10 : hy + 12;
             using var np = new SKPath();
-            float nw = a.Name == "koala" ? 11 : 8, nh = a.Name == "koala" ? 14 : 6;
+            const float nw = 8, nh = 6;
             np.AddRoundRect(new SKRect(hx - nw, ny - nh / 2 - 2, hx + nw, ny + nh / 2 + 2), nw * 0.8f, nw * 0.7f);
             using var nf = VGrad(np.Bounds, Light(nose, 0.25f), nose); c.DrawPath(np, nf);
             using var nh2 = Fill(new SKColor(255, 255, 255, 150)); c.DrawOval(new SKRect(hx - nw * 0.5f, ny - nh / 2 - 1, hx, ny - nh / 2 + 2), nh2);
@@ -209,7 +208,7 @@ internal static class Avatars
             mp.MoveTo(hx - 9, my + 4); mp.QuadTo(hx - 4, my + 10, hx, my + 5); mp.QuadTo(hx + 4, my + 10, hx + 9, my + 4);
             c.DrawPath(mp, m);
         }
-        if (a.Name is "cat" or "mouse" or "tiger")
+        if (a.Name is "cat" or "tiger")
         {
             using var wh = Stroke(Dark(head, 0.5f).WithAlpha(200), 1.6f);
             foreach (int sd in new[] { -1, 1 })
@@ -219,7 +218,6 @@ internal static class Avatars
             }
         }
         // Cheeks.
-        using (var ck = Radial(new SKPoint(0, 0), 1, new[] { Hex("#FF8A80") })) { }
         foreach (int sd in new[] { -1, 1 })
         {
             float cx = hx + sd * 30, cy = hy + 14;
@@ -227,9 +225,24 @@ internal static class Avatars
             c.DrawCircle(cx, cy, 10, g);
         }
         c.Restore();
-        // Rim.
+        Rim(c, Hex(a.Bg));
+    }
+
+    private static void KidAvatar(SKCanvas c, Kids.Kid k)
+    {
+        using var clip = Circle(75, 75, 72);
+        c.Save();
+        c.ClipPath(clip, SKClipOperation.Intersect, true);
+        Disc(c, Hex(k.Bg));
+        Kids.Draw(c, k);
+        c.Restore();
+        Rim(c, Hex(k.Bg));
+    }
+
+    private static void Rim(SKCanvas c, SKColor bg)
+    {
         using (var rim = Stroke(SKColors.White, 3.5f)) c.DrawCircle(75, 75, 71, rim);
-        using (var re = Stroke(Dark(Hex(a.Bg), 0.3f), 1.5f)) c.DrawCircle(75, 75, 73, re);
+        using (var re = Stroke(Dark(bg, 0.3f), 1.5f)) c.DrawCircle(75, 75, 73, re);
     }
 
     private static void DrawEars(SKCanvas c, Ears ears, float hx, float hy, float hr, SKColor head, SKColor inner, SKColor outline, string name)
@@ -245,13 +258,6 @@ internal static class Avatars
                         c.DrawCircle(hx + sd * 32, hy - 34, 14, ef); c.DrawCircle(hx + sd * 32, hy - 34, 14, ol);
                         if (name != "panda") c.DrawCircle(hx + sd * 32, hy - 33, 7.5f, inf);
                     }
-                break;
-            case Ears.Big:
-                foreach (int sd in new[] { -1, 1 })
-                {
-                    c.DrawCircle(hx + sd * 38, hy - 30, 22, hf); c.DrawCircle(hx + sd * 38, hy - 30, 22, ol);
-                    c.DrawCircle(hx + sd * 38, hy - 29, 13, inf);
-                }
                 break;
             case Ears.Pointy:
                 foreach (int sd in new[] { -1, 1 })

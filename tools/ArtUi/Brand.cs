@@ -21,13 +21,23 @@ internal static class Brand
     public static void LogoAt(SKCanvas c, float w, float h, float k)
     {
         const string word = "Korvanta";
-        float size = 104 * k;
-        using var font = Font(size);
-        var adv = word.Select(ch => font.MeasureText(ch.ToString())).ToArray();
-        float spacing = -2 * k;
-        float total = adv.Sum() + spacing * (word.Length - 1);
-        float x0 = w / 2 - total / 2 - 18 * k;
-        float baseLine = h * 0.5f + size * 0.36f + 8 * k;
+        // Fit the word plus the die overhang (left) and the pawn (right) inside the sprite.
+        float size = 104 * k, spacing = -2 * k, total;
+        float[] adv;
+        SKFont font;
+        while (true)
+        {
+            font = Font(size);
+            adv = word.Select(ch => font.MeasureText(ch.ToString())).ToArray();
+            total = adv.Sum() + spacing * (word.Length - 1);
+            if (total + size * 0.95f + 40 * k <= w || size < 20) break;
+            font.Dispose();
+            size -= 2 * k;
+        }
+        using var fontOwner = font;
+        float left = size * 0.3f, right = size * 0.65f;
+        float x0 = (w - (left + total + right)) / 2 + left;
+        float baseLine = h * 0.5f + size * 0.5f;
         var paths = new List<(SKPath P, SKColor C)>();
         float x = x0;
         for (int i = 0; i < word.Length; i++)
@@ -65,16 +75,16 @@ internal static class Brand
             c.Restore();
         }
         // Die tilted on the K, pawn leaning on the last letter.
-        DrawDie(c, x0 + 6 * k, baseLine - size * 0.98f, 58 * k, 5, -16);
-        float px = x0 + total + 30 * k;
+        DrawDie(c, x0 + size * 0.02f, baseLine - size * 0.92f, size * 0.52f, 5, -16);
+        float px = x0 + total + size * 0.3f;
         c.Save();
         c.RotateDegrees(8, px, baseLine);
-        using (var ring = Stroke(SKColors.White, 8 * k)) { using var pp = Pawn(px, baseLine + 6 * k, 98 * k); using var o = Stroke(Hex("#2A1B5E"), 20 * k); c.DrawPath(pp, o); c.DrawPath(pp, ring); }
-        DrawPawn(c, px, baseLine + 6 * k, 98 * k, Hex("#8E44AD"));
+        using (var ring = Stroke(SKColors.White, 8 * k)) { using var pp = Pawn(px, baseLine + size * 0.06f, size * 0.94f); using var o = Stroke(Hex("#2A1B5E"), 20 * k); c.DrawPath(pp, o); c.DrawPath(pp, ring); }
+        DrawPawn(c, px, baseLine + size * 0.06f, size * 0.94f, Hex("#8E44AD"));
         c.Restore();
         // Sparkles.
-        Sparkle(c, x0 + total - 30 * k, baseLine - size * 1.05f, 12 * k);
-        Sparkle(c, x0 + 60 * k, baseLine + 24 * k, 8 * k);
+        Sparkle(c, x0 + total - size * 0.3f, baseLine - size * 0.98f, size * 0.11f);
+        Sparkle(c, x0 + size * 0.6f, baseLine + size * 0.22f, size * 0.08f);
         foreach (var (p, _) in paths) p.Dispose();
     }
 

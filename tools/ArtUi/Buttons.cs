@@ -15,6 +15,11 @@ internal static class Buttons
             s.Add("Btn_" + n, 320, 96, $"Large {n.ToLowerInvariant()} push button, no caption (game draws the text centred, about 4 units above the middle). {Use(n)}", (c, w, h) => Pill(c, w, h, col));
         s.Add("Btn_Small_Green", 160, 72, "Small green button (Yes / Ok / Done), no caption.", (c, w, h) => Pill(c, w, h, Green));
         s.Add("Btn_Small_Red", 160, 72, "Small red button (No / Cancel), no caption.", (c, w, h) => Pill(c, w, h, Red));
+        s.Alias("Btn_Ok", "Btn_Small_Green", "Ok button (same art as Btn_Small_Green; the game writes \"Ok\").");
+        s.Alias("Btn_Yes", "Btn_Small_Green", "Yes button of a confirmation (same art as Btn_Small_Green).");
+        s.Alias("Btn_No", "Btn_Small_Red", "No button of a confirmation (same art as Btn_Small_Red).");
+        s.Add("Btn_Purple", 320, 96, "Large purple push button, no caption: Rules, Profile.", (c, w, h) => Pill(c, w, h, Purple));
+        s.Add("Btn_Play", 220, 220, "Big round play button of the splash screen and main menu: green disc with a white triangle, gold ring; no caption.", PlayDisc);
     }
 
     private static string Use(string n) => n switch
@@ -36,5 +41,26 @@ internal static class Buttons
         // Small highlight dots at the left end: the gloss of a real candy button.
         using var dot = Fill(new SKColor(255, 255, 255, 170));
         c.DrawOval(new SKRect(r.Left + r.Height * 0.22f, r.Top + r.Height * 0.16f, r.Left + r.Height * 0.42f, r.Top + r.Height * 0.3f), dot);
+    }
+
+    private static void PlayDisc(SKCanvas c, float w, float h)
+    {
+        float cx = w / 2, cy = h / 2 - 6, R = 100;
+        using (var halo = Fill(new SKColor(255, 240, 150, 120))) { halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6); c.DrawCircle(cx, cy + 2, R + 4, halo); }
+        using var ring = Gfx.Circle(cx, cy, R);
+        Candy(c, ring, Gold, 8, 4, false);
+        using var body = Gfx.Circle(cx, cy, R - 14);
+        using (var g = VGrad(body.Bounds, Light(Green, 0.3f), Green, Dark(Green, 0.2f))) c.DrawPath(body, g);
+        using (var e = Stroke(Dark(Green, 0.4f), 2.5f)) c.DrawPath(body, e);
+        c.Save();
+        c.ClipPath(body, SKClipOperation.Intersect, true);
+        using (var sp = VGrad(new SKRect(cx - 70, cy - 86, cx + 70, cy - 4), new SKColor(255, 255, 255, 130), new SKColor(255, 255, 255, 10))) c.DrawOval(new SKRect(cx - 68, cy - 84, cx + 68, cy - 6), sp);
+        c.Restore();
+        using var tri = new SKPath();
+        tri.MoveTo(cx - 24, cy - 40); tri.LineTo(cx + 42, cy); tri.LineTo(cx - 24, cy + 40); tri.Close();
+        using (var sh = Fill(new SKColor(0, 60, 0, 90))) { sh.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2); sh.Style = SKPaintStyle.StrokeAndFill; sh.StrokeWidth = 14; sh.StrokeJoin = SKStrokeJoin.Round; c.Save(); c.Translate(0, 4); c.DrawPath(tri, sh); c.Restore(); }
+        using var tf = new SKPaint { IsAntialias = true, Color = SKColors.White, Style = SKPaintStyle.StrokeAndFill, StrokeWidth = 14, StrokeJoin = SKStrokeJoin.Round };
+        c.DrawPath(tri, tf);
+        Brand.Sparkle(c, cx - 56, cy - 52, 10);
     }
 }

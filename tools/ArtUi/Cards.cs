@@ -12,7 +12,7 @@ internal static class Cards
         s.Add("Card_Ludo", 300, 300, "Main menu tile for Ludo: mini Ludo board, pawns and die, title \"LUDO\" baked in the bottom band.", (c, w, h) =>
             Card(c, w, h, Hex("#2E8BEF"), "LUDO", () =>
             {
-                Boards.Ludo(c, 62, 28, 176);
+                MiniBoards.Ludo(c, 62, 28, 176);
                 DrawPawn(c, 74, 206, 52, Brand.Seats[0]);
                 DrawPawn(c, 232, 90, 46, Brand.Seats[1]);
                 DrawDie(c, 236, 190, 44, 6, 14);
@@ -20,7 +20,7 @@ internal static class Cards
         s.Add("Card_SnakesLadders", 300, 300, "Main menu tile for Snakes and Ladders: mini board with snakes and ladders, title \"SNAKES & LADDERS\" baked in.", (c, w, h) =>
             Card(c, w, h, Hex("#FF8F00"), "SNAKES & LADDERS", () =>
             {
-                Boards.SnakesLadders(c, 62, 28, 176);
+                MiniBoards.SnakesLadders(c, 62, 28, 176);
                 DrawPawn(c, 70, 206, 50, Brand.Seats[3]);
                 DrawDie(c, 238, 192, 44, 4, -12);
             }));

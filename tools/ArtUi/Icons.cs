@@ -16,10 +16,10 @@ internal static class Icons
         Add(s, "Icon_SoundOff", Buttons.Grey, "Sound effects switch, off.", c => Speaker(c, true));
         Add(s, "Icon_MusicOn", blue, "Music switch, on.", c => Note(c, false));
         Add(s, "Icon_MusicOff", Buttons.Grey, "Music switch, off.", c => Note(c, true));
-        s.Alias("SoundOnButton", "Icon_SoundOn", "Name the menu and pause screens set on the sound toggle when effects are on.");
-        s.Alias("SoundOffButton", "Icon_SoundOff", "Sound toggle sprite when effects are off.");
-        s.Alias("MusicOnButton", "Icon_MusicOn", "Music toggle sprite when music is on.");
-        s.Alias("MusicOffButton", "Icon_MusicOff", "Music toggle sprite when music is off.");
+        s.Alias("SoundOnButton", "Icon_SoundOn", "Sound toggle sprite when effects are on (same art as Icon_SoundOn).");
+        s.Alias("SoundOffButton", "Icon_SoundOff", "Sound toggle sprite when effects are off (same art as Icon_SoundOff).");
+        s.Alias("MusicOnButton", "Icon_MusicOn", "Music toggle sprite when music is on (same art as Icon_MusicOn).");
+        s.Alias("MusicOffButton", "Icon_MusicOff", "Music toggle sprite when music is off (same art as Icon_MusicOff).");
         Add(s, "Icon_Rate", Buttons.Gold, "Rate us (star).", c => { using var st = Star(44, 41, 24, 10.5f); Glyph(c, st, true); });
         Add(s, "Icon_Share", green, "Share the app.", Share);
         Add(s, "Icon_Back", orange, "Back (arrow left).", Back);
@@ -32,6 +32,14 @@ internal static class Icons
         Add(s, "Icon_Ok", green, "Confirm (tick).", Tick);
         Add(s, "Icon_Promo", Hex("#EC407A"), "Promotion panel (gift box).", Gift);
         Add(s, "Icon_Exit", red, "Exit the app (door with arrow).", Exit);
+        Add(s, "Icon_Pause", orange, "Pause the match (two bars).", Pause);
+        Add(s, "Icon_Play", green, "Play / resume (triangle).", Play);
+        Add(s, "Icon_Coin", green, "Coins / shop (gold coin).", c => Profile.Coin(c, 44, 38, 22, 1f));
+        Add(s, "Icon_Person", blue, "A person plays (figure).", c => Person(c, 44, 40, 1f));
+        Add(s, "Icon_Computer", purple, "The computer plays (robot head).", Robot);
+        Add(s, "Icon_None", Buttons.Grey, "Nobody plays (empty seat: crossed circle).", NoneGlyph);
+        s.Alias("Btn_Back", "Icon_Back", "Back button (same art as Icon_Back).");
+        s.Alias("Btn_Close", "Icon_Close", "Close button (same art as Icon_Close).");
     }
 
     private static void Add(Sheet s, string name, SKColor col, string use, Action<SKCanvas> glyph) =>
@@ -213,5 +221,59 @@ internal static class Icons
         using var ar = new SKPath();
         ar.MoveTo(36, 40); ar.LineTo(64, 40); ar.MoveTo(54, 30); ar.LineTo(64, 40); ar.LineTo(54, 50);
         Glyph(c, ar, false, 6);
+    }
+
+    private static void Pause(SKCanvas c)
+    {
+        using var p = new SKPath();
+        p.AddRoundRect(new SKRect(29, 24, 40, 56), 3.5f, 3.5f);
+        p.AddRoundRect(new SKRect(48, 24, 59, 56), 3.5f, 3.5f);
+        Glyph(c, p, true);
+    }
+
+    private static void Play(SKCanvas c)
+    {
+        using var p = new SKPath();
+        p.MoveTo(35, 23); p.LineTo(61, 40); p.LineTo(35, 57); p.Close();
+        Glyph(c, p, true, 6);
+        using var round = new SKPaint { IsAntialias = true, Color = Ink, Style = SKPaintStyle.Stroke, StrokeWidth = 6, StrokeJoin = SKStrokeJoin.Round };
+        c.DrawPath(p, round);
+    }
+
+    /// <summary>Head and shoulders of a person.</summary>
+    public static void Person(SKCanvas c, float x, float y, float k)
+    {
+        using var p = new SKPath();
+        p.AddCircle(x, y - 9 * k, 10 * k);
+        using var body = new SKPath();
+        body.MoveTo(x - 21 * k, y + 20 * k);
+        body.CubicTo(x - 21 * k, y + 3 * k, x - 11 * k, y + 2 * k, x, y + 2 * k);
+        body.CubicTo(x + 11 * k, y + 2 * k, x + 21 * k, y + 3 * k, x + 21 * k, y + 20 * k);
+        body.Close();
+        p.AddPath(body);
+        Glyph(c, p, true);
+    }
+
+    private static void Robot(SKCanvas c)
+    {
+        using var p = new SKPath();
+        p.AddRoundRect(new SKRect(25, 30, 63, 58), 8, 8);
+        p.AddRect(new SKRect(42, 21, 46, 30));
+        p.AddCircle(44, 20, 4.5f);
+        p.AddRoundRect(new SKRect(19, 38, 24, 50), 2, 2);
+        p.AddRoundRect(new SKRect(64, 38, 69, 50), 2, 2);
+        Glyph(c, p, true);
+        using var eye = Fill(Buttons.Purple);
+        c.DrawCircle(36, 42, 4.5f, eye); c.DrawCircle(52, 42, 4.5f, eye);
+        using var m = Stroke(Buttons.Purple, 2.5f);
+        c.DrawLine(37, 51, 51, 51, m);
+    }
+
+    private static void NoneGlyph(SKCanvas c)
+    {
+        using var p = new SKPath();
+        p.AddCircle(44, 40, 17);
+        p.MoveTo(32, 52); p.LineTo(56, 28);
+        Glyph(c, p, false, 6);
     }
 }

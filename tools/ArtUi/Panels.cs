@@ -11,10 +11,11 @@ internal static class Panels
     public static void Draw(Sheet s)
     {
         s.Section = "Panels";
-        s.Add("Panel", 620, 760, "Large cream panel (pause, results, rules, colour screen, profile) with a purple header band 0-104; title text or Ribbon goes in the band, content below y 120.", (c, w, h) => Panel(c, w, h, 104, Header));
+        s.Add("Panel", 640, 900, "Large cream panel (pause, results, rules, colour screen, profile, game mode) with a purple header band 0-104; title text or Ribbon goes in the band, content from y 120 to 860.", (c, w, h) => Panel(c, w, h, 104, Header));
         s.Add("PanelSmall", 560, 360, "Small panel (alerts, exit confirmation) with an orange header band 0-80.", (c, w, h) => Panel(c, w, h, 80, Hex("#FF8F00")));
-        s.Add("Dim", 8, 8, "Opaque black square; the game stretches it over the screen and sets its alpha.", (c, w, h) => c.Clear(SKColors.Black));
+        s.Add("Dim", 8, 8, "Translucent black square (alpha 160 of 255); the game stretches it over the screen behind a panel.", (c, w, h) => c.Clear(new SKColor(0, 0, 0, 160)));
         s.Add("Ribbon", 520, 110, "Title ribbon for panel headers and results; the game writes the title on the middle band (y 14-78).", Ribbon);
+        s.Add("ScrollBg", 560, 700, "Rules screen: parchment sheet behind the scrolling rules text (clip the text to x 30-520, y 24-676); the scroll bar sits at x 532-548.", ScrollBg);
         s.Add("ScrollTrack", 16, 400, "Vertical scroll track (stretch the height).", (c, w, h) => { using var f = Fill(new SKColor(60, 30, 120, 60)); c.DrawRoundRect(new SKRect(2, 2, w - 2, h - 2), 6, 6, f); });
         s.Add("ScrollThumb", 16, 96, "Scroll thumb that slides on ScrollTrack.", (c, w, h) =>
         {
@@ -85,5 +86,22 @@ internal static class Panels
         }
         using (var st = Stroke(new SKColor(255, 255, 255, 80), 1.5f)) { st.PathEffect = SKPathEffect.CreateDash(new[] { 6f, 5f }, 0); using var l = new SKPath(); l.MoveTo(band.Left + 6, band.Bottom - 7); l.QuadTo(w / 2, band.Bottom - 20, band.Right - 6, band.Bottom - 7); c.DrawPath(l, st); }
         using (var e = Stroke(Dark(red, 0.45f), 2)) c.DrawPath(bp, e);
+    }
+
+    private static void ScrollBg(SKCanvas c, float w, float h)
+    {
+        var r = new SKRect(4, 4, w - 4, h - 8);
+        using var p = RRect(r, 26);
+        // Inset well: darker rim, soft inner shadow, warm paper.
+        using (var hl = Fill(new SKColor(255, 255, 255, 160))) c.DrawRoundRect(new SKRect(r.Left, r.Top + 3, r.Right, r.Bottom + 3), 26, 26, hl);
+        using (var g = VGrad(r, Hex("#FFF4DA"), Hex("#FBE6BC"))) c.DrawPath(p, g);
+        c.Save();
+        c.ClipPath(p, SKClipOperation.Intersect, true);
+        using (var ish = Stroke(new SKColor(120, 70, 10, 80), 12)) { ish.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6); c.Translate(0, 4); c.DrawPath(p, ish); }
+        c.Restore();
+        // Faint ruled lines like a rule book page.
+        using (var line = Stroke(new SKColor(200, 150, 80, 40), 1.5f))
+            for (float y = 60; y < h - 30; y += 36) c.DrawLine(30, y, w - 44, y, line);
+        using (var e = Stroke(Hex("#D9B77A"), 2.5f)) c.DrawPath(p, e);
     }
 }

@@ -11,8 +11,9 @@ internal static class Profile
         s.Section = "Profile and coins";
         s.Add("Coin", 48, 48, "Single gold coin icon (next to coin counts and prices).", (c, w, h) => Coin(c, 24, 23, 21, 1f));
         s.Add("Coins", 96, 96, "Stack of coins (rewards, results, free-coins panel).", Stack);
-        s.Add("ProfileBadge", 420, 120, "Main menu profile badge background: avatar slot centred at (62, 56) for a 96-unit avatar; name from x 130 in the top half, coin count in the lower strip (x 130-400, y 66-100).", Badge);
-        s.Add("AvatarFrame", 150, 150, "Gold ring drawn over a 150 x 150 avatar (transparent centre).", (c, w, h) => Frame(c, 75, 75, 75));
+        s.Add("ProfileBadge", 420, 120, "Main menu profile badge background: avatar slot centred at (62, 56) for a 96-unit avatar; name from x 130 in the top half (baseline about y 50), coin count in the lower strip after the baked coin (text from x 166, strip y 66-98).", Badge);
+        s.Add("AvatarFrame", 176, 176, "Gold ring drawn over a 160 x 160 avatar with the same centre (transparent middle); the chosen mark of the avatar chooser.", (c, w, h) => Frame(c, 88, 88, 88));
+        s.Add("AvatarCellBg", 163, 163, "Background of one cell of the avatar and nickname choosers (163 x 163 in a 173 grid); the 160-unit avatar sits on its centre.", CellBg);
         s.Add("FreeCoinsBtn", 180, 72, "Free-coins button with a coin on the left; the game writes the caption from x 66.", FreeCoins);
     }
 
@@ -86,6 +87,7 @@ internal static class Profile
         var strip = new SKRect(124, 66, w - 22, 98);
         using (var sf = Fill(new SKColor(0, 0, 0, 70))) c.DrawRoundRect(strip, 16, 16, sf);
         using (var se = Stroke(new SKColor(255, 255, 255, 50), 1.5f)) c.DrawRoundRect(strip, 16, 16, se);
+        Coin(c, 144, 82, 13, 1f);
         // Avatar slot.
         using (var slot = Fill(Hex("#1C1250"))) c.DrawCircle(62, 56, 50, slot);
         Frame(c, 62, 56, 52);
@@ -109,5 +111,14 @@ internal static class Profile
         Sphere(c, 50, 14, 9, Hex("#EF4444"), false);
         using var pl = Stroke(SKColors.White, 2.8f);
         c.DrawLine(46, 14, 54, 14, pl); c.DrawLine(50, 10, 50, 18, pl);
+    }
+
+    private static void CellBg(SKCanvas c, float w, float h)
+    {
+        var r = new SKRect(3, 3, w - 3, h - 5);
+        using var p = RRect(r, 30);
+        DropShadow(c, p, 3, 3, 70);
+        using (var g = VGrad(r, SKColors.White, Hex("#EFE9FF"))) c.DrawPath(p, g);
+        using (var e = Stroke(Hex("#C9BFF0"), 2)) c.DrawPath(p, e);
     }
 }

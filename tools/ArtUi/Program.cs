@@ -23,4 +23,9 @@ Gallery.Draw(sheet);
 
 sheet.WriteManifest(Path.Combine(sprites, "ui.manifest.json"));
 sheet.WriteTable(Path.Combine(sprites, "ui.md"), Contract.Header);
+if (args.Contains("--debug"))
+{
+    ContactSheet.Write(sprites, sheet.Entries, "/tmp/uicheck");
+    Mockups.Write(sprites, "/tmp/uicheck");
+}
 Console.WriteLine($"ArtUi: {sheet.Count} sprites written to {Path.Combine(sprites, "ui")}");

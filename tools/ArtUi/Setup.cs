@@ -11,10 +11,11 @@ internal static class Setup
     public static void Draw(Sheet s)
     {
         s.Section = "Set-up screens";
-        s.Add("SeatRow", 620, 110, "Background of one seat row on the game-mode screen; avatar slot on the left (centre x 60), name from x 120, chips on the right.", SeatRow);
-        s.Add("Chip_Person", 150, 64, "Seat toggle chip: a person plays this seat (icon on the left, label from x 62).", (c, w, h) => Chip(c, w, h, Buttons.Blue, PersonIcon));
-        s.Add("Chip_Computer", 150, 64, "Seat toggle chip: the computer plays this seat.", (c, w, h) => Chip(c, w, h, Buttons.Purple, RobotIcon));
-        s.Add("Chip_None", 150, 64, "Seat toggle chip: the seat is empty.", (c, w, h) => Chip(c, w, h, Buttons.Grey, NoneIcon));
+        s.Add("SeatRow", 580, 110, "Background of one seat row on the game-mode screen (fits inside Panel): avatar slot centre (60, 52) radius 40, name well x 112-304, chips at x 312-436 and 444-568 (centre y 52).", SeatRow);
+        s.Add("Chip_Person", 124, 64, "Seat check box for a person: person icon on the left, check box centred at (92, 28) where CheckMark goes when ticked.", (c, w, h) => Chip(c, w, h, Buttons.Blue, PersonIcon));
+        s.Add("Chip_Computer", 124, 64, "Seat check box for the computer: robot icon, check box centred at (92, 28).", (c, w, h) => Chip(c, w, h, Buttons.Purple, RobotIcon));
+        s.Add("CheckMark", 40, 40, "Tick shown in a chip's check box when it is ticked (same centre as the box).", CheckMark);
+        s.Add("Chip_None", 124, 64, "Seat marker for an empty seat (neither box ticked): crossed-circle icon, greyed box.", (c, w, h) => Chip(c, w, h, Buttons.Grey, NoneIcon));
         string[] names = { "red", "green", "yellow", "blue" };
         for (int i = 0; i < 4; i++)
         {
@@ -39,6 +40,10 @@ internal static class Setup
         // Avatar slot.
         using (var slot = Fill(Hex("#E4DCFF"))) c.DrawCircle(60, r.MidY, 40, slot);
         using (var se = Stroke(Hex("#B7A8EE"), 2)) c.DrawCircle(60, r.MidY, 40, se);
+        // Name well.
+        var name = new SKRect(112, r.MidY - 22, 304, r.MidY + 22);
+        using (var nf = Fill(Hex("#EAE4FB"))) c.DrawRoundRect(name, 16, 16, nf);
+        using (var ne = Stroke(Hex("#D5CCF2"), 1.5f)) c.DrawRoundRect(name, 16, 16, ne);
         using (var hl = Stroke(new SKColor(255, 255, 255, 200), 2)) c.DrawRoundRect(new SKRect(r.Left + 3, r.Top + 3, r.Right - 3, r.Bottom - 3), 27, 27, hl);
     }
 
@@ -50,6 +55,19 @@ internal static class Setup
         float cy = r.MidY, cx = r.Left + r.Height / 2 + 2;
         using (var disc = Fill(new SKColor(255, 255, 255, 235))) c.DrawCircle(cx, cy, r.Height / 2 - 6, disc);
         icon(c, cx, cy, Dark(col, 0.15f));
+        // Check box on the right end.
+        var box = new SKRect(w - 32 - 14, cy - 14, w - 32 + 14, cy + 14);
+        using (var inset = Fill(Dark(col, 0.35f))) c.DrawRoundRect(new SKRect(box.Left, box.Top - 1, box.Right, box.Bottom + 1), 8, 8, inset);
+        using (var bf = VGrad(box, Hex("#F1EEF9"), SKColors.White)) c.DrawRoundRect(new SKRect(box.Left + 1, box.Top + 1, box.Right - 1, box.Bottom - 1), 7, 7, bf);
+    }
+
+    private static void CheckMark(SKCanvas c, float w, float h)
+    {
+        using var t = new SKPath();
+        t.MoveTo(9, 21); t.LineTo(17, 29); t.LineTo(33, 9);
+        using (var sh = Stroke(new SKColor(0, 40, 0, 90), 9)) { sh.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.5f); c.Save(); c.Translate(0, 2); c.DrawPath(t, sh); c.Restore(); }
+        using (var o = Stroke(SKColors.White, 10)) c.DrawPath(t, o);
+        using (var f = Stroke(Hex("#2E9E3E"), 6)) c.DrawPath(t, f);
     }
 
     private static void PersonIcon(SKCanvas c, float x, float y, SKColor col)
@@ -99,10 +117,16 @@ internal static class Setup
             c.DrawCircle(cx, cy, 60, ring);
         using (var e = Stroke(Hex("#E65100"), 1.5f)) { c.DrawCircle(cx, cy, 64, e); c.DrawCircle(cx, cy, 56, e); }
         // Tick badge at the lower right.
-        float bx = cx + 44, by = cy + 44;
-        Sphere(c, bx, by, 15, Buttons.Green);
-        using var t = new SKPath(); t.MoveTo(bx - 7, by); t.LineTo(bx - 2, by + 5); t.LineTo(bx + 7, by - 5);
-        using var tp = Stroke(SKColors.White, 3.5f); c.DrawPath(t, tp);
+        Tick(c, cx + 44, cy + 44, 15);
+    }
+
+    private static void Tick(SKCanvas c, float bx, float by, float r)
+    {
+        Sphere(c, bx, by, r, Buttons.Green);
+        using (var ring = Stroke(SKColors.White, r * 0.14f)) c.DrawCircle(bx, by, r - r * 0.07f, ring);
+        float k = r / 15f;
+        using var t = new SKPath(); t.MoveTo(bx - 7 * k, by); t.LineTo(bx - 2 * k, by + 5 * k); t.LineTo(bx + 7 * k, by - 5 * k);
+        using var tp = Stroke(SKColors.White, 3.5f * k); c.DrawPath(t, tp);
     }
 
     private static void Count(SKCanvas c, float w, float h, bool on)

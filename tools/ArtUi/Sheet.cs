@@ -49,6 +49,12 @@ internal sealed class Sheet
 
     public int Count => _manifest.Count;
 
+    public string SpritesDir => _spritesDir;
+
+    /// <summary>Every sprite in drawing order (aliases included).</summary>
+    public IEnumerable<(string Name, string File, int W, int H)> Entries =>
+        _rows.Select(r => (r.Name, _manifest[r.Name].File, r.W, r.H));
+
     public void WriteManifest(string path)
     {
         var sb = new StringBuilder("{\n");
@@ -71,9 +77,9 @@ internal sealed class Sheet
             if (r.Section != section)
             {
                 section = r.Section;
-                sb.Append($"\n## {section}\n\n| Sprite | Size (units) | Use |\n|---|---|---|\n");
+                sb.Append($"\n## {section}\n\n| name | w | h | use |\n|---|---|---|---|\n");
             }
-            sb.Append($"| `{r.Name}` | {r.W} x {r.H} | {r.Use} |\n");
+            sb.Append($"| `{r.Name}` | {r.W} | {r.H} | {r.Use.Replace("|", "/")} |\n");
         }
         File.WriteAllText(path, sb.ToString());
     }

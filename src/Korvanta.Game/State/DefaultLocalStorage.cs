@@ -29,10 +29,11 @@ public sealed class DefaultLocalStorage : LocalStorage
         if (!Store.HasKey(_KEYS_KEY)) return;
         foreach (var entry in Store.GetString(_KEYS_KEY).Split(','))
         {
-            // An entry that cannot be read (no ":", no key or type) is skipped; its value stays stored.
-            var parts = entry.Split(':');
-            if (parts.Length < 2 || parts[0].Length == 0 || parts[1].Length == 0) continue;
-            _KEYS.TryAdd(parts[0], parts[1]);
+            // Type names hold no ":", so the last one ends the key (a typed-in name may hold one).
+            // An entry that still cannot be read is skipped; its value stays stored.
+            var colon = entry.LastIndexOf(':');
+            if (colon <= 0 || colon == entry.Length - 1) continue;
+            _KEYS.TryAdd(entry[..colon], entry[(colon + 1)..]);
         }
     }
 

@@ -1,20 +1,29 @@
 using Korvanta.Game.State;
+using Korvanta.Hosting;
 
 namespace Korvanta.Tests.State;
 
 [Collection("Shared state")]
 public sealed class LocalStorageTests : IDisposable
 {
-    private readonly TestPrefs _prefs = new();
+    private readonly PrefsFile _file = new();
+    private readonly FilePreferenceStore _prefs;
     private readonly DefaultLocalStorage _store;
 
     public LocalStorageTests()
     {
+        _prefs = _file.Open();
         _store = new DefaultLocalStorage(_prefs);
         LocalStorage.SetInstance(_store);
     }
 
-    public void Dispose() => LocalStorage.Reset();
+    public void Dispose()
+    {
+        LocalStorage.Reset();
+        _file.Dispose();
+    }
+
+    private object? Raw(string key) => _prefs.Snapshot.GetValueOrDefault(key);
 
     [Fact]
     public void Absent_keys_read_as_type_defaults()
@@ -43,7 +52,7 @@ public sealed class LocalStorageTests : IDisposable
     public void Bool_is_stored_as_int_and_indexed_as_int()
     {
         _store.SetBool("F", true);
-        Assert.Equal(1, _prefs.Raw("F"));
+        Assert.Equal(1, Raw("F"));
         Assert.Equal(1, _store.GetInt("F"));
         Assert.Equal("F:int", _prefs.GetString("__KEYS"));
     }
@@ -52,7 +61,7 @@ public sealed class LocalStorageTests : IDisposable
     public void String_list_is_one_joined_string_and_empty_reads_as_nothing()
     {
         _store.SetStringArray("L", new[] { "a", "b" });
-        Assert.Equal("a,b", _prefs.Raw("L"));
+        Assert.Equal("a,b", Raw("L"));
         Assert.Equal(new[] { "a", "b" }, _store.GetStringArray("L"));
         Assert.Equal("L:string", _prefs.GetString("__KEYS"));
         _store.SetString("L", "");
@@ -74,13 +83,15 @@ public sealed class LocalStorageTests : IDisposable
     }
 
     [Fact]
-    public void Every_set_and_delete_is_durable_at_once()
+    public void Every_set_and_delete_is_flushed_at_once()
     {
-        _store.SetInt("A", 5);
-        Assert.Equal(5, _prefs.Disk["A"]);
-        _store.DeleteKey("A");
-        Assert.False(_prefs.Disk.ContainsKey("A"));
-        Assert.Equal("", _prefs.Disk["__KEYS"]);
+        var prefs = new MemoryPreferenceStore();
+        var store = new DefaultLocalStorage(prefs);
+        store.SetInt("A", 5);
+        Assert.Equal(1, prefs.FlushCount);
+        store.DeleteKey("A");
+        Assert.Equal(2, prefs.FlushCount);
+        Assert.Equal("", prefs.GetString("__KEYS"));
     }
 
     [Fact]
@@ -91,9 +102,8 @@ public sealed class LocalStorageTests : IDisposable
         _store.SetString("s", "say \"hi\"");
         _store.SetBool("gone", true);
         _prefs.DeleteKey("gone"); // indexed but no longer present
-        _prefs.Flush();
 
-        var again = new DefaultLocalStorage(_prefs.Restart());
+        var again = new DefaultLocalStorage(_file.Open());
         Assert.Equal(new[] { "n", "f", "s", "gone" }, again.Keys.Keys);
         var data = again.GetSerializedData();
         Assert.Equal(3, data.Count);
@@ -107,7 +117,7 @@ public sealed class LocalStorageTests : IDisposable
     [Fact]
     public void Unreadable_index_entries_are_skipped_and_values_kept()
     {
-        var prefs = new TestPrefs();
+        var prefs = new MemoryPreferenceStore();
         prefs.SetString("__KEYS", "good:int,broken,:string,dup:int,dup:float,x:");
         prefs.SetInt("good", 3);
         prefs.SetInt("broken", 9);
@@ -157,7 +167,7 @@ public sealed class LocalStorageTests : IDisposable
         PlayerProfile.Coins = 650;
         PlayerProfile.isProfileInit = true;
 
-        LocalStorage.SetInstance(new DefaultLocalStorage(_prefs.Restart()));
+        LocalStorage.SetInstance(new DefaultLocalStorage(_file.Open()));
         Assert.Equal(650, PlayerProfile.Coins);
         Assert.True(PlayerProfile.isProfileInit);
     }

@@ -1,42 +1,47 @@
 using Korvanta.Game.State;
+using Korvanta.Hosting;
 
 namespace Korvanta.Tests.State;
 
 [Collection("Shared state")]
 public sealed class SettingsTests : IDisposable
 {
-    private TestPrefs _prefs = new();
+    private readonly PrefsFile _file = new();
+    private FilePreferenceStore _prefs = null!;
 
-    public SettingsTests() => Use(_prefs);
+    public SettingsTests() => Restart();
 
     public void Dispose()
     {
         Settings.Reset();
         LocalStorage.Reset();
+        _file.Dispose();
     }
 
-    private void Use(TestPrefs prefs)
+    /// <summary>A new process over the same preference file.</summary>
+    private void Restart()
     {
-        _prefs = prefs;
-        LocalStorage.SetInstance(new DefaultLocalStorage(prefs));
+        Settings.Reset();
+        _prefs = _file.Open();
+        LocalStorage.SetInstance(new DefaultLocalStorage(_prefs));
     }
 
-    private void Restart() => Use(_prefs.Restart());
+    private object? Raw(string key) => _prefs.Snapshot.GetValueOrDefault(key);
 
     [Fact]
     public void First_load_on_empty_store_writes_the_three_switches_in_order()
     {
         var s = Settings.get;
         Assert.Same(s, Settings.get);
-        Assert.Equal("IS_GAME_MUSIC:int,IS_GAME_SOUND_FX:int,AUTO_PLAY_MODE:int", _prefs.Disk["__KEYS"]);
-        Assert.Equal(1, _prefs.Disk["IS_GAME_MUSIC"]);
-        Assert.Equal(1, _prefs.Disk["IS_GAME_SOUND_FX"]);
-        Assert.Equal(1, _prefs.Disk["AUTO_PLAY_MODE"]);
+        Assert.Equal("IS_GAME_MUSIC:int,IS_GAME_SOUND_FX:int,AUTO_PLAY_MODE:int", _prefs.GetString("__KEYS"));
+        Assert.Equal(1, Raw("IS_GAME_MUSIC"));
+        Assert.Equal(1, Raw("IS_GAME_SOUND_FX"));
+        Assert.Equal(1, Raw("AUTO_PLAY_MODE"));
         Assert.True(s.isGameMusic && s.isGameSoundFX && s.bAutoPlay);
 
         Assert.False(_prefs.HasKey("RedPlayer"));
         Assert.Equal("Red", s.RedPlayerName);
-        Assert.Equal("Red", _prefs.Raw("RedPlayer"));
+        Assert.Equal("Red", Raw("RedPlayer"));
         Assert.Equal(new[] { "Green", "Yellow", "Blue" }, new[] { s.GreenPlayerName, s.YellowPlayerName, s.BluePlayerName });
     }
 
@@ -60,13 +65,13 @@ public sealed class SettingsTests : IDisposable
         s.iSetPointForKey("A", 5);
         s.iSetPointForKey("B", 7);
         s.iSetPointForKey("A", 3);
-        Assert.Equal("B,A", _prefs.Raw("DicPlayerpointsKeys"));
-        Assert.Equal("7,8", _prefs.Raw("DicPlayerpointsValues"));
+        Assert.Equal("B,A", Raw("DicPlayerpointsKeys"));
+        Assert.Equal("7,8", Raw("DicPlayerpointsValues"));
 
         var ordered = s.DicOfPont()!;
         Assert.Equal(new[] { "A", "B" }, ordered.Keys);
         Assert.Same(ordered, s.dicPlayerpoints);
-        Assert.Equal("B,A", _prefs.Raw("DicPlayerpointsKeys")); // ordering is not written back
+        Assert.Equal("B,A", Raw("DicPlayerpointsKeys")); // ordering is not written back
     }
 
     [Fact]
@@ -85,14 +90,13 @@ public sealed class SettingsTests : IDisposable
     {
         Settings.get.iSetPointForKey("Ann", 4);
         Settings.get.iSetPointForKey("Bob", -2);
-        Settings.Reset();
         Restart();
         Assert.Equal(new[] { KeyValuePair.Create("Ann", 4), KeyValuePair.Create("Bob", -2) }, Settings.get.dicPlayerpoints);
 
         Settings.get.DicClear();
         Assert.Empty(Settings.get.dicPlayerpoints);
-        Assert.False(_prefs.Disk.ContainsKey("DicPlayerpointsKeys"));
-        Assert.False(_prefs.Disk.ContainsKey("DicPlayerpointsValues"));
+        Assert.False(_prefs.HasKey("DicPlayerpointsKeys"));
+        Assert.False(_prefs.HasKey("DicPlayerpointsValues"));
     }
 
     [Theory]
@@ -136,7 +140,7 @@ public sealed class SettingsTests : IDisposable
     {
         var s = Settings.get;
         s.SetMatchInfo(new[] { "x", "y" }, 1, 100);
-        Assert.Equal("x,y", _prefs.Raw("L1M100"));
+        Assert.Equal("x,y", Raw("L1M100"));
         Assert.Equal(new[] { "x", "y" }, s.GetMatchInfo(1, 100));
         Assert.Empty(s.GetMatchInfo(2, 2));
         s.SetMatchInfo(new[] { "z" }, 0, 1);
@@ -153,7 +157,7 @@ public sealed class SettingsTests : IDisposable
         Assert.False(_prefs.HasKey("RedAvtarId"));
         s.SetTextureId("Red", 3);
         Assert.Equal(3, s.GetTextureId("Red"));
-        Assert.Equal(3, _prefs.Raw("RedAvtarId"));
+        Assert.Equal(3, Raw("RedAvtarId"));
     }
 
     [Fact]
@@ -165,9 +169,9 @@ public sealed class SettingsTests : IDisposable
         s.IsTournament4PlayerOn = true;
         s.iCurrMatch = 3;
         s.isDebugOn = false;
-        Assert.Equal(1, _prefs.Raw("IsTournament4PlayerOn"));
-        Assert.Equal(3, _prefs.Raw("iCurrMatch"));
-        Assert.Equal(0, _prefs.Raw("isDebugOn"));
+        Assert.Equal(1, Raw("IsTournament4PlayerOn"));
+        Assert.Equal(3, Raw("iCurrMatch"));
+        Assert.Equal(0, Raw("isDebugOn"));
         Assert.True(s.isDebugOn);
     }
 
@@ -182,10 +186,27 @@ public sealed class SettingsTests : IDisposable
         s.arrWinnerList.Add("Red");
         s.iWinnerPos = 1;
         Settings.isOnLineMode = true;
-        Assert.Equal(3, _prefs.Disk.Count - 1); // the three switches besides the index
+        Assert.Equal(4, _prefs.Snapshot.Count); // the index and the three switches
 
         Settings.Reset();
         Assert.Empty(Settings.get.arrWinnerList);
         Assert.False(Settings.isOnLineMode);
+    }
+
+    [Fact]
+    public void Typed_names_with_separators_in_avatar_keys_never_break_the_next_start()
+    {
+        var s = Settings.get;
+        s.RedPlayerName = "Ann";
+        s.SetTextureId("Bo:b", 2);
+        s.SetTextureId("Cy,Di", 4);
+        Restart();
+        var again = Settings.get;
+        Assert.Equal("Ann", again.RedPlayerName);
+        Assert.Equal(2, again.GetTextureId("Bo:b"));
+        Assert.Equal(4, again.GetTextureId("Cy,Di"));
+        var data = ((DefaultLocalStorage)LocalStorage.Instance).GetSerializedData();
+        Assert.Equal(2, data["Bo:bAvtarId"]);
+        Assert.Equal("Ann", data["RedPlayer"]);
     }
 }

@@ -4,7 +4,7 @@ using static ArtUi.Gfx;
 namespace ArtUi;
 
 /// <summary>Miniature boards for menu cards and ads.</summary>
-internal static class Boards
+internal static class MiniBoards
 {
     /// <summary>Classic 15 x 15 cross board in the square (x, y, size).</summary>
     public static void Ludo(SKCanvas c, float x, float y, float size)
@@ -82,6 +82,15 @@ internal static class Boards
                 using var f = Fill(col1);
                 c.DrawRect(new SKRect(x + col * u, y + row * u, x + (col + 1) * u, y + (row + 1) * u), f);
             }
+        // Cell numbers only where they are big enough to read: 1 at the bottom left, rows run back and forth.
+        if (u >= 30)
+            for (int row = 0; row < 10; row++)
+                for (int col = 0; col < 10; col++)
+                {
+                    int fromBottom = 9 - row;
+                    int n = fromBottom * 10 + (fromBottom % 2 == 0 ? col : 9 - col) + 1;
+                    Text(c, n.ToString(), x + (col + 0.5f) * u, y + row * u + u * 0.36f, u * 0.26f, new SKColor(93, 64, 55, 150));
+                }
         c.Restore();
         var pt = (float col, float row) => new SKPoint(x + (col + 0.5f) * u, y + (row + 0.5f) * u);
         Ladder(c, pt(1, 8.6f), pt(3, 4.4f), u * 0.75f);
@@ -147,7 +156,7 @@ internal static class Boards
             c.DrawLine(q0.X - thick * 0.12f, q0.Y - thick * 0.12f, q1.X - thick * 0.12f, q1.Y - thick * 0.12f, hl);
         }
         // Head.
-        measure.GetPosTan(0, out _, out var tan);
+        measure.GetPositionAndTangent(0, out _, out var tan);
         float ang = (float)(Math.Atan2(tan.Y, tan.X) * 180 / Math.PI) + 180;
         c.Save();
         c.Translate(head.X, head.Y);

@@ -1,0 +1,143 @@
+using Korvanta.Hosting;
+using Korvanta.Platform;
+using Raylib_cs;
+
+namespace Korvanta.Desktop;
+
+/// <summary>
+/// Sound through Raylib: one-shots from a small pool of aliases per clip so that they overlap, and
+/// one streamed music source. Without a sound device every call is a no-op (the game plays
+/// silently); clip lookups still answer from the files.
+/// </summary>
+public sealed class RaylibAudioService : IAudioService, IDisposable
+{
+    private const int MaxVoicesPerClip = 6;
+
+    private readonly AssetFolderResources _files;
+    private readonly ILogService _log;
+    private readonly Dictionary<string, List<Sound>?> _voices = new();
+    private Music? _music;
+    private string? _musicClip;
+    private float _musicVolume = 1f;
+    private bool _silentLoop;
+
+    public RaylibAudioService(AssetFolderResources files, ILogService log, bool openDevice = true)
+    {
+        _files = files;
+        _log = log;
+        if (!openDevice) return;
+        try
+        {
+            Raylib.InitAudioDevice();
+            IsSilent = !Raylib.IsAudioDeviceReady();
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            IsSilent = true;
+        }
+        if (IsSilent) _log.Log("[Audio] no sound device; playing silently");
+    }
+
+    /// <summary>True when no sound device opened.</summary>
+    public bool IsSilent { get; } = true;
+
+    public bool HasClip(string clip) => _files.ClipFile(clip) != null;
+
+    public void PlayOneShot(string clip, float volume = 1f)
+    {
+        if (IsSilent || VoicesOf(clip) is not { } voices) return;
+        foreach (var v in voices)
+        {
+            if (Raylib.IsSoundPlaying(v)) continue;
+            Play(v, volume);
+            return;
+        }
+        if (voices.Count >= MaxVoicesPerClip) return; // every voice busy: a new request never cuts one off
+        var alias = Raylib.LoadSoundAlias(voices[0]);
+        voices.Add(alias);
+        Play(alias, volume);
+    }
+
+    private static void Play(Sound s, float volume)
+    {
+        Raylib.SetSoundVolume(s, Math.Clamp(volume, 0f, 1f));
+        Raylib.PlaySound(s);
+    }
+
+    private List<Sound>? VoicesOf(string clip)
+    {
+        if (_voices.TryGetValue(clip, out var known)) return known;
+        List<Sound>? voices = null;
+        if (_files.ClipFile(clip) is { } path)
+        {
+            var sound = Raylib.LoadSound(path);
+            if (Raylib.IsSoundValid(sound)) voices = new List<Sound> { sound };
+            else _log.Log($"[Audio] clip '{clip}' could not be decoded");
+        }
+        _voices[clip] = voices;
+        return voices;
+    }
+
+    public void PlayMusic(string clip, bool loop, float volume)
+    {
+        StopMusic();
+        _musicVolume = Math.Clamp(volume, 0f, 1f);
+        if (_files.ClipFile(clip) is not { } path) return;
+        _musicClip = clip;
+        _silentLoop = loop;
+        if (IsSilent) return;
+        var music = Raylib.LoadMusicStream(path);
+        if (!Raylib.IsMusicValid(music)) { _log.Log($"[Audio] music '{clip}' could not be opened"); _musicClip = null; return; }
+        music.Looping = loop;
+        Raylib.SetMusicVolume(music, _musicVolume);
+        Raylib.PlayMusicStream(music);
+        _music = music;
+    }
+
+    public void StopMusic()
+    {
+        if (_music is { } m)
+        {
+            Raylib.StopMusicStream(m);
+            Raylib.UnloadMusicStream(m);
+        }
+        _music = null;
+        _musicClip = null;
+    }
+
+    public void SetMusicVolume(float volume)
+    {
+        _musicVolume = Math.Clamp(volume, 0f, 1f);
+        if (_music is { } m) Raylib.SetMusicVolume(m, _musicVolume);
+    }
+
+    public string? CurrentMusic
+    {
+        get
+        {
+            if (_musicClip == null) return null;
+            if (IsSilent) return _silentLoop ? _musicClip : null;
+            return _music is { } m && Raylib.IsMusicStreamPlaying(m) ? _musicClip : null;
+        }
+    }
+
+    /// <summary>Feeds the music stream; call once per frame.</summary>
+    public void Update()
+    {
+        if (_music is { } m) Raylib.UpdateMusicStream(m);
+    }
+
+    public void Dispose()
+    {
+        StopMusic();
+        if (IsSilent) return;
+        foreach (var voices in _voices.Values)
+        {
+            if (voices == null) continue;
+            for (var i = voices.Count - 1; i >= 1; i--) Raylib.UnloadSoundAlias(voices[i]);
+            Raylib.UnloadSound(voices[0]);
+        }
+        _voices.Clear();
+        Raylib.CloseAudioDevice();
+    }
+}

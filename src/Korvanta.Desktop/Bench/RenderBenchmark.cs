@@ -1,0 +1,67 @@
+using System.Diagnostics;
+using Korvanta.Game;
+using Korvanta.Game.Scenes;
+using Korvanta.Platform;
+using Raylib_cs;
+
+namespace Korvanta.Desktop;
+
+/// <summary>
+/// Drawing cost in a real window: frames of the gallery scene (engine frame, draw list, canvas
+/// drawing and the letterboxed swap) against a bare clear-and-swap loop, measured in the same run so
+/// that the ratio holds on any GL, software or not.
+/// </summary>
+public static class RenderBenchmark
+{
+    public sealed record Result(double BareMs, double GalleryMs, int ItemsPerFrame)
+    {
+        public double Ratio => BareMs > 0 ? GalleryMs / BareMs : double.NaN;
+    }
+
+    /// <summary>Null when no window can be opened.</summary>
+    public static Result? Run(string dataDir, int frames = 300)
+    {
+        var window = GameWindow.Open(720, 1280, dataDir, windowed: true, targetFps: 0);
+        if (window == null) return null;
+        using var _ = window;
+        using var services = DesktopServices.Create(dataDir, new ConsoleLog(), openAudio: false);
+        var engine = new Engine(services.Services, 1);
+        services.Attach(engine);
+        GameApp.Register(engine);
+        engine.Scenes.LoadNow(GalleryScene.Name);
+
+        void Bare()
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.EndDrawing();
+        }
+
+        var items = 0;
+        void Gallery()
+        {
+            engine.Frame(1f / 60);
+            var list = engine.BuildDrawList();
+            items = list.Count;
+            window.DrawCanvas(Color.Black, () => services.Renderer.Draw(list));
+            window.Present();
+        }
+
+        for (var i = 0; i < 30; i++) { Bare(); Gallery(); } // warm up: textures, glyphs, JIT
+        // alternate short blocks so that drift in machine load hits both loops alike
+        double bare = 0, gallery = 0;
+        const int block = 20;
+        var sw = new Stopwatch();
+        for (var done = 0; done < frames; done += block)
+        {
+            sw.Restart();
+            for (var i = 0; i < block; i++) Bare();
+            bare += sw.Elapsed.TotalMilliseconds;
+            sw.Restart();
+            for (var i = 0; i < block; i++) Gallery();
+            gallery += sw.Elapsed.TotalMilliseconds;
+        }
+        var n = (frames + block - 1) / block * block;
+        return new Result(bare / n, gallery / n, items);
+    }
+}

@@ -1,0 +1,78 @@
+using Korvanta.Hosting;
+using Korvanta.Platform;
+
+namespace Korvanta.Desktop;
+
+/// <summary>The real services of a desktop session and the renderer that shares their font. Needs the window's GL context.</summary>
+public sealed class DesktopServices : IDisposable
+{
+    private DesktopServices(Services services, RaylibAudioService audio, OverlayAlertService alerts, DesktopDevice device,
+        DesktopHttpService http, TextFont font, Renderer renderer)
+    {
+        Services = services;
+        Audio = audio;
+        Alerts = alerts;
+        Device = device;
+        Http = http;
+        Font = font;
+        Renderer = renderer;
+    }
+
+    public Services Services { get; }
+    public RaylibAudioService Audio { get; }
+    public OverlayAlertService Alerts { get; }
+    public DesktopDevice Device { get; }
+    public DesktopHttpService Http { get; }
+    public TextFont Font { get; }
+    public Renderer Renderer { get; }
+
+    /// <summary>The assets folder of this install: next to the program, else found walking up from it or the working directory.</summary>
+    public static string FindAssets() =>
+        AssetFolderResources.FindAssetRoot(AppContext.BaseDirectory)
+        ?? AssetFolderResources.FindAssetRoot(Directory.GetCurrentDirectory())
+        ?? Path.Combine(AppContext.BaseDirectory, "assets");
+
+    public static DesktopServices Create(string dataDir, ILogService log, bool openAudio = true)
+    {
+        var assets = FindAssets();
+        if (!Directory.Exists(assets)) log.Log($"[Assets] no assets folder found (looked for {assets})");
+        var resources = new AssetFolderResources(assets);
+        var font = new TextFont(log);
+        var audio = new RaylibAudioService(resources, log, openAudio);
+        var alerts = new OverlayAlertService();
+        var device = new DesktopDevice(dataDir);
+        var http = new DesktopHttpService();
+        var prefs = new FilePreferenceStore(Path.Combine(dataDir, "preferences.json"));
+        if (prefs.LoadError is { } err) log.Log($"[Prefs] {err}");
+        var services = new Services
+        {
+            Audio = audio,
+            Preferences = prefs,
+            Files = new DiskFileService(dataDir, assets),
+            Resources = resources,
+            Http = http,
+            Alerts = alerts,
+            Ads = new DesktopAdsSdk(),
+            Device = device,
+            Log = log,
+            Text = font,
+        };
+        var renderer = new Renderer(new SpriteAtlas(resources, log), font, 720, 1280);
+        return new DesktopServices(services, audio, alerts, device, http, font, renderer);
+    }
+
+    /// <summary>Points the services that act on the engine (quit, the alert overlay) at it.</summary>
+    public void Attach(Engine engine)
+    {
+        Device.QuitTarget = engine;
+        Alerts.Target = engine;
+    }
+
+    public void Dispose()
+    {
+        Renderer.Dispose();
+        Font.Dispose();
+        Audio.Dispose();
+        Http.Dispose();
+    }
+}

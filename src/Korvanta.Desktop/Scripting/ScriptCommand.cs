@@ -1,0 +1,6 @@
+using Korvanta.Platform;
+
+namespace Korvanta.Desktop;
+
+/// <summary>One parsed line of an input script.</summary>
+public sealed record ScriptCommand(int Line, string Source, ScriptOp Op, string Text = "", double Seconds = 0, float X = 0, float Y = 0, Key Key = Key.Escape);

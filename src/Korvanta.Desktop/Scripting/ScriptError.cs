@@ -1,0 +1,12 @@
+namespace Korvanta.Desktop;
+
+/// <summary>A script line that cannot be parsed or run; the message names the line.</summary>
+public sealed class ScriptError : Exception
+{
+    public ScriptError(int line, string source, string reason) : base($"script line {line}: {source.Trim()}: {reason}")
+    {
+        Line = line;
+    }
+
+    public int Line { get; }
+}

@@ -1,0 +1,3 @@
+namespace Korvanta.Desktop;
+
+public enum ScriptOp { Wait, Tap, TapAt, Key, Type, Screenshot, Until, Quit }

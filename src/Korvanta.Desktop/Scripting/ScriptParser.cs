@@ -1,0 +1,92 @@
+using System.Globalization;
+using Korvanta.Platform;
+
+namespace Korvanta.Desktop;
+
+/// <summary>
+/// Parses input scripts, one command per line; blank lines and lines starting with '#' are skipped.
+/// <code>
+/// wait 1.5          game seconds
+/// tap PlayButton    tap the centre of the active object of that name
+/// tapat 0 -200      tap a canvas point (units, origin at the centre, y up)
+/// key Escape        Escape, Space, Enter, Backspace, Up, Down, Left, Right, Tab
+/// type Alice        typed characters for the focused text field
+/// screenshot a.png  save the canvas as a PNG
+/// until Board 10    wait until an active object of that name exists, at most 10 game seconds
+/// quit
+/// </code>
+/// </summary>
+public static class ScriptParser
+{
+    public static List<ScriptCommand> Parse(string text)
+    {
+        var commands = new List<ScriptCommand>();
+        var lines = text.Replace("\r\n", "\n").Split('\n');
+        for (var i = 0; i < lines.Length; i++)
+        {
+            var source = lines[i];
+            var line = source.Trim();
+            if (line.Length == 0 || line.StartsWith('#')) continue;
+            commands.Add(ParseLine(i + 1, source, line));
+        }
+        return commands;
+    }
+
+    private static ScriptCommand ParseLine(int n, string source, string line)
+    {
+        var space = line.IndexOfAny(new[] { ' ', '\t' });
+        var verb = (space < 0 ? line : line[..space]).ToLowerInvariant();
+        var rest = space < 0 ? "" : line[(space + 1)..].Trim();
+        var args = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+        ScriptError Fail(string reason) => new(n, source, reason);
+
+        double Seconds(string s)
+        {
+            if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0 || double.IsNaN(v) || double.IsInfinity(v))
+                throw Fail($"'{s}' is not a number of seconds");
+            return v;
+        }
+
+        float Coordinate(string s) =>
+            float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) && float.IsFinite(v)
+                ? v : throw Fail($"'{s}' is not a coordinate");
+
+        void Count(int min, int max)
+        {
+            if (args.Length < min || args.Length > max)
+                throw Fail(min == max ? $"expects {min} argument(s)" : $"expects {min} to {max} arguments");
+        }
+
+        switch (verb)
+        {
+            case "wait":
+                Count(1, 1);
+                return new ScriptCommand(n, source, ScriptOp.Wait, Seconds: Seconds(args[0]));
+            case "tap":
+                Count(1, 1);
+                return new ScriptCommand(n, source, ScriptOp.Tap, args[0]);
+            case "tapat":
+                Count(2, 2);
+                return new ScriptCommand(n, source, ScriptOp.TapAt, X: Coordinate(args[0]), Y: Coordinate(args[1]));
+            case "key":
+                Count(1, 1);
+                if (!Enum.TryParse<Key>(args[0], ignoreCase: true, out var key) || !Enum.IsDefined(key) || char.IsDigit(args[0][0]))
+                    throw Fail($"unknown key '{args[0]}'");
+                return new ScriptCommand(n, source, ScriptOp.Key, Key: key);
+            case "type":
+                if (rest.Length == 0) throw Fail("expects the text to type");
+                return new ScriptCommand(n, source, ScriptOp.Type, rest);
+            case "screenshot":
+                Count(1, 1);
+                return new ScriptCommand(n, source, ScriptOp.Screenshot, args[0]);
+            case "until":
+                Count(1, 2);
+                return new ScriptCommand(n, source, ScriptOp.Until, args[0], Seconds: args.Length > 1 ? Seconds(args[1]) : 10);
+            case "quit":
+                Count(0, 0);
+                return new ScriptCommand(n, source, ScriptOp.Quit);
+            default:
+                throw Fail($"unknown command '{verb}'");
+        }
+    }
+}

@@ -1,0 +1,89 @@
+using Korvanta.Platform;
+
+namespace Korvanta.Desktop;
+
+/// <summary>
+/// Plays an input script against a running host, one step before every frame. Waits count game
+/// seconds; every input command takes a frame of its own so that its effect lands before the next.
+/// </summary>
+public sealed class ScriptRunner
+{
+    public enum State { Running, Finished, Failed }
+
+    private readonly IReadOnlyList<ScriptCommand> _commands;
+    private readonly IScriptHost _host;
+    private int _index;
+    private double? _startedAt;
+
+    public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptHost host)
+    {
+        _commands = commands;
+        _host = host;
+    }
+
+    public State Status { get; private set; } = State.Running;
+    public string Failure { get; private set; } = "";
+
+    /// <summary>Runs what the script can do before the next frame.</summary>
+    public State Step()
+    {
+        if (Status != State.Running) return Status;
+        var engine = _host.Engine;
+        while (_index < _commands.Count)
+        {
+            var c = _commands[_index];
+            var now = engine.Clock.Time;
+            _startedAt ??= now;
+            switch (c.Op)
+            {
+                case ScriptOp.Wait:
+                    if (now + 1e-9 < _startedAt + c.Seconds) return Status;
+                    Next();
+                    continue;
+                case ScriptOp.Until:
+                    if (FindActive(engine, c.Text) != null) { Next(); continue; }
+                    if (now - _startedAt >= c.Seconds) return Fail(c, $"no active object named '{c.Text}' within {c.Seconds:0.##} s");
+                    return Status;
+                case ScriptOp.Tap:
+                    if (FindActive(engine, c.Text) is not { } node) return Fail(c, $"no active object named '{c.Text}'");
+                    engine.Input.Tap(node.WorldPosition);
+                    break;
+                case ScriptOp.TapAt:
+                    engine.Input.Tap(new System.Numerics.Vector2(c.X, c.Y));
+                    break;
+                case ScriptOp.Key:
+                    _host.PressKey(c.Key);
+                    break;
+                case ScriptOp.Type:
+                    foreach (var ch in c.Text) engine.Input.TypeChar(ch);
+                    break;
+                case ScriptOp.Screenshot:
+                    _host.RequestScreenshot(c.Text);
+                    break;
+                case ScriptOp.Quit:
+                    _index = _commands.Count;
+                    return Status = State.Finished;
+            }
+            Next();
+            return Status; // one input command per frame
+        }
+        return Status = State.Finished;
+    }
+
+    private void Next()
+    {
+        _index++;
+        _startedAt = null;
+    }
+
+    private State Fail(ScriptCommand c, string reason)
+    {
+        Failure = new ScriptError(c.Line, c.Source, reason).Message;
+        return Status = State.Failed;
+    }
+
+    /// <summary>The active object of this name in the scene or among the persistent objects, or null.</summary>
+    public static Node? FindActive(Engine engine, string name) =>
+        engine.SceneRoot.Descendants().Concat(engine.PersistentRoot.Descendants())
+            .FirstOrDefault(n => n.Name == name && n.ActiveInHierarchy && !n.IsDestroyed);
+}

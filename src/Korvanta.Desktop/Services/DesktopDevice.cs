@@ -1,0 +1,87 @@
+using System.Net.NetworkInformation;
+using System.Runtime.InteropServices;
+using Korvanta.Platform;
+
+namespace Korvanta.Desktop;
+
+/// <summary>Device facts on the desktop: network reachability, a per-install id kept in the data directory, the OS as model.</summary>
+public sealed class DesktopDevice : IDeviceService
+{
+    private const long ReachabilityCacheMs = 5000;
+    private bool _reachable;
+    private long? _checkedAt;
+
+    public DesktopDevice(string dataDir)
+    {
+        DeviceId = LoadOrCreateId(dataDir);
+        DeviceModel = $"{RuntimeInformation.OSDescription} {RuntimeInformation.OSArchitecture}".Trim();
+    }
+
+    public bool IsInternetReachable
+    {
+        get
+        {
+            var now = Environment.TickCount64;
+            if (_checkedAt is { } at && now - at < ReachabilityCacheMs) return _reachable;
+            _checkedAt = now;
+            _reachable = HasUsableInterface();
+            return _reachable;
+        }
+    }
+
+    private static bool HasUsableInterface()
+    {
+        try
+        {
+            return NetworkInterface.GetAllNetworkInterfaces().Any(n =>
+                n.OperationalStatus == OperationalStatus.Up &&
+                n.NetworkInterfaceType is not (NetworkInterfaceType.Loopback or NetworkInterfaceType.Tunnel) &&
+                n.GetIPProperties().GatewayAddresses.Count > 0);
+        }
+        catch (NetworkInformationException)
+        {
+            return false;
+        }
+    }
+
+    public string DeviceId { get; }
+    public string DeviceModel { get; }
+
+    public bool OpenUrl(string url) => UrlOpener.Open(url);
+
+    /// <summary>The engine whose loop Quit ends; set by the host once the engine exists.</summary>
+    public Engine? QuitTarget { get; set; }
+
+    public void Quit()
+    {
+        if ((QuitTarget ?? Engine.Current) is { } e) e.QuitRequested = true;
+    }
+
+    public bool KeepScreenAwake { get; set; }
+
+    /// <summary>A desktop has no package manager to ask.</summary>
+    public bool IsPackageInstalled(string packageId) => false;
+
+    public int TimeZoneOffsetMinutes => (int)Math.Round(TimeZoneInfo.Local.GetUtcOffset(DateTimeOffset.UtcNow).TotalMinutes);
+
+    /// <summary>Reads the id stored in the data directory, writing a new one on first run.</summary>
+    public static string LoadOrCreateId(string dataDir)
+    {
+        var path = Path.Combine(dataDir, "device-id");
+        try
+        {
+            if (File.Exists(path) && Guid.TryParse(File.ReadAllText(path).Trim(), out var existing)) return existing.ToString("N");
+        }
+        catch (IOException) { }
+        var id = Guid.NewGuid().ToString("N");
+        try
+        {
+            Directory.CreateDirectory(dataDir);
+            var tmp = path + ".tmp";
+            File.WriteAllText(tmp, id);
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return id;
+    }
+}

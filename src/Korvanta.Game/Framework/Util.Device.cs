@@ -1,0 +1,26 @@
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Framework;
+
+// Time stamps on the game clock and facts about the device.
+public static partial class Util
+{
+    private static readonly DateTime Epoch = new(1970, 1, 1, 0, 0, 0);
+
+    /// <summary>Whole seconds from 1970-01-01 00:00:00 to <paramref name="dt"/>, truncated toward zero, time zone ignored.</summary>
+    public static long ToUnixTimestamp(DateTime dt) => (dt.Ticks - Epoch.Ticks) / TimeSpan.TicksPerSecond;
+
+    /// <summary>Whole seconds since the Unix epoch as the game clock sees it.</summary>
+    public static long CurrentUTCTimestamp =>
+        (long)Math.Truncate((Engine.Current ?? throw new InvalidOperationException("no engine is running")).Clock.UnixTime);
+
+    public static DateTime FromUnixTimestamp(long timestamp) => DateTime.SpecifyKind(Epoch, DateTimeKind.Utc).AddSeconds(timestamp);
+
+    /// <summary>Hours east of UTC, to one decimal, halves away from zero.</summary>
+    public static double GetTimeZone() =>
+        Math.Round(Services.Device.TimeZoneOffsetMinutes / 60.0, 1, MidpointRounding.AwayFromZero);
+
+    public static string DeviceId => Services.Device.DeviceId;
+    public static string DeviceModel => Services.Device.DeviceModel;
+    public static string FileUpdateLocation => Services.Files.PersistentDataPath + "/njfu";
+}

@@ -1,0 +1,45 @@
+using System.Xml;
+using System.Xml.Serialization;
+
+namespace Korvanta.Game.Framework;
+
+// XML files of typed objects.
+public static partial class Util
+{
+    private static readonly XmlReaderSettings SafeXml = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
+
+    /// <summary>Writes <paramref name="obj"/> as XML; the file is replaced whole, so a failure leaves the old one.</summary>
+    public static void SerializeToXML<T>(T obj, string filePath)
+    {
+        using var writer = new StringWriter();
+        new XmlSerializer(typeof(T)).Serialize(writer, obj);
+        Services.Files.WriteAllText(filePath, writer.ToString());
+    }
+
+    public static T? DeSerializeFromFile<T>(string filePath) where T : class
+    {
+        var files = Services.Files;
+        return files.Exists(filePath) ? ReadXml<T>(files.ReadAllText(filePath)) : null;
+    }
+
+    public static T? DeSerializeFromResource<T>(string resourceName) where T : class
+    {
+        var text = ReadTextFromResource(resourceName);
+        return text == null ? null : ReadXml<T>(text);
+    }
+
+    /// <summary>An override file of that name in the data directory, else the packaged resource.</summary>
+    public static T? DeSerializeGameResourceObject<T>(string resourceName) where T : class
+    {
+        var path = Path.Combine(Services.Files.PersistentDataPath, resourceName.TrimStart('/'));
+        return Services.Files.Exists(path) ? DeSerializeFromFile<T>(path) : DeSerializeFromResource<T>(resourceName);
+    }
+
+    private static T ReadXml<T>(string text)
+    {
+        using var reader = XmlReader.Create(new StringReader(text), SafeXml);
+        var serializer = new XmlSerializer(typeof(T));
+        if (!serializer.CanDeserialize(reader)) throw new InvalidCastException($"the XML does not hold a {typeof(T).Name}");
+        return (T)serializer.Deserialize(reader)!;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Korvanta.Desktop;
+using Korvanta.Hosting;
+using Korvanta.Platform;
+
+namespace Korvanta.Tests.Desktop;
+
+public class ScriptTests
+{
+    [Fact]
+    public void Every_command_parses_with_its_arguments_and_comments_and_blank_lines_are_skipped()
+    {
+        var script = ScriptParser.Parse("# start\n\nwait 1.5\r\ntap PlayButton\n  tapat -10 200.5\nkey space\ntype Ann Lee\n" +
+                                        "screenshot out/a.png\nuntil Board\nuntil Board 2.5\nquit\n");
+        Assert.Equal(new[] { ScriptOp.Wait, ScriptOp.Tap, ScriptOp.TapAt, ScriptOp.Key, ScriptOp.Type, ScriptOp.Screenshot, ScriptOp.Until, ScriptOp.Until, ScriptOp.Quit },
+            script.Select(c => c.Op));
+        Assert.Equal(3, script[0].Line);
+        Assert.Equal(1.5, script[0].Seconds);
+        Assert.Equal("PlayButton", script[1].Text);
+        Assert.Equal((-10f, 200.5f), (script[2].X, script[2].Y));
+        Assert.Equal(Key.Space, script[3].Key);
+        Assert.Equal("Ann Lee", script[4].Text);
+        Assert.Equal("out/a.png", script[5].Text);
+        Assert.Equal(10, script[6].Seconds);
+        Assert.Equal(2.5, script[7].Seconds);
+    }
+
+    [Theory]
+    [InlineData("jump 3", "unknown command")]
+    [InlineData("wait", "expects 1")]
+    [InlineData("wait -1", "not a number")]
+    [InlineData("wait soon", "not a number")]
+    [InlineData("tapat 10", "expects 2")]
+    [InlineData("tapat 10 high", "not a coordinate")]
+    [InlineData("key F13", "unknown key")]
+    [InlineData("key 3", "unknown key")]
+    [InlineData("type", "expects the text")]
+    [InlineData("until Board 2 3", "expects 1 to 2")]
+    [InlineData("quit now", "expects 0")]
+    public void A_bad_line_is_reported_with_its_number_and_text(string line, string reason)
+    {
+        var e = Assert.Throws<ScriptError>(() => ScriptParser.Parse("wait 1\n" + line + "\nquit"));
+        Assert.Equal(2, e.Line);
+        Assert.StartsWith($"script line 2: {line}: ", e.Message);
+        Assert.Contains(reason, e.Message);
+    }
+
+    private sealed class Harness : IScriptHost, IDisposable
+    {
+        public readonly HeadlessHost Host;
+        public readonly List<Key> Keys = new();
+        public readonly List<string> Shots = new();
+        public readonly List<string> Taps = new();
+
+        public Harness()
+        {
+            Host = new HeadlessHost(e => e.Scenes.Register("Menu", root =>
+            {
+                var play = Sprite.CreateRect(root, "PlayButton", 200, 100, Rgba.White, 0, -300);
+                TapArea.On(play.Node, () => Taps.Add("play"));
+                // appears one game second after the scene starts
+                var later = Sprite.CreateRect(root, "Later", 100, 100, Rgba.White);
+                later.Node.SetActive(false);
+                Engine.Current!.Scheduler.Call(null, () => later.Node.SetActive(true), 1f, -1);
+            }));
+            Host.LoadScene("Menu");
+        }
+
+        public Engine Engine => Host.Engine;
+        public void PressKey(Key key) { Keys.Add(key); Engine.Input.KeyPressed(key); }
+        public void RequestScreenshot(string path) => Shots.Add(path);
+        public void Dispose() => Host.Dispose();
+
+        public ScriptRunner.State Play(string text, int maxFrames = 2000)
+        {
+            var runner = new ScriptRunner(ScriptParser.Parse(text), this);
+            for (var i = 0; i < maxFrames; i++)
+            {
+                var state = runner.Step();
+                if (state != ScriptRunner.State.Running) { Failure = runner.Failure; return state; }
+                Host.Frame();
+            }
+            throw new InvalidOperationException("script did not end");
+        }
+
+        public string Failure = "";
+    }
+
+    [Fact]
+    public void A_script_taps_through_the_real_input_waits_on_the_game_clock_and_ends_at_quit()
+    {
+        using var h = new Harness();
+        var start = h.Host.Time;
+        var state = h.Play("until Later 3\ntap PlayButton\nwait 0.5\nkey Escape\ntapat 0 -300\nscreenshot s.png\nquit\ntap Nowhere");
+
+        Assert.Equal(ScriptRunner.State.Finished, state);
+        Assert.Equal(new[] { "play", "play" }, h.Taps);
+        Assert.Equal(new[] { Key.Escape }, h.Keys);
+        Assert.Equal(new[] { "s.png" }, h.Shots);
+        // 'until' returned once the object appeared at 1 s, then the half-second wait
+        Assert.InRange(h.Host.Time - start, 1.5, 1.6);
+    }
+
+    [Theory]
+    [InlineData("wait 0.2\nuntil Missing 0.5", 2, 0.7)]
+    [InlineData("tap Missing", 1, 0)]
+    [InlineData("wait 0.1\ntap Later", 2, 0.1)] // exists but not yet active
+    public void A_failing_step_stops_the_script_and_names_its_line(string script, int line, double atTime)
+    {
+        using var h = new Harness();
+        var start = h.Host.Time;
+        Assert.Equal(ScriptRunner.State.Failed, h.Play(script));
+        Assert.StartsWith($"script line {line}: ", h.Failure);
+        Assert.Contains("no active object", h.Failure);
+        Assert.InRange(h.Host.Time - start, atTime, atTime + 0.05);
+        Assert.Empty(h.Taps);
+    }
+
+    [Fact]
+    public void A_script_that_runs_out_of_lines_finishes()
+    {
+        using var h = new Harness();
+        Assert.Equal(ScriptRunner.State.Finished, h.Play("tap PlayButton"));
+        Assert.Equal(new[] { "play" }, h.Taps);
+    }
+}

@@ -1,0 +1,137 @@
+using Korvanta.Game.Framework;
+using Korvanta.Game.Screens;
+using Korvanta.Game.State;
+using Korvanta.Hosting;
+
+namespace Korvanta.Tests.Sound;
+
+[Collection("Shared state")]
+public sealed class SoundTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public SoundTests() => Settings.Reset();
+
+    public void Dispose()
+    {
+        Settings.Reset();
+        LocalStorage.Reset();
+        _host.Dispose();
+    }
+
+    [Fact]
+    public void Play_list_has_59_entries_in_order_and_every_clip_exists()
+    {
+        var names = Enum.GetNames<SoundManager.PLAY_LIST>();
+        Assert.Equal(59, names.Length);
+        Assert.Equal(4, (int)SoundManager.PLAY_LIST.CHEERUP_SOUND);
+        Assert.Equal(5, (int)SoundManager.PLAY_LIST.A_SOUND);
+        Assert.Equal(30, (int)SoundManager.PLAY_LIST.Z_SOUND);
+        Assert.Equal(31, (int)SoundManager.PLAY_LIST.SOUND_apple);
+        Assert.Equal(56, (int)SoundManager.PLAY_LIST.SOUND_zero);
+        Assert.Equal(58, (int)SoundManager.PLAY_LIST.SOUND_WRITE_A_LATTER);
+
+        var sm = SoundManager.GetOrCreate();
+        Assert.Equal(59, sm.clipList.Count);
+        Assert.All(sm.clipList, c => Assert.True(_host.Resources.HasClip(c), c));
+        Assert.Equal("Sounds/Effects/Button_Tap", sm.clipList[0]);
+        Assert.Equal("Sounds/Effects/Cheer", sm.clipList[4]);
+    }
+
+    [Theory]
+    [InlineData("Sounds/Audio/Roll_Dice")]
+    [InlineData("Sounds/Audio/Move_Token")]
+    [InlineData("Sounds/Audio/Reach_To_Safe_Tile")]
+    [InlineData("Sounds/Audio/Token_Finished")]
+    [InlineData("Sounds/Audio/Go_To_Home")]
+    [InlineData("Sounds/Audio/Full_Finished")]
+    [InlineData("Sounds/Audio/Snake_Kill_You_Head")]
+    [InlineData("Sounds/Audio/Snake_Kill_You_Tell")]
+    [InlineData("Sounds/Audio/Ladders-Up")]
+    public void Resource_sounds_play_once_when_effects_are_on(string path)
+    {
+        Util.PlaySoundClipFromResource(path);
+        Assert.Equal(new[] { path }, _host.Audio.OneShots);
+    }
+
+    [Fact]
+    public void Effects_switch_silences_effects_but_not_music()
+    {
+        var sm = SoundManager.GetOrCreate();
+        var music = Loop_BG_Sound_Manager.GetOrCreate();
+        Settings.get.isGameSoundFX = false;
+
+        sm.PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
+        Util.PlaySoundClipFromResource("Sounds/Audio/Roll_Dice");
+        music.PlayAudio();
+        Assert.Empty(_host.Audio.OneShots);
+        Assert.Equal("Sounds/Music/Track_02", _host.Audio.CurrentMusic);
+
+        Settings.get.isGameSoundFX = true;
+        sm.PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
+        sm.PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
+        sm.PlayAudio(99);
+        Util.PlaySoundClipFromResource("Sounds/Audio/No_Such_Clip");
+        Assert.Equal(new[] { "Sounds/Effects/Button_Tap", "Sounds/Effects/Button_Tap" }, _host.Audio.OneShots);
+        Assert.Equal(1f, sm.Volume);
+    }
+
+    [Fact]
+    public void Each_play_request_moves_to_the_next_track_and_loops_it()
+    {
+        var music = Loop_BG_Sound_Manager.GetOrCreate();
+        Assert.Equal(3, music.clipList.Count);
+        for (var i = 0; i < 4; i++) music.PlayAudio();
+        Assert.Equal(new[] { "Sounds/Music/Track_02", "Sounds/Music/Track_03", "Sounds/Music/Track_01", "Sounds/Music/Track_02" },
+            _host.Audio.MusicPlays);
+        Assert.True(_host.Audio.MusicLoops);
+        Assert.Equal(0.3f, _host.Audio.MusicVolume);
+        music.StopAudio();
+        Assert.Null(_host.Audio.CurrentMusic);
+    }
+
+    [Fact]
+    public void Music_off_moves_the_track_silently_and_on_again_plays_the_following_one()
+    {
+        var music = Loop_BG_Sound_Manager.GetOrCreate();
+        music.PlayAudio();                                   // Track_02
+        Settings.get.isGameMusic = false;
+        music.StopAudio();
+        music.PlayAudio();                                   // moves to Track_03, plays nothing
+        Assert.Null(_host.Audio.CurrentMusic);
+        Assert.Equal(2, music.iSoundTrackId);
+        Settings.get.isGameMusic = true;
+        music.PlayAudio();
+        Assert.Equal("Sounds/Music/Track_01", _host.Audio.CurrentMusic);
+        Assert.Equal(2, _host.Audio.MusicPlays.Count);
+    }
+
+    [Fact]
+    public void Two_tracks_restart_the_same_one_after_two_requests()
+    {
+        var music = Loop_BG_Sound_Manager.GetOrCreate();
+        music.clipList = new List<string> { "Sounds/Music/Track_01", "Sounds/Music/Track_02" };
+        music.PlayAudio();
+        music.PlayAudio();
+        music.PlayAudio();
+        music.PlayAudio();
+        Assert.Equal(new[] { "Sounds/Music/Track_02", "Sounds/Music/Track_01", "Sounds/Music/Track_02", "Sounds/Music/Track_01" },
+            _host.Audio.MusicPlays);
+    }
+
+    [Fact]
+    public void Players_exist_once_and_survive_scene_loads()
+    {
+        _host.Engine.Scenes.Register("Empty", _ => { });
+        var sm = SoundManager.GetOrCreate();
+        var music = Loop_BG_Sound_Manager.GetOrCreate();
+        music.PlayAudio();
+        _host.LoadScene("Empty");
+        _host.LoadScene("Empty");
+        Assert.Same(sm, SoundManager.GetOrCreate());
+        Assert.Same(music, Loop_BG_Sound_Manager.Find());
+        Assert.Equal("LoopBGSoundManager", music.Node.Name);
+        Assert.Equal("Sounds/Music/Track_02", _host.Audio.CurrentMusic);
+        Assert.Single(_host.Engine.PersistentRoot.Children, n => n.Name == "LoopBGSoundManager");
+    }
+}
