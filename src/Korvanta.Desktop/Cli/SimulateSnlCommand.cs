@@ -8,7 +8,7 @@ using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 
-namespace Korvanta.Desktop;
+namespace Korvanta.Desktop.Cli;
 
 /// <summary>
 /// Plays whole Snakes and Ladders matches without a window, every seat played by the computer,
@@ -37,6 +37,7 @@ public static class SimulateSnlCommand
             {
                 switch (args[i])
                 {
+                    case "snl": break;
                     case "--matches": matches = PositiveInt(args, ++i, "--matches"); break;
                     case "--seed": seed = Int(args, ++i, "--seed"); break;
                     case "--seats": seats = Value(args, ++i, "--seats"); break;

@@ -22,7 +22,6 @@ public static class SnakesLaddersInGameScene
 
         var controllerNode = game.CreateChild("SnakesAndLadderGame");
         var c = controllerNode.AddComponent<SnakesAndLadderGameScript>();
-        c.soundManager = game.CreateChild("SoundManager");
 
         BuildTopBar(game, c);
         var entry = BuildBoard(game, c);
@@ -112,7 +111,6 @@ public static class SnakesLaddersInGameScene
                 new Vector2(0, top ? -82 : 82), top ? -90 : 90, withGlow: false);
             SetColour(p, colour);
             AddSpots(p, entry);
-            p.soundManager = c.soundManager;
             c.arrPlayers.Add(p);
         }
     }
@@ -130,7 +128,6 @@ public static class SnakesLaddersInGameScene
                 new Vector2(0, -172), new Vector2(0, 66), 0, withGlow: true);
             p.ActiveUser = marker;
             AddSpots(p, entry);
-            p.soundManager = c.soundManager;
             c.arrAiPlayers.Add(p);
         }
         board.SetActive(false);

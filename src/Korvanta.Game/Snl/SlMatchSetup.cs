@@ -15,6 +15,15 @@ public static class SlMatchSetup
     public const string NeedOnePerson = "Selecte at least one player";
     public const string NeedTwoPlayers = "Select at least tow players";
 
+    /// <summary>"" when the game-mode screen would start a match with these seats, otherwise the message it shows.</summary>
+    public static string Check(IReadOnlyDictionary<string, Seat> seats)
+    {
+        var persons = seats.Values.Count(v => v == Seat.Person);
+        var computers = seats.Values.Count(v => v == Seat.Computer);
+        if (computers != 4 && persons >= 1 && persons + computers >= 2) return "";
+        return persons == 0 ? NeedOnePerson : NeedTwoPlayers;
+    }
+
     /// <summary>Writes the set-up; returns "" when the match can start, otherwise the message the screen would show.</summary>
     public static string Apply(IReadOnlyDictionary<string, Seat> seats)
     {
@@ -24,7 +33,6 @@ public static class SlMatchSetup
         s.arrOfPlayerName.Clear();
         s.listPlayerNameInAiMode.Clear();
         s.iAiCounrt = 0;
-        var persons = 0;
         foreach (var key in SeatOrder)
         {
             var seat = seats.TryGetValue(key, out var v) ? v : Seat.None;
@@ -32,7 +40,6 @@ public static class SlMatchSetup
             {
                 s.arrOfPlayers.Add(key);
                 s.arrOfPlayerName.Add(s.SeatDisplayName(key) ?? "");
-                persons++;
             }
             else if (seat == Seat.Computer)
             {
@@ -42,8 +49,7 @@ public static class SlMatchSetup
             }
         }
         AdvanceBoard(s);
-        if (s.iAiCounrt != 4 && persons >= 1 && persons + s.iAiCounrt >= 2) return "";
-        return persons == 0 ? NeedOnePerson : NeedTwoPlayers;
+        return Check(seats);
     }
 
     /// <summary>Every start moves on to the next background and the next snakes-and-ladders variant.</summary>

@@ -1,4 +1,4 @@
-using Korvanta.Platform;
+using Korvanta.Game.Framework;
 
 namespace Korvanta.Game.Snl;
 
@@ -13,5 +13,6 @@ public static class SlSound
     public const string TokenFinished = "Sounds/Audio/Token_Finished";
     public const string FullFinished = "Sounds/Audio/Full_Finished";
 
-    public static void Play(string clip) => Engine.Current?.Services.Audio.PlayOneShot(clip);
+    /// <summary>Plays a clip once, when sound effects are switched on.</summary>
+    public static void Play(string clip) => Util.PlaySoundClipFromResource(clip);
 }

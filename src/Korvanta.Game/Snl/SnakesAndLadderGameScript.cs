@@ -1,4 +1,6 @@
 using System.Collections;
+using Korvanta.Game.Framework;
+using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 
@@ -42,7 +44,6 @@ public sealed class SnakesAndLadderGameScript : Component
     public Action<IReadOnlyList<string>>? ShowResults;
     public Action? ResultsHome;
     public Action<Action<string>>? SetPauseCallBack;
-    public Action? ButtonTapSound;
 
     /// <summary>Turns played (one roll each) in this match.</summary>
     public int iTurnCount;
@@ -56,7 +57,8 @@ public sealed class SnakesAndLadderGameScript : Component
         var s = Settings.get;
         s.iWinnerPos = 0;
         s.IsSnakeAndLadderMode = true;
-        loop_BG_Sound_Manager = Engine.Find("LoopBGSoundManager");
+        loop_BG_Sound_Manager = Engine.FindPersistent("LoopBGSoundManager");
+        soundManager = SoundManager.GetOrCreate().Node;
         s.arrWinnerList.Clear();
         SetPauseCallBack?.Invoke(RemodePlayer);
 
@@ -161,7 +163,7 @@ public sealed class SnakesAndLadderGameScript : Component
             p.isYellow = k == "YellowPlayer";
             SetUpSeat(p);
         }
-        Shuffle(Players);
+        Players = Util.Shuffle(Players);
         if (Players.Count == 0) return;
         iPlayerIndex = 0;
         SelectedPlayer = Players[0];
@@ -171,18 +173,10 @@ public sealed class SnakesAndLadderGameScript : Component
     private void SetUpSeat(SL_PlayerScript p)
     {
         p.iVariant = iVariant;
+        p.soundManager = soundManager;
         p.IsInputBlocked = IsOverlayShown;
         p.Init(PathNodes, 1);
         Players.Add(p);
-    }
-
-    private void Shuffle(List<SL_PlayerScript> list)
-    {
-        for (var i = list.Count - 1; i > 0; i--)
-        {
-            var j = Engine.Random.Rand(0, i + 1);
-            (list[i], list[j]) = (list[j], list[i]);
-        }
     }
 
     private void GiveTurn() => SelectedPlayer!.PlayArrowAnim(iLastChaalNumber, PlayerCallBack);
@@ -249,7 +243,7 @@ public sealed class SnakesAndLadderGameScript : Component
     public void PauseButtonOnTap(Node? go)
     {
         if (isGameOver) return;
-        ButtonTapSound?.Invoke();
+        SoundManager.GetOrCreate().PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
         ShowPause?.Invoke();
     }
 

@@ -1,4 +1,4 @@
-using Korvanta.Desktop;
+using Korvanta.Desktop.Cli;
 using Korvanta.Game.Snl;
 
 namespace Korvanta.Tests.Snl;
