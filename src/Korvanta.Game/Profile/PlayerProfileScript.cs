@@ -1,0 +1,98 @@
+using Korvanta.Game.Screens;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Profile;
+
+/// <summary>
+/// The profile screen: the avatar (tap the pencil to change it) and the name with an Edit/Ok button.
+/// A rejected name is not stored and the screen silently stays in editing mode.
+/// </summary>
+public sealed class PlayerProfileScript : Component
+{
+    public const string EditCaption = "Edit", OkCaption = "Ok";
+    public const float NameWidth = 500, NameSize = 40;
+
+    public Sprite m_PlayerIcon = null!;
+    public TapArea m_PlayerEditButton = null!, m_EditNameButton = null!, m_CloseButton = null!;
+    public Label lbl_PlayerName = null!, lbl_InputName = null!, lbl_EditName = null!;
+    public TextInput InputName = null!;
+    public Action<bool>? _CallBAck;
+    public AvatarScreenScript avatarScreenScript = null!;
+    public PlayerProfileiConScript playerProfileiConScript = null!;
+
+    private bool _shownBefore;
+
+    public bool IsShown => Node.ActiveSelf;
+    public void Show() => Node.SetActive(true);
+    public void Hide() => Node.SetActive(false);
+    public bool IsEditing => lbl_EditName.Text == OkCaption;
+
+    public override void OnEnable()
+    {
+        if (!_shownBefore)
+        {
+            _shownBefore = true;
+            m_CloseButton.OnTap = CloseButtonOnTap;
+            m_PlayerEditButton.OnTap = PlayerEditButtonOnTap;
+            m_EditNameButton.OnTap = EditNameButtonOnTap;
+            InputName.OnSubmit = _ => { if (IsEditing) EditNameButtonOnTap(); };
+            avatarScreenScript._CallBAck = _ => UpdateAvatar(); // the badge is refreshed from here from now on
+        }
+        AvatarSprite.Show(m_PlayerIcon, PlayerProfile.AvatarName);
+        var name = PlayerProfile.PlayerName;
+        OverlayKit.ShowName(lbl_PlayerName, name, NameWidth, NameSize);
+        InputName.Value = name;
+        ShowingMode();
+        UpdateAvatar();
+    }
+
+    private void ShowingMode()
+    {
+        lbl_PlayerName.Node.SetActive(true);
+        InputName.Blur();
+        InputName.Node.SetActive(false);
+        lbl_EditName.Text = EditCaption;
+    }
+
+    private void EditingMode()
+    {
+        lbl_PlayerName.Node.SetActive(false);
+        InputName.Node.SetActive(true);
+        InputName.Focus();
+        lbl_EditName.Text = OkCaption;
+    }
+
+    public void EditNameButtonOnTap()
+    {
+        UiSound.Tap();
+        if (!IsEditing) { EditingMode(); return; }
+        var value = InputName.Value;
+        if (NameRule.Problem(value, PlayerProfile.PlayerName) != null) return;
+        ShowingMode();
+        PlayerProfile.PlayerName = value;
+        OverlayKit.ShowName(lbl_PlayerName, value, NameWidth, NameSize);
+        playerProfileiConScript.ShowName(value);
+    }
+
+    public void UpdateAvatar()
+    {
+        m_PlayerIcon.Node.SetActive(false);
+        m_PlayerIcon.Node.SetActive(true);
+        AvatarSprite.Show(m_PlayerIcon, PlayerProfile.AvatarName);
+        playerProfileiConScript.UpdateAvatar();
+        _CallBAck?.Invoke(true);
+    }
+
+    public void PlayerEditButtonOnTap()
+    {
+        UiSound.Tap();
+        avatarScreenScript.Show();
+    }
+
+    public void CloseButtonOnTap()
+    {
+        UiSound.Tap();
+        Hide();
+    }
+}

@@ -1,0 +1,70 @@
+using System.Numerics;
+using Korvanta.Game.Screens;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Profile;
+
+/// <summary>
+/// Builds the main menu's profile badge and the three panels it opens (nickname, profile, avatar),
+/// wired together. One call from the menu scene builder; the badge is anchored to the top-left
+/// corner unless a parent and position are given.
+/// </summary>
+public static class ProfileBadgeTemplate
+{
+    public const string Name = "ProfileBadge";
+    public const int PanelDepth = 40;
+    public static readonly Vector2 TopLeftOffset = new(226, 78);
+
+    public static PlayerProfileiConScript Create(Node sceneRoot, Node? parent = null, float x = 0, float y = 0)
+    {
+        var avatarScreen = AvatarScreenTemplate.Create(sceneRoot);
+        var profileScreen = ProfileScreenTemplate.Create(sceneRoot);
+        var nickName = NickNameScreenTemplate.Create(sceneRoot);
+
+        var bg = Sprite.Create(parent ?? sceneRoot, Name, "ProfileBadge", x, y, 1);
+        bg.SetSize(420, 120);
+        var node = bg.Node;
+        node.SetActive(false);
+        node.AddComponent<Panel>().Depth = PanelDepth;
+        if (parent == null)
+        {
+            var anchor = node.AddComponent<Anchor>();
+            anchor.To = Anchor.Side.TopLeft;
+            anchor.Offset = TopLeftOffset;
+        }
+        var badge = node.AddComponent<PlayerProfileiConScript>();
+        badge.m_ProfileButton = TapArea.On(node, () => { }, 0.97f); // the badge body opens the profile screen
+
+        var iconHolder = node.CreateChild("Avatar", -148, 4);
+        iconHolder.SetScale(96f / 160f); // pictures are drawn at 160 units; the badge's socket holds 96
+        badge.m_PlayerIcon = Sprite.Create(iconHolder, "m_PlayerIcon", "", depth: 3);
+        badge.m_PlayerIconButton = TapArea.On(iconHolder.CreateChild("m_PlayerIconButton"), () => { }, 1f);
+        badge.m_PlayerIconButton.SetSize(160, 160);
+        badge.m_PlayerIconButton.Depth = 4;
+
+        badge.lbl_PlayerName = OverlayKit.Text(node, "lbl_PlayerName", "", 32, Rgba.White, 46, 25, 4, TextAlign.Left, 252);
+        badge.lbl_PlayerName.ShadowColor = OverlayKit.Shadow;
+        badge.InputName = ProfileUi.NameField(node, "InputName", 46, 25, 260);
+        badge.InputName.Node.GetComponent<Sprite>()!.SetSize(260, 54);
+        badge.InputName.Node.GetComponent<TapArea>()!.SetSize(260, 54);
+        badge.InputName.Label!.FontSize = 30;
+        badge.lbl_InputName = badge.InputName.Label!;
+        badge.InputName.Node.SetActive(false);
+
+        badge.m_EditNameButton = OverlayKit.Button(node, "m_EditNameButton", "Icon_Edit", "", 190, 25, 44, 44, depth: 6);
+        // the badge picture carries the coin; the count is written after it
+        badge.lbl_Coins = OverlayKit.Text(node, "lbl_Coins", "", 28, OverlayKit.Gold, 56, -22, 4, TextAlign.Left, 200);
+
+        badge.m_FreeCoinButton = OverlayKit.Button(node, "m_FreeCoinButton", "FreeCoinsBtn", "", 120, -100, 180, 72, depth: 6);
+        OverlayKit.Text(badge.m_FreeCoinButton.Node, "lbl_Caption", "Free", 28, Rgba.White, 30, 4, 7).ShadowColor = OverlayKit.Shadow;
+
+        badge.avatarScreenScript = avatarScreen;
+        badge.avatarNickNameScript = nickName;
+        badge.playerProfileScript = profileScreen;
+        profileScreen.avatarScreenScript = avatarScreen;
+        profileScreen.playerProfileiConScript = badge;
+
+        node.SetActive(true);
+        return badge;
+    }
+}

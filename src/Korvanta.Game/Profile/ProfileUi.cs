@@ -1,0 +1,40 @@
+using Korvanta.Game.Screens;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Profile;
+
+/// <summary>Shared parts of the profile panels: the panel frame and the name field.</summary>
+internal static class ProfileUi
+{
+    /// <summary>A hidden overlay with a dimmed backdrop and a panel of the given size; returns the panel node.</summary>
+    public static Node Frame(Node sceneRoot, string name, int depth, float width, float height, string title, out Node root, out TapArea backdrop)
+    {
+        root = OverlayKit.Overlay(sceneRoot, name, depth);
+        backdrop = OverlayKit.Backdrop(root, "m_OverLay");
+        var panel = root.CreateChild("Panel");
+        var bg = Sprite.Create(panel, "bgSprite", "PanelBg", depth: 0);
+        bg.SetSize(width, height);
+        bg.Node.AddComponent<TapArea>(); // taps on the panel never reach the backdrop
+        var ribbon = Sprite.Create(panel, "Ribbon", "Ribbon", 0, height / 2 - 6, 4);
+        OverlayKit.Text(ribbon.Node, "lbl_Title", title, 42, Rgba.White, 0, 8, 5).ShadowColor = OverlayKit.Shadow;
+        return panel;
+    }
+
+    /// <summary>A one-line text field on its field picture; the node's label shows the typed text.</summary>
+    public static TextInput NameField(Node parent, string name, float x, float y, float width = 520)
+    {
+        var field = Sprite.Create(parent, name, "TextFieldBg", x, y, 4);
+        field.SetSize(width, 80);
+        var label = field.Node.AddComponent<Label>();
+        label.FontSize = 36;
+        label.Color = OverlayKit.Ink;
+        label.Depth = 5;
+        label.Alignment = TextAlign.Left;
+        label.SetSize(width - 48, 44);
+        var input = field.Node.AddComponent<TextInput>();
+        input.MaxLength = int.MaxValue; // names have a lower bound only
+        input.Placeholder = "Your name";
+        field.Node.AddComponent<TapArea>().SetSize(width, 80);
+        return input;
+    }
+}

@@ -1,0 +1,130 @@
+using Korvanta.Game.State;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Screens;
+
+/// <summary>
+/// The match's pause overlay: resume, main menu, the two sound switches and, with three or more
+/// persons, a list of them with remove buttons.
+/// Match scenes: build it with <see cref="PauseScreenTemplate.Create"/>, set <see cref="_CallBack"/>
+/// to the remove-seat operation, then <see cref="Show"/>/<see cref="Hide"/> and read <see cref="IsShown"/>
+/// (showing the node directly works too). It never pauses the match underneath.
+/// </summary>
+public sealed class PauseScreenScript : Component
+{
+    public const float HeightNoList = 600, HeightThreeRows = 990, HeightFourRows = 1090;
+    public const string MainMenuScene = "MainMenu";
+
+    public TapArea m_ResumeButton = null!, m_CloseButton = null!, m_Trancparact = null!, m_MainMenuButton = null!;
+    public TapArea m_SFXButton = null!, m_MusicButton = null!;
+    public List<PodiumRow> arrRows = new();
+    public Table table = null!;
+    public Sprite bgSprite = null!;
+    public Label lbl_RemovePlayers = null!, lbl_Msg = null!;
+    /// <summary>The match's remove-seat operation, called with the display name of the seat to remove.</summary>
+    public Action<string>? _CallBack;
+
+    /// <summary>Lays the panel's parts out for a panel height; set by the template.</summary>
+    public Action<float>? LayOut;
+
+    private bool _shownBefore;
+    private Loop_BG_Sound_Manager? _music;
+
+    public bool IsShown => Node.ActiveSelf;
+    public void Show() => Node.SetActive(true);
+    public void Hide() => Node.SetActive(false);
+
+    public override void OnEnable()
+    {
+        if (!_shownBefore)
+        {
+            _shownBefore = true;
+            _music = Loop_BG_Sound_Manager.Find();
+            SetSwitchSprites();
+            if (Settings.get.isGameMusic) _music?.PlayAudio();
+        }
+        UpdatePodiumRank();
+    }
+
+    /// <summary>Rebuilds the seat list from the persons of the match.</summary>
+    public void UpdatePodiumRank()
+    {
+        var names = Settings.get.arrOfPlayerName;
+        for (var i = 0; i < arrRows.Count; i++)
+        {
+            var row = arrRows[i];
+            if (names.Count < 3 || i >= names.Count) { row.Node.SetActive(false); continue; }
+            row.Node.SetActive(true);
+            row.SetValues(names[i], i == names.Count - 1 ? PodiumRow.Looser : PodiumRow.Winner);
+            row._CallBack = RemovePlayerOnTap;
+        }
+        lbl_RemovePlayers.Node.SetActive(true);
+        lbl_Msg.Node.SetActive(true);
+        switch (names.Count)
+        {
+            case 3: SetHeight(HeightThreeRows); break;
+            case 4: SetHeight(HeightFourRows); break;
+            case <= 2:
+                SetHeight(HeightNoList);
+                lbl_RemovePlayers.Node.SetActive(false);
+                lbl_Msg.Node.SetActive(false);
+                break;
+        }
+        table.Reposition();
+    }
+
+    private void SetHeight(float h)
+    {
+        bgSprite.SetSize(bgSprite.Width, h);
+        LayOut?.Invoke(h);
+    }
+
+    public void ResumeButtonOnTap() { UiSound.Tap(); Hide(); }
+
+    public void TrancparactOnTap() => Hide();
+
+    public void MainMenuButtonOnTap()
+    {
+        UiSound.Tap();
+        Engine.Scenes.Load(MainMenuScene, 0);
+    }
+
+    public void SFXButtonOnTap()
+    {
+        var s = Settings.get;
+        s.isGameSoundFX = !s.isGameSoundFX;
+        UiSound.Tap(); // heard only when the switch is now on
+        SetSwitchSprites();
+    }
+
+    public void MusicButtonOnTap()
+    {
+        UiSound.Tap();
+        var s = Settings.get;
+        s.isGameMusic = !s.isGameMusic;
+        _music ??= Loop_BG_Sound_Manager.Find();
+        if (s.isGameMusic) _music?.PlayAudio();
+        else _music?.StopAudio();
+        SetSwitchSprites();
+    }
+
+    private void RemovePlayerOnTap(string name)
+    {
+        if (_CallBack == null) return;
+        UiSound.Tap();
+        _CallBack(name);
+        Hide();
+    }
+
+    private void SetSwitchSprites()
+    {
+        var s = Settings.get;
+        SetSprite(m_SFXButton, s.isGameSoundFX ? "SoundOnButton" : "SoundOffButton");
+        SetSprite(m_MusicButton, s.isGameMusic ? "MusicOnButton" : "MusicOffButton");
+    }
+
+    private static void SetSprite(TapArea button, string name)
+    {
+        if (button.Node.GetComponent<Sprite>() is { } sprite) sprite.SpriteName = name;
+    }
+}

@@ -1,0 +1,32 @@
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Screens;
+
+/// <summary>Builds a results row: the row picture with an avatar socket, name, status, place medal or remove button.</summary>
+public static class PodiumRowTemplate
+{
+    public const float Width = 560, Height = 96;
+
+    /// <param name="place">1-based place for the medal, or 0 for none.</param>
+    public static PodiumRow Create(Node parent, string name, bool withStatus, int place, bool withRemoveButton)
+    {
+        var bg = Sprite.Create(parent, name, "ResultsRow", depth: 1);
+        bg.SetSize(Width, Height);
+        var node = bg.Node;
+        var row = node.AddComponent<PodiumRow>();
+        row.sprAvatar = Sprite.Create(node, "sprAvatar", "RedHud", -228, 2, 2);
+        row.sprAvatar.SetSize(64, 64);
+        row.lbl_Name = OverlayKit.Text(node, "lbl_Name", "", 34, OverlayKit.Ink, -50, 2, 3, TextAlign.Left, 260);
+        if (withStatus) row.lbl_Status = OverlayKit.Text(node, "lbl_Status", "", 30, OverlayKit.WinnerGreen, 138, 2, 3);
+        if (place > 0) Sprite.Create(node, "sprPlace", "Place_" + place, 232, 2, 3);
+        if (withRemoveButton)
+        {
+            var b = Sprite.Create(node, "m_RemoveButton", "Icon_Close", 232, 2, 4);
+            b.SetSize(60, 60);
+            row.m_RemoveButton = b.Node.AddComponent<TapArea>();
+            row.m_RemoveButton.PressScale = 0.9f;
+            row.isShowCloseButton = true;
+        }
+        return row;
+    }
+}

@@ -1,0 +1,94 @@
+using Korvanta.Game.Ads;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Screens;
+
+/// <summary>
+/// The results overlay: one row per place with its status, then home or replay.
+/// Match scenes: build it with <see cref="PodiumScreenTemplate.Create"/>; when the match is over
+/// call <see cref="Show"/> then <see cref="UpdatePodiumRank"/> with the finishing order; while
+/// <see cref="IsShown"/>, the back key calls <see cref="HomeButtonTap"/>.
+/// </summary>
+public sealed class PodiumScreen : Component
+{
+    public const string MainMenuScene = "MainMenu", LudoScene = "LudoInGame", SnakesLaddersScene = "SnakesLaddersInGame";
+    private const int BackgroundCount = 2, BoardVariantCount = 3;
+
+    public List<PodiumRow> arrRows = new();
+    public Table table = null!;
+    public Sprite bgSprite = null!;
+    public TapArea m_HomeButton = null!, m_ReplayButton = null!;
+
+    /// <summary>Lays the panel's parts out for a panel height; set by the template.</summary>
+    public Action<float>? LayOut;
+
+    public bool IsShown => Node.ActiveSelf;
+    public void Show() => Node.SetActive(true);
+    public void Hide() => Node.SetActive(false);
+
+    /// <summary>Fills the rows with the display names in finishing order.</summary>
+    public void UpdatePodiumRank(IReadOnlyList<string> rankPos)
+    {
+        var ads = GoogleAdMobController.Instance;
+        if (ads != null && !ads.IsInterstitialAdLoad()) ads.RequestAndLoadInterstitialAd();
+        UiSound.Cheer();
+        m_HomeButton.Node.SetActive(true);
+
+        for (var i = 0; i < arrRows.Count; i++)
+        {
+            var row = arrRows[i];
+            row.Node.SetActive(true);
+            if (i < rankPos.Count)
+            {
+                var status = rankPos.Count == 1 || i < rankPos.Count - 1 ? PodiumRow.Winner : PodiumRow.Looser;
+                row.SetValues(rankPos[i], status);
+            }
+            else row.Node.SetActive(false);
+        }
+
+        float? height = rankPos.Count switch { 1 => 460, 2 => 560, 3 => 660, 4 => 760, _ => null };
+        if (height is { } h)
+        {
+            bgSprite.SetSize(bgSprite.Width, h);
+            LayOut?.Invoke(h);
+        }
+        table.Reposition();
+
+        m_HomeButton.Node.SetActive(!Settings.isOnLineMode);
+        m_ReplayButton.Node.SetActive(!Settings.isOnLineMode);
+    }
+
+    /// <summary>Home: back to the main menu, which then offers no interstitial of its own.</summary>
+    public void HomeButtonTap(object? go = null)
+    {
+        UiSound.Tap();
+        Settings.get.isComeToHomeByGameOver = true;
+        OfferInterstitial();
+        UiSound.Tap();
+        Engine.Scenes.Load(MainMenuScene, 0);
+    }
+
+    /// <summary>Replay: the same match set-up again; Snakes and Ladders moves on to the next board and background.</summary>
+    public void ReplayButtonTap(object? go = null)
+    {
+        UiSound.Tap();
+        OfferInterstitial();
+        var s = Settings.get;
+        if (s.IsSnakeAndLadderMode)
+        {
+            s.iTextureBgindex = (s.iTextureBgindex + 1) % BackgroundCount;
+            s.iTypeOFSLIndex = (s.iTypeOFSLIndex + 1) % BoardVariantCount;
+            Engine.Scenes.Load(SnakesLaddersScene, 0);
+        }
+        else Engine.Scenes.Load(LudoScene, 0);
+    }
+
+    private static void OfferInterstitial()
+    {
+        var ads = GoogleAdMobController.Instance;
+        if (ads == null) return;
+        if (ads.IsInterstitialAdLoad()) ads.ShowInterstitialAd();
+        else ads.RequestAndLoadInterstitialAd();
+    }
+}

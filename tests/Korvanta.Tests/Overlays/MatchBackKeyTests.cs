@@ -1,0 +1,40 @@
+namespace Korvanta.Tests.Overlays;
+
+public class MatchBackKeyTests
+{
+    [Fact]
+    public void While_playing_the_back_key_toggles_the_pause_screen()
+    {
+        using var f = new MatchFixture();
+        f.Host.PressEscape();
+        Assert.True(f.Pause.IsShown);
+        f.Host.PressEscape();
+        Assert.False(f.Pause.IsShown);
+    }
+
+    [Fact]
+    public void After_the_match_it_only_closes_an_open_pause_screen()
+    {
+        using var f = new MatchFixture();
+        f.IsGameOver = true;
+        f.Host.PressEscape();
+        Assert.False(f.Pause.IsShown);
+        f.Pause.Show();
+        f.Host.PressEscape();
+        Assert.False(f.Pause.IsShown);
+        Assert.Equal("MatchFixture", f.Host.Engine.Scenes.CurrentScene);
+    }
+
+    [Fact]
+    public void On_the_results_screen_it_goes_home()
+    {
+        using var f = new MatchFixture();
+        f.Podium.Show();
+        f.Podium.UpdatePodiumRank(new[] { "Ann", "Bob" });
+        f.IsGameOver = true;
+        f.Host.PressEscape();
+        f.Host.Frame();
+        Assert.True(f.Settings.isComeToHomeByGameOver);
+        Assert.Equal("MainMenu", f.Host.Engine.Scenes.CurrentScene);
+    }
+}

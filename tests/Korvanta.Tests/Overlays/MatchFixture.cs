@@ -1,0 +1,68 @@
+using Korvanta.Game.Ads;
+using Korvanta.Game.Screens;
+using Korvanta.Game.State;
+using Korvanta.Hosting;
+using Korvanta.Platform;
+
+namespace Korvanta.Tests.Overlays;
+
+/// <summary>
+/// A bare match scene holding only the pause and results overlays, plus empty scenes for the places
+/// they lead to, so the overlays can be driven before and apart from the real match scenes.
+/// </summary>
+public sealed class MatchFixture : IDisposable
+{
+    public const string Scene = "MatchFixture";
+
+    public MatchFixture()
+    {
+        Settings.Reset();
+        Settings.isOnLineMode = false;
+        Ads = new GoogleAdMobController();
+        GoogleAdMobController.Instance = Ads;
+        Host = new HeadlessHost(engine =>
+        {
+            engine.Scenes.Register(Scene, root =>
+            {
+                var overlays = MatchOverlays.Create(root);
+                Pause = overlays.Pause;
+                Podium = overlays.Podium;
+                root.CreateChild("Controller").AddComponent<BackKeyReader>().Fixture = this;
+            });
+            foreach (var name in new[] { "MainMenu", "LudoInGame", "SnakesLaddersInGame" })
+                engine.Scenes.Register(name, _ => { });
+        });
+        Music = Loop_BG_Sound_Manager.GetOrCreate();
+        Host.LoadScene(Scene);
+    }
+
+    public HeadlessHost Host { get; }
+    public GoogleAdMobController Ads { get; }
+    public Loop_BG_Sound_Manager Music { get; }
+    public PauseScreenScript Pause { get; private set; } = null!;
+    public PodiumScreen Podium { get; private set; } = null!;
+    public Settings Settings => Settings.get;
+    /// <summary>Stands for the match controller's game-over flag.</summary>
+    public bool IsGameOver { get; set; }
+
+    public int TapSounds => Host.Audio.OneShots.Count(c => c == "Sounds/Effects/Button_Tap");
+    public int MusicPlays => Host.Audio.MusicPlays.Count;
+
+    public void Dispose()
+    {
+        GoogleAdMobController.Instance = null;
+        Host.Dispose();
+        Settings.Reset();
+    }
+
+    /// <summary>Reads the back key every frame as a match controller does.</summary>
+    private sealed class BackKeyReader : Component
+    {
+        public MatchFixture Fixture = null!;
+
+        public override void Update()
+        {
+            if (Engine.Input.BackPressed) MatchBackKey.Handle(Fixture.Pause, Fixture.Podium, Fixture.IsGameOver);
+        }
+    }
+}

@@ -1,0 +1,161 @@
+using Korvanta.Game.Screens;
+using Korvanta.Platform;
+
+namespace Korvanta.Tests.Overlays;
+
+public class PauseScreenTests
+{
+    private static List<string> VisibleRowNames(PauseScreenScript pause) =>
+        pause.arrRows.Where(r => r.Node.ActiveSelf).Select(r => r.lbl_Name.Text).ToList();
+
+    [Theory]
+    [InlineData(new string[0], 600f, false)]
+    [InlineData(new[] { "Ann", "Bob" }, 600f, false)]
+    [InlineData(new[] { "Ann", "Bob", "Cy" }, 990f, true)]
+    [InlineData(new[] { "Ann", "Bob", "Cy", "Dee" }, 1090f, true)]
+    public void The_seat_list_shows_three_or_more_persons_and_sizes_the_panel(string[] names, float height, bool listed)
+    {
+        using var f = new MatchFixture();
+        f.Settings.arrOfPlayerName.AddRange(names);
+        f.Pause.Show();
+
+        Assert.Equal(listed ? names : Array.Empty<string>(), VisibleRowNames(f.Pause));
+        Assert.Equal(height, f.Pause.bgSprite.Height);
+        Assert.Equal(listed, f.Pause.lbl_RemovePlayers.Node.ActiveSelf);
+        Assert.Equal(listed, f.Pause.lbl_Msg.Node.ActiveSelf);
+        // every visible row sits inside the panel, above the switches
+        foreach (var row in f.Pause.arrRows.Where(r => r.Node.ActiveSelf))
+            Assert.InRange(row.Node.WorldPosition.Y, f.Pause.m_SFXButton.Node.WorldPosition.Y + 90, height / 2 - 150);
+    }
+
+    [Fact]
+    public void The_list_is_rebuilt_at_every_showing()
+    {
+        using var f = new MatchFixture();
+        f.Settings.arrOfPlayerName.AddRange(new[] { "Ann", "Bob", "Cy", "Dee" });
+        f.Pause.Show();
+        f.Pause.Hide();
+        f.Settings.arrOfPlayerName.Remove("Bob");
+        f.Pause.Show();
+        Assert.Equal(new[] { "Ann", "Cy", "Dee" }, VisibleRowNames(f.Pause));
+        Assert.Equal(990f, f.Pause.bgSprite.Height);
+    }
+
+    [Fact]
+    public void Removing_a_person_calls_the_match_with_that_name_and_closes()
+    {
+        using var f = new MatchFixture();
+        var removed = new List<string>();
+        f.Pause._CallBack = removed.Add;
+        const string longName = "Bartholomew Featherstonehaugh";
+        f.Settings.arrOfPlayerName.AddRange(new[] { "Ann", longName, "Cy" });
+        f.Pause.Show();
+        var taps = f.TapSounds;
+        Assert.EndsWith("\u2026", f.Pause.arrRows[1].lbl_Name.Text); // shown shortened
+
+        Assert.True(f.Host.TapAt(f.Pause.arrRows[1].m_RemoveButton!.Node.WorldPosition));
+
+        Assert.Equal(new[] { longName }, removed); // reported whole
+        Assert.False(f.Pause.IsShown);
+        Assert.Equal(taps + 1, f.TapSounds);
+    }
+
+    [Fact]
+    public void Without_a_remove_callback_the_remove_buttons_do_nothing()
+    {
+        using var f = new MatchFixture();
+        f.Settings.arrOfPlayerName.AddRange(new[] { "Ann", "Bob", "Cy" });
+        f.Pause.Show();
+        var taps = f.TapSounds;
+        f.Host.TapAt(f.Pause.arrRows[0].m_RemoveButton!.Node.WorldPosition);
+        Assert.True(f.Pause.IsShown);
+        Assert.Equal(taps, f.TapSounds);
+    }
+
+    [Theory]
+    [InlineData("m_ResumeButton", 1)]
+    [InlineData("m_CloseButton", 1)]
+    [InlineData("m_Trancparact", 0)]
+    public void Resume_close_and_backdrop_hide_the_screen(string control, int sounds)
+    {
+        using var f = new MatchFixture();
+        f.Pause.Show();
+        f.Host.Frame();
+        var taps = f.TapSounds;
+        var point = control == "m_Trancparact" ? new System.Numerics.Vector2(0, 600) : f.Host.FindActive(control)!.WorldPosition;
+
+        Assert.True(f.Host.TapAt(point));
+
+        Assert.False(f.Pause.IsShown);
+        Assert.Equal(taps + sounds, f.TapSounds);
+    }
+
+    [Fact]
+    public void A_tap_on_the_panel_itself_does_not_resume()
+    {
+        using var f = new MatchFixture();
+        f.Pause.Show();
+        Assert.True(f.Host.TapAt(new System.Numerics.Vector2(0, 200)));
+        Assert.True(f.Pause.IsShown);
+    }
+
+    [Fact]
+    public void Main_menu_loads_the_main_menu_on_the_next_frame()
+    {
+        using var f = new MatchFixture();
+        f.Pause.Show();
+        Assert.True(f.Host.Tap("m_MainMenuButton"));
+        f.Host.Frame();
+        Assert.Equal("MainMenu", f.Host.Engine.Scenes.CurrentScene);
+    }
+
+    [Fact]
+    public void The_first_showing_restarts_music_once_and_the_switches_follow_the_settings()
+    {
+        using var f = new MatchFixture();
+        f.Settings.isGameSoundFX = false;
+        f.Pause.Show();
+        f.Pause.Hide();
+        f.Pause.Show();
+
+        Assert.Equal(1, f.MusicPlays);
+        Assert.Equal("SoundOffButton", f.Pause.m_SFXButton.Node.GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal("MusicOnButton", f.Pause.m_MusicButton.Node.GetComponent<Sprite>()!.SpriteName);
+    }
+
+    [Fact]
+    public void The_first_showing_with_music_off_sends_no_play()
+    {
+        using var f = new MatchFixture();
+        f.Settings.isGameMusic = false;
+        f.Pause.Show();
+        Assert.Equal(0, f.MusicPlays);
+        Assert.Equal("MusicOffButton", f.Pause.m_MusicButton.Node.GetComponent<Sprite>()!.SpriteName);
+    }
+
+    [Fact]
+    public void The_switches_flip_and_store_the_settings()
+    {
+        using var f = new MatchFixture();
+        f.Pause.Show();
+        var taps = f.TapSounds;
+
+        f.Host.Tap("m_SFXButton");
+        Assert.False(f.Settings.isGameSoundFX);
+        Assert.Equal(taps, f.TapSounds); // switched off: its own tap is silent
+        Assert.Equal("SoundOffButton", f.Pause.m_SFXButton.Node.GetComponent<Sprite>()!.SpriteName);
+        f.Host.Tap("m_SFXButton");
+        Assert.True(f.Settings.isGameSoundFX);
+        Assert.Equal(taps + 1, f.TapSounds);
+
+        f.Host.Tap("m_MusicButton");
+        Assert.False(f.Settings.isGameMusic);
+        Assert.Null(f.Host.Audio.CurrentMusic);
+        Assert.Equal("MusicOffButton", f.Pause.m_MusicButton.Node.GetComponent<Sprite>()!.SpriteName);
+        f.Host.Tap("m_MusicButton");
+        Assert.True(f.Settings.isGameMusic);
+        Assert.Equal(2, f.MusicPlays); // first showing, then the switch
+        Assert.NotNull(f.Host.Audio.CurrentMusic);
+        Assert.Equal(1, f.Host.Prefs.GetInt("IS_GAME_MUSIC"));
+    }
+}

@@ -1,0 +1,64 @@
+using Korvanta.Game.Profile;
+using Korvanta.Game.State;
+
+namespace Korvanta.Tests.Profile;
+
+public class AvatarScreenTests
+{
+    [Fact]
+    public void The_grid_lists_the_visible_avatars_in_173_unit_cells_with_the_current_one_marked()
+    {
+        using var f = new ProfileFixture();
+        f.Returning("Maya", 3).OpenMenu();
+        f.TapNode(f.Badge.m_PlayerIcon.Node);
+        var a = f.AvatarScreen;
+
+        Assert.Equal(AvatarManager.AllVisibleAvatars.Select(v => v.Image), a.listAvatars.Select(c => c.ImageName));
+        Assert.Equal(173f, a.m_Grid.CellWidth);
+        Assert.All(a.listAvatars, c => Assert.Equal((173f, 173f), (c.boxCollider.Width, c.boxCollider.Height)));
+        Assert.Equal(new[] { "UserIcon_03" }, a.listAvatars.Where(c => c.SelecteBg.Node.ActiveSelf).Select(c => c.ImageName));
+    }
+
+    [Fact]
+    public void One_tap_stores_the_avatar_closes_the_screen_and_updates_the_badge()
+    {
+        using var f = new ProfileFixture();
+        f.Returning().OpenMenu();
+        f.TapNode(f.Badge.m_PlayerIcon.Node);
+
+        Assert.True(f.TapNode(f.AvatarScreen.listAvatars[4].Node));
+
+        Assert.Equal(5, PlayerProfile.AvatarIndex);
+        Assert.False(f.AvatarScreen.IsShown);
+        Assert.Equal("UserIcon_05", f.Badge.m_PlayerIcon.SpriteName);
+    }
+
+    [Fact]
+    public void Picked_from_the_profile_screen_both_icons_stay_in_step()
+    {
+        using var f = new ProfileFixture();
+        f.Returning().OpenMenu();
+        f.TapNode(f.Badge.lbl_Coins.Node);
+        var changes = 0;
+        f.ProfileScreen._CallBAck = _ => changes++;
+
+        Assert.True(f.TapNode(f.ProfileScreen.m_PlayerEditButton.Node));
+        Assert.True(f.AvatarScreen.IsShown);
+        Assert.True(f.TapNode(f.AvatarScreen.listAvatars[6].Node));
+
+        Assert.False(f.AvatarScreen.IsShown);
+        Assert.True(f.ProfileScreen.IsShown);
+        Assert.Equal(7, PlayerProfile.AvatarIndex);
+        Assert.Equal("UserIcon_07", f.ProfileScreen.m_PlayerIcon.SpriteName);
+        Assert.Equal("UserIcon_07", f.Badge.m_PlayerIcon.SpriteName);
+        Assert.Equal(1, changes);
+
+        // The close button also reports, and the mark follows the last pick.
+        f.ProfileScreen.Hide();
+        f.TapNode(f.Badge.m_PlayerIcon.Node);
+        Assert.Equal(new[] { "UserIcon_07" }, f.AvatarScreen.listAvatars.Where(c => c.SelecteBg.Node.ActiveSelf).Select(c => c.ImageName));
+        f.TapNode(f.AvatarScreen.m_CloseButton.Node);
+        Assert.False(f.AvatarScreen.IsShown);
+        Assert.Equal(7, PlayerProfile.AvatarIndex);
+    }
+}

@@ -1,0 +1,79 @@
+using Korvanta.Game.Profile;
+using Korvanta.Game.State;
+
+namespace Korvanta.Tests.Profile;
+
+public class BadgeTests
+{
+    [Theory]
+    [InlineData("", NameRule.EmptyMessage, "Maya")]
+    [InlineData("Al", NameRule.TooShortMessage, "Maya")]
+    [InlineData("Maya", NameRule.SameNameMessage, "Maya")]
+    [InlineData("Ali", null, "Ali")]
+    public void Editing_the_name_in_place_applies_the_name_rules(string typed, string? message, string stored)
+    {
+        using var f = new ProfileFixture();
+        f.Returning("Maya").OpenMenu();
+
+        Assert.True(f.TapNode(f.Badge.m_EditNameButton.Node));
+        Assert.False(f.Badge.lbl_PlayerName.Node.ActiveSelf);
+        Assert.True(f.Badge.InputName.Node.ActiveSelf);
+        Assert.True(f.Badge.InputName.IsFocused);
+        Assert.Equal("Maya", f.Badge.InputName.Value);
+
+        f.TypeAndSubmit(f.Badge.InputName, typed);
+
+        if (message == null) Assert.Empty(f.Alerts);
+        else Assert.Equal(("", message, "OK"), Assert.Single(f.Alerts));
+        Assert.Equal(stored, PlayerProfile.PlayerName);
+        Assert.Equal(stored, f.Badge.lbl_PlayerName.Text);
+        Assert.True(f.Badge.lbl_PlayerName.Node.ActiveSelf);
+        Assert.False(f.Badge.InputName.Node.ActiveSelf);
+        Assert.False(f.Badge.InputName.IsFocused);
+    }
+
+    [Fact]
+    public void A_long_or_bracketed_name_is_stored_as_typed_and_shown_within_the_badge()
+    {
+        using var f = new ProfileFixture();
+        f.Returning("Maya").OpenMenu();
+        f.TapNode(f.Badge.m_EditNameButton.Node);
+        f.TypeAndSubmit(f.Badge.InputName, "[ff0000]Bartholomew Featherstonehaugh");
+
+        Assert.Equal("[ff0000]Bartholomew Featherstonehaugh", PlayerProfile.PlayerName);
+        var label = f.Badge.lbl_PlayerName;
+        Assert.StartsWith("[", label.PlainText); // typed brackets are text, not a colour
+        Assert.True(label.FontSize < PlayerProfileiConScript.NameSize);
+        Assert.InRange(f.Host.Engine.Services.Text.Measure(label.PlainText, label.FontSize).X, 1, PlayerProfileiConScript.NameWidth + 0.5f);
+    }
+
+    [Fact]
+    public void Free_coins_only_report_a_missing_connection()
+    {
+        using var f = new ProfileFixture();
+        f.Returning().OpenMenu();
+
+        f.TapNode(f.Badge.m_FreeCoinButton.Node);
+        Assert.Empty(f.Alerts);
+
+        f.Host.Device.InternetReachable = false;
+        f.TapNode(f.Badge.m_FreeCoinButton.Node);
+        Assert.Equal(("No Internet", "Please check internet connectivity!", "Ok"), Assert.Single(f.Alerts));
+        Assert.Equal(700, PlayerProfile.Coins);
+    }
+
+    [Fact]
+    public void The_badge_opens_the_profile_screen_and_its_avatar_opens_the_avatar_screen()
+    {
+        using var f = new ProfileFixture();
+        f.Returning().OpenMenu();
+        Assert.True(f.TapNode(f.Badge.lbl_Coins.Node));
+        Assert.True(f.ProfileScreen.IsShown);
+        Assert.False(f.AvatarScreen.IsShown);
+        f.ProfileScreen.Hide();
+
+        Assert.True(f.TapNode(f.Badge.m_PlayerIcon.Node));
+        Assert.True(f.AvatarScreen.IsShown);
+        Assert.False(f.ProfileScreen.IsShown);
+    }
+}

@@ -1,0 +1,56 @@
+using Korvanta.Game.Profile;
+using Korvanta.Game.State;
+
+namespace Korvanta.Tests.Profile;
+
+public class EmojiScreenTests
+{
+    [Theory]
+    [InlineData(6, false)]
+    [InlineData(7, true)]
+    public void Choosing_an_emoji_checks_the_coins_without_taking_any_and_closes(int coins, bool sent)
+    {
+        using var f = new ProfileFixture();
+        f.Host.LoadScene(ProfileFixture.Match);
+        PlayerProfile.Coins = coins;
+        var chosen = new List<string>();
+        f.Emoji._EmojiCallBack = chosen.Add;
+        f.Emoji.Show();
+        Assert.Equal("7 Coin's", f.Emoji.lbl_Msg.Text);
+        Assert.Equal(EmojiManager.AllVisibleAvatars.Select(e => e.Name), f.Emoji.listEmojis.Select(c => c.Node.Name));
+
+        Assert.True(f.TapNode(f.Emoji.listEmojis[2].Node));
+
+        Assert.Equal(sent ? new[] { "03" } : Array.Empty<string>(), chosen);
+        if (sent) Assert.Empty(f.Alerts);
+        else Assert.Equal(("", "Not enough coin!", "Ok"), Assert.Single(f.Alerts));
+        Assert.False(f.Emoji.IsShown);
+        Assert.Equal(coins, PlayerProfile.Coins);
+    }
+
+    [Fact]
+    public void Without_a_callback_a_choice_only_closes_and_the_backdrop_closes_too()
+    {
+        using var f = new ProfileFixture();
+        f.Host.LoadScene(ProfileFixture.Match);
+        f.Emoji.iEmojiCost = 12;
+        f.Emoji.Show();
+        Assert.Equal("12 Coin's", f.Emoji.lbl_Msg.Text);
+        f.TapNode(f.Emoji.listEmojis[0].Node);
+        Assert.False(f.Emoji.IsShown);
+
+        f.Emoji.Show();
+        Assert.Equal(16, f.Emoji.listEmojis.Count); // built once, reused
+        Assert.True(f.Host.TapAt(new System.Numerics.Vector2(0, 600)));
+        Assert.False(f.Emoji.IsShown);
+    }
+
+    [Fact]
+    public void Every_emoji_cell_fits_a_100_unit_square()
+    {
+        using var f = new ProfileFixture();
+        f.Host.LoadScene(ProfileFixture.Match);
+        f.Emoji.Show();
+        Assert.All(f.Emoji.listEmojis, c => Assert.Equal(100f, Math.Max(c.Width, c.Height), 3));
+    }
+}
