@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvanta.Game.Screens;
 using Korvanta.Game.Snl;
 using Korvanta.Platform;
 
@@ -151,5 +152,8 @@ public static class SnakesLaddersInGameScene
 
     private static void WireOverlays(Node root, SnakesAndLadderGameScript c)
     {
+        var overlays = MatchOverlays.Create(root);
+        c.pauseScreenScript = overlays.Pause;
+        c.podiumScreen = overlays.Podium;
     }
 }

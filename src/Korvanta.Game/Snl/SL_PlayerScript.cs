@@ -118,7 +118,7 @@ public sealed class SL_PlayerScript : Component
         lbl_PlayerName = label;
         lbl_PlayerName?.Node.SetActive(true);
         PlayerName = isAI ? "Computer" : name;
-        if (lbl_PlayerName != null) lbl_PlayerName.Text = PlayerName;
+        if (lbl_PlayerName != null) ShowName(lbl_PlayerName, PlayerName);
         TokenPoint = spot;
         token.LocalPosition = Vector3.Zero;
         token.LocalScale = Vector3.One;
@@ -278,6 +278,16 @@ public sealed class SL_PlayerScript : Component
         StopArrowAnim();
         m_Dice.SetActive(false);
         Node.SetActive(false);
+    }
+
+    public const float NameWidth = 100, NameSize = 24;
+
+    /// <summary>A typed name is shown as plain text (never colour markup), its font shrunk to fit the plate.</summary>
+    private void ShowName(Label label, string name)
+    {
+        label.Text = name.Replace("[", "[\u200B");
+        var w = Engine.Services.Text.Measure(label.PlainText, NameSize).X;
+        label.FontSize = w <= NameWidth ? NameSize : Math.Max(14, NameSize * NameWidth / w);
     }
 
     private static void StopTween<T>(Node node) where T : Tween

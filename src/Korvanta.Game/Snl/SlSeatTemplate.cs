@@ -6,7 +6,7 @@ namespace Korvanta.Game.Snl;
 /// <summary>Builds a seat object: panel with avatar, name and tile labels, die on its pad, arrow and place badge.</summary>
 public static class SlSeatTemplate
 {
-    public static readonly Rgba NameColor = Rgba.White;
+    public static readonly Rgba NameColor = Rgba.FromHex("263238");
     public static readonly Rgba InfoColor = Rgba.FromHex("3E2723");
     public static readonly Rgba Gold = Rgba.FromHex("FFB300");
 
@@ -36,8 +36,6 @@ public static class SlSeatTemplate
         p.m_Gotu = Sprite.Create(panelNode, "m_Gotu", Title(colour) + "Hud", -54, 0, 41);
 
         var label = Label.Create(panelNode, "lbl_PlayerName", Title(colour), 24, NameColor, 44, 14, 42);
-        label.ShadowColor = Rgba.FromHex("00000066");
-        label.MaxWidth = 0;
         p.lbl_RedPlayerName = p.lbl_GreenPlayerName = p.lbl_YellowPlayerName = p.lbl_BluePlayerName = label;
         p.lbl_PlayerName = label;
 

@@ -37,13 +37,8 @@ public sealed class SnakesAndLadderGameScript : Component
     public List<SL_TileScript> listPath = new();
     public int iVariant;
 
-    // the shared pause and results screens, wired by the scene
-    public Func<bool>? IsPauseShown;
-    public Action? ShowPause, HidePause;
-    public Func<bool>? IsResultsShown;
-    public Action<IReadOnlyList<string>>? ShowResults;
-    public Action? ResultsHome;
-    public Action<Action<string>>? SetPauseCallBack;
+    public PauseScreenScript? pauseScreenScript;
+    public PodiumScreen? podiumScreen;
 
     /// <summary>Turns played (one roll each) in this match.</summary>
     public int iTurnCount;
@@ -60,7 +55,7 @@ public sealed class SnakesAndLadderGameScript : Component
         loop_BG_Sound_Manager = Engine.FindPersistent("LoopBGSoundManager");
         soundManager = SoundManager.GetOrCreate().Node;
         s.arrWinnerList.Clear();
-        SetPauseCallBack?.Invoke(RemodePlayer);
+        if (pauseScreenScript != null) pauseScreenScript._CallBack = RemodePlayer;
 
         IsTwoSeatBoard = s.arrOfPlayerName.Count == 1 && s.iAiCounrt == 1;
         if (IsTwoSeatBoard)
@@ -218,7 +213,9 @@ public sealed class SnakesAndLadderGameScript : Component
     private IEnumerator ShowResultsLater()
     {
         yield return Wait.Seconds(ResultsDelay);
-        ShowResults?.Invoke(Settings.get.arrWinnerList);
+        if (podiumScreen == null) yield break;
+        podiumScreen.Show();
+        podiumScreen.UpdatePodiumRank(Settings.get.arrWinnerList);
     }
 
     public void RemodePlayer(string removeName)
@@ -238,20 +235,18 @@ public sealed class SnakesAndLadderGameScript : Component
 
     // ---- pause and back key ----
 
-    public bool IsOverlayShown() => IsPauseShown?.Invoke() == true || IsResultsShown?.Invoke() == true;
+    public bool IsOverlayShown() => pauseScreenScript?.IsShown == true || podiumScreen?.IsShown == true;
 
     public void PauseButtonOnTap(Node? go)
     {
         if (isGameOver) return;
         SoundManager.GetOrCreate().PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
-        ShowPause?.Invoke();
+        pauseScreenScript?.Show();
     }
 
     public override void Update()
     {
-        if (!Engine.Input.BackPressed) return;
-        if (IsResultsShown?.Invoke() == true) ResultsHome?.Invoke();
-        else if (IsPauseShown?.Invoke() == true) HidePause?.Invoke();
-        else if (!isGameOver) ShowPause?.Invoke();
+        if (!Engine.Input.BackPressed || pauseScreenScript == null || podiumScreen == null) return;
+        MatchBackKey.Handle(pauseScreenScript, podiumScreen, isGameOver);
     }
 }

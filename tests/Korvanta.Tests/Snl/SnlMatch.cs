@@ -10,13 +10,20 @@ namespace Korvanta.Tests.Snl;
 /// <summary>A match scene on a headless host, set up as the game-mode screen would.</summary>
 internal sealed class SnlMatch : IDisposable
 {
+    public const string MainMenu = "MainMenu";
+
     public HeadlessHost Host { get; }
     /// <summary>What the game-mode screen would say about these seats ("" when it would start the match).</summary>
     public string SetupMessage { get; }
 
     public SnlMatch(string seats = "red=computer,yellow=computer", int seed = 1, int variant = 0, int background = 0, bool load = true)
     {
-        Host = new HeadlessHost(GameApp.Register, seed);
+        Host = new HeadlessHost(e =>
+        {
+            GameApp.Register(e);
+            // home and main menu lead here; the menus are not under test
+            if (!e.Scenes.Has(MainMenu)) e.Scenes.Register(MainMenu, _ => { });
+        }, seed);
         var s = Settings.get;
         SetupMessage = SlMatchSetup.Apply(SlMatchSetup.Parse(seats));
         s.iTypeOFSLIndex = variant;
