@@ -37,6 +37,8 @@ public sealed class SL_PlayerScript : Component
     public Node? ActiveUser;
     public Sprite m_Rank = null!;
     public Label lbl_Rank = null!;
+    /// <summary>A numbered medal beside the place suffix.</summary>
+    public Sprite? m_PlaceMedal;
     public int iChaalNumber;
     public int iFinishGotuCount;
     public bool bIsFullFinish;
@@ -62,7 +64,8 @@ public sealed class SL_PlayerScript : Component
     /// <summary>"RedPlayer", "GreenPlayer", "YellowPlayer" or "BluePlayer", from the colour flag.</summary>
     public string SeatKey => isRed ? "RedPlayer" : isGreen ? "GreenPlayer" : isYellow ? "YellowPlayer" : isBlue ? "BluePlayer" : "";
 
-    public static bool IsTwoSeatBoard => Settings.get.IsAiMode && Settings.get.iAiCounrt == 1;
+    /// <summary>The seat sits on the two-seat board (set by the controller from the layout it chose).</summary>
+    public bool IsTwoSeatBoard;
 
     public SL_GotuScript? Token => arrGotu.Count > 0 ? arrGotu[0].GetComponent<SL_GotuScript>() : null;
 
@@ -78,6 +81,7 @@ public sealed class SL_PlayerScript : Component
         m_Dice.SetActive(false);
         m_Rank.Node.SetActive(false);
         lbl_Rank.Node.SetActive(false);
+        m_PlaceMedal?.Node.SetActive(false);
         lbl_Pos.Text = "0";
         if (IsTwoSeatBoard) m_HighLighter.SetActive(false);
         pos = m_Arrow.LocalPosition;
@@ -252,6 +256,11 @@ public sealed class SL_PlayerScript : Component
         m_Rank.Node.SetActive(true);
         lbl_Rank.Text = place switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
         lbl_Rank.Node.SetActive(true);
+        if (m_PlaceMedal != null)
+        {
+            m_PlaceMedal.SpriteName = "Place_" + Math.Clamp(place, 1, 4);
+            m_PlaceMedal.Node.SetActive(true);
+        }
         PlayStarBurst();
         SlSound.Play(SlSound.FullFinished);
     }

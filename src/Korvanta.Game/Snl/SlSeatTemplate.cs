@@ -43,10 +43,11 @@ public static class SlSeatTemplate
         Label.Create(info, "lbl_Tile", "Tile", 18, InfoColor, -24, 0, 42);
         p.lbl_Pos = Label.Create(info, "lbl_Pos", "0", 22, InfoColor, 22, 0, 42);
 
-        p.m_Rank = Sprite.Create(panelNode, "m_Rank", "WinnerText_1", -54, -38, 46);
-        p.lbl_Rank = Label.Create(info, "lbl_Rank", "st", 18, Gold, 46, 6, 46);
+        p.m_Rank = Sprite.Create(panelNode, "m_Rank", "WinnerText_1", -54, -40, 46);
+        p.m_PlaceMedal = Sprite.Create(panelNode, "m_PlaceMedal", "Place_1", 78, 46, 46);
+        p.lbl_Rank = Label.Create(panelNode, "lbl_Rank", "st", 20, Gold, 100, 52, 47);
         p.lbl_Rank.OutlineColor = Rgba.FromHex("5D4037");
-        p.lbl_Rank.OutlineWidth = 1;
+        p.lbl_Rank.OutlineWidth = 2;
 
         // roll button: the pad with the die on it
         p.m_Button = seat.CreateChild("m_Button", dieOffset.X, dieOffset.Y);

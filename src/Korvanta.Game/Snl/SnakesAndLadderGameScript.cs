@@ -168,6 +168,7 @@ public sealed class SnakesAndLadderGameScript : Component
     private void SetUpSeat(SL_PlayerScript p)
     {
         p.iVariant = iVariant;
+        p.IsTwoSeatBoard = IsTwoSeatBoard;
         p.soundManager = soundManager;
         p.IsInputBlocked = IsOverlayShown;
         p.Init(PathNodes, 1);

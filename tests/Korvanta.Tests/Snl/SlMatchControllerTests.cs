@@ -60,6 +60,25 @@ public class SlMatchControllerTests
     }
 
     [Fact]
+    public void A_start_from_the_colour_screen_after_app_start_seats_everyone_as_a_person_on_the_four_seat_layout()
+    {
+        using var m = new SnlMatch("red=person,yellow=person", load: false);
+        var s = m.Settings;
+        // the colour screen sets only these three; the two lists stay empty after the app starts
+        s.arrOfPlayerName.Clear();
+        s.listPlayerNameInAiMode.Clear();
+        s.arrOfPlayers.Clear();
+        s.arrOfPlayers.AddRange(new[] { "BluePlayer", "GreenPlayer" });
+        s.IsAiMode = true;
+        s.iAiCounrt = 1;
+        m.Load();
+        Assert.False(m.Game.IsTwoSeatBoard);
+        Assert.Equal(new[] { "GreenPlayer", "BluePlayer" }, m.Game.Players.Select(p => p.SeatKey));
+        Assert.All(m.Game.Players, p => Assert.False(p.isAI));
+        Assert.All(m.Game.Players, p => Assert.True(p.m_HighLighter.ActiveSelf)); // the panels stay in view
+    }
+
+    [Fact]
     public void Finished_seats_are_skipped_and_the_match_ends_with_the_last_seat_at_the_end()
     {
         using var m = new SnlMatch("red=person,yellow=person,green=person");
