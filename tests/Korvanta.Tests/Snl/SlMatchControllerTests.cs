@@ -103,6 +103,42 @@ public class SlMatchControllerTests
     }
 
     [Fact]
+    public void Four_seats_end_when_three_have_finished_with_their_places()
+    {
+        using var m = new SnlMatch("red=person,yellow=person,green=person,blue=person");
+        m.PassTurnsUntil(m.Seat("RedPlayer"));
+        foreach (var key in new[] { "RedPlayer", "GreenPlayer", "YellowPlayer" })
+        {
+            Assert.Equal(key, m.Game.SelectedPlayer!.SeatKey);
+            m.Place(m.Game.SelectedPlayer, 99);
+            PlayTurn(m, 1);
+        }
+        Assert.True(m.Game.isGameOver);
+        Assert.Equal(new[] { "Red", "Green", "Yellow", "Blue" }, m.Settings.arrWinnerList);
+        var third = m.Seat("YellowPlayer");
+        Assert.Equal(("WinnerText_3", "th", "Place_3"), (third.m_Rank.SpriteName, third.lbl_Rank.Text, third.m_PlaceMedal!.SpriteName));
+        Assert.False(m.Seat("BluePlayer").m_Rank.Node.ActiveSelf);
+        Assert.Equal(3, m.Settings.iWinnerPos);
+    }
+
+    [Fact]
+    public void The_turn_marker_of_the_two_seat_board_slides_under_the_seat_that_plays()
+    {
+        using var m = new SnlMatch("red=computer,yellow=person");
+        var marker = m.Game.arrAiPlayers[0].ActiveUser!;
+        foreach (var _ in Enumerable.Range(0, 2))
+        {
+            var seat = m.Game.SelectedPlayer!;
+            m.Host.Advance(0.35);
+            Assert.Equal(MathF.Sign(seat.Node.LocalPosition.X) * 138, marker.LocalPosition.X, 1);
+            Assert.Equal(7, marker.LocalPosition.Y, 1);
+            SnlMatch.ScriptDie(seat, 6);
+            if (!seat.isAI) m.Host.PressSpace();
+            Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != seat, 5));
+        }
+    }
+
+    [Fact]
     public void A_two_seat_match_ends_as_soon_as_one_seat_reaches_100()
     {
         using var m = new SnlMatch("red=person,green=computer");
