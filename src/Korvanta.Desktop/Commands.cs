@@ -2,7 +2,8 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// The command line: a table from command name to handler. A handler gets the arguments after the
-/// command name and returns the exit code. Add a command with one line here.
+/// command name and returns the exit code. Add a command with one line here; a name may be two
+/// words ("play ludo"), which wins over its first word alone.
 /// </summary>
 public static class Commands
 {
@@ -25,6 +26,7 @@ public static class Commands
                 return DesktopHost.ExitOk;
             }
             if (args.Length == 0 || args[0].StartsWith('-')) return Table["play"].Run(args);
+            if (args.Length >= 2 && Table.TryGetValue(args[0] + " " + args[1], out var twoWords)) return twoWords.Run(args[2..]);
             if (!Table.TryGetValue(args[0], out var command)) throw new UsageError($"unknown command '{args[0]}'");
             return command.Run(args[1..]);
         }
@@ -42,13 +44,14 @@ public static class Commands
         w.WriteLine("Usage: korvanta [COMMAND] [OPTIONS]");
         w.WriteLine();
         w.WriteLine("Commands:");
-        foreach (var (name, info) in Table) w.WriteLine($"  {name,-12} {info.Summary}");
+        foreach (var (name, info) in Table.OrderBy(c => c.Key, StringComparer.Ordinal)) w.WriteLine($"  {name,-16} {info.Summary}");
         w.WriteLine();
         w.WriteLine("Options:");
         foreach (var (name, value, help) in GlobalOptions.Known) w.WriteLine($"  {(name + " " + value).Trim(),-20} {help}");
         w.WriteLine();
         w.WriteLine("Script lines (--script FILE), game seconds and canvas units (origin at the centre, y up):");
-        w.WriteLine("  wait 1.5 | tap NodeName | tapat X Y | key Escape|Space|Enter|Backspace | type TEXT");
+        w.WriteLine("  wait 1.5 | tap NodeName | tapat X Y | drag X1 Y1 X2 Y2 | wheel X Y NOTCHES");
+        w.WriteLine("  key Escape|Space|Enter|Backspace | type TEXT");
         w.WriteLine("  screenshot PATH.png | until NodeName [SECONDS, default 10] | quit    (# starts a comment)");
         w.WriteLine();
         w.WriteLine("Exit codes: 0 done, 1 failure, 2 bad command line, 3 script failed.");

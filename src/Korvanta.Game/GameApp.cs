@@ -6,12 +6,14 @@ namespace Korvanta.Game;
 /// <summary>The app's scenes by name, and where it starts.</summary>
 public static class GameApp
 {
-    public static string FirstScene { get; private set; } = GalleryScene.Name;
+    public static string FirstScene { get; private set; } = LudoSplashScene.Name;
 
     public static void Register(Engine engine)
     {
         var scenes = engine.Scenes;
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
+        scenes.Register(LudoSplashScene.Name, LudoSplashScene.Build);
+        scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(SnakesLaddersInGameScene.Name, SnakesLaddersInGameScene.Build);
     }
 }

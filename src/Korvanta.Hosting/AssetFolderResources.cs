@@ -26,12 +26,22 @@ public sealed class AssetFolderResources : IResourceService
         if (Directory.Exists(spriteDir))
         {
             foreach (var manifest in Directory.GetFiles(spriteDir, "*.manifest.json").OrderBy(f => f, StringComparer.Ordinal))
-                ReadManifest(spriteDir, manifest);
+            {
+                try { ReadManifest(spriteDir, manifest); }
+                catch (Exception e) when (e is JsonException or KeyNotFoundException or InvalidOperationException or InvalidDataException)
+                {
+                    // A broken manifest loses its own sprites, not the game.
+                    LoadErrors.Add($"{Path.GetFileName(manifest)}: {e.Message}");
+                }
+            }
         }
         _sortedNames = _sprites.Keys.OrderBy(n => n, StringComparer.Ordinal).ToArray();
     }
 
     public string Root { get; }
+
+    /// <summary>Manifests that could not be read, one line each.</summary>
+    public List<string> LoadErrors { get; } = new();
 
     public IReadOnlyCollection<string> SpriteNames => _sortedNames;
 

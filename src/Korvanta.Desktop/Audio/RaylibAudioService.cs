@@ -19,7 +19,7 @@ public sealed class RaylibAudioService : IAudioService, IDisposable
     private Music? _music;
     private string? _musicClip;
     private float _musicVolume = 1f;
-    private bool _silentLoop;
+    private bool _musicLoops;
 
     public RaylibAudioService(AssetFolderResources files, ILogService log, bool openDevice = true)
     {
@@ -84,7 +84,7 @@ public sealed class RaylibAudioService : IAudioService, IDisposable
         _musicVolume = Math.Clamp(volume, 0f, 1f);
         if (_files.ClipFile(clip) is not { } path) return;
         _musicClip = clip;
-        _silentLoop = loop;
+        _musicLoops = loop;
         if (IsSilent) return;
         var music = Raylib.LoadMusicStream(path);
         if (!Raylib.IsMusicValid(music)) { _log.Log($"[Audio] music '{clip}' could not be opened"); _musicClip = null; return; }
@@ -116,7 +116,7 @@ public sealed class RaylibAudioService : IAudioService, IDisposable
         get
         {
             if (_musicClip == null) return null;
-            if (IsSilent) return _silentLoop ? _musicClip : null;
+            if (IsSilent) return _musicLoops ? _musicClip : null;
             return _music is { } m && Raylib.IsMusicStreamPlaying(m) ? _musicClip : null;
         }
     }

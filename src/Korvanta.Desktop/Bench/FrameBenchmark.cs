@@ -1,24 +1,28 @@
 using System.Diagnostics;
-using Korvanta.Game;
-using Korvanta.Game.Scenes;
+using System.Numerics;
 using Korvanta.Hosting;
+using Korvanta.Platform;
 
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// Engine cost without a window: the gallery scene (300 nodes, 50 running tweens) through
-/// engine frames and draw-list building on the headless host.
+/// Engine cost without a window: a scene of 300 nodes (sprites, rounded rectangles and labels, some
+/// nested) with 50 running tweens, through engine frames and draw-list building on the headless host.
 /// </summary>
 public static class FrameBenchmark
 {
-    public sealed record Result(int Nodes, int Tweens, double FrameMs, double DrawListMs);
+    public const string SceneName = "BenchNodes";
+    public const int NodeCount = 300, TweenCount = 50;
+
+    public sealed record Result(int Nodes, int Tweens, int DrawItems, double FrameMs, double DrawListMs);
 
     public static Result Run(int frames = 600)
     {
-        using var host = new HeadlessHost(GameApp.Register);
-        host.LoadScene(GalleryScene.Name);
-        var nodes = host.Engine.SceneRoot.Descendants().Count();
-        var tweens = host.Engine.SceneRoot.GetComponentsInChildren<Korvanta.Platform.Tween>().Count(t => t.IsActiveAndEnabled);
+        using var host = new HeadlessHost(e => e.Scenes.Register(SceneName, Build));
+        host.LoadScene(SceneName);
+        var engine = host.Engine;
+        var nodes = engine.SceneRoot.Descendants().Count();
+        var tweens = engine.SceneRoot.GetComponentsInChildren<Tween>().Count(t => t.IsActiveAndEnabled);
         host.RunFrames(60);
 
         var sw = Stopwatch.StartNew();
@@ -27,9 +31,42 @@ public static class FrameBenchmark
 
         sw.Restart();
         var items = 0;
-        for (var i = 0; i < frames; i++) items += host.Engine.BuildDrawList().Count;
+        for (var i = 0; i < frames; i++) items = engine.BuildDrawList().Count;
         var drawListMs = sw.Elapsed.TotalMilliseconds / frames;
-        GC.KeepAlive(items);
-        return new Result(nodes, tweens, frameMs, drawListMs);
+        return new Result(nodes, tweens, items, frameMs, drawListMs);
+    }
+
+    private static void Build(Node root)
+    {
+        var resources = Engine.Current!.Services.Resources;
+        var pictures = resources.SpritesWithPrefix("");
+        var rows = root.CreateChild("Rows");
+        var made = 1;
+        for (var i = 0; made < NodeCount; i++)
+        {
+            var x = -300 + i % 10 * 66f;
+            var y = 560 - i / 10 * 66f;
+            Node node;
+            if (i % 5 == 4)
+            {
+                node = Label.Create(rows, "Label" + i, $"[FDD835]{i}[-] pts", 22, Rgba.White, x, y, depth: 2).Node;
+            }
+            else if (pictures.Count > 0 && i % 2 == 0)
+            {
+                var s = Sprite.Create(rows, "Sprite" + i, pictures[i % pictures.Count], x, y, depth: 1);
+                s.SetSize(56, 56);
+                node = s.Node;
+            }
+            else
+            {
+                node = Sprite.CreateRect(rows, "Rect" + i, 56, 56, Rgba.FromHex(i % 3 == 0 ? "E53935" : "1E88E5"), x, y, depth: 1, radius: 12).Node;
+            }
+            made++;
+            if (i < TweenCount)
+            {
+                var tw = TweenPosition.Begin(node, 0.8f + i % 4 * 0.2f, new Vector3(x, y - 30, 0), EaseCurve.EaseInOut);
+                tw.Style = TweenStyle.PingPong;
+            }
+        }
     }
 }

@@ -13,7 +13,7 @@ namespace Korvanta.Desktop;
 /// </summary>
 public static class RenderBenchmark
 {
-    public sealed record Result(double BareMs, double GalleryMs, int ItemsPerFrame)
+    public sealed record Result(double BareMs, double CanvasMs, double GalleryMs, int ItemsPerFrame)
     {
         public double Ratio => BareMs > 0 ? GalleryMs / BareMs : double.NaN;
     }
@@ -24,6 +24,8 @@ public static class RenderBenchmark
         var window = GameWindow.Open(720, 1280, dataDir, windowed: true, targetFps: 0);
         if (window == null) return null;
         using var _ = window;
+        window.FixedResolution = true; // the canvas's own size, as in the checks
+
         using var services = DesktopServices.Create(dataDir, new ConsoleLog(), openAudio: false);
         var engine = new Engine(services.Services, 1);
         services.Attach(engine);
@@ -37,19 +39,26 @@ public static class RenderBenchmark
             Raylib.EndDrawing();
         }
 
+        // the fixed cost of drawing through the canvas target: clear it and show it letterboxed
+        void Canvas()
+        {
+            window.DrawCanvas(Color.Black, _ => { });
+            window.Present();
+        }
+
         var items = 0;
         void Gallery()
         {
             engine.Frame(1f / 60);
             var list = engine.BuildDrawList();
             items = list.Count;
-            window.DrawCanvas(Color.Black, () => services.Renderer.Draw(list));
+            window.DrawCanvas(Color.Black, ppu => services.Renderer.Draw(list, ppu));
             window.Present();
         }
 
-        for (var i = 0; i < 30; i++) { Bare(); Gallery(); } // warm up: textures, glyphs, JIT
-        // alternate short blocks so that drift in machine load hits both loops alike
-        double bare = 0, gallery = 0;
+        for (var i = 0; i < 30; i++) { Bare(); Canvas(); Gallery(); } // warm up: textures, glyphs, JIT
+        // alternate short blocks so that drift in machine load hits every loop alike
+        double bare = 0, canvas = 0, gallery = 0;
         const int block = 20;
         var sw = new Stopwatch();
         for (var done = 0; done < frames; done += block)
@@ -58,10 +67,13 @@ public static class RenderBenchmark
             for (var i = 0; i < block; i++) Bare();
             bare += sw.Elapsed.TotalMilliseconds;
             sw.Restart();
+            for (var i = 0; i < block; i++) Canvas();
+            canvas += sw.Elapsed.TotalMilliseconds;
+            sw.Restart();
             for (var i = 0; i < block; i++) Gallery();
             gallery += sw.Elapsed.TotalMilliseconds;
         }
         var n = (frames + block - 1) / block * block;
-        return new Result(bare / n, gallery / n, items);
+        return new Result(bare / n, canvas / n, gallery / n, items);
     }
 }

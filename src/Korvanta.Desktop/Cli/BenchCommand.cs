@@ -1,5 +1,4 @@
 using System.Globalization;
-using Korvanta.Hosting;
 
 namespace Korvanta.Desktop;
 
@@ -13,20 +12,19 @@ public static class BenchCommand
         var inv = CultureInfo.InvariantCulture;
 
         var f = FrameBenchmark.Run(frames * 2);
-        Console.WriteLine(string.Format(inv, "engine (headless): {0} nodes, {1} tweens: {2:0.000} ms/frame, draw list {3:0.000} ms/frame",
-            f.Nodes, f.Tweens, f.FrameMs, f.DrawListMs));
+        Console.WriteLine(string.Format(inv, "engine (headless): {0} nodes, {1} tweens: frame {2:0.000} ms, draw list of {3} items {4:0.000} ms",
+            f.Nodes, f.Tweens, f.FrameMs, f.DrawItems, f.DrawListMs));
         if (o.Extra.ContainsKey("--headless")) return DesktopHost.ExitOk;
 
-        var dataDir = DataDirectory.Resolve(o.DataDir, Environment.GetEnvironmentVariable);
-        Directory.CreateDirectory(dataDir);
+        if (DesktopHost.PrepareDataDir(o.DataDir) is not { } dataDir) return DesktopHost.ExitFailure;
         var r = RenderBenchmark.Run(dataDir, frames);
         if (r == null)
         {
             Console.WriteLine("render: skipped (no window could be opened)");
             return DesktopHost.ExitOk;
         }
-        Console.WriteLine(string.Format(inv, "render: bare clear+swap {0:0.000} ms/frame, gallery ({1} items) {2:0.000} ms/frame, ratio {3:0.00}",
-            r.BareMs, r.ItemsPerFrame, r.GalleryMs, r.Ratio));
+        Console.WriteLine(string.Format(inv, "render: bare clear+swap {0:0.000} ms/frame, empty canvas {1:0.000} ms/frame, gallery ({2} items) {3:0.000} ms/frame, ratio gallery/bare {4:0.00}",
+            r.BareMs, r.CanvasMs, r.ItemsPerFrame, r.GalleryMs, r.Ratio));
         return DesktopHost.ExitOk;
     }
 }

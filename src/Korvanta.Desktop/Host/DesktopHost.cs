@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using Raylib_cs;
@@ -19,6 +20,7 @@ public sealed class DesktopHost : IScriptHost
     private DesktopInput? _input;
     private string? _pendingShot;
     private Engine? _engine;
+    private volatile bool _stopSignal;
 
     public DesktopHost(GlobalOptions options) { _options = options; }
 
@@ -27,7 +29,9 @@ public sealed class DesktopHost : IScriptHost
     public void PressKey(Key key) => _input?.Press(key);
     public void RequestScreenshot(string path) => _pendingShot = path;
 
-    public int Run(Action<Engine> register, string firstScene)
+    /// <summary>Runs until the window closes or the game quits. <paramref name="prepare"/> runs after the scenes
+    /// are registered and before the first one loads (a command setting up a match, say).</summary>
+    public int Run(Action<Engine> register, string firstScene, Action<Engine>? prepare = null)
     {
         List<ScriptCommand>? script = null;
         if (_options.Script is { } scriptPath)
@@ -42,28 +46,42 @@ public sealed class DesktopHost : IScriptHost
         }
 
         var log = new ConsoleLog();
-        var dataDir = DataDirectory.Resolve(_options.DataDir, Environment.GetEnvironmentVariable);
-        Directory.CreateDirectory(dataDir);
-        var window = GameWindow.Open(720, 1280, dataDir, _options.Windowed || _options.Screenshot != null || script != null, 60);
-        if (window == null) { Console.Error.WriteLine("could not open a window (is there a display?)"); return ExitFailure; }
+        if (PrepareDataDir(_options.DataDir) is not { } dataDir) return ExitFailure;
+        // scripted and screenshot runs step the clock by fixed frames, so they need not wait for the display
+        var deterministic = script != null || _options.Screenshot != null;
+        var window = GameWindow.Open(720, 1280, dataDir, _options.Windowed || deterministic, deterministic ? 0 : 60);
+        if (window == null) return ExitFailure;
         using var _ = window;
+        window.FixedResolution = deterministic;
         using var services = DesktopServices.Create(dataDir, log);
+        GameWindow.SetIcon(services.Resources.SpriteFile("AppIcon") ?? services.Resources.SpriteFile("Dice_6"));
         var engine = _engine = new Engine(services.Services, _options.Seed ?? Environment.TickCount);
         engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
         _input = new DesktopInput(engine, services.Alerts);
-        register(engine);
-        if (!engine.Scenes.Has(firstScene))
+        try
         {
-            Console.Error.WriteLine($"no scene named '{firstScene}' (scenes: {string.Join(", ", engine.Scenes.Names.Order())})");
-            return ExitUsage;
+            register(engine);
+            if (!engine.Scenes.Has(firstScene))
+            {
+                Console.Error.WriteLine($"no scene named '{firstScene}' (scenes: {string.Join(", ", engine.Scenes.Names.Order())})");
+                return ExitUsage;
+            }
+            prepare?.Invoke(engine);
+            engine.Scenes.LoadNow(firstScene);
         }
-        engine.Scenes.LoadNow(firstScene);
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"[Game] the first scene '{firstScene}' could not be built: {e}");
+            return ExitFailure;
+        }
 
+        // Ctrl+C or a termination request ends the loop like closing the window
+        using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
+        using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         var runner = script == null ? null : new ScriptRunner(script, this);
-        var deterministic = script != null || _options.Screenshot != null;
         var frames = 0;
-        while (!window.CloseRequested && !engine.QuitRequested)
+        while (!window.CloseRequested && !engine.QuitRequested && !_stopSignal)
         {
             window.HandleFullscreenKey();
             _input.Poll(window.Box);
@@ -75,7 +93,7 @@ public sealed class DesktopHost : IScriptHost
             var dt = deterministic ? Step : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
             if (!Frame(engine, dt == 0 ? Step : dt, deterministic)) return ExitFailure;
             services.Audio.Update();
-            window.DrawCanvas(CanvasBackground, () => services.Renderer.Draw(engine.BuildDrawList()));
+            window.DrawCanvas(CanvasBackground, ppu => services.Renderer.Draw(engine.BuildDrawList(), ppu));
             window.Present();
             frames++;
             if (_pendingShot != null && !Save(window, _pendingShot)) return ExitFailure;
@@ -86,23 +104,45 @@ public sealed class DesktopHost : IScriptHost
         return ExitOk;
     }
 
-    /// <summary>One engine frame. A fault in game code is reported and, in a normal session, survived.</summary>
-    private static bool Frame(Engine engine, float dt, bool strict)
+    /// <summary>The data directory, created when missing; null (reported) when it cannot be used.</summary>
+    public static string? PrepareDataDir(string? fromCommandLine)
+    {
+        var dir = DataDirectory.Resolve(fromCommandLine, Environment.GetEnvironmentVariable);
+        try
+        {
+            Directory.CreateDirectory(dir);
+            return dir;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            Console.Error.WriteLine($"cannot use the data directory '{dir}': {e.Message}");
+            return null;
+        }
+    }
+
+    private void Stop(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopSignal = true;
+    }
+
+    private readonly HashSet<string> _reportedFaults = new();
+
+    /// <summary>One engine frame. A fault in game code is reported (once per kind) and, in a normal session,
+    /// survived; scripted and screenshot runs stop on it so that checks see it.</summary>
+    private bool Frame(Engine engine, float dt, bool strict)
     {
         try
         {
             engine.Frame(dt);
             return true;
         }
-        catch (Exception e) when (!strict)
-        {
-            Console.Error.WriteLine($"[Game] frame {engine.Clock.Frame}: {e}");
-            return true;
-        }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"[Game] frame {engine.Clock.Frame}: {e}");
-            return false;
+            var where = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
+            if (strict || _reportedFaults.Add(e.GetType().Name + e.Message + where))
+                Console.Error.WriteLine($"[Game] frame {engine.Clock.Frame}: {e}");
+            return !strict;
         }
     }
 

@@ -6,7 +6,8 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// Reads the window's mouse and keyboard once per frame and queues them on the engine's input in
-/// canvas units. Escape and Enter close an open alert instead of reaching the game.
+/// canvas units. While an alert is open it is modal: Escape and Enter close it, and no other key
+/// or typed character reaches the game behind it (its backdrop already takes the taps).
 /// </summary>
 public sealed class DesktopInput
 {
@@ -31,7 +32,11 @@ public sealed class DesktopInput
     /// <summary>Presses a key as the keyboard would (the script runner uses the same path).</summary>
     public void Press(Key key)
     {
-        if (_alerts.IsShowing && key is Key.Escape or Key.Enter) { _alerts.Close(); return; }
+        if (_alerts.IsShowing)
+        {
+            if (key is Key.Escape or Key.Enter) _alerts.Close();
+            return;
+        }
         _engine.Input.KeyPressed(key);
     }
 
@@ -60,7 +65,7 @@ public sealed class DesktopInput
 
         for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
         {
-            if (cp > 0xFFFF) continue; // outside the font's range
+            if (cp > 0xFFFF || _alerts.IsShowing) continue; // outside the font's range, or behind the dialog
             input.TypeChar((char)cp);
         }
     }

@@ -4,8 +4,10 @@ using Raylib_cs;
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// The Raylib window and the canvas-sized render target the game is drawn into, shown letterboxed
-/// in the window. F11 switches between a window and borderless full screen; the choice is kept in
+/// The Raylib window and the render target the game is drawn into, shown letterboxed in the
+/// window. The target matches the size the canvas is shown at (up to the art's 2x), so text and
+/// pictures are drawn at their final resolution rather than blurred by scaling the whole canvas;
+/// with a fixed resolution (screenshots, scripts) it stays at the canvas's own size. F11 switches between a window and borderless full screen; the choice is kept in
 /// the data directory for the next start.
 /// </summary>
 public sealed class GameWindow : IDisposable
@@ -17,6 +19,7 @@ public sealed class GameWindow : IDisposable
     private static readonly Color Bars = new(16, 20, 34, 255);
 
     private readonly string _fullscreenFlag;
+    private const float MinPixelsPerUnit = 0.25f, MaxPixelsPerUnit = 2;
     private RenderTexture2D _target;
 
     private GameWindow(int canvasWidth, int canvasHeight, string dataDir)
@@ -24,20 +27,37 @@ public sealed class GameWindow : IDisposable
         CanvasWidth = canvasWidth;
         CanvasHeight = canvasHeight;
         _fullscreenFlag = Path.Combine(dataDir, "fullscreen");
-        _target = Raylib.LoadRenderTexture(canvasWidth, canvasHeight);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        CreateTarget(1);
     }
 
     public int CanvasWidth { get; }
     public int CanvasHeight { get; }
+    /// <summary>Target pixels per canvas unit.</summary>
+    public float PixelsPerUnit { get; private set; } = 1;
 
-    /// <summary>Opens the window, or returns null when there is no display to open it on.</summary>
+    /// <summary>Draw at the canvas's own size whatever the window shows (for repeatable screenshots).</summary>
+    public bool FixedResolution { get; set; }
+
+    /// <summary>Pixels per unit for a letterbox scale: the shown size in steps of 1/8, within the art's range.</summary>
+    public static float PixelsPerUnitFor(float letterboxScale) =>
+        Math.Clamp(MathF.Round(letterboxScale * 8) / 8, MinPixelsPerUnit, MaxPixelsPerUnit);
+
+    private void CreateTarget(float pixelsPerUnit)
+    {
+        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
+        PixelsPerUnit = pixelsPerUnit;
+        _target = Raylib.LoadRenderTexture((int)MathF.Round(CanvasWidth * pixelsPerUnit), (int)MathF.Round(CanvasHeight * pixelsPerUnit));
+        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Opens the window, or returns null (the reason on stderr) when there is no display to open it on.</summary>
     public static GameWindow? Open(int canvasWidth, int canvasHeight, string dataDir, bool windowed, int targetFps)
     {
+        if (!DisplayCheck.CanOpenWindow(out var reason)) { Console.Error.WriteLine($"cannot open a window: {reason}"); return null; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Korvanta");
-        if (!Raylib.IsWindowReady()) return null;
+        if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("cannot open a window: the display refused it"); return null; }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
         Raylib.SetTargetFPS(targetFps);
@@ -47,6 +67,17 @@ public sealed class GameWindow : IDisposable
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>Sets the window icon from a PNG; nothing happens when there is none.</summary>
+    public static void SetIcon(string? pngPath)
+    {
+        if (pngPath == null || !File.Exists(pngPath)) return;
+        var image = Raylib.LoadImage(pngPath);
+        if (image.Width == 0) return;
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
 
     public Letterbox Box => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasWidth, CanvasHeight);
 
@@ -62,14 +93,16 @@ public sealed class GameWindow : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the choice is only a convenience */ }
     }
 
-    /// <summary>Draws into the canvas target; <paramref name="draw"/> works in canvas pixels.</summary>
-    public void DrawCanvas(Color background, Action draw)
+    /// <summary>Draws into the canvas target; <paramref name="draw"/> gets the target's pixels per unit.</summary>
+    public void DrawCanvas(Color background, Action<float> draw)
     {
+        var wanted = FixedResolution ? 1 : PixelsPerUnitFor(Box.Scale);
+        if (wanted != PixelsPerUnit) CreateTarget(wanted);
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(background);
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        draw();
+        draw(PixelsPerUnit);
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
     }
@@ -80,7 +113,7 @@ public sealed class GameWindow : IDisposable
         var (x, y, w, h) = Box.Viewport;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Bars);
-        var src = new Rectangle(0, 0, CanvasWidth, -CanvasHeight); // render targets are stored bottom-up
+        var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height); // render targets are stored bottom-up
         Raylib.DrawTexturePro(_target.Texture, src, new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);
         Raylib.EndDrawing();
     }
@@ -88,9 +121,17 @@ public sealed class GameWindow : IDisposable
     /// <summary>Saves the canvas as it was last drawn to a PNG; false when the file could not be written.</summary>
     public bool SaveCanvas(string path)
     {
-        var full = Path.GetFullPath(path);
-        var dir = Path.GetDirectoryName(full);
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        string full;
+        try
+        {
+            full = Path.GetFullPath(path);
+            var dir = Path.GetDirectoryName(full);
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return false;
+        }
         var image = Raylib.LoadImageFromTexture(_target.Texture);
         Raylib.ImageFlipVertical(ref image);
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);

@@ -26,7 +26,7 @@ public sealed class LabelPainter
         if (lines.Count == 0) return;
         var size = label.FontSize;
         var lineH = size * label.LineSpacing;
-        var boxW = label.Width;
+        var boxW = label.HasSetSize ? label.Width : lines.Max(l => l.Width); // natural width without laying out again
         var blockH = lines.Count * lineH;
         // widget colour alpha was already multiplied by the nodes above; runs carry only their own
         var inherited = label.Color.A > 0 ? drawColor.A / label.Color.A : 0;

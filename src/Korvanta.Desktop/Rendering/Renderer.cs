@@ -5,8 +5,8 @@ using Raylib_cs;
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// Draws the engine's draw list into the bound render target, which has the canvas's size in
-/// pixels: sprites, solid (rounded) rectangles and labels, each under its node's world matrix, with
+/// Draws the engine's draw list into the bound render target, the canvas at some pixels per unit:
+/// sprites, solid (rounded) rectangles and labels, each under its node's world matrix, with
 /// scissor clipping for clipping panels.
 /// </summary>
 public sealed class Renderer : IDisposable
@@ -15,6 +15,7 @@ public sealed class Renderer : IDisposable
     private readonly LabelPainter _labels;
     private readonly float _canvasW, _canvasH;
     private ClipRect? _activeClip;
+    private float _scale = 1;
 
     public Renderer(SpriteAtlas atlas, TextFont font, float canvasWidth, float canvasHeight)
     {
@@ -26,8 +27,9 @@ public sealed class Renderer : IDisposable
 
     public int ItemsDrawn { get; private set; }
 
-    public void Draw(IReadOnlyList<DrawItem> items)
+    public void Draw(IReadOnlyList<DrawItem> items, float pixelsPerUnit = 1)
     {
+        _scale = pixelsPerUnit;
         ItemsDrawn = 0;
         _activeClip = null;
         foreach (var item in items)
@@ -35,7 +37,7 @@ public sealed class Renderer : IDisposable
             if (item.Color.A <= 0.001f) continue;
             SetClip(item.Clip);
             if (item.Clip is { } c && (c.Width <= 0 || c.Height <= 0)) continue;
-            var m = new Matrix4x4(TargetSpace.WidgetToTarget(item.World, _canvasW, _canvasH));
+            var m = new Matrix4x4(TargetSpace.WidgetToTarget(item.World, _canvasW, _canvasH, _scale));
             Rlgl.PushMatrix();
             Rlgl.LoadIdentity();
             unsafe { Rlgl.MultMatrixf(&m.M11); }
@@ -75,7 +77,7 @@ public sealed class Renderer : IDisposable
         if (_activeClip != null) Raylib.EndScissorMode();
         _activeClip = clip;
         if (clip is not { } c) return;
-        var (x, y, w, h) = TargetSpace.ClipToTarget(c, _canvasW, _canvasH);
+        var (x, y, w, h) = TargetSpace.ClipToTarget(c, _canvasW, _canvasH, _scale);
         Raylib.BeginScissorMode(x, y, w, h);
     }
 

@@ -44,9 +44,10 @@ public sealed class SpriteAtlas : IDisposable
             return null;
         var texture = Raylib.LoadTexture(path);
         if (texture.Id == 0) return null;
-        // drawn at half their pixel size or less: mipmaps keep edges smooth when scaled down
+        // drawn at half their pixel size or less: mipmaps keep edges smooth when scaled down (the
+        // nearest mip level is enough for pictures and much cheaper than trilinear on software GL)
         Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }

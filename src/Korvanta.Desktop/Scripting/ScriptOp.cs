@@ -1,3 +1,3 @@
 namespace Korvanta.Desktop;
 
-public enum ScriptOp { Wait, Tap, TapAt, Key, Type, Screenshot, Until, Quit }
+public enum ScriptOp { Wait, Tap, TapAt, Drag, Wheel, Key, Type, Screenshot, Until, Quit }

@@ -9,6 +9,8 @@ namespace Korvanta.Desktop;
 /// wait 1.5          game seconds
 /// tap PlayButton    tap the centre of the active object of that name
 /// tapat 0 -200      tap a canvas point (units, origin at the centre, y up)
+/// drag 0 -300 0 0   press at one point, move to the other over six frames, release
+/// wheel 0 -300 -2   turn the mouse wheel at a point (negative scrolls down)
 /// key Escape        Escape, Space, Enter, Backspace, Up, Down, Left, Right, Tab
 /// type Alice        typed characters for the focused text field
 /// screenshot a.png  save the canvas as a PNG
@@ -68,6 +70,13 @@ public static class ScriptParser
             case "tapat":
                 Count(2, 2);
                 return new ScriptCommand(n, source, ScriptOp.TapAt, X: Coordinate(args[0]), Y: Coordinate(args[1]));
+            case "drag":
+                Count(4, 4);
+                return new ScriptCommand(n, source, ScriptOp.Drag, X: Coordinate(args[0]), Y: Coordinate(args[1]),
+                    X2: Coordinate(args[2]), Y2: Coordinate(args[3]));
+            case "wheel":
+                Count(3, 3);
+                return new ScriptCommand(n, source, ScriptOp.Wheel, X: Coordinate(args[0]), Y: Coordinate(args[1]), Notches: Coordinate(args[2]));
             case "key":
                 Count(1, 1);
                 if (!Enum.TryParse<Key>(args[0], ignoreCase: true, out var key) || !Enum.IsDefined(key) || char.IsDigit(args[0][0]))

@@ -5,6 +5,7 @@ namespace Korvanta.Desktop;
 /// <summary>
 /// Plays an input script against a running host, one step before every frame. Waits count game
 /// seconds; every input command takes a frame of its own so that its effect lands before the next.
+/// A tap on a named object fails the script when no tap area took it.
 /// </summary>
 public sealed class ScriptRunner
 {
@@ -14,6 +15,9 @@ public sealed class ScriptRunner
     private readonly IScriptHost _host;
     private int _index;
     private double? _startedAt;
+    private (ScriptCommand Command, int TapsBefore)? _tapCheck;
+    private int _dragStep;
+    private const int DragFrames = 6;
 
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptHost host)
     {
@@ -29,6 +33,12 @@ public sealed class ScriptRunner
     {
         if (Status != State.Running) return Status;
         var engine = _host.Engine;
+        if (_tapCheck is { } check)
+        {
+            _tapCheck = null;
+            if (engine.Input.TapsDelivered == check.TapsBefore)
+                return Fail(check.Command, $"the tap on '{check.Command.Text}' reached no tap area");
+        }
         while (_index < _commands.Count)
         {
             var c = _commands[_index];
@@ -46,10 +56,17 @@ public sealed class ScriptRunner
                     return Status;
                 case ScriptOp.Tap:
                     if (FindActive(engine, c.Text) is not { } node) return Fail(c, $"no active object named '{c.Text}'");
+                    _tapCheck = (c, engine.Input.TapsDelivered);
                     engine.Input.Tap(node.WorldPosition);
                     break;
                 case ScriptOp.TapAt:
                     engine.Input.Tap(new System.Numerics.Vector2(c.X, c.Y));
+                    break;
+                case ScriptOp.Drag:
+                    if (Drag(engine.Input, c)) return Status; // more frames of this drag to come
+                    break;
+                case ScriptOp.Wheel:
+                    engine.Input.Wheel(new System.Numerics.Vector2(c.X, c.Y), c.Notches);
                     break;
                 case ScriptOp.Key:
                     _host.PressKey(c.Key);
@@ -68,6 +85,23 @@ public sealed class ScriptRunner
             return Status; // one input command per frame
         }
         return Status = State.Finished;
+    }
+
+    /// <summary>One frame of a drag: the press, a move per frame, then the release. True while it goes on.</summary>
+    private bool Drag(InputState input, ScriptCommand c)
+    {
+        var from = new System.Numerics.Vector2(c.X, c.Y);
+        var to = new System.Numerics.Vector2(c.X2, c.Y2);
+        if (_dragStep == 0) input.PointerDown(from);
+        else if (_dragStep <= DragFrames) input.PointerMove(System.Numerics.Vector2.Lerp(from, to, _dragStep / (float)DragFrames));
+        else
+        {
+            input.PointerUp(to);
+            _dragStep = 0;
+            return false;
+        }
+        _dragStep++;
+        return true;
     }
 
     private void Next()

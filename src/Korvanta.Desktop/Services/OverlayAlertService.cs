@@ -62,7 +62,7 @@ public sealed class OverlayAlertService : IAlertService
         var body = Label.Create(root, "AlertMessage", message, 32, Ink, depth: 3);
         body.MaxWidth = width - 80;
         var bodyH = message.Length == 0 ? 0 : body.Height;
-        var height = 70 + 50 + 30 + bodyH + 40 + 96 + 40;
+        var height = 70 + 50 + 30 + bodyH + 16 + 96 + 40;
         var top = height / 2;
 
         Sprite.CreateRect(root, "AlertShadow", width, height, Rgba.Black.WithAlpha(0.25f), 0, -8, depth: 1, radius: 32);

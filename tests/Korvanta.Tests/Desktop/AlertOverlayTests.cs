@@ -32,7 +32,11 @@ public class AlertOverlayTests
     private sealed class BackWatcher : Component
     {
         public List<string> Seen = null!;
-        public override void Update() { if (Engine.Input.BackPressed) Seen.Add("back"); }
+        public override void Update()
+        {
+            if (Engine.Input.BackPressed) Seen.Add("back");
+            if (Engine.Input.SpacePressed) Seen.Add("space");
+        }
     }
 
     [Fact]
@@ -57,12 +61,15 @@ public class AlertOverlayTests
     }
 
     [Fact]
-    public void Escape_closes_the_dialog_without_reaching_the_game_and_a_waiting_alert_shows_next()
+    public void Escape_or_Enter_close_the_dialog_no_other_key_reaches_the_game_and_a_waiting_alert_shows_next()
     {
         using var f = new Fixture();
         f.Alerts.Show("First", "", "OK", () => f.Events.Add("first"));
         f.Alerts.Show("Second", "", "Fine", () => f.Events.Add("second"));
         Assert.Equal("First", f.Host.FindActive("AlertTitle")!.GetComponent<Label>()!.Text);
+        f.Input.Press(Key.Space); // the game behind a dialog hears no keys
+        f.Host.Frame();
+        Assert.Empty(f.Events);
 
         f.Input.Press(Key.Escape);
         f.Host.Frame();

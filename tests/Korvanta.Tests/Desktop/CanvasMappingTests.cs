@@ -62,5 +62,20 @@ public class CanvasMappingTests
     {
         Assert.Equal((60, 340, 600, 400), TargetSpace.ClipToTarget(new ClipRect(-300, -100, 300, 300), 720, 1280));
         Assert.Equal((60, 339, 601, 402), TargetSpace.ClipToTarget(new ClipRect(-299.5f, -100.5f, 300.2f, 300.5f), 720, 1280));
+        Assert.Equal((120, 680, 1200, 800), TargetSpace.ClipToTarget(new ClipRect(-300, -100, 300, 300), 720, 1280, 2));
+    }
+
+    [Theory]
+    [InlineData(0.75f, 0.75f)]
+    [InlineData(0.8437f, 0.875f)]
+    [InlineData(1.04f, 1f)]
+    [InlineData(1.406f, 1.375f)]
+    [InlineData(3f, 2f)]      // never finer than the art
+    [InlineData(0.05f, 0.25f)]
+    public void The_target_follows_the_shown_canvas_size_within_the_art_density(float letterboxScale, float expected)
+    {
+        Assert.Equal(expected, GameWindow.PixelsPerUnitFor(letterboxScale));
+        var m = TargetSpace.WidgetToTarget(Matrix3x2.Identity, 720, 1280, expected);
+        Assert.Equal(new Vector2(720, 1280) * expected, Vector2.Transform(new Vector2(360, 640), m));
     }
 }

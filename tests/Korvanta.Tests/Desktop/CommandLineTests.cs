@@ -74,6 +74,26 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void A_two_word_command_wins_over_its_first_word_and_gets_the_arguments_after_both()
+    {
+        var seen = new List<string>();
+        Commands.Table["probe"] = new(a => { seen.Add("probe:" + string.Join(",", a)); return 5; }, "one word");
+        Commands.Table["probe ludo"] = new(a => { seen.Add("ludo:" + string.Join(",", a)); return 6; }, "two words");
+        try
+        {
+            Assert.Equal(6, Run("probe", "ludo", "--seed", "3").Code);
+            Assert.Equal(5, Run("probe", "snl").Code);
+            Assert.Equal(new[] { "ludo:--seed,3", "probe:snl" }, seen);
+            Assert.Contains("  probe ludo ", Run("--help").Out);
+        }
+        finally
+        {
+            Commands.Table.Remove("probe");
+            Commands.Table.Remove("probe ludo");
+        }
+    }
+
+    [Fact]
     public void A_command_flag_given_a_value_is_refused()
     {
         Assert.Throws<UsageError>(() => GlobalOptions.Parse(new[] { "--fast=yes" }, extraFlags: new[] { "--fast" }));

@@ -130,4 +130,14 @@ public class DesktopServiceTests
         audio.StopMusic();
         Assert.Null(audio.CurrentMusic);
     }
+
+    [Fact]
+    public void An_unknown_sprite_draws_nothing_and_is_logged_once()
+    {
+        using var host = new HeadlessHost();
+        var atlas = new SpriteAtlas(host.Resources, host.Log);
+        Assert.Null(atlas.Get("No_Such_Sprite"));
+        Assert.Null(atlas.Get("No_Such_Sprite"));
+        Assert.Single(host.Log.Lines, l => l.Contains("No_Such_Sprite"));
+    }
 }

@@ -11,8 +11,8 @@ public class ScriptTests
     public void Every_command_parses_with_its_arguments_and_comments_and_blank_lines_are_skipped()
     {
         var script = ScriptParser.Parse("# start\n\nwait 1.5\r\ntap PlayButton\n  tapat -10 200.5\nkey space\ntype Ann Lee\n" +
-                                        "screenshot out/a.png\nuntil Board\nuntil Board 2.5\nquit\n");
-        Assert.Equal(new[] { ScriptOp.Wait, ScriptOp.Tap, ScriptOp.TapAt, ScriptOp.Key, ScriptOp.Type, ScriptOp.Screenshot, ScriptOp.Until, ScriptOp.Until, ScriptOp.Quit },
+                                        "screenshot out/a.png\nuntil Board\nuntil Board 2.5\ndrag 0 -300 10 20\nwheel 5 6 -2\nquit\n");
+        Assert.Equal(new[] { ScriptOp.Wait, ScriptOp.Tap, ScriptOp.TapAt, ScriptOp.Key, ScriptOp.Type, ScriptOp.Screenshot, ScriptOp.Until, ScriptOp.Until, ScriptOp.Drag, ScriptOp.Wheel, ScriptOp.Quit },
             script.Select(c => c.Op));
         Assert.Equal(3, script[0].Line);
         Assert.Equal(1.5, script[0].Seconds);
@@ -23,6 +23,8 @@ public class ScriptTests
         Assert.Equal("out/a.png", script[5].Text);
         Assert.Equal(10, script[6].Seconds);
         Assert.Equal(2.5, script[7].Seconds);
+        Assert.Equal((0f, -300f, 10f, 20f), (script[8].X, script[8].Y, script[8].X2, script[8].Y2));
+        Assert.Equal((5f, 6f, -2f), (script[9].X, script[9].Y, script[9].Notches));
     }
 
     [Theory]
@@ -32,6 +34,8 @@ public class ScriptTests
     [InlineData("wait soon", "not a number")]
     [InlineData("tapat 10", "expects 2")]
     [InlineData("tapat 10 high", "not a coordinate")]
+    [InlineData("drag 1 2 3", "expects 4")]
+    [InlineData("wheel 1 2", "expects 3")]
     [InlineData("key F13", "unknown key")]
     [InlineData("key 3", "unknown key")]
     [InlineData("type", "expects the text")]
@@ -62,6 +66,11 @@ public class ScriptTests
                 var later = Sprite.CreateRect(root, "Later", 100, 100, Rgba.White);
                 later.Node.SetActive(false);
                 Engine.Current!.Scheduler.Call(null, () => later.Node.SetActive(true), 1f, -1);
+                var list = root.CreateChild("List", 0, 300).AddComponent<ScrollView>();
+                list.Width = 400;
+                list.Height = 200;
+                list.ContentHeight = 1000;
+                Scroll = list;
             }));
             Host.LoadScene("Menu");
         }
@@ -84,6 +93,20 @@ public class ScriptTests
         }
 
         public string Failure = "";
+        public ScrollView Scroll = null!;
+    }
+
+    [Fact]
+    public void Drags_and_wheel_turns_reach_a_scroll_view_through_the_input_queue()
+    {
+        using var h = new Harness();
+        Assert.Equal(ScriptRunner.State.Finished, h.Play("drag 0 250 0 400\nwait 2"));
+        Assert.InRange(h.Scroll.ContentPosition.Y, 150, 1000); // dragged up by 150 units and coasting on
+        Assert.Empty(h.Taps); // a drag is not a tap
+
+        h.Scroll.ContentPosition = new Vector2(0, 500);
+        Assert.Equal(ScriptRunner.State.Finished, h.Play("wheel 0 300 2"));
+        Assert.Equal(500 - 2 * h.Scroll.WheelStep, h.Scroll.ContentPosition.Y, 3);
     }
 
     [Fact]
@@ -105,13 +128,14 @@ public class ScriptTests
     [InlineData("wait 0.2\nuntil Missing 0.5", 2, 0.7)]
     [InlineData("tap Missing", 1, 0)]
     [InlineData("wait 0.1\ntap Later", 2, 0.1)] // exists but not yet active
-    public void A_failing_step_stops_the_script_and_names_its_line(string script, int line, double atTime)
+    [InlineData("until Later\ntap Later", 2, 1 + 1 / 60.0, "reached no tap area")] // active, but nothing takes a tap there
+    public void A_failing_step_stops_the_script_and_names_its_line(string script, int line, double atTime, string reason = "no active object")
     {
         using var h = new Harness();
         var start = h.Host.Time;
         Assert.Equal(ScriptRunner.State.Failed, h.Play(script));
         Assert.StartsWith($"script line {line}: ", h.Failure);
-        Assert.Contains("no active object", h.Failure);
+        Assert.Contains(reason, h.Failure);
         Assert.InRange(h.Host.Time - start, atTime, atTime + 0.05);
         Assert.Empty(h.Taps);
     }

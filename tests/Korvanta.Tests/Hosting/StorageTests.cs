@@ -79,5 +79,11 @@ public class StorageTests : IDisposable
         Assert.False(res.HasClip("Sounds/Audio/Missing"));
         Assert.Equal(new System.Numerics.Vector2(60, 62), res.SpriteSize("Dice_1"));
         Assert.Equal(new[] { "Dice_1", "Dice_2" }, res.SpritesWithPrefix("Dice_"));
+
+        // a broken manifest costs only its own sprites
+        File.WriteAllText(Path.Combine(assets, "sprites", "boards.manifest.json"), "{\"LudoBoard\": {\"w\": 720");
+        var again = new AssetFolderResources(assets);
+        Assert.True(again.HasSprite("Dice_1"));
+        Assert.Single(again.LoadErrors);
     }
 }

@@ -1,0 +1,12 @@
+namespace Korvanta.Game.Ads;
+
+/// <summary>
+/// Ad network account values of this deployment. The defaults are the network's published test
+/// ids, so a build that was never given real ones shows test ads only.
+/// </summary>
+public static class AdSettings
+{
+    public static string App_ID { get; set; } = "ca-app-pub-3940256099942544~3347511713";
+    public static string BannerAdUnitId { get; set; } = "ca-app-pub-3940256099942544/6300978111";
+    public static string InterstitialAdUnitId { get; set; } = "ca-app-pub-3940256099942544/1033173712";
+}

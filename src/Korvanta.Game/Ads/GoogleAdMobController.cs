@@ -1,0 +1,109 @@
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Ads;
+
+/// <summary>
+/// The one advertising controller: a bottom banner loaded once the SDK is ready, and interstitials
+/// that the screens ask for. It only loads, shows and replaces ads; the screens decide when.
+/// </summary>
+public sealed class GoogleAdMobController : Component
+{
+    public static GoogleAdMobController? Instance { get; private set; }
+
+    private volatile bool _initCompleted; // may be set from the SDK's own thread
+    private bool _initHandled;
+
+    public AdBannerView? bannerView { get; private set; }
+    public AdInterstitial? interstitialAd { get; private set; }
+
+    public string App_ID => AdSettings.App_ID;
+    public string BannerAdUnitId => AdSettings.BannerAdUnitId;
+    public string InterstitialAdUnitId => AdSettings.InterstitialAdUnitId;
+
+    private IAdsSdk Sdk => Engine.Services.Ads;
+
+    public override void Awake() => Instance = this;
+
+    public override void Start() => Sdk.Initialize(App_ID, HandleInitCompleteAction);
+
+    /// <summary>The SDK's completion callback; the ad work continues on the frame loop.</summary>
+    public void HandleInitCompleteAction() => _initCompleted = true;
+
+    public override void Update()
+    {
+        if (!_initCompleted || _initHandled) return;
+        _initHandled = true;
+        RequestBannerAd();
+        RequestAndLoadInterstitialAd();
+    }
+
+    public object CreateAdRequest() => new object();
+
+    public void RequestBannerAd()
+    {
+        bannerView = new AdBannerView(BannerAdUnitId);
+        CreateAdRequest();
+        Sdk.LoadBanner(BannerAdUnitId); // the SDK shows a loaded banner at once
+    }
+
+    public void ShowBannerAd()
+    {
+        if (bannerView == null) { RequestBannerAd(); return; }
+        Sdk.ShowBanner();
+    }
+
+    public void HideBannerAd()
+    {
+        if (bannerView != null) Sdk.HideBanner();
+    }
+
+    public void DestroyBannerAd()
+    {
+        if (bannerView == null) return;
+        bannerView.IsDestroyed = true;
+        Sdk.DestroyBanner();
+    }
+
+    public void RequestAndLoadInterstitialAd()
+    {
+        DestroyInterstitialAd();
+        var ad = new AdInterstitial(InterstitialAdUnitId);
+        interstitialAd = ad;
+        CreateAdRequest();
+        Sdk.LoadInterstitial(InterstitialAdUnitId, filled =>
+        {
+            if (ad == interstitialAd && !ad.IsDestroyed) ad.IsFilled = filled;
+        });
+    }
+
+    public void RefreshAllAdsType() => RequestAndLoadInterstitialAd();
+
+    private bool IsLoaded(AdInterstitial? ad) => ad is { IsDestroyed: false, IsFilled: true } && Sdk.IsInterstitialLoaded;
+
+    public bool IsInterstitialAdLoad()
+    {
+        if (IsLoaded(interstitialAd)) return true;
+        RequestAndLoadInterstitialAd();
+        return false;
+    }
+
+    public void ShowInterstitialAd()
+    {
+        if (IsLoaded(interstitialAd)) Sdk.ShowInterstitial();
+        else RequestAndLoadInterstitialAd();
+    }
+
+    public void DestroyInterstitialAd()
+    {
+        if (interstitialAd != null) interstitialAd.IsDestroyed = true;
+    }
+
+    public void PrintStatus(string message) { }
+
+    public override void OnDestroy()
+    {
+        DestroyInterstitialAd();
+        DestroyBannerAd();
+        if (Instance == this) Instance = null;
+    }
+}

@@ -1,0 +1,82 @@
+using Korvanta.Game.Screens;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Scenes;
+
+/// <summary>The game-mode screen: four seat rows (red, yellow, green, blue), back and start.</summary>
+public static class GameModePanel
+{
+    private static readonly (string Seat, string Colour, string Hud, int Avatar)[] Seats =
+    {
+        ("RedPlayer", "Red", "RedHud", 0),
+        ("YellowPlayer", "Yellow", "YellowHud", 1),
+        ("GreenPlayer", "Green", "GreenHud", 2),
+        ("BluePlayer", "Blue", "BlueHud", 3),
+    };
+
+    public static GameModeScript Build(Node scene, Node mainMenu, KeyBoardCreen keyboard)
+    {
+        var layer = UiKit.Layer(scene, "GameModeScreen", 10);
+        layer.SetActive(false); // rows draw their seats when the screen opens, not while it is built
+        UiKit.Dim(layer, "GameModeDim", 0.55f);
+        var box = layer.CreateChild("GameModeBox", 0, 40);
+        box.AddComponent<PanelPopIn>();
+        UiKit.Card(box, "GameModePanel", "SNAKES & LADDERS", 0, 0);
+        UiKit.Text(box, "GameModeHint", "Who plays each colour?", 28, UiKit.Ink, 0, 246);
+
+        var rows = new List<UserSelectScript>();
+        var edits = new Node[4];
+        for (var i = 0; i < Seats.Length; i++)
+        {
+            var (row, edit) = BuildRow(box, Seats[i], 168 - i * 112);
+            rows.Add(row);
+            edits[i] = edit;
+        }
+
+        var back = UiKit.Icon(box, "GameModeBackButton", "Icon_Back", -220, -292, 88);
+        var start = UiKit.Button(box, "GameModeStartButton", "Btn_Orange", "START", 60, -292, 320, 96, 42);
+
+        var script = layer.AddComponent(new GameModeScript
+        {
+            arrUserSelect = rows,
+            m_RedEditButton = edits[0],
+            m_YellowEditButton = edits[1],
+            m_GreenEditButton = edits[2],
+            m_BlueEditButton = edits[3],
+            m_BackButton = back,
+            m_SnakesLaddersButton = start,
+            m_KeyBoard = keyboard,
+            m_MainMenu = mainMenu,
+        });
+        return script;
+    }
+
+    private static (UserSelectScript Row, Node Edit) BuildRow(Node box, (string Seat, string Colour, string Hud, int Avatar) seat, float y)
+    {
+        var c = seat.Colour;
+        var row = box.CreateChild(seat.Seat, 0, y);
+        UiKit.Picture(row, c + "RowBg", "SeatRow", 0, 0, 570, 104, 1);
+        UiKit.Picture(row, c + "RowAvatar", seat.Hud, -236, 0, 60, 60, 2);
+        var name = UiKit.Text(row, c + "RowName", "", 28, UiKit.Ink, -112, 12, 3);
+        var state = UiKit.Text(row, c + "RowState", "", 20, UiKit.Purple, -112, -24, 3);
+        var edit = UiKit.Icon(row, c + "EditButton", "Icon_Edit", 2, 0, 52);
+
+        var person = UiKit.Button(row, c + "PersonBox", "Chip_Person", "", 108, 0, 124, 54);
+        var personOn = UiKit.Picture(person, c + "PersonMark", "Icon_Ok", 30, 2, 34, 34, 4).Node;
+        var computer = UiKit.Button(row, c + "ComputerBox", "Chip_Computer", "", 228, 0, 124, 54);
+        var computerOn = UiKit.Picture(computer, c + "ComputerMark", "Icon_Ok", 30, 2, 34, 34, 4).Node;
+
+        var script = row.AddComponent(new UserSelectScript
+        {
+            lbl_Name = name,
+            lbl_State = state,
+            U_CheckBox = person,
+            m_U_CheckBoxOn = personOn,
+            C_CheckBox = computer,
+            m_C_CheckBoxOn = computerOn,
+            EditNameInput = name.Node,
+            avatarIndex = seat.Avatar,
+        });
+        return (script, edit);
+    }
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Korvanta.Game.Ads;
+using Korvanta.Game.Screens;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Scenes;
+
+/// <summary>The opening scene: splash picture, play, the promotion panel and the exit confirmation.</summary>
+public static class LudoSplashScene
+{
+    public const string Name = "LudoSplash";
+
+    public static void Build(Node root)
+    {
+        var scene = root.CreateChild("SplashScene");
+        scene.AddComponent(new GameInitializer
+        {
+            prfb_GameManager = HouseTemplates.GameManager,
+            prfb_AdMobManager = HouseTemplates.AdsManager,
+        });
+
+        SoundManager.GetOrCreate(); // the effect player every screen of the scene taps through
+        var main = UiKit.Layer(scene, "SplashScreen", 0);
+        UiKit.Picture(main, "SplashBackground", "SplashBg", 0, 0, UiKit.CanvasW, UiKit.CanvasH, 0);
+        var logo = UiKit.Picture(main, "SplashLogo", "KorvantaLogo", 0, 330, 560, 220, 2);
+        var bob = TweenPosition.Begin(logo.Node, 1.6f, new Vector3(0, 345, 0));
+        bob.Style = TweenStyle.PingPong;
+        bob.Curve = EaseCurve.EaseInOut;
+        UiKit.Text(main, "SplashTagline", "Ludo  ·  Snakes & Ladders", 36, Rgba.White, 0, 175, 3, outline: true);
+
+        var play = UiKit.Button(main, "SplashPlayButton", "Btn_Green", "PLAY", 0, -150, 320, 96, 48);
+        UiKit.Pulse(play);
+        var promo = UiKit.Icon(main, "SplashPromoButton", "Icon_Promo", 290, 570, 88, "More");
+
+        var promoPanel = BuildPromotion(scene);
+        var exit = ExitPanelBuilder.Build(scene, "Splash", null);
+
+        scene.AddComponent(new LudoSplashScript
+        {
+            prfb_LoopBGSoundManager = HouseTemplates.MusicPlayer,
+            m_PlayButton = play,
+            m_PromotionButton = promo,
+            m_PromotionPanel = promoPanel,
+            m_ExitScreen = exit,
+        });
+    }
+
+    private static Node BuildPromotion(Node scene)
+    {
+        var layer = UiKit.Layer(scene, "PromotionPanel", 50);
+        UiKit.Dim(layer, "PromotionDim", 0.7f);
+        var box = layer.CreateChild("PromotionBox", 0, 20);
+        box.AddComponent<PanelPopIn>();
+        UiKit.Picture(box, "PromotionArt", "PlovikPromo", 0, 0, 600, 820);
+        // The art leaves the two button places free at these points.
+        var close = UiKit.Icon(box, "PlovikCloseButton", "Icon_Close", 252, 358, 72);
+        var install = UiKit.Button(box, "PlovikInstallButton", "Btn_Green", "INSTALL NOW", 0, -326, 320, 96, 36);
+        layer.AddComponent(new PlovikAdScript { m_CloseButton = close, m_InstallNowButton = install });
+        layer.SetActive(false);
+        return layer;
+    }
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using Korvanta.Game.Screens;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Scenes;
+
+/// <summary>The main menu: logo, the two game cards, switches and the rules, rate and share buttons.</summary>
+public static class MainMenuPanel
+{
+    public static (Node Node, MainMenuScript Script, Node LudoButton, Node RulesButton) Build(Node scene)
+    {
+        var layer = UiKit.Layer(scene, "MainMenu", 0);
+        UiKit.Picture(layer, "MenuBackground", "MenuBg", 0, 0, UiKit.CanvasW, UiKit.CanvasH, 0);
+        var logo = UiKit.Picture(layer, "MenuLogo", "KorvantaLogo", 0, 335, 400, 157, 2);
+        var bob = TweenPosition.Begin(logo.Node, 1.8f, new Vector3(0, 343, 0));
+        bob.Style = TweenStyle.PingPong;
+        bob.Curve = EaseCurve.EaseInOut;
+
+        // The top-left corner is left free for the profile badge.
+        var sfx = UiKit.Icon(layer, "MenuSoundButton", MainMenuScript.SoundOn, 190, 565, 80);
+        var music = UiKit.Icon(layer, "MenuMusicButton", MainMenuScript.MusicOn, 290, 565, 80);
+
+        var ludo = UiKit.Button(layer, "MenuLudoButton", "Card_Ludo", "", -165, 95, 300, 300);
+        UiKit.Text(layer, "MenuLudoCaption", "Play vs Computer", 28, Rgba.White, -165, -75, 3, outline: true);
+        var snl = UiKit.Button(layer, "MenuPlayButton", "Card_SnakesLadders", "", 165, 95, 300, 300);
+        UiKit.Text(layer, "MenuPlayCaption", "Friends & Computer", 28, Rgba.White, 165, -75, 3, outline: true);
+        UiKit.Pulse(ludo, 1.03f, 1.1f);
+        UiKit.Pulse(snl, 1.03f, 1.3f);
+
+        var rules = UiKit.Icon(layer, "MenuRulesButton", "Icon_Rules", -180, -250, 96, "Rules");
+        var rate = UiKit.Icon(layer, "MenuRateButton", "Icon_Rate", 0, -250, 96, "Rate us");
+        var share = UiKit.Icon(layer, "MenuShareButton", "Icon_Share", 180, -250, 96, "Share");
+
+        var script = layer.AddComponent(new MainMenuScript
+        {
+            m_SFXButton = sfx,
+            m_MusicButton = music,
+            m_RateUs = rate,
+            m_ShareButton = share,
+            m_PlayButton = snl,
+        });
+        return (layer, script, ludo, rules);
+    }
+}

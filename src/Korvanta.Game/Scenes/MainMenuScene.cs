@@ -1,0 +1,47 @@
+using Korvanta.Game.Screens;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Scenes;
+
+/// <summary>The main-menu scene: the menu, the game-mode and colour screens, the name keyboard, rules and exit.</summary>
+public static class MainMenuScene
+{
+    public const string Name = "MainMenu";
+
+    public static void Build(Node root)
+    {
+        var scene = root.CreateChild("MainMenuScene");
+        scene.AddComponent(new GameInitializer
+        {
+            prfb_GameManager = HouseTemplates.GameManager,
+            prfb_AdMobManager = HouseTemplates.AdsManager,
+        });
+        SoundManager.GetOrCreate(); // the effect player every screen of the scene taps through
+        // The controller comes first in the tree so that its start runs before the menu's first showing.
+        var manager = scene.AddComponent(new MenuManagerScript { prfb_LoopBGSoundManager = HouseTemplates.MusicPlayer });
+
+        var (menuNode, menu, ludoButton, rulesButton) = MainMenuPanel.Build(scene);
+        var keyboard = KeyboardPanel.Build(scene);
+        var gameMode = GameModePanel.Build(scene, menuNode, keyboard);
+        var colour = ColourPanel.Build(scene, menuNode);
+        var rules = RulesPanel.Build(scene, menuNode);
+        var exit = ExitPanelBuilder.Build(scene, "Menu", menuNode);
+
+        menu.m_GameModeScreen = gameMode;
+        TapArea.On(ludoButton, () =>
+        {
+            ScreenSound.Tap();
+            colour.Node.SetActive(true);
+        });
+        TapArea.On(rulesButton, () =>
+        {
+            ScreenSound.Tap();
+            rules.ShowRulesScreen();
+        });
+
+        manager.m_MainMenu = menu;
+        manager.m_GameMode = gameMode;
+        manager.m_KeyBoard = keyboard;
+        manager.m_ExitScreen = exit;
+    }
+}

@@ -1,0 +1,58 @@
+namespace Korvanta.Game.Scenes;
+
+/// <summary>The text of the rules screen.</summary>
+public static class RulesText
+{
+    private const string H = "[5B2E91]", E = "[-]";
+
+    public static readonly string Body = string.Join("\n", new[]
+    {
+        H + "LUDO" + E,
+        "",
+        "Ludo is a race for two to four players. You play one colour against one, two or three computer players. Each colour has four tokens that start in its yard, the big coloured corner of the board.",
+        "",
+        H + "Rolling the die" + E,
+        "Tap the roll button (or press Space) when it is your turn. You need a six to bring a token out of the yard onto your start square. Every other roll moves one of your tokens that is already out.",
+        "",
+        H + "Moving" + E,
+        "Tokens travel clockwise once round the board and then up the home column of their own colour. When more than one token can move, tap the one you want to move. When only one can move, it goes by itself.",
+        "",
+        H + "Extra rolls" + E,
+        "You roll again after a six, after you capture a token and after one of your tokens reaches home, unless it was your last one.",
+        "",
+        H + "Capturing" + E,
+        "End your move on a square where an opponent's token stands and it is sent back to its yard. Tokens on the star squares and on the coloured start squares are safe: nobody can capture them there.",
+        "",
+        H + "Home" + E,
+        "A token reaches the centre of the board only with the exact number. The first player to bring all four tokens home wins, and the others play on for the next places.",
+        "",
+        "",
+        H + "SNAKES & LADDERS" + E,
+        "",
+        "Snakes and Ladders is played by two to four players on a board of one hundred squares. Every seat can be a person on this computer or the computer itself, so the whole family can join in.",
+        "",
+        H + "Starting" + E,
+        "Choose who plays each colour on the game-mode screen: tap the person or the computer box of a row, or leave the row empty. You can change the names with the pencil button. At least one person and two players in all are needed.",
+        "",
+        H + "Moving" + E,
+        "Your token waits beside the board until you roll a 1, which puts it on square 1. After that, roll the die and move forward by the number shown. There are no extra rolls.",
+        "",
+        "The squares are numbered from 1 in the bottom left corner, running left to right and right to left in turn, up to 100 at the top.",
+        "",
+        H + "Ladders" + E,
+        "Stop at the foot of a ladder and your token climbs straight up to its top.",
+        "",
+        H + "Snakes" + E,
+        "Stop on the head of a snake and your token slides all the way down to its tail.",
+        "",
+        H + "Winning" + E,
+        "You must land on square 100 with the exact number. A roll that would take you past it leaves your token where it is. The first to reach 100 wins; the others play on for the next places.",
+        "",
+        "",
+        H + "KEYS" + E,
+        "The Escape key works like the back button of a phone: it closes the panel on top, pauses a match, or asks whether you want to leave the game.",
+        "",
+        "",
+        H + "Have fun and good luck!" + E,
+    });
+}

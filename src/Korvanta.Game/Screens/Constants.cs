@@ -1,0 +1,45 @@
+using System.Collections;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Screens;
+
+/// <summary>Scene changes and the few app-wide numbers the screens share.</summary>
+public static class Constants
+{
+    public const int MAX_TYPE_OF_BG = 2;
+    public const int MAX_TYPE_OF_SL = 3;
+
+    public const string MainMenuScene = "MainMenu";
+    public const string LudoScene = "LudoInGame";
+    public const string SnakesLaddersScene = "SnakesLaddersInGame";
+
+    /// <summary>A timed sequence that waits <paramref name="delay"/> seconds, then loads the scene.</summary>
+    public static IEnumerator LoadScene(float delay, string sceneName)
+    {
+        yield return Wait.Seconds(delay);
+        Engine.Current!.Scenes.Load(sceneName);
+    }
+
+    /// <summary>True when the platform knows a launchable app with this package id; any platform error gives false.</summary>
+    public static bool IsAppInstalled(string packageName)
+    {
+        var services = Engine.Current!.Services;
+        try
+        {
+            return services.Device.IsPackageInstalled(packageName);
+        }
+        catch (Exception e)
+        {
+            services.Log.Log("exception : " + e.Message);
+            return false;
+        }
+    }
+
+    /// <summary>Moves the Snakes and Ladders board on to its next background and its next layout.</summary>
+    public static void AdvanceSnakesLaddersBoard(Settings settings)
+    {
+        settings.iTextureBgindex = (settings.iTextureBgindex + 1) % MAX_TYPE_OF_BG;
+        settings.iTypeOFSLIndex = (settings.iTypeOFSLIndex + 1) % MAX_TYPE_OF_SL;
+    }
+}

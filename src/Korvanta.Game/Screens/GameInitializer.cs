@@ -1,0 +1,34 @@
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Screens;
+
+/// <summary>Creates the app's persistent objects the first time a scene that carries it is made.</summary>
+public sealed class GameInitializer : Component
+{
+    public const string GameManagerName = "GameManager";
+    public const string AdsManagerName = "AdMobAndroidManager";
+
+    public Func<Node>? prfb_GameManager { get; set; }
+    public Func<Node>? prfb_AdMobManager { get; set; }
+
+    public override void Awake() => Check();
+    public override void Start() => Check();
+
+    private void Check()
+    {
+        CreateIfMissing(Engine, GameManagerName, prfb_GameManager);
+        CreateIfMissing(Engine, AdsManagerName, prfb_AdMobManager);
+    }
+
+    /// <summary>Makes the named persistent object from its template unless one exists already.</summary>
+    public static Node? CreateIfMissing(Engine engine, string name, Func<Node>? template)
+    {
+        var existing = engine.Find(name);
+        if (existing != null || template == null) return existing;
+        var node = template();
+        node.Name = name;
+        node.LocalPosition = System.Numerics.Vector3.Zero;
+        engine.MakePersistent(node);
+        return node;
+    }
+}

@@ -1,0 +1,129 @@
+using Korvanta.Game.State;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Screens;
+
+/// <summary>Sets up a Snakes and Ladders match from four seat rows of persons, computers and empty seats.</summary>
+public sealed class GameModeScript : Component
+{
+    public const string NeedOnePlayer = "Selecte at least one player";
+    public const string NeedTwoPlayers = "Select at least tow players";
+
+    /// <summary>Red, yellow, green, blue.</summary>
+    public List<UserSelectScript> arrUserSelect { get; set; } = new();
+    public Node? m_RedEditButton { get; set; }
+    public Node? m_YellowEditButton { get; set; }
+    public Node? m_GreenEditButton { get; set; }
+    public Node? m_BlueEditButton { get; set; }
+    public Node? m_BackButton { get; set; }
+    public Node? m_SnakesLaddersButton { get; set; }
+    public Label? lbl_EditPlayernameGbject { get; private set; }
+    public KeyBoardCreen? m_KeyBoard { get; set; }
+    public Node? m_MainMenu { get; set; }
+
+    public override void Start()
+    {
+        var settings = Settings.get;
+        foreach (var row in arrUserSelect)
+            if (row.lbl_Name != null) row.lbl_Name.Text = StoredName(settings, row.SeatKey);
+        WireEdit(m_RedEditButton, "RedPlayer", "RedHud");
+        WireEdit(m_YellowEditButton, "YellowPlayer", "YellowHud");
+        WireEdit(m_GreenEditButton, "GreenPlayer", "GreenHud");
+        WireEdit(m_BlueEditButton, "BluePlayer", "BlueHud");
+        if (m_BackButton != null) Wire(m_BackButton, () => BackButtonOnTap(m_BackButton));
+        if (m_SnakesLaddersButton != null) Wire(m_SnakesLaddersButton, SnakesLaddersButtonOnTap);
+    }
+
+    private void Wire(Node button, Action onTap)
+    {
+        var tap = TapArea.On(button, onTap, 1f);
+        tap.OnPress = down => { if (down) ButtonDisbale(button); else ButtonEnable(button); };
+    }
+
+    private void WireEdit(Node? button, string seatKey, string avatar)
+    {
+        if (button == null) return;
+        Wire(button, () => EditButtonOnTap(seatKey, avatar));
+    }
+
+    public static string StoredName(Settings s, string seatKey) => seatKey switch
+    {
+        "RedPlayer" => s.RedPlayerName,
+        "YellowPlayer" => s.YellowPlayerName,
+        "GreenPlayer" => s.GreenPlayerName,
+        "BluePlayer" => s.BluePlayerName,
+        _ => "",
+    };
+
+    private static void StoreName(Settings s, string seatKey, string name)
+    {
+        switch (seatKey)
+        {
+            case "RedPlayer": s.RedPlayerName = name; break;
+            case "YellowPlayer": s.YellowPlayerName = name; break;
+            case "GreenPlayer": s.GreenPlayerName = name; break;
+            case "BluePlayer": s.BluePlayerName = name; break;
+        }
+    }
+
+    public void EditButtonOnTap(string seatKey, string avatarSprite)
+    {
+        var row = arrUserSelect.FirstOrDefault(r => r.SeatKey == seatKey);
+        if (row?.lbl_Name == null || m_KeyBoard == null) return;
+        var label = row.lbl_Name;
+        lbl_EditPlayernameGbject = label;
+        m_KeyBoard.Node.SetActive(true);
+        m_KeyBoard.ShowKeyBoard(avatarSprite, label.Text, name =>
+        {
+            if (name.Length > 0) label.Text = name;
+        });
+    }
+
+    public void BackButtonOnTap(object? tapped)
+    {
+        ScreenSound.Tap();
+        m_MainMenu?.SetActive(true);
+        Node.SetActive(false);
+    }
+
+    public void SnakesLaddersButtonOnTap()
+    {
+        var settings = Settings.get;
+        settings.IsAiMode = false;
+        ScreenSound.Tap();
+        settings.arrOfPlayers.Clear();
+        settings.arrOfPlayerName.Clear();
+        settings.listPlayerNameInAiMode.Clear();
+        settings.iAiCounrt = 0;
+        int persons = 0, computers = 0;
+        foreach (var row in arrUserSelect)
+        {
+            var name = row.lbl_Name?.Text ?? "";
+            if (row.bUserStats)
+            {
+                settings.arrOfPlayers.Add(row.SeatKey);
+                settings.arrOfPlayerName.Add(name);
+                persons++;
+            }
+            else if (row.bComStats)
+            {
+                settings.arrOfPlayers.Add(row.SeatKey);
+                settings.listPlayerNameInAiMode.Add(row.SeatKey);
+                settings.iAiCounrt++;
+                computers++;
+            }
+            StoreName(settings, row.SeatKey, name);
+            settings.SetTextureId(name, row.avatarIndex);
+        }
+        Constants.AdvanceSnakesLaddersBoard(settings);
+
+        if (computers != 4 && persons >= 1 && persons + computers >= 2)
+            StartSequence(Constants.LoadScene(0, Constants.SnakesLaddersScene));
+        else
+            Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, "Ok");
+    }
+
+    /// <summary>Press feedback for buttons of the screen.</summary>
+    public void ButtonDisbale(Node? button) { if (button != null) button.SetScale(0.95f); }
+    public void ButtonEnable(Node? button) { if (button != null) button.SetScale(1f); }
+}

@@ -1,0 +1,61 @@
+using Korvanta.Game.Ads;
+using Korvanta.Hosting;
+using Korvanta.Platform;
+
+namespace Korvanta.Tests.Ads;
+
+public sealed class AdMobControllerTests
+{
+    private static GoogleAdMobController Create(HeadlessHost host)
+    {
+        var node = new Node("AdMobAndroidManager");
+        var c = node.AddComponent<GoogleAdMobController>();
+        host.Engine.MakePersistent(node);
+        return c;
+    }
+
+    [Fact]
+    public void Before_the_sdk_is_ready_there_is_no_ad_so_asking_starts_a_load_and_the_banner_is_requested()
+    {
+        using var host = new HeadlessHost();
+        var ads = Create(host);
+        Assert.Same(ads, GoogleAdMobController.Instance);
+        Assert.Null(ads.interstitialAd);
+        Assert.False(ads.IsInterstitialAdLoad());
+        Assert.Equal(new[] { "LoadInterstitial" }, host.Ads.Calls);
+        ads.ShowBannerAd(); // no banner yet: one is requested
+        Assert.NotNull(ads.bannerView);
+        Assert.Equal("LoadBanner", host.Ads.Calls[^1]);
+    }
+
+    [Fact]
+    public void After_initialising_it_loads_the_banner_and_an_interstitial_which_is_used_up_once_shown()
+    {
+        using var host = new HeadlessHost();
+        var ads = Create(host);
+        host.Frame();
+        Assert.Equal(new[] { "Initialize", "LoadBanner", "LoadInterstitial" }, host.Ads.Calls);
+        Assert.Equal(AdSettings.App_ID, host.Ads.AppId);
+        Assert.True(ads.IsInterstitialAdLoad());
+        ads.ShowInterstitialAd();
+        Assert.Equal(1, host.Ads.InterstitialShows);
+        host.Ads.CloseInterstitial();
+        Assert.False(ads.IsInterstitialAdLoad()); // and that started the next load
+        Assert.True(ads.IsInterstitialAdLoad());
+
+        var first = ads.interstitialAd!;
+        host.Ads.FailLoads = true;
+        ads.RequestAndLoadInterstitialAd();
+        Assert.True(first.IsDestroyed);
+        Assert.NotSame(first, ads.interstitialAd);
+        var loads = host.Ads.Calls.Count(c => c == "LoadInterstitial");
+        ads.ShowInterstitialAd(); // not loaded: asks for a new one instead of showing
+        Assert.Equal(1, host.Ads.InterstitialShows);
+        Assert.Equal(loads + 1, host.Ads.Calls.Count(c => c == "LoadInterstitial"));
+
+        ads.Node.Destroy();
+        Assert.True(ads.interstitialAd!.IsDestroyed);
+        Assert.True(ads.bannerView!.IsDestroyed);
+        Assert.Null(GoogleAdMobController.Instance);
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Korvanta.Game.Screens;
+using Korvanta.Platform;
+
+namespace Korvanta.Tests.Screens;
+
+public sealed class NameKeyboardTests
+{
+    private sealed class Open : IDisposable
+    {
+        public readonly MenuHost App;
+        public readonly List<string> Reports = new();
+        public KeyBoardCreen Keyboard => App.Script<KeyBoardCreen>("KeyboardScreen");
+
+        public Open(string name)
+        {
+            App = new MenuHost().ToMenu();
+            var kb = Keyboard;
+            kb.Node.SetActive(true);
+            kb.ShowKeyBoard("GreenHud", name, Reports.Add);
+            App.Host.Advance(0.6);
+        }
+
+        public void Keys(string letters)
+        {
+            foreach (var c in letters) App.Tap(c == ' ' ? "KeyboardSpaceButton" : "Key_" + c);
+        }
+
+        public void Dispose() => App.Dispose();
+    }
+
+    [Fact]
+    public void A_name_holds_twelve_characters_and_never_starts_with_a_space()
+    {
+        using var kb = new Open("");
+        kb.Keys(" ");
+        Assert.Equal("", kb.Keyboard.PlayerName);
+        kb.Keys("AB CDEFGHIJKL");
+        Assert.Equal("AB CDEFGHIJK", kb.Keyboard.PlayerName);
+        kb.Keys("M ");
+        Assert.Equal("AB CDEFGHIJK", kb.Keyboard.PlayerName);
+        kb.App.Tap("KeyboardClearButton1");
+        Assert.Equal("AB CDEFGHIJ", kb.Keyboard.PlayerName);
+        kb.Keys(" ");
+        Assert.Equal("AB CDEFGHIJ ", kb.Keyboard.PlayerName);
+        Assert.Equal("AB CDEFGHIJ ", kb.App.Script<Label>("KeyboardName").Text);
+        Assert.Equal(0, kb.App.Host.Audio.OneShots.Count(s => s == MenuHost.TapSound) - 1); // keys are silent
+    }
+
+    [Fact]
+    public void Done_needs_three_characters_and_reports_once_then_the_panel_slides_away()
+    {
+        using var kb = new Open("AB");
+        kb.App.Tap("KeyboardDoneButton1");
+        kb.App.Tap("KeyboardDoneButton2");
+        Assert.Empty(kb.Reports);
+        kb.Keys("C");
+        kb.App.Tap("KeyboardDoneButton2");
+        kb.App.Host.PressEscape(); // closing already: no second report
+        Assert.Equal(new[] { "ABC" }, kb.Reports);
+        Assert.True(kb.App.Shown("KeyboardScreen"));
+        kb.App.Host.Advance(0.35);
+        Assert.False(kb.App.Shown("KeyboardScreen"));
+        Assert.Equal(KeyBoardCreen.HiddenPosition, kb.Keyboard.m_KeyBoardContainer!.LocalPosition);
+    }
+
+    [Fact]
+    public void Close_and_the_back_key_report_an_empty_name()
+    {
+        using var kb = new Open("Sam");
+        kb.App.Tap("KeyboardCloseButton");
+        Assert.Equal(new[] { "" }, kb.Reports);
+        kb.App.Host.Advance(0.5);
+
+        kb.Keyboard.Node.SetActive(true);
+        kb.Keyboard.ShowKeyBoard("RedHud", "Sam", kb.Reports.Add);
+        kb.App.Host.PressEscape();
+        Assert.Equal(new[] { "", "" }, kb.Reports);
+    }
+
+    [Fact]
+    public void The_container_slides_in_from_below_in_half_a_second()
+    {
+        using var app = new MenuHost().ToMenu();
+        var kb = app.Script<KeyBoardCreen>("KeyboardScreen");
+        kb.Node.SetActive(true);
+        kb.ShowKeyBoard("BlueHud", "Blue", _ => { });
+        var box = kb.m_KeyBoardContainer!;
+        Assert.Equal(new Vector3(0, -700, 1), box.LocalPosition);
+        app.Host.Advance(0.25);
+        Assert.InRange(box.LocalPosition.Y, -500, -200);
+        app.Host.Advance(0.3);
+        Assert.Equal(Vector3.Zero, box.LocalPosition);
+        Assert.Equal("BlueHud", kb.spr_Avatar!.SpriteName);
+    }
+
+    [Fact]
+    public void Typing_on_the_real_keyboard_follows_the_same_rules()
+    {
+        using var kb = new Open("");
+        kb.App.Host.TypeText(" Ann Marie-Louise!");
+        Assert.Equal("Ann MarieLou", kb.Keyboard.PlayerName);
+        kb.App.Host.PressKey(Key.Backspace);
+        Assert.Equal("Ann MarieLo", kb.Keyboard.PlayerName);
+        kb.App.Host.PressKey(Key.Enter);
+        Assert.Equal(new[] { "Ann MarieLo" }, kb.Reports);
+    }
+}

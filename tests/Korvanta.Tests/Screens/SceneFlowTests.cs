@@ -1,0 +1,116 @@
+using Korvanta.Game.Screens;
+using Korvanta.Hosting;
+
+namespace Korvanta.Tests.Screens;
+
+public sealed class SceneFlowTests
+{
+    private const string T1 = "Sounds/Music/Track_01", T2 = "Sounds/Music/Track_02", T3 = "Sounds/Music/Track_03";
+
+    [Fact]
+    public void Splash_starts_the_music_keeps_the_screen_awake_and_play_opens_the_menu_on_the_next_frames()
+    {
+        using var app = new MenuHost().Launch();
+        Assert.Equal("LudoSplash", app.Scene);
+        Assert.True(app.Host.Device.KeepScreenAwake);
+        Assert.Equal(new[] { T2 }, app.Host.Audio.MusicPlays);
+
+        app.Tap("SplashPlayButton");
+        Assert.Equal("LudoSplash", app.Scene); // the load lands a frame later
+        Assert.Equal(1, app.TapSounds);
+        app.Settle();
+        Assert.Equal("MainMenu", app.Scene);
+        Assert.True(app.Shown("MainMenu"));
+        Assert.False(app.Shown("GameModeScreen"));
+        Assert.False(app.Shown("MenuExitScreen"));
+    }
+
+    [Fact]
+    public void Each_menu_arrival_moves_the_track_on_by_two_and_the_persistent_objects_exist_once()
+    {
+        using var app = new MenuHost().ToMenu();
+        Assert.Equal(new[] { T2, T3, T1 }, app.Host.Audio.MusicPlays);
+        var tracks = new[] { T1, T2, T3 };
+        for (var i = 0; i < 8; i++)
+        {
+            var before = app.Host.Audio.MusicPlays.Count;
+            app.Host.LoadScene("MainMenu");
+            app.Settle();
+            app.CloseAd();
+            Assert.Equal(before + 2, app.Host.Audio.MusicPlays.Count);
+            Assert.Equal(tracks[(before + 2) % 3], app.Host.Audio.CurrentMusic);
+        }
+        foreach (var name in new[] { "GameManager", "AdMobAndroidManager", "LoopBGSoundManager" })
+        {
+            Assert.Single(app.Engine.PersistentRoot.Children, n => n.Name == name);
+            Assert.DoesNotContain(app.Engine.SceneRoot.Descendants(), n => n.Name == name);
+        }
+        Assert.Single(app.Engine.PersistentRoot.Children, n => n.Name == "SoundManager");
+    }
+
+    [Fact]
+    public void Launch_with_music_off_plays_nothing_until_the_switch_starts_the_next_track()
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt("IS_GAME_MUSIC", 0);
+        using var app = new MenuHost(prefs).ToMenu();
+        Assert.Empty(app.Host.Audio.MusicPlays);
+        Assert.Equal(MainMenuScript.MusicOff, app.Script<Korvanta.Platform.Sprite>("MenuMusicButton").SpriteName);
+
+        app.Tap("MenuMusicButton");
+        Assert.True(app.Settings.isGameMusic);
+        Assert.Equal(1, prefs.GetInt("IS_GAME_MUSIC"));
+        Assert.Equal(MainMenuScript.MusicOn, app.Script<Korvanta.Platform.Sprite>("MenuMusicButton").SpriteName);
+        Assert.Equal(new[] { T2 }, app.Host.Audio.MusicPlays); // the index had stayed put while music was off
+        Assert.Equal(T2, app.Host.Audio.CurrentMusic);
+
+        app.Tap("MenuMusicButton");
+        Assert.Null(app.Host.Audio.CurrentMusic);
+        Assert.Equal(0, prefs.GetInt("IS_GAME_MUSIC"));
+        app.Tap("MenuMusicButton");
+        Assert.Equal(T3, app.Host.Audio.CurrentMusic); // the next track, not the one that was playing
+        Assert.Equal(3, app.TapSounds - 1); // the splash play tap, then one per switch tap
+    }
+
+    [Fact]
+    public void The_sound_switch_is_silent_when_it_turns_effects_off_and_heard_when_it_turns_them_on()
+    {
+        using var app = new MenuHost().ToMenu();
+        var sprite = app.Script<Korvanta.Platform.Sprite>("MenuSoundButton");
+        Assert.Equal(MainMenuScript.SoundOn, sprite.SpriteName);
+        var before = app.TapSounds;
+
+        app.Tap("MenuSoundButton");
+        Assert.False(app.Settings.isGameSoundFX);
+        Assert.Equal(0, app.Host.Prefs.GetInt("IS_GAME_SOUND_FX"));
+        Assert.Equal(MainMenuScript.SoundOff, sprite.SpriteName);
+        Assert.Equal(before, app.TapSounds);
+
+        app.Tap("MenuRulesButton"); // every button is silent now
+        app.Tap("RulesCloseButton");
+        Assert.Equal(before, app.TapSounds);
+
+        app.Tap("MenuSoundButton");
+        Assert.True(app.Settings.isGameSoundFX);
+        Assert.Equal(MainMenuScript.SoundOn, sprite.SpriteName);
+        Assert.Equal(before + 1, app.TapSounds);
+        Assert.NotNull(app.Host.Audio.CurrentMusic); // music does not follow the effects switch
+    }
+
+    [Fact]
+    public void Rate_and_share_hand_their_links_to_the_opener_and_a_machine_without_one_carries_on()
+    {
+        using var app = new MenuHost().ToMenu();
+        app.Tap("MenuRateButton");
+        app.Tap("MenuShareButton");
+        Assert.Equal(new[] { "market://details?id=com.korvanta.ludo", ShareLinkTests.ExpectedShareLink }, app.Host.Device.OpenedUrls);
+
+        app.Host.Device.CanOpenUrls = false;
+        var sounds = app.TapSounds;
+        app.Tap("MenuRateButton");
+        app.Tap("MenuShareButton");
+        Assert.Equal(sounds + 1, app.TapSounds); // rate taps, share does not
+        Assert.Empty(app.Host.Alerts.Shown);
+        Assert.True(app.Shown("MainMenu"));
+    }
+}
