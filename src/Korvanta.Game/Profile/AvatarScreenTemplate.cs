@@ -7,7 +7,7 @@ namespace Korvanta.Game.Profile;
 public static class AvatarScreenTemplate
 {
     public const string Name = "AvatarScreen";
-    public const int PanelDepth = 310;
+    public const int PanelDepth = 54;
 
     public static AvatarScreenScript Create(Node sceneRoot)
     {

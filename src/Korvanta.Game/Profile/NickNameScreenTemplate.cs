@@ -7,7 +7,7 @@ namespace Korvanta.Game.Profile;
 public static class NickNameScreenTemplate
 {
     public const string Name = "AvatarNickNameScreen";
-    public const int PanelDepth = 320;
+    public const int PanelDepth = 56;
 
     public static AvatarNickNameScript Create(Node sceneRoot)
     {

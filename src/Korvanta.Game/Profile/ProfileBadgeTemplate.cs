@@ -6,32 +6,30 @@ namespace Korvanta.Game.Profile;
 
 /// <summary>
 /// Builds the main menu's profile badge and the three panels it opens (nickname, profile, avatar),
-/// wired together. One call from the menu scene builder; the badge is anchored to the top-left
-/// corner unless a parent and position are given.
+/// wired together. One call from the menu scene builder; the badge keeps to the top-left corner.
+/// Give the menu's own node as <c>parent</c> so the badge hides with the menu. The panels draw
+/// above the menu's set-up screens and below its exit confirmation.
 /// </summary>
 public static class ProfileBadgeTemplate
 {
     public const string Name = "ProfileBadge";
-    public const int PanelDepth = 40;
+    public const int PanelDepth = 1; // just above the menu itself, under every panel opened over it
     public static readonly Vector2 TopLeftOffset = new(226, 78);
 
-    public static PlayerProfileiConScript Create(Node sceneRoot, Node? parent = null, float x = 0, float y = 0)
+    public static PlayerProfileiConScript Create(Node sceneRoot, Node? parent = null)
     {
         var avatarScreen = AvatarScreenTemplate.Create(sceneRoot);
         var profileScreen = ProfileScreenTemplate.Create(sceneRoot);
         var nickName = NickNameScreenTemplate.Create(sceneRoot);
 
-        var bg = Sprite.Create(parent ?? sceneRoot, Name, "ProfileBadge", x, y, 1);
+        var bg = Sprite.Create(parent ?? sceneRoot, Name, "ProfileBadge", depth: 1);
         bg.SetSize(420, 120);
         var node = bg.Node;
         node.SetActive(false);
         node.AddComponent<Panel>().Depth = PanelDepth;
-        if (parent == null)
-        {
-            var anchor = node.AddComponent<Anchor>();
-            anchor.To = Anchor.Side.TopLeft;
-            anchor.Offset = TopLeftOffset;
-        }
+        var anchor = node.AddComponent<Anchor>();
+        anchor.To = Anchor.Side.TopLeft;
+        anchor.Offset = TopLeftOffset;
         var badge = node.AddComponent<PlayerProfileiConScript>();
         badge.m_ProfileButton = TapArea.On(node, () => { }, 0.97f); // the badge body opens the profile screen
 

@@ -7,7 +7,7 @@ namespace Korvanta.Game.Profile;
 public static class ProfileScreenTemplate
 {
     public const string Name = "PlayerProfileScreen";
-    public const int PanelDepth = 300;
+    public const int PanelDepth = 52;
 
     public static PlayerProfileScript Create(Node sceneRoot)
     {

@@ -18,8 +18,6 @@ public sealed class MatchFixture : IDisposable
     {
         Settings.Reset();
         Settings.isOnLineMode = false;
-        Ads = new GoogleAdMobController();
-        GoogleAdMobController.Instance = Ads;
         Host = new HeadlessHost(engine =>
         {
             engine.Scenes.Register(Scene, root =>
@@ -33,6 +31,9 @@ public sealed class MatchFixture : IDisposable
                 engine.Scenes.Register(name, _ => { });
         });
         Music = Loop_BG_Sound_Manager.GetOrCreate();
+        var ads = new Node("AdMobAndroidManager");
+        Ads = ads.AddComponent<GoogleAdMobController>();
+        Host.Engine.MakePersistent(ads);
         Host.LoadScene(Scene);
     }
 
@@ -47,10 +48,11 @@ public sealed class MatchFixture : IDisposable
 
     public int TapSounds => Host.Audio.OneShots.Count(c => c == "Sounds/Effects/Button_Tap");
     public int MusicPlays => Host.Audio.MusicPlays.Count;
+    public int InterstitialLoads => Host.Ads.Calls.Count(c => c == "LoadInterstitial");
 
     public void Dispose()
     {
-        GoogleAdMobController.Instance = null;
+        Ads.Node.Destroy();
         Host.Dispose();
         Settings.Reset();
     }

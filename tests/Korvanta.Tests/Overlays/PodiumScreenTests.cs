@@ -75,10 +75,13 @@ public class PodiumScreenTests
     public void Showing_the_results_asks_for_an_interstitial_when_none_is_loaded()
     {
         using var f = new MatchFixture();
+        f.Host.Ads.FailLoads = true;
+        f.Ads.RequestAndLoadInterstitialAd(); // a load that came back empty
+        var loads = f.InterstitialLoads;
         f.Podium.Show();
         f.Podium.UpdatePodiumRank(new[] { "Ann", "Bob" });
-        Assert.True(f.Ads.Requests >= 1);
-        Assert.Equal(0, f.Ads.Shows);
+        Assert.True(f.InterstitialLoads > loads);
+        Assert.Equal(0, f.Host.Ads.InterstitialShows);
     }
 
     [Fact]
@@ -87,12 +90,12 @@ public class PodiumScreenTests
         using var f = new MatchFixture();
         f.Podium.Show();
         f.Podium.UpdatePodiumRank(new[] { "Ann", "Bob" });
-        f.Ads.Loaded = true;
+        Assert.True(f.Host.Ads.IsInterstitialLoaded); // the controller loads one once the SDK is ready
         var taps = f.TapSounds;
 
         Assert.True(f.Host.Tap("m_HomeButton"));
         Assert.True(f.Settings.isComeToHomeByGameOver);
-        Assert.Equal(1, f.Ads.Shows);
+        Assert.Equal(1, f.Host.Ads.InterstitialShows);
         Assert.Equal(taps + 2, f.TapSounds);
         f.Host.Frame();
         Assert.Equal("MainMenu", f.Host.Engine.Scenes.CurrentScene);
@@ -119,5 +122,6 @@ public class PodiumScreenTests
         Assert.Equal(nextBg, f.Settings.iTextureBgindex);
         Assert.Equal(nextVariant, f.Settings.iTypeOFSLIndex);
         Assert.False(f.Settings.isComeToHomeByGameOver);
+        Assert.Equal(1, f.Host.Ads.InterstitialShows);
     }
 }
