@@ -45,9 +45,9 @@ public class SlPauseAndResultsTests
         Assert.InRange(m.Host.Time - end, 3, 3.05);
         Assert.Equal(new[] { "Red", "Yellow" }, podium.arrRows.Where(r => r.Node.ActiveSelf).Select(r => r.lbl_Name.Text).Take(2));
         m.Host.PressEscape();
+        Assert.True(m.Settings.isComeToHomeByGameOver); // read by the menu when it arrives
         m.Host.Frame();
         Assert.Equal(SnlMatch.MainMenu, m.Host.Engine.Scenes.CurrentScene);
-        Assert.True(m.Settings.isComeToHomeByGameOver);
     }
 
     [Fact]
