@@ -1,3 +1,5 @@
+using Korvanta.Game.Screens;
+
 namespace Korvanta.Game.Snl;
 
 /// <summary>
@@ -5,8 +7,8 @@ namespace Korvanta.Game.Snl;
 /// </summary>
 public static class SlBoardData
 {
-    public const int MAX_TYPE_OF_SL = 3;
-    public const int MAX_TYPE_OF_BG = 2;
+    public const int MAX_TYPE_OF_SL = Constants.MAX_TYPE_OF_SL;
+    public const int MAX_TYPE_OF_BG = Constants.MAX_TYPE_OF_BG;
     public const int LastTile = 100;
 
     /// <summary>Tile numbers in creation order: rows from the top, each row left to right (back-and-forth numbering).</summary>

@@ -1,3 +1,4 @@
+using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 
 namespace Korvanta.Game.Snl;
@@ -10,10 +11,11 @@ public static class SlMatchSetup
 {
     public enum Seat { None, Person, Computer }
 
+    /// <summary>The rows of the game-mode screen, in order, with their avatar numbers.</summary>
     public static readonly string[] SeatOrder = { "RedPlayer", "YellowPlayer", "GreenPlayer", "BluePlayer" };
 
-    public const string NeedOnePerson = "Selecte at least one player";
-    public const string NeedTwoPlayers = "Select at least tow players";
+    public const string NeedOnePerson = GameModeScript.NeedOnePlayer;
+    public const string NeedTwoPlayers = GameModeScript.NeedTwoPlayers;
 
     /// <summary>"" when the game-mode screen would start a match with these seats, otherwise the message it shows.</summary>
     public static string Check(IReadOnlyDictionary<string, Seat> seats)
@@ -33,13 +35,15 @@ public static class SlMatchSetup
         s.arrOfPlayerName.Clear();
         s.listPlayerNameInAiMode.Clear();
         s.iAiCounrt = 0;
-        foreach (var key in SeatOrder)
+        for (var row = 0; row < SeatOrder.Length; row++)
         {
+            var key = SeatOrder[row];
+            var name = s.SeatDisplayName(key) ?? "";
             var seat = seats.TryGetValue(key, out var v) ? v : Seat.None;
             if (seat == Seat.Person)
             {
                 s.arrOfPlayers.Add(key);
-                s.arrOfPlayerName.Add(s.SeatDisplayName(key) ?? "");
+                s.arrOfPlayerName.Add(name);
             }
             else if (seat == Seat.Computer)
             {
@@ -47,17 +51,15 @@ public static class SlMatchSetup
                 s.listPlayerNameInAiMode.Add(key);
                 s.iAiCounrt++;
             }
+            // the screen stores every row's name and avatar, whatever the seat
+            s.SetTextureId(name, row);
         }
         AdvanceBoard(s);
         return Check(seats);
     }
 
     /// <summary>Every start moves on to the next background and the next snakes-and-ladders variant.</summary>
-    public static void AdvanceBoard(Settings s)
-    {
-        s.iTextureBgindex = SlBoardData.Next(s.iTextureBgindex, SlBoardData.MAX_TYPE_OF_BG);
-        s.iTypeOFSLIndex = SlBoardData.Next(s.iTypeOFSLIndex, SlBoardData.MAX_TYPE_OF_SL);
-    }
+    public static void AdvanceBoard(Settings s) => Constants.AdvanceSnakesLaddersBoard(s);
 
     /// <summary>Parses "red=person,yellow=computer"; colours may be given as "red" or "RedPlayer".</summary>
     public static Dictionary<string, Seat> Parse(string spec)

@@ -16,6 +16,7 @@ public class SlMatchSetupTests
         Assert.Equal(new[] { "GreenPlayer" }, s.listPlayerNameInAiMode);
         Assert.Equal(1, s.iAiCounrt);
         Assert.False(s.IsAiMode);
+        Assert.Equal(new[] { 0, 1, 2, 3 }, new[] { "Red", "Yellow", "Green", "Blue" }.Select(s.GetTextureId));
 
         s.RedPlayerName = "Mira";
         SlMatchSetup.Apply(SlMatchSetup.Parse("red=person,yellow=computer"));
