@@ -1,3 +1,4 @@
+using Korvanta.Desktop;
 using Korvanta.Desktop.Cli;
 using Korvanta.Game.Snl;
 
@@ -72,4 +73,12 @@ public class SlMatchSetupTests
         Assert.Equal(2, SimulateSnlCommand.Run(new[] { "--matches", "x" }, o, e));
         Assert.Equal(2, SimulateSnlCommand.Run(new[] { "--seats", "red=robot" }, o, e));
     }
+
+    [Theory]
+    [InlineData("snl", "--seats", "red=person")]
+    [InlineData("snl", "--seats", "red=robot")]
+    [InlineData("snl", "--seats")]
+    [InlineData("snl", "--variant", "3")]
+    public void Play_refuses_a_match_the_screen_would_refuse_before_opening_a_window(params string[] args) =>
+        Assert.Throws<UsageError>(() => PlaySnlCommand.Run(args));
 }
