@@ -11,6 +11,8 @@ public static class Commands
     {
         ["play"] = new(PlayCommand.Run, "play the game (the default; --scene NAME starts elsewhere)"),
         ["gallery"] = new(GalleryCommand.Run, "open the render gallery"),
+        ["play ludo"] = new(PlayLudoCommand.Run, "play a Ludo match: --colour red|green|yellow|blue --opponents 1|2|3 [--autoplay]"),
+        ["simulate ludo"] = new(SimulateLudoCommand.Run, "play Ludo matches headless, every seat by the computer: --matches N --seed S [--opponents 1|2|3] [--json]"),
         ["bench"] = new(BenchCommand.Run, "measure frame costs: headless engine frames, and drawing against a bare Raylib loop"),
     };
 

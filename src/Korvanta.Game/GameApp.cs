@@ -14,6 +14,7 @@ public static class GameApp
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(LudoSplashScene.Name, LudoSplashScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
+        scenes.Register(LudoInGameScene.Name, LudoInGameScene.Build);
         scenes.Register(SnakesLaddersInGameScene.Name, SnakesLaddersInGameScene.Build);
     }
 }

@@ -85,6 +85,28 @@ public sealed class HeadlessHost : IDisposable
         return true;
     }
 
+    /// <summary>
+    /// Like <see cref="RunUntil"/>, but each frame lasts until the next due wait or delayed call (one
+    /// normal frame when something waits for the next frame), so idle waits cost one frame. Only for
+    /// scenes whose progress comes from waits and delayed calls, not from per-frame updates.
+    /// </summary>
+    public bool FastForwardUntil(Func<bool> condition, double maxSeconds, double longestStep = 1.0)
+    {
+        var end = Engine.Clock.Time + maxSeconds;
+        while (!condition())
+        {
+            var now = Engine.Clock.Time;
+            if (now >= end) return false;
+            var next = Math.Min(Engine.Scheduler.NextDueTime(), now + longestStep);
+            // a hair past the due time, so float rounding never leaves a wait one frame short
+            var step = next <= now ? FrameStep : (float)(next - now) + 1e-5f;
+            Engine.Current = Engine;
+            Http.CompletePending();
+            Engine.Frame(step);
+        }
+        return true;
+    }
+
     /// <summary>Loads a scene and runs the frame that builds it.</summary>
     public void LoadScene(string name)
     {

@@ -58,6 +58,29 @@ public sealed class Scheduler
 
     internal void Remove(Sequence s) => _sequences.Remove(s);
 
+    /// <summary>
+    /// The earliest game time at which a waiting sequence or a delayed call can go on: now when something
+    /// waits for a frame or a condition, infinity when nothing is scheduled. Lets a headless run skip idle time.
+    /// </summary>
+    public double NextDueTime()
+    {
+        var now = _clock.Time;
+        var next = double.PositiveInfinity;
+        foreach (var seq in _sequences)
+        {
+            if (!seq.IsRunning) continue;
+            if (seq.ResumeAt <= now || seq.Until != null || seq.Awaited != null) return now;
+            next = Math.Min(next, seq.ResumeAt);
+        }
+        foreach (var call in _calls)
+        {
+            if (!call.IsPending) continue;
+            if (call.Due <= now) return now;
+            next = Math.Min(next, call.Due);
+        }
+        return next;
+    }
+
     /// <summary>Advances due calls and sequences; called once per frame after the components' updates.</summary>
     public void Tick()
     {

@@ -1,0 +1,108 @@
+namespace Korvanta.Game.Ludo;
+
+/// <summary>
+/// The fixed geometry of the 15 x 15 Ludo board: tile indices, safe and star tiles, colour regions
+/// and the colour and emoji paths. Tiles are numbered 1..225 row by row from the top-left corner.
+/// </summary>
+public static class LudoBoardData
+{
+    public const int Side = 15;
+    public const int TileCount = Side * Side;
+    public const int CentreTile = 113;
+    public const int PathLength = 57;
+
+    public static readonly int[] listSafeTileIndex = { 92, 37, 24, 103, 134, 189, 202, 123 };
+    public static readonly int[] listStatTileIndex = { 37, 103, 189, 123 };
+
+    public static readonly int[] listRedColorTileIndex = Region(0, 0, 92, 107, 108, 109, 110, 111, 112);
+    public static readonly int[] listGreenColorTileIndex = Region(0, 9, 24, 23, 38, 53, 68, 83, 98);
+    public static readonly int[] listBlueColorTileIndex = Region(9, 0, 202, 203, 188, 173, 158, 143, 128);
+    public static readonly int[] listYelloColorTileIndex = Region(9, 9, 134, 119, 118, 117, 116, 115, 114);
+
+    public static readonly int[] listRedPathTileIndex =
+    {
+        92, 93, 94, 95, 96, 82, 67, 52, 37, 22, 7, 8, 9, 24, 39, 54, 69, 84,
+        100, 101, 102, 103, 104, 105, 120, 135, 134, 133, 132, 131, 130,
+        144, 159, 174, 189, 204, 219, 218, 217, 202, 187, 172, 157, 142,
+        126, 125, 124, 123, 122, 121, 106, 107, 108, 109, 110, 111, 112,
+    };
+    public static readonly int[] listGreenPathTileIndex = Turn(listRedPathTileIndex, 1);
+    public static readonly int[] listYellowPathTileIndex = Turn(listRedPathTileIndex, 2);
+    public static readonly int[] listBluePathTileIndex = Turn(listRedPathTileIndex, 3);
+
+    public static readonly int[] listRedEmojiPathIndex = { 77, 92, 107, 108, 109, 110, 111, 112, 113 };
+    public static readonly int[] listGreenEmojiPathIndex = { 25, 24, 23, 38, 53, 68, 83, 98, 113 };
+    public static readonly int[] listBlueEmojiPathIndex = { 201, 202, 203, 188, 173, 158, 143, 128, 113 };
+    public static readonly int[] listYellowEmojiPathIndex = { 149, 134, 119, 118, 117, 116, 115, 114, 113 };
+
+    /// <summary>Yard slots (tile centres inside each yard's white field) in token order.</summary>
+    public static readonly int[] RedYardSlots = { 17, 20, 62, 65 };
+    public static readonly int[] GreenYardSlots = { 26, 29, 71, 74 };
+    public static readonly int[] YellowYardSlots = { 161, 164, 206, 209 };
+    public static readonly int[] BlueYardSlots = { 152, 155, 197, 200 };
+
+    public static int Row(int index) => (index - 1) / Side;
+    public static int Column(int index) => (index - 1) % Side;
+    public static int IndexOf(int row, int column) => Side * row + column + 1;
+
+    /// <summary>The tile a quarter turn clockwise about the centre: (r, c) becomes (c, 14 - r).</summary>
+    public static int QuarterTurn(int index) => IndexOf(Column(index), Side - 1 - Row(index));
+
+    public static int Turn(int index, int quarters)
+    {
+        for (var q = 0; q < ((quarters % 4) + 4) % 4; q++) index = QuarterTurn(index);
+        return index;
+    }
+
+    public static int[] Turn(int[] indices, int quarters) => indices.Select(i => Turn(i, quarters)).ToArray();
+
+    public static bool IsSafe(int index) => listSafeTileIndex.Contains(index);
+    public static bool IsStar(int index) => listStatTileIndex.Contains(index);
+
+    /// <summary>The 52 squares of the loop around the board (every path's first 51 plus the one it skips).</summary>
+    public static bool IsTrack(int index)
+    {
+        int r = Row(index), c = Column(index);
+        bool armRow = r is >= 6 and <= 8, armCol = c is >= 6 and <= 8;
+        if (!(armRow ^ armCol)) return false;
+        // the middle line of each arm is a home column except its outer end square
+        if (r == 7) return c == 0 || c == 14;
+        if (c == 7) return r == 0 || r == 14;
+        return true;
+    }
+
+    /// <summary>True for the squares anything walks over: the track, the home columns and the emoji paths.</summary>
+    public static bool IsOnAnyPath(int index) =>
+        listRedPathTileIndex.Contains(index) || listGreenPathTileIndex.Contains(index)
+        || listYellowPathTileIndex.Contains(index) || listBluePathTileIndex.Contains(index)
+        || listRedEmojiPathIndex.Contains(index) || listGreenEmojiPathIndex.Contains(index)
+        || listYellowEmojiPathIndex.Contains(index) || listBlueEmojiPathIndex.Contains(index);
+
+    /// <summary>The colour path of a seat key ("RedPlayer" ...), or null for an unknown key.</summary>
+    public static int[]? PathOf(string seatKey) => seatKey switch
+    {
+        SeatKeys.Red => listRedPathTileIndex,
+        SeatKeys.Green => listGreenPathTileIndex,
+        SeatKeys.Yellow => listYellowPathTileIndex,
+        SeatKeys.Blue => listBluePathTileIndex,
+        _ => null,
+    };
+
+    public static int[]? YardSlotsOf(string colourWord) => colourWord switch
+    {
+        "red" => RedYardSlots,
+        "green" => GreenYardSlots,
+        "yellow" => YellowYardSlots,
+        "blue" => BlueYardSlots,
+        _ => null,
+    };
+
+    private static int[] Region(int row0, int col0, params int[] tail)
+    {
+        var list = new List<int>();
+        for (var r = row0; r < row0 + 6; r++)
+            for (var c = col0; c < col0 + 6; c++) list.Add(IndexOf(r, c));
+        list.AddRange(tail);
+        return list.ToArray();
+    }
+}

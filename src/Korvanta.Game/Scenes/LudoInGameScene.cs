@@ -1,0 +1,200 @@
+using System.Numerics;
+using Korvanta.Game.Ludo;
+using Korvanta.Game.Screens;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Scenes;
+
+/// <summary>
+/// The Ludo match scene: background, the board in its middle container with the tile and token
+/// templates and yard slots, the four seats of the four-seat board and the two of the two-seat
+/// board, the pause button, the overlays and the match controller. Only objects and wiring here.
+/// </summary>
+public static class LudoInGameScene
+{
+    public const string Name = "LudoInGame";
+
+    public const float BoardSize = 720;
+    public const float TokenLift = 16; // the pawn's foot sits on the tile centre
+    public const float FourSeatTopOffset = 280; // board centred on the canvas
+
+    private static readonly Rgba Ink = Rgba.FromHex("1B2340");
+
+    public static void Build(Node root)
+    {
+        Sprite.Create(root, "GameBg", "GameBg", depth: 0);
+
+        var middle = root.CreateChild("m_MeddelContainer");
+        var anchor = middle.AddComponent(new Anchor { To = Anchor.Side.Top, TopOffset = FourSeatTopOffset });
+        anchor.Apply();
+        var boardCentre = middle.CreateChild("BoardCentre", 0, -BoardSize / 2);
+        var area = Sprite.CreateRect(boardCentre, "MaxLudoBoardArea", BoardSize, BoardSize, Rgba.Clear);
+        var boardShadow = Sprite.CreateRect(boardCentre, "BoardShadow", BoardSize + 12, BoardSize + 12, new Rgba(0, 0, 0, 0.28f), 0, -6, 1, 18);
+        boardShadow.Node.SetActive(true);
+        var board = Sprite.Create(boardCentre, "LudoBoard", "LudoBoard", depth: 5);
+        var table = boardCentre.CreateChild("table").AddComponent<Grid>();
+        var yards = boardCentre.CreateChild("Yards");
+        var slots = new Dictionary<string, List<Node>>();
+        foreach (var colour in new[] { "red", "green", "yellow", "blue" })
+        {
+            var list = new List<Node>();
+            var tiles = LudoBoardData.YardSlotsOf(colour)!;
+            for (var k = 0; k < 4; k++)
+                list.Add(yards.CreateChild($"{colour}Yard_{k}", TileX(tiles[k]), TileY(tiles[k])));
+            slots[colour] = list;
+        }
+
+        // an emoji starts in the middle of its colour's yard
+        var emojiStarts = new Dictionary<string, Node>
+        {
+            ["red"] = yards.CreateChild("RedEmojiStart", -5 * 48, 5 * 48),
+            ["green"] = yards.CreateChild("GreenEmojiStart", 5 * 48, 5 * 48),
+            ["yellow"] = yards.CreateChild("YellowEmojiStart", 5 * 48, -5 * 48),
+            ["blue"] = yards.CreateChild("BlueEmojiStart", -5 * 48, -5 * 48),
+        };
+
+        var two = root.CreateChild("m_AI_Board");
+        var twoBar = Sprite.CreateRect(two, "Bar", 640, 330, new Rgba(1, 1, 1, 0.16f), 0, -440, 2, 36);
+        twoBar.Node.SetActive(true);
+        var marker = Sprite.Create(two, "ActiveUser", "TurnMarker", -138, 0, 20).Node;
+        var markerParent = two.CreateChild("MarkerRow", 0, -400);
+        markerParent.AddChild(marker);
+        marker.LocalPosition = new Vector3(-138, 7, 0);
+
+        var fx = root.CreateChild("FxLayer");
+        fx.AddComponent(new Panel { Depth = 50 });
+
+        PlayerScript Seat(string name, string colour, Vector2 panelAt, Vector2 rollAt, bool twoSeat, Node parent)
+        {
+            var seat = parent.CreateChild(name);
+            var p = BuildSeat(seat, colour, panelAt, rollAt, twoSeat);
+            p.arrRedGotuPos = slots["red"];
+            p.arrGreenGotuPos = slots["green"];
+            p.arrYelloGotuPos = slots["yellow"];
+            p.arrBlueGotuPos = slots["blue"];
+            p.m_EffectParent = fx;
+            p.m_RedEmojiStartPoint = emojiStarts["red"];
+            p.m_GreenEmojiStartPoint = emojiStarts["green"];
+            p.m_YellowEmojiStartPoint = emojiStarts["yellow"];
+            p.m_BlueEmojiStartPoint = emojiStarts["blue"];
+            p.prfb_Emoji = MakeEmoji;
+            p.prfb_Gotu = MakeToken;
+            return p;
+        }
+
+        var seats = root.CreateChild("Seats");
+        var red = Seat("RedPlayer", "red", new(-230, 580), new(-230, 445), false, seats);
+        red.isRed = true;
+        var green = Seat("GreenPlayer", "green", new(230, 580), new(230, 445), false, seats);
+        green.isGreen = true;
+        var yellow = Seat("YellowPlayer", "yellow", new(230, -580), new(230, -445), false, seats);
+        yellow.isYellow = true;
+        var blue = Seat("BluePlayer", "blue", new(-230, -580), new(-230, -445), false, seats);
+        blue.isBlue = true;
+        // Colours of the two-seat board come at set-up; "red" here only picks the starting art.
+        var ai0 = Seat("AiPlayer_0", "red", new(-138, -310), new(-138, -520), true, two);
+        var ai1 = Seat("AiPlayer_1", "red", new(138, -310), new(138, -520), true, two);
+        ai0.ActiveUser = marker;
+        ai1.ActiveUser = marker;
+
+        var pause = Sprite.Create(root, "m_PauseButton", "PauseButton", 0, 580, 30).Node;
+        TapArea.On(pause, () => { });
+
+
+        var controllerNode = root.CreateChild("LudoInGameScript");
+        var c = controllerNode.AddComponent<LudoInGameScript>();
+        c.MaxLudoBoardArea = area;
+        c.LudoBoard = board;
+        c.table = table;
+        c.prfb_Tile = MakeTile;
+        c.arrPlayers = new List<PlayerScript> { red, green, yellow, blue };
+        c.arrAiPlayers = new List<PlayerScript> { ai0, ai1 };
+        c.m_AI_Board = two;
+        c.m_MeddelContainer = anchor;
+        c.m_PauseButton = pause;
+        var overlays = MatchOverlays.Create(root);
+        c.pauseScreenScript = overlays.Pause;
+        c.podiumScreen = overlays.Podium;
+        foreach (var p in c.arrPlayers.Concat(c.arrAiPlayers)) p.canUseKeys = () => !overlays.IsAnyShown;
+    }
+
+    private static float TileX(int index) => (LudoBoardData.Column(index) - 7) * 48f;
+    private static float TileY(int index) => (7 - LudoBoardData.Row(index)) * 48f;
+
+    private static PlayerScript BuildSeat(Node seat, string colour, Vector2 panelAt, Vector2 rollAt, bool twoSeat)
+    {
+        var title = SeatKeys.Title(colour);
+        var highlight = Sprite.Create(seat, "m_HighLighter", "SeatHighlight", panelAt.X, panelAt.Y, 10).Node;
+        var panel = Sprite.Create(seat, "Panel", "SeatPanel_" + colour, panelAt.X, panelAt.Y, 11);
+        // the panel art: avatar circle centred 54 left of the middle, name plate and info plate on the right
+        var icon = Sprite.Create(panel.Node, "m_Gotu", title + "Hud", -54, 0, 12);
+        var label = Label.Create(panel.Node, "lbl_PlayerName", title, PlayerScript.NameFontSize, Ink, 44, 14, 13);
+        var info = Label.Create(panel.Node, "lbl_Info", "", 17, Ink.WithAlpha(0.75f), 44, -21, 13);
+
+        var button = Sprite.Create(seat, "m_Button", "RollButton", rollAt.X, rollAt.Y, 12).Node;
+        var tap = button.AddComponent(new TapArea { PressScale = 0.94f });
+        var dice = Sprite.Create(button, "m_Dice", "Dice_1", 0, 0, 14);
+        var anim = dice.Node.AddComponent(new SpriteAnimation { Prefix = PlayerScript.DiceAnimationPrefix, FramesPerSecond = 16, Enabled = false });
+
+        // The pointer aims at the die: from its right on the four-seat board, from above on the two-seat board.
+        var arrowAt = twoSeat ? rollAt + new Vector2(0, 88) : rollAt + new Vector2(88, 0);
+        var arrow = Sprite.Create(seat, "m_Arrow", "SeatArrow", arrowAt.X, arrowAt.Y, 15).Node;
+        if (!twoSeat) arrow.LocalRotation = -90;
+
+        var crown = seat.CreateChild("m_Crown", rollAt.X, rollAt.Y + 14);
+        crown.AddComponent(new Sprite { SpriteName = "Crown", Depth = 16 });
+        Sprite.Create(crown, "lbl_WinnerPos", "WinnerText_1", 0, -40, 17);
+        crown.SetActive(false);
+
+        var p = seat.AddComponent<PlayerScript>();
+        p.lbl_PlayerName = label;
+        p.m_Crown = crown;
+        p.m_Gotu = icon;
+        p.m_Dice = dice;
+        p.m_DiceAnimation = anim;
+        p.m_Button = button;
+        p.boxCollider = tap;
+        p.m_Arrow = arrow;
+        p.m_HighLighter = highlight;
+        p.m_Panel = panel;
+        p.lbl_Info = info;
+        return p;
+    }
+
+    /// <summary>Template of one tile: background square, index label, markers, glow and token holder.</summary>
+    private static Node MakeTile()
+    {
+        var node = new Node("tile");
+        var tile = node.AddComponent<LudoTileScript>();
+        tile.sprite = Sprite.CreateRect(node, "sprite", 48, 48, new Rgba(1, 1, 1, 0.35f), depth: 6);
+        tile.lbl_name = Label.Create(node, "lbl_name", "", 16, Ink, depth: 7);
+        tile.m_Star = node.CreateChild("m_Star");
+        tile.m_Arrow = node.CreateChild("m_Arrow");
+        var glow = node.CreateChild("m_Glow");
+        glow.AddComponent(new Sprite { Depth = 8, Color = Rgba.White.WithAlpha(0) });
+        tile.m_Glow = glow.AddComponent<TileGlow>();
+        glow.SetActive(false);
+        tile.tr_ParentOfGotus = node.CreateChild("tr_ParentOfGotus");
+        return node;
+    }
+
+    private static Node MakeEmoji()
+    {
+        var node = new Node("Emoji");
+        node.AddComponent(new Sprite { Depth = 600 });
+        return node;
+    }
+
+    /// <summary>Template of one token: ring under the foot, pawn above it with its tap area.</summary>
+    private static Node MakeToken()
+    {
+        var node = new Node("token");
+        var g = node.AddComponent<GotuScript>();
+        g.ringSprite = Sprite.Create(node, "ringSprite", "GotuRing", depth: 100);
+        var pawn = Sprite.Create(node, "gotu", "RedGotu", 0, TokenLift, 101);
+        g.gotu = pawn;
+        g.boxCollider = TapArea.On(pawn.Node, () => g.GotuOnTap(pawn.Node), 1f);
+        g.boxCollider.Enabled = false;
+        return node;
+    }
+}

@@ -1,0 +1,112 @@
+using Korvanta.Desktop;
+using Korvanta.Game;
+using Korvanta.Game.Ludo;
+using Korvanta.Game.Scenes;
+using Korvanta.Game.State;
+using Korvanta.Hosting;
+using Korvanta.Platform;
+
+namespace Korvanta.Tests.Ludo;
+
+/// <summary>A Ludo match scene on a headless host, set up as the colour screen would (or with four people).</summary>
+public sealed class LudoMatch : IDisposable
+{
+    public const string MainMenu = "MainMenu";
+
+    public HeadlessHost Host { get; }
+    public LudoInGameScript Controller { get; private set; } = null!;
+
+    /// <param name="colour">The person's seat key.</param>
+    /// <param name="opponents">Computer seats (1..3); 0 sets up four people, nobody acting until tapped.</param>
+    public LudoMatch(string colour = SeatKeys.Blue, int opponents = 3, int seed = 1, bool autoPlayPerson = false,
+                     Action<LudoInGameScript>? beforeStart = null)
+    {
+        Settings.Reset();
+        LocalStorage.Reset();
+        Host = new HeadlessHost(e =>
+        {
+            GameApp.Register(e);
+            e.Scenes.Register(MainMenu, _ => { });
+        }, seed);
+        if (opponents > 0) PlayLudoCommand.FillSettings(colour, opponents);
+        else
+        {
+            var s = Settings.get;
+            s.IsAiMode = false;
+            s.arrOfPlayers = SeatKeys.All.ToList();
+        }
+        Host.Engine.Scenes.Loaded += _ =>
+        {
+            if (Host.Engine.SceneRoot.GetComponentsInChildren<LudoInGameScript>().FirstOrDefault() is not { } c) return;
+            Controller = c;
+            c.AutoPlayPerson = autoPlayPerson;
+            beforeStart?.Invoke(c);
+        };
+        Host.LoadScene(LudoInGameScene.Name);
+    }
+
+    public Engine Engine => Host.Engine;
+    public double Time => Host.Time;
+    public List<string> Sounds => Host.Audio.OneShots;
+
+    public PlayerScript Seat(string seatKey) => Controller.Players.First(p => p.SeatKey == seatKey);
+    public LudoTileScript Tile(int index) => Controller.listTiles[index - 1];
+
+    /// <summary>Puts a token at a 1-based place of its path (1 yard, 2 start tile, 58 final square).</summary>
+    public static void Put(GotuScript g, int iPos)
+    {
+        var from = g.CurrentTile;
+        g.iPos = iPos;
+        g.isReadyToStart = iPos == 1;
+        g.isFinish = iPos >= GotuScript.PathSize;
+        g.isOnWay = !g.isReadyToStart && !g.isFinish;
+        var place = g.pathTile[iPos - 1];
+        var holder = place.GetComponent<LudoTileScript>()?.tr_ParentOfGotus ?? place;
+        holder.AddChild(g.Node);
+        g.Node.LocalPosition = default;
+        from?.UpdateGotuSizeAndPos();
+        g.UpdatePerentTileOfGotu();
+    }
+
+    /// <summary>Offers a token for a value and commands it, as a tap would.</summary>
+    public static void Command(GotuScript g, int moveBy)
+    {
+        g.PlayRingAnim(moveBy);
+        g.GotuOnTap(null);
+    }
+
+    /// <summary>Records a token's move reports instead of handing them to its seat.</summary>
+    public static List<(bool Again, bool End)> Reports(GotuScript g)
+    {
+        var list = new List<(bool, bool)>();
+        g._CallBack = (a, e) => list.Add((a, e));
+        return list;
+    }
+
+    /// <summary>Three tokens home and the fourth one square short of its final square.</summary>
+    public static void OneStepFromDone(PlayerScript seat)
+    {
+        for (var k = 0; k < 3; k++) Put(seat.arrGotu[k], GotuScript.PathSize);
+        Put(seat.arrGotu[3], GotuScript.PathSize - 1);
+        seat.iFinishGotuCount = 3;
+    }
+
+    /// <summary>Every seat rolls this value from now on.</summary>
+    public void AllRoll(int value)
+    {
+        foreach (var p in Controller.Players) p.DieOverride = () => value;
+    }
+
+    /// <summary>Taps a seat's roll button through the real input.</summary>
+    public bool TapRoll(PlayerScript seat) => Host.TapAt(seat.m_Button.WorldPosition);
+
+    public void RunUntil(Func<bool> condition, double maxSeconds = 30) =>
+        Assert.True(Host.RunUntil(condition, maxSeconds), "condition not reached in game time");
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Settings.Reset();
+        LocalStorage.Reset();
+    }
+}

@@ -1,0 +1,89 @@
+using Korvanta.Game.Ludo;
+using Korvanta.Hosting;
+
+namespace Korvanta.Tests.Ludo;
+
+/// <summary>The board as the match scene builds it: tiles, marks, resolved paths, stack layout and glow.</summary>
+public sealed class LudoTileTests
+{
+    [Theory]
+    [InlineData(1000, 66)]
+    [InlineData(1004, 66)]
+    [InlineData(720, 48)]
+    public void The_board_is_a_whole_number_of_tiles_wide(int areaWidth, int tileW)
+    {
+        using var m = new LudoMatch(opponents: 0, beforeStart: c => c.MaxLudoBoardArea.SetSize(areaWidth, areaWidth));
+        Assert.Equal(tileW * 15, m.Controller.LudoBoard.Width);
+        Assert.Equal(tileW * 15, m.Controller.LudoBoard.Height);
+        Assert.All(m.Controller.listTiles, t => Assert.Equal(tileW, t.fW));
+    }
+
+    [Fact]
+    public void Tiles_carry_their_index_depth_and_marks_and_paths_resolve_to_them()
+    {
+        using var m = new LudoMatch(opponents: 0);
+        var c = m.Controller;
+        Assert.Equal(225, c.listTiles.Count);
+        Assert.Equal(Enumerable.Range(1, 225).Select(i => i.ToString()), c.listTiles.Select(t => t.Node.Name));
+        Assert.Equal(100, m.Tile(15).iDepth);
+        Assert.Equal(170, m.Tile(211).iDepth);
+        Assert.Equal(LudoBoardData.listSafeTileIndex.OrderBy(i => i), c.listTiles.Where(t => t.isSafeTile).Select(t => t.iIndex));
+        Assert.Equal(LudoBoardData.listStatTileIndex.OrderBy(i => i), c.listTiles.Where(t => t.isStarTile).Select(t => t.iIndex));
+        Assert.Equal(new[] { SeatKeys.Red, SeatKeys.Green, SeatKeys.Blue, SeatKeys.Yellow }, c.dicPaths.Keys);
+        Assert.Equal(LudoBoardData.listYellowPathTileIndex, c.dicPaths[SeatKeys.Yellow].Select(t => t.iIndex));
+        Assert.Equal(LudoBoardData.listBlueEmojiPathIndex, c.dicEmojiPaths[SeatKeys.Blue].Select(t => t.iIndex));
+        // the grid puts tile 1 top-left and 225 bottom-right, one tile per cell
+        var first = m.Tile(1).Node.WorldPosition;
+        var last = m.Tile(225).Node.WorldPosition;
+        Assert.Equal(14 * 48, last.X - first.X, 3);
+        Assert.Equal(-14 * 48, last.Y - first.Y, 3);
+        // background squares are tinted by colour region, then hidden 0.01 s after the board is built
+        Assert.Equal(LudoColours.Blue, m.Tile(202).sprite.Color);
+        Assert.True(m.Tile(202).sprite.Node.ActiveSelf);
+        m.Host.Advance(0.02);
+        Assert.All(c.listTiles, t => Assert.False(t.sprite.Node.ActiveSelf));
+    }
+
+    [Fact]
+    public void A_second_token_on_a_tile_shrinks_both_and_draws_on_top()
+    {
+        using var m = new LudoMatch(opponents: 0);
+        var red = m.Seat(SeatKeys.Red).arrGotu;
+        LudoMatch.Put(red[0], 10);
+        m.Host.Advance(0.3);
+        Assert.Equal(1f, red[0].Node.LocalScale.X, 3);
+        Assert.Equal(0f, red[0].Node.LocalPosition.X);
+
+        LudoMatch.Put(red[1], 10);
+        m.Host.Advance(0.3);
+        var tile = red[0].CurrentTile!;
+        Assert.Equal(new[] { red[0], red[1] }, tile.GetListOfGotus());
+        Assert.All(new[] { red[0], red[1] }, g => Assert.Equal(0.7f, g.Node.LocalScale.X, 3));
+        Assert.Equal(-12f, red[0].Node.LocalPosition.X);
+        Assert.Equal(12f, red[1].Node.LocalPosition.X);
+        Assert.True(red[1].gotu.Depth > red[0].gotu.Depth);
+        Assert.Equal(tile.iDepth, red[0].ringSprite.Depth);
+        Assert.Equal(tile.iDepth + 3, red[1].gotu.Depth);
+    }
+
+    [Fact]
+    public void The_tile_a_token_leaves_flashes_in_its_colour_and_fades_over_08_s()
+    {
+        using var m = new LudoMatch(opponents: 0);
+        var g = m.Seat(SeatKeys.Green).arrGotu[0];
+        LudoMatch.Put(g, 5);
+        var left = g.CurrentTile!;
+        LudoMatch.Reports(g);
+        LudoMatch.Command(g, 1);
+        m.Host.Frame(); // the move's first frame
+        var glow = left.m_Glow;
+        Assert.True(glow.Node.ActiveSelf);
+        Assert.Equal("greenGlow", glow.Sprite.SpriteName);
+        m.Host.Frame();
+        Assert.Equal(1f, glow.Sprite.Alpha);
+        m.Host.Advance(0.4);
+        Assert.InRange(glow.Sprite.Alpha, 0.3f, 0.7f);
+        m.Host.Advance(0.45);
+        Assert.False(glow.Node.ActiveSelf || glow.Sprite.Alpha > 0.01f);
+    }
+}
