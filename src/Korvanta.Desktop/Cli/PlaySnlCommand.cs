@@ -3,7 +3,7 @@ using Korvanta.Game.Scenes;
 using Korvanta.Game.Snl;
 using Korvanta.Game.State;
 
-namespace Korvanta.Desktop.Cli;
+namespace Korvanta.Desktop;
 
 /// <summary>
 /// `play snl --seats red=person,yellow=computer,green=computer`: fills the match set-up exactly as
@@ -22,7 +22,6 @@ public static class PlaySnlCommand
         var rest = new List<string>();
         for (var i = 0; i < args.Length; i++)
         {
-            if (args[i] == "snl" && i == 0) continue;
             if (args[i] == "--seats")
             {
                 if (i + 1 >= args.Length) throw new UsageError("--seats needs a list such as red=person,yellow=computer");
@@ -40,15 +39,14 @@ public static class PlaySnlCommand
         if (refusal != "") throw new UsageError($"the game-mode screen would not start this match: {refusal}");
 
         var o = GlobalOptions.Parse(rest).NoPositional();
-        return new DesktopHost(o).Run(engine =>
+        return new DesktopHost(o).Run(GameApp.Register, SnakesLaddersInGameScene.Name, _ =>
         {
-            GameApp.Register(engine);
             // a chosen board: start one step before it, so the usual advance lands on it
             var s = Settings.get;
             if (variant is { } v) s.iTypeOFSLIndex = (v + SlBoardData.MAX_TYPE_OF_SL - 1) % SlBoardData.MAX_TYPE_OF_SL;
             if (background is { } b) s.iTextureBgindex = (b + SlBoardData.MAX_TYPE_OF_BG - 1) % SlBoardData.MAX_TYPE_OF_BG;
             SlMatchSetup.Apply(plan);
-        }, SnakesLaddersInGameScene.Name);
+        });
     }
 
     private static int Index(string[] args, int i, string name, int count)

@@ -8,7 +8,7 @@ using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 
-namespace Korvanta.Desktop.Cli;
+namespace Korvanta.Desktop;
 
 /// <summary>
 /// Plays whole Snakes and Ladders matches without a window, every seat played by the computer,
@@ -28,7 +28,7 @@ public static class SimulateSnlCommand
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         int matches = 100, seed = 1;
-        var step = HeadlessHost.FrameStep;
+        var fastForward = true;
         var seats = DefaultSeats;
         var json = false;
         try
@@ -37,12 +37,11 @@ public static class SimulateSnlCommand
             {
                 switch (args[i])
                 {
-                    case "snl": break;
                     case "--matches": matches = PositiveInt(args, ++i, "--matches"); break;
                     case "--seed": seed = Int(args, ++i, "--seed"); break;
                     case "--seats": seats = Value(args, ++i, "--seats"); break;
                     case "--json": json = true; break;
-                    case "--frame-step": step = FrameStepOf(Value(args, ++i, "--frame-step")); break;
+                    case "--every-frame": fastForward = false; break;
                     default: throw new FormatException($"unknown option '{args[i]}'");
                 }
             }
@@ -51,13 +50,13 @@ public static class SimulateSnlCommand
         catch (FormatException e)
         {
             stderr.WriteLine($"korvanta simulate snl: {e.Message}");
-            stderr.WriteLine("usage: korvanta simulate snl [--matches N] [--seed S] [--seats red=computer,yellow=computer,...] [--json] [--frame-step SECONDS]");
-            stderr.WriteLine("  --frame-step: game seconds per frame (default 1/60); larger steps run faster, the turns and winners stay the same");
+            stderr.WriteLine("usage: korvanta simulate snl [--matches N] [--seed S] [--seats red=computer,yellow=computer,...] [--json] [--every-frame]");
+            stderr.WriteLine("  --every-frame: run every 1/60 s frame instead of skipping idle time between waits (same play, slower)");
             return 2;
         }
 
         var wall = Stopwatch.StartNew();
-        var result = Simulate(matches, seed, seats, step, done =>
+        var result = Simulate(matches, seed, seats, fastForward, done =>
         {
             if (matches >= 50 && done % Math.Max(1, matches / 10) == 0)
                 stderr.WriteLine($"simulate snl: {done}/{matches} matches, {done / Math.Max(wall.Elapsed.TotalSeconds, 1e-9):0.0} per second");
@@ -68,8 +67,11 @@ public static class SimulateSnlCommand
     }
 
     /// <summary>Runs the matches on one headless host; the board variant and background advance before each, as every start does.</summary>
-    public static Result Simulate(int matches, int seed, string seats, float step = HeadlessHost.FrameStep, Action<int>? progress = null)
+    public static Result Simulate(int matches, int seed, string seats, bool fastForward = true, Action<int>? progress = null)
     {
+        // start from what a fresh app start holds (board variant and background included)
+        Settings.Reset();
+        LocalStorage.Reset();
         using var host = new HeadlessHost(GameApp.Register, seed);
         // every seat taking part is played by the computer
         var plan = SlMatchSetup.Parse(seats).ToDictionary(kv => kv.Key,
@@ -87,7 +89,9 @@ public static class SimulateSnlCommand
             host.LoadScene(SnakesLaddersInGameScene.Name);
             host.Frame();
             var game = host.Engine.SceneRoot.GetComponentsInChildren<SnakesAndLadderGameScript>().Single();
-            var over = RunUntilOver(host, game, step);
+            var over = fastForward
+                ? host.FastForwardUntil(() => game.isGameOver, MatchLimitSeconds)
+                : host.RunUntil(() => game.isGameOver, MatchLimitSeconds);
             turns += game.iTurnCount;
             if (over && Settings.get.arrWinnerList.Count == game.Players.Count && game.FinishedSeatKeys.Count > 0)
             {
@@ -96,28 +100,9 @@ public static class SimulateSnlCommand
             }
             progress?.Invoke(m + 1);
         }
+        Settings.Reset();
+        LocalStorage.Reset();
         return new Result(matches, seed, completed, matches == 0 ? 0 : (double)turns / matches, wins, host.Time - start, variants);
-    }
-
-    private static bool RunUntilOver(HeadlessHost host, SnakesAndLadderGameScript game, float step)
-    {
-        if (step == HeadlessHost.FrameStep) return host.RunUntil(() => game.isGameOver, MatchLimitSeconds);
-        var end = host.Time + MatchLimitSeconds;
-        while (!game.isGameOver)
-        {
-            if (host.Time >= end) return false;
-            Engine.Current = host.Engine;
-            host.Engine.Frame(step);
-        }
-        return true;
-    }
-
-    private static float FrameStepOf(string text)
-    {
-        var v = text.Contains('/')
-            ? double.Parse(text.Split('/')[0], CultureInfo.InvariantCulture) / double.Parse(text.Split('/')[1], CultureInfo.InvariantCulture)
-            : double.Parse(text, CultureInfo.InvariantCulture);
-        return v is > 0 and <= 0.5 ? (float)v : throw new FormatException("--frame-step must be above 0 and at most 0.5 seconds");
     }
 
     public static string ToTable(Result r)

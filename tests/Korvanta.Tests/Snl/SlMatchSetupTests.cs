@@ -1,5 +1,4 @@
 using Korvanta.Desktop;
-using Korvanta.Desktop.Cli;
 using Korvanta.Game.Snl;
 
 namespace Korvanta.Tests.Snl;
@@ -46,19 +45,20 @@ public class SlMatchSetupTests
     [Fact]
     public void Simulated_matches_complete_repeat_with_the_seed_and_cycle_the_variant()
     {
-        var a = SimulateSnlCommand.Simulate(4, 7, "red=computer,yellow=person,blue=computer", 0.1f);
-        var b = SimulateSnlCommand.Simulate(4, 7, "red=computer,yellow=person,blue=computer", 0.1f);
+        var a = SimulateSnlCommand.Simulate(4, 7, "red=computer,yellow=person,blue=computer");
+        var b = SimulateSnlCommand.Simulate(4, 7, "red=computer,yellow=person,blue=computer");
         Assert.Equal(SimulateSnlCommand.ToJson(a), SimulateSnlCommand.ToJson(b));
         Assert.Equal(4, a.Completed);
         Assert.Equal(4, a.WinsBySeat.Values.Sum());
         Assert.Equal(new[] { "RedPlayer", "YellowPlayer", "BluePlayer" }, a.WinsBySeat.Keys);
         Assert.Equal(new[] { 1, 2, 0, 1 }, a.Variants);
         Assert.True(a.MeanTurns > 20);
-        // the frame step changes the clock, never the play
-        var fine = SimulateSnlCommand.Simulate(1, 7, "red=computer,yellow=computer");
-        var coarse = SimulateSnlCommand.Simulate(1, 7, "red=computer,yellow=computer", 0.1f);
-        Assert.Equal(fine.MeanTurns, coarse.MeanTurns);
-        Assert.Equal(fine.WinsBySeat, coarse.WinsBySeat);
+        // skipping idle time between waits plays the very same match as running every frame
+        var every = SimulateSnlCommand.Simulate(2, 7, "red=computer,yellow=computer", fastForward: false);
+        var fast = SimulateSnlCommand.Simulate(2, 7, "red=computer,yellow=computer");
+        Assert.Equal(every.MeanTurns, fast.MeanTurns);
+        Assert.Equal(every.WinsBySeat, fast.WinsBySeat);
+        Assert.InRange(fast.ElapsedSeconds, every.ElapsedSeconds * 0.9, every.ElapsedSeconds * 1.001);
     }
 
     [Fact]
@@ -66,7 +66,7 @@ public class SlMatchSetupTests
     {
         var o = new StringWriter();
         var e = new StringWriter();
-        Assert.Equal(0, SimulateSnlCommand.Run(new[] { "--matches", "2", "--seed", "3", "--json", "--frame-step", "0.1" }, o, e));
+        Assert.Equal(0, SimulateSnlCommand.Run(new[] { "--matches", "2", "--seed", "3", "--json" }, o, e));
         var json = o.ToString().Trim();
         Assert.StartsWith("{\"game\":\"snl\",\"matches\":2,\"seed\":3,\"completed\":2,", json);
         foreach (var key in new[] { "meanTurns", "winsBySeat", "elapsedSeconds", "variants" }) Assert.Contains($"\"{key}\":", json);
@@ -75,10 +75,10 @@ public class SlMatchSetupTests
     }
 
     [Theory]
-    [InlineData("snl", "--seats", "red=person")]
-    [InlineData("snl", "--seats", "red=robot")]
-    [InlineData("snl", "--seats")]
-    [InlineData("snl", "--variant", "3")]
+    [InlineData("--seats", "red=person")]
+    [InlineData("--seats", "red=robot")]
+    [InlineData("--seats")]
+    [InlineData("--variant", "3")]
     public void Play_refuses_a_match_the_screen_would_refuse_before_opening_a_window(params string[] args) =>
         Assert.Throws<UsageError>(() => PlaySnlCommand.Run(args));
 }
