@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvanta.Game.Ludo;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Snl;
@@ -15,6 +16,6 @@ public sealed class SL_EntryPointScript : Component
         var kids = Node.Children;
         var n = kids.Count;
         for (var k = 0; k < n; k++)
-            kids[k].LocalPosition = new Vector3(Spread * SlStackLayout.Offset(n, k), 0, 0);
+            kids[k].LocalPosition = new Vector3(Spread * StackLayout.Position(n, k).X, 0, 0);
     }
 }

@@ -1,5 +1,5 @@
-using System.Collections;
 using System.Numerics;
+using Korvanta.Game.Ludo;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Snl;
@@ -54,27 +54,13 @@ public sealed class SL_TileScript : Component
         {
             var obj = list[k];
             var gotu = obj.GetComponent<SL_GotuScript>();
-            TweenScale.Begin(obj, SlStackLayout.TweenSeconds, SlStackLayout.Scale(n));
+            TweenScale.Begin(obj, StackLayout.TweenSeconds, StackLayout.Scale(n));
             // a token still climbing takes its place when it arrives
-            if (gotu?.IsClimbing != true) obj.LocalPosition = new Vector3(SlStackLayout.Offset(n, k), 0, 0);
+            if (gotu?.IsClimbing != true) obj.LocalPosition = StackLayout.Position(n, k);
             gotu?.SetDepths(iDepth, iDepth + 2 + k);
         }
     }
 
-    public void PlayTileGlowAnim(string spriteName)
-    {
-        if (m_Glow == null) return;
-        StartSequence(GlowRoutine(spriteName));
-    }
-
-    private IEnumerator GlowRoutine(string spriteName)
-    {
-        var glow = m_Glow!;
-        glow.Node.SetActive(true);
-        glow.SpriteName = spriteName + "Glow";
-        yield return Wait.Seconds(0);
-        glow.Alpha = 1f;
-        yield return Wait.Seconds(0);
-        TweenAlpha.Begin(glow.Node, 0.8f, 0f);
-    }
+    /// <summary>Flashes the square a token leaves, in the token's colour ("red" shows "redGlow").</summary>
+    public void PlayTileGlowAnim(string spriteName) => m_Glow?.Node.GetComponent<TileGlow>()?.Play(spriteName);
 }

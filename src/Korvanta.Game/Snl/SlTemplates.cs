@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvanta.Game.Ludo;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Snl;
@@ -20,6 +21,7 @@ public static class SlTemplates
         tile.m_Glow = Sprite.Create(node, "m_Glow", "redGlow", depth: 25);
         tile.m_Glow.SetSize(70, 70);
         tile.m_Glow.Alpha = 0;
+        tile.m_Glow.Node.AddComponent<TileGlow>();
         tile.m_Glow.Node.SetActive(false);
         tile.tr_ParentOfGotus = node.CreateChild("tr_ParentOfGotus");
         return node;
