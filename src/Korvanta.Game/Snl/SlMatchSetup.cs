@@ -62,10 +62,10 @@ public static class SlMatchSetup
     public static void AdvanceBoard(Settings s) => Constants.AdvanceSnakesLaddersBoard(s);
 
     /// <summary>Parses "red=person,yellow=computer"; colours may be given as "red" or "RedPlayer".</summary>
-    public static Dictionary<string, Seat> Parse(string spec)
+    public static Dictionary<string, Seat> Parse(string seats)
     {
         var result = new Dictionary<string, Seat>();
-        foreach (var part in spec.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (var part in seats.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             var kv = part.Split('=', 2, StringSplitOptions.TrimEntries);
             if (kv.Length != 2) throw new FormatException($"seat '{part}' is not colour=person|computer|none");

@@ -42,7 +42,7 @@ public sealed class SnakesAndLadderGameScript : Component
 
     /// <summary>Turns played (one roll each) in this match.</summary>
     public int iTurnCount;
-    /// <summary>Seat keys in the order they finished, unfinished seats last; filled as the match goes.</summary>
+    /// <summary>Seat keys in the order they finished, unfinished seats last; filled when the match ends.</summary>
     public List<string> FinishedSeatKeys = new();
 
     public bool IsTwoSeatBoard { get; private set; }
