@@ -13,6 +13,8 @@ public static class Commands
         ["gallery"] = new(GalleryCommand.Run, "open the render gallery"),
         ["play ludo"] = new(PlayLudoCommand.Run, "play a Ludo match: --colour red|green|yellow|blue --opponents 1|2|3 [--autoplay]"),
         ["simulate ludo"] = new(SimulateLudoCommand.Run, "play Ludo matches headless, every seat by the computer: --matches N --seed S [--opponents 1|2|3] [--json]"),
+        ["play snl"] = new(PlaySnlCommand.Run, "play a Snakes and Ladders match: --seats red=person,yellow=computer,... [--variant 0|1|2] [--background 0|1]"),
+        ["simulate snl"] = new(SimulateSnlCommand.Run, "play Snakes and Ladders matches headless, every seat by the computer: --matches N --seed S [--seats ...] [--json]"),
         ["bench"] = new(BenchCommand.Run, "measure frame costs: headless engine frames, and drawing against a bare Raylib loop"),
     };
 

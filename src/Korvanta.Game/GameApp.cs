@@ -15,5 +15,6 @@ public static class GameApp
         scenes.Register(LudoSplashScene.Name, LudoSplashScene.Build);
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(LudoInGameScene.Name, LudoInGameScene.Build);
+        scenes.Register(SnakesLaddersInGameScene.Name, SnakesLaddersInGameScene.Build);
     }
 }

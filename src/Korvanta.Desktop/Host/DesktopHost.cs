@@ -12,6 +12,8 @@ namespace Korvanta.Desktop;
 /// </summary>
 public sealed class DesktopHost : IScriptHost
 {
+    public int FramesPerDraw { get; set; } = 1;
+
     public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2, ExitScript = 3;
     private const float Step = 1f / 60f;
     private static readonly Color CanvasBackground = new(0, 0, 0, 255);
@@ -85,13 +87,20 @@ public sealed class DesktopHost : IScriptHost
         {
             window.HandleFullscreenKey();
             _input.Poll(window.Box);
-            if (runner?.Step() is { } state && state != ScriptRunner.State.Running)
+            var scriptEnded = false;
+            for (var k = 0; k < FramesPerDraw && !scriptEnded; k++)
             {
-                if (state == ScriptRunner.State.Failed) { Console.Error.WriteLine(runner.Failure); return ExitScript; }
-                break;
+                if (runner?.Step() is { } state && state != ScriptRunner.State.Running)
+                {
+                    if (state == ScriptRunner.State.Failed) { Console.Error.WriteLine(runner.Failure); return ExitScript; }
+                    scriptEnded = true;
+                    break;
+                }
+                var dt = deterministic ? Step : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
+                if (!Frame(engine, dt == 0 ? Step : dt, deterministic)) return ExitFailure;
+                if (_pendingShot != null) break; // a screenshot shows the frame it was asked for
             }
-            var dt = deterministic ? Step : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
-            if (!Frame(engine, dt == 0 ? Step : dt, deterministic)) return ExitFailure;
+            if (scriptEnded) break;
             services.Audio.Update();
             window.DrawCanvas(CanvasBackground, ppu => services.Renderer.Draw(engine.BuildDrawList(), ppu));
             window.Present();

@@ -9,4 +9,6 @@ public interface IScriptHost
     void PressKey(Key key);
     /// <summary>Saves the canvas to a PNG after the coming frame is drawn.</summary>
     void RequestScreenshot(string path);
+    /// <summary>Game frames run for every frame drawn.</summary>
+    int FramesPerDraw { get; set; }
 }

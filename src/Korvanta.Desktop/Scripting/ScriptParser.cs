@@ -8,6 +8,7 @@ namespace Korvanta.Desktop;
 /// <code>
 /// wait 1.5          game seconds
 /// tap PlayButton    tap the centre of the active object of that name
+/// tapany gotu       tap the first active object of that name whose tap area is enabled; none is fine
 /// tapat 0 -200      tap a canvas point (units, origin at the centre, y up)
 /// drag 0 -300 0 0   press at one point, move to the other over six frames, release
 /// wheel 0 -300 -2   turn the mouse wheel at a point (negative scrolls down)
@@ -15,6 +16,9 @@ namespace Korvanta.Desktop;
 /// type Alice        typed characters for the focused text field
 /// screenshot a.png  save the canvas as a PNG
 /// until Board 10    wait until an active object of that name exists, at most 10 game seconds
+/// repeat 500 until Results   run the lines up to 'end' again and again: 500 times at most, or
+/// end                        until an active object of that name exists (checked at 'end')
+/// speed 8           run 8 game frames for every frame drawn (long scripted matches)
 /// quit
 /// </code>
 /// </summary>
@@ -31,6 +35,25 @@ public static class ScriptParser
             if (line.Length == 0 || line.StartsWith('#')) continue;
             commands.Add(ParseLine(i + 1, source, line));
         }
+        return LinkRepeats(commands);
+    }
+
+    // pairs each repeat with its end, innermost first
+    private static List<ScriptCommand> LinkRepeats(List<ScriptCommand> commands)
+    {
+        var open = new Stack<int>();
+        for (var i = 0; i < commands.Count; i++)
+        {
+            if (commands[i].Op == ScriptOp.Repeat) open.Push(i);
+            else if (commands[i].Op == ScriptOp.End)
+            {
+                if (open.Count == 0) throw new ScriptError(commands[i].Line, commands[i].Source, "'end' without a 'repeat'");
+                var start = open.Pop();
+                commands[start] = commands[start] with { Jump = i };
+                commands[i] = commands[i] with { Jump = start };
+            }
+        }
+        if (open.Count > 0) throw new ScriptError(commands[open.Peek()].Line, commands[open.Peek()].Source, "'repeat' without an 'end'");
         return commands;
     }
 
@@ -67,6 +90,22 @@ public static class ScriptParser
             case "tap":
                 Count(1, 1);
                 return new ScriptCommand(n, source, ScriptOp.Tap, args[0]);
+            case "tapany":
+                Count(1, 1);
+                return new ScriptCommand(n, source, ScriptOp.TapAny, args[0]);
+            case "repeat":
+                if (!(args.Length == 1 || (args.Length == 3 && args[1] == "until"))
+                    || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var times) || times < 1)
+                    throw Fail("expects 'repeat N' or 'repeat N until Name'");
+                return new ScriptCommand(n, source, ScriptOp.Repeat, args.Length == 3 ? args[2] : "", Count: times);
+            case "end":
+                Count(0, 0);
+                return new ScriptCommand(n, source, ScriptOp.End);
+            case "speed":
+                Count(1, 1);
+                if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var speed) || speed < 1 || speed > 64)
+                    throw Fail("expects a whole number of frames from 1 to 64");
+                return new ScriptCommand(n, source, ScriptOp.Speed, Count: speed);
             case "tapat":
                 Count(2, 2);
                 return new ScriptCommand(n, source, ScriptOp.TapAt, X: Coordinate(args[0]), Y: Coordinate(args[1]));

@@ -17,6 +17,7 @@ public sealed class ScriptRunner
     private double? _startedAt;
     private (ScriptCommand Command, int TapsBefore)? _tapCheck;
     private int _dragStep;
+    private readonly Dictionary<int, int> _repeatsLeft = new();
     private const int DragFrames = 6;
 
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptHost host)
@@ -54,6 +55,32 @@ public sealed class ScriptRunner
                     if (FindActive(engine, c.Text) != null) { Next(); continue; }
                     if (now - _startedAt >= c.Seconds) return Fail(c, $"no active object named '{c.Text}' within {c.Seconds:0.##} s");
                     return Status;
+                case ScriptOp.Repeat:
+                    _repeatsLeft[_index] = c.Count;
+                    Next();
+                    continue;
+                case ScriptOp.End:
+                {
+                    var start = c.Jump;
+                    var loop = _commands[start];
+                    var left = _repeatsLeft[start] - 1;
+                    var done = left <= 0 || (loop.Text.Length > 0 && FindActive(engine, loop.Text) != null);
+                    _repeatsLeft[start] = left;
+                    if (done) Next();
+                    else { _index = start + 1; _startedAt = null; }
+                    continue;
+                }
+                case ScriptOp.Speed:
+                    _host.FramesPerDraw = c.Count;
+                    Next();
+                    continue;
+                case ScriptOp.TapAny:
+                {
+                    var target = engine.SceneRoot.Descendants().Concat(engine.PersistentRoot.Descendants())
+                        .FirstOrDefault(n => n.Name == c.Text && !n.IsDestroyed && n.GetComponent<TapArea>() is { IsActiveAndEnabled: true });
+                    if (target != null) engine.Input.Tap(target.WorldPosition);
+                    break;
+                }
                 case ScriptOp.Tap:
                     if (FindActive(engine, c.Text) is not { } node) return Fail(c, $"no active object named '{c.Text}'");
                     _tapCheck = (c, engine.Input.TapsDelivered);

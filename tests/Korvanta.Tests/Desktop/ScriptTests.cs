@@ -41,6 +41,11 @@ public class ScriptTests
     [InlineData("type", "expects the text")]
     [InlineData("until Board 2 3", "expects 1 to 2")]
     [InlineData("quit now", "expects 0")]
+    [InlineData("repeat 0", "expects 'repeat N'")]
+    [InlineData("repeat 3 while X", "expects 'repeat N'")]
+    [InlineData("end", "without a 'repeat'")]
+    [InlineData("repeat 2", "without an 'end'")]
+    [InlineData("speed 0", "from 1 to 64")]
     public void A_bad_line_is_reported_with_its_number_and_text(string line, string reason)
     {
         var e = Assert.Throws<ScriptError>(() => ScriptParser.Parse("wait 1\n" + line + "\nquit"));
@@ -78,6 +83,7 @@ public class ScriptTests
         public Engine Engine => Host.Engine;
         public void PressKey(Key key) { Keys.Add(key); Engine.Input.KeyPressed(key); }
         public void RequestScreenshot(string path) => Shots.Add(path);
+        public int FramesPerDraw { get; set; } = 1;
         public void Dispose() => Host.Dispose();
 
         public ScriptRunner.State Play(string text, int maxFrames = 2000)
@@ -94,6 +100,29 @@ public class ScriptTests
 
         public string Failure = "";
         public ScrollView Scroll = null!;
+    }
+
+    [Fact]
+    public void Repeats_run_their_lines_until_the_count_or_the_named_object_and_tapany_takes_only_an_enabled_area()
+    {
+        using var first = new Harness();
+        var h = first;
+        Assert.Equal(ScriptRunner.State.Finished, h.Play("repeat 3\ntap PlayButton\nrepeat 2\nwait 0.1\nend\nend"));
+        Assert.Equal(3, h.Taps.Count);
+
+        using var fresh = new Harness();
+        h = fresh;
+        var start = h.Host.Time;
+        // 'Later' appears after one second: the loop stops there long before its count runs out
+        Assert.Equal(ScriptRunner.State.Finished, h.Play("repeat 1000 until Later\ntapany PlayButton\nwait 0.25\nend\nspeed 4"));
+        Assert.InRange(h.Taps.Count, 3, 5);
+        Assert.InRange(h.Host.Time - start, 0.9, 1.4);
+        Assert.Equal(4, h.FramesPerDraw);
+
+        h.Taps.Clear();
+        h.Host.FindActive("PlayButton")!.GetComponent<TapArea>()!.Enabled = false;
+        Assert.Equal(ScriptRunner.State.Finished, h.Play("tapany PlayButton\ntapany Missing"));
+        Assert.Empty(h.Taps);
     }
 
     [Fact]

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Korvanta.Game.Screens;
+using Korvanta.Game.Snl;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Scenes;
+
+/// <summary>The Snakes and Ladders match: board with its background and snakes and ladders, seats, pause and results.</summary>
+public static class SnakesLaddersInGameScene
+{
+    public const string Name = "SnakesLaddersInGame";
+    public const float BoardSize = 700;
+    /// <summary>Distance of the board's top edge below the top of the canvas on the four-seat layout.</summary>
+    public const float FourSeatTopOffset = 270;
+
+    private static readonly Rgba TitleInk = Rgba.FromHex("1B2340");
+
+    public static void Build(Node root)
+    {
+        var game = root.CreateChild("Game");
+        game.AddComponent<Panel>().Depth = 0;
+        Sprite.Create(game, "GameBg", "GameBg", depth: 0).SetSize(720, 1280);
+
+        var controllerNode = game.CreateChild("SnakesAndLadderGame");
+        var c = controllerNode.AddComponent<SnakesAndLadderGameScript>();
+
+        BuildTopBar(game, c);
+        var entry = BuildBoard(game, c);
+        BuildFourSeats(game, c, entry);
+        BuildTwoSeatBoard(game, c, entry);
+        WireOverlays(root, c);
+    }
+
+    private static void BuildTopBar(Node game, SnakesAndLadderGameScript c)
+    {
+        var bar = game.CreateChild("TopBar", 0, 585);
+        c.m_PauseButton = Sprite.Create(bar, "m_PauseButton", "PauseButton", -310, 0, 50).Node;
+        var title = Label.Create(bar, "lbl_Title", "Snakes & Ladders", 44, Rgba.White, 0, 0, 50);
+        title.OutlineColor = TitleInk;
+        title.OutlineWidth = 3;
+        title.ShadowColor = Rgba.FromHex("00000055");
+
+        var button = bar.CreateChild("m_ChanegBgButton", 310, 0);
+        Sprite.CreateRect(button, "Frame", 80, 80, Rgba.White, depth: 49, radius: 40);
+        var icon = button.AddComponent<Sprite>();
+        icon.SpriteName = "level-2-icon";
+        icon.Depth = 50;
+        button.AddComponent<TapArea>().SetSize(80, 80);
+
+        var bg = c.Node.AddComponent<SL_ManageBGScript>();
+        bg.BgIcon = icon;
+        bg.m_ChanegBgButton = button;
+    }
+
+    private static Node BuildBoard(Node game, SnakesAndLadderGameScript c)
+    {
+        var middle = game.CreateChild("m_MeddelContainer");
+        var anchor = middle.AddComponent<Anchor>();
+        anchor.To = Anchor.Side.Top;
+        anchor.TopOffset = FourSeatTopOffset;
+        c.m_MeddelContainer = anchor;
+
+        var area = middle.AddComponent<Sprite>();
+        area.SetSize(BoardSize + 5, 0); // the available width only; draws nothing
+        area.Alpha = 0;
+        c.MaxLudoBoardArea = area;
+
+        var boardNode = middle.CreateChild("LudoBoard", 0, -BoardSize / 2);
+        Sprite.CreateRect(boardNode, "Shadow", BoardSize + 16, BoardSize + 16, Rgba.FromHex("00000040"), 0, -6, 8, 18);
+        Sprite.CreateRect(boardNode, "Frame", BoardSize + 10, BoardSize + 10, Rgba.White, 0, 0, 9, 12);
+        var picture = boardNode.AddComponent<Sprite>();
+        picture.SpriteName = "SL_Board_1";
+        picture.Depth = 10;
+        c.LudoBoard = picture;
+
+        var bg = c.Node.GetComponent<SL_ManageBGScript>()!;
+        bg.textureBg = picture;
+        for (var v = 0; v < SlBoardData.MAX_TYPE_OF_SL; v++)
+        {
+            var set = Sprite.Create(boardNode, "SL_Set_" + v, "SL_Set_" + v, depth: 20);
+            set.SetSize(BoardSize, BoardSize);
+            bg.arrSet.Add(set.Node);
+        }
+
+        var grid = boardNode.CreateChild("table").AddComponent<Grid>();
+        c.table = grid;
+        c.prfb_Tile = SlTemplates.Tile;
+
+        // waiting tokens stand on a pad under tile 1
+        var pad = Sprite.Create(middle, "SL_StartSpot", "SL_StartSpot", -BoardSize / 2 + 85, -BoardSize - 42, 30);
+        var entry = pad.Node.CreateChild("SL_EntryPoint", 0, -11);
+        entry.AddComponent<SL_EntryPointScript>();
+        return entry;
+    }
+
+    private static void BuildFourSeats(Node game, SnakesAndLadderGameScript c, Node entry)
+    {
+        var seats = game.CreateChild("Seats");
+        // clockwise from the top left, which is also the turn order
+        (string Key, string Colour, Vector2 At)[] layout =
+        {
+            ("RedPlayer", "red", new Vector2(-235, 480)),
+            ("GreenPlayer", "green", new Vector2(235, 480)),
+            ("YellowPlayer", "yellow", new Vector2(235, -500)),
+            ("BluePlayer", "blue", new Vector2(-235, -500)),
+        };
+        foreach (var (key, colour, at) in layout)
+        {
+            var top = at.Y > 0;
+            var dieX = at.X < 0 ? 175f : -175f;
+            var p = SlSeatTemplate.Create(seats, key, colour, at, new Vector2(dieX, 0),
+                new Vector2(0, top ? -82 : 82), top ? -90 : 90, withGlow: false);
+            SetColour(p, colour);
+            AddSpots(p, entry);
+            c.arrPlayers.Add(p);
+        }
+    }
+
+    private static void BuildTwoSeatBoard(Node game, SnakesAndLadderGameScript c, Node entry)
+    {
+        var board = game.CreateChild("m_AI_Board", 0, -450);
+        Sprite.CreateRect(board, "Frame", 680, 300, Rgba.FromHex("FFFFFF30"), 0, 0, 35, 26);
+        var marker = Sprite.Create(board, "ActiveUser", "TurnMarker", -138, 7, 44).Node;
+        c.m_AI_Board = board;
+        for (var i = 0; i < 2; i++)
+        {
+            var x = i == 0 ? -138f : 138f;
+            var p = SlSeatTemplate.Create(board, "AiSeat" + (i + 1), i == 0 ? "red" : "yellow", new Vector2(x, 76),
+                new Vector2(0, -172), new Vector2(0, 66), 0, withGlow: true);
+            p.ActiveUser = marker;
+            AddSpots(p, entry);
+            c.arrAiPlayers.Add(p);
+        }
+        board.SetActive(false);
+    }
+
+    private static void SetColour(SL_PlayerScript p, string colour)
+    {
+        p.isRed = colour == "red";
+        p.isGreen = colour == "green";
+        p.isYellow = colour == "yellow";
+        p.isBlue = colour == "blue";
+    }
+
+    private static void AddSpots(SL_PlayerScript p, Node entry)
+    {
+        p.arrRedGotuPos.Add(entry);
+        p.arrGreenGotuPos.Add(entry);
+        p.arrYelloGotuPos.Add(entry);
+        p.arrBlueGotuPos.Add(entry);
+    }
+
+    private static void WireOverlays(Node root, SnakesAndLadderGameScript c)
+    {
+        var overlays = MatchOverlays.Create(root);
+        c.pauseScreenScript = overlays.Pause;
+        c.podiumScreen = overlays.Podium;
+    }
+}

@@ -1,0 +1,90 @@
+using Korvanta.Game;
+using Korvanta.Game.Scenes;
+using Korvanta.Game.Snl;
+using Korvanta.Game.State;
+using Korvanta.Hosting;
+using Korvanta.Platform;
+
+namespace Korvanta.Tests.Snl;
+
+/// <summary>A match scene on a headless host, set up as the game-mode screen would.</summary>
+internal sealed class SnlMatch : IDisposable
+{
+    public const string MainMenu = "MainMenu";
+
+    public HeadlessHost Host { get; }
+    /// <summary>What the game-mode screen would say about these seats ("" when it would start the match).</summary>
+    public string SetupMessage { get; }
+
+    public SnlMatch(string seats = "red=computer,yellow=computer", int seed = 1, int variant = 0, int background = 0, bool load = true)
+    {
+        Host = new HeadlessHost(e =>
+        {
+            GameApp.Register(e);
+            // home and main menu lead here; the menus are not under test
+            if (!e.Scenes.Has(MainMenu)) e.Scenes.Register(MainMenu, _ => { });
+        }, seed);
+        var s = Settings.get;
+        SetupMessage = SlMatchSetup.Apply(SlMatchSetup.Parse(seats));
+        s.iTypeOFSLIndex = variant;
+        s.iTextureBgindex = background;
+        if (load) Load();
+    }
+
+    public void Load()
+    {
+        Host.LoadScene(SnakesLaddersInGameScene.Name);
+        Host.Frame(); // the controller's start
+    }
+
+    public SnakesAndLadderGameScript Game => Host.Engine.SceneRoot.GetComponentsInChildren<SnakesAndLadderGameScript>().Single();
+    public Settings Settings => Settings.get;
+    public SL_PlayerScript Seat(string key) => Game.Players.Single(p => p.SeatKey == key);
+    public SL_TileScript Tile(int n) => Game.listPath[n - 1];
+
+    public SL_GotuScript Token(SL_PlayerScript seat) => seat.Token!;
+
+    /// <summary>Makes the seat's die give these values in turn (the bias draw is steered so each value comes out as asked).</summary>
+    public static void ScriptDie(SL_PlayerScript seat, params int[] values)
+    {
+        var queue = new Queue<int>(values);
+        seat.DieRand = (a, b) =>
+        {
+            if (a == 1 && b == 7) return queue.Dequeue();
+            // the one-bias draw: at most 10 gives a 1 at once, above 10 lets the die decide
+            if (queue.Peek() == 1) { queue.Dequeue(); return 0; }
+            if (b <= 11) throw new InvalidOperationException("the counter forces a 1 here");
+            return b - 1;
+        };
+    }
+
+    /// <summary>Stands the seat's token on a tile, as if it had walked there.</summary>
+    public void Place(SL_PlayerScript seat, int tile)
+    {
+        var t = Token(seat);
+        var from = t.CurrentTile;
+        t.isReadyToStart = false;
+        t.isOnWay = true;
+        t.iPos = tile + 1;
+        Tile(tile).tr_ParentOfGotus.AddChild(t.Node);
+        from?.UpdateGotuSizeAndPos();
+        Tile(tile).UpdateGotuSizeAndPos();
+        seat.lbl_Pos.Text = tile.ToString();
+    }
+
+    /// <summary>Human seats: rolls for whoever has the turn, with the given die value, until the seat has it.</summary>
+    public void PassTurnsUntil(SL_PlayerScript seat, int value = 6)
+    {
+        for (var i = 0; i < 8 && Game.SelectedPlayer != seat; i++)
+        {
+            var current = Game.SelectedPlayer!;
+            ScriptDie(current, value);
+            Assert.True(Host.RunUntil(() => current.boxCollider.Enabled, 5));
+            Host.PressSpace();
+            Assert.True(Host.RunUntil(() => Game.SelectedPlayer != current || Game.isGameOver, 10));
+        }
+        Assert.Same(seat, Game.SelectedPlayer);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
