@@ -7,27 +7,19 @@ using Korvanta.Platform;
 
 namespace Korvanta.Tests.Profile;
 
-/// <summary>The badge placed on the real main menu, as the menu scene builder places it.</summary>
+/// <summary>The badge on the real main menu, on a first start.</summary>
 public sealed class MenuBadgeTests : IDisposable
 {
-    private const string Scene = "MenuWithBadge";
     private readonly HeadlessHost _host;
-    private PlayerProfileiConScript _badge = null!;
+    private readonly PlayerProfileiConScript _badge;
 
     public MenuBadgeTests()
     {
         Settings.Reset();
         AvatarManager.ResetInstance();
-        _host = new HeadlessHost(engine =>
-        {
-            GameApp.Register(engine);
-            engine.Scenes.Register(Scene, root =>
-            {
-                MainMenuScene.Build(root);
-                _badge = ProfileBadgeTemplate.Create(root, root.FindDescendant("MainMenu"));
-            });
-        });
-        _host.LoadScene(Scene);
+        _host = new HeadlessHost(GameApp.Register);
+        _host.LoadScene(MainMenuScene.Name);
+        _badge = _host.Engine.SceneRoot.GetComponentsInChildren<PlayerProfileiConScript>().Single();
     }
 
     public void Dispose()
