@@ -61,7 +61,7 @@ public class PodiumScreenTests
         f.Settings.YellowPlayerName = "Zoe";
         f.Settings.BluePlayerName = "Red"; // red is checked first, so "Red" stays red
         f.Podium.Show();
-        f.Podium.UpdatePodiumRank(new[] { "Zoe", "Red", "Green" });
+        f.Podium.UpdatePodiumRank(new[] { "Zoe", "Red", "Green", "Computer" });
         var before = f.Podium.arrRows[3].sprAvatar.SpriteName;
         f.Podium.arrRows[0].SetValues("Nobody", "Winner");
 
@@ -69,6 +69,7 @@ public class PodiumScreenTests
         Assert.Equal("RedHud", f.Podium.arrRows[1].sprAvatar.SpriteName);
         Assert.Equal("GreenHud", f.Podium.arrRows[2].sprAvatar.SpriteName);
         Assert.Equal(before, f.Podium.arrRows[3].sprAvatar.SpriteName);
+        Assert.Equal("Icon_Computer", f.Podium.arrRows[3].sprAvatar.SpriteName); // never another seat's colour
     }
 
     [Fact]

@@ -14,7 +14,8 @@ public static class PodiumRowTemplate
         bg.SetSize(Width, Height);
         var node = bg.Node;
         var row = node.AddComponent<PodiumRow>();
-        row.sprAvatar = Sprite.Create(node, "sprAvatar", "RedHud", -228, 2, 2);
+        // a name that matches no seat (a computer seat among persons) keeps this neutral picture
+        row.sprAvatar = Sprite.Create(node, "sprAvatar", "Icon_Computer", -228, 2, 2);
         row.sprAvatar.SetSize(64, 64);
         row.lbl_Name = OverlayKit.Text(node, "lbl_Name", "", 34, OverlayKit.Ink, -50, 2, 3, TextAlign.Left, 260);
         if (withStatus) row.lbl_Status = OverlayKit.Text(node, "lbl_Status", "", 30, OverlayKit.WinnerGreen, 138, 2, 3);
