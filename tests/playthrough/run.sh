@@ -1,13 +1,14 @@
 #!/usr/bin/env bash
-# Plays both games from the splash screen to the results screen and back home in the real window
-# under Xvfb, driven by the input scripts next to this file; screenshots go to $1 (default ./playthrough-shots).
+# Plays both games from the splash screen to the results screen and back home, and walks the profile
+# screens, in the real window under Xvfb, driven by the input scripts next to this file; screenshots
+# go to $1 (default ./playthrough-shots).
 # A script line that fails (a button that is not there, a match that never ends) fails the run.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$here/../.."
 out="$(mkdir -p "${1:-playthrough-shots}" && cd "${1:-playthrough-shots}" && pwd)"
 dotnet build "$root/src/Korvanta.Desktop" -c Release -v q -nologo
-for game in ludo snl; do
+for game in ludo snl profile; do
   data="$(mktemp -d)"
   sed "s#\${OUT}#$out#g" "$here/$game.script" > "$data/$game.script"
   echo "== $game"
