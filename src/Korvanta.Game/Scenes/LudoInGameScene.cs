@@ -16,8 +16,6 @@ public static class LudoInGameScene
 
     public const float BoardSize = 720;
     public const float TokenLift = 16; // the pawn's foot sits on the tile centre
-    /// <summary>The house-ad strip covers the canvas below this line for the life of the app.</summary>
-    public const float AdStripTop = -528;
     public const float FourSeatTopOffset = 235; // board centred between the two seat rows
     public const float TopRowY = 485, BottomRowY = -395;
     public const float PanelX = 245, PadX = 70; // a seat is its name panel with the roll pad beside it, towards the middle
