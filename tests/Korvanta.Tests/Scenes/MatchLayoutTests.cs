@@ -42,6 +42,35 @@ public class MatchLayoutTests
         AssertClear(parts, RectOf(g.LudoBoard.Node));
     }
 
+    [Theory]
+    [InlineData(SeatKeys.Red, 3)]
+    [InlineData(SeatKeys.Green, 3)]
+    [InlineData(SeatKeys.Yellow, 3)]
+    [InlineData(SeatKeys.Blue, 3)]
+    [InlineData(SeatKeys.Blue, 1)]
+    public void Ludo_pointer_bobs_towards_the_persons_die_from_off_the_board(string colour, int opponents)
+    {
+        using var m = new LudoMatch(colour, opponents);
+        var c = m.Controller;
+        var person = c.Players.Single(p => !p.isAI);
+        m.RunUntil(() => c.SelectedPlayer == person && person.m_Arrow.ActiveInHierarchy, 60);
+        var board = RectOf(c.LudoBoard.Node);
+        var pad = person.m_Button.WorldPosition;
+        var distances = new List<float>();
+        for (var i = 0; i < 12; i++)
+        {
+            var at = person.m_Arrow.WorldPosition;
+            distances.Add(Vector2.Distance(at, pad));
+            var onBoard = at.X > board.Min.X && at.X < board.Max.X && at.Y > board.Min.Y - 20 && at.Y < board.Max.Y + 20;
+            Assert.False(onBoard, $"pointer at {at} is on the board");
+            Assert.True(at.Y - 20 >= StripTop, $"pointer at {at} is under the ad strip");
+            m.Host.Advance(0.03);
+        }
+        // it rests beside the die and swings 30 units straight at it
+        Assert.InRange(distances.Max(), 80, 96);
+        Assert.InRange(distances.Max() - distances.Min(), 24, 31);
+    }
+
     private static void AssertClear(IEnumerable<Node> parts, (Vector2 Min, Vector2 Max) board)
     {
         Assert.True(board.Min.Y >= StripTop, $"board bottom {board.Min.Y} is under the ad strip");
