@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Korvanta.Hosting;
 using Korvanta.Platform;
@@ -25,14 +24,17 @@ public static class FrameBenchmark
         var tweens = engine.SceneRoot.GetComponentsInChildren<Tween>().Count(t => t.IsActiveAndEnabled);
         host.RunFrames(60);
 
-        var sw = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++) host.Frame();
-        var frameMs = sw.Elapsed.TotalMilliseconds / frames;
-
-        sw.Restart();
+        var frameTimer = new BlockTimer();
+        var drawTimer = new BlockTimer();
         var items = 0;
-        for (var i = 0; i < frames; i++) items = engine.BuildDrawList().Count;
-        var drawListMs = sw.Elapsed.TotalMilliseconds / frames;
+        const int block = 20;
+        for (var done = 0; done < frames; done += block)
+        {
+            frameTimer.Time(host.Frame, block);
+            drawTimer.Time(() => items = engine.BuildDrawList().Count, block);
+        }
+        var frameMs = frameTimer.MedianMs;
+        var drawListMs = drawTimer.MedianMs;
         return new Result(nodes, tweens, items, frameMs, drawListMs);
     }
 

@@ -58,22 +58,14 @@ public static class RenderBenchmark
 
         for (var i = 0; i < 30; i++) { Bare(); Canvas(); Gallery(); } // warm up: textures, glyphs, JIT
         // alternate short blocks so that drift in machine load hits every loop alike
-        double bare = 0, canvas = 0, gallery = 0;
+        BlockTimer bare = new(), canvas = new(), gallery = new();
         const int block = 20;
-        var sw = new Stopwatch();
         for (var done = 0; done < frames; done += block)
         {
-            sw.Restart();
-            for (var i = 0; i < block; i++) Bare();
-            bare += sw.Elapsed.TotalMilliseconds;
-            sw.Restart();
-            for (var i = 0; i < block; i++) Canvas();
-            canvas += sw.Elapsed.TotalMilliseconds;
-            sw.Restart();
-            for (var i = 0; i < block; i++) Gallery();
-            gallery += sw.Elapsed.TotalMilliseconds;
+            bare.Time(Bare, block);
+            canvas.Time(Canvas, block);
+            gallery.Time(Gallery, block);
         }
-        var n = (frames + block - 1) / block * block;
-        return new Result(bare / n, canvas / n, gallery / n, items);
+        return new Result(bare.MedianMs, canvas.MedianMs, gallery.MedianMs, items);
     }
 }

@@ -12,7 +12,7 @@ public static class BenchCommand
         var inv = CultureInfo.InvariantCulture;
 
         var f = FrameBenchmark.Run(frames * 2);
-        Console.WriteLine(string.Format(inv, "engine (headless): {0} nodes, {1} tweens: frame {2:0.000} ms, draw list of {3} items {4:0.000} ms",
+        Console.WriteLine(string.Format(inv, "engine (headless, medians of 20-frame blocks): {0} nodes, {1} tweens: frame {2:0.000} ms, draw list of {3} items {4:0.000} ms",
             f.Nodes, f.Tweens, f.FrameMs, f.DrawItems, f.DrawListMs));
         if (o.Extra.ContainsKey("--headless")) return DesktopHost.ExitOk;
 
@@ -23,7 +23,7 @@ public static class BenchCommand
             Console.WriteLine("render: skipped (no window could be opened)");
             return DesktopHost.ExitOk;
         }
-        Console.WriteLine(string.Format(inv, "render: bare clear+swap {0:0.000} ms/frame, empty canvas {1:0.000} ms/frame, gallery ({2} items) {3:0.000} ms/frame, ratio gallery/bare {4:0.00}",
+        Console.WriteLine(string.Format(inv, "render (medians of 20-frame blocks): bare clear+swap {0:0.000} ms/frame, empty canvas {1:0.000} ms/frame, gallery ({2} items) {3:0.000} ms/frame, ratio gallery/bare {4:0.00}",
             r.BareMs, r.CanvasMs, r.ItemsPerFrame, r.GalleryMs, r.Ratio));
         return DesktopHost.ExitOk;
     }

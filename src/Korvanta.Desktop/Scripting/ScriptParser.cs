@@ -15,6 +15,7 @@ namespace Korvanta.Desktop;
 /// key Escape        Escape, Space, Enter, Backspace, Up, Down, Left, Right, Tab
 /// type Alice        typed characters for the focused text field
 /// screenshot a.png  save the canvas as a PNG
+/// show EmojiScreen  switch on a hidden object of that name (to look at a screen no button opens yet)
 /// until Board 10    wait until an active object of that name exists, at most 10 game seconds
 /// repeat 500 until Results   run the lines up to 'end' again and again: 500 times at most, or
 /// end                        until an active object of that name exists (checked at 'end')
@@ -127,6 +128,9 @@ public static class ScriptParser
             case "screenshot":
                 Count(1, 1);
                 return new ScriptCommand(n, source, ScriptOp.Screenshot, args[0]);
+            case "show":
+                Count(1, 1);
+                return new ScriptCommand(n, source, ScriptOp.Show, args[0]);
             case "until":
                 Count(1, 2);
                 return new ScriptCommand(n, source, ScriptOp.Until, args[0], Seconds: args.Length > 1 ? Seconds(args[1]) : 10);

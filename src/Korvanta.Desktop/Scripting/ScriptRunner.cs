@@ -101,6 +101,14 @@ public sealed class ScriptRunner
                 case ScriptOp.Type:
                     foreach (var ch in c.Text) engine.Input.TypeChar(ch);
                     break;
+                case ScriptOp.Show:
+                {
+                    var hidden = engine.SceneRoot.Descendants().Concat(engine.PersistentRoot.Descendants())
+                        .FirstOrDefault(n => n.Name == c.Text && !n.IsDestroyed);
+                    if (hidden == null) return Fail(c, $"no object named '{c.Text}'");
+                    hidden.SetActive(true);
+                    break;
+                }
                 case ScriptOp.Screenshot:
                     _host.RequestScreenshot(c.Text);
                     break;

@@ -36,6 +36,7 @@ public sealed class AvatarNickNameScript : Component
         m_PlayerInput.OnSubmit = _ => ConfirmOnTap();
         strRandomNickname = NicknamePrefix + Engine.Random.Rand(0, 998);
         m_PlayerInput.Value = strRandomNickname;
+        m_PlayerInput.Focus(); // the player can type a name of their own at once
         if (listAvatars.Count == 0) BuildCells();
     }
 
@@ -43,7 +44,7 @@ public sealed class AvatarNickNameScript : Component
     {
         foreach (var avatar in AvatarManager.AllVisibleAvatarsNoFB)
         {
-            var cell = prfb_AvatarItem(m_Grid.Node, "Avatar" + (listAvatars.Count + 1));
+            var cell = prfb_AvatarItem(m_Grid.Node, "NickNameAvatar" + (listAvatars.Count + 1));
             cell.Node.SetScale(1);
             cell.Node.LocalPosition = default;
             cell.m_AvatarIcon.SpriteName = avatar.Image ?? "";

@@ -39,7 +39,7 @@ public sealed class AvatarScreenScript : Component
         var current = PlayerProfile.AvatarName;
         foreach (var avatar in AvatarManager.AllVisibleAvatars)
         {
-            var cell = prfb_AvatarItem(m_Grid.Node, "Avatar" + (listAvatars.Count + 1));
+            var cell = prfb_AvatarItem(m_Grid.Node, "AvatarCell" + (listAvatars.Count + 1));
             cell.Node.SetScale(1);
             cell.Node.LocalPosition = default;
             var image = avatar.Image ?? "";

@@ -12,13 +12,13 @@ public static class AvatarScreenTemplate
     public static AvatarScreenScript Create(Node sceneRoot)
     {
         const float h = 740;
-        var panel = ProfileUi.Frame(sceneRoot, Name, PanelDepth, 660, h, "Choose Avatar", out var root, out _);
+        var panel = ProfileUi.Frame(sceneRoot, Name, "AvatarScreen", PanelDepth, 660, h, "Choose Avatar", out var root, out _);
         var script = root.AddComponent<AvatarScreenScript>();
-        var grid = panel.CreateChild("m_Grid", 0, -25);
+        var grid = panel.CreateChild("AvatarScreenGrid", 0, -25);
         grid.SetScale(0.85f); // four 173-unit cells a row inside the panel
         script.m_Grid = grid.AddComponent<Grid>();
         script.m_Grid.Columns = 4;
-        script.m_CloseButton = OverlayKit.Button(panel, "m_CloseButton", "Icon_Close", "", 290, h / 2 - 30, 72, 72, depth: 6);
+        script.m_CloseButton = OverlayKit.Button(panel, "AvatarScreenCloseButton", "Icon_Close", "", 290, h / 2 - 30, 72, 72, depth: 6);
         return script;
     }
 }

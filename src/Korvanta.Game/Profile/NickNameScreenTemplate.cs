@@ -12,17 +12,17 @@ public static class NickNameScreenTemplate
     public static AvatarNickNameScript Create(Node sceneRoot)
     {
         const float h = 1040;
-        var panel = ProfileUi.Frame(sceneRoot, Name, PanelDepth, 640, h, "Welcome!", out var root, out _);
+        var panel = ProfileUi.Frame(sceneRoot, Name, "NickName", PanelDepth, 640, h, "Welcome!", out var root, out _);
         var script = root.AddComponent<AvatarNickNameScript>();
         OverlayKit.Text(panel, "lbl_Hint", "Choose a nickname and an avatar", 28, OverlayKit.Muted, 0, h / 2 - 110);
-        script.m_PlayerInput = ProfileUi.NameField(panel, "m_PlayerInput", 0, h / 2 - 185);
-        var grid = panel.CreateChild("m_Grid", 0, h / 2 - 255);
+        script.m_PlayerInput = ProfileUi.NameField(panel, "NickNameInput", 0, h / 2 - 185);
+        var grid = panel.CreateChild("NickNameAvatars", 0, h / 2 - 255);
         grid.SetScale(0.78f); // four 163-unit cells a row fit the panel
         script.m_Grid = grid.AddComponent<Table>();
         script.m_Grid.Columns = 4;
         script.m_Grid.PaddingX = 12;
         script.m_Grid.PaddingY = 12;
-        script.m_CloseButton = OverlayKit.Button(panel, "m_CloseButton", "Btn_Green", "Confirm", 0, -h / 2 + 80, 320, 96);
+        script.m_CloseButton = OverlayKit.Button(panel, "NickNameConfirmButton", "Btn_Green", "Confirm", 0, -h / 2 + 80, 320, 96);
         return script;
     }
 }

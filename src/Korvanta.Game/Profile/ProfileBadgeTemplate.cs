@@ -33,27 +33,27 @@ public static class ProfileBadgeTemplate
         var badge = node.AddComponent<PlayerProfileiConScript>();
         badge.m_ProfileButton = TapArea.On(node, () => { }, 0.97f); // the badge body opens the profile screen
 
-        var iconHolder = node.CreateChild("Avatar", -148, 4);
+        var iconHolder = node.CreateChild("BadgeAvatar", -148, 4);
         iconHolder.SetScale(96f / 160f); // pictures are drawn at 160 units; the badge's socket holds 96
         badge.m_PlayerIcon = Sprite.Create(iconHolder, "m_PlayerIcon", "", depth: 3);
-        badge.m_PlayerIconButton = TapArea.On(iconHolder.CreateChild("m_PlayerIconButton"), () => { }, 1f);
+        badge.m_PlayerIconButton = TapArea.On(iconHolder.CreateChild("BadgeAvatarButton"), () => { }, 1f);
         badge.m_PlayerIconButton.SetSize(160, 160);
         badge.m_PlayerIconButton.Depth = 4;
 
         badge.lbl_PlayerName = OverlayKit.Text(node, "lbl_PlayerName", "", 32, Rgba.White, 46, 25, 4, TextAlign.Left, 252);
         badge.lbl_PlayerName.ShadowColor = OverlayKit.Shadow;
-        badge.InputName = ProfileUi.NameField(node, "InputName", 46, 25, 260);
+        badge.InputName = ProfileUi.NameField(node, "BadgeNameInput", 46, 25, 260);
         badge.InputName.Node.GetComponent<Sprite>()!.SetSize(260, 54);
         badge.InputName.Node.GetComponent<TapArea>()!.SetSize(260, 54);
         badge.InputName.Label!.FontSize = 30;
         badge.lbl_InputName = badge.InputName.Label!;
         badge.InputName.Node.SetActive(false);
 
-        badge.m_EditNameButton = OverlayKit.Button(node, "m_EditNameButton", "Icon_Edit", "", 190, 25, 44, 44, depth: 6);
+        badge.m_EditNameButton = OverlayKit.Button(node, "BadgeEditButton", "Icon_Edit", "", 190, 25, 44, 44, depth: 6);
         // the badge picture carries the coin; the count is written after it
         badge.lbl_Coins = OverlayKit.Text(node, "lbl_Coins", "", 28, OverlayKit.Gold, 56, -22, 4, TextAlign.Left, 200);
 
-        badge.m_FreeCoinButton = OverlayKit.Button(node, "m_FreeCoinButton", "FreeCoinsBtn", "", 120, -100, 180, 72, depth: 6);
+        badge.m_FreeCoinButton = OverlayKit.Button(node, "BadgeFreeCoinsButton", "FreeCoinsBtn", "", 120, -100, 180, 72, depth: 6);
         OverlayKit.Text(badge.m_FreeCoinButton.Node, "lbl_Caption", "Free", 28, Rgba.White, 30, 4, 7).ShadowColor = OverlayKit.Shadow;
 
         badge.avatarScreenScript = avatarScreen;

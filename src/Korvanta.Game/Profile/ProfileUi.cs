@@ -7,12 +7,12 @@ namespace Korvanta.Game.Profile;
 internal static class ProfileUi
 {
     /// <summary>A hidden overlay with a dimmed backdrop and a panel of the given size; returns the panel node.</summary>
-    public static Node Frame(Node sceneRoot, string name, int depth, float width, float height, string title, out Node root, out TapArea backdrop)
+    public static Node Frame(Node sceneRoot, string name, string prefix, int depth, float width, float height, string title, out Node root, out TapArea backdrop)
     {
         root = OverlayKit.Overlay(sceneRoot, name, depth);
-        backdrop = OverlayKit.Backdrop(root, "m_OverLay");
-        var panel = root.CreateChild("Panel");
-        var bg = Sprite.Create(panel, "bgSprite", "PanelBg", depth: 0);
+        backdrop = OverlayKit.Backdrop(root, prefix + "Backdrop");
+        var panel = root.CreateChild(prefix + "Content");
+        var bg = Sprite.Create(panel, prefix + "Panel", "PanelBg", depth: 0);
         bg.SetSize(width, height);
         bg.Node.AddComponent<TapArea>(); // taps on the panel never reach the backdrop
         var ribbon = Sprite.Create(panel, "Ribbon", "Ribbon", 0, height / 2 - 6, 4);

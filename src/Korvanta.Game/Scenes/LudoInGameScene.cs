@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvanta.Game.Ludo;
+using Korvanta.Game.Profile;
 using Korvanta.Game.Screens;
 using Korvanta.Platform;
 
@@ -117,6 +118,7 @@ public static class LudoInGameScene
         var overlays = MatchOverlays.Create(root);
         c.pauseScreenScript = overlays.Pause;
         c.podiumScreen = overlays.Podium;
+        EmojiScreenTemplate.Create(root); // opened by a seat's emoji button, which stays hidden in these matches
         foreach (var p in c.arrPlayers.Concat(c.arrAiPlayers)) p.canUseKeys = () => !overlays.IsAnyShown;
     }
 

@@ -1,3 +1,4 @@
+using Korvanta.Game.Profile;
 using Korvanta.Game.Screens;
 using Korvanta.Platform;
 
@@ -26,6 +27,7 @@ public static class MainMenuScene
         var colour = ColourPanel.Build(scene, menuNode);
         var rules = RulesPanel.Build(scene, menuNode);
         var exit = ExitPanelBuilder.Build(scene, "Menu", menuNode);
+        ProfileBadgeTemplate.Create(scene, menuNode);
 
         menu.m_GameModeScreen = gameMode;
         TapArea.On(ludoButton, () =>

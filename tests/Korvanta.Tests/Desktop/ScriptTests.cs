@@ -126,6 +126,17 @@ public class ScriptTests
     }
 
     [Fact]
+    public void Show_switches_on_a_hidden_object_at_once()
+    {
+        using var h = new Harness();
+        Assert.Null(h.Host.FindActive("Later")); // it would appear by itself only after a second
+        Assert.Equal(ScriptRunner.State.Finished, h.Play("show Later"));
+        Assert.NotNull(h.Host.FindActive("Later"));
+        Assert.True(h.Host.Time < 0.5);
+        Assert.Equal(ScriptRunner.State.Failed, h.Play("show Nothing"));
+    }
+
+    [Fact]
     public void Drags_and_wheel_turns_reach_a_scroll_view_through_the_input_queue()
     {
         using var h = new Harness();

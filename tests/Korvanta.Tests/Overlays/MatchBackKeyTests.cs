@@ -29,8 +29,7 @@ public class MatchBackKeyTests
     public void On_the_results_screen_it_goes_home()
     {
         using var f = new MatchFixture();
-        f.Podium.Show();
-        f.Podium.UpdatePodiumRank(new[] { "Ann", "Bob" });
+        f.Podium.ShowPodium(new[] { "Ann", "Bob" });
         f.IsGameOver = true;
         f.Host.PressEscape();
         f.Host.Frame();

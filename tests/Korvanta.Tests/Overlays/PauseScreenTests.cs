@@ -74,16 +74,16 @@ public class PauseScreenTests
     }
 
     [Theory]
-    [InlineData("m_ResumeButton", 1)]
-    [InlineData("m_CloseButton", 1)]
-    [InlineData("m_Trancparact", 0)]
+    [InlineData("PauseResumeButton", 1)]
+    [InlineData("PauseCloseButton", 1)]
+    [InlineData("PauseBackdrop", 0)]
     public void Resume_close_and_backdrop_hide_the_screen(string control, int sounds)
     {
         using var f = new MatchFixture();
         f.Pause.Show();
         f.Host.Frame();
         var taps = f.TapSounds;
-        var point = control == "m_Trancparact" ? new System.Numerics.Vector2(0, 600) : f.Host.FindActive(control)!.WorldPosition;
+        var point = control == "PauseBackdrop" ? new System.Numerics.Vector2(0, 600) : f.Host.FindActive(control)!.WorldPosition;
 
         Assert.True(f.Host.TapAt(point));
 
@@ -105,7 +105,7 @@ public class PauseScreenTests
     {
         using var f = new MatchFixture();
         f.Pause.Show();
-        Assert.True(f.Host.Tap("m_MainMenuButton"));
+        Assert.True(f.Host.Tap("PauseMainMenuButton"));
         f.Host.Frame();
         Assert.Equal("MainMenu", f.Host.Engine.Scenes.CurrentScene);
     }
@@ -141,19 +141,19 @@ public class PauseScreenTests
         f.Pause.Show();
         var taps = f.TapSounds;
 
-        f.Host.Tap("m_SFXButton");
+        f.Host.Tap("PauseSoundButton");
         Assert.False(f.Settings.isGameSoundFX);
         Assert.Equal(taps, f.TapSounds); // switched off: its own tap is silent
         Assert.Equal("SoundOffButton", f.Pause.m_SFXButton.Node.GetComponent<Sprite>()!.SpriteName);
-        f.Host.Tap("m_SFXButton");
+        f.Host.Tap("PauseSoundButton");
         Assert.True(f.Settings.isGameSoundFX);
         Assert.Equal(taps + 1, f.TapSounds);
 
-        f.Host.Tap("m_MusicButton");
+        f.Host.Tap("PauseMusicButton");
         Assert.False(f.Settings.isGameMusic);
         Assert.Null(f.Host.Audio.CurrentMusic);
         Assert.Equal("MusicOffButton", f.Pause.m_MusicButton.Node.GetComponent<Sprite>()!.SpriteName);
-        f.Host.Tap("m_MusicButton");
+        f.Host.Tap("PauseMusicButton");
         Assert.True(f.Settings.isGameMusic);
         Assert.Equal(2, f.MusicPlays); // first showing, then the switch
         Assert.NotNull(f.Host.Audio.CurrentMusic);

@@ -63,7 +63,7 @@ public class PodiumScreenTests
         f.Settings.YellowPlayerName = "Zoe";
         f.Settings.BluePlayerName = "Red"; // red is checked first, so "Red" stays red
         f.Podium.Show();
-        f.Podium.UpdatePodiumRank(new[] { "Zoe", "Red", "Green" });
+        f.Podium.UpdatePodiumRank(new[] { "Zoe", "Red", "Green", "Computer" });
         var before = f.Podium.arrRows[3].sprAvatar.SpriteName;
         f.Podium.arrRows[0].SetValues("Nobody", "Winner");
 
@@ -71,6 +71,7 @@ public class PodiumScreenTests
         Assert.Equal("RedHud", f.Podium.arrRows[1].sprAvatar.SpriteName);
         Assert.Equal("GreenHud", f.Podium.arrRows[2].sprAvatar.SpriteName);
         Assert.Equal(before, f.Podium.arrRows[3].sprAvatar.SpriteName);
+        Assert.Equal("Icon_Computer", f.Podium.arrRows[3].sprAvatar.SpriteName); // never another seat's colour
     }
 
     [Fact]
@@ -95,7 +96,7 @@ public class PodiumScreenTests
         Assert.True(f.Host.Ads.IsInterstitialLoaded); // the controller loads one once the SDK is ready
         var taps = f.TapSounds;
 
-        Assert.True(f.Host.Tap("m_HomeButton"));
+        Assert.True(f.Host.Tap("ResultsHomeButton"));
         Assert.True(f.Settings.isComeToHomeByGameOver);
         Assert.Equal(1, f.Host.Ads.InterstitialShows);
         Assert.Equal(taps + 2, f.TapSounds);
@@ -117,7 +118,7 @@ public class PodiumScreenTests
         f.Podium.Show();
         f.Podium.UpdatePodiumRank(new[] { "Ann", "Bob" });
 
-        Assert.True(f.Host.Tap("m_ReplayButton"));
+        Assert.True(f.Host.Tap("ResultsReplayButton"));
         f.Host.Frame();
 
         Assert.Equal(scene, f.Host.Engine.Scenes.CurrentScene);

@@ -25,6 +25,7 @@ public class FirstStartTests
         var match = Regex.Match(f.NickName.m_PlayerInput.Value, @"^Ludo-(\d+)$");
         Assert.True(match.Success, f.NickName.m_PlayerInput.Value);
         Assert.InRange(int.Parse(match.Groups[1].Value), 0, 997);
+        Assert.True(f.NickName.m_PlayerInput.IsFocused);
         Assert.Equal(new[] { "UserIcon_09", "UserIcon_11", "UserIcon_05" }, f.NickName.listAvatars.Select(c => c.ImageName));
         Assert.Equal(9, PlayerProfile.AvatarIndex);
         Assert.False(f.NickName.listAvatars[0].SelecteBg.Node.ActiveSelf);
@@ -78,7 +79,6 @@ public class FirstStartTests
     {
         using var f = new ProfileFixture();
         f.OpenMenu();
-        f.NickName.m_PlayerInput.Focus();
         f.TypeAndSubmit(f.NickName.m_PlayerInput, "Ali");
         Assert.False(f.NickName.IsShown);
         Assert.Equal("Ali", PlayerProfile.PlayerName);

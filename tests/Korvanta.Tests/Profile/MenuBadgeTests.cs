@@ -7,27 +7,19 @@ using Korvanta.Platform;
 
 namespace Korvanta.Tests.Profile;
 
-/// <summary>The badge placed on the real main menu, as the menu scene builder places it.</summary>
+/// <summary>The badge on the real main menu, on a first start.</summary>
 public sealed class MenuBadgeTests : IDisposable
 {
-    private const string Scene = "MenuWithBadge";
     private readonly HeadlessHost _host;
-    private PlayerProfileiConScript _badge = null!;
+    private readonly PlayerProfileiConScript _badge;
 
     public MenuBadgeTests()
     {
         Settings.Reset();
         AvatarManager.ResetInstance();
-        _host = new HeadlessHost(engine =>
-        {
-            GameApp.Register(engine);
-            engine.Scenes.Register(Scene, root =>
-            {
-                MainMenuScene.Build(root);
-                _badge = ProfileBadgeTemplate.Create(root, root.FindDescendant("MainMenu"));
-            });
-        });
-        _host.LoadScene(Scene);
+        _host = new HeadlessHost(GameApp.Register);
+        _host.LoadScene(MainMenuScene.Name);
+        _badge = _host.Engine.SceneRoot.GetComponentsInChildren<PlayerProfileiConScript>().Single();
     }
 
     public void Dispose()
@@ -56,13 +48,23 @@ public sealed class MenuBadgeTests : IDisposable
     public void The_badge_and_the_menu_buttons_each_take_their_own_taps()
     {
         _host.TapAt(_badge.avatarNickNameScript.m_CloseButton.Node.WorldPosition);
-        Assert.Same(_badge.m_EditNameButton, TopAreaAt("m_EditNameButton"));
-        Assert.Same(_badge.m_FreeCoinButton, TopAreaAt("m_FreeCoinButton"));
+        Assert.Same(_badge.m_EditNameButton, TopAreaAt("BadgeEditButton"));
+        Assert.Same(_badge.m_FreeCoinButton, TopAreaAt("BadgeFreeCoinsButton"));
         Assert.Same(_host.FindActive("MenuSoundButton")!.GetComponent<TapArea>(), TopAreaAt("MenuSoundButton"));
         Assert.Same(_host.FindActive("MenuMusicButton")!.GetComponent<TapArea>(), TopAreaAt("MenuMusicButton"));
         // the badge sits wholly on the canvas
         var p = _badge.Node.WorldPosition;
         Assert.InRange(p.X - 210, -360, 360);
         Assert.InRange(p.Y + 60, -640 + 120, 640);
+    }
+
+    [Fact]
+    public void With_the_badge_every_tappable_object_of_the_menu_still_has_its_own_name()
+    {
+        _badge.avatarScreenScript.Show(); // the choosers build their cells at their first showing
+        var names = _host.Engine.SceneRoot.Descendants()
+            .Where(n => n.GetComponent<TapArea>() != null && !n.Name.StartsWith("Button", StringComparison.Ordinal))
+            .Select(n => n.Name).ToList();
+        Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
     }
 }

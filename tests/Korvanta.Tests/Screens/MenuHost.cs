@@ -10,7 +10,8 @@ public sealed class MenuHost : IDisposable
 {
     public const string TapSound = "Sounds/Effects/Button_Tap";
 
-    public MenuHost(IPreferenceStore? prefs = null, int seed = 1)
+    /// <param name="returningPlayer">The profile is set up already, so no nickname screen covers the menu.</param>
+    public MenuHost(IPreferenceStore? prefs = null, int seed = 1, bool returningPlayer = true)
     {
         Settings.Reset();
         LocalStorage.Reset();
@@ -20,6 +21,7 @@ public sealed class MenuHost : IDisposable
             if (!engine.Scenes.Has("LudoInGame")) engine.Scenes.Register("LudoInGame", r => r.CreateChild("LudoStandIn"));
             if (!engine.Scenes.Has("SnakesLaddersInGame")) engine.Scenes.Register("SnakesLaddersInGame", r => r.CreateChild("SnlStandIn"));
         }, seed, prefs);
+        if (returningPlayer) PlayerProfile.isProfileInit = true;
     }
 
     public HeadlessHost Host { get; }

@@ -56,7 +56,7 @@ public class SlPauseAndResultsTests
         using var m = new SnlMatch("red=person,green=person", variant: 2, background: 1);
         m.Game.RemodePlayer("Red");
         Assert.True(m.Host.RunUntil(() => m.Game.podiumScreen!.IsShown, 4));
-        Assert.True(m.Host.Tap("m_ReplayButton"));
+        Assert.True(m.Host.Tap("ResultsReplayButton"));
         m.Host.RunFrames(2);
         Assert.Equal(SnakesLaddersInGameScene.Name, m.Host.Engine.Scenes.CurrentScene);
         Assert.Equal((0, 0), (m.Settings.iTypeOFSLIndex, m.Settings.iTextureBgindex));

@@ -14,43 +14,43 @@ public static class PauseScreenTemplate
         var root = OverlayKit.Overlay(sceneRoot, Name, PanelDepth);
         var script = root.AddComponent<PauseScreenScript>();
 
-        script.m_Trancparact = OverlayKit.Backdrop(root, "m_Trancparact");
+        script.m_Trancparact = OverlayKit.Backdrop(root, "PauseBackdrop");
         script.m_Trancparact.OnTap = script.TrancparactOnTap;
 
-        var panel = root.CreateChild("Panel", 0, OverlayKit.PanelCentreY);
-        script.bgSprite = Sprite.Create(panel, "bgSprite", "PanelBg", depth: 0);
+        var panel = root.CreateChild("PauseContent", 0, OverlayKit.PanelCentreY);
+        script.bgSprite = Sprite.Create(panel, "PausePanel", "PanelBg", depth: 0);
         script.bgSprite.SetSize(PanelWidth, PauseScreenScript.HeightNoList);
         // The panel itself swallows taps so only the backdrop around it resumes.
-        panel.Child("bgSprite")!.AddComponent<TapArea>();
+        script.bgSprite.Node.AddComponent<TapArea>();
 
         var ribbon = Sprite.Create(panel, "Ribbon", "Ribbon", depth: 4);
         OverlayKit.Text(ribbon.Node, "lbl_Title", "Paused", 44, Rgba.White, 0, 8, 5).ShadowColor = OverlayKit.Shadow;
 
-        script.m_CloseButton = OverlayKit.Button(panel, "m_CloseButton", "Icon_Close", "", 0, 0, 72, 72, depth: 6);
+        script.m_CloseButton = OverlayKit.Button(panel, "PauseCloseButton", "Icon_Close", "", 0, 0, 72, 72, depth: 6);
         script.m_CloseButton.OnTap = script.ResumeButtonOnTap;
 
         script.lbl_RemovePlayers = OverlayKit.Text(panel, "lbl_RemovePlayers", "Remove Players", 36, OverlayKit.Ink, 0, 0);
         script.lbl_Msg = OverlayKit.Text(panel, "lbl_Msg", "Tap the cross beside a player who has left the game.", 24, OverlayKit.Muted, 0, 0);
         script.lbl_Msg.MaxWidth = 520;
 
-        var tableNode = panel.CreateChild("Table");
+        var tableNode = panel.CreateChild("PauseRows");
         script.table = tableNode.AddComponent<Table>();
         script.table.PaddingY = RowStep - PodiumRowTemplate.Height;
         for (var i = 0; i < 4; i++)
         {
-            var row = PodiumRowTemplate.Create(tableNode, "Row" + (i + 1), withStatus: false, place: 0, withRemoveButton: true);
+            var row = PodiumRowTemplate.Create(tableNode, "PauseRow" + (i + 1), withStatus: false, place: 0, withRemoveButton: true);
             script.arrRows.Add(row);
         }
 
-        script.m_SFXButton = OverlayKit.Button(panel, "m_SFXButton", "SoundOnButton", "", 0, 0, 88, 88, depth: 6);
+        script.m_SFXButton = OverlayKit.Button(panel, "PauseSoundButton", "SoundOnButton", "", 0, 0, 88, 88, depth: 6);
         script.m_SFXButton.OnTap = script.SFXButtonOnTap;
-        script.m_MusicButton = OverlayKit.Button(panel, "m_MusicButton", "MusicOnButton", "", 0, 0, 88, 88, depth: 6);
+        script.m_MusicButton = OverlayKit.Button(panel, "PauseMusicButton", "MusicOnButton", "", 0, 0, 88, 88, depth: 6);
         script.m_MusicButton.OnTap = script.MusicButtonOnTap;
         var sfxCaption = OverlayKit.Text(panel, "lbl_Sound", "Sound", 26, OverlayKit.Muted, 0, 0);
         var musicCaption = OverlayKit.Text(panel, "lbl_Music", "Music", 26, OverlayKit.Muted, 0, 0);
-        script.m_ResumeButton = OverlayKit.Button(panel, "m_ResumeButton", "Btn_Green", "Resume", 0, 0, 300, 90, depth: 6);
+        script.m_ResumeButton = OverlayKit.Button(panel, "PauseResumeButton", "Btn_Green", "Resume", 0, 0, 300, 90, depth: 6);
         script.m_ResumeButton.OnTap = script.ResumeButtonOnTap;
-        script.m_MainMenuButton = OverlayKit.Button(panel, "m_MainMenuButton", "Btn_Orange", "Main Menu", 0, 0, 300, 90, depth: 6);
+        script.m_MainMenuButton = OverlayKit.Button(panel, "PauseMainMenuButton", "Btn_Orange", "Main Menu", 0, 0, 300, 90, depth: 6);
         script.m_MainMenuButton.OnTap = script.MainMenuButtonOnTap;
 
         script.LayOut = h =>

@@ -14,14 +14,15 @@ public static class PodiumRowTemplate
         bg.SetSize(Width, Height);
         var node = bg.Node;
         var row = node.AddComponent<PodiumRow>();
-        row.sprAvatar = Sprite.Create(node, "sprAvatar", "RedHud", -228, 2, 2);
+        // a name that matches no seat (a computer seat among persons) keeps this neutral picture
+        row.sprAvatar = Sprite.Create(node, "sprAvatar", "Icon_Computer", -228, 2, 2);
         row.sprAvatar.SetSize(64, 64);
         row.lbl_Name = OverlayKit.Text(node, "lbl_Name", "", 34, OverlayKit.Ink, -50, 2, 3, TextAlign.Left, 260);
         if (withStatus) row.lbl_Status = OverlayKit.Text(node, "lbl_Status", "", 30, OverlayKit.WinnerGreen, 138, 2, 3);
         if (place > 0) Sprite.Create(node, "sprPlace", "Place_" + place, 232, 2, 3);
         if (withRemoveButton)
         {
-            var b = Sprite.Create(node, "m_RemoveButton", "Icon_Close", 232, 2, 4);
+            var b = Sprite.Create(node, name + "RemoveButton", "Icon_Close", 232, 2, 4);
             b.SetSize(60, 60);
             row.m_RemoveButton = b.Node.AddComponent<TapArea>();
             row.m_RemoveButton.PressScale = 0.9f;

@@ -27,6 +27,13 @@ public sealed class PodiumScreen : Component
     public void Show() => Node.SetActive(true);
     public void Hide() => Node.SetActive(false);
 
+    /// <summary>Shows the screen and fills it with the finishing order in one call.</summary>
+    public void ShowPodium(IReadOnlyList<string> rankPos)
+    {
+        Show();
+        UpdatePodiumRank(rankPos);
+    }
+
     /// <summary>Fills the rows with the display names in finishing order.</summary>
     public void UpdatePodiumRank(IReadOnlyList<string> rankPos)
     {

@@ -13,24 +13,24 @@ public static class PodiumScreenTemplate
     {
         var root = OverlayKit.Overlay(sceneRoot, Name, PanelDepth);
         var script = root.AddComponent<PodiumScreen>();
-        OverlayKit.Backdrop(root, "m_Backdrop"); // results stay until the player leaves; taps around the panel do nothing
+        OverlayKit.Backdrop(root, "ResultsBackdrop"); // results stay until the player leaves; taps around the panel do nothing
 
-        var panel = root.CreateChild("Panel", 0, OverlayKit.PanelCentreY);
-        script.bgSprite = Sprite.Create(panel, "bgSprite", "PanelBg", depth: 0);
+        var panel = root.CreateChild("ResultsContent", 0, OverlayKit.PanelCentreY);
+        script.bgSprite = Sprite.Create(panel, "ResultsPanel", "PanelBg", depth: 0);
         script.bgSprite.SetSize(PanelWidth, 460);
 
         var banner = Sprite.Create(panel, "ResultsBanner", "ResultsBanner", depth: 4);
         OverlayKit.Text(banner.Node, "lbl_Title", "Results", 48, Rgba.White, 0, 8, 5).ShadowColor = OverlayKit.Shadow;
 
-        var tableNode = panel.CreateChild("Table");
+        var tableNode = panel.CreateChild("ResultsRows");
         script.table = tableNode.AddComponent<Table>();
         script.table.PaddingY = RowStep - PodiumRowTemplate.Height;
         for (var i = 0; i < 4; i++)
-            script.arrRows.Add(PodiumRowTemplate.Create(tableNode, "Row" + (i + 1), withStatus: true, place: i + 1, withRemoveButton: false));
+            script.arrRows.Add(PodiumRowTemplate.Create(tableNode, "ResultsRow" + (i + 1), withStatus: true, place: i + 1, withRemoveButton: false));
 
-        script.m_HomeButton = OverlayKit.Button(panel, "m_HomeButton", "Btn_Orange", "Home", 0, 0, 240, 80, depth: 6);
+        script.m_HomeButton = OverlayKit.Button(panel, "ResultsHomeButton", "Btn_Orange", "Home", 0, 0, 240, 80, depth: 6);
         script.m_HomeButton.OnTap = () => script.HomeButtonTap();
-        script.m_ReplayButton = OverlayKit.Button(panel, "m_ReplayButton", "Btn_Green", "Replay", 0, 0, 240, 80, depth: 6);
+        script.m_ReplayButton = OverlayKit.Button(panel, "ResultsReplayButton", "Btn_Green", "Replay", 0, 0, 240, 80, depth: 6);
         script.m_ReplayButton.OnTap = () => script.ReplayButtonTap();
 
         script.LayOut = h =>

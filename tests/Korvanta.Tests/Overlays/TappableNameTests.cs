@@ -1,0 +1,35 @@
+using Korvanta.Game.Profile;
+using Korvanta.Game.Screens;
+using Korvanta.Game.State;
+using Korvanta.Hosting;
+using Korvanta.Platform;
+
+namespace Korvanta.Tests.Overlays;
+
+public class TappableNameTests
+{
+    /// <summary>Scripts and the headless host tap objects by name, so no two tappable objects may share one.</summary>
+    [Fact]
+    public void Every_tappable_object_of_the_overlays_and_profile_panels_has_its_own_name()
+    {
+        Settings.Reset();
+        using var host = new HeadlessHost(engine => engine.Scenes.Register("All", root =>
+        {
+            MatchOverlays.Create(root);
+            EmojiScreenTemplate.Create(root);
+            var badge = ProfileBadgeTemplate.Create(root);
+            badge.avatarScreenScript.Show(); // builds its cells
+            badge.avatarNickNameScript.Show();
+            badge.avatarScreenScript.Hide();
+        }));
+        host.LoadScene("All");
+        root(host).GetComponentsInChildren<EmojiScreenScript>().Single().Show();
+
+        var names = root(host).Descendants().Where(n => n.GetComponent<TapArea>() != null).Select(n => n.Name).ToList();
+        Assert.True(names.Count > 60, names.Count.ToString());
+        Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
+        Settings.Reset();
+
+        static Node root(HeadlessHost h) => h.Engine.SceneRoot;
+    }
+}
