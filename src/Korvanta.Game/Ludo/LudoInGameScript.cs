@@ -23,7 +23,7 @@ public sealed class LudoInGameScript : Component
     public List<PlayerScript> arrAiPlayers = new();
     public Node? m_AI_Board;
     public Anchor? m_MeddelContainer;
-    public float MeddelTopOffsetTwoSeats = 140;
+    public float MeddelTopOffsetTwoSeats = 160;
     public Node? m_PauseButton;
     public Node? m_InfoButton;
     public PauseScreenScript? pauseScreenScript;

@@ -20,6 +20,8 @@ public sealed class PlayerScript : Component
     public const float NoMovePauseHuman = 0.5f;
     public const string DiceAnimationPrefix = "Dice_Animation_";
     public const float NamePlateWidth = 96, NameFontSize = 26;
+    /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
+    public const float TwoSeatMarkerX = 245;
 
     public bool isRed, isGreen, isYellow, isBlue;
     public bool isAI;
@@ -187,7 +189,7 @@ public sealed class PlayerScript : Component
         if (_removed) return;
         EnsureSetUp();
         if (Settings.get.IsAiMode && ActiveUser != null)
-            TweenPosition.Begin(ActiveUser, 0.3f, new Vector3(isAI ? 138 : -138, 7, 0), EaseCurve.EaseInOut);
+            TweenPosition.Begin(ActiveUser, 0.3f, new Vector3(isAI ? TwoSeatMarkerX : -TwoSeatMarkerX, 7, 0), EaseCurve.EaseInOut);
         // a person sees the pointer on their own turn; the computer's turn shows only the highlight
         m_Arrow.SetActive(!PlaysByItself);
         if (lastChaalNumber != 0)

@@ -17,7 +17,9 @@ public static class LudoInGameScene
 
     public const float BoardSize = 720;
     public const float TokenLift = 16; // the pawn's foot sits on the tile centre
-    public const float FourSeatTopOffset = 280; // board centred on the canvas
+    public const float FourSeatTopOffset = 235; // board centred between the two seat rows
+    public const float TopRowY = 485, BottomRowY = -395;
+    public const float PanelX = 245, PadX = 70; // a seat is its name panel with the roll pad beside it, towards the middle
 
     private static readonly Rgba Ink = Rgba.FromHex("1B2340");
 
@@ -55,20 +57,20 @@ public static class LudoInGameScene
         };
 
         var two = root.CreateChild("m_AI_Board");
-        var twoBar = Sprite.CreateRect(two, "Bar", 640, 330, new Rgba(1, 1, 1, 0.16f), 0, -440, 2, 36);
+        var twoBar = Sprite.CreateRect(two, "Bar", 700, 200, new Rgba(1, 1, 1, 0.16f), 0, BottomRowY - 17, 2, 36);
         twoBar.Node.SetActive(true);
-        var marker = Sprite.Create(two, "ActiveUser", "TurnMarker", -138, 0, 20).Node;
-        var markerParent = two.CreateChild("MarkerRow", 0, -400);
+        var marker = Sprite.Create(two, "ActiveUser", "TurnMarker", -PlayerScript.TwoSeatMarkerX, 0, 20).Node;
+        var markerParent = two.CreateChild("MarkerRow", 0, BottomRowY - 82);
         markerParent.AddChild(marker);
-        marker.LocalPosition = new Vector3(-138, 7, 0);
+        marker.LocalPosition = new Vector3(-PlayerScript.TwoSeatMarkerX, 7, 0);
 
         var fx = root.CreateChild("FxLayer");
         fx.AddComponent(new Panel { Depth = 50 });
 
-        PlayerScript Seat(string name, string colour, Vector2 panelAt, Vector2 rollAt, bool twoSeat, Node parent)
+        PlayerScript Seat(string name, string colour, float side, float rowY, bool twoSeat, Node parent)
         {
             var seat = parent.CreateChild(name);
-            var p = BuildSeat(seat, colour, panelAt, rollAt, twoSeat);
+            var p = BuildSeat(seat, colour, new(side * PanelX, rowY), new(side * PadX, rowY), rowY > 0, twoSeat);
             p.arrRedGotuPos = slots["red"];
             p.arrGreenGotuPos = slots["green"];
             p.arrYelloGotuPos = slots["yellow"];
@@ -84,21 +86,21 @@ public static class LudoInGameScene
         }
 
         var seats = root.CreateChild("Seats");
-        var red = Seat("RedPlayer", "red", new(-230, 580), new(-230, 445), false, seats);
+        var red = Seat("RedPlayer", "red", -1, TopRowY, false, seats);
         red.isRed = true;
-        var green = Seat("GreenPlayer", "green", new(230, 580), new(230, 445), false, seats);
+        var green = Seat("GreenPlayer", "green", 1, TopRowY, false, seats);
         green.isGreen = true;
-        var yellow = Seat("YellowPlayer", "yellow", new(230, -580), new(230, -445), false, seats);
+        var yellow = Seat("YellowPlayer", "yellow", 1, BottomRowY, false, seats);
         yellow.isYellow = true;
-        var blue = Seat("BluePlayer", "blue", new(-230, -580), new(-230, -445), false, seats);
+        var blue = Seat("BluePlayer", "blue", -1, BottomRowY, false, seats);
         blue.isBlue = true;
         // Colours of the two-seat board come at set-up; "red" here only picks the starting art.
-        var ai0 = Seat("AiPlayer_0", "red", new(-138, -310), new(-138, -520), true, two);
-        var ai1 = Seat("AiPlayer_1", "red", new(138, -310), new(138, -520), true, two);
+        var ai0 = Seat("AiPlayer_0", "red", -1, BottomRowY, true, two);
+        var ai1 = Seat("AiPlayer_1", "red", 1, BottomRowY, true, two);
         ai0.ActiveUser = marker;
         ai1.ActiveUser = marker;
 
-        var pause = Sprite.Create(root, "m_PauseButton", "PauseButton", 0, 580, 30).Node;
+        var pause = Sprite.Create(root, "m_PauseButton", "PauseButton", 0, 590, 30).Node;
         TapArea.On(pause, () => { });
 
 
@@ -123,7 +125,7 @@ public static class LudoInGameScene
     private static float TileX(int index) => (LudoBoardData.Column(index) - 7) * 48f;
     private static float TileY(int index) => (7 - LudoBoardData.Row(index)) * 48f;
 
-    private static PlayerScript BuildSeat(Node seat, string colour, Vector2 panelAt, Vector2 rollAt, bool twoSeat)
+    private static PlayerScript BuildSeat(Node seat, string colour, Vector2 panelAt, Vector2 rollAt, bool topRow, bool twoSeat)
     {
         var title = SeatKeys.Title(colour);
         var highlight = Sprite.Create(seat, "m_HighLighter", "SeatHighlight", panelAt.X, panelAt.Y, 10).Node;
@@ -138,10 +140,12 @@ public static class LudoInGameScene
         var dice = Sprite.Create(button, "m_Dice", "Dice_1", 0, 0, 14);
         var anim = dice.Node.AddComponent(new SpriteAnimation { Prefix = PlayerScript.DiceAnimationPrefix, FramesPerSecond = 16, Enabled = false });
 
-        // The pointer aims at the die: from its right on the four-seat board, from above on the two-seat board.
-        var arrowAt = twoSeat ? rollAt + new Vector2(0, 88) : rollAt + new Vector2(88, 0);
-        var arrow = Sprite.Create(seat, "m_Arrow", "SeatArrow", arrowAt.X, arrowAt.Y, 15).Node;
-        if (!twoSeat) arrow.LocalRotation = -90;
+        // The pointer aims at the die from the free side: above the top row, below the bottom row.
+        // It bobs along its holder's -x (four seats) or -y (two seats), so the holder is turned to aim that way.
+        var holder = seat.CreateChild("ArrowHolder", rollAt.X, rollAt.Y + (topRow ? 88 : -88));
+        holder.LocalRotation = twoSeat ? 180 : topRow ? 90 : -90;
+        var arrow = Sprite.Create(holder, "m_Arrow", "SeatArrow", 0, 0, 15).Node;
+        if (!twoSeat) arrow.LocalRotation = -90; // the picture points down
 
         var crown = seat.CreateChild("m_Crown", rollAt.X, rollAt.Y + 14);
         crown.AddComponent(new Sprite { SpriteName = "Crown", Depth = 16 });

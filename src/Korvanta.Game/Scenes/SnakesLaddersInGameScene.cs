@@ -9,9 +9,14 @@ namespace Korvanta.Game.Scenes;
 public static class SnakesLaddersInGameScene
 {
     public const string Name = "SnakesLaddersInGame";
-    public const float BoardSize = 700;
+    public const float BoardSize = 680; // leaves room for both seat rows above the house-ad strip
     /// <summary>Distance of the board's top edge below the top of the canvas on the four-seat layout.</summary>
     public const float FourSeatTopOffset = 270;
+    public const float TopRowY = 480, BottomRowY = -440, TwoSeatRowY = -400;
+    /// <summary>Name panels sit this far either side of the middle; the die sits beside each, towards the middle.</summary>
+    public const float PanelX = 235, DieOffset = 175;
+    /// <summary>The two-seat panels sit a little further in, so their pulsing glow stays on the canvas.</summary>
+    public const float TwoSeatPanelX = SL_PlayerScript.TwoSeatMarkerX, TwoSeatDieOffset = 168;
 
     private static readonly Rgba TitleInk = Rgba.FromHex("1B2340");
 
@@ -87,7 +92,7 @@ public static class SnakesLaddersInGameScene
         c.prfb_Tile = SlTemplates.Tile;
 
         // waiting tokens stand on a pad under tile 1
-        var pad = Sprite.Create(middle, "SL_StartSpot", "SL_StartSpot", -BoardSize / 2 + 85, -BoardSize - 42, 30);
+        var pad = Sprite.Create(middle, "SL_StartSpot", "SL_StartSpot", -BoardSize / 2 + 85, -BoardSize - 36, 30);
         var entry = pad.Node.CreateChild("SL_EntryPoint", 0, -11);
         entry.AddComponent<SL_EntryPointScript>();
         return entry;
@@ -99,15 +104,15 @@ public static class SnakesLaddersInGameScene
         // clockwise from the top left, which is also the turn order
         (string Key, string Colour, Vector2 At)[] layout =
         {
-            ("RedPlayer", "red", new Vector2(-235, 480)),
-            ("GreenPlayer", "green", new Vector2(235, 480)),
-            ("YellowPlayer", "yellow", new Vector2(235, -500)),
-            ("BluePlayer", "blue", new Vector2(-235, -500)),
+            ("RedPlayer", "red", new Vector2(-PanelX, TopRowY)),
+            ("GreenPlayer", "green", new Vector2(PanelX, TopRowY)),
+            ("YellowPlayer", "yellow", new Vector2(PanelX, BottomRowY)),
+            ("BluePlayer", "blue", new Vector2(-PanelX, BottomRowY)),
         };
         foreach (var (key, colour, at) in layout)
         {
             var top = at.Y > 0;
-            var dieX = at.X < 0 ? 175f : -175f;
+            var dieX = at.X < 0 ? DieOffset : -DieOffset;
             var p = SlSeatTemplate.Create(seats, key, colour, at, new Vector2(dieX, 0),
                 new Vector2(0, top ? -82 : 82), top ? -90 : 90, withGlow: false);
             SetColour(p, colour);
@@ -118,15 +123,17 @@ public static class SnakesLaddersInGameScene
 
     private static void BuildTwoSeatBoard(Node game, SnakesAndLadderGameScript c, Node entry)
     {
-        var board = game.CreateChild("m_AI_Board", 0, -450);
-        Sprite.CreateRect(board, "Frame", 680, 300, Rgba.FromHex("FFFFFF30"), 0, 0, 35, 26);
-        var marker = Sprite.Create(board, "ActiveUser", "TurnMarker", -138, 7, 44).Node;
+        // one row: both seats side by side, the turn marker under the panel of the seat to play
+        var board = game.CreateChild("m_AI_Board", 0, TwoSeatRowY - 5);
+        Sprite.CreateRect(board, "Frame", 700, 210, Rgba.FromHex("FFFFFF30"), 0, 0, 35, 26);
+        var markerRow = board.CreateChild("MarkerRow", 0, -72);
+        var marker = Sprite.Create(markerRow, "ActiveUser", "TurnMarker", -SL_PlayerScript.TwoSeatMarkerX, 7, 44).Node;
         c.m_AI_Board = board;
         for (var i = 0; i < 2; i++)
         {
-            var x = i == 0 ? -138f : 138f;
-            var p = SlSeatTemplate.Create(board, "AiSeat" + (i + 1), i == 0 ? "red" : "yellow", new Vector2(x, 76),
-                new Vector2(0, -172), new Vector2(0, 66), 0, withGlow: true);
+            var side = i == 0 ? -1f : 1f;
+            var p = SlSeatTemplate.Create(board, "AiSeat" + (i + 1), i == 0 ? "red" : "yellow", new Vector2(side * TwoSeatPanelX, 5),
+                new Vector2(-side * TwoSeatDieOffset, 0), new Vector2(0, 66), 0, withGlow: true);
             p.ActiveUser = marker;
             AddSpots(p, entry);
             c.arrAiPlayers.Add(p);

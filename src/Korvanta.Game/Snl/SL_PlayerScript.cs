@@ -151,7 +151,7 @@ public sealed class SL_PlayerScript : Component
         {
             // the marker slides under this seat's own side of the two-seat board
             var side = Node.LocalPosition.X != 0 ? MathF.Sign(Node.LocalPosition.X) : (isAI ? 1 : -1);
-            TweenPosition.Begin(ActiveUser, 0.3f, new Vector3(138 * side, 7, 0), EaseCurve.EaseInOut);
+            TweenPosition.Begin(ActiveUser, 0.3f, new Vector3(TwoSeatMarkerX * side, 7, 0), EaseCurve.EaseInOut);
         }
         m_Arrow.SetActive(!isAI);
         m_SprtDice.SpriteName = "Dice_" + lastChaalNumber;
@@ -289,7 +289,9 @@ public sealed class SL_PlayerScript : Component
         Node.SetActive(false);
     }
 
-    public const float NameWidth = 100, NameSize = 24;
+    public const float NameWidth = 86, NameSize = 24; // the name plate's inner width, with a margin
+    /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
+    public const float TwoSeatMarkerX = 228;
 
     /// <summary>A typed name is shown as plain text (never colour markup), its font shrunk to fit the plate.</summary>
     private void ShowName(Label label, string name)

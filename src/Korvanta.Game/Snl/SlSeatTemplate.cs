@@ -26,7 +26,7 @@ public static class SlSeatTemplate
         if (withGlow)
         {
             var glow = Sprite.Create(seat, "m_HighLighter", "SeatHighlight", depth: 39);
-            glow.SetSize(270, 156); // a halo around the panel
+            glow.SetSize(240, 140); // a halo around the panel, small enough to pulse without leaving the canvas
             glow.Node.SetSiblingIndex(0);
             p.m_HighLighter = glow.Node;
         }

@@ -13,7 +13,7 @@ namespace Korvanta.Game.Snl;
 public sealed class SnakesAndLadderGameScript : Component
 {
     public const float ResultsDelay = 3f;
-    public const float TwoSeatTopOffset = 140f;
+    public const float TwoSeatTopOffset = 145f;
 
     public List<SL_PlayerScript> arrPlayers = new();
     public List<SL_PlayerScript> arrAiPlayers = new();

@@ -18,7 +18,7 @@ public sealed class LudoInGameScriptTests
         Assert.True(c.m_AI_Board!.ActiveSelf);
         Assert.All(c.arrPlayers, p => Assert.False(p.Node.ActiveSelf));
         Assert.Equal(c.arrAiPlayers.ToHashSet(), c.Players.ToHashSet());
-        Assert.Equal(140, c.m_MeddelContainer!.TopOffset);
+        Assert.Equal(c.MeddelTopOffsetTwoSeats, c.m_MeddelContainer!.TopOffset);
         var person = c.Players.Single(p => !p.isAI);
         Assert.True(person.isBlue);
         Assert.Equal("You", person.PlayerName);

@@ -207,8 +207,11 @@ public sealed class PlayerScriptTests
         {
             var seat = c.SelectedPlayer!;
             m.Host.Advance(0.35);
-            Assert.Equal(seat.isAI ? 138f : -138f, seat.ActiveUser!.LocalPosition.X, 3);
+            Assert.Equal(seat.isAI ? PlayerScript.TwoSeatMarkerX : -PlayerScript.TwoSeatMarkerX, seat.ActiveUser!.LocalPosition.X, 3);
             Assert.Equal(7f, seat.ActiveUser.LocalPosition.Y, 3);
+            // right under the seat's own panel
+            Assert.Equal(seat.m_Panel!.Node.WorldPosition.X, seat.ActiveUser.WorldPosition.X, 1);
+            Assert.InRange(seat.m_Panel.Node.WorldPosition.Y - seat.ActiveUser.WorldPosition.Y, 55, 90);
             m.AllRoll(5);
             if (!seat.isAI) m.TapRoll(seat);
             m.RunUntil(() => c.SelectedPlayer != seat, 3);

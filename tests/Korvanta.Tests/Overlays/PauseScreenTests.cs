@@ -26,6 +26,7 @@ public class PauseScreenTests
         // every visible row sits inside the panel, above the switches
         foreach (var row in f.Pause.arrRows.Where(r => r.Node.ActiveSelf))
             Assert.InRange(row.Node.WorldPosition.Y, f.Pause.m_SFXButton.Node.WorldPosition.Y + 90, height / 2 - 150);
+        OverlayFit.AssertAboveAdStrip(f.Pause.bgSprite, f.Host.FindActive("Ribbon")!.GetComponent<Sprite>()!);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Korvanta.Game.Screens;
+using Korvanta.Platform;
 
 namespace Korvanta.Tests.Overlays;
 
@@ -28,6 +29,7 @@ public class PodiumScreenTests
         var ys = f.Podium.arrRows.Where(r => r.Node.ActiveSelf).Select(r => r.Node.WorldPosition.Y).ToList();
         Assert.Equal(ys.OrderByDescending(y => y), ys);
         Assert.True(ys[^1] - 48 > f.Podium.m_HomeButton.Node.WorldPosition.Y + 42);
+        OverlayFit.AssertAboveAdStrip(f.Podium.bgSprite, f.Host.FindActive("ResultsBanner")!.GetComponent<Sprite>()!);
     }
 
     [Fact]

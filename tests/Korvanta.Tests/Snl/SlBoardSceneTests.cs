@@ -13,17 +13,17 @@ public class SlBoardSceneTests
         Assert.Equal(SlBoardData.listSnakesAndLadderIndex.Select(n => n.ToString()), g.listTiles.Select(t => t.Node.Name));
         Assert.Equal("1", g.listPath[0].Node.Name);
         Assert.Equal("100", g.listPath[99].Node.Name);
-        // a 705-unit area gives whole tiles of 70 and a 700 board, matching the picture
-        Assert.Equal(70, g.listTiles[0].fW);
-        Assert.Equal(700, g.LudoBoard.Width);
+        // a 685-unit area gives whole tiles of 68 and a 680 board, matching the picture
+        Assert.Equal(68, g.listTiles[0].fW);
+        Assert.Equal(680, g.LudoBoard.Width);
         // tile 1 at the bottom left, 100 at the top left, 81 starts the second row from the left
         var p1 = m.Tile(1).Node.WorldPosition;
         var p100 = m.Tile(100).Node.WorldPosition;
         Assert.Equal(p1.X, p100.X, 2);
-        Assert.Equal(630, p100.Y - p1.Y, 2);
+        Assert.Equal(612, p100.Y - p1.Y, 2);
         Assert.Equal(p100.X, m.Tile(81).Node.WorldPosition.X, 2);
-        Assert.Equal(630, m.Tile(10).Node.WorldPosition.X - p1.X, 2);
-        Assert.Equal(70, m.Tile(11).Node.WorldPosition.Y - m.Tile(10).Node.WorldPosition.Y, 2);
+        Assert.Equal(612, m.Tile(10).Node.WorldPosition.X - p1.X, 2);
+        Assert.Equal(68, m.Tile(11).Node.WorldPosition.Y - m.Tile(10).Node.WorldPosition.Y, 2);
     }
 
     [Fact]

@@ -46,7 +46,7 @@ public class SlMatchControllerTests
             Assert.All(g.arrPlayers, p => Assert.False(p.Node.ActiveSelf));
             Assert.All(g.arrAiPlayers, p => Assert.True(p.Node.ActiveSelf));
             Assert.True(m.Settings.IsAiMode);
-            Assert.Equal(140, g.m_MeddelContainer!.TopOffset);
+            Assert.Equal(SnakesAndLadderGameScript.TwoSeatTopOffset, g.m_MeddelContainer!.TopOffset);
             var person = m.Seat("YellowPlayer");
             var computer = m.Seat("BluePlayer");
             Assert.Same(g.arrAiPlayers[0], person);
@@ -130,8 +130,11 @@ public class SlMatchControllerTests
         {
             var seat = m.Game.SelectedPlayer!;
             m.Host.Advance(0.35);
-            Assert.Equal(MathF.Sign(seat.Node.LocalPosition.X) * 138, marker.LocalPosition.X, 1);
+            Assert.Equal(MathF.Sign(seat.Node.LocalPosition.X) * SL_PlayerScript.TwoSeatMarkerX, marker.LocalPosition.X, 1);
             Assert.Equal(7, marker.LocalPosition.Y, 1);
+            // right under the seat's own panel
+            Assert.Equal(seat.m_Panel!.Node.WorldPosition.X, marker.WorldPosition.X, 1);
+            Assert.InRange(seat.m_Panel.Node.WorldPosition.Y - marker.WorldPosition.Y, 55, 90);
             SnlMatch.ScriptDie(seat, 6);
             if (!seat.isAI) m.Host.PressSpace();
             Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != seat, 5));

@@ -12,6 +12,12 @@ internal static class OverlayKit
     public static readonly Rgba LoserRed = Rgba.FromHex("D84343");
     public static readonly Rgba Shadow = new(0, 0, 0, 0.35f);
 
+    /// <summary>
+    /// Height of an overlay panel's centre: raised so panels clear the house-ad strip at the bottom of the
+    /// canvas, while the tallest (the four-row pause panel, ribbon included) still fits under the top edge.
+    /// </summary>
+    public const float PanelCentreY = 40;
+
     /// <summary>A hidden overlay root drawing in front of the scene in its own panel.</summary>
     public static Node Overlay(Node parent, string name, int panelDepth)
     {

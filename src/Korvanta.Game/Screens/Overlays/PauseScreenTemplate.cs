@@ -17,7 +17,7 @@ public static class PauseScreenTemplate
         script.m_Trancparact = OverlayKit.Backdrop(root, "PauseBackdrop");
         script.m_Trancparact.OnTap = script.TrancparactOnTap;
 
-        var panel = root.CreateChild("PauseContent");
+        var panel = root.CreateChild("PauseContent", 0, OverlayKit.PanelCentreY);
         script.bgSprite = Sprite.Create(panel, "PausePanel", "PanelBg", depth: 0);
         script.bgSprite.SetSize(PanelWidth, PauseScreenScript.HeightNoList);
         // The panel itself swallows taps so only the backdrop around it resumes.

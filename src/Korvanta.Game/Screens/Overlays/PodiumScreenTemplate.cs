@@ -15,7 +15,7 @@ public static class PodiumScreenTemplate
         var script = root.AddComponent<PodiumScreen>();
         OverlayKit.Backdrop(root, "ResultsBackdrop"); // results stay until the player leaves; taps around the panel do nothing
 
-        var panel = root.CreateChild("ResultsContent");
+        var panel = root.CreateChild("ResultsContent", 0, OverlayKit.PanelCentreY);
         script.bgSprite = Sprite.Create(panel, "ResultsPanel", "PanelBg", depth: 0);
         script.bgSprite.SetSize(PanelWidth, 460);
 
