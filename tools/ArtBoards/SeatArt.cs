@@ -93,9 +93,9 @@ public static class SeatArt
 
     public static readonly (string Text, SKColor Light, SKColor Base, SKColor Dark)[] Places =
     {
-        ("1st", Gfx.Hex("#FFF176"), Gfx.Hex("#FFB300"), Gfx.Hex("#B26A00")),
-        ("2nd", Gfx.Hex("#F5F7FA"), Gfx.Hex("#B0BEC5"), Gfx.Hex("#546E7A")),
-        ("3rd", Gfx.Hex("#FFCC99"), Gfx.Hex("#D9884A"), Gfx.Hex("#7A4116")),
+        ("1", Gfx.Hex("#FFF176"), Gfx.Hex("#FFB300"), Gfx.Hex("#B26A00")),
+        ("2", Gfx.Hex("#F5F7FA"), Gfx.Hex("#B0BEC5"), Gfx.Hex("#546E7A")),
+        ("3", Gfx.Hex("#FFCC99"), Gfx.Hex("#D9884A"), Gfx.Hex("#7A4116")),
     };
 
     public static void Ribbon(SKCanvas c, int place)

@@ -38,7 +38,6 @@ public sealed class SL_PlayerScript : Component
     public Sprite m_Rank = null!;
     public Label lbl_Rank = null!;
     /// <summary>A numbered medal beside the place suffix.</summary>
-    public Sprite? m_PlaceMedal;
     public int iChaalNumber;
     public int iFinishGotuCount;
     public bool bIsFullFinish;
@@ -81,7 +80,6 @@ public sealed class SL_PlayerScript : Component
         m_Dice.SetActive(false);
         m_Rank.Node.SetActive(false);
         lbl_Rank.Node.SetActive(false);
-        m_PlaceMedal?.Node.SetActive(false);
         lbl_Pos.Text = "0";
         if (IsTwoSeatBoard) m_HighLighter.SetActive(false);
         pos = m_Arrow.LocalPosition;
@@ -256,11 +254,6 @@ public sealed class SL_PlayerScript : Component
         m_Rank.Node.SetActive(true);
         lbl_Rank.Text = place switch { 1 => "st", 2 => "nd", _ => "th" };
         lbl_Rank.Node.SetActive(true);
-        if (m_PlaceMedal != null)
-        {
-            m_PlaceMedal.SpriteName = "Place_" + Math.Clamp(place, 1, 4);
-            m_PlaceMedal.Node.SetActive(true);
-        }
         PlayStarBurst();
         SlSound.Play(SlSound.FullFinished);
     }

@@ -44,9 +44,9 @@ public static class SlSeatTemplate
         Label.Create(info, "lbl_Tile", "Tile", 18, InfoColor, -24, 0, 42);
         p.lbl_Pos = Label.Create(info, "lbl_Pos", "0", 22, InfoColor, 22, 0, 42);
 
+        // the place ribbon carries the number; the suffix label sits just after it, raised
         p.m_Rank = Sprite.Create(panelNode, "m_Rank", "WinnerText_1", -54, -40, 46);
-        p.m_PlaceMedal = Sprite.Create(panelNode, "m_PlaceMedal", "Place_1", 78, 46, 46);
-        p.lbl_Rank = Label.Create(panelNode, "lbl_Rank", "st", 20, Gold, 100, 52, 47);
+        p.lbl_Rank = Label.Create(panelNode, "lbl_Rank", "st", 16, Gold, -33, -32, 47);
         p.lbl_Rank.OutlineColor = Rgba.FromHex("5D4037");
         p.lbl_Rank.OutlineWidth = 2;
 
