@@ -115,9 +115,7 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>The active object of this name in the scene or among the persistent objects, or null.</summary>
-    public Node? FindActive(string name) =>
-        Engine.SceneRoot.Descendants().Concat(Engine.PersistentRoot.Descendants())
-            .FirstOrDefault(n => n.Name == name && n.ActiveInHierarchy && !n.IsDestroyed);
+    public Node? FindActive(string name) => Engine.FindActive(name);
 
     /// <summary>Taps the centre of the named object through the input queue and hit test; true when a tap area took it.</summary>
     public bool Tap(string name)

@@ -60,7 +60,7 @@ public static class SimulateLudoCommand
             var start = host.Time;
             host.LoadScene(LudoInGameScene.Name);
             var c = controller!;
-            var ended = RunToNextEvents(host, () => c.isGameOver, MatchTimeLimit);
+            var ended = host.FastForwardUntil(() => c.isGameOver, MatchTimeLimit);
             host.Audio.OneShots.Clear();
             elapsed += host.Time - start;
             turns += c.TurnCount;
@@ -77,10 +77,6 @@ public static class SimulateLudoCommand
         return new Result("ludo", matches, seed, opponents, personSeatKey, completed,
             Math.Round((double)turns / matches, 2), wins, Math.Round(elapsed, 2));
     }
-
-    /// <summary>Runs the match from one due wait to the next; the same match as one played frame by frame.</summary>
-    public static bool RunToNextEvents(HeadlessHost host, Func<bool> condition, double maxSeconds) =>
-        host.FastForwardUntil(condition, maxSeconds);
 
     public static string ToJson(Result r)
     {

@@ -52,7 +52,7 @@ public sealed class ScriptRunner
                     Next();
                     continue;
                 case ScriptOp.Until:
-                    if (FindActive(engine, c.Text) != null) { Next(); continue; }
+                    if (engine.FindActive(c.Text) != null) { Next(); continue; }
                     if (now - _startedAt >= c.Seconds) return Fail(c, $"no active object named '{c.Text}' within {c.Seconds:0.##} s");
                     return Status;
                 case ScriptOp.Repeat:
@@ -64,7 +64,7 @@ public sealed class ScriptRunner
                     var start = c.Jump;
                     var loop = _commands[start];
                     var left = _repeatsLeft[start] - 1;
-                    var done = left <= 0 || (loop.Text.Length > 0 && FindActive(engine, loop.Text) != null);
+                    var done = left <= 0 || (loop.Text.Length > 0 && engine.FindActive(loop.Text) != null);
                     _repeatsLeft[start] = left;
                     if (done) Next();
                     else { _index = start + 1; _startedAt = null; }
@@ -76,13 +76,13 @@ public sealed class ScriptRunner
                     continue;
                 case ScriptOp.TapAny:
                 {
-                    var target = engine.SceneRoot.Descendants().Concat(engine.PersistentRoot.Descendants())
+                    var target = engine.AllNodes()
                         .FirstOrDefault(n => n.Name == c.Text && !n.IsDestroyed && n.GetComponent<TapArea>() is { IsActiveAndEnabled: true });
                     if (target != null) engine.Input.Tap(target.WorldPosition);
                     break;
                 }
                 case ScriptOp.Tap:
-                    if (FindActive(engine, c.Text) is not { } node) return Fail(c, $"no active object named '{c.Text}'");
+                    if (engine.FindActive(c.Text) is not { } node) return Fail(c, $"no active object named '{c.Text}'");
                     _tapCheck = (c, engine.Input.TapsDelivered);
                     engine.Input.Tap(node.WorldPosition);
                     break;
@@ -103,7 +103,7 @@ public sealed class ScriptRunner
                     break;
                 case ScriptOp.Show:
                 {
-                    var hidden = engine.SceneRoot.Descendants().Concat(engine.PersistentRoot.Descendants())
+                    var hidden = engine.AllNodes()
                         .FirstOrDefault(n => n.Name == c.Text && !n.IsDestroyed);
                     if (hidden == null) return Fail(c, $"no object named '{c.Text}'");
                     hidden.SetActive(true);
@@ -151,8 +151,4 @@ public sealed class ScriptRunner
         return Status = State.Failed;
     }
 
-    /// <summary>The active object of this name in the scene or among the persistent objects, or null.</summary>
-    public static Node? FindActive(Engine engine, string name) =>
-        engine.SceneRoot.Descendants().Concat(engine.PersistentRoot.Descendants())
-            .FirstOrDefault(n => n.Name == name && n.ActiveInHierarchy && !n.IsDestroyed);
 }

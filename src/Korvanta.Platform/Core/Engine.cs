@@ -85,6 +85,13 @@ public sealed class Engine
     public Node? Find(string name) =>
         SceneRoot.Child(name) ?? SceneRoot.FindDescendant(name) ?? FindPersistent(name);
 
+    /// <summary>Every node of the scene, then every persistent one, in tree order.</summary>
+    public IEnumerable<Node> AllNodes() => SceneRoot.Descendants().Concat(PersistentRoot.Descendants());
+
+    /// <summary>The first active, living node of this name in the scene or among the persistent objects, or null.</summary>
+    public Node? FindActive(string name) =>
+        AllNodes().FirstOrDefault(n => n.Name == name && n.ActiveInHierarchy && !n.IsDestroyed);
+
     public Node? FindPersistent(string name) => PersistentRoot.Child(name) ?? PersistentRoot.FindDescendant(name);
 
     /// <summary>Moves an object out of the scene so it survives every scene load.</summary>

@@ -34,7 +34,7 @@ public sealed class SimulateLudoTests
             using var m = new LudoMatch(SeatKeys.Red, opponents: 2, seed: 4, autoPlayPerson: true);
             var c = m.Controller;
             var ended = byEvents
-                ? SimulateLudoCommand.RunToNextEvents(m.Host, () => c.isGameOver, 20000)
+                ? m.Host.FastForwardUntil(() => c.isGameOver, 20000)
                 : m.Host.RunUntil(() => c.isGameOver, 20000);
             Assert.True(ended);
             return (c.FinishingSeats.ToList(), c.TurnCount);
