@@ -1,0 +1,58 @@
+using System.Collections;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.CrossPromo;
+
+/// <summary>One app in the cross-promotion list: its icon, its title in blue with the details line, and a store button.</summary>
+public sealed class CrossPromoEntry : Component
+{
+    public const string TitleColour = "0000FF";
+
+    private readonly HashSet<HttpRequest> _inFlight = new();
+
+    // ---- set by the template ----
+    public Sprite? ImgIcon { get; set; }
+    public Label? TextDetails { get; set; }
+    public Node? Button { get; set; }
+    public string LoadingSprite { get; set; } = "";
+    /// <summary>Where the text's left edge sits in the entry, whatever the width of its lines.</summary>
+    public float TextLeft { get; set; } = float.NaN;
+
+    public CrossPromoApp? App { get; private set; }
+
+    public override void Start()
+    {
+        if (Button != null) TapArea.On(Button, StoreButtonOnTap);
+    }
+
+    public override void OnDestroy()
+    {
+        foreach (var r in _inFlight.ToArray()) r.Release();
+        _inFlight.Clear();
+    }
+
+    public void SetObject(CrossPromoApp app)
+    {
+        App = app.Copy();
+        // the title is shown as plain text, so a "[" in it never reads as colour markup
+        if (TextDetails != null)
+        {
+            TextDetails.Text = "[" + TitleColour + "]" + Escape(App.Title) + "[-] : " + Escape(App.Details);
+            if (!float.IsNaN(TextLeft)) TextDetails.Node.SetPosition(TextLeft + TextDetails.Width / 2, TextDetails.Node.LocalPosition.Y);
+        }
+        CrossPromoManager.ShowLoading(ImgIcon, LoadingSprite);
+        StartSequence(LoadImageByUrl(App.IconUrl, image => CrossPromoManager.ShowImage(ImgIcon, image)));
+    }
+
+    /// <summary>Entry icons are fetched once and then always taken from the cache.</summary>
+    public IEnumerator LoadImageByUrl(string urlImage, Action<LoadedImage?> callBack) =>
+        CrossPromoCache.LoadDataByUrl(urlImage, true, true, false, (image, _) => callBack(image), _inFlight);
+
+    public void StoreButtonOnTap()
+    {
+        Screens.ScreenSound.Tap();
+        CrossPromoManager.OpenLink(App?.StoreUrl);
+    }
+
+    private static string Escape(string text) => text.Replace("[", "[\u200B");
+}
