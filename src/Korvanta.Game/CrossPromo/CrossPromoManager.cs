@@ -181,6 +181,7 @@ public sealed class CrossPromoManager : Component
         {
             var entry = EntryTemplate(ContentParent.Node);
             entry.Node.Name = "CrossPromoEntry_" + i;
+            if (entry.Button != null) entry.Button.Name = "CrossPromoStoreButton_" + i; // every tappable object has a name of its own
             entry.Node.LocalScale = System.Numerics.Vector3.One;
             entry.Node.LocalPosition = System.Numerics.Vector3.Zero;
             var app = apps[i].Copy();

@@ -49,6 +49,9 @@ public sealed class LoopbackServer : IDisposable
 
     public void Map(string path, Action<HttpListenerContext> handler) => _routes[path] = handler;
 
+    /// <summary>Answers every path that has no route of its own.</summary>
+    public Action<HttpListenerContext>? Fallback { get; set; }
+
     public void Text(string path, string body, string type = "application/json") => Bytes(path, Encoding.UTF8.GetBytes(body), type);
 
     public void Bytes(string path, byte[] body, string type = "image/png") => Map(path, ctx =>
@@ -118,6 +121,7 @@ public sealed class LoopbackServer : IDisposable
             var path = ctx.Request.Url!.AbsolutePath;
             _seen.Enqueue(new Seen(ctx.Request.HttpMethod, path, ctx.Request.Url.Query, headers, body.ToArray()));
             if (_routes.TryGetValue(path, out var handler)) handler(ctx);
+            else if (Fallback is { } fallback) fallback(ctx);
             else
             {
                 ctx.Response.StatusCode = 404;
