@@ -9,7 +9,8 @@ namespace Korvanta.Game.CrossPromo;
 /// Fetch-or-cache of the cross-promotion files and icons. A file is cached in the data directory under
 /// the last segment of its URL (query included), so two URLs ending alike share one file. A fetch that
 /// fails, answers with an error status or passes its size cap hands over nothing and leaves the cache
-/// as it was; a cache write replaces the file whole.
+/// as it was, and so does a picture that does not decode or a text that is not JSON; a cache write
+/// replaces the file whole.
 /// </summary>
 public static class CrossPromoCache
 {
@@ -71,7 +72,8 @@ public static class CrossPromoCache
             {
                 var text = request.Text;
                 callBack?.Invoke(null, text);
-                if (canSave) Save(path, () => Files.WriteAllText(path, text));
+                // a document that does not read as JSON is handed over (the reader ends quietly) but never cached
+                if (canSave && Framework.JsonDoc.TryParse(text, out _)) Save(path, () => Files.WriteAllText(path, text));
             }
         }
         finally

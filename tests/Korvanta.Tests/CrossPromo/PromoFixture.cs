@@ -18,13 +18,21 @@ public sealed class PromoFixture : IDisposable
     public readonly LoopbackServer Server = new();
     public readonly string Sandbox = Path.Combine(Path.GetTempPath(), "korvanta-promo-" + Guid.NewGuid().ToString("N"));
     public readonly MemoryPreferenceStore Prefs = new();
-    public readonly DesktopHttpService Http = new(timeout: TimeSpan.FromSeconds(1));
     private HeadlessHost? _host;
 
     public PromoFixture()
     {
         Directory.CreateDirectory(DataDir);
         Site();
+    }
+
+    public DesktopHttpService Http { get; private set; } = new(timeout: TimeSpan.FromSeconds(5));
+
+    /// <summary>Seconds a request may take from the next start on; short only where a server is meant to stall.</summary>
+    public void SetTimeLimit(double seconds)
+    {
+        Http.Dispose();
+        Http = new DesktopHttpService(timeout: TimeSpan.FromSeconds(seconds));
     }
 
     public string DataDir => Path.Combine(Sandbox, "data");
