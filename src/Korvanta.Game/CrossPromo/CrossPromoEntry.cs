@@ -34,10 +34,9 @@ public sealed class CrossPromoEntry : Component
     public void SetObject(CrossPromoApp app)
     {
         App = app.Copy();
-        // the title is shown as plain text, so a "[" in it never reads as colour markup
         if (TextDetails != null)
         {
-            TextDetails.Text = "[" + TitleColour + "]" + Escape(App.Title) + "[-] : " + Escape(App.Details);
+            TextDetails.Text = "[" + TitleColour + "]" + PlainText(App.Title) + "[-] : " + PlainText(App.Details);
             if (!float.IsNaN(TextLeft)) TextDetails.Node.SetPosition(TextLeft + TextDetails.Width / 2, TextDetails.Node.LocalPosition.Y);
         }
         CrossPromoManager.ShowLoading(ImgIcon, LoadingSprite);
@@ -54,5 +53,6 @@ public sealed class CrossPromoEntry : Component
         CrossPromoManager.OpenLink(App?.StoreUrl);
     }
 
-    private static string Escape(string text) => text.Replace("[", "[\u200B");
+    /// <summary>Text from the server shown as it is: a "[" in it never reads as colour markup.</summary>
+    public static string PlainText(string text) => text.Replace("[", "[\u200B");
 }

@@ -125,7 +125,7 @@ public sealed class CrossPromoManager : Component
         PromoBg?.SetActive(true);
         ShowLoading(Icon);
         StartSequence(LoadImageByUrl(iconUrl, image => ShowImage(Icon, image)));
-        if (Title != null) Title.Text = title;
+        if (Title != null) Title.Text = CrossPromoEntry.PlainText(title);
     }
 
     public IEnumerator LoadSettingsJsonByUrl(string urlJson, Action<string?> callBack) =>

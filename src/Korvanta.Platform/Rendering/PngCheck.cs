@@ -10,16 +10,21 @@ namespace Korvanta.Platform;
 /// </summary>
 public static class PngCheck
 {
-    private const int MaxSide = 8192;
+    /// <summary>Largest width or height accepted unless the caller allows more.</summary>
+    public const int DefaultMaxSide = 2048;
     private static readonly byte[] Signature = { 137, 80, 78, 71, 13, 10, 26, 10 };
     private static readonly uint[] CrcTable = BuildCrcTable();
 
-    public static bool TryRead(byte[] png, out int width, out int height)
+    /// <summary>
+    /// True when the bytes are a whole PNG no wider or taller than <paramref name="maxSide"/> pixels (a small
+    /// download can otherwise inflate to an enormous picture).
+    /// </summary>
+    public static bool TryRead(byte[] png, out int width, out int height, int maxSide = DefaultMaxSide)
     {
         width = height = 0;
         try
         {
-            return Read(png, out width, out height);
+            return Read(png, maxSide, out width, out height);
         }
         catch (Exception e) when (e is InvalidDataException or IOException or ArgumentException)
         {
@@ -27,7 +32,7 @@ public static class PngCheck
         }
     }
 
-    private static bool Read(byte[] png, out int width, out int height)
+    private static bool Read(byte[] png, int maxSide, out int width, out int height)
     {
         width = height = 0;
         if (png.Length < Signature.Length + 12 || !png.AsSpan(0, 8).SequenceEqual(Signature)) return false;
@@ -53,7 +58,7 @@ public static class PngCheck
                 bitDepth = body[8];
                 colourType = body[9];
                 interlace = body[12];
-                if (width is < 1 or > MaxSide || height is < 1 or > MaxSide || body[10] != 0 || body[11] != 0 || interlace > 1) return false;
+                if (width < 1 || width > maxSide || height < 1 || height > maxSide || body[10] != 0 || body[11] != 0 || interlace > 1) return false;
                 if (Channels(colourType) == 0 || !ValidDepth(colourType, bitDepth)) return false;
                 sawHeader = true;
                 continue;

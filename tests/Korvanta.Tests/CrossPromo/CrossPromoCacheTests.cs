@@ -71,6 +71,7 @@ public sealed class CrossPromoCacheTests
         Assert.Null(LoadedImage.TryDecode(Array.Empty<byte>()));
         Assert.Null(LoadedImage.TryDecode("GIF89a not a png"u8.ToArray()));
         Assert.Null(LoadedImage.TryDecode(good[..(good.Length / 2)])); // cut short
+        Assert.Null(LoadedImage.TryDecode(TestPng.Make(2049, 1))); // a few bytes that would inflate to a huge picture
         var flipped = (byte[])good.Clone();
         flipped[40] ^= 0xFF; // inside the image data: its checksum no longer matches
         Assert.Null(LoadedImage.TryDecode(flipped));
