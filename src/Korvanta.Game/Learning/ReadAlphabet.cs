@@ -1,3 +1,5 @@
+using Korvanta.Game.Framework;
+
 namespace Korvanta.Game.Learning;
 
 /// <summary>A letter to read, with the words that go with it.</summary>
@@ -22,7 +24,7 @@ public sealed class ReadAlphabet : ShowableRecord, ISequenced
     public List<Word> Words => _words ??= RecordArrays.Build(this, Schema.ReadAlphabets.ArrayWord, WordCtor, required: false);
 
     /// <summary>The letter's words that are switched on, in order.</summary>
-    public List<Word> GetListWordsCanShow() => Words.Where(w => w.CanShow).ToList();
+    public List<Word> GetListWordsCanShow() => Util.FilterList(Words, w => w.CanShow);
 
     /// <summary>A word that goes with a letter.</summary>
     public sealed class Word : ShowableRecord
