@@ -61,6 +61,30 @@ public class CoinEntryTests
     }
 
     [Fact]
+    public void A_restart_in_the_middle_of_a_coin_match_keeps_the_balance_after_the_charge()
+    {
+        var dir = Directory.CreateTempSubdirectory("korvanta-coins").FullName;
+        try
+        {
+            var path = Path.Combine(dir, "preferences.json");
+            using (var first = new MenuHost(new Korvanta.Hosting.FilePreferenceStore(path)).ToMenu())
+            {
+                PlayerProfile.Coins = 700;
+                first.Tap("MenuLudoButton");
+                first.Tap("ColourCoinsButton");
+                first.Tap("CoinEntry500");
+                first.Settle();
+                Assert.Equal("LudoInGame", first.Scene);
+            } // the process dies in the match: no prize, no orderly shutdown
+
+            using var second = new MenuHost(new Korvanta.Hosting.FilePreferenceStore(path)).ToMenu();
+            Assert.Equal(200, PlayerProfile.Coins);
+            Assert.False(Settings.isOnLineMode);
+        }
+        finally { Directory.Delete(dir, true); }
+    }
+
+    [Fact]
     public void An_ordinary_start_after_a_coin_match_is_no_coin_match()
     {
         using var app = new MenuHost().ToMenu();
@@ -69,5 +93,36 @@ public class CoinEntryTests
         app.Tap("ColourPlayButton");
         app.Settle();
         Assert.False(Settings.isOnLineMode);
+    }
+}
+
+public class CoinForfeitTests
+{
+    [Fact]
+    public void Leaving_a_coin_match_from_the_pause_screen_asks_first_and_forfeits_the_entry()
+    {
+        using var f = new Korvanta.Tests.Overlays.MatchFixture();
+        PlayerProfile.Coins = 700;
+        Assert.True(CoinMatch.Start(250, 4));
+        f.Pause.Show();
+        f.Host.Frame();
+
+        Assert.True(f.Host.Tap("PauseMainMenuButton"));
+        f.Host.RunFrames(3);
+        Assert.Equal(Korvanta.Tests.Overlays.MatchFixture.Scene, f.Host.Engine.Scenes.CurrentScene);
+        Assert.True(f.Pause.IsLeaveConfirmShown);
+        Assert.Equal("Leaving now forfeits your entry of 250 coins.", f.Pause.LeaveMessage!.Text);
+
+        Assert.True(f.Host.Tap("PauseStayButton"));
+        Assert.False(f.Pause.IsLeaveConfirmShown);
+        Assert.True(Settings.isOnLineMode);
+
+        f.Host.Tap("PauseMainMenuButton");
+        Assert.True(f.Host.Tap("PauseLeaveButton"));
+        f.Host.RunFrames(3);
+        Assert.Equal("MainMenu", f.Host.Engine.Scenes.CurrentScene);
+        Assert.False(Settings.isOnLineMode);
+        Assert.Equal(0, Settings.PlayerBetAmounts);
+        Assert.Equal(450, PlayerProfile.Coins);
     }
 }
