@@ -11,7 +11,7 @@ public sealed class CrossPromoEntry : Component
     private readonly HashSet<HttpRequest> _inFlight = new();
 
     // ---- set by the template ----
-    public Sprite? ImgIcon { get; set; }
+    public Sprite? Icon { get; set; }
     public Label? TextDetails { get; set; }
     public Node? Button { get; set; }
     public string LoadingSprite { get; set; } = "";
@@ -39,8 +39,8 @@ public sealed class CrossPromoEntry : Component
             TextDetails.Text = "[" + TitleColour + "]" + PlainText(App.Title) + "[-] : " + PlainText(App.Details);
             if (!float.IsNaN(TextLeft)) TextDetails.Node.SetPosition(TextLeft + TextDetails.Width / 2, TextDetails.Node.LocalPosition.Y);
         }
-        CrossPromoManager.ShowLoading(ImgIcon, LoadingSprite);
-        StartSequence(LoadImageByUrl(App.IconUrl, image => CrossPromoManager.ShowImage(ImgIcon, image)));
+        CrossPromoManager.ShowLoading(Icon, LoadingSprite);
+        StartSequence(LoadImageByUrl(App.IconUrl, image => CrossPromoManager.ShowImage(Icon, image)));
     }
 
     /// <summary>Entry icons are fetched once and then always taken from the cache.</summary>

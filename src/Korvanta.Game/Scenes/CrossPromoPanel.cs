@@ -82,6 +82,6 @@ public static class CrossPromoPanel
         text.MaxWidth = 270;
         text.Alignment = TextAlign.Left;
         var get = UiKit.Button(card.Node, "CrossPromoStoreButton", "Btn_Small_Green", "Get", CellWidth / 2 - 66, 0, 108, 60, 28, 3);
-        return card.Node.AddComponent(new CrossPromoEntry { ImgIcon = icon, TextDetails = text, Button = get, LoadingSprite = LoadingSprite, TextLeft = -CellWidth / 2 + 152 });
+        return card.Node.AddComponent(new CrossPromoEntry { Icon = icon, TextDetails = text, Button = get, LoadingSprite = LoadingSprite, TextLeft = -CellWidth / 2 + 152 });
     }
 }

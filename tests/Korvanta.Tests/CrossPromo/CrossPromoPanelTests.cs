@@ -49,7 +49,7 @@ public sealed class CrossPromoPanelTests : IDisposable
         _f.Tap("CrossPromoButton");
         Assert.Equal(new[] { Settings }, _f.Paths); // list and entry icons from the cache too
         Assert.Equal(5, _f.Manager.ShownApps.Count);
-        Assert.All(_f.Manager.ShownApps, e => Assert.NotNull(e.ImgIcon!.Image));
+        Assert.All(_f.Manager.ShownApps, e => Assert.NotNull(e.Icon!.Image));
     }
 
     [Fact]
@@ -164,7 +164,7 @@ public sealed class CrossPromoPanelTests : IDisposable
         _f.Start();
         _f.Tap("CrossPromoButton");
         Assert.DoesNotContain("/elsewhere/button.png", _f.Paths);
-        var shared = _f.Manager.ShownApps[0].ImgIcon!.Image!;
+        var shared = _f.Manager.ShownApps[0].Icon!.Image!;
         Assert.Equal(256, shared.RegionWidth); // the main icon's cached file, served as a cached icon
         Assert.Equal(_f.Manager.Icon!.Image!.Key, shared.Key);
     }

@@ -52,7 +52,7 @@ public sealed class MainMenuPromoTests : IDisposable
         app.Tap("CrossPromoButton");
         Assert.True(NetworkPump.RunUntil(app.Host, http, () => app.Shown("CrossPromoEntry_7")));
         NetworkPump.RunFrames(app.Host, http, 10);
-        Assert.Equal(8, app.Engine.SceneRoot.GetComponentsInChildren<CrossPromoEntry>().Count(e => e.ImgIcon!.Image != null));
+        Assert.Equal(8, app.Engine.SceneRoot.GetComponentsInChildren<CrossPromoEntry>().Count(e => e.Icon!.Image != null));
 
         app.Tap("CrossPromoStoreButton_1");
         Assert.Equal("market://details?id=com.korvanta.checkers", app.Host.Device.OpenedUrls.Single());
