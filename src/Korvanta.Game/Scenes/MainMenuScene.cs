@@ -46,6 +46,6 @@ public static class MainMenuScene
         manager.m_GameMode = gameMode;
         manager.m_KeyBoard = keyboard;
         manager.m_ExitScreen = exit;
-        manager.m_CrossPromo = crossPromo;
+        manager.PromoPanel = crossPromo;
     }
 }
