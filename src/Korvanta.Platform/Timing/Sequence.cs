@@ -11,6 +11,9 @@ public sealed class Sequence
     internal long ResumeFrame;       // first frame on which it may continue
     internal Func<bool>? Until;
     internal Sequence? Awaited;
+    internal long Serial;            // start order: sequences due in the same frame go on in this order
+    internal bool Timed;             // waits for a game time (else for a frame or a condition)
+    internal bool InTimedQueue;
     private readonly Scheduler _scheduler;
 
     internal Sequence(Scheduler scheduler, Component? owner, IEnumerator routine)
@@ -27,6 +30,6 @@ public sealed class Sequence
         if (!IsRunning) return;
         IsRunning = false;
         Stack.Clear();
-        _scheduler.Remove(this);
+        _scheduler.Stopped(this);
     }
 }
