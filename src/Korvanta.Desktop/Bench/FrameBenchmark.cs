@@ -6,14 +6,15 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// Engine cost without a window: a scene of 300 nodes (sprites, rounded rectangles and labels, some
-/// nested) with 50 running tweens, through engine frames and draw-list building on the headless host.
+/// nested) with 50 running tweens, through engine frames and draw-list building on the headless host,
+/// and the bytes a steady engine frame allocates (it should allocate none).
 /// </summary>
 public static class FrameBenchmark
 {
     public const string SceneName = "BenchNodes";
     public const int NodeCount = 300, TweenCount = 50;
 
-    public sealed record Result(int Nodes, int Tweens, int DrawItems, double FrameMs, double DrawListMs);
+    public sealed record Result(int Nodes, int Tweens, int DrawItems, double FrameMs, double DrawListMs, double FrameBytes = 0);
 
     public static Result Run(int frames = 600)
     {
@@ -35,10 +36,20 @@ public static class FrameBenchmark
         }
         var frameMs = frameTimer.MedianMs;
         var drawListMs = drawTimer.MedianMs;
-        return new Result(nodes, tweens, items, frameMs, drawListMs);
+        return new Result(nodes, tweens, items, frameMs, drawListMs, BytesPerFrame(host, frames));
     }
 
-    private static void Build(Node root)
+    /// <summary>Managed bytes this thread allocates per engine frame, averaged over <paramref name="frames"/> frames.</summary>
+    public static double BytesPerFrame(HeadlessHost host, int frames)
+    {
+        host.Frame(); // anything first-time (a lazily made cache) happens outside the count
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) host.Frame();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Math.Max(1, frames);
+    }
+
+    /// <summary>Fills a scene root with the benchmark's nodes and tweens.</summary>
+    public static void Build(Node root)
     {
         var resources = Engine.Current!.Services.Resources;
         var pictures = resources.SpritesWithPrefix("");

@@ -8,13 +8,15 @@ namespace Korvanta.Platform;
 /// </summary>
 /// <remarks>
 /// A pass sees the members it began with: one that joins during the pass waits for the next frame,
-/// one that leaves is skipped, and one that leaves and comes back before its turn still runs. The
-/// list is sorted again only after the tree changed shape.
+/// one that leaves is skipped, and one that leaves and comes back before its turn still runs, as
+/// does one whose node moved under the other root meanwhile. The list is sorted again only after
+/// the tree changed shape.
 /// </remarks>
 internal sealed class UpdateList
 {
     private readonly List<Component?> _items = new();
     private readonly List<Component> _arrivals = new(); // joined while a pass runs
+    private readonly List<(int Slot, Component Component)> _moved = new(); // moved to the other root during this pass
     private bool _passing, _unsorted, _hasLeavers;
 
     /// <summary>Members and leavers not yet swept out; for tests and diagnostics.</summary>
@@ -49,7 +51,11 @@ internal sealed class UpdateList
     private void Evict(Component c)
     {
         var i = _items.IndexOf(c);
-        if (i >= 0) _items[i] = null; // a running pass keeps its positions
+        if (i >= 0)
+        {
+            _items[i] = null; // a running pass keeps its positions
+            if (_passing) _moved.Add((i, c));
+        }
         else _arrivals.Remove(c);
         c.UpdateHome = null;
         c.Listed = false;
@@ -71,15 +77,15 @@ internal sealed class UpdateList
             var n = _items.Count;
             for (var i = 0; i < n; i++)
             {
-                var c = _items[i];
-                if (c == null || !c.Listed || c.Started || !c.IsActiveAndEnabled) continue;
+                var c = _items[i] ?? MovedFrom(i);
+                if (c == null || c.Started || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
                 c.Start();
             }
             for (var i = 0; i < n; i++)
             {
-                var c = _items[i];
-                if (c == null || !c.Listed) continue;
+                var c = _items[i] ?? MovedFrom(i);
+                if (c == null) continue;
                 if (!c.HasUpdate)
                 {
                     if (c.Started) Leave(c); // started and has nothing to do each frame
@@ -91,6 +97,7 @@ internal sealed class UpdateList
         finally
         {
             _passing = false;
+            _moved.Clear();
             if (_arrivals.Count > 0)
             {
                 foreach (var c in _arrivals) _items.Add(c);
@@ -98,6 +105,12 @@ internal sealed class UpdateList
                 _unsorted = true;
             }
         }
+    }
+
+    private Component? MovedFrom(int slot)
+    {
+        foreach (var (s, c) in _moved) if (s == slot) return c;
+        return null;
     }
 
     private void Sweep()
