@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Korvanta.Platform;
@@ -248,8 +249,31 @@ public sealed class Node
     internal void RefreshActiveState(Component? only = null)
     {
         if (only != null) { RefreshComponent(only); return; }
-        foreach (var c in _components.ToArray()) RefreshComponent(c);
-        foreach (var ch in _children.ToArray()) ch.RefreshActiveState();
+        // Handlers may add or remove components and children meanwhile: walk copies of the lists.
+        var components = _components.Count;
+        if (components == 1) RefreshComponent(_components[0]);
+        else if (components > 1)
+        {
+            var copy = ArrayPool<Component>.Shared.Rent(components);
+            _components.CopyTo(copy);
+            try { for (var i = 0; i < components; i++) RefreshComponent(copy[i]); }
+            finally { ArrayPool<Component>.Shared.Return(copy, clearArray: true); }
+        }
+        var children = _children.Count;
+        if (children == 1) RefreshChild(_children[0]);
+        else if (children > 1)
+        {
+            var copy = ArrayPool<Node>.Shared.Rent(children);
+            _children.CopyTo(copy);
+            try { for (var i = 0; i < children; i++) RefreshChild(copy[i]); }
+            finally { ArrayPool<Node>.Shared.Return(copy, clearArray: true); }
+        }
+    }
+
+    // A switched-off child keeps its whole subtree inactive, whatever its parents do.
+    private static void RefreshChild(Node child)
+    {
+        if (child._activeSelf) child.RefreshActiveState();
     }
 
     private void RefreshComponent(Component c)

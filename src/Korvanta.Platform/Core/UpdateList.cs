@@ -68,7 +68,8 @@ internal sealed class UpdateList
         if (_hasLeavers) Sweep();
         if (_unsorted)
         {
-            _items.Sort(TreeOrder.Instance);
+            // most moves (a token hopping to the next tile) carry nothing that updates
+            if (!IsSorted()) _items.Sort(TreeOrder.Instance);
             _unsorted = false;
         }
         _passing = true;
@@ -105,6 +106,13 @@ internal sealed class UpdateList
                 _unsorted = true;
             }
         }
+    }
+
+    private bool IsSorted()
+    {
+        for (var i = 1; i < _items.Count; i++)
+            if (TreeOrder.Instance.Compare(_items[i - 1], _items[i]) > 0) return false;
+        return true;
     }
 
     private Component? MovedFrom(int slot)

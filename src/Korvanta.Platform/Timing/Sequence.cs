@@ -5,7 +5,7 @@ namespace Korvanta.Platform;
 /// <summary>A running timed sequence: an iterator advanced by the scheduler on the game clock.</summary>
 public sealed class Sequence
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    internal readonly Stack<IEnumerator> Stack = new(2);
     internal readonly Component? Owner;
     internal double ResumeAt;        // game time at or after which it may continue
     internal long ResumeFrame;       // first frame on which it may continue
