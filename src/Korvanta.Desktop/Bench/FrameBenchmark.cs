@@ -23,7 +23,7 @@ public static class FrameBenchmark
         var engine = host.Engine;
         var nodes = engine.SceneRoot.Descendants().Count();
         var tweens = engine.SceneRoot.GetComponentsInChildren<Tween>().Count(t => t.IsActiveAndEnabled);
-        host.RunFrames(60);
+        WarmUp(host);
 
         var frameTimer = new BlockTimer();
         var drawTimer = new BlockTimer();
@@ -37,6 +37,18 @@ public static class FrameBenchmark
         var frameMs = frameTimer.MedianMs;
         var drawListMs = drawTimer.MedianMs;
         return new Result(nodes, tweens, items, frameMs, drawListMs, BytesPerFrame(host, frames));
+    }
+
+    // The runtime first runs new code unoptimised and swaps in optimised code only after a while
+    // (about a tenth of a second): measure after that, as a game that has run for a moment.
+    private static void WarmUp(HeadlessHost host)
+    {
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < 60 || warm.ElapsedMilliseconds < 500; i++)
+        {
+            host.Frame();
+            host.Engine.BuildDrawList();
+        }
     }
 
     /// <summary>Managed bytes this thread allocates per engine frame, averaged over <paramref name="frames"/> frames.</summary>
