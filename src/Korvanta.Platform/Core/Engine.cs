@@ -58,9 +58,6 @@ public sealed class Engine
     // Only the components that still need a Start or do per-frame work, kept as they come and go.
     private readonly UpdateList _sceneUpdates = new(), _persistentUpdates = new();
 
-    /// <summary>Components the frame loop visits (including ones that left since the last frame); for tests.</summary>
-    internal int VisitedComponents => _sceneUpdates.Count + _persistentUpdates.Count;
-
     // ---- finding objects ----
 
     /// <summary>An object by name in the scene, then among the persistent objects; null when absent.</summary>

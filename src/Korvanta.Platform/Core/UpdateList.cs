@@ -19,9 +19,6 @@ internal sealed class UpdateList
     private readonly List<(int Slot, Component Component)> _moved = new(); // moved to the other root during this pass
     private bool _passing, _unsorted, _hasLeavers;
 
-    /// <summary>Members and leavers not yet swept out; for tests and diagnostics.</summary>
-    internal int Count => _items.Count + _arrivals.Count;
-
     internal void Join(Component c)
     {
         if (!c.NeedsFrames) return;
