@@ -220,9 +220,12 @@ public sealed partial class Database : IDisposable
     private void Open(SqliteConnection connection)
     {
         if (connection.State == ConnectionState.Open) return;
+        var isFile = !(_inMemory && ReferenceEquals(connection, _connection));
+        // Text or other garbage goes aside before SQLite sees it, with any journal beside it intact.
+        if (isFile && !HasDatabaseHeader(connection.DataSource)) MoveAside(connection.DataSource, "is not a database");
         connection.Open();
         SetBusyTimeout(connection);
-        if (_inMemory && ReferenceEquals(connection, _connection)) return;
+        if (!isFile) return;
 
         var path = connection.DataSource;
         if (Unreadable(connection) is not { } problem) return;
@@ -235,6 +238,18 @@ public sealed partial class Database : IDisposable
         MoveAside(path, problem);
         connection.Open();
         SetBusyTimeout(connection);
+    }
+
+    private static readonly byte[] HeaderMagic = "SQLite format 3\0"u8.ToArray();
+
+    /// <summary>False only for a file that is there, not empty, and does not start as every SQLite database does.</summary>
+    private static bool HasDatabaseHeader(string path)
+    {
+        if (!File.Exists(path)) return true;
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        if (stream.Length == 0) return true; // SQLite reads an empty file as an empty database
+        var head = new byte[HeaderMagic.Length];
+        return stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) == head.Length && head.AsSpan().SequenceEqual(HeaderMagic);
     }
 
     private static void SetBusyTimeout(SqliteConnection connection) =>
