@@ -37,6 +37,7 @@ public static class SettingsStress
 
     public static void Run(Database db, int firstStep, TextWriter output)
     {
+        db.GetSettingsValue(Key(firstStep)); // opened and checked: from here on a kill lands among the writes
         output.WriteLine(Ready);
         for (var step = firstStep; ; step++)
         {

@@ -17,8 +17,8 @@ public sealed partial class Database : IDisposable
     public const string InMemoryName = "Zumvexa";
     public const string ImageResourceName = "database";
 
-    /// <summary>How long a statement waits for another process to let go of the database.</summary>
-    public const int BusyTimeoutMilliseconds = 5000;
+    /// <summary>How long a statement waits by default for another process to let go of the database.</summary>
+    public const int DefaultBusyTimeoutMilliseconds = 5000;
 
     /// <summary>Appended to a database file that could not be read when it is kept aside.</summary>
     public const string UnreadableSuffix = ".unreadable";
@@ -42,6 +42,9 @@ public sealed partial class Database : IDisposable
 
     /// <summary>The database file: the data directory + <see cref="FileName"/>; recomputed on every connect and delete.</summary>
     public string DatabasePath { get; private set; }
+
+    /// <summary>How long a statement waits for another process to let go of the database; set before the first command.</summary>
+    public int BusyTimeoutMilliseconds { get; init; } = DefaultBusyTimeoutMilliseconds;
 
     /// <summary>True while the shared connection is on the packaged image in memory.</summary>
     public bool IsInMemory => _inMemory && _connection != null;
@@ -93,7 +96,7 @@ public sealed partial class Database : IDisposable
             DataSource = path,
             Mode = SqliteOpenMode.ReadWriteCreate,
             Pooling = false, // closing must really close: Delete and MoveDb replace the file
-            DefaultTimeout = BusyTimeoutMilliseconds / 1000,
+            DefaultTimeout = Math.Max(1, BusyTimeoutMilliseconds / 1000), // the driver's own retries; 0 would mean for ever
         }.ToString());
 
     public SqliteCommand GetCommand() => GetConnection().CreateCommand();
@@ -252,7 +255,7 @@ public sealed partial class Database : IDisposable
         return stream.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) == head.Length && head.AsSpan().SequenceEqual(HeaderMagic);
     }
 
-    private static void SetBusyTimeout(SqliteConnection connection) =>
+    private void SetBusyTimeout(SqliteConnection connection) =>
         raw.sqlite3_busy_timeout(connection.Handle!, BusyTimeoutMilliseconds);
 
     /// <summary>Why the open file is not a usable database, or null when it is one.</summary>

@@ -85,7 +85,7 @@ public sealed class UnreadableFileTests : IDisposable
     {
         var first = _folder.Migrated();
         var second = _folder.Open();
-        Assert.Equal(Database.BusyTimeoutMilliseconds, second.ExecuteScalar("PRAGMA busy_timeout"));
+        Assert.Equal(Database.DefaultBusyTimeoutMilliseconds, second.ExecuteScalar("PRAGMA busy_timeout"));
 
         using (var begin = first.GetCommand("BEGIN IMMEDIATE")) first.ExecuteNonQuery(begin);
         first.SetSettingsValue("DB_VER", "1.0");
@@ -101,7 +101,8 @@ public sealed class UnreadableFileTests : IDisposable
     public void A_writer_that_never_lets_go_fails_after_the_timeout_and_nothing_is_moved()
     {
         var first = _folder.Migrated();
-        var second = _folder.Open();
+        var second = new Database(_folder.Files, _folder.Resources, _folder.Log) { BusyTimeoutMilliseconds = 100 };
+        using var _ = second;
         first.ExecuteNonQuery("BEGIN EXCLUSIVE");
         first.SetSettingsValue("DB_VER", "1.0");
         var e = Assert.Throws<SqliteException>(() => second.GetSettingsValue("DB_VER"));
