@@ -10,7 +10,10 @@ var assets = args.Length > 0 ? Path.GetFullPath(args[0])
       ?? AssetFolderResources.FindAssetRoot(AppContext.BaseDirectory)
       ?? throw new DirectoryNotFoundException("No assets folder found; pass it as the first argument");
 
-var image = PackagedDatabase.Build(new AssetFolderResources(assets));
+var scratch = Path.Combine(Path.GetTempPath(), "korvanta-dbbuild-" + Guid.NewGuid().ToString("N"));
+byte[] image;
+try { image = PackagedDatabase.Build(new AssetFolderResources(assets), new DiskFileService(scratch, scratch)); }
+finally { Directory.Delete(scratch, recursive: true); }
 var imagePath = Path.Combine(assets, "resources", Database.ImageResourceName + ".bytes");
 var filePath = Path.Combine(assets, Database.FileName);
 File.WriteAllBytes(imagePath, image);

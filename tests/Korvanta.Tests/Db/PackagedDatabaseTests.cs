@@ -47,7 +47,8 @@ public sealed class PackagedDatabaseTests : IDisposable
         var rebuilt = new DbFolder();
         try
         {
-            File.WriteAllBytes(rebuilt.DbPath, PackagedDatabase.Build(_folder.Resources));
+            var scratch = Path.Combine(rebuilt.Dir, "scratch");
+            File.WriteAllBytes(rebuilt.DbPath, PackagedDatabase.Build(_folder.Resources, new Korvanta.Hosting.DiskFileService(scratch, scratch)));
             Assert.Equal(fromScript, Dump(rebuilt.Open()));
         }
         finally { rebuilt.Dispose(); }
