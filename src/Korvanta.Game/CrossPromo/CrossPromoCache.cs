@@ -24,6 +24,7 @@ public static class CrossPromoCache
     {
         // what the app itself keeps in the data directory
         "preferences.json", "device-id", "fullscreen",
+        Db.Database.FileName, Db.Database.FileName + "-journal", Db.Database.FileName + "-wal", Db.Database.FileName + "-shm",
     };
 
     private static IFileService Files => (Engine.Current ?? throw new InvalidOperationException("no engine is running")).Services.Files;

@@ -28,6 +28,8 @@ public sealed class CrossPromoCacheTests
     [InlineData("https://x.test/icons/%20")]
     [InlineData("https://x.test/icons/preferences.json")]
     [InlineData("https://x.test/icons/device-id")]
+    [InlineData("https://x.test/icons/DramselDB.db")]
+    [InlineData("https://x.test/icons/DramselDB.db-wal")]
     [InlineData("https://x.test/icons/cache.tmp")]
     public void A_dangerous_last_segment_gets_a_derived_name(string url)
     {
