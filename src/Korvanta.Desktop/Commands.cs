@@ -21,6 +21,7 @@ public static class Commands
         var root = PlayCommand.Attach(new RootCommand("Ludo and Snakes and Ladders for the family, on one computer. With no command: play."), io)
             .WithExamples("korvanta", "korvanta play ludo --colour blue --opponents 3", "korvanta play snl --seats red=person,yellow=computer",
                 "korvanta simulate snl --matches 1000 --seed 7", "korvanta --version");
+        root.HelpName = Name; // the same in help whatever the process is called (dotnet run, a test host)
         root.Subcommands.Add(PlayCommand.Build(io).WithSubcommands(PlayLudoCommand.Build(io), PlaySnlCommand.Build(io)));
         root.Subcommands.Add(SimulateCommand.Build(io));
         root.Subcommands.Add(GalleryCommand.Build(io));

@@ -25,7 +25,8 @@ public sealed class ConsoleProgress : IProgress<int>, IDisposable
     private readonly object _gate = new();
     private int _done;
     private int _lastLineDone;
-    private TimeSpan _lastDrawn = TimeSpan.MinValue, _lastLineAt;
+    private TimeSpan? _lastDrawn;
+    private TimeSpan _lastLineAt;
     private bool _barShown, _finished;
 
     public ConsoleProgress(string label, int total, TextWriter err, Style style, Func<TimeSpan>? clock = null)
@@ -56,7 +57,7 @@ public sealed class ConsoleProgress : IProgress<int>, IDisposable
             var now = _clock();
             if (_style == Style.Bar)
             {
-                if (now - _lastDrawn < BarRedraw && _done < _total) return;
+                if (now - _lastDrawn < BarRedraw && _done < _total) return; // (false before the first frame)
                 _lastDrawn = now;
                 _err.Write("\r" + BarLine(_done, _total, now) + "\u001b[K");
                 _err.Flush();

@@ -32,7 +32,8 @@ public static class PlaySnlCommand
         {
             try
             {
-                var refusal = asTheScreenWould ? SlMatchSetup.Check(SlMatchSetup.Parse(r.GetValueOrDefault<string>() ?? "")) : "";
+                var plan = SlMatchSetup.Parse(r.GetValueOrDefault<string>() ?? "");
+                var refusal = asTheScreenWould ? SlMatchSetup.Check(plan) : "";
                 if (refusal != "") r.AddError($"the game-mode screen would not start this match: {refusal}");
             }
             catch (FormatException e)
