@@ -30,7 +30,11 @@ public static class Commands
         foreach (var option in root.Options)
         {
             if (option is VersionOption) option.Action = new VersionAction();
-            if (option is HelpOption { Action: HelpAction help }) option.Action = new HelpSections(help);
+            if (option is HelpOption { Action: HelpAction help })
+            {
+                option.Action = new HelpSections(help);
+                foreach (var dosStyle in new[] { "-?", "/?", "/h" }) option.Aliases.Remove(dosStyle);
+            }
         }
         return root;
     }
