@@ -74,6 +74,10 @@ public static class Commands
             if (Suggestions.For(word, command) is { Count: > 0 } close) lines.Add($"Did you mean {OptionValues.Listed(close.Select(c => $"'{c}'").ToList())}?");
             return lines.ToArray();
         }
+        // an option written before a subcommand belongs to the command before it: it must also mean something to the one that runs
+        for (var outer = parse.CommandResult.Parent as CommandResult; outer != null; outer = outer.Parent as CommandResult)
+            foreach (var given in outer.Children.OfType<OptionResult>().Where(o => !o.Implicit && !command.Options.Contains(o.Option)))
+                return new[] { $"{given.IdentifierToken?.Value ?? given.Option.Name} does not apply to '{FullName(command)}'" };
         var asksHelp = parse.GetResult(parse.RootCommandResult.Command.Options.OfType<HelpOption>().First()) != null;
         if (asksHelp) return null;
         if (command.Action == null)

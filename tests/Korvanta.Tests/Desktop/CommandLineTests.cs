@@ -35,6 +35,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("simulate ludo --help --bogus", "'korvanta simulate ludo' has no option '--bogus'")]
     [InlineData("gallery --scene Menu", "'korvanta gallery' has no option '--scene'")]
     [InlineData("simulate", "'korvanta simulate' needs one of its commands: ludo or snl")]
+    [InlineData("--windowed simulate snl", "--windowed does not apply to 'korvanta simulate snl'")]
     [InlineData("completions", "'korvanta completions' needs the name of a shell: bash, zsh or fish")]
     [InlineData("completions tcsh", "completions are made for bash, zsh or fish, not 'tcsh'")]
     // numbers out of range name the range
@@ -94,7 +95,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("completions bash", "# korvanta completions for bash: source <(korvanta completions bash)")]
     [InlineData("completions zsh", "# korvanta completions for zsh: source <(korvanta completions zsh)   (after compinit)")]
     [InlineData("completions fish", "# korvanta completions for fish: korvanta completions fish > ~/.config/fish/completions/korvanta.fish")]
-    [InlineData("simulate snl --matches 1 --seed 99999999999 --quiet --json", "{\"game\":\"snl\",\"matches\":1,\"seed\":99999999999,\"completed\":1,")]
+    [InlineData("--seed 99999999999 simulate snl --matches 1 --quiet --json", "{\"game\":\"snl\",\"matches\":1,\"seed\":99999999999,\"completed\":1,")]
     [InlineData("simulate ludo --matches 1 --opponents 1 --colour RED -q --json", "{\"game\":\"ludo\",\"matches\":1,\"seed\":1,\"opponents\":1,\"person\":\"RedPlayer\",\"completed\":1,")]
     public void A_good_command_line_that_needs_no_window_exits_0(string line, string firstLine)
     {
