@@ -72,6 +72,8 @@ public static class Commands
                 word.StartsWith('-') ? $"'{FullName(command)}' has no option '{word}'" : $"'{FullName(command)}' has no command or argument '{word}'",
             };
             if (Suggestions.For(word, command) is { Count: > 0 } close) lines.Add($"Did you mean {OptionValues.Listed(close.Select(c => $"'{c}'").ToList())}?");
+            else if (!word.StartsWith('-') && command.Subcommands.Count > 0)
+                lines.Add($"Its commands: {string.Join(", ", command.Subcommands.Select(c => c.Name))}.");
             return lines.ToArray();
         }
         // an option written before a subcommand belongs to the command before it: it must also mean something to the one that runs

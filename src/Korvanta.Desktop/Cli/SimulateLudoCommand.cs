@@ -12,7 +12,7 @@ using Korvanta.Platform;
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// `simulate ludo --matches N --seed S [--opponents 1|2|3] [--colour C] [--json]`: plays whole
+/// `simulate ludo --matches N --seed S [--opponents 1|2|3] [--colour C] [--json] [--quiet]`: plays whole
 /// matches through the real match scene on the headless host, every seat played by the computer
 /// (the person's seat too). The same seed gives the same output; progress goes to stderr.
 /// </summary>

@@ -88,6 +88,14 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal($"Did you mean {suggestion}?", err.Split('\n')[1].TrimEnd());
     }
 
+    [Fact]
+    public void A_word_like_no_command_gets_the_list_of_commands()
+    {
+        var (code, _, err) = Run("frobnicate --help");
+        Assert.Equal(2, code);
+        Assert.Equal("Its commands: play, simulate, gallery, bench, completions.", err.Split('\n')[1].TrimEnd());
+    }
+
     [Theory]
     [InlineData("--help", "Description:")]
     [InlineData("-h", "Description:")]
