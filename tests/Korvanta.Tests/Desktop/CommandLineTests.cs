@@ -152,6 +152,26 @@ public sealed class CommandLineTests : IDisposable
         Assert.DoesNotContain("--seed", Help("bench"));
     }
 
+    [Fact]
+    public void Shared_options_reach_the_runner_in_both_spellings_and_before_or_after_the_command()
+    {
+        var io = new CommandIo(TextWriter.Null, TextWriter.Null);
+        var o = GlobalOptions.From(Commands.Build(io).Parse(new[] { "--seed=-7", "play", "ludo", "--frames", "12", "--windowed", "--data-dir", _dir }));
+        Assert.Equal(-7, o.Seed);
+        Assert.Equal(-7, o.GameSeed(fallback: 3));
+        Assert.Equal(12, o.Frames);
+        Assert.Equal(12, o.Get(GlobalOptions.FramesOption));
+        Assert.True(o.Windowed);
+        Assert.Equal(_dir, o.DataDir);
+        Assert.Null(o.Script);
+
+        var defaults = GlobalOptions.From(Commands.Build(io).Parse(Array.Empty<string>()));
+        Assert.Equal(GlobalOptions.DefaultScreenshotFrames, defaults.Frames);
+        Assert.Null(defaults.Seed);
+        Assert.Equal(3, defaults.GameSeed(fallback: 3));
+        Assert.Null(defaults.Get(GlobalOptions.ScreenshotOption));
+    }
+
     [Theory]
     [InlineData("korvanta simulate snl --m", "--matches")]
     [InlineData("korvanta play lu", "ludo")]
