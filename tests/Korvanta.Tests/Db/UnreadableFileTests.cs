@@ -81,7 +81,7 @@ public sealed class UnreadableFileTests : IDisposable
     }
 
     [Fact]
-    public void A_busy_database_waits_for_the_other_writer()
+    public async Task A_busy_database_waits_for_the_other_writer()
     {
         var first = _folder.Migrated();
         var second = _folder.Open();
@@ -90,10 +90,10 @@ public sealed class UnreadableFileTests : IDisposable
         using (var begin = first.GetCommand("BEGIN IMMEDIATE")) first.ExecuteNonQuery(begin);
         first.SetSettingsValue("DB_VER", "1.0");
         var write = Task.Run(() => second.SetSettingsValue("DB_VER", "2.0"));
-        Assert.False(write.Wait(300)); // still waiting, not failed at once
+        Assert.NotSame(write, await Task.WhenAny(write, Task.Delay(300))); // still waiting, not failed at once
         first.ExecuteNonQuery("COMMIT");
-        Assert.True(write.Wait(TimeSpan.FromSeconds(20)));
-        Assert.True(write.Result);
+        Assert.Same(write, await Task.WhenAny(write, Task.Delay(TimeSpan.FromSeconds(20))));
+        Assert.True(await write);
         Assert.Equal("2.0", first.GetSettingsValue("DB_VER"));
     }
 
