@@ -44,6 +44,7 @@ public static class Commands
     public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
     {
         var io = new CommandIo(stdout, stderr);
+        if (args is ["help", .. var about]) args = [.. about, "--help"]; // `korvanta help simulate snl`, as many tools allow
         var parse = Build(io).Parse(args);
         if (Refusal(parse) is { } refusal) return Refuse(refusal, parse.CommandResult.Command, stderr);
         try

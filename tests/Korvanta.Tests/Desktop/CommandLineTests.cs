@@ -30,6 +30,7 @@ public sealed class CommandLineTests : IDisposable
     // unknown commands and options, with and without --help
     [InlineData("frobnicate", "'korvanta' has no command or argument 'frobnicate'")]
     [InlineData("frobnicate --help", "'korvanta' has no command or argument 'frobnicate'")]
+    [InlineData("help frobnicate", "'korvanta' has no command or argument 'frobnicate'")]
     [InlineData("play stray", "'korvanta play' has no command or argument 'stray'")]
     [InlineData("simulate snl --matchs 5", "'korvanta simulate snl' has no option '--matchs'")]
     [InlineData("simulate ludo --help --bogus", "'korvanta simulate ludo' has no option '--bogus'")]
@@ -99,6 +100,8 @@ public sealed class CommandLineTests : IDisposable
     [Theory]
     [InlineData("--help", "Description:")]
     [InlineData("-h", "Description:")]
+    [InlineData("help", "Description:")]
+    [InlineData("help simulate snl", "Description:")]
     [InlineData("--version", "korvanta 1.0.0 (commit ")]
     [InlineData("completions bash", "# korvanta completions for bash: source <(korvanta completions bash)")]
     [InlineData("completions zsh", "# korvanta completions for zsh: source <(korvanta completions zsh)   (after compinit)")]
