@@ -1,12 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using Korvanta.Game.Ludo.Model;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Ludo;
 
 /// <summary>
-/// One Ludo token: where it stands on its colour path, the rule questions about a die value, the
-/// hop-by-hop move with its capture or finish, and the walk back to the yard when captured.
+/// The view of one Ludo token: it stands in its yard slot or on a tile of its colour path, is offered
+/// with a ring, walks the moves the rules model reports hop by hop with their sounds, and walks back to
+/// the yard when captured. Where it may go and what a move does are the model's answers.
 /// </summary>
 public sealed class GotuScript : Component
 {
@@ -21,13 +23,12 @@ public sealed class GotuScript : Component
 
     /// <summary>Entry 0 is the yard slot, entries 1..57 the tiles of the colour path.</summary>
     public readonly List<Node> pathTile = new();
+    /// <summary>The place shown (1 yard, 2 start tile, 58 final square); it follows the walk hop by hop.</summary>
     public int iPos = 1;
-    public bool isReadyToStart = true;
-    public bool isOnWay;
-    public bool isFinish;
     public int iMoveBy;
     public bool isTouchEnable;
     public bool isAI;
+    /// <summary>The move report: (roll again for a capture or a finish, reached the final square).</summary>
     public Action<bool, bool>? _CallBack;
 
     private int _ringRestDepth, _gotuRestDepth;
@@ -36,6 +37,16 @@ public sealed class GotuScript : Component
 
     /// <summary>The colour word ("red" ...) that tells colours apart.</summary>
     public string Colour => Node.Name;
+    /// <summary>The token's number in its seat, 0..3.</summary>
+    public int Index { get; private set; }
+
+    private LudoGame Game => m_MyParent?.Game ?? throw new InvalidOperationException("token has no seat in a match");
+    private int SeatNumber => m_MyParent!.SeatNumber;
+    private int Progress => Game.Seats[SeatNumber].ProgressOf(Index);
+
+    public bool isReadyToStart => Progress == 0;
+    public bool isOnWay => Progress is > 0 and < LudoGame.FinalProgress;
+    public bool isFinish => Progress == LudoGame.FinalProgress;
 
     public static float HopSeconds(int hops) => hops switch
     {
@@ -47,9 +58,10 @@ public sealed class GotuScript : Component
         < 4 => 0.5f, < 8 => 0.7f, < 12 => 1.0f, _ => 1.2f,
     };
 
-    public void InitGotu(int iIndex, PlayerScript? goParent, bool ai, bool mine, string spriteName,
-                         IReadOnlyList<LudoTileScript> tiles, Action<bool, bool>? CallBack, Rgba clr)
+    public void InitGotu(int iIndex, PlayerScript? goParent, bool ai, string spriteName,
+                         IReadOnlyList<LudoTileScript> tiles, Action<bool, bool>? CallBack)
     {
+        Index = iIndex;
         gotuName = iIndex.ToString();
         m_MyParent = goParent;
         isAI = ai;
@@ -57,9 +69,6 @@ public sealed class GotuScript : Component
         pathTile.Clear();
         pathTile.Add(Node.Parent!);
         foreach (var t in tiles) pathTile.Add(t.Node);
-        isFinish = false;
-        isReadyToStart = true;
-        isOnWay = false;
         iPos = 1;
         boxCollider.Enabled = false;
         ringSprite.Node.SetActive(false);
@@ -78,34 +87,25 @@ public sealed class GotuScript : Component
 
     private static Node HolderOf(Node place) => place.GetComponent<LudoTileScript>()?.tr_ParentOfGotus ?? place;
 
-    // ---- rule queries ----
-
-    public bool IsCanBeMove(int moveBy)
+    /// <summary>Stands the token at a place (1 yard .. 58 final square) in the model and on the board at once.</summary>
+    public void Place(int place)
     {
-        if (moveBy <= 0) return false;
-        if (moveBy == 6 && isReadyToStart) return true;
-        return isOnWay && iPos + moveBy <= pathTile.Count;
+        var from = CurrentTile;
+        Game.Place(SeatNumber, Index, place - 1);
+        iPos = place;
+        HolderOf(pathTile[place - 1]).AddChild(Node);
+        Node.LocalPosition = default;
+        from?.UpdateGotuSizeAndPos();
+        UpdatePerentTileOfGotu();
     }
 
-    public bool IsKillToOther(int moveBy)
-    {
-        if (moveBy <= 0) return false;
-        var t = iPos - 1 + moveBy;
-        if (t >= pathTile.Count) return false;
-        var tile = TileAt(t);
-        if (tile == null || tile.isSafeTile) return false;
-        return tile.GetListOfGotus().Any(g => g.Colour != Colour);
-    }
+    // ---- rule queries (the model answers) ----
 
-    public bool IsCanBeSafe(int moveBy)
-    {
-        if (moveBy < 1) return false;
-        return TileAt(iPos - 1 + moveBy)?.isSafeTile ?? false;
-    }
-
-    public bool IsCanBeLal(int moveBy) => moveBy > 0 && iPos - 1 + moveBy >= pathTile.Count;
-
-    public bool IsNotSafe() => !(TileAt(iPos - 1)?.isSafeTile ?? false);
+    public bool CanMove(int moveBy) => Game.CanMove(SeatNumber, Index, moveBy);
+    public bool Captures(int moveBy) => Game.Captures(SeatNumber, Index, moveBy);
+    public bool LandsSafe(int moveBy) => Game.LandsSafe(SeatNumber, Index, moveBy);
+    public bool GoesBeyond(int moveBy) => Game.GoesBeyond(SeatNumber, Index, moveBy);
+    public bool StandsExposed() => Game.StandsExposed(SeatNumber, Index);
 
     // ---- offer ----
 
@@ -150,6 +150,7 @@ public sealed class GotuScript : Component
 
     // ---- move ----
 
+    /// <summary>The move command (a tap, or the delayed command of an automatic move): the seat applies it.</summary>
     public void GotuOnTap(Node? go)
     {
         if (!isTouchEnable) return;
@@ -158,17 +159,10 @@ public sealed class GotuScript : Component
             foreach (var g in m_MyParent.arrGotu) g.StopRingAnim();
         else StopRingAnim();
         isTouchEnable = false;
-        if (isFinish) return;
-        if (isReadyToStart && iMoveBy == 6)
-        {
-            isReadyToStart = false;
-            isOnWay = true;
-            StartSequence(GotuMoveBy(1));
-        }
-        else if (isOnWay && IsCanBeMove(iMoveBy)) StartSequence(GotuMoveBy(iMoveBy));
+        m_MyParent?.MoveChosen(this, iMoveBy);
     }
 
-    public Sequence CallGotuOnTap(float delay, bool autoPlay) => StartSequence(DelayedTap(delay));
+    public Sequence CallGotuOnTap(float delay) => StartSequence(DelayedTap(delay));
 
     private IEnumerator DelayedTap(float delay)
     {
@@ -176,13 +170,14 @@ public sealed class GotuScript : Component
         GotuOnTap(null);
     }
 
-    public IEnumerator GotuMoveBy(int iMaxMove)
+    /// <summary>Walks a move the model applied: hop by hop, then the finish, a capture, or the plain report.</summary>
+    public IEnumerator GotuMoveBy(LudoMove move)
     {
-        var hop = HopSeconds(iMaxMove);
+        var hop = HopSeconds(move.Hops);
         var startTile = CurrentTile;
         yield return Wait.Seconds(0);
         LudoTileScript? last = null;
-        for (var m = 0; m < iMaxMove && iPos < pathTile.Count; m++)
+        for (var m = 0; m < move.Hops && iPos < pathTile.Count; m++)
         {
             LudoSound.Play(LudoSound.MoveToken);
             CurrentTile?.PlayTileGlowAnim(Colour);
@@ -199,30 +194,24 @@ public sealed class GotuScript : Component
             iPos++;
         }
         if (last == null) yield break;
-        if (last.isStarTile) LudoSound.Play(LudoSound.ReachSafeTile);
+        if (move.LandedOnStar) LudoSound.Play(LudoSound.ReachSafeTile);
         startTile?.UpdateGotuSizeAndPos();
         last.UpdateGotuSizeAndPos();
+        m_MyParent?.OnTokenWalked(this, move);
 
-        if (iPos >= pathTile.Count)
+        if (move.TokenHome)
         {
             LudoSound.Play(LudoSound.TokenFinished);
-            isFinish = true;
-            isReadyToStart = false;
-            isOnWay = false;
             boxCollider.Enabled = false;
             _CallBack?.Invoke(true, true);
             yield break;
         }
-        if (!last.isSafeTile)
+        if (move.Captured && m_MyParent?.TokenOf(move.CapturedSeat, move.CapturedToken) is { } victim)
         {
-            var victim = last.GetListOfGotus().FirstOrDefault(g => g.Colour != Colour);
-            if (victim != null)
-            {
-                victim.StartSequence(victim.BackToHome(BackToHomeCallBack));
-                yield break;
-            }
+            victim.StartSequence(victim.BackToHome(BackToHomeCallBack));
+            yield break;
         }
-        _CallBack?.Invoke(false, false);
+        _CallBack?.Invoke(move.Captured, false);
     }
 
     /// <summary>Moves into a new holder keeping the on-screen spot, then slides to the holder's centre.</summary>
@@ -281,9 +270,6 @@ public sealed class GotuScript : Component
 
     public void Reset()
     {
-        isFinish = false;
-        isReadyToStart = true;
-        isOnWay = false;
         iPos = 1;
         boxCollider.Enabled = false;
         ringSprite.Node.SetActive(false);

@@ -1,5 +1,6 @@
 using System.Collections;
-using Korvanta.Game.Framework;
+using Korvanta.Game.Ludo.Model;
+using Korvanta.Game.Match;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
@@ -7,8 +8,9 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Ludo;
 
 /// <summary>
-/// Runs one Ludo match: reads the set-up from the settings, builds the board, sets up the seats,
-/// passes the turn, removes seats on request, ends the match and opens the results.
+/// Shows one Ludo match: reads the set-up from the settings, builds the board and the seats, starts
+/// the rules model and hands the turn from seat to seat as the model passes it, removes seats on
+/// request, and opens the results when the model says the match is over.
 /// </summary>
 public sealed class LudoInGameScript : Component
 {
@@ -35,13 +37,23 @@ public sealed class LudoInGameScript : Component
     public List<LudoTileScript> listRedEmojiPath = new(), listGreenEmojiPath = new(), listBlueEmojiPath = new(), listYellowEmojiPath = new();
     public readonly Dictionary<string, List<LudoTileScript>> dicPaths = new();
     public readonly Dictionary<string, List<LudoTileScript>> dicEmojiPaths = new();
+    /// <summary>The seats still in the match, in turn order (as the model holds them).</summary>
     public readonly List<PlayerScript> Players = new();
-    public int iPlayerIndex;
+    /// <summary>The seat shown having the turn.</summary>
     public PlayerScript? SelectedPlayer;
     public int iLastChaalNumber = 1;
     public bool isGameOver;
+    /// <summary>The rules model of the match (null before set-up).</summary>
+    public LudoGame? Game { get; private set; }
+    /// <summary>Seed of the match's random source; drawn from the shared source when not set before the start.</summary>
+    public ulong? MatchSeed;
+    /// <summary>Set before the start to hear of every roll and walk the seats show (recordings, tests).</summary>
+    public Action<PlayerScript, int>? OnRolled;
+    public Action<PlayerScript, LudoMove>? OnWalked;
     /// <summary>Turns handed over so far (the first one included).</summary>
-    public int TurnCount { get; private set; }
+    public int TurnCount => Game?.Turns ?? 0;
+    /// <summary>Times a seat was shown taking the turn.</summary>
+    public int TurnsShown { get; private set; }
     /// <summary>Set before the scene starts to have the computer player play the person's seat too.</summary>
     public bool AutoPlayPerson;
     /// <summary>Seat keys in finishing order, alongside the names in the settings' finishing order.</summary>
@@ -160,10 +172,12 @@ public sealed class LudoInGameScript : Component
         foreach (var t in listTiles) t.sprite.Node.SetActive(false);
     }
 
+    private readonly List<PlayerScript> _seatViews = new();
+
     private void SetUpTwoSeats()
     {
         var settings = Settings.get;
-        Players.Clear();
+        var seats = new List<PlayerScript>();
         for (var i = 0; i < arrAiPlayers.Count && i < settings.arrOfPlayers.Count; i++)
         {
             var seat = arrAiPlayers[i];
@@ -174,51 +188,72 @@ public sealed class LudoInGameScript : Component
             seat.isGreen = key == SeatKeys.Green;
             seat.isYellow = key == SeatKeys.Yellow;
             seat.isBlue = key == SeatKeys.Blue;
-            seat.isAutoPlay = AutoPlayPerson;
             seat.SeatKey = key;
-            seat.Init(dicPaths[key], dicEmojiPaths[key], 1, RemodePlayer);
-            seat.OnFullFinish = () => FinishingSeats.Add(key);
-            Players.Add(seat);
+            seats.Add(seat);
         }
-        iPlayerIndex = 0;
-        var shuffled = Util.Shuffle(Players);
-        Players.Clear();
-        Players.AddRange(shuffled);
-        StartFirstTurn();
+        StartMatch(seats, shuffle: true);
     }
 
     private void SetUpFourSeats()
     {
         var settings = Settings.get;
-        Players.Clear();
+        var seats = new List<PlayerScript>();
         foreach (var seat in arrPlayers)
         {
             var takesPart = settings.arrOfPlayers.Contains(seat.Node.Name);
             seat.Node.SetActive(takesPart);
             if (!takesPart) continue;
             seat.isAI = settings.IsAiMode && seat.Node.Name != settings.PlayerNameInAiMode;
-            seat.isAutoPlay = AutoPlayPerson;
-            var key = seat.Node.Name;
-            seat.SeatKey = key;
-            seat.Init(dicPaths[key], dicEmojiPaths[key], 1, RemodePlayer);
-            seat.OnFullFinish = () => FinishingSeats.Add(key);
-            Players.Add(seat);
+            seat.SeatKey = seat.Node.Name;
+            seats.Add(seat);
         }
-        iPlayerIndex = Players.Count > 0 ? Engine.Random.Rand(0, Players.Count) : 0;
-        StartFirstTurn();
+        StartMatch(seats, shuffle: false);
     }
 
-    private void StartFirstTurn()
+    /// <summary>Starts the model with the seats in turn order, sets each seat up, and gives the first its turn.</summary>
+    private void StartMatch(List<PlayerScript> seats, bool shuffle)
     {
-        if (Players.Count == 0) return;
-        SelectedPlayer = Players[iPlayerIndex];
+        var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
+        Game = LudoGame.Start(seats.Select(p => (p.SeatKey, p.isAI)).ToList(), shuffle, seed);
+        _seatViews.Clear();
+        _seatViews.AddRange(seats);
+        for (var i = 0; i < seats.Count; i++)
+        {
+            var seat = seats[i];
+            var key = seat.SeatKey;
+            seat.isAutoPlay = AutoPlayPerson;
+            seat.Game = Game;
+            seat.SeatNumber = i;
+            seat.FindToken = TokenView;
+            seat.Rolled = (p, v) => OnRolled?.Invoke(p, v);
+            seat.Walked = (p, m) => OnWalked?.Invoke(p, m);
+            seat.Init(dicPaths[key], dicEmojiPaths[key], 1, RemodePlayer);
+            seat.OnFullFinish = () => FinishingSeats.Add(key);
+        }
+        SyncPlayers();
+        if (Game.IsOver) return;
+        SelectedPlayer = _seatViews[Game.CurrentSeat];
         GiveTurn();
+    }
+
+    private GotuScript? TokenView(int seat, int token)
+    {
+        if (seat < 0 || seat >= _seatViews.Count) return null;
+        var tokens = _seatViews[seat].arrGotu;
+        return token >= 0 && token < tokens.Count ? tokens[token] : null;
+    }
+
+    /// <summary>Keeps <see cref="Players"/> in the model's turn order.</summary>
+    private void SyncPlayers()
+    {
+        Players.Clear();
+        foreach (var i in Game!.TurnOrder) Players.Add(_seatViews[i]);
     }
 
     private void GiveTurn()
     {
         foreach (var p in Players) p.DisablePlayer();
-        TurnCount++;
+        TurnsShown++;
         SelectedPlayer!.PlayArrowAnim(iLastChaalNumber, PlayerCallBack);
     }
 
@@ -227,44 +262,44 @@ public sealed class LudoInGameScript : Component
     public void PlayerCallBack(int lastChaalNumber)
     {
         iLastChaalNumber = lastChaalNumber;
-        HandOver(false, 0.8f);
+        HandOver();
     }
 
     /// <summary>
-    /// Starts the hand-over of the turn. A newer one replaces one still waiting for its frame, so a
-    /// seat removed just as its turn ended does not get the turn passed twice.
+    /// Starts the hand-over of the turn on the next frame. A newer one replaces one still waiting for
+    /// its frame, so a seat removed just as its turn ended does not get the turn passed twice.
     /// </summary>
-    private void HandOver(bool isNoNeedToInc, float delay)
+    private void HandOver()
     {
         _handOver?.Stop();
-        _handOver = StartSequence(NextPlayerChaal(isNoNeedToInc, delay));
+        _handOver = StartSequence(NextPlayerChaal());
     }
 
-    public IEnumerator NextPlayerChaal(bool isNoNeedToInc, float delay)
+    public IEnumerator NextPlayerChaal()
     {
         yield return Wait.Seconds(0);
-        if (isGameOver) yield break;
-        var finished = Players.Count(p => p.bIsFullFinish);
-        if (finished < Players.Count - 1)
+        if (isGameOver || Game == null) yield break;
+        if (Game.Phase == MatchPhase.TurnOver) Game.PassTurn();
+        if (Game.IsOver)
         {
-            if (!isNoNeedToInc) iPlayerIndex++;
-            if (iPlayerIndex >= Players.Count) iPlayerIndex = 0;
-            while (Players[iPlayerIndex].bIsFullFinish) iPlayerIndex = (iPlayerIndex + 1) % Players.Count;
-            SelectedPlayer = Players[iPlayerIndex];
-            GiveTurn();
+            EndMatch();
+            yield break;
         }
-        else EndMatch();
+        SelectedPlayer = _seatViews[Game.CurrentSeat];
+        GiveTurn();
     }
 
     private void EndMatch()
     {
         isGameOver = true;
+        // the model's order: seats finished in turn, then the rest in turn order
         var winners = Settings.get.arrWinnerList;
-        foreach (var p in Players)
+        winners.Clear();
+        FinishingSeats.Clear();
+        foreach (var i in Game!.FinishingOrder)
         {
-            if (p.bIsFullFinish) continue;
-            winners.Add(p.PlayerName);
-            FinishingSeats.Add(p.SeatKey);
+            winners.Add(_seatViews[i].PlayerName);
+            FinishingSeats.Add(_seatViews[i].SeatKey);
         }
         foreach (var p in Players) p.EndMatch();
         StartSequence(CallShowPodium());
@@ -281,20 +316,18 @@ public sealed class LudoInGameScript : Component
 
     public void RemodePlayer(string removeName)
     {
-        if (isGameOver) return;
+        if (isGameOver || Game == null) return;
         var seat = Players.FirstOrDefault(p => p.PlayerName == removeName);
         if (seat != null)
         {
-            var at = Players.IndexOf(seat);
-            Players.Remove(seat);
-            // keep the index on the seat whose turn it is, so no seat loses a turn
-            if (at < iPlayerIndex) iPlayerIndex--;
-            if (seat == SelectedPlayer) HandOver(true, 1);
+            var hadTurn = Game.CurrentSeat == seat.SeatNumber;
+            Game.RemoveSeat(seat.SeatNumber);
+            SyncPlayers();
+            if (hadTurn) HandOver();
             seat.RemovePlayer();
         }
         Settings.get.arrOfPlayerName.Remove(removeName);
-        var finished = Players.Count(p => p.bIsFullFinish);
-        if (finished >= Players.Count - 1) EndMatch();
+        if (Game.IsOver) EndMatch();
     }
 
     // ---- buttons ----

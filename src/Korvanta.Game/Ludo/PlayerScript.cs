@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
@@ -7,9 +8,10 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Ludo;
 
 /// <summary>
-/// One coloured seat of a Ludo match: name, four tokens, die and crown. Given the turn by the match
-/// controller, it rolls (on a tap, Space, or by itself for the computer), offers the tokens that can
-/// move, moves one, grants further rolls and hands the turn back with its die value.
+/// The view of one coloured seat of a Ludo match: name, four tokens, die and crown. Given the turn by
+/// the match controller, it rolls (on a tap, Space, or by itself for the computer) and asks the rules
+/// model for the value and the offers, rings the tokens that can move, applies the chosen move, rolls
+/// again when the model says so and hands the turn back with its die value.
 /// </summary>
 public sealed class PlayerScript : Component
 {
@@ -27,7 +29,6 @@ public sealed class PlayerScript : Component
     public bool isAI;
     /// <summary>A person's seat played by the computer player (simulations, demos); the name stays.</summary>
     public bool isAutoPlay;
-    public bool isMine;
     public string PlayerName = "";
     public readonly List<GotuScript> arrGotu = new();
 
@@ -66,10 +67,23 @@ public sealed class PlayerScript : Component
     public Action? OnFullFinish;
 
     public int iChaalNumber;
+    /// <summary>Tokens shown home so far.</summary>
     public int iFinishGotuCount;
+    /// <summary>The seat has been shown finished (its crown is up).</summary>
     public bool bIsFullFinish;
-    public int iRandomMaxRank = LudoDice.MaxRankStart;
     public Action<int>? _CallBack;
+    /// <summary>The rules model of the match and this seat's number in it; set by the controller at set-up.</summary>
+    public LudoGame Game = null!;
+    public int SeatNumber = -1;
+    /// <summary>Finds the view of a token of any seat (seat number, token number); set by the controller.</summary>
+    public Func<int, int, GotuScript?>? FindToken;
+    /// <summary>Told of every roll (seat, value) and every walk the seat shows; for recordings and tests.</summary>
+    public Action<PlayerScript, int>? Rolled;
+    public Action<PlayerScript, LudoMove>? Walked;
+    /// <summary>The six-bias counter of the seat's die, as the model holds it.</summary>
+    public int iRandomMaxRank => Game.Seats[SeatNumber].SixCounter;
+
+    private LudoMove _lastMove;
     /// <summary>Replaces the shaped die when set (scripted demonstrations and tests).</summary>
     public Func<int>? DieOverride;
     public List<LudoTileScript> emojiPathTiles = new();
@@ -148,7 +162,7 @@ public sealed class PlayerScript : Component
             OverlayKit.ShowName(lbl_PlayerName, PlayerName, NamePlateWidth, NameFontSize);
             node.LocalPosition = Vector3.Zero;
             node.SetScale(1);
-            gotu.InitGotu(k, this, isAI, isMine, strGotuSpriteName, pathTiles, GotuCallBack, LudoColours.Of(colour));
+            gotu.InitGotu(k, this, isAI, strGotuSpriteName, pathTiles, GotuCallBack);
             var slotTile = LudoBoardData.YardSlotsOf(colour)?[k] ?? 1;
             var yardDepth = LudoTileScript.BaseDepth + 5 * LudoBoardData.Row(slotTile);
             gotu.SetDepth(yardDepth, yardDepth + 2);
@@ -239,29 +253,55 @@ public sealed class PlayerScript : Component
         yield return Wait.Seconds(RollSeconds);
         m_DiceAnimation.Stop();
         m_DiceAnimation.Enabled = false;
-        iChaalNumber = DieOverride?.Invoke() ?? LudoDice.BuildUpChaalNumber(arrGotu, ref iRandomMaxRank, Engine.Random);
+        if (Game.Phase != Match.MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
+        var roll = Game.Roll(DieOverride?.Invoke());
+        iChaalNumber = roll.Value;
         m_Dice.SpriteName = "Dice_" + iChaalNumber;
         m_Dice.MakePixelPerfect();
+        Rolled?.Invoke(this, iChaalNumber);
 
-        var active = new List<GotuScript>();
+        GotuScript? only = null;
         foreach (var g in arrGotu)
         {
-            if (!g.IsCanBeMove(iChaalNumber)) continue;
+            if (!roll.CanMove(g.Index)) continue;
             g.PlayRingAnim(iChaalNumber);
-            active.Add(g);
+            only = g;
         }
-        if (active.Count == 0)
+        if (roll.IsDead)
         {
             yield return Wait.Seconds(PlaysByItself ? NoMovePauseComputer : NoMovePauseHuman);
             _CallBack?.Invoke(iChaalNumber);
             m_Dice.Node.SetActive(false);
         }
-        else if (active.Count == 1) active[0].CallGotuOnTap(AutoMoveDelay, false);
-        else if (PlaysByItself) AICode(active);
+        else if (roll.MovableCount == 1) only!.CallGotuOnTap(AutoMoveDelay);
+        else if (PlaysByItself) AICode();
     }
 
-    public void AICode(List<GotuScript> listActiveGotu) =>
-        LudoComputerPlayer.Choose(listActiveGotu, iChaalNumber, Engine.Random).CallGotuOnTap(AutoMoveDelay, false);
+    /// <summary>The computer player's choice among the offered tokens; the token moves 0.5 s later.</summary>
+    public void AICode() => arrGotu[Game.ChooseComputerMove()].CallGotuOnTap(AutoMoveDelay);
+
+    /// <summary>
+    /// A token took its move command: the model applies the move of this turn and the token walks it.
+    /// An offer made outside the turn (a lesson, a test) moves the token without touching the turn.
+    /// </summary>
+    public void MoveChosen(GotuScript token, int value)
+    {
+        if (_removed) return;
+        LudoMove move;
+        if (Game.Phase == Match.MatchPhase.AwaitingMove && Game.CurrentSeat == SeatNumber && value == Game.Value)
+        {
+            if (!Game.LastRoll.CanMove(token.Index)) return;
+            move = Game.Apply(token.Index);
+        }
+        else if (Game.CanMove(SeatNumber, token.Index, value)) move = Game.MoveToken(SeatNumber, token.Index, value);
+        else return;
+        _lastMove = move;
+        token.StartSequence(token.GotuMoveBy(move));
+    }
+
+    internal void OnTokenWalked(GotuScript token, LudoMove move) => Walked?.Invoke(this, move);
+
+    internal GotuScript? TokenOf(int seat, int token) => FindToken?.Invoke(seat, token);
 
     // ---- after a move ----
 
@@ -275,7 +315,7 @@ public sealed class PlayerScript : Component
         }
         if (isReachEnd) iFinishGotuCount++;
         ShowInfo();
-        if (iFinishGotuCount > 3)
+        if (_lastMove.SeatFinished && !bIsFullFinish)
         {
             var settings = Settings.get;
             settings.arrWinnerList.Add(PlayerName);
@@ -285,7 +325,7 @@ public sealed class PlayerScript : Component
             ShowCrown();
             _CallBack?.Invoke(iChaalNumber);
         }
-        else if (iChaalNumber == 6 || isTapAgin)
+        else if (_lastMove.RollsAgain)
         {
             PlayArrowAnim(iChaalNumber, _CallBack);
             return;

@@ -1,10 +1,14 @@
 using System.Collections;
 using System.Numerics;
+using Korvanta.Game.Snl.Model;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Snl;
 
-/// <summary>A seat's token: waits on its start spot, enters on a 1, walks the board and slides or climbs.</summary>
+/// <summary>
+/// The view of a seat's token: it waits on its start spot and walks, slides and climbs the moves the
+/// rules model reports, with their timings and sounds.
+/// </summary>
 public sealed class SL_GotuScript : Component
 {
     public const float LadderClimbSeconds = 1f;
@@ -17,10 +21,8 @@ public sealed class SL_GotuScript : Component
 
     /// <summary>Entry 0 is the start spot, entries 1 to 100 the tiles 1 to 100.</summary>
     public List<Node> pathTile = new();
+    /// <summary>The place shown: 1 on the start spot, tile + 1 on a tile; it follows the walk hop by hop.</summary>
     public int iPos = 1;
-    public bool isReadyToStart = true;
-    public bool isOnWay;
-    public bool isFinish;
     public int iMoveBy;
     public bool isTouchEnable;
     public bool isAI;
@@ -35,6 +37,11 @@ public sealed class SL_GotuScript : Component
     /// <summary>Number of the tile it stands on, 0 before it enters.</summary>
     public int TileNumber => iPos - 1;
 
+    private SnlSeat Model => m_MyParent!.Game.Seats[m_MyParent.SeatNumber];
+    public bool isReadyToStart => Model.IsWaiting;
+    public bool isFinish => Model.IsFinished;
+    public bool isOnWay => !Model.IsWaiting && !Model.IsFinished;
+
     public void InitGotu(SL_PlayerScript goParent, bool ai, string spriteName, IReadOnlyList<Node> tiles, Action<bool, bool>? callBack)
     {
         m_MyParent = goParent;
@@ -42,9 +49,6 @@ public sealed class SL_GotuScript : Component
         _CallBack = callBack;
         pathTile = new List<Node> { Node.Parent! };
         pathTile.AddRange(tiles);
-        isFinish = false;
-        isReadyToStart = true;
-        isOnWay = false;
         iPos = 1;
         boxCollider.Enabled = false;
         ringSprite.Node.SetActive(false);
@@ -59,8 +63,7 @@ public sealed class SL_GotuScript : Component
         gotu.Depth = token;
     }
 
-    public bool IsCanBeMove(int moveBy) =>
-        (moveBy == 1 && isReadyToStart) || (isOnWay && iPos + moveBy <= pathTile.Count);
+    public bool CanMove(int moveBy) => m_MyParent!.Game.CanMove(m_MyParent.SeatNumber, moveBy);
 
     public void PlayRingAnim(int moveBy)
     {
@@ -81,21 +84,14 @@ public sealed class SL_GotuScript : Component
 
     public void CallGotuOnTap(float delay) => Invoke(() => GotuOnTap(Node), delay);
 
+    /// <summary>The move command (a tap, or the delayed command after a roll): the seat applies it.</summary>
     public void GotuOnTap(Node? go)
     {
         if (!isTouchEnable) return;
         if (m_MyParent != null)
             foreach (var t in m_MyParent.arrGotu) t.GetComponent<SL_GotuScript>()?.WithdrawOffer();
         WithdrawOffer();
-        if (isFinish) return;
-        if (isReadyToStart && iMoveBy == 1)
-        {
-            isReadyToStart = false;
-            isOnWay = true;
-            StartSequence(GotuMoveBy(1));
-        }
-        else if (isOnWay && IsCanBeMove(iMoveBy))
-            StartSequence(GotuMoveBy(iMoveBy));
+        m_MyParent?.MoveChosen(this);
     }
 
     internal void WithdrawOffer()
@@ -115,13 +111,13 @@ public sealed class SL_GotuScript : Component
         1 => 0.22f, 2 => 0.28f, 3 => 0.26f, 4 => 0.24f, 5 => 0.22f, _ => 0.2f,
     };
 
-    public IEnumerator GotuMoveBy(int iMaxMove)
+    public IEnumerator GotuMoveBy(SnlMove move)
     {
         IsMoving = true;
         var fromTile = CurrentTile;
         yield return Wait.Seconds(0);
-        var d = StepSeconds(iMaxMove);
-        for (var i = 0; i < iMaxMove; i++)
+        var d = StepSeconds(move.Hops);
+        for (var i = 0; i < move.Hops; i++)
         {
             SlSound.Play(SlSound.MoveToken);
             CurrentTile?.PlayTileGlowAnim(Node.Name);
@@ -138,24 +134,21 @@ public sealed class SL_GotuScript : Component
         var tile = CurrentTile!;
         tile.UpdateGotuSizeAndPos();
 
-        if (iPos >= pathTile.Count)
+        if (move.Finished)
         {
             SlSound.Play(SlSound.TokenFinished);
-            isFinish = true;
-            isReadyToStart = false;
-            isOnWay = false;
             boxCollider.Enabled = false;
             IsMoving = false;
+            m_MyParent?.OnTokenWalked(move);
             _CallBack?.Invoke(true, true);
             yield break;
         }
 
-        var variant = m_MyParent?.iVariant ?? 0;
-        if (tile.isSnakeHead)
+        if (move.Slid)
         {
             yield return Wait.Seconds(0.1f);
             SlSound.Play(SlSound.SnakeHead);
-            var tail = TileOf(SlBoardData.listDicSnakeHeadToTailIndex[variant][tile.iNumber]);
+            var tail = TileOf(move.To);
             TweenScale.Begin(Node, SnakeShrinkSeconds, Vector3.Zero with { Z = 1 }, EaseCurve.EaseInOut);
             yield return Wait.Seconds(SnakeShrinkSeconds);
             MoveUnder(tail, keepScreenPlace: false);
@@ -164,12 +157,11 @@ public sealed class SL_GotuScript : Component
             SlSound.Play(SlSound.SnakeTail);
             TweenScale.Begin(Node, 0.5f, new Vector3(1.5f, 1.5f, 1), EaseCurve.EaseInOut);
             iPos = tail.iNumber + 1;
-            tile = tail;
         }
-        if (tile.isLadderHead)
+        else if (move.Climbed)
         {
             SlSound.Play(SlSound.LaddersUp);
-            var top = TileOf(SlBoardData.listDicLadderHeadToTailIndex[variant][tile.iNumber]);
+            var top = TileOf(move.To);
             MoveUnder(top, keepScreenPlace: true);
             Node.LocalScale = Vector3.One;
             tile.UpdateGotuSizeAndPos();
@@ -185,6 +177,7 @@ public sealed class SL_GotuScript : Component
             iPos = top.iNumber + 1;
         }
         IsMoving = false;
+        m_MyParent?.OnTokenWalked(move);
         _CallBack?.Invoke(false, false);
     }
 

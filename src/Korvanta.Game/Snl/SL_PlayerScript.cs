@@ -1,11 +1,16 @@
 using System.Collections;
 using System.Numerics;
+using Korvanta.Game.Match;
+using Korvanta.Game.Snl.Model;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Snl;
 
-/// <summary>One coloured seat: its name, its single token, its die and its finishing place.</summary>
+/// <summary>
+/// The view of one coloured seat: its name, its single token, its die and its finishing place. It
+/// asks the rules model for each roll and applies the move, showing what the model reports.
+/// </summary>
 public sealed class SL_PlayerScript : Component
 {
     public static readonly string[] arrCrown = { "WinnerText_1", "WinnerText_2", "WinnerText_3" };
@@ -41,8 +46,18 @@ public sealed class SL_PlayerScript : Component
     public int iChaalNumber;
     public int iFinishGotuCount;
     public bool bIsFullFinish;
-    public int iRandomMaxRank = SlDie.CounterStart;
+    /// <summary>The one-bias counter of the seat's die, as the model holds it.</summary>
+    public int iRandomMaxRank => Game.Seats[SeatNumber].OneCounter;
     public Action<int>? _CallBack;
+    /// <summary>The rules model of the match and this seat's number in it; set by the controller at set-up.</summary>
+    public SnlGame Game = null!;
+    public int SeatNumber = -1;
+    /// <summary>Replaces the die when set (scripted demonstrations and tests).</summary>
+    public Func<int>? DieOverride;
+    /// <summary>Told of every roll and every move the seat shows; for recordings and tests.</summary>
+    public Action<SL_PlayerScript, int>? Rolled;
+    public Action<SL_PlayerScript, SnlMove>? Walked;
+    private SnlMove _lastMove;
     public Node? soundManager;
 
     /// <summary>Makes the seat's token; set by the scene.</summary>
@@ -53,8 +68,6 @@ public sealed class SL_PlayerScript : Component
     public int iFinishPlace;
     /// <summary>Rolls this seat made in the match.</summary>
     public int iRollCount;
-    /// <summary>The random source the die draws from (a ≤ value &lt; b); the shared one unless set.</summary>
-    public Func<int, int, int>? DieRand;
     /// <summary>When true the Space key does not roll (an overlay covers the board).</summary>
     public Func<bool>? IsInputBlocked;
 
@@ -184,44 +197,36 @@ public sealed class SL_PlayerScript : Component
         yield return Wait.Seconds(RollSeconds);
         m_SprtAnimationDice.Stop();
         m_SprtAnimationDice.Enabled = false;
-        iChaalNumber = BuildUpChaalNumber();
+        if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
+        var canMove = Game.Roll(DieOverride?.Invoke());
+        iChaalNumber = Game.Value;
         iRollCount++;
         m_SprtDice.SpriteName = "Dice_" + iChaalNumber;
         m_SprtDice.MakePixelPerfect();
+        Rolled?.Invoke(this, iChaalNumber);
 
-        var offered = new List<SL_GotuScript>();
-        foreach (var t in arrGotu)
-        {
-            var g = t.GetComponent<SL_GotuScript>()!;
-            if (!g.IsCanBeMove(iChaalNumber)) continue;
-            g.PlayRingAnim(iChaalNumber);
-            offered.Add(g);
-        }
-
-        if (offered.Count == 0)
+        var token = Token;
+        if (!canMove || token == null)
         {
             yield return Wait.Seconds(isAI ? 0.3f : 0.5f);
             _CallBack?.Invoke(iChaalNumber);
             m_Dice.SetActive(false);
+            yield break;
         }
-        else if (offered.Count == 1)
-        {
-            if (offered[0].isReadyToStart) Invoke(() => m_Dice.SetActive(false), 0.45f);
-            offered[0].CallGotuOnTap(AutoMoveDelay);
-        }
-        else if (isAI)
-        {
-            var pick = offered.FirstOrDefault(g => g.isReadyToStart)
-                       ?? offered[Engine.Random.Rand(0, offered.Count)];
-            pick.CallGotuOnTap(AutoMoveDelay);
-        }
+        token.PlayRingAnim(iChaalNumber);
+        if (token.isReadyToStart) Invoke(() => m_Dice.SetActive(false), 0.45f);
+        token.CallGotuOnTap(AutoMoveDelay);
     }
 
-    public int BuildUpChaalNumber()
+    /// <summary>The token took its move command: the model applies the move and the token walks it.</summary>
+    public void MoveChosen(SL_GotuScript token)
     {
-        var waiting = arrGotu.Count(t => t.GetComponent<SL_GotuScript>()?.isReadyToStart == true);
-        return SlDie.BuildUpChaalNumber(waiting, ref iRandomMaxRank, DieRand ?? Engine.Random.Rand);
+        if (Game.Phase != MatchPhase.AwaitingMove || Game.CurrentSeat != SeatNumber) return;
+        _lastMove = Game.Apply();
+        token.StartSequence(token.GotuMoveBy(_lastMove));
     }
+
+    internal void OnTokenWalked(SnlMove move) => Walked?.Invoke(this, move);
 
     public void GotuCallBack(bool isTapAgin, bool isReachEnd)
     {
@@ -233,7 +238,7 @@ public sealed class SL_PlayerScript : Component
             lbl_Pos.Text = (g.iPos - 1).ToString();
         }
         if (isReachEnd) iFinishGotuCount++;
-        if (iFinishGotuCount > 0 && !bIsFullFinish)
+        if (_lastMove.Finished && !bIsFullFinish)
         {
             var s = Settings.get;
             s.arrWinnerList.Add(PlayerName);

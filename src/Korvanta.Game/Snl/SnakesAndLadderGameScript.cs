@@ -1,5 +1,6 @@
 using System.Collections;
-using Korvanta.Game.Framework;
+using Korvanta.Game.Match;
+using Korvanta.Game.Snl.Model;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
@@ -7,8 +8,9 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Snl;
 
 /// <summary>
-/// Runs one match: builds the board, seats the players, passes the turn, ends the match and opens
-/// the results; handles the pause button, the back key and a player leaving.
+/// Shows one match: builds the board and the seats, starts the rules model and hands the turn from
+/// seat to seat as the model passes it, ends the match and opens the results; handles the pause
+/// button, the back key and a player leaving.
 /// </summary>
 public sealed class SnakesAndLadderGameScript : Component
 {
@@ -19,9 +21,17 @@ public sealed class SnakesAndLadderGameScript : Component
     public List<SL_PlayerScript> arrAiPlayers = new();
     public Node? m_AI_Board;
     public Anchor? m_MeddelContainer;
+    /// <summary>The seats still in the match, in turn order (as the model holds them).</summary>
     public List<SL_PlayerScript> Players = new();
     public SL_PlayerScript? SelectedPlayer;
-    public int iPlayerIndex;
+    /// <summary>The rules model of the match (null before set-up).</summary>
+    public SnlGame? Game { get; private set; }
+    /// <summary>Seed of the match's random source; drawn from the shared source when not set before the start.</summary>
+    public ulong? MatchSeed;
+    /// <summary>Set before the start to hear of every roll and move the seats show (recordings, tests).</summary>
+    public Action<SL_PlayerScript, int>? OnRolled;
+    public Action<SL_PlayerScript, SnlMove>? OnWalked;
+    private readonly List<SL_PlayerScript> _seatViews = new();
     public int iLastChaalNumber = 1;
     public bool isGameOver;
     public Node? m_PauseButton;
@@ -41,7 +51,7 @@ public sealed class SnakesAndLadderGameScript : Component
     public PodiumScreen? podiumScreen;
 
     /// <summary>Turns played (one roll each) in this match.</summary>
-    public int iTurnCount;
+    public int iTurnCount => Game?.Turns ?? 0;
     /// <summary>Seat keys in the order they finished, unfinished seats last; filled when the match ends.</summary>
     public List<string> FinishedSeatKeys = new();
 
@@ -127,26 +137,23 @@ public sealed class SnakesAndLadderGameScript : Component
     public void InitPlayers()
     {
         var s = Settings.get;
-        Players.Clear();
+        var seats = new List<SL_PlayerScript>();
         foreach (var p in arrPlayers)
         {
             var takesPart = s.arrOfPlayers.Contains(p.Node.Name);
             p.Node.SetActive(takesPart);
             if (!takesPart) continue;
             p.isAI = s.listPlayerNameInAiMode.Contains(p.Node.Name);
-            SetUpSeat(p);
+            seats.Add(p);
         }
-        if (Players.Count == 0) return;
-        iPlayerIndex = Engine.Random.Rand(0, Players.Count);
-        SelectedPlayer = Players[iPlayerIndex];
-        GiveTurn();
+        StartMatch(seats, shuffle: false);
     }
 
     public void AI_InitPlayers()
     {
         var s = Settings.get;
         s.IsAiMode = true;
-        Players.Clear();
+        var seats = new List<SL_PlayerScript>();
         for (var i = 0; i < arrAiPlayers.Count && i < s.arrOfPlayers.Count; i++)
         {
             var k = s.arrOfPlayers[i];
@@ -156,13 +163,37 @@ public sealed class SnakesAndLadderGameScript : Component
             p.isBlue = k == "BluePlayer";
             p.isGreen = k == "GreenPlayer";
             p.isYellow = k == "YellowPlayer";
+            seats.Add(p);
+        }
+        StartMatch(seats, shuffle: true);
+    }
+
+    /// <summary>Starts the model with the seats in turn order, sets each seat up, and gives the first its turn.</summary>
+    private void StartMatch(List<SL_PlayerScript> seats, bool shuffle)
+    {
+        var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
+        Game = SnlGame.Start(iVariant, seats.Select(p => (p.SeatKey, p.isAI)).ToList(), shuffle, seed);
+        _seatViews.Clear();
+        _seatViews.AddRange(seats);
+        for (var i = 0; i < seats.Count; i++)
+        {
+            var p = seats[i];
+            p.Game = Game;
+            p.SeatNumber = i;
+            p.Rolled = (seat, v) => OnRolled?.Invoke(seat, v);
+            p.Walked = (seat, m) => OnWalked?.Invoke(seat, m);
             SetUpSeat(p);
         }
-        Players = Util.Shuffle(Players);
-        if (Players.Count == 0) return;
-        iPlayerIndex = 0;
-        SelectedPlayer = Players[0];
+        SyncPlayers();
+        if (Game.IsOver) return;
+        SelectedPlayer = _seatViews[Game.CurrentSeat];
         GiveTurn();
+    }
+
+    private void SyncPlayers()
+    {
+        Players.Clear();
+        foreach (var i in Game!.TurnOrder) Players.Add(_seatViews[i]);
     }
 
     private void SetUpSeat(SL_PlayerScript p)
@@ -172,7 +203,6 @@ public sealed class SnakesAndLadderGameScript : Component
         p.soundManager = soundManager;
         p.IsInputBlocked = IsOverlayShown;
         p.Init(PathNodes, 1);
-        Players.Add(p);
     }
 
     private void GiveTurn() => SelectedPlayer!.PlayArrowAnim(iLastChaalNumber, PlayerCallBack);
@@ -181,33 +211,26 @@ public sealed class SnakesAndLadderGameScript : Component
 
     public void PlayerCallBack(int lastChaalNumber)
     {
-        iTurnCount++;
         iLastChaalNumber = lastChaalNumber;
-        NextPlayerChaal(false);
+        if (Game?.Phase == MatchPhase.TurnOver) Game.PassTurn();
+        NextPlayerChaal();
     }
 
-    public void NextPlayerChaal(bool isNoNeedToInc)
+    /// <summary>Gives the turn to the seat the model names, or ends the match when the model says it is over.</summary>
+    public void NextPlayerChaal()
     {
-        if (isGameOver) return;
-        var finished = Players.Count(p => p.bIsFullFinish);
-        if (finished < Players.Count - 1)
+        if (isGameOver || Game == null) return;
+        if (!Game.IsOver)
         {
-            if (!isNoNeedToInc) iPlayerIndex++;
-            if (iPlayerIndex >= Players.Count) iPlayerIndex = 0;
-            while (Players[iPlayerIndex].bIsFullFinish)
-            {
-                iPlayerIndex++;
-                if (iPlayerIndex >= Players.Count) iPlayerIndex = 0;
-            }
-            SelectedPlayer = Players[iPlayerIndex];
+            SelectedPlayer = _seatViews[Game.CurrentSeat];
             GiveTurn();
             return;
         }
         isGameOver = true;
         var s = Settings.get;
-        foreach (var p in Players.Where(p => !p.bIsFullFinish)) s.arrWinnerList.Add(p.PlayerName);
-        FinishedSeatKeys = Players.Where(p => p.bIsFullFinish).OrderBy(p => p.iFinishPlace)
-            .Concat(Players.Where(p => !p.bIsFullFinish)).Select(p => p.SeatKey).ToList();
+        foreach (var i in Game.FinishingOrder)
+            if (!Game.Seats[i].IsFinished) s.arrWinnerList.Add(_seatViews[i].PlayerName);
+        FinishedSeatKeys = Game.FinishingOrder.Select(i => _seatViews[i].SeatKey).ToList();
         StartSequence(ShowResultsLater());
     }
 
@@ -221,14 +244,13 @@ public sealed class SnakesAndLadderGameScript : Component
 
     public void RemodePlayer(string removeName)
     {
-        var seat = Players.FirstOrDefault(p => p.PlayerName == removeName);
+        var seat = Game == null || isGameOver ? null : Players.FirstOrDefault(p => p.PlayerName == removeName);
         if (seat != null)
         {
-            var index = Players.IndexOf(seat);
-            Players.RemoveAt(index);
-            if (seat == SelectedPlayer) NextPlayerChaal(true);
-            // a seat before the one playing moves it one place forward; keep pointing at it
-            else if (index < iPlayerIndex) iPlayerIndex--;
+            var hadTurn = Game!.CurrentSeat == seat.SeatNumber;
+            Game.RemoveSeat(seat.SeatNumber);
+            SyncPlayers();
+            if (hadTurn) NextPlayerChaal();
             seat.RemovePlayer();
         }
         Settings.get.arrOfPlayerName.Remove(removeName);
