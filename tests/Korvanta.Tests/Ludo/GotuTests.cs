@@ -31,36 +31,36 @@ public sealed class GotuTests : IDisposable
     public void Rule_queries_follow_the_path_and_its_safe_squares()
     {
         var red = Token(SeatKeys.Red);
-        Assert.True(red.IsCanBeMove(6));
-        Assert.False(red.IsCanBeMove(5));
-        Assert.False(red.IsCanBeMove(0));
+        Assert.True(red.CanMove(6));
+        Assert.False(red.CanMove(5));
+        Assert.False(red.CanMove(0));
         LudoMatch.Put(red, 55);
-        Assert.True(red.IsCanBeMove(3));
-        Assert.False(red.IsCanBeMove(4));
-        Assert.True(red.IsCanBeLal(4));
-        Assert.False(red.IsCanBeLal(3));
+        Assert.True(red.CanMove(3));
+        Assert.False(red.CanMove(4));
+        Assert.True(red.GoesBeyond(4));
+        Assert.False(red.GoesBeyond(3));
 
         LudoMatch.Put(red, 2); // on its start square (safe)
-        Assert.False(red.IsNotSafe());
-        Assert.True(red.IsCanBeSafe(8)); // path position 8 is the star
-        Assert.False(red.IsCanBeSafe(3));
+        Assert.False(red.StandsExposed());
+        Assert.True(red.LandsSafe(8)); // path position 8 is the star
+        Assert.False(red.LandsSafe(3));
         LudoMatch.Put(red, 4);
-        Assert.True(red.IsNotSafe());
+        Assert.True(red.StandsExposed());
 
         var green = Token(SeatKeys.Green);
         var target = red.TileAt(red.iPos - 1 + 3)!;
         LudoMatch.Put(green, green.pathTile.IndexOf(target.Node) + 1);
-        Assert.True(red.IsKillToOther(3));
-        Assert.False(red.IsKillToOther(2));
-        Assert.False(red.IsKillToOther(0));
+        Assert.True(red.Captures(3));
+        Assert.False(red.Captures(2));
+        Assert.False(red.Captures(0));
         // a star square holding an opponent is safe: no capture
         var star = red.TileAt(red.iPos - 1 + 6)!;
         Assert.True(star.isStarTile);
         LudoMatch.Put(green, green.pathTile.IndexOf(star.Node) + 1);
-        Assert.False(red.IsKillToOther(6));
+        Assert.False(red.Captures(6));
         // own colour only: no capture
         LudoMatch.Put(Token(SeatKeys.Red, 1), 7);
-        Assert.False(red.IsKillToOther(3));
+        Assert.False(red.Captures(3));
     }
 
     [Fact]
@@ -71,7 +71,7 @@ public sealed class GotuTests : IDisposable
         var yellow = Token(SeatKeys.Yellow);
         LudoMatch.Put(yellow, yellow.pathTile.IndexOf(sixth.Node) + 1);
         Assert.False(sixth.isSafeTile);
-        Assert.True(blue.IsKillToOther(6));
+        Assert.True(blue.Captures(6));
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public sealed class GotuTests : IDisposable
         Assert.Equal((true, true), reports.Single());
         Assert.Contains(LudoSound.TokenFinished, _m.Sounds);
         // a finished token never moves again
-        Assert.False(g.IsCanBeMove(1));
+        Assert.False(g.CanMove(1));
         LudoMatch.Command(g, 1);
         _m.Host.Advance(0.5);
         Assert.Equal(58, g.iPos);

@@ -117,6 +117,7 @@ public sealed class LudoInGameScriptTests
         LudoMatch.OneStepFromDone(seat);
         seat.DieOverride = () => 1;
         foreach (var p in c.Players) p.isAutoPlay = true;
+        if (!c.SelectedPlayer!.isAI) m.TapRoll(c.SelectedPlayer); // the person's turn was given before the computer took over
         m.RunUntil(() => c.isGameOver, 10);
         Assert.Equal(new[] { "Computer", "You" }, Settings.get.arrWinnerList);
         Assert.False(c.IsPodiumShown);

@@ -52,21 +52,8 @@ public sealed class LudoMatch : IDisposable
     public PlayerScript Seat(string seatKey) => Controller.Players.First(p => p.SeatKey == seatKey);
     public LudoTileScript Tile(int index) => Controller.listTiles[index - 1];
 
-    /// <summary>Puts a token at a 1-based place of its path (1 yard, 2 start tile, 58 final square).</summary>
-    public static void Put(GotuScript g, int iPos)
-    {
-        var from = g.CurrentTile;
-        g.iPos = iPos;
-        g.isReadyToStart = iPos == 1;
-        g.isFinish = iPos >= GotuScript.PathSize;
-        g.isOnWay = !g.isReadyToStart && !g.isFinish;
-        var place = g.pathTile[iPos - 1];
-        var holder = place.GetComponent<LudoTileScript>()?.tr_ParentOfGotus ?? place;
-        holder.AddChild(g.Node);
-        g.Node.LocalPosition = default;
-        from?.UpdateGotuSizeAndPos();
-        g.UpdatePerentTileOfGotu();
-    }
+    /// <summary>Puts a token at a 1-based place of its path (1 yard, 2 start tile, 58 final square), in the model and on the board.</summary>
+    public static void Put(GotuScript g, int iPos) => g.Place(iPos);
 
     /// <summary>Offers a token for a value and commands it, as a tap would.</summary>
     public static void Command(GotuScript g, int moveBy)

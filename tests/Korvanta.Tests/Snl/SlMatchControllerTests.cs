@@ -229,8 +229,9 @@ public class SlMatchControllerTests
         var red = m.Seat("RedPlayer");
         m.PassTurnsUntil(red);
         var green = m.Seat("GreenPlayer");
+        var greenRolls = green.iRollCount;
         Assert.False(m.Host.TapAt(green.m_Button.WorldPosition));
-        Assert.Equal(0, green.iRollCount);
+        Assert.Equal(greenRolls, green.iRollCount);
         SnlMatch.ScriptDie(red, 6);
         Assert.True(m.Host.TapAt(red.m_Button.WorldPosition));
         Assert.Contains("Sounds/Audio/Roll_Dice", m.Host.Audio.OneShots);

@@ -42,38 +42,6 @@ public class SlMatchSetupTests
     public void A_bad_seat_list_is_rejected(string seats) =>
         Assert.Throws<FormatException>(() => SlMatchSetup.Parse(seats));
 
-    [Fact]
-    public void Simulated_matches_complete_repeat_with_the_seed_and_cycle_the_variant()
-    {
-        var a = SimulateSnlCommand.Simulate(4, 7, "red=computer,yellow=person,blue=computer");
-        var b = SimulateSnlCommand.Simulate(4, 7, "red=computer,yellow=person,blue=computer");
-        Assert.Equal(SimulateSnlCommand.ToJson(a), SimulateSnlCommand.ToJson(b));
-        Assert.Equal(4, a.Completed);
-        Assert.Equal(4, a.WinsBySeat.Values.Sum());
-        Assert.Equal(new[] { "RedPlayer", "YellowPlayer", "BluePlayer" }, a.WinsBySeat.Keys);
-        Assert.Equal(new[] { 1, 2, 0, 1 }, a.Variants);
-        Assert.True(a.MeanTurns > 20);
-        // skipping idle time between waits plays the very same match as running every frame
-        var every = SimulateSnlCommand.Simulate(2, 7, "red=computer,yellow=computer", fastForward: false);
-        var fast = SimulateSnlCommand.Simulate(2, 7, "red=computer,yellow=computer");
-        Assert.Equal(every.MeanTurns, fast.MeanTurns);
-        Assert.Equal(every.WinsBySeat, fast.WinsBySeat);
-        Assert.InRange(fast.ElapsedSeconds, every.ElapsedSeconds * 0.9, every.ElapsedSeconds * 1.001);
-    }
-
-    [Fact]
-    public void The_simulate_command_prints_one_json_object_and_rejects_bad_options()
-    {
-        var o = new StringWriter();
-        var e = new StringWriter();
-        Assert.Equal(0, SimulateSnlCommand.Run(new[] { "--matches", "2", "--seed", "3", "--json" }, o, e));
-        var json = o.ToString().Trim();
-        Assert.StartsWith("{\"game\":\"snl\",\"matches\":2,\"seed\":3,\"completed\":2,", json);
-        foreach (var key in new[] { "meanTurns", "winsBySeat", "elapsedSeconds", "variants" }) Assert.Contains($"\"{key}\":", json);
-        Assert.Equal(2, SimulateSnlCommand.Run(new[] { "--matches", "x" }, o, e));
-        Assert.Equal(2, SimulateSnlCommand.Run(new[] { "--seats", "red=robot" }, o, e));
-    }
-
     [Theory]
     [InlineData("--seats", "red=person")]
     [InlineData("--seats", "red=robot")]

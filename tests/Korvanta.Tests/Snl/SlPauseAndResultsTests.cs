@@ -54,6 +54,7 @@ public class SlPauseAndResultsTests
     public void Replay_starts_the_same_seats_on_the_next_board_and_background()
     {
         using var m = new SnlMatch("red=person,green=person", variant: 2, background: 1);
+        m.PassTurnsUntil(m.Seat("RedPlayer")); // leaving on one's own turn ends a two-seat match at once
         m.Game.RemodePlayer("Red");
         Assert.True(m.Host.RunUntil(() => m.Game.podiumScreen!.IsShown, 4));
         Assert.True(m.Host.Tap("ResultsReplayButton"));

@@ -51,9 +51,10 @@ public class SlTokenMoveTests
         if (m.Game.SelectedPlayer == green) Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != green, 5));
         Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer == green, 30));
         var t0 = m.Host.Time;
+        var rolls = green.iRollCount;
         Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != green, 5));
         Assert.InRange(m.Host.Time - t0, 0.8 + 0.5 + 0.3 - 0.02, 0.8 + 0.5 + 0.3 + 0.05);
-        Assert.Equal(1, green.iRollCount);
+        Assert.Equal(rolls + 1, green.iRollCount);
     }
 
     [Fact]

@@ -44,18 +44,11 @@ internal sealed class SnlMatch : IDisposable
 
     public SL_GotuScript Token(SL_PlayerScript seat) => seat.Token!;
 
-    /// <summary>Makes the seat's die give these values in turn (the bias draw is steered so each value comes out as asked).</summary>
+    /// <summary>Makes the seat's die give these values in turn.</summary>
     public static void ScriptDie(SL_PlayerScript seat, params int[] values)
     {
         var queue = new Queue<int>(values);
-        seat.DieRand = (a, b) =>
-        {
-            if (a == 1 && b == 7) return queue.Dequeue();
-            // the one-bias draw: at most 10 gives a 1 at once, above 10 lets the die decide
-            if (queue.Peek() == 1) { queue.Dequeue(); return 0; }
-            if (b <= 11) throw new InvalidOperationException("the counter forces a 1 here");
-            return b - 1;
-        };
+        seat.DieOverride = () => queue.Dequeue();
     }
 
     /// <summary>Stands the seat's token on a tile, as if it had walked there.</summary>
@@ -63,8 +56,7 @@ internal sealed class SnlMatch : IDisposable
     {
         var t = Token(seat);
         var from = t.CurrentTile;
-        t.isReadyToStart = false;
-        t.isOnWay = true;
+        Game.Game!.Place(seat.SeatNumber, tile);
         t.iPos = tile + 1;
         Tile(tile).tr_ParentOfGotus.AddChild(t.Node);
         from?.UpdateGotuSizeAndPos();

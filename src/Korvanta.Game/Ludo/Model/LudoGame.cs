@@ -178,11 +178,12 @@ public sealed class LudoGame
     }
 
     /// <summary>
-    /// The shaped die: while tokens wait in the yard, each roll without a six makes the next six
+    /// Draws a value from a seat's shaped die without playing it (the roll does this; analyses and
+    /// tests may call it alone). While tokens wait in the yard, each roll without a six makes the next six
     /// more likely (certain once the counter is 11 or less), and one roll in four that is not a six
     /// is steered to a value that captures.
     /// </summary>
-    private int DrawDie(int seat)
+    public int DrawDie(int seat)
     {
         var s = _seats[seat];
         var waiting = s.TokensInYard;

@@ -26,8 +26,8 @@ public sealed class LudoSeat
     /// <summary>Per token: when it arrived on the tile it stands on (earlier arrivals are captured first).</summary>
     internal readonly long[] Arrived = new long[TokenCount];
 
-    /// <summary>The six-bias counter of the die.</summary>
-    public int SixCounter { get; internal set; } = LudoGame.SixCounterStart;
+    /// <summary>The six-bias counter of the die (settable for lessons and tests).</summary>
+    public int SixCounter { get; set; } = LudoGame.SixCounterStart;
     public bool IsFinished { get; internal set; }
     public bool IsRemoved { get; internal set; }
     public int Rolls { get; internal set; }
