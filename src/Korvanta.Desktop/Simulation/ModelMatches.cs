@@ -30,7 +30,8 @@ public static class ModelMatches
     /// <summary>The person's colour first, then the colour screen's order of opponents.</summary>
     public static IReadOnlyList<string> ColourOrder(string first) => SelectYourColorScreenScript.SeatOrder(first);
 
-    public static MatchOutcome PlayLudo(IReadOnlyList<(string Key, bool IsComputer)> seats, bool twoSeat, ulong seed, Action<LudoGame, LudoMove>? moved = null)
+    public static MatchOutcome PlayLudo(IReadOnlyList<(string Key, bool IsComputer)> seats, bool twoSeat, ulong seed,
+        Action<LudoGame, int>? rolled = null, Action<LudoGame, LudoMove>? moved = null)
     {
         var game = LudoGame.Start(seats, twoSeat, seed);
         double t = 0;
@@ -42,7 +43,9 @@ public static class ModelMatches
                 case MatchPhase.AwaitingRoll:
                     rolls++;
                     t += PlayerScript.ComputerRollDelay + PlayerScript.RollSeconds;
-                    if (game.Roll().IsDead) t += PlayerScript.NoMovePauseComputer;
+                    var roll = game.Roll();
+                    rolled?.Invoke(game, roll.Value);
+                    if (roll.IsDead) t += PlayerScript.NoMovePauseComputer;
                     break;
                 case MatchPhase.AwaitingMove:
                     var move = game.Apply(game.ChooseComputerMove());
@@ -73,7 +76,8 @@ public static class ModelMatches
     /// <summary>The board variant of match <paramref name="number"/> (from 1) after a fresh start: 1, 2, 0, 1 ...</summary>
     public static int SnlVariant(int number) => number % SlBoardData.MAX_TYPE_OF_SL;
 
-    public static MatchOutcome PlaySnl(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, ulong seed)
+    public static MatchOutcome PlaySnl(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, ulong seed,
+        Action<SnlGame, int>? rolled = null, Action<SnlGame, SnlMove>? moved = null)
     {
         var game = SnlGame.Start(variant, seats, shuffleSeats: false, seed);
         double t = 0;
@@ -85,12 +89,15 @@ public static class ModelMatches
                 case MatchPhase.AwaitingRoll:
                     rolls++;
                     t += SL_PlayerScript.ComputerRollDelay + SL_PlayerScript.RollSeconds;
-                    if (!game.Roll()) t += 0.3;
+                    var canMove = game.Roll();
+                    rolled?.Invoke(game, game.Value);
+                    if (!canMove) t += 0.3;
                     break;
                 case MatchPhase.AwaitingMove:
                     var move = game.Apply();
                     t += SL_PlayerScript.AutoMoveDelay + Frame + move.Hops * SL_GotuScript.StepSeconds(move.Hops);
                     if (move.Slid) t += 0.1 + SL_GotuScript.SnakeShrinkSeconds + 0.2;
+                    moved?.Invoke(game, move);
                     break;
                 case MatchPhase.TurnOver:
                     game.PassTurn();

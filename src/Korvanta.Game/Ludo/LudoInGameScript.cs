@@ -49,7 +49,7 @@ public sealed class LudoInGameScript : Component
     public ulong? MatchSeed;
     /// <summary>Set before the start to hear of every roll and walk the seats show (recordings, tests).</summary>
     public Action<PlayerScript, int>? OnRolled;
-    public Action<PlayerScript, LudoMove>? OnWalked;
+    public Action<GotuScript, LudoMove>? OnWalked;
     /// <summary>Turns handed over so far (the first one included).</summary>
     public int TurnCount => Game?.Turns ?? 0;
     /// <summary>Times a seat was shown taking the turn.</summary>
@@ -226,7 +226,7 @@ public sealed class LudoInGameScript : Component
             seat.SeatNumber = i;
             seat.FindToken = TokenView;
             seat.Rolled = (p, v) => OnRolled?.Invoke(p, v);
-            seat.Walked = (p, m) => OnWalked?.Invoke(p, m);
+            seat.Walked = (g, m) => OnWalked?.Invoke(g, m);
             seat.Init(dicPaths[key], dicEmojiPaths[key], 1, RemodePlayer);
             seat.OnFullFinish = () => FinishingSeats.Add(key);
         }

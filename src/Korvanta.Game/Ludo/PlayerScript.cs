@@ -79,7 +79,7 @@ public sealed class PlayerScript : Component
     public Func<int, int, GotuScript?>? FindToken;
     /// <summary>Told of every roll (seat, value) and every walk the seat shows; for recordings and tests.</summary>
     public Action<PlayerScript, int>? Rolled;
-    public Action<PlayerScript, LudoMove>? Walked;
+    public Action<GotuScript, LudoMove>? Walked;
     /// <summary>The six-bias counter of the seat's die, as the model holds it.</summary>
     public int iRandomMaxRank => Game.Seats[SeatNumber].SixCounter;
 
@@ -299,7 +299,7 @@ public sealed class PlayerScript : Component
         token.StartSequence(token.GotuMoveBy(move));
     }
 
-    internal void OnTokenWalked(GotuScript token, LudoMove move) => Walked?.Invoke(this, move);
+    internal void OnTokenWalked(GotuScript token, LudoMove move) => Walked?.Invoke(token, move);
 
     internal GotuScript? TokenOf(int seat, int token) => FindToken?.Invoke(seat, token);
 

@@ -139,7 +139,7 @@ public sealed class SL_GotuScript : Component
             SlSound.Play(SlSound.TokenFinished);
             boxCollider.Enabled = false;
             IsMoving = false;
-            m_MyParent?.OnTokenWalked(move);
+            m_MyParent?.OnTokenWalked(this, move);
             _CallBack?.Invoke(true, true);
             yield break;
         }
@@ -177,7 +177,7 @@ public sealed class SL_GotuScript : Component
             iPos = top.iNumber + 1;
         }
         IsMoving = false;
-        m_MyParent?.OnTokenWalked(move);
+        m_MyParent?.OnTokenWalked(this, move);
         _CallBack?.Invoke(false, false);
     }
 

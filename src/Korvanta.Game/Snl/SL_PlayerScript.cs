@@ -56,7 +56,7 @@ public sealed class SL_PlayerScript : Component
     public Func<int>? DieOverride;
     /// <summary>Told of every roll and every move the seat shows; for recordings and tests.</summary>
     public Action<SL_PlayerScript, int>? Rolled;
-    public Action<SL_PlayerScript, SnlMove>? Walked;
+    public Action<SL_GotuScript, SnlMove>? Walked;
     private SnlMove _lastMove;
     public Node? soundManager;
 
@@ -226,7 +226,7 @@ public sealed class SL_PlayerScript : Component
         token.StartSequence(token.GotuMoveBy(_lastMove));
     }
 
-    internal void OnTokenWalked(SnlMove move) => Walked?.Invoke(this, move);
+    internal void OnTokenWalked(SL_GotuScript token, SnlMove move) => Walked?.Invoke(token, move);
 
     public void GotuCallBack(bool isTapAgin, bool isReachEnd)
     {

@@ -30,7 +30,9 @@ public sealed class SnakesAndLadderGameScript : Component
     public ulong? MatchSeed;
     /// <summary>Set before the start to hear of every roll and move the seats show (recordings, tests).</summary>
     public Action<SL_PlayerScript, int>? OnRolled;
-    public Action<SL_PlayerScript, SnlMove>? OnWalked;
+    public Action<SL_GotuScript, SnlMove>? OnWalked;
+    /// <summary>Times a seat was shown taking the turn.</summary>
+    public int TurnsShown { get; private set; }
     private readonly List<SL_PlayerScript> _seatViews = new();
     public int iLastChaalNumber = 1;
     public bool isGameOver;
@@ -181,7 +183,7 @@ public sealed class SnakesAndLadderGameScript : Component
             p.Game = Game;
             p.SeatNumber = i;
             p.Rolled = (seat, v) => OnRolled?.Invoke(seat, v);
-            p.Walked = (seat, m) => OnWalked?.Invoke(seat, m);
+            p.Walked = (g, m) => OnWalked?.Invoke(g, m);
             SetUpSeat(p);
         }
         SyncPlayers();
@@ -205,7 +207,11 @@ public sealed class SnakesAndLadderGameScript : Component
         p.Init(PathNodes, 1);
     }
 
-    private void GiveTurn() => SelectedPlayer!.PlayArrowAnim(iLastChaalNumber, PlayerCallBack);
+    private void GiveTurn()
+    {
+        TurnsShown++;
+        SelectedPlayer!.PlayArrowAnim(iLastChaalNumber, PlayerCallBack);
+    }
 
     // ---- turns ----
 
