@@ -7,10 +7,17 @@ public static class BenchCommand
 {
     public static int Run(string[] args)
     {
-        var o = GlobalOptions.Parse(args, extraFlags: new[] { "--headless" }).NoPositional();
+        var o = GlobalOptions.Parse(args, extraFlags: new[] { "--headless", "--rules" }).NoPositional();
         var frames = o.FramesGiven ? o.Frames : 300;
         var inv = CultureInfo.InvariantCulture;
 
+        if (o.Extra.ContainsKey("--rules"))
+        {
+            var rules = RulesBenchmark.Run();
+            Console.WriteLine(string.Format(inv, "rules (four-seat Ludo, medians of blocks): model {0:0} matches/s on one core, {1:0} matches/s on {2} cores; through the scene {3:0.0} matches/s",
+                rules.ModelOneCore, rules.ModelAllCores, rules.Cores, rules.ViaScene));
+            return DesktopHost.ExitOk;
+        }
         var f = FrameBenchmark.Run(frames * 2);
         Console.WriteLine(string.Format(inv, "engine (headless, medians of 20-frame blocks): {0} nodes, {1} tweens: frame {2:0.000} ms, draw list of {3} items {4:0.000} ms",
             f.Nodes, f.Tweens, f.FrameMs, f.DrawItems, f.DrawListMs));

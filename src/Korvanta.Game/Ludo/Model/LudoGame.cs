@@ -136,18 +136,15 @@ public sealed class LudoGame
         var bestAt = long.MaxValue;
         for (var i = 0; i < _seats.Count; i++)
         {
-            if (i == seat) continue;
             var s = _seats[i];
-            if (s.IsRemoved || s.Colour == _seats[seat].Colour) continue;
+            if (i == seat || s.IsRemoved) continue;
+            var tiles = s.Tiles;
             for (var k = 0; k < LudoSeat.TokenCount; k++)
-            {
-                var p = s.Progress[k];
-                if (p != 0 && s.Path[p - 1] == tile && s.Arrived[k] < bestAt)
+                if (tiles[k] == tile && s.Arrived[k] < bestAt)
                 {
                     bestAt = s.Arrived[k];
                     best = (i, k);
                 }
-            }
         }
         return best;
     }
@@ -362,6 +359,7 @@ public sealed class LudoGame
         if (progress is < 0 or > FinalProgress) throw new ArgumentOutOfRangeException(nameof(progress));
         var s = _seats[seat];
         s.Progress[token] = progress;
+        s.Tiles[token] = progress == 0 ? 0 : s.Path[progress - 1];
         s.Arrived[token] = progress == 0 ? 0 : ++_arrivals;
     }
 
@@ -397,6 +395,12 @@ public sealed class LudoGame
 
     private static LudoGame Load(LudoGameSave save)
     {
+        if (save.Seats == null || save.Order == null || save.Finishing == null || save.Random == null || save.Phase == null
+            || save.Seats.Any(x => x?.Key == null || x.Progress == null || x.Arrived == null || x.Faces == null))
+            throw new FormatException("the match is missing some of its parts");
+        if (!Enum.TryParse<MatchPhase>(save.Phase, out _)) throw new FormatException($"unknown phase '{save.Phase}'");
+        if (save.Order.Length > 0 && (save.CurrentIndex < 0 || save.CurrentIndex >= save.Order.Length))
+            throw new FormatException("the current seat is not in the turn order");
         var seats = save.Seats.Select(x =>
         {
             var s = new LudoSeat(x.Key, x.IsComputer)
@@ -407,6 +411,11 @@ public sealed class LudoGame
                 throw new FormatException("a seat has four tokens and six faces");
             x.Progress.CopyTo(s.Progress, 0);
             x.Arrived.CopyTo(s.Arrived, 0);
+            for (var k = 0; k < LudoSeat.TokenCount; k++)
+            {
+                if (x.Progress[k] is < 0 or > FinalProgress) throw new FormatException($"a token stands at {x.Progress[k]}, off its path");
+                s.Tiles[k] = x.Progress[k] == 0 ? 0 : s.Path[x.Progress[k] - 1];
+            }
             x.Faces.CopyTo(s.Faces, 0);
             return s;
         }).ToList();

@@ -25,6 +25,8 @@ public sealed class LudoSeat
     internal readonly int[] Progress = new int[TokenCount];
     /// <summary>Per token: when it arrived on the tile it stands on (earlier arrivals are captured first).</summary>
     internal readonly long[] Arrived = new long[TokenCount];
+    /// <summary>Per token: the tile it stands on, 0 in the yard (kept with <see cref="Progress"/>).</summary>
+    internal readonly int[] Tiles = new int[TokenCount];
 
     /// <summary>The six-bias counter of the die (settable for lessons and tests).</summary>
     public int SixCounter { get; set; } = LudoGame.SixCounterStart;
@@ -39,7 +41,7 @@ public sealed class LudoSeat
     public bool IsHome(int token) => Progress[token] == LudoGame.FinalProgress;
 
     /// <summary>The tile the token stands on, 0 in the yard.</summary>
-    public int TileOf(int token) => Progress[token] == 0 ? 0 : Path[Progress[token] - 1];
+    public int TileOf(int token) => Tiles[token];
 
     public int TokensInYard
     {

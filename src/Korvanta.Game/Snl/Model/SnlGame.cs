@@ -209,6 +209,12 @@ public sealed class SnlGame
     public static SnlGame FromJson(string json)
     {
         var save = System.Text.Json.JsonSerializer.Deserialize(json, SnlGameJson.Default.SnlGameSave) ?? throw new FormatException("empty match");
+        if (save.Seats == null || save.Order == null || save.Finishing == null || save.Random == null || save.Phase == null
+            || save.Seats.Any(x => x?.Key == null || x.Faces == null))
+            throw new FormatException("the match is missing some of its parts");
+        if (!Enum.TryParse<MatchPhase>(save.Phase, out _)) throw new FormatException($"unknown phase '{save.Phase}'");
+        if (save.Order.Length > 0 && (save.CurrentIndex < 0 || save.CurrentIndex >= save.Order.Length))
+            throw new FormatException("the current seat is not in the turn order");
         var seats = save.Seats.Select(x =>
         {
             if (x.Faces.Length != 7) throw new FormatException("a seat counts six faces");
