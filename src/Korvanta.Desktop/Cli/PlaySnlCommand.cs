@@ -28,14 +28,14 @@ public static class PlaySnlCommand
                 seats = args[++i];
             }
             else if (args[i].StartsWith("--seats=", StringComparison.Ordinal)) seats = args[i]["--seats=".Length..];
-            else if (args[i] == "--variant") variant = Index(args, ++i, "--variant", SlBoardData.MAX_TYPE_OF_SL);
-            else if (args[i] == "--background") background = Index(args, ++i, "--background", SlBoardData.MAX_TYPE_OF_BG);
+            else if (args[i] == "--variant") variant = Index(args, ++i, "--variant", SnlBoard.MAX_TYPE_OF_SL);
+            else if (args[i] == "--background") background = Index(args, ++i, "--background", SnlBoard.MAX_TYPE_OF_BG);
             else rest.Add(args[i]);
         }
-        Dictionary<string, SlMatchSetup.Seat> plan;
-        try { plan = SlMatchSetup.Parse(seats); }
+        Dictionary<string, SnlMatchSetup.Seat> plan;
+        try { plan = SnlMatchSetup.Parse(seats); }
         catch (FormatException e) { throw new UsageError(e.Message); }
-        var refusal = SlMatchSetup.Check(plan);
+        var refusal = SnlMatchSetup.Check(plan);
         if (refusal != "") throw new UsageError($"the game-mode screen would not start this match: {refusal}");
 
         var o = GlobalOptions.Parse(rest).NoPositional();
@@ -43,9 +43,9 @@ public static class PlaySnlCommand
         {
             // a chosen board: start one step before it, so the usual advance lands on it
             var s = Settings.get;
-            if (variant is { } v) s.iTypeOFSLIndex = (v + SlBoardData.MAX_TYPE_OF_SL - 1) % SlBoardData.MAX_TYPE_OF_SL;
-            if (background is { } b) s.iTextureBgindex = (b + SlBoardData.MAX_TYPE_OF_BG - 1) % SlBoardData.MAX_TYPE_OF_BG;
-            SlMatchSetup.Apply(plan);
+            if (variant is { } v) s.iTypeOFSLIndex = (v + SnlBoard.MAX_TYPE_OF_SL - 1) % SnlBoard.MAX_TYPE_OF_SL;
+            if (background is { } b) s.iTextureBgindex = (b + SnlBoard.MAX_TYPE_OF_BG - 1) % SnlBoard.MAX_TYPE_OF_BG;
+            SnlMatchSetup.Apply(plan);
         });
     }
 

@@ -36,7 +36,7 @@ public static class SimulateSnlCommand
                     default: throw new FormatException($"unknown option '{args[i]}'");
                 }
             }
-            SlMatchSetup.Parse(seats); // reject a bad seat list before any work
+            SnlMatchSetup.Parse(seats); // reject a bad seat list before any work
             if (everyFrame && !viaScene) throw new FormatException("--every-frame needs --via-scene");
         }
         catch (Exception e) when (e is FormatException or UsageError)

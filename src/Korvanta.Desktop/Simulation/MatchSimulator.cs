@@ -111,7 +111,7 @@ public static class MatchSimulator
     private static List<string> SnlSeatOrder(string seats)
     {
         var taking = ModelMatches.SnlSeats(seats).Select(s => s.Key).ToHashSet();
-        return Korvanta.Game.Snl.SlMatchSetup.SeatOrder.Where(taking.Contains).ToList();
+        return Korvanta.Game.Snl.SnlMatchSetup.SeatOrder.Where(taking.Contains).ToList();
     }
 
     /// <summary>The 95 % Wilson score interval of a share of <paramref name="k"/> in <paramref name="n"/>.</summary>

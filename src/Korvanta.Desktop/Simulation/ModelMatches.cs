@@ -42,15 +42,15 @@ public static class ModelMatches
             {
                 case MatchPhase.AwaitingRoll:
                     rolls++;
-                    t += PlayerScript.ComputerRollDelay + PlayerScript.RollSeconds;
+                    t += LudoSeatView.ComputerRollDelay + LudoSeatView.RollSeconds;
                     var roll = game.Roll();
                     rolled?.Invoke(game, roll.Value);
-                    if (roll.IsDead) t += PlayerScript.NoMovePauseComputer;
+                    if (roll.IsDead) t += LudoSeatView.NoMovePauseComputer;
                     break;
                 case MatchPhase.AwaitingMove:
                     var move = game.Apply(game.ChooseComputerMove());
-                    t += PlayerScript.AutoMoveDelay + Frame + move.Hops * GotuScript.HopSeconds(move.Hops);
-                    if (move.Captured) t += 0.2 + GotuScript.WalkBackSeconds(move.CapturedFrom + 1);
+                    t += LudoSeatView.AutoMoveDelay + Frame + move.Hops * LudoTokenView.HopSeconds(move.Hops);
+                    if (move.Captured) t += 0.2 + LudoTokenView.WalkBackSeconds(move.CapturedFrom + 1);
                     moved?.Invoke(game, move);
                     break;
                 case MatchPhase.TurnOver:
@@ -69,12 +69,12 @@ public static class ModelMatches
     /// <summary>The seats of a Snakes and Ladders match, every one played by the computer, in the scene's turn order.</summary>
     public static List<(string Key, bool IsComputer)> SnlSeats(string seats)
     {
-        var plan = SlMatchSetup.Parse(seats);
-        return SeatKeys.All.Where(k => plan.GetValueOrDefault(k) != SlMatchSetup.Seat.None).Select(k => (k, true)).ToList();
+        var plan = SnlMatchSetup.Parse(seats);
+        return SeatKeys.All.Where(k => plan.GetValueOrDefault(k) != SnlMatchSetup.Seat.None).Select(k => (k, true)).ToList();
     }
 
     /// <summary>The board variant of match <paramref name="number"/> (from 1) after a fresh start: 1, 2, 0, 1 ...</summary>
-    public static int SnlVariant(int number) => number % SlBoardData.MAX_TYPE_OF_SL;
+    public static int SnlVariant(int number) => number % SnlBoard.MAX_TYPE_OF_SL;
 
     public static MatchOutcome PlaySnl(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, ulong seed,
         Action<SnlGame, int>? rolled = null, Action<SnlGame, SnlMove>? moved = null)
@@ -88,15 +88,15 @@ public static class ModelMatches
             {
                 case MatchPhase.AwaitingRoll:
                     rolls++;
-                    t += SL_PlayerScript.ComputerRollDelay + SL_PlayerScript.RollSeconds;
+                    t += SnlSeatView.ComputerRollDelay + SnlSeatView.RollSeconds;
                     var canMove = game.Roll();
                     rolled?.Invoke(game, game.Value);
                     if (!canMove) t += 0.3;
                     break;
                 case MatchPhase.AwaitingMove:
                     var move = game.Apply();
-                    t += SL_PlayerScript.AutoMoveDelay + Frame + move.Hops * SL_GotuScript.StepSeconds(move.Hops);
-                    if (move.Slid) t += 0.1 + SL_GotuScript.SnakeShrinkSeconds + 0.2;
+                    t += SnlSeatView.AutoMoveDelay + Frame + move.Hops * SnlTokenView.StepSeconds(move.Hops);
+                    if (move.Slid) t += 0.1 + SnlTokenView.SnakeShrinkSeconds + 0.2;
                     moved?.Invoke(game, move);
                     break;
                 case MatchPhase.TurnOver:

@@ -34,13 +34,13 @@ public sealed class SceneMatches : IDisposable
         _everyFrame ? _host.RunUntil(over, limit) : _host.FastForwardUntil(over, limit);
 
     /// <summary>Plays one Ludo match; <paramref name="configure"/> sees the controller before it starts.</summary>
-    public MatchOutcome PlayLudo(string personSeatKey, int opponents, ulong seed, Action<LudoInGameScript>? configure = null)
+    public MatchOutcome PlayLudo(string personSeatKey, int opponents, ulong seed, Action<LudoMatchController>? configure = null)
     {
         FillLudoSettings(personSeatKey, opponents);
-        LudoInGameScript? controller = null;
+        LudoMatchController? controller = null;
         void Loaded(string _)
         {
-            controller = _host.Engine.SceneRoot.GetComponentsInChildren<LudoInGameScript>().FirstOrDefault();
+            controller = _host.Engine.SceneRoot.GetComponentsInChildren<LudoMatchController>().FirstOrDefault();
             if (controller == null) return;
             controller.AutoPlayPerson = true;
             controller.MatchSeed = seed;
@@ -51,7 +51,7 @@ public sealed class SceneMatches : IDisposable
         try { _host.LoadScene(LudoInGameScene.Name); }
         finally { _host.Engine.Scenes.Loaded -= Loaded; }
         var c = controller ?? throw new InvalidOperationException("the Ludo scene has no match controller");
-        var ended = Run(() => c.isGameOver, LudoTimeLimit);
+        var ended = Run(() => c.IsOver, LudoTimeLimit);
         _host.Audio.OneShots.Clear();
         var game = c.Game!;
         var seats = opponents + 1;
@@ -75,15 +75,15 @@ public sealed class SceneMatches : IDisposable
     }
 
     /// <summary>Plays one Snakes and Ladders match on the given variant.</summary>
-    public MatchOutcome PlaySnl(string seats, int variant, ulong seed, Action<SnakesAndLadderGameScript>? configure = null)
+    public MatchOutcome PlaySnl(string seats, int variant, ulong seed, Action<SnlMatchController>? configure = null)
     {
-        var plan = SlMatchSetup.Parse(seats).ToDictionary(kv => kv.Key,
-            kv => kv.Value == SlMatchSetup.Seat.None ? SlMatchSetup.Seat.None : SlMatchSetup.Seat.Computer);
-        SlMatchSetup.Apply(plan);
+        var plan = SnlMatchSetup.Parse(seats).ToDictionary(kv => kv.Key,
+            kv => kv.Value == SnlMatchSetup.Seat.None ? SnlMatchSetup.Seat.None : SnlMatchSetup.Seat.Computer);
+        SnlMatchSetup.Apply(plan);
         Settings.get.iTypeOFSLIndex = variant;
         void Loaded(string _)
         {
-            if (_host.Engine.SceneRoot.GetComponentsInChildren<SnakesAndLadderGameScript>().FirstOrDefault() is not { } c) return;
+            if (_host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().FirstOrDefault() is not { } c) return;
             c.MatchSeed = seed;
             configure?.Invoke(c);
         }
@@ -95,12 +95,12 @@ public sealed class SceneMatches : IDisposable
             _host.Frame();
         }
         finally { _host.Engine.Scenes.Loaded -= Loaded; }
-        var game = _host.Engine.SceneRoot.GetComponentsInChildren<SnakesAndLadderGameScript>().Single();
-        var over = Run(() => game.isGameOver, SnlTimeLimit);
+        var game = _host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().Single();
+        var over = Run(() => game.IsOver, SnlTimeLimit);
         _host.Audio.OneShots.Clear();
         var model = game.Game!;
-        var completed = over && Settings.get.arrWinnerList.Count == game.Players.Count && game.FinishedSeatKeys.Count > 0;
-        return new MatchOutcome(completed, game.iTurnCount, _host.Time - start, game.FinishedSeatKeys.ToList(),
+        var completed = over && Settings.get.arrWinnerList.Count == game.Players.Count && game.FinishingSeats.Count > 0;
+        return new MatchOutcome(completed, game.TurnCount, _host.Time - start, game.FinishingSeats.ToList(),
             model.Seats.Select(s => s.Key).ToList(), model.Seats.Select(s => s.Rolls).ToList(),
             model.Seats.Select(s => s.Faces.ToArray()).ToList(), variant);
     }

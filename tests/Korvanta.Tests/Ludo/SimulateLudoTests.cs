@@ -14,8 +14,8 @@ public sealed class SimulateLudoTests
             using var m = new LudoMatch(SeatKeys.Red, opponents: 2, seed: 4, autoPlayPerson: true);
             var c = m.Controller;
             var ended = byEvents
-                ? m.Host.FastForwardUntil(() => c.isGameOver, 20000)
-                : m.Host.RunUntil(() => c.isGameOver, 20000);
+                ? m.Host.FastForwardUntil(() => c.IsOver, 20000)
+                : m.Host.RunUntil(() => c.IsOver, 20000);
             Assert.True(ended);
             return (c.FinishingSeats.ToList(), c.TurnCount);
         }

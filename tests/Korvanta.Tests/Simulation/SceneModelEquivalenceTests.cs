@@ -34,12 +34,12 @@ public sealed class SceneModelEquivalenceTests
             model = model with { Turns = outcome.Turns, Finishing = outcome.Finishing.ToList() };
 
             var scene = new Play(new(), new(), 0, new());
-            LudoInGameScript? controller = null;
+            LudoMatchController? controller = null;
             scenes.PlayLudo(SeatKeys.Blue, opponents, seed, c =>
             {
                 controller = c;
-                c.OnRolled = (p, v) => scene.Rolls.Add($"{p.SeatKey} {p.m_Dice.SpriteName["Dice_".Length..]}");
-                c.OnWalked = (t, _) => scene.Moves.Add($"{t.m_MyParent!.SeatKey} {t.Index} {t.iPos - 1}");
+                c.OnRolled = (p, v) => scene.Rolls.Add($"{p.SeatKey} {p.Die.SpriteName["Dice_".Length..]}");
+                c.OnWalked = (t, _) => scene.Moves.Add($"{t.Seat!.SeatKey} {t.Index} {t.ShownPlace - 1}");
             });
             scene = scene with { Turns = controller!.TurnsShown, Finishing = controller.FinishingSeats.ToList() };
 
@@ -70,12 +70,12 @@ public sealed class SceneModelEquivalenceTests
             model = model with { Turns = outcome.Turns, Finishing = outcome.Finishing.ToList() };
 
             var scene = new Play(new(), new(), 0, new());
-            Korvanta.Game.Snl.SnakesAndLadderGameScript? controller = null;
+            Korvanta.Game.Snl.SnlMatchController? controller = null;
             var played = scenes.PlaySnl(seatList, variant, seed, c =>
             {
                 controller = c;
-                c.OnRolled = (p, v) => scene.Rolls.Add($"{p.SeatKey} {p.m_SprtDice.SpriteName["Dice_".Length..]}");
-                c.OnWalked = (t, _) => scene.Moves.Add($"{t.m_MyParent!.SeatKey} {t.iPos - 1}");
+                c.OnRolled = (p, v) => scene.Rolls.Add($"{p.SeatKey} {p.DieSprite.SpriteName["Dice_".Length..]}");
+                c.OnWalked = (t, _) => scene.Moves.Add($"{t.Seat!.SeatKey} {t.ShownPlace - 1}");
             });
             scene = scene with { Turns = controller!.TurnsShown, Finishing = played.Finishing.ToList() };
 

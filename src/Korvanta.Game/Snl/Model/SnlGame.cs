@@ -19,7 +19,7 @@ public sealed class SnlGame
 
     private SnlGame(int variant, List<SnlSeat> seats, List<int> order, MatchRandom random)
     {
-        if (variant < 0 || variant >= SlBoardData.MAX_TYPE_OF_SL) throw new ArgumentOutOfRangeException(nameof(variant));
+        if (variant < 0 || variant >= SnlBoard.MAX_TYPE_OF_SL) throw new ArgumentOutOfRangeException(nameof(variant));
         Variant = variant;
         _seats = seats;
         _order = order;
@@ -79,7 +79,7 @@ public sealed class SnlGame
     {
         var s = _seats[seat];
         if (s.IsFinished || value <= 0) return false;
-        return s.IsWaiting ? value == 1 : s.Tile + value <= SlBoardData.LastTile;
+        return s.IsWaiting ? value == 1 : s.Tile + value <= SnlBoard.LastTile;
     }
 
     /// <summary>Rolls the current seat's die (or takes <paramref name="scripted"/>); true when the token may move.</summary>
@@ -93,7 +93,7 @@ public sealed class SnlGame
         else
         {
             var counter = s.OneCounter;
-            value = SlDie.BuildUpChaalNumber(s.IsWaiting ? 1 : 0, ref counter, _rand);
+            value = SnlDie.Draw(s.IsWaiting ? 1 : 0, ref counter, _rand);
             s.OneCounter = counter;
         }
         if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(scripted), value, "a die shows 1 to 6");
@@ -114,10 +114,10 @@ public sealed class SnlGame
         var s = _seats[seat];
         var from = s.Tile;
         var reached = from == 0 ? 1 : from + Value;
-        var to = reached == SlBoardData.LastTile ? reached : SlBoardData.Destination(Variant, reached);
+        var to = reached == SnlBoard.LastTile ? reached : SnlBoard.Destination(Variant, reached);
         s.Tile = to;
         var place = 0;
-        if (to == SlBoardData.LastTile)
+        if (to == SnlBoard.LastTile)
         {
             s.IsFinished = true;
             _finishing.Add(seat);
@@ -189,7 +189,7 @@ public sealed class SnlGame
     /// <summary>Stands a seat's token on a tile (0 waiting): set-ups for lessons and tests.</summary>
     public void Place(int seat, int tile)
     {
-        if (tile is < 0 or > SlBoardData.LastTile) throw new ArgumentOutOfRangeException(nameof(tile));
+        if (tile is < 0 or > SnlBoard.LastTile) throw new ArgumentOutOfRangeException(nameof(tile));
         _seats[seat].Tile = tile;
     }
 

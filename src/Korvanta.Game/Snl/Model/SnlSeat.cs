@@ -14,7 +14,7 @@ public sealed class SnlSeat
     /// <summary>The tile the token stands on; 0 while it waits to enter.</summary>
     public int Tile { get; internal set; }
     /// <summary>The one-bias counter of the die.</summary>
-    public int OneCounter { get; internal set; } = SlDie.CounterStart;
+    public int OneCounter { get; internal set; } = SnlDie.CounterStart;
     public bool IsFinished { get; internal set; }
     /// <summary>The place taken (1, 2, 3 ...), 0 while unfinished.</summary>
     public int Place { get; internal set; }

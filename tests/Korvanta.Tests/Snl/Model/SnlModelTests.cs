@@ -47,7 +47,7 @@ public sealed class SnlModelTests
             if (!seat.IsWaiting) game.Place(game.CurrentSeat, 0);
             var before = seat.OneCounter;
             game.Roll();
-            if (game.Value == 1) { ones++; Assert.Equal(SlDie.CounterStart, seat.OneCounter); }
+            if (game.Value == 1) { ones++; Assert.Equal(SnlDie.CounterStart, seat.OneCounter); }
             else Assert.Equal(before - 5, seat.OneCounter);
         }
         Assert.InRange(ones / 600.0, 0.2, 0.6); // well above a fair sixth
@@ -126,7 +126,7 @@ public sealed class SnlModelTests
                     case MatchPhase.AwaitingMove:
                         var mv = game.Apply();
                         Assert.Equal(mv.From == 0 ? 1 : mv.From + mv.Value, mv.Reached);
-                        Assert.Equal(mv.Reached == 100 ? 100 : SlBoardData.Destination(variant, mv.Reached), mv.To);
+                        Assert.Equal(mv.Reached == 100 ? 100 : SnlBoard.Destination(variant, mv.Reached), mv.To);
                         Assert.InRange(mv.To, 1, 100);
                         Assert.Equal(mv.To == 100, mv.Finished);
                         break;

@@ -10,26 +10,26 @@ namespace Korvanta.Game.Ludo;
 /// with a ring, walks the moves the rules model reports hop by hop with their sounds, and walks back to
 /// the yard when captured. Where it may go and what a move does are the model's answers.
 /// </summary>
-public sealed class GotuScript : Component
+public sealed class LudoTokenView : Component
 {
     public const int PathSize = 58;
     public const float RingDepthRaise = 200;
 
-    public string gotuName = "";
-    public PlayerScript? m_MyParent;
-    public Sprite gotu = null!;
-    public Sprite ringSprite = null!;
-    public TapArea boxCollider = null!;
+    public string NumberText = "";
+    public LudoSeatView? Seat;
+    public Sprite Pawn = null!;
+    public Sprite Ring = null!;
+    public TapArea TapTarget = null!;
 
     /// <summary>Entry 0 is the yard slot, entries 1..57 the tiles of the colour path.</summary>
-    public readonly List<Node> pathTile = new();
+    public readonly List<Node> Places = new();
     /// <summary>The place shown (1 yard, 2 start tile, 58 final square); it follows the walk hop by hop.</summary>
-    public int iPos = 1;
-    public int iMoveBy;
-    public bool isTouchEnable;
-    public bool isAI;
+    public int ShownPlace = 1;
+    public int OfferedValue;
+    public bool IsOffered;
+    public bool IsComputer;
     /// <summary>The move report: (roll again for a capture or a finish, reached the final square).</summary>
-    public Action<bool, bool>? _CallBack;
+    public Action<bool, bool>? Report;
 
     private int _ringRestDepth, _gotuRestDepth;
     private Action<bool>? _homeAction;
@@ -40,13 +40,13 @@ public sealed class GotuScript : Component
     /// <summary>The token's number in its seat, 0..3.</summary>
     public int Index { get; private set; }
 
-    private LudoGame Game => m_MyParent?.Game ?? throw new InvalidOperationException("token has no seat in a match");
-    private int SeatNumber => m_MyParent!.SeatNumber;
+    private LudoGame Game => Seat?.Game ?? throw new InvalidOperationException("token has no seat in a match");
+    private int SeatNumber => Seat!.SeatNumber;
     private int Progress => Game.Seats[SeatNumber].ProgressOf(Index);
 
-    public bool isReadyToStart => Progress == 0;
-    public bool isOnWay => Progress is > 0 and < LudoGame.FinalProgress;
-    public bool isFinish => Progress == LudoGame.FinalProgress;
+    public bool IsInYard => Progress == 0;
+    public bool IsOnBoard => Progress is > 0 and < LudoGame.FinalProgress;
+    public bool IsHome => Progress == LudoGame.FinalProgress;
 
     public static float HopSeconds(int hops) => hops switch
     {
@@ -58,45 +58,45 @@ public sealed class GotuScript : Component
         < 4 => 0.5f, < 8 => 0.7f, < 12 => 1.0f, _ => 1.2f,
     };
 
-    public void InitGotu(int iIndex, PlayerScript? goParent, bool ai, string spriteName,
-                         IReadOnlyList<LudoTileScript> tiles, Action<bool, bool>? CallBack)
+    public void SetUp(int Number, LudoSeatView? goParent, bool ai, string spriteName,
+                         IReadOnlyList<LudoTile> tiles, Action<bool, bool>? CallBack)
     {
-        Index = iIndex;
-        gotuName = iIndex.ToString();
-        m_MyParent = goParent;
-        isAI = ai;
-        _CallBack = CallBack;
-        pathTile.Clear();
-        pathTile.Add(Node.Parent!);
-        foreach (var t in tiles) pathTile.Add(t.Node);
-        iPos = 1;
-        boxCollider.Enabled = false;
-        ringSprite.Node.SetActive(false);
-        gotu.SpriteName = spriteName;
-        gotu.MakePixelPerfect();
+        Index = Number;
+        NumberText = Number.ToString();
+        Seat = goParent;
+        IsComputer = ai;
+        Report = CallBack;
+        Places.Clear();
+        Places.Add(Node.Parent!);
+        foreach (var t in tiles) Places.Add(t.Node);
+        ShownPlace = 1;
+        TapTarget.Enabled = false;
+        Ring.Node.SetActive(false);
+        Pawn.SpriteName = spriteName;
+        Pawn.MakePixelPerfect();
     }
 
     // ---- places ----
 
     /// <summary>The tile of a path entry, or null for the yard slot.</summary>
-    public LudoTileScript? TileAt(int entry) =>
-        entry >= 0 && entry < pathTile.Count ? pathTile[entry].GetComponent<LudoTileScript>() : null;
+    public LudoTile? TileAt(int entry) =>
+        entry >= 0 && entry < Places.Count ? Places[entry].GetComponent<LudoTile>() : null;
 
     /// <summary>The tile the token stands on, or null in the yard.</summary>
-    public LudoTileScript? CurrentTile => Node.Parent?.Parent?.GetComponent<LudoTileScript>();
+    public LudoTile? CurrentTile => Node.Parent?.Parent?.GetComponent<LudoTile>();
 
-    private static Node HolderOf(Node place) => place.GetComponent<LudoTileScript>()?.tr_ParentOfGotus ?? place;
+    private static Node HolderOf(Node place) => place.GetComponent<LudoTile>()?.TokenHolder ?? place;
 
     /// <summary>Stands the token at a place (1 yard .. 58 final square) in the model and on the board at once.</summary>
     public void Place(int place)
     {
         var from = CurrentTile;
         Game.Place(SeatNumber, Index, place - 1);
-        iPos = place;
-        HolderOf(pathTile[place - 1]).AddChild(Node);
+        ShownPlace = place;
+        HolderOf(Places[place - 1]).AddChild(Node);
         Node.LocalPosition = default;
-        from?.UpdateGotuSizeAndPos();
-        UpdatePerentTileOfGotu();
+        from?.Relayout();
+        RelayoutTile();
     }
 
     // ---- rule queries (the model answers) ----
@@ -109,34 +109,34 @@ public sealed class GotuScript : Component
 
     // ---- offer ----
 
-    public void PlayRingAnim(int moveBy)
+    public void Offer(int moveBy)
     {
         if (moveBy <= 0) return;
-        isTouchEnable = true;
-        iMoveBy = moveBy;
-        ringSprite.Node.SetActive(true);
+        IsOffered = true;
+        OfferedValue = moveBy;
+        Ring.Node.SetActive(true);
         if (!_raised)
         {
             // raised once above where it rests, so repeated offers in the yard do not pile up
             _raised = true;
-            _ringRestDepth = ringSprite.Depth;
-            _gotuRestDepth = gotu.Depth;
-            ringSprite.Depth = _ringRestDepth + (int)RingDepthRaise;
-            gotu.Depth = _gotuRestDepth + (int)RingDepthRaise + 1;
+            _ringRestDepth = Ring.Depth;
+            _gotuRestDepth = Pawn.Depth;
+            Ring.Depth = _ringRestDepth + (int)RingDepthRaise;
+            Pawn.Depth = _gotuRestDepth + (int)RingDepthRaise + 1;
         }
         Node.SetScale(1);
-        if (!isAI) boxCollider.Enabled = true;
+        if (!IsComputer) TapTarget.Enabled = true;
     }
 
-    public void StopRingAnim()
+    public void HideRing()
     {
-        boxCollider.Enabled = false;
-        ringSprite.Node.SetActive(false);
+        TapTarget.Enabled = false;
+        Ring.Node.SetActive(false);
         if (_raised)
         {
             _raised = false;
-            ringSprite.Depth = _ringRestDepth;
-            gotu.Depth = _gotuRestDepth;
+            Ring.Depth = _ringRestDepth;
+            Pawn.Depth = _gotuRestDepth;
         }
     }
 
@@ -144,74 +144,74 @@ public sealed class GotuScript : Component
     public void SetDepth(int ring, int token)
     {
         _raised = false;
-        ringSprite.Depth = ring;
-        gotu.Depth = token;
+        Ring.Depth = ring;
+        Pawn.Depth = token;
     }
 
     // ---- move ----
 
     /// <summary>The move command (a tap, or the delayed command of an automatic move): the seat applies it.</summary>
-    public void GotuOnTap(Node? go)
+    public void Command(Node? go)
     {
-        if (!isTouchEnable) return;
-        boxCollider.Enabled = false;
-        if (m_MyParent != null)
-            foreach (var g in m_MyParent.arrGotu) g.StopRingAnim();
-        else StopRingAnim();
-        isTouchEnable = false;
-        m_MyParent?.MoveChosen(this, iMoveBy);
+        if (!IsOffered) return;
+        TapTarget.Enabled = false;
+        if (Seat != null)
+            foreach (var g in Seat.Tokens) g.HideRing();
+        else HideRing();
+        IsOffered = false;
+        Seat?.MoveChosen(this, OfferedValue);
     }
 
-    public Sequence CallGotuOnTap(float delay) => StartSequence(DelayedTap(delay));
+    public Sequence CommandAfter(float delay) => StartSequence(DelayedTap(delay));
 
     private IEnumerator DelayedTap(float delay)
     {
         yield return Wait.Seconds(delay);
-        GotuOnTap(null);
+        Command(null);
     }
 
     /// <summary>Walks a move the model applied: hop by hop, then the finish, a capture, or the plain report.</summary>
-    public IEnumerator GotuMoveBy(LudoMove move)
+    public IEnumerator Walk(LudoMove move)
     {
         var hop = HopSeconds(move.Hops);
         var startTile = CurrentTile;
         yield return Wait.Seconds(0);
-        LudoTileScript? last = null;
-        for (var m = 0; m < move.Hops && iPos < pathTile.Count; m++)
+        LudoTile? last = null;
+        for (var m = 0; m < move.Hops && ShownPlace < Places.Count; m++)
         {
             LudoSound.Play(LudoSound.MoveToken);
-            CurrentTile?.PlayTileGlowAnim(Colour);
-            last = pathTile[iPos].GetComponent<LudoTileScript>();
+            CurrentTile?.Flash(Colour);
+            last = Places[ShownPlace].GetComponent<LudoTile>();
             var tile = last!;
-            StepOnto(tile.tr_ParentOfGotus, hop);
-            ringSprite.Depth = tile.iDepth;
-            gotu.Depth = tile.iDepth + 1;
+            StepOnto(tile.TokenHolder, hop);
+            Ring.Depth = tile.TokenDepth;
+            Pawn.Depth = tile.TokenDepth + 1;
             var pulse = TweenScale.Begin(Node, hop / 2, 1.5f);
             pulse.Style = TweenStyle.PingPong;
             yield return Wait.Seconds(hop);
             pulse.Enabled = false;
             Node.SetScale(1);
-            iPos++;
+            ShownPlace++;
         }
         if (last == null) yield break;
         if (move.LandedOnStar) LudoSound.Play(LudoSound.ReachSafeTile);
-        startTile?.UpdateGotuSizeAndPos();
-        last.UpdateGotuSizeAndPos();
-        m_MyParent?.OnTokenWalked(this, move);
+        startTile?.Relayout();
+        last.Relayout();
+        Seat?.OnTokenWalked(this, move);
 
         if (move.TokenHome)
         {
             LudoSound.Play(LudoSound.TokenFinished);
-            boxCollider.Enabled = false;
-            _CallBack?.Invoke(true, true);
+            TapTarget.Enabled = false;
+            Report?.Invoke(true, true);
             yield break;
         }
-        if (move.Captured && m_MyParent?.TokenOf(move.CapturedSeat, move.CapturedToken) is { } victim)
+        if (move.Captured && Seat?.TokenOf(move.CapturedSeat, move.CapturedToken) is { } victim)
         {
-            victim.StartSequence(victim.BackToHome(BackToHomeCallBack));
+            victim.StartSequence(victim.WalkHome(OnVictimHome));
             yield break;
         }
-        _CallBack?.Invoke(move.Captured, false);
+        Report?.Invoke(move.Captured, false);
     }
 
     /// <summary>Moves into a new holder keeping the on-screen spot, then slides to the holder's centre.</summary>
@@ -224,24 +224,24 @@ public sealed class GotuScript : Component
         TweenPosition.Begin(Node, seconds, Vector3.Zero);
     }
 
-    public IEnumerator BackToHome(Action<bool>? _BackToHomeAction)
+    public IEnumerator WalkHome(Action<bool>? _BackToHomeAction)
     {
         _homeAction = _BackToHomeAction;
-        var p = iPos;
+        var p = ShownPlace;
         yield return Wait.Seconds(0.2f);
         var hop = WalkBackSeconds(p) / p;
         LudoSound.Play(LudoSound.GoToHome);
         var left = CurrentTile;
         for (var q = p - 1; q >= 1; q--)
         {
-            iPos = q;
-            StepOnto(HolderOf(pathTile[q]), hop);
-            if (pathTile[q].GetComponent<LudoTileScript>() is { } t) SetDepth(t.iDepth, t.iDepth + 1);
-            if (left != null && left != CurrentTile) { left.UpdateGotuSizeAndPos(); left = null; }
+            ShownPlace = q;
+            StepOnto(HolderOf(Places[q]), hop);
+            if (Places[q].GetComponent<LudoTile>() is { } t) SetDepth(t.TokenDepth, t.TokenDepth + 1);
+            if (left != null && left != CurrentTile) { left.Relayout(); left = null; }
             yield return Wait.Seconds(hop);
         }
-        iPos = 0;
-        StepOnto(pathTile[0], hop);
+        ShownPlace = 0;
+        StepOnto(Places[0], hop);
         yield return Wait.Seconds(hop);
         Reset();
         _homeAction = null;
@@ -260,21 +260,21 @@ public sealed class GotuScript : Component
     }
 
     /// <summary>Drops a pending walk-home report (the match is over).</summary>
-    public void ForgetHomeReport() => _homeAction = null;
+    public void ForgetWalkHomeReport() => _homeAction = null;
 
-    public void BackToHomeCallBack(bool b)
+    public void OnVictimHome(bool b)
     {
         if (Node.IsDestroyed) return;
-        _CallBack?.Invoke(true, false);
+        Report?.Invoke(true, false);
     }
 
     public void Reset()
     {
-        iPos = 1;
-        boxCollider.Enabled = false;
-        ringSprite.Node.SetActive(false);
+        ShownPlace = 1;
+        TapTarget.Enabled = false;
+        Ring.Node.SetActive(false);
         _raised = false;
     }
 
-    public void UpdatePerentTileOfGotu() => CurrentTile?.UpdateGotuSizeAndPos();
+    public void RelayoutTile() => CurrentTile?.Relayout();
 }

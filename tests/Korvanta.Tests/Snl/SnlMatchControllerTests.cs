@@ -2,15 +2,15 @@ using Korvanta.Game.Snl;
 
 namespace Korvanta.Tests.Snl;
 
-public class SlMatchControllerTests
+public class SnlMatchControllerTests
 {
     /// <summary>Rolls for the seat that has the turn (a person) and waits until the turn is over.</summary>
     private static void PlayTurn(SnlMatch m, int value)
     {
-        var seat = m.Game.SelectedPlayer!;
+        var seat = m.Game.SeatWithTurn!;
         SnlMatch.ScriptDie(seat, value);
         m.Host.PressSpace();
-        Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != seat || m.Game.isGameOver, 10));
+        Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != seat || m.Game.IsOver, 10));
     }
 
     [Fact]
@@ -21,14 +21,14 @@ public class SlMatchControllerTests
         {
             using var m = new SnlMatch("red=person,yellow=computer,green=person", seed: seed);
             Assert.False(m.Game.IsTwoSeatBoard);
-            Assert.False(m.Game.m_AI_Board!.ActiveSelf);
+            Assert.False(m.Game.TwoSeatBoard!.ActiveSelf);
             Assert.Equal(new[] { "RedPlayer", "GreenPlayer", "YellowPlayer" }, m.Game.Players.Select(p => p.SeatKey));
-            Assert.False(m.Game.arrPlayers.Single(p => p.Node.Name == "BluePlayer").Node.ActiveSelf);
-            Assert.True(m.Seat("YellowPlayer").isAI);
+            Assert.False(m.Game.FourSeats.Single(p => p.Node.Name == "BluePlayer").Node.ActiveSelf);
+            Assert.True(m.Seat("YellowPlayer").IsComputer);
             Assert.Equal("Computer", m.Seat("YellowPlayer").PlayerName);
-            Assert.Equal("Green", m.Seat("GreenPlayer").lbl_PlayerName!.Text);
-            Assert.True(m.Game.SelectedPlayer!.m_Dice.ActiveSelf);
-            firsts.Add(m.Game.SelectedPlayer.SeatKey);
+            Assert.Equal("Green", m.Seat("GreenPlayer").NameLabel!.Text);
+            Assert.True(m.Game.SeatWithTurn!.Die.ActiveSelf);
+            firsts.Add(m.Game.SeatWithTurn.SeatKey);
         }
         Assert.Equal(3, firsts.Count);
     }
@@ -42,19 +42,19 @@ public class SlMatchControllerTests
             using var m = new SnlMatch("yellow=person,blue=computer", seed: seed);
             var g = m.Game;
             Assert.True(g.IsTwoSeatBoard);
-            Assert.True(g.m_AI_Board!.ActiveSelf);
-            Assert.All(g.arrPlayers, p => Assert.False(p.Node.ActiveSelf));
-            Assert.All(g.arrAiPlayers, p => Assert.True(p.Node.ActiveSelf));
+            Assert.True(g.TwoSeatBoard!.ActiveSelf);
+            Assert.All(g.FourSeats, p => Assert.False(p.Node.ActiveSelf));
+            Assert.All(g.TwoSeats, p => Assert.True(p.Node.ActiveSelf));
             Assert.True(m.Settings.IsAiMode);
-            Assert.Equal(SnakesAndLadderGameScript.TwoSeatTopOffset, g.m_MeddelContainer!.TopOffset);
+            Assert.Equal(SnlMatchController.TwoSeatTopOffset, g.MiddleContainer!.TopOffset);
             var person = m.Seat("YellowPlayer");
             var computer = m.Seat("BluePlayer");
-            Assert.Same(g.arrAiPlayers[0], person);
-            Assert.Equal(("Yellow", false), (person.PlayerName, person.isAI));
-            Assert.Equal(("Computer", true), (computer.PlayerName, computer.isAI));
+            Assert.Same(g.TwoSeats[0], person);
+            Assert.Equal(("Yellow", false), (person.PlayerName, person.IsComputer));
+            Assert.Equal(("Computer", true), (computer.PlayerName, computer.IsComputer));
             Assert.Equal("yellow", m.Token(person).Node.Name);
-            Assert.Equal("BlueGotu", m.Token(computer).gotu.SpriteName);
-            firsts.Add(g.SelectedPlayer == person);
+            Assert.Equal("BlueGotu", m.Token(computer).Pawn.SpriteName);
+            firsts.Add(g.SeatWithTurn == person);
         }
         Assert.Equal(2, firsts.Count);
     }
@@ -74,8 +74,8 @@ public class SlMatchControllerTests
         m.Load();
         Assert.False(m.Game.IsTwoSeatBoard);
         Assert.Equal(new[] { "GreenPlayer", "BluePlayer" }, m.Game.Players.Select(p => p.SeatKey));
-        Assert.All(m.Game.Players, p => Assert.False(p.isAI));
-        Assert.All(m.Game.Players, p => Assert.True(p.m_HighLighter.ActiveSelf)); // the panels stay in view
+        Assert.All(m.Game.Players, p => Assert.False(p.IsComputer));
+        Assert.All(m.Game.Players, p => Assert.True(p.Highlight.ActiveSelf)); // the panels stay in view
     }
 
     [Fact]
@@ -86,20 +86,20 @@ public class SlMatchControllerTests
         m.PassTurnsUntil(red);
         m.Place(red, 99);
         PlayTurn(m, 1);
-        Assert.True(red.bIsFullFinish);
-        Assert.Same(green, m.Game.SelectedPlayer);
+        Assert.True(red.IsFinished);
+        Assert.Same(green, m.Game.SeatWithTurn);
         PlayTurn(m, 6);
-        Assert.Same(yellow, m.Game.SelectedPlayer);
+        Assert.Same(yellow, m.Game.SeatWithTurn);
         PlayTurn(m, 6);
-        Assert.Same(green, m.Game.SelectedPlayer); // red is skipped
+        Assert.Same(green, m.Game.SeatWithTurn); // red is skipped
         m.Place(green, 98);
         PlayTurn(m, 2);
-        Assert.True(m.Game.isGameOver);
+        Assert.True(m.Game.IsOver);
         Assert.Equal(new[] { "Red", "Green", "Yellow" }, m.Settings.arrWinnerList);
-        Assert.Equal(new[] { "RedPlayer", "GreenPlayer", "YellowPlayer" }, m.Game.FinishedSeatKeys);
-        Assert.Equal(("WinnerText_2", "nd"), (green.m_Rank.SpriteName, green.lbl_Rank.Text));
-        Assert.False(yellow.boxCollider.Enabled);
-        Assert.False(yellow.m_Arrow.ActiveSelf);
+        Assert.Equal(new[] { "RedPlayer", "GreenPlayer", "YellowPlayer" }, m.Game.FinishingSeats);
+        Assert.Equal(("WinnerText_2", "nd"), (green.PlaceSprite.SpriteName, green.PlaceSuffix.Text));
+        Assert.False(yellow.TapTarget.Enabled);
+        Assert.False(yellow.Arrow.ActiveSelf);
     }
 
     [Fact]
@@ -109,15 +109,15 @@ public class SlMatchControllerTests
         m.PassTurnsUntil(m.Seat("RedPlayer"));
         foreach (var key in new[] { "RedPlayer", "GreenPlayer", "YellowPlayer" })
         {
-            Assert.Equal(key, m.Game.SelectedPlayer!.SeatKey);
-            m.Place(m.Game.SelectedPlayer, 99);
+            Assert.Equal(key, m.Game.SeatWithTurn!.SeatKey);
+            m.Place(m.Game.SeatWithTurn, 99);
             PlayTurn(m, 1);
         }
-        Assert.True(m.Game.isGameOver);
+        Assert.True(m.Game.IsOver);
         Assert.Equal(new[] { "Red", "Green", "Yellow", "Blue" }, m.Settings.arrWinnerList);
         var third = m.Seat("YellowPlayer");
-        Assert.Equal(("WinnerText_3", "th"), (third.m_Rank.SpriteName, third.lbl_Rank.Text));
-        Assert.False(m.Seat("BluePlayer").m_Rank.Node.ActiveSelf);
+        Assert.Equal(("WinnerText_3", "th"), (third.PlaceSprite.SpriteName, third.PlaceSuffix.Text));
+        Assert.False(m.Seat("BluePlayer").PlaceSprite.Node.ActiveSelf);
         Assert.Equal(3, m.Settings.iWinnerPos);
     }
 
@@ -125,19 +125,19 @@ public class SlMatchControllerTests
     public void The_turn_marker_of_the_two_seat_board_slides_under_the_seat_that_plays()
     {
         using var m = new SnlMatch("red=computer,yellow=person");
-        var marker = m.Game.arrAiPlayers[0].ActiveUser!;
+        var marker = m.Game.TwoSeats[0].TurnMarker!;
         foreach (var _ in Enumerable.Range(0, 2))
         {
-            var seat = m.Game.SelectedPlayer!;
+            var seat = m.Game.SeatWithTurn!;
             m.Host.Advance(0.35);
-            Assert.Equal(MathF.Sign(seat.Node.LocalPosition.X) * SL_PlayerScript.TwoSeatMarkerX, marker.LocalPosition.X, 1);
+            Assert.Equal(MathF.Sign(seat.Node.LocalPosition.X) * SnlSeatView.TwoSeatMarkerX, marker.LocalPosition.X, 1);
             Assert.Equal(7, marker.LocalPosition.Y, 1);
             // right under the seat's own panel
-            Assert.Equal(seat.m_Panel!.Node.WorldPosition.X, marker.WorldPosition.X, 1);
-            Assert.InRange(seat.m_Panel.Node.WorldPosition.Y - marker.WorldPosition.Y, 55, 90);
+            Assert.Equal(seat.PanelSprite!.Node.WorldPosition.X, marker.WorldPosition.X, 1);
+            Assert.InRange(seat.PanelSprite.Node.WorldPosition.Y - marker.WorldPosition.Y, 55, 90);
             SnlMatch.ScriptDie(seat, 6);
-            if (!seat.isAI) m.Host.PressSpace();
-            Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != seat, 5));
+            if (!seat.IsComputer) m.Host.PressSpace();
+            Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != seat, 5));
         }
     }
 
@@ -148,15 +148,15 @@ public class SlMatchControllerTests
         var red = m.Seat("RedPlayer");
         var green = m.Seat("GreenPlayer");
         SnlMatch.ScriptDie(green, 6, 6, 6);
-        Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer == red && red.boxCollider.Enabled, 10));
+        Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn == red && red.TapTarget.Enabled, 10));
         m.Place(red, 99);
         PlayTurn(m, 1);
-        Assert.True(m.Game.isGameOver);
+        Assert.True(m.Game.IsOver);
         Assert.Equal(new[] { "Red", "Computer" }, m.Settings.arrWinnerList);
         Assert.Equal(1, m.Settings.iWinnerPos);
-        var rolls = green.iRollCount;
+        var rolls = green.RollCount;
         m.Host.Advance(5);
-        Assert.Equal(rolls, green.iRollCount); // nobody gets the turn after the end
+        Assert.Equal(rolls, green.RollCount); // nobody gets the turn after the end
     }
 
     [Fact]
@@ -166,16 +166,16 @@ public class SlMatchControllerTests
         var red = m.Seat("RedPlayer");
         m.PassTurnsUntil(red);
         var token = m.Token(red).Node;
-        m.Game.RemodePlayer("Red");
-        Assert.Same(m.Seat("GreenPlayer"), m.Game.SelectedPlayer);
-        Assert.True(m.Game.SelectedPlayer!.boxCollider.Enabled);
+        m.Game.RemoveSeat("Red");
+        Assert.Same(m.Seat("GreenPlayer"), m.Game.SeatWithTurn);
+        Assert.True(m.Game.SeatWithTurn!.TapTarget.Enabled);
         Assert.DoesNotContain(red, m.Game.Players);
         Assert.False(red.Node.ActiveSelf);
         Assert.True(token.IsDestroyed);
         Assert.Equal(new[] { "Yellow", "Green" }, m.Settings.arrOfPlayerName);
         PlayTurn(m, 6);
         PlayTurn(m, 6);
-        Assert.Same(m.Seat("GreenPlayer"), m.Game.SelectedPlayer);
+        Assert.Same(m.Seat("GreenPlayer"), m.Game.SeatWithTurn);
         Assert.DoesNotContain("Red", m.Settings.arrWinnerList);
     }
 
@@ -185,8 +185,8 @@ public class SlMatchControllerTests
         using var m = new SnlMatch("red=person,green=person");
         var red = m.Seat("RedPlayer");
         m.PassTurnsUntil(red);
-        m.Game.RemodePlayer("Red");
-        Assert.True(m.Game.isGameOver);
+        m.Game.RemoveSeat("Red");
+        Assert.True(m.Game.IsOver);
         Assert.Equal(new[] { "Green" }, m.Settings.arrWinnerList);
     }
 
@@ -196,14 +196,14 @@ public class SlMatchControllerTests
         using var m = new SnlMatch("red=person,yellow=person,green=person,blue=person");
         var green = m.Seat("GreenPlayer");
         m.PassTurnsUntil(green);
-        m.Game.RemodePlayer("Red");
-        Assert.Same(green, m.Game.SelectedPlayer);
+        m.Game.RemoveSeat("Red");
+        Assert.Same(green, m.Game.SeatWithTurn);
         PlayTurn(m, 6);
-        Assert.Same(m.Seat("YellowPlayer"), m.Game.SelectedPlayer);
+        Assert.Same(m.Seat("YellowPlayer"), m.Game.SeatWithTurn);
         PlayTurn(m, 6);
-        Assert.Same(m.Seat("BluePlayer"), m.Game.SelectedPlayer);
+        Assert.Same(m.Seat("BluePlayer"), m.Game.SeatWithTurn);
         PlayTurn(m, 6);
-        Assert.Same(green, m.Game.SelectedPlayer);
+        Assert.Same(green, m.Game.SeatWithTurn);
     }
 
     [Fact]
@@ -214,11 +214,11 @@ public class SlMatchControllerTests
         m.PassTurnsUntil(red);
         m.Place(red, 99);
         PlayTurn(m, 1);
-        Assert.Same(green, m.Game.SelectedPlayer);
-        m.Game.RemodePlayer("Yellow");
-        Assert.False(m.Game.isGameOver);
+        Assert.Same(green, m.Game.SeatWithTurn);
+        m.Game.RemoveSeat("Yellow");
+        Assert.False(m.Game.IsOver);
         PlayTurn(m, 6);
-        Assert.True(m.Game.isGameOver);
+        Assert.True(m.Game.IsOver);
         Assert.Equal(new[] { "Red", "Green" }, m.Settings.arrWinnerList);
     }
 
@@ -229,15 +229,15 @@ public class SlMatchControllerTests
         var red = m.Seat("RedPlayer");
         m.PassTurnsUntil(red);
         var green = m.Seat("GreenPlayer");
-        var greenRolls = green.iRollCount;
-        Assert.False(m.Host.TapAt(green.m_Button.WorldPosition));
-        Assert.Equal(greenRolls, green.iRollCount);
+        var greenRolls = green.RollCount;
+        Assert.False(m.Host.TapAt(green.RollButton.WorldPosition));
+        Assert.Equal(greenRolls, green.RollCount);
         SnlMatch.ScriptDie(red, 6);
-        Assert.True(m.Host.TapAt(red.m_Button.WorldPosition));
+        Assert.True(m.Host.TapAt(red.RollButton.WorldPosition));
         Assert.Contains("Sounds/Audio/Roll_Dice", m.Host.Audio.OneShots);
-        Assert.False(m.Host.TapAt(red.m_Button.WorldPosition)); // rolling already
-        Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer == green, 2));
-        Assert.Equal(1, red.iRollCount);
-        Assert.Equal("Dice_6", green.m_SprtDice.SpriteName); // the last value shows on the next die
+        Assert.False(m.Host.TapAt(red.RollButton.WorldPosition)); // rolling already
+        Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn == green, 2));
+        Assert.Equal(1, red.RollCount);
+        Assert.Equal("Dice_6", green.DieSprite.SpriteName); // the last value shows on the next die
     }
 }

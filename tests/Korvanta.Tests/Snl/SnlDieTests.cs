@@ -2,18 +2,18 @@ using Korvanta.Game.Snl;
 
 namespace Korvanta.Tests.Snl;
 
-public class SlDieTests
+public class SnlDieTests
 {
     [Fact]
     public void Ten_rolls_without_a_1_while_waiting_bring_the_counter_to_20_and_a_1_resets_it()
     {
-        var counter = SlDie.CounterStart;
+        var counter = SnlDie.CounterStart;
         // the bias draw always above 10, the die never 1
         for (var i = 0; i < 10; i++)
-            Assert.Equal(4, SlDie.BuildUpChaalNumber(1, ref counter, (a, b) => a == 0 ? b - 1 : 4));
+            Assert.Equal(4, SnlDie.Draw(1, ref counter, (a, b) => a == 0 ? b - 1 : 4));
         Assert.Equal(20, counter);
 
-        Assert.Equal(1, SlDie.BuildUpChaalNumber(1, ref counter, (a, b) => a == 0 ? b - 1 : 1));
+        Assert.Equal(1, SnlDie.Draw(1, ref counter, (a, b) => a == 0 ? b - 1 : 1));
         Assert.Equal(70, counter);
     }
 
@@ -27,7 +27,7 @@ public class SlDieTests
             {
                 var counter = 20;
                 var draws = new Queue<int>(new[] { r, v });
-                if (SlDie.BuildUpChaalNumber(1, ref counter, (_, _) => draws.Dequeue()) == 1) ones += 1.0 / 120;
+                if (SnlDie.Draw(1, ref counter, (_, _) => draws.Dequeue()) == 1) ones += 1.0 / 120;
             }
         Assert.Equal(11.0 / 20 + 9.0 / 20 / 6, ones, 9);
     }
@@ -37,7 +37,7 @@ public class SlDieTests
     {
         var counter = 10;
         var calls = new List<(int, int)>();
-        var v = SlDie.BuildUpChaalNumber(1, ref counter, (a, b) => { calls.Add((a, b)); return b - 1; });
+        var v = SnlDie.Draw(1, ref counter, (a, b) => { calls.Add((a, b)); return b - 1; });
         Assert.Equal(1, v);
         Assert.Equal(new[] { (0, 10) }, calls);
     }
@@ -47,7 +47,7 @@ public class SlDieTests
     {
         var counter = 35;
         var calls = new List<(int, int)>();
-        var v = SlDie.BuildUpChaalNumber(0, ref counter, (a, b) => { calls.Add((a, b)); return 6; });
+        var v = SnlDie.Draw(0, ref counter, (a, b) => { calls.Add((a, b)); return 6; });
         Assert.Equal(6, v);
         Assert.Equal(35, counter);
         Assert.Equal(new[] { (1, 7) }, calls);

@@ -4,24 +4,24 @@ using Korvanta.Hosting;
 namespace Korvanta.Tests.Ludo;
 
 /// <summary>Tokens on the real board: rule queries, hop timing, captures, walk back, finishing.</summary>
-public sealed class GotuTests : IDisposable
+public sealed class LudoTokenTests : IDisposable
 {
     private const double Frame = HeadlessHost.FrameStep;
     private readonly LudoMatch _m = new(opponents: 0);
 
     public void Dispose() => _m.Dispose();
 
-    private GotuScript Token(string seat, int k = 0) => _m.Seat(seat).arrGotu[k];
+    private LudoTokenView Token(string seat, int k = 0) => _m.Seat(seat).Tokens[k];
 
-    /// <summary>Runs frames until the token's iPos stops changing, noting the time of each change.</summary>
-    private List<(double At, int Pos)> Track(GotuScript g, Func<bool> done, double max = 10)
+    /// <summary>Runs frames until the token's ShownPlace stops changing, noting the time of each change.</summary>
+    private List<(double At, int Pos)> Track(LudoTokenView g, Func<bool> done, double max = 10)
     {
-        var seen = new List<(double, int)> { (_m.Time, g.iPos) };
+        var seen = new List<(double, int)> { (_m.Time, g.ShownPlace) };
         var end = _m.Time + max;
         while (!done() && _m.Time < end)
         {
             _m.Host.Frame();
-            if (g.iPos != seen[^1].Item2) seen.Add((_m.Time, g.iPos));
+            if (g.ShownPlace != seen[^1].Item2) seen.Add((_m.Time, g.ShownPlace));
         }
         Assert.True(done(), "did not finish in time");
         return seen;
@@ -48,15 +48,15 @@ public sealed class GotuTests : IDisposable
         Assert.True(red.StandsExposed());
 
         var green = Token(SeatKeys.Green);
-        var target = red.TileAt(red.iPos - 1 + 3)!;
-        LudoMatch.Put(green, green.pathTile.IndexOf(target.Node) + 1);
+        var target = red.TileAt(red.ShownPlace - 1 + 3)!;
+        LudoMatch.Put(green, green.Places.IndexOf(target.Node) + 1);
         Assert.True(red.Captures(3));
         Assert.False(red.Captures(2));
         Assert.False(red.Captures(0));
         // a star square holding an opponent is safe: no capture
-        var star = red.TileAt(red.iPos - 1 + 6)!;
-        Assert.True(star.isStarTile);
-        LudoMatch.Put(green, green.pathTile.IndexOf(star.Node) + 1);
+        var star = red.TileAt(red.ShownPlace - 1 + 6)!;
+        Assert.True(star.IsStar);
+        LudoMatch.Put(green, green.Places.IndexOf(star.Node) + 1);
         Assert.False(red.Captures(6));
         // own colour only: no capture
         LudoMatch.Put(Token(SeatKeys.Red, 1), 7);
@@ -69,8 +69,8 @@ public sealed class GotuTests : IDisposable
         var blue = Token(SeatKeys.Blue);
         var sixth = blue.TileAt(6)!; // path position 5
         var yellow = Token(SeatKeys.Yellow);
-        LudoMatch.Put(yellow, yellow.pathTile.IndexOf(sixth.Node) + 1);
-        Assert.False(sixth.isSafeTile);
+        LudoMatch.Put(yellow, yellow.Places.IndexOf(sixth.Node) + 1);
+        Assert.False(sixth.IsSafe);
         Assert.True(blue.Captures(6));
     }
 
@@ -81,10 +81,10 @@ public sealed class GotuTests : IDisposable
         var reports = LudoMatch.Reports(red);
         var start = _m.Time;
         LudoMatch.Command(red, 6);
-        Assert.True(red.isOnWay);
-        Assert.False(red.isReadyToStart);
+        Assert.True(red.IsOnBoard);
+        Assert.False(red.IsInYard);
         var seen = Track(red, () => reports.Count > 0);
-        Assert.Equal(2, red.iPos);
+        Assert.Equal(2, red.ShownPlace);
         Assert.Same(_m.Tile(92), red.CurrentTile);
         Assert.InRange(seen[1].At - start, 0.22, 0.22 + 2 * Frame + 1e-6);
         Assert.Equal((false, false), reports.Single());
@@ -102,7 +102,7 @@ public sealed class GotuTests : IDisposable
         var reports = LudoMatch.Reports(g);
         LudoMatch.Command(g, hops);
         var seen = Track(g, () => reports.Count > 0);
-        Assert.Equal(3 + hops, g.iPos);
+        Assert.Equal(3 + hops, g.ShownPlace);
         Assert.Equal(hops + 1, seen.Count);
         for (var k = 2; k < seen.Count; k++)
             Assert.InRange(seen[k].At - seen[k - 1].At, seconds - 1e-6, seconds + Frame + 1e-6);
@@ -117,7 +117,7 @@ public sealed class GotuTests : IDisposable
         var reports = LudoMatch.Reports(g);
         LudoMatch.Command(g, 5); // to path position 8, the star
         _m.RunUntil(() => reports.Count > 0);
-        Assert.True(g.CurrentTile!.isStarTile);
+        Assert.True(g.CurrentTile!.IsStar);
         Assert.Contains(LudoSound.ReachSafeTile, _m.Sounds);
     }
 
@@ -129,16 +129,16 @@ public sealed class GotuTests : IDisposable
         var reports = LudoMatch.Reports(g);
         LudoMatch.Command(g, 3);
         _m.RunUntil(() => reports.Count > 0);
-        Assert.Equal(58, g.iPos);
-        Assert.True(g.isFinish);
-        Assert.False(g.isOnWay || g.isReadyToStart);
+        Assert.Equal(58, g.ShownPlace);
+        Assert.True(g.IsHome);
+        Assert.False(g.IsOnBoard || g.IsInYard);
         Assert.Equal((true, true), reports.Single());
         Assert.Contains(LudoSound.TokenFinished, _m.Sounds);
         // a finished token never moves again
         Assert.False(g.CanMove(1));
         LudoMatch.Command(g, 1);
         _m.Host.Advance(0.5);
-        Assert.Equal(58, g.iPos);
+        Assert.Equal(58, g.ShownPlace);
     }
 
     [Fact]
@@ -147,25 +147,25 @@ public sealed class GotuTests : IDisposable
         var green = Token(SeatKeys.Green);
         LudoMatch.Put(green, 20);
         var target = green.CurrentTile!;
-        Assert.False(target.isSafeTile);
+        Assert.False(target.IsSafe);
         var red = Token(SeatKeys.Red);
-        LudoMatch.Put(red, red.pathTile.IndexOf(target.Node) + 1 - 4);
+        LudoMatch.Put(red, red.Places.IndexOf(target.Node) + 1 - 4);
         var blue = Token(SeatKeys.Blue);
-        LudoMatch.Put(blue, blue.pathTile.IndexOf(target.Node) + 1);
+        LudoMatch.Put(blue, blue.Places.IndexOf(target.Node) + 1);
         var reports = LudoMatch.Reports(red);
 
         LudoMatch.Command(red, 4);
-        var landing = red.iPos + 4;
-        _m.RunUntil(() => red.iPos == landing);
+        var landing = red.ShownPlace + 4;
+        _m.RunUntil(() => red.ShownPlace == landing);
         var captured = _m.Time;
         var seen = Track(green, () => reports.Count > 0);
 
         Assert.Equal((true, false), reports.Single());
-        Assert.True(green.isReadyToStart);
-        Assert.Equal(1, green.iPos);
-        Assert.Same(green.pathTile[0], green.Node.Parent);
+        Assert.True(green.IsInYard);
+        Assert.Equal(1, green.ShownPlace);
+        Assert.Same(green.Places[0], green.Node.Parent);
         Assert.Same(target, blue.CurrentTile); // only the first opponent goes
-        Assert.True(blue.isOnWay);
+        Assert.True(blue.IsOnBoard);
         // 0.2 s before the first hop, then 20 hops of 1.2 s / 20 = 0.06 s
         var hops = seen.Skip(1).Take(seen.FindIndex(s => s.Pos == 0)).ToList();
         Assert.Equal(Enumerable.Range(0, 20).Reverse(), hops.Select(h => h.Pos));
@@ -182,18 +182,18 @@ public sealed class GotuTests : IDisposable
         var red = Token(SeatKeys.Red);
         LudoMatch.Put(red, 7);
         var star = red.TileAt(9)!;
-        Assert.True(star.isStarTile);
+        Assert.True(star.IsStar);
         var green = Token(SeatKeys.Green);
         var yellow = Token(SeatKeys.Yellow);
-        LudoMatch.Put(green, green.pathTile.IndexOf(star.Node) + 1);
-        LudoMatch.Put(yellow, yellow.pathTile.IndexOf(star.Node) + 1);
+        LudoMatch.Put(green, green.Places.IndexOf(star.Node) + 1);
+        LudoMatch.Put(yellow, yellow.Places.IndexOf(star.Node) + 1);
         var reports = LudoMatch.Reports(red);
         LudoMatch.Command(red, 3);
         _m.RunUntil(() => reports.Count > 0);
         _m.Host.Advance(0.25);
         Assert.Equal((false, false), reports.Single());
-        Assert.Equal(3, star.GetListOfGotus().Count);
-        Assert.All(star.GetListOfGotus(), g => Assert.Equal(0.6f, g.Node.LocalScale.X, 3));
+        Assert.Equal(3, star.TokensHere().Count);
+        Assert.All(star.TokensHere(), g => Assert.Equal(0.6f, g.Node.LocalScale.X, 3));
     }
 
     [Fact]
@@ -202,16 +202,16 @@ public sealed class GotuTests : IDisposable
         var g = Token(SeatKeys.Red);
         LudoMatch.Put(g, 10);
         var reports = LudoMatch.Reports(g);
-        g.iMoveBy = 3;
-        g.GotuOnTap(null);
+        g.OfferedValue = 3;
+        g.Command(null);
         _m.Host.Advance(1);
-        Assert.Equal(10, g.iPos);
+        Assert.Equal(10, g.ShownPlace);
 
         LudoMatch.Command(g, 3);
-        g.GotuOnTap(null);
+        g.Command(null);
         _m.RunUntil(() => reports.Count > 0);
         _m.Host.Advance(1);
-        Assert.Equal(13, g.iPos);
+        Assert.Equal(13, g.ShownPlace);
         Assert.Single(reports);
     }
 }

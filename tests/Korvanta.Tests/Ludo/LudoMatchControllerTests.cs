@@ -6,7 +6,7 @@ using Korvanta.Platform;
 namespace Korvanta.Tests.Ludo;
 
 /// <summary>The match controller: layouts, turn order, finishing order, removal, pause and back key.</summary>
-public sealed class LudoInGameScriptTests
+public sealed class LudoMatchControllerTests
 {
     private const double Frame = HeadlessHost.FrameStep;
 
@@ -15,19 +15,19 @@ public sealed class LudoInGameScriptTests
     {
         using var m = new LudoMatch(SeatKeys.Blue, opponents: 1);
         var c = m.Controller;
-        Assert.True(c.m_AI_Board!.ActiveSelf);
-        Assert.All(c.arrPlayers, p => Assert.False(p.Node.ActiveSelf));
-        Assert.Equal(c.arrAiPlayers.ToHashSet(), c.Players.ToHashSet());
-        Assert.Equal(c.MeddelTopOffsetTwoSeats, c.m_MeddelContainer!.TopOffset);
-        var person = c.Players.Single(p => !p.isAI);
-        Assert.True(person.isBlue);
+        Assert.True(c.TwoSeatBoard!.ActiveSelf);
+        Assert.All(c.FourSeats, p => Assert.False(p.Node.ActiveSelf));
+        Assert.Equal(c.TwoSeats.ToHashSet(), c.Players.ToHashSet());
+        Assert.Equal(c.MiddleTopOffsetTwoSeats, c.MiddleContainer!.TopOffset);
+        var person = c.Players.Single(p => !p.IsComputer);
+        Assert.True(person.IsBlue);
         Assert.Equal("You", person.PlayerName);
-        var computer = c.Players.Single(p => p.isAI);
-        Assert.True(computer.isGreen);
-        Assert.Equal("Computer", computer.lbl_PlayerName.Text);
-        Assert.Equal("SeatPanel_green", computer.m_Panel!.SpriteName);
-        Assert.All(computer.arrGotu, g => Assert.Equal("green", g.Node.Name));
-        Assert.All(computer.arrGotu, g => Assert.Same(computer.arrGreenGotuPos[g.gotuName[0] - '0'], g.Node.Parent));
+        var computer = c.Players.Single(p => p.IsComputer);
+        Assert.True(computer.IsGreen);
+        Assert.Equal("Computer", computer.NameLabel.Text);
+        Assert.Equal("SeatPanel_green", computer.PanelSprite!.SpriteName);
+        Assert.All(computer.Tokens, g => Assert.Equal("green", g.Node.Name));
+        Assert.All(computer.Tokens, g => Assert.Same(computer.GreenSlots[g.NumberText[0] - '0'], g.Node.Parent));
     }
 
     [Theory]
@@ -37,11 +37,11 @@ public sealed class LudoInGameScriptTests
     {
         using var m = new LudoMatch(SeatKeys.Blue, opponents);
         var c = m.Controller;
-        Assert.False(c.m_AI_Board!.ActiveSelf);
+        Assert.False(c.TwoSeatBoard!.ActiveSelf);
         Assert.Equal(turnOrder, c.Players.Select(p => p.Node.Name));
-        Assert.All(c.arrPlayers, p => Assert.Equal(turnOrder.Contains(p.Node.Name), p.Node.ActiveSelf));
-        Assert.All(c.arrAiPlayers, p => Assert.False(p.Node.ActiveSelf));
-        Assert.Equal(new[] { "You" }, c.Players.Where(p => !p.isAI).Select(p => p.PlayerName));
+        Assert.All(c.FourSeats, p => Assert.Equal(turnOrder.Contains(p.Node.Name), p.Node.ActiveSelf));
+        Assert.All(c.TwoSeats, p => Assert.False(p.Node.ActiveSelf));
+        Assert.Equal(new[] { "You" }, c.Players.Where(p => !p.IsComputer).Select(p => p.PlayerName));
         Assert.False(Settings.get.IsSnakeAndLadderMode);
         Assert.Equal(0, Settings.get.iWinnerPos);
     }
@@ -51,19 +51,19 @@ public sealed class LudoInGameScriptTests
     {
         using var m = new LudoMatch(opponents: 0);
         var c = m.Controller;
-        var first = c.SelectedPlayer!;
-        Assert.Equal("Dice_1", first.m_Dice.SpriteName);
-        Assert.True(first.m_Dice.Node.ActiveSelf);
-        var order = new List<PlayerScript>();
+        var first = c.SeatWithTurn!;
+        Assert.Equal("Dice_1", first.Die.SpriteName);
+        Assert.True(first.Die.Node.ActiveSelf);
+        var order = new List<LudoSeatView>();
         for (var i = 0; i < 5; i++)
         {
-            var seat = c.SelectedPlayer!;
+            var seat = c.SeatWithTurn!;
             order.Add(seat);
             var value = i + 1;
             seat.DieOverride = () => value;
             m.TapRoll(seat);
-            m.RunUntil(() => c.SelectedPlayer != seat, 3);
-            Assert.Equal("Dice_" + value, c.SelectedPlayer!.m_Dice.SpriteName);
+            m.RunUntil(() => c.SeatWithTurn != seat, 3);
+            Assert.Equal("Dice_" + value, c.SeatWithTurn!.Die.SpriteName);
         }
         var start = c.Players.IndexOf(first);
         Assert.Equal(Enumerable.Range(0, 5).Select(i => c.Players[(start + i) % 4]), order);
@@ -77,33 +77,33 @@ public sealed class LudoInGameScriptTests
         var c = m.Controller;
         m.AllRoll(5);
         var seats = c.Players.ToList();
-        var a = c.SelectedPlayer!;
+        var a = c.SeatWithTurn!;
         LudoMatch.OneStepFromDone(a);
         a.DieOverride = () => 1;
-        foreach (var p in seats) p.isAutoPlay = true;
-        m.RunUntil(() => a.bIsFullFinish, 10);
+        foreach (var p in seats) p.IsAutoPlayed = true;
+        m.RunUntil(() => a.IsFinished, 10);
         Assert.Equal(new[] { a.PlayerName }, Settings.get.arrWinnerList);
 
         var rest = seats.Where(p => p != a).ToList();
-        var seen = new List<PlayerScript>();
+        var seen = new List<LudoSeatView>();
         for (var i = 0; i < 4; i++)
         {
-            m.RunUntil(() => c.SelectedPlayer != (seen.Count > 0 ? seen[^1] : a), 5);
-            seen.Add(c.SelectedPlayer!);
+            m.RunUntil(() => c.SeatWithTurn != (seen.Count > 0 ? seen[^1] : a), 5);
+            seen.Add(c.SeatWithTurn!);
         }
         Assert.DoesNotContain(a, seen);
         Assert.All(seen.Zip(seen.Skip(1)), pair => Assert.NotSame(pair.First, pair.Second));
 
-        var b = c.SelectedPlayer!;
+        var b = c.SeatWithTurn!;
         var last = rest.Single(p => p != b);
         LudoMatch.OneStepFromDone(b);
         b.DieOverride = () => 1;
-        m.RunUntil(() => c.isGameOver, 10);
+        m.RunUntil(() => c.IsOver, 10);
         Assert.Equal(new[] { a.SeatKey, b.SeatKey, last.SeatKey }, c.FinishingSeats);
         Assert.Equal(new[] { a.PlayerName, b.PlayerName, last.PlayerName }, Settings.get.arrWinnerList);
         var over = m.Time;
-        Assert.All(seats, p => Assert.False(p.m_HighLighter.GetComponent<TweenScale>()?.Enabled ?? false));
-        m.RunUntil(() => c.IsPodiumShown, 4);
+        Assert.All(seats, p => Assert.False(p.Highlight.GetComponent<TweenScale>()?.Enabled ?? false));
+        m.RunUntil(() => c.IsResultsShown, 4);
         Assert.InRange(m.Time - over, 3.0 - 1e-6, 3.0 + 2 * Frame);
     }
 
@@ -113,17 +113,17 @@ public sealed class LudoInGameScriptTests
         using var m = new LudoMatch(SeatKeys.Red, opponents: 1);
         var c = m.Controller;
         m.AllRoll(5);
-        var seat = c.Players.Single(p => p.isAI);
+        var seat = c.Players.Single(p => p.IsComputer);
         LudoMatch.OneStepFromDone(seat);
         seat.DieOverride = () => 1;
-        foreach (var p in c.Players) p.isAutoPlay = true;
-        if (!c.SelectedPlayer!.isAI) m.TapRoll(c.SelectedPlayer); // the person's turn was given before the computer took over
-        m.RunUntil(() => c.isGameOver, 10);
+        foreach (var p in c.Players) p.IsAutoPlayed = true;
+        if (!c.SeatWithTurn!.IsComputer) m.TapRoll(c.SeatWithTurn); // the person's turn was given before the computer took over
+        m.RunUntil(() => c.IsOver, 10);
         Assert.Equal(new[] { "Computer", "You" }, Settings.get.arrWinnerList);
-        Assert.False(c.IsPodiumShown);
+        Assert.False(c.IsResultsShown);
         m.Host.Advance(3.05);
-        Assert.True(c.IsPodiumShown);
-        var rows = c.podiumScreen!.arrRows.Where(r => r.Node.ActiveSelf).ToList();
+        Assert.True(c.IsResultsShown);
+        var rows = c.ResultsScreen!.arrRows.Where(r => r.Node.ActiveSelf).ToList();
         Assert.Equal(new[] { "Computer", "You" }, rows.Select(r => r.lbl_Name.Text));
         Assert.Equal(new[] { "Winner", "Looser" }, rows.Select(r => r.lbl_Status!.Text));
         // the person's row shows the person's colour, the computer's the second seat's (red against yellow)
@@ -136,24 +136,24 @@ public sealed class LudoInGameScriptTests
         using var m = new LudoMatch(opponents: 0);
         var c = m.Controller;
         var order = c.Players.ToList();
-        var selected = c.SelectedPlayer!;
+        var selected = c.SeatWithTurn!;
         var i = order.IndexOf(selected);
         var next = order[(i + 1) % 4];
-        c.RemodePlayer(selected.PlayerName);
+        c.RemoveSeat(selected.PlayerName);
         m.Host.Frame();
-        Assert.Same(next, c.SelectedPlayer);
+        Assert.Same(next, c.SeatWithTurn);
         Assert.False(selected.Node.ActiveSelf);
-        Assert.All(selected.arrGotu, g => Assert.True(g.Node.IsDestroyed));
+        Assert.All(selected.Tokens, g => Assert.True(g.Node.IsDestroyed));
         Assert.DoesNotContain(selected, c.Players);
 
         var others = c.Players.Where(p => p != next).ToList();
-        c.RemodePlayer(others[0].PlayerName);
-        Assert.False(c.isGameOver);
-        c.RemodePlayer(others[1].PlayerName);
-        Assert.True(c.isGameOver);
+        c.RemoveSeat(others[0].PlayerName);
+        Assert.False(c.IsOver);
+        c.RemoveSeat(others[1].PlayerName);
+        Assert.True(c.IsOver);
         Assert.Equal(new[] { next.PlayerName }, Settings.get.arrWinnerList);
         // a removal offered after the end changes nothing: no name is listed twice
-        c.RemodePlayer(next.PlayerName);
+        c.RemoveSeat(next.PlayerName);
         Assert.Equal(new[] { next.PlayerName }, Settings.get.arrWinnerList);
         Assert.True(next.Node.ActiveSelf);
     }
@@ -164,14 +164,14 @@ public sealed class LudoInGameScriptTests
         using var m = new LudoMatch(opponents: 0);
         var c = m.Controller;
         m.AllRoll(5);
-        var seat = c.SelectedPlayer!;
+        var seat = c.SeatWithTurn!;
         var next = c.Players[(c.Players.IndexOf(seat) + 1) % 4];
         m.TapRoll(seat);
-        m.RunUntil(() => !seat.m_Dice.Node.ActiveSelf, 3); // reported; the hand-over waits for the next frame
-        Assert.Same(seat, c.SelectedPlayer);
-        c.RemodePlayer(seat.PlayerName);
+        m.RunUntil(() => !seat.Die.Node.ActiveSelf, 3); // reported; the hand-over waits for the next frame
+        Assert.Same(seat, c.SeatWithTurn);
+        c.RemoveSeat(seat.PlayerName);
         m.Host.Advance(0.1);
-        Assert.Same(next, c.SelectedPlayer);
+        Assert.Same(next, c.SeatWithTurn);
         Assert.Equal(2, c.TurnCount);
     }
 
@@ -181,18 +181,18 @@ public sealed class LudoInGameScriptTests
         using var m = new LudoMatch(opponents: 0);
         var c = m.Controller;
         m.AllRoll(5);
-        while (c.Players.IndexOf(c.SelectedPlayer!) < 2)
+        while (c.Players.IndexOf(c.SeatWithTurn!) < 2)
         {
-            var s = c.SelectedPlayer!;
+            var s = c.SeatWithTurn!;
             m.TapRoll(s);
-            m.RunUntil(() => c.SelectedPlayer != s, 3);
+            m.RunUntil(() => c.SeatWithTurn != s, 3);
         }
-        var playing = c.SelectedPlayer!;
+        var playing = c.SeatWithTurn!;
         var after = c.Players[(c.Players.IndexOf(playing) + 1) % 4];
-        c.RemodePlayer(c.Players[0].PlayerName);
+        c.RemoveSeat(c.Players[0].PlayerName);
         m.TapRoll(playing);
-        m.RunUntil(() => c.SelectedPlayer != playing, 3);
-        Assert.Same(after, c.SelectedPlayer);
+        m.RunUntil(() => c.SeatWithTurn != playing, 3);
+        Assert.Same(after, c.SeatWithTurn);
     }
 
     [Fact]
@@ -201,19 +201,19 @@ public sealed class LudoInGameScriptTests
         using var m = new LudoMatch(opponents: 0);
         var c = m.Controller;
         m.AllRoll(4);
-        var seat = c.SelectedPlayer!;
+        var seat = c.SeatWithTurn!;
         var other = c.Players.First(p => p != seat);
-        var mover = seat.arrGotu[0];
+        var mover = seat.Tokens[0];
         LudoMatch.Put(mover, 30);
-        var target = mover.TileAt(mover.iPos - 1 + 4)!;
-        if (target.isSafeTile) { LudoMatch.Put(mover, 31); target = mover.TileAt(mover.iPos - 1 + 4)!; }
-        var victim = other.arrGotu[0];
-        LudoMatch.Put(victim, victim.pathTile.IndexOf(target.Node) + 1);
+        var target = mover.TileAt(mover.ShownPlace - 1 + 4)!;
+        if (target.IsSafe) { LudoMatch.Put(mover, 31); target = mover.TileAt(mover.ShownPlace - 1 + 4)!; }
+        var victim = other.Tokens[0];
+        LudoMatch.Put(victim, victim.Places.IndexOf(target.Node) + 1);
         m.TapRoll(seat);
-        m.RunUntil(() => victim.Node.Parent != target.tr_ParentOfGotus, 5);
-        c.RemodePlayer(other.PlayerName);
-        m.RunUntil(() => seat.boxCollider.Enabled, 3);
-        Assert.Same(seat, c.SelectedPlayer);
+        m.RunUntil(() => victim.Node.Parent != target.TokenHolder, 5);
+        c.RemoveSeat(other.PlayerName);
+        m.RunUntil(() => seat.TapTarget.Enabled, 3);
+        Assert.Same(seat, c.SeatWithTurn);
     }
 
     [Fact]
@@ -228,10 +228,10 @@ public sealed class LudoInGameScriptTests
         Assert.True(m.Host.Tap("m_PauseButton"));
         Assert.True(c.IsPauseShown);
 
-        c.RemodePlayer("Computer");
-        Assert.True(c.isGameOver);
+        c.RemoveSeat("Computer");
+        Assert.True(c.IsOver);
         m.Host.Advance(3.1);
-        Assert.True(c.IsPodiumShown);
+        Assert.True(c.IsResultsShown);
         Assert.False(c.IsPauseShown); // the results replace the pause screen
         m.Host.PressEscape();
         m.Host.Frame();
@@ -243,7 +243,7 @@ public sealed class LudoInGameScriptTests
     {
         using var m = new LudoMatch(SeatKeys.Blue, opponents: 1);
         var c = m.Controller;
-        c.RemodePlayer("Computer");
+        c.RemoveSeat("Computer");
         Assert.True(m.Host.Tap("m_PauseButton"));
         Assert.False(c.IsPauseShown);
         m.Host.PressEscape();

@@ -6,7 +6,7 @@ using Korvanta.Hosting;
 
 namespace Korvanta.Tests.Snl;
 
-public class SlFromMenuTests
+public class SnlFromMenuTests
 {
     [Fact]
     public void The_game_mode_screen_starts_a_match_with_its_seats()
@@ -29,10 +29,10 @@ public class SlFromMenuTests
         mode.SnakesLaddersButtonOnTap();
         Assert.True(host.RunUntil(() => host.Engine.Scenes.CurrentScene == SnakesLaddersInGameScene.Name, 1));
         host.Frame();
-        var game = host.Engine.SceneRoot.GetComponentsInChildren<SnakesAndLadderGameScript>().Single();
+        var game = host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().Single();
         Assert.Equal(new[] { "RedPlayer", "GreenPlayer", "BluePlayer" }, game.Players.Select(p => p.SeatKey));
-        Assert.Equal(new[] { false, true, false }, game.Players.Select(p => p.isAI));
-        Assert.Equal(1, game.iVariant); // the first start after the app starts
-        Assert.True(host.RunUntil(() => game.SelectedPlayer!.isAI ? game.iTurnCount > 0 : game.SelectedPlayer.boxCollider.Enabled, 5));
+        Assert.Equal(new[] { false, true, false }, game.Players.Select(p => p.IsComputer));
+        Assert.Equal(1, game.Variant); // the first start after the app starts
+        Assert.True(host.RunUntil(() => game.SeatWithTurn!.IsComputer ? game.TurnCount > 0 : game.SeatWithTurn.TapTarget.Enabled, 5));
     }
 }

@@ -4,11 +4,11 @@ using Korvanta.Game.Snl;
 namespace Korvanta.Tests.Snl;
 
 /// <summary>Three persons on the four-seat layout (turn order red, green, yellow), rolling with Space.</summary>
-public class SlTokenMoveTests
+public class SnlTokenMoveTests
 {
     private const string Persons = "red=person,yellow=person,green=person";
 
-    private static (SnlMatch M, SL_PlayerScript Red) RedToPlay(int variant = 0)
+    private static (SnlMatch M, SnlSeatView Red) RedToPlay(int variant = 0)
     {
         var m = new SnlMatch(Persons, variant: variant);
         var red = m.Seat("RedPlayer");
@@ -17,11 +17,11 @@ public class SlTokenMoveTests
     }
 
     /// <summary>Rolls for red at once and returns the game time of the roll.</summary>
-    private static double Roll(SnlMatch m, SL_PlayerScript seat, int value)
+    private static double Roll(SnlMatch m, SnlSeatView seat, int value)
     {
         SnlMatch.ScriptDie(seat, value);
         m.Host.PressSpace();
-        Assert.False(seat.boxCollider.Enabled); // a second press does nothing
+        Assert.False(seat.TapTarget.Enabled); // a second press does nothing
         return m.Host.Time;
     }
 
@@ -32,13 +32,13 @@ public class SlTokenMoveTests
         using var _ = m;
         var t0 = Roll(m, red, 6);
         m.Host.Advance(0.5 + 0.45);
-        Assert.Same(red, m.Game.SelectedPlayer);
+        Assert.Same(red, m.Game.SeatWithTurn);
         m.Host.Advance(0.1);
-        Assert.Same(m.Seat("GreenPlayer"), m.Game.SelectedPlayer);
-        Assert.True(m.Token(red).isReadyToStart);
+        Assert.Same(m.Seat("GreenPlayer"), m.Game.SeatWithTurn);
+        Assert.True(m.Token(red).IsInYard);
         Assert.Null(m.Token(red).CurrentTile);
-        Assert.False(red.m_Dice.ActiveSelf);
-        Assert.Equal("0", red.lbl_Pos.Text);
+        Assert.False(red.Die.ActiveSelf);
+        Assert.Equal("0", red.TileLabel.Text);
         Assert.InRange(m.Host.Time - t0, 1.0, 1.1);
     }
 
@@ -48,13 +48,13 @@ public class SlTokenMoveTests
         using var m = new SnlMatch("red=computer,yellow=computer,green=computer");
         var green = m.Seat("GreenPlayer");
         SnlMatch.ScriptDie(green, 6, 6, 6);
-        if (m.Game.SelectedPlayer == green) Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != green, 5));
-        Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer == green, 30));
+        if (m.Game.SeatWithTurn == green) Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != green, 5));
+        Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn == green, 30));
         var t0 = m.Host.Time;
-        var rolls = green.iRollCount;
-        Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != green, 5));
+        var rolls = green.RollCount;
+        Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != green, 5));
         Assert.InRange(m.Host.Time - t0, 0.8 + 0.5 + 0.3 - 0.02, 0.8 + 0.5 + 0.3 + 0.05);
-        Assert.Equal(rolls + 1, green.iRollCount);
+        Assert.Equal(rolls + 1, green.RollCount);
     }
 
     [Fact]
@@ -64,14 +64,14 @@ public class SlTokenMoveTests
         using var _ = m;
         Roll(m, red, 1);
         m.Host.Advance(0.5);
-        Assert.True(m.Token(red).isTouchEnable);
-        Assert.True(red.m_Dice.ActiveSelf);
+        Assert.True(m.Token(red).IsOffered);
+        Assert.True(red.Die.ActiveSelf);
         m.Host.Advance(0.46);
-        Assert.False(red.m_Dice.ActiveSelf);
-        Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != red, 2));
+        Assert.False(red.Die.ActiveSelf);
+        Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != red, 2));
         Assert.Same(m.Tile(1), m.Token(red).CurrentTile);
-        Assert.Equal("1", red.lbl_Pos.Text);
-        Assert.True(m.Token(red).isOnWay);
+        Assert.Equal("1", red.TileLabel.Text);
+        Assert.True(m.Token(red).IsOnBoard);
     }
 
     [Fact]
@@ -82,8 +82,8 @@ public class SlTokenMoveTests
         Roll(m, red, 1);
         m.Host.Advance(0.52);
         var token = m.Token(red);
-        Assert.True(m.Host.TapAt(token.gotu.Node.WorldPosition));
-        Assert.False(token.isTouchEnable);
+        Assert.True(m.Host.TapAt(token.Pawn.Node.WorldPosition));
+        Assert.False(token.IsOffered);
         Assert.True(m.Host.RunUntil(() => token.CurrentTile != null, 0.3));
     }
 
@@ -100,9 +100,9 @@ public class SlTokenMoveTests
         using var _ = m;
         m.Place(red, 97);
         Roll(m, red, roll);
-        Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != red, 5));
+        Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != red, 5));
         Assert.Equal(expected, m.Token(red).TileNumber);
-        Assert.Equal(expected.ToString(), red.lbl_Pos.Text);
+        Assert.Equal(expected.ToString(), red.TileLabel.Text);
     }
 
     [Fact]
@@ -112,21 +112,21 @@ public class SlTokenMoveTests
         using var _ = m;
         m.Place(red, 95);
         Roll(m, red, 5);
-        Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != red, 5));
+        Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != red, 5));
         var token = m.Token(red);
-        Assert.True(token.isFinish);
-        Assert.False(token.isOnWay || token.isReadyToStart);
-        Assert.True(red.bIsFullFinish);
-        Assert.Equal(1, red.iFinishPlace);
-        Assert.True(red.m_Rank.Node.ActiveSelf);
-        Assert.Equal("WinnerText_1", red.m_Rank.SpriteName);
-        Assert.Equal("st", red.lbl_Rank.Text);
+        Assert.True(token.IsHome);
+        Assert.False(token.IsOnBoard || token.IsInYard);
+        Assert.True(red.IsFinished);
+        Assert.Equal(1, red.FinishPlace);
+        Assert.True(red.PlaceSprite.Node.ActiveSelf);
+        Assert.Equal("WinnerText_1", red.PlaceSprite.SpriteName);
+        Assert.Equal("st", red.PlaceSuffix.Text);
         Assert.Equal(new[] { "Red" }, m.Settings.arrWinnerList);
         Assert.Equal(1, m.Settings.iWinnerPos);
         Assert.Contains("Sounds/Audio/Token_Finished", m.Host.Audio.OneShots);
         Assert.NotNull(red.Node.FindDescendant("fx_ludo_stars"));
-        Assert.False(m.Game.isGameOver);
-        Assert.Same(m.Seat("GreenPlayer"), m.Game.SelectedPlayer);
+        Assert.False(m.Game.IsOver);
+        Assert.Same(m.Seat("GreenPlayer"), m.Game.SeatWithTurn);
         m.Host.Advance(3.2);
         Assert.Null(red.Node.FindDescendant("fx_ludo_stars"));
     }
@@ -153,11 +153,11 @@ public class SlTokenMoveTests
         Assert.True(m.Host.RunUntil(() => token.CurrentTile == m.Tile(60), 1));
         Assert.InRange(m.Host.Time - bite, 0.5, 0.5 + 1 / 60.0 + 0.01);
         Assert.True(token.Node.LocalScale.X < 0.05f); // appears at the tail while still shrunk
-        Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != red, 1));
+        Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != red, 1));
         Assert.InRange(m.Host.Time - bite, 0.7, 0.7 + 2 / 60.0 + 0.01);
         Assert.Contains("Sounds/Audio/Snake_Kill_You_Tell", m.Host.Audio.OneShots);
-        Assert.Equal("60", red.lbl_Pos.Text);
-        Assert.Equal(61, token.iPos);
+        Assert.Equal("60", red.TileLabel.Text);
+        Assert.Equal(61, token.ShownPlace);
         m.Host.Advance(0.3);
         Assert.Equal(1f, token.Node.LocalScale.X, 3);
     }
@@ -175,9 +175,9 @@ public class SlTokenMoveTests
         m.Host.Advance(1.0);
         Assert.True(m.Host.RunUntil(() => token.CurrentTile == m.Tile(25), 2));
         Assert.Contains("Sounds/Audio/Ladders-Up", m.Host.Audio.OneShots);
-        Assert.Equal(26, token.iPos);
-        Assert.Equal("25", red.lbl_Pos.Text);
-        Assert.Same(m.Seat("GreenPlayer"), m.Game.SelectedPlayer); // the turn passes while it climbs
+        Assert.Equal(26, token.ShownPlace);
+        Assert.Equal("25", red.TileLabel.Text);
+        Assert.Same(m.Seat("GreenPlayer"), m.Game.SeatWithTurn); // the turn passes while it climbs
         Assert.True(Vector2.Distance(token.Node.WorldPosition, foot) < 2);
         m.Host.Advance(0.5);
         var mid = token.Node.WorldPosition;
@@ -193,12 +193,12 @@ public class SlTokenMoveTests
         using var _ = m;
         m.Place(red, 1);
         Roll(m, red, 6); // passes the ladder foot on 4
-        Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != red, 5));
+        Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != red, 5));
         Assert.Equal(7, m.Token(red).TileNumber);
-        Assert.Same(m.Seat("GreenPlayer"), m.Game.SelectedPlayer);
-        Assert.False(red.boxCollider.Enabled);
+        Assert.Same(m.Seat("GreenPlayer"), m.Game.SeatWithTurn);
+        Assert.False(red.TapTarget.Enabled);
         Assert.DoesNotContain("Sounds/Audio/Ladders-Up", m.Host.Audio.OneShots);
-        Assert.Equal(1, red.iRollCount);
+        Assert.Equal(1, red.RollCount);
     }
 
     [Fact]
@@ -209,16 +209,16 @@ public class SlTokenMoveTests
         m.Place(red, 12);
         m.Host.Audio.OneShots.Clear();
         Roll(m, red, 3);
-        Assert.True(m.Host.RunUntil(() => m.Game.SelectedPlayer != red, 5));
+        Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != red, 5));
         Assert.Equal(3, m.Host.Audio.OneShots.Count(s => s == "Sounds/Audio/Move_Token"));
         foreach (var n in new[] { 12, 13, 14 })
         {
-            var glow = m.Tile(n).m_Glow!;
+            var glow = m.Tile(n).Glow!;
             Assert.True(glow.Node.ActiveSelf);
             Assert.Equal("redGlow", glow.SpriteName);
         }
-        Assert.False(m.Tile(15).m_Glow!.Node.ActiveSelf);
+        Assert.False(m.Tile(15).Glow!.Node.ActiveSelf);
         m.Host.Advance(1);
-        Assert.Equal(0f, m.Tile(14).m_Glow!.Alpha, 3);
+        Assert.Equal(0f, m.Tile(14).Glow!.Alpha, 3);
     }
 }

@@ -5,7 +5,7 @@ using Korvanta.Hosting;
 namespace Korvanta.Tests.Ludo;
 
 /// <summary>Seats: rolling, offers, automatic moves, extra rolls and finishing, with a scripted die.</summary>
-public sealed class PlayerScriptTests
+public sealed class LudoSeatTests
 {
     private const double Frame = HeadlessHost.FrameStep;
 
@@ -14,17 +14,17 @@ public sealed class PlayerScriptTests
     {
         using var m = new LudoMatch(opponents: 0);
         m.AllRoll(5);
-        var seat = m.Controller.SelectedPlayer!;
-        Assert.True(seat.boxCollider.Enabled);
+        var seat = m.Controller.SeatWithTurn!;
+        Assert.True(seat.TapTarget.Enabled);
         var t0 = m.Time;
         Assert.True(m.TapRoll(seat));
-        Assert.False(seat.boxCollider.Enabled); // a second tap does nothing
+        Assert.False(seat.TapTarget.Enabled); // a second tap does nothing
         Assert.Contains(LudoSound.RollDice, m.Sounds);
-        m.RunUntil(() => m.Controller.SelectedPlayer != seat);
+        m.RunUntil(() => m.Controller.SeatWithTurn != seat);
         Assert.InRange(m.Time - t0, 1.0, 1.0 + 3 * Frame + 1e-6);
-        Assert.All(seat.arrGotu, g => Assert.False(g.ringSprite.Node.ActiveSelf));
-        Assert.False(seat.m_Dice.Node.ActiveSelf);
-        Assert.Equal(5, m.Controller.iLastChaalNumber);
+        Assert.All(seat.Tokens, g => Assert.False(g.Ring.Node.ActiveSelf));
+        Assert.False(seat.Die.Node.ActiveSelf);
+        Assert.Equal(5, m.Controller.LastDieValue);
     }
 
     [Fact]
@@ -35,16 +35,16 @@ public sealed class PlayerScriptTests
         var rolls = 0;
         while (rolls < 12)
         {
-            var seat = c.SelectedPlayer!;
-            var before = seat.iRandomMaxRank;
+            var seat = c.SeatWithTurn!;
+            var before = seat.DieCounter;
             m.TapRoll(seat);
             m.Host.Advance(0.5 + Frame);
-            var six = seat.iChaalNumber == 6;
-            Assert.Equal("Dice_" + seat.iChaalNumber, seat.m_Dice.SpriteName);
-            Assert.Equal(six ? 110 : before - 8, seat.iRandomMaxRank);
+            var six = seat.DieValue == 6;
+            Assert.Equal("Dice_" + seat.DieValue, seat.Die.SpriteName);
+            Assert.Equal(six ? 110 : before - 8, seat.DieCounter);
             rolls++;
             if (six) break; // a six offers all four tokens; the rest is covered elsewhere
-            m.RunUntil(() => c.SelectedPlayer != seat, 2);
+            m.RunUntil(() => c.SeatWithTurn != seat, 2);
         }
         Assert.True(rolls > 4, "this seed gives a run of rolls without a six");
     }
@@ -55,12 +55,12 @@ public sealed class PlayerScriptTests
         using var m = new LudoMatch(opponents: 3);
         m.AllRoll(5);
         var c = m.Controller;
-        m.RunUntil(() => c.SelectedPlayer!.isAI);
-        var seat = c.SelectedPlayer!;
+        m.RunUntil(() => c.SeatWithTurn!.IsComputer);
+        var seat = c.SeatWithTurn!;
         var t0 = m.Time;
-        Assert.False(seat.m_Arrow.ActiveSelf);
-        Assert.False(seat.boxCollider.Enabled);
-        m.RunUntil(() => c.SelectedPlayer != seat);
+        Assert.False(seat.Arrow.ActiveSelf);
+        Assert.False(seat.TapTarget.Enabled);
+        m.RunUntil(() => c.SeatWithTurn != seat);
         // 0.8 s before the roll, 0.5 s rolling, 0.3 s before passing, one frame for the hand-over
         Assert.InRange(m.Time - t0, 1.6 - 1e-6, 1.6 + 4 * Frame + 1e-6);
     }
@@ -71,17 +71,17 @@ public sealed class PlayerScriptTests
         using var m = new LudoMatch(opponents: 0);
         m.AllRoll(6);
         var c = m.Controller;
-        var seat = c.SelectedPlayer!;
+        var seat = c.SeatWithTurn!;
         var turns = c.TurnCount;
         m.TapRoll(seat);
         m.Host.Advance(0.5 + Frame);
-        Assert.All(seat.arrGotu, g => Assert.True(g.ringSprite.Node.ActiveSelf)); // four offered
-        Assert.True(m.Host.TapAt(seat.arrGotu[2].gotu.Node.WorldPosition));
-        m.RunUntil(() => seat.boxCollider.Enabled);
-        Assert.Equal(2, seat.arrGotu[2].iPos);
-        Assert.Same(seat, c.SelectedPlayer);
+        Assert.All(seat.Tokens, g => Assert.True(g.Ring.Node.ActiveSelf)); // four offered
+        Assert.True(m.Host.TapAt(seat.Tokens[2].Pawn.Node.WorldPosition));
+        m.RunUntil(() => seat.TapTarget.Enabled);
+        Assert.Equal(2, seat.Tokens[2].ShownPlace);
+        Assert.Same(seat, c.SeatWithTurn);
         Assert.Equal(turns, c.TurnCount);
-        Assert.Equal("Dice_6", seat.m_Dice.SpriteName);
+        Assert.Equal("Dice_6", seat.Die.SpriteName);
     }
 
     [Fact]
@@ -89,13 +89,13 @@ public sealed class PlayerScriptTests
     {
         using var m = new LudoMatch(opponents: 0);
         m.AllRoll(6);
-        var seat = m.Controller.SelectedPlayer!;
-        for (var k = 0; k < 3; k++) LudoMatch.Put(seat.arrGotu[k], GotuScript.PathSize);
-        LudoMatch.Put(seat.arrGotu[3], 55);
-        seat.iFinishGotuCount = 3;
+        var seat = m.Controller.SeatWithTurn!;
+        for (var k = 0; k < 3; k++) LudoMatch.Put(seat.Tokens[k], LudoTokenView.PathSize);
+        LudoMatch.Put(seat.Tokens[3], 55);
+        seat.TokensHome = 3;
         m.TapRoll(seat);
-        m.RunUntil(() => m.Controller.SelectedPlayer != seat, 3);
-        Assert.Equal(55, seat.arrGotu[3].iPos);
+        m.RunUntil(() => m.Controller.SeatWithTurn != seat, 3);
+        Assert.Equal(55, seat.Tokens[3].ShownPlace);
     }
 
     [Fact]
@@ -103,25 +103,25 @@ public sealed class PlayerScriptTests
     {
         using var m = new LudoMatch(opponents: 0);
         m.AllRoll(3);
-        var seat = m.Controller.SelectedPlayer!;
-        var g = seat.arrGotu[1];
+        var seat = m.Controller.SeatWithTurn!;
+        var g = seat.Tokens[1];
         LudoMatch.Put(g, 10);
         m.TapRoll(seat);
         m.Host.Advance(0.5 + Frame);
-        Assert.True(g.ringSprite.Node.ActiveSelf);
-        Assert.True(m.Host.TapAt(g.gotu.Node.WorldPosition));
-        m.RunUntil(() => m.Controller.SelectedPlayer != seat, 3);
+        Assert.True(g.Ring.Node.ActiveSelf);
+        Assert.True(m.Host.TapAt(g.Pawn.Node.WorldPosition));
+        m.RunUntil(() => m.Controller.SeatWithTurn != seat, 3);
         m.Host.Advance(1);
-        Assert.Equal(13, g.iPos);
+        Assert.Equal(13, g.ShownPlace);
 
         // the next seat does not tap: its token moves 0.5 s after the offer
-        var next = m.Controller.SelectedPlayer!;
-        var h = next.arrGotu[0];
+        var next = m.Controller.SeatWithTurn!;
+        var h = next.Tokens[0];
         LudoMatch.Put(h, 20);
         m.TapRoll(next);
         m.Host.Advance(0.5 + Frame);
         var offered = m.Time;
-        m.RunUntil(() => h.iPos == 21);
+        m.RunUntil(() => h.ShownPlace == 21);
         Assert.InRange(m.Time - offered, 0.5 + 0.26 - 1e-6, 0.5 + 0.26 + 3 * Frame + 1e-6);
     }
 
@@ -131,20 +131,20 @@ public sealed class PlayerScriptTests
         using var m = new LudoMatch(opponents: 0);
         m.AllRoll(4);
         var c = m.Controller;
-        var seat = c.SelectedPlayer!;
+        var seat = c.SeatWithTurn!;
         var other = c.Players.First(p => p != seat);
-        var mover = seat.arrGotu[0];
+        var mover = seat.Tokens[0];
         LudoMatch.Put(mover, 30);
-        var target = mover.TileAt(mover.iPos - 1 + 4)!;
-        if (target.isSafeTile) { LudoMatch.Put(mover, 31); target = mover.TileAt(mover.iPos - 1 + 4)!; }
-        var victim = other.arrGotu[0];
-        LudoMatch.Put(victim, victim.pathTile.IndexOf(target.Node) + 1);
+        var target = mover.TileAt(mover.ShownPlace - 1 + 4)!;
+        if (target.IsSafe) { LudoMatch.Put(mover, 31); target = mover.TileAt(mover.ShownPlace - 1 + 4)!; }
+        var victim = other.Tokens[0];
+        LudoMatch.Put(victim, victim.Places.IndexOf(target.Node) + 1);
         m.TapRoll(seat);
-        m.RunUntil(() => victim.iPos < 58 && victim.Node.Parent != target.tr_ParentOfGotus, 5);
-        Assert.False(seat.boxCollider.Enabled); // still waiting for the walk back
-        m.RunUntil(() => seat.boxCollider.Enabled, 5);
-        Assert.True(victim.isReadyToStart);
-        Assert.Same(seat, c.SelectedPlayer);
+        m.RunUntil(() => victim.ShownPlace < 58 && victim.Node.Parent != target.TokenHolder, 5);
+        Assert.False(seat.TapTarget.Enabled); // still waiting for the walk back
+        m.RunUntil(() => seat.TapTarget.Enabled, 5);
+        Assert.True(victim.IsInYard);
+        Assert.Same(seat, c.SeatWithTurn);
     }
 
     [Fact]
@@ -153,24 +153,24 @@ public sealed class PlayerScriptTests
         using var m = new LudoMatch(opponents: 0);
         m.AllRoll(1);
         var c = m.Controller;
-        var seat = c.SelectedPlayer!;
-        for (var k = 0; k < 2; k++) LudoMatch.Put(seat.arrGotu[k], GotuScript.PathSize);
-        seat.iFinishGotuCount = 2;
-        LudoMatch.Put(seat.arrGotu[2], 57);
-        LudoMatch.Put(seat.arrGotu[3], 57);
+        var seat = c.SeatWithTurn!;
+        for (var k = 0; k < 2; k++) LudoMatch.Put(seat.Tokens[k], LudoTokenView.PathSize);
+        seat.TokensHome = 2;
+        LudoMatch.Put(seat.Tokens[2], 57);
+        LudoMatch.Put(seat.Tokens[3], 57);
         m.TapRoll(seat);
         m.Host.Advance(0.5 + Frame);
-        Assert.True(m.Host.TapAt(seat.arrGotu[2].gotu.Node.WorldPosition)); // two can move: the person picks
-        m.RunUntil(() => seat.iFinishGotuCount == 3 && seat.boxCollider.Enabled, 5);
-        Assert.Same(seat, c.SelectedPlayer);
+        Assert.True(m.Host.TapAt(seat.Tokens[2].Pawn.Node.WorldPosition)); // two can move: the person picks
+        m.RunUntil(() => seat.TokensHome == 3 && seat.TapTarget.Enabled, 5);
+        Assert.Same(seat, c.SeatWithTurn);
 
         m.TapRoll(seat);
-        m.RunUntil(() => c.SelectedPlayer != seat, 5);
-        Assert.True(seat.bIsFullFinish);
+        m.RunUntil(() => c.SeatWithTurn != seat, 5);
+        Assert.True(seat.IsFinished);
         Assert.Equal(new[] { seat.PlayerName }, Settings.get.arrWinnerList);
         Assert.Equal(1, Settings.get.iWinnerPos);
-        Assert.True(seat.m_Crown.ActiveSelf);
-        Assert.Equal("WinnerText_1", seat.m_Crown.Child("lbl_WinnerPos")!.GetComponent<Korvanta.Platform.Sprite>()!.SpriteName);
+        Assert.True(seat.Crown.ActiveSelf);
+        Assert.Equal("WinnerText_1", seat.Crown.Child("lbl_WinnerPos")!.GetComponent<Korvanta.Platform.Sprite>()!.SpriteName);
         Assert.Contains(LudoSound.FullFinished, m.Sounds);
         Assert.NotNull(m.Host.FindActive("fx_ludo_stars"));
         m.Host.Advance(3.2);
@@ -183,18 +183,18 @@ public sealed class PlayerScriptTests
         using var m = new LudoMatch(opponents: 0);
         m.AllRoll(5);
         var c = m.Controller;
-        var seat = c.SelectedPlayer!;
-        Assert.True(seat.m_Arrow.ActiveSelf);
-        c.PauseButtonOnTap(null);
+        var seat = c.SeatWithTurn!;
+        Assert.True(seat.Arrow.ActiveSelf);
+        c.OnPauseTap(null);
         m.Host.PressSpace();
         m.Host.Advance(1.2);
-        Assert.Same(seat, c.SelectedPlayer);
+        Assert.Same(seat, c.SeatWithTurn);
         Assert.DoesNotContain(LudoSound.RollDice, m.Sounds);
 
-        c.pauseScreenScript!.Hide();
+        c.PauseScreen!.Hide();
         m.Host.PressSpace();
-        Assert.False(seat.m_Arrow.ActiveSelf);
-        m.RunUntil(() => c.SelectedPlayer != seat, 2);
+        Assert.False(seat.Arrow.ActiveSelf);
+        m.RunUntil(() => c.SeatWithTurn != seat, 2);
         Assert.Single(m.Sounds, s => s == LudoSound.RollDice);
     }
 
@@ -205,16 +205,16 @@ public sealed class PlayerScriptTests
         var c = m.Controller;
         foreach (var _ in Enumerable.Range(0, 2))
         {
-            var seat = c.SelectedPlayer!;
+            var seat = c.SeatWithTurn!;
             m.Host.Advance(0.35);
-            Assert.Equal(seat.isAI ? PlayerScript.TwoSeatMarkerX : -PlayerScript.TwoSeatMarkerX, seat.ActiveUser!.LocalPosition.X, 3);
-            Assert.Equal(7f, seat.ActiveUser.LocalPosition.Y, 3);
+            Assert.Equal(seat.IsComputer ? LudoSeatView.TwoSeatMarkerX : -LudoSeatView.TwoSeatMarkerX, seat.TurnMarker!.LocalPosition.X, 3);
+            Assert.Equal(7f, seat.TurnMarker.LocalPosition.Y, 3);
             // right under the seat's own panel
-            Assert.Equal(seat.m_Panel!.Node.WorldPosition.X, seat.ActiveUser.WorldPosition.X, 1);
-            Assert.InRange(seat.m_Panel.Node.WorldPosition.Y - seat.ActiveUser.WorldPosition.Y, 55, 90);
+            Assert.Equal(seat.PanelSprite!.Node.WorldPosition.X, seat.TurnMarker.WorldPosition.X, 1);
+            Assert.InRange(seat.PanelSprite.Node.WorldPosition.Y - seat.TurnMarker.WorldPosition.Y, 55, 90);
             m.AllRoll(5);
-            if (!seat.isAI) m.TapRoll(seat);
-            m.RunUntil(() => c.SelectedPlayer != seat, 3);
+            if (!seat.IsComputer) m.TapRoll(seat);
+            m.RunUntil(() => c.SeatWithTurn != seat, 3);
         }
     }
 
@@ -224,11 +224,11 @@ public sealed class PlayerScriptTests
         using var m = new LudoMatch(opponents: 3);
         m.AllRoll(6);
         var c = m.Controller;
-        m.RunUntil(() => c.SelectedPlayer!.isAI);
-        var seat = c.SelectedPlayer!;
-        m.RunUntil(() => seat.arrGotu.Any(g => g.ringSprite.Node.ActiveSelf), 2);
-        Assert.All(seat.arrGotu, g => Assert.False(g.boxCollider.Enabled));
-        Assert.False(m.Host.TapAt(seat.arrGotu[3].gotu.Node.WorldPosition));
+        m.RunUntil(() => c.SeatWithTurn!.IsComputer);
+        var seat = c.SeatWithTurn!;
+        m.RunUntil(() => seat.Tokens.Any(g => g.Ring.Node.ActiveSelf), 2);
+        Assert.All(seat.Tokens, g => Assert.False(g.TapTarget.Enabled));
+        Assert.False(m.Host.TapAt(seat.Tokens[3].Pawn.Node.WorldPosition));
     }
 
     [Fact]
@@ -236,7 +236,7 @@ public sealed class PlayerScriptTests
     {
         using var m = new LudoMatch(opponents: 0);
         var seat = m.Seat(SeatKeys.Yellow);
-        seat.PlayEmojiCallBackRPC("05");
+        seat.FlyEmoji("05");
         m.Host.Frame();
         var emoji = m.Host.FindActive("Emoji")!;
         var sprite = emoji.GetComponent<Korvanta.Platform.Sprite>()!;

@@ -7,7 +7,7 @@ namespace Korvanta.Game.Snl;
 /// Fills the match set-up the way the game-mode screen does before it opens the match: seats in the
 /// order red, yellow, green, blue, persons under their stored names, and the next board and background.
 /// </summary>
-public static class SlMatchSetup
+public static class SnlMatchSetup
 {
     public enum Seat { None, Person, Computer }
 

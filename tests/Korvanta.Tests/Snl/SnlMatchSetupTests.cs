@@ -3,7 +3,7 @@ using Korvanta.Game.Snl;
 
 namespace Korvanta.Tests.Snl;
 
-public class SlMatchSetupTests
+public class SnlMatchSetupTests
 {
     [Fact]
     public void Seats_are_written_in_the_game_mode_order_with_stored_names_and_the_board_advances()
@@ -19,15 +19,15 @@ public class SlMatchSetupTests
         Assert.Equal(new[] { 0, 1, 2, 3 }, new[] { "Red", "Yellow", "Green", "Blue" }.Select(s.GetTextureId));
 
         s.RedPlayerName = "Mira";
-        SlMatchSetup.Apply(SlMatchSetup.Parse("red=person,yellow=computer"));
+        SnlMatchSetup.Apply(SnlMatchSetup.Parse("red=person,yellow=computer"));
         Assert.Equal(new[] { "Mira" }, s.arrOfPlayerName);
         Assert.Equal(new[] { "RedPlayer", "YellowPlayer" }, s.arrOfPlayers);
     }
 
     [Theory]
-    [InlineData("red=person", SlMatchSetup.NeedTwoPlayers)]
-    [InlineData("red=computer,yellow=computer,green=computer,blue=computer", SlMatchSetup.NeedOnePerson)]
-    [InlineData("red=computer,yellow=computer", SlMatchSetup.NeedOnePerson)]
+    [InlineData("red=person", SnlMatchSetup.NeedTwoPlayers)]
+    [InlineData("red=computer,yellow=computer,green=computer,blue=computer", SnlMatchSetup.NeedOnePerson)]
+    [InlineData("red=computer,yellow=computer", SnlMatchSetup.NeedOnePerson)]
     [InlineData("red=person,blue=person", "")]
     public void A_selection_the_screen_refuses_gets_its_message(string seats, string message)
     {
@@ -40,7 +40,7 @@ public class SlMatchSetupTests
     [InlineData("pink=person")]
     [InlineData("red=robot")]
     public void A_bad_seat_list_is_rejected(string seats) =>
-        Assert.Throws<FormatException>(() => SlMatchSetup.Parse(seats));
+        Assert.Throws<FormatException>(() => SnlMatchSetup.Parse(seats));
 
     [Theory]
     [InlineData("--seats", "red=person")]

@@ -5,7 +5,7 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Snl;
 
 /// <summary>The pad beside the board where waiting tokens stand, spread in a row.</summary>
-public sealed class SL_EntryPointScript : Component
+public sealed class SnlEntryPad : Component
 {
     public const float Spread = 2.2f;
 

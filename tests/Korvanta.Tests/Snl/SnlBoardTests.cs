@@ -2,27 +2,27 @@ using Korvanta.Game.Snl;
 
 namespace Korvanta.Tests.Snl;
 
-public class SlBoardDataTests
+public class SnlBoardTests
 {
     [Fact]
     public void Layout_runs_back_and_forth_from_100_at_the_top_left()
     {
-        var layout = SlBoardData.listSnakesAndLadderIndex;
+        var layout = SnlBoard.LayoutOrder;
         Assert.Equal(100, layout.Count);
         Assert.Equal(Enumerable.Range(1, 100), layout.Order());
         Assert.Equal(new[] { 100, 99, 98, 97, 96, 95, 94, 93, 92, 91 }, layout.Take(10));
         Assert.Equal(81, layout[10]);   // row 2, leftmost
         Assert.Equal(new[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, layout.Skip(90));
         Assert.Equal(10, layout[^1]);
-        Assert.Equal(Enumerable.Range(1, 100), SlBoardData.listPathTileIndex);
+        Assert.Equal(Enumerable.Range(1, 100), SnlBoard.PathOrder);
     }
 
     [Fact]
     public void Variant_1_marks_its_heads_and_feet_and_43_is_a_snake_everywhere()
     {
-        Assert.Equal(new[] { 2, 4, 8, 28, 39, 42, 45, 52, 69 }, SlBoardData.listLadderHeadTileIndex[1].Order());
-        Assert.Equal(new[] { 11, 36, 43, 57, 66, 81, 90, 94, 96 }, SlBoardData.listSnakeHeadTileIndex[1].Order());
-        for (var v = 0; v < SlBoardData.MAX_TYPE_OF_SL; v++) Assert.Contains(43, SlBoardData.listSnakeHeadTileIndex[v]);
+        Assert.Equal(new[] { 2, 4, 8, 28, 39, 42, 45, 52, 69 }, SnlBoard.LadderFeet[1].Order());
+        Assert.Equal(new[] { 11, 36, 43, 57, 66, 81, 90, 94, 96 }, SnlBoard.SnakeHeads[1].Order());
+        for (var v = 0; v < SnlBoard.MAX_TYPE_OF_SL; v++) Assert.Contains(43, SnlBoard.SnakeHeads[v]);
     }
 
     [Theory]
@@ -31,8 +31,8 @@ public class SlBoardDataTests
     [InlineData(2)]
     public void A_variant_never_chains_and_keeps_1_and_100_plain(int v)
     {
-        var snakes = SlBoardData.listDicSnakeHeadToTailIndex[v];
-        var ladders = SlBoardData.listDicLadderHeadToTailIndex[v];
+        var snakes = SnlBoard.Snakes[v];
+        var ladders = SnlBoard.Ladders[v];
         Assert.All(snakes, kv => Assert.True(kv.Value < kv.Key));
         Assert.All(ladders, kv => Assert.True(kv.Value > kv.Key));
         Assert.All(snakes.Values, tail => Assert.False(ladders.ContainsKey(tail)));
@@ -41,7 +41,7 @@ public class SlBoardDataTests
         foreach (var plain in new[] { 1, 100 })
         {
             Assert.False(snakes.ContainsKey(plain) || ladders.ContainsKey(plain));
-            Assert.Equal(plain, SlBoardData.Destination(v, plain));
+            Assert.Equal(plain, SnlBoard.Destination(v, plain));
         }
     }
 
@@ -52,7 +52,7 @@ public class SlBoardDataTests
     [InlineData(2, 62, 60)]
     [InlineData(2, 7, 7)]
     public void Destination_follows_the_snake_or_ladder_of_the_variant(int v, int tile, int expected) =>
-        Assert.Equal(expected, SlBoardData.Destination(v, tile));
+        Assert.Equal(expected, SnlBoard.Destination(v, tile));
 
     [Fact]
     public void Variant_and_background_cycle_from_the_first_start()
@@ -63,8 +63,8 @@ public class SlBoardDataTests
         var seenB = new List<int>();
         for (var i = 0; i < 4; i++)
         {
-            v = SlBoardData.Next(v, SlBoardData.MAX_TYPE_OF_SL);
-            b = SlBoardData.Next(b, SlBoardData.MAX_TYPE_OF_BG);
+            v = SnlBoard.Next(v, SnlBoard.MAX_TYPE_OF_SL);
+            b = SnlBoard.Next(b, SnlBoard.MAX_TYPE_OF_BG);
             seenV.Add(v);
             seenB.Add(b);
         }

@@ -3,7 +3,7 @@ using Korvanta.Game.Framework;
 namespace Korvanta.Game.Snl;
 
 /// <summary>The match's one-shot sounds.</summary>
-public static class SlSound
+public static class SnlSound
 {
     public const string RollDice = "Sounds/Audio/Roll_Dice";
     public const string MoveToken = "Sounds/Audio/Move_Token";

@@ -12,44 +12,44 @@ namespace Korvanta.Game.Ludo;
 /// the rules model and hands the turn from seat to seat as the model passes it, removes seats on
 /// request, and opens the results when the model says the match is over.
 /// </summary>
-public sealed class LudoInGameScript : Component
+public sealed class LudoMatchController : Component
 {
     public const float ResultsDelay = 3f;
 
     // ---- scene parts (wired by the scene builder) ----
-    public Widget MaxLudoBoardArea = null!;
-    public Sprite LudoBoard = null!;
-    public Grid table = null!;
-    public Func<Node> prfb_Tile = null!;
-    public List<PlayerScript> arrPlayers = new();
-    public List<PlayerScript> arrAiPlayers = new();
-    public Node? m_AI_Board;
-    public Anchor? m_MeddelContainer;
-    public float MeddelTopOffsetTwoSeats = 160;
-    public Node? m_PauseButton;
-    public Node? m_InfoButton;
-    public PauseScreenScript? pauseScreenScript;
-    public PodiumScreen? podiumScreen;
+    public Widget BoardArea = null!;
+    public Sprite Board = null!;
+    public Grid TileGrid = null!;
+    public Func<Node> MakeTile = null!;
+    public List<LudoSeatView> FourSeats = new();
+    public List<LudoSeatView> TwoSeats = new();
+    public Node? TwoSeatBoard;
+    public Anchor? MiddleContainer;
+    public float MiddleTopOffsetTwoSeats = 160;
+    public Node? PauseButton;
+    public Node? InfoButton;
+    public PauseScreenScript? PauseScreen;
+    public PodiumScreen? ResultsScreen;
 
     // ---- match state ----
-    public readonly List<LudoTileScript> listTiles = new();
-    public List<LudoTileScript> listRedPath = new(), listGreenPath = new(), listBluePath = new(), listYelloPath = new();
-    public List<LudoTileScript> listRedEmojiPath = new(), listGreenEmojiPath = new(), listBlueEmojiPath = new(), listYellowEmojiPath = new();
-    public readonly Dictionary<string, List<LudoTileScript>> dicPaths = new();
-    public readonly Dictionary<string, List<LudoTileScript>> dicEmojiPaths = new();
+    public readonly List<LudoTile> Tiles = new();
+    public List<LudoTile> RedPath = new(), GreenPath = new(), BluePath = new(), YellowPath = new();
+    public List<LudoTile> RedEmojiPath = new(), GreenEmojiPath = new(), BlueEmojiPath = new(), YellowEmojiPath = new();
+    public readonly Dictionary<string, List<LudoTile>> Paths = new();
+    public readonly Dictionary<string, List<LudoTile>> EmojiPaths = new();
     /// <summary>The seats still in the match, in turn order (as the model holds them).</summary>
-    public readonly List<PlayerScript> Players = new();
+    public readonly List<LudoSeatView> Players = new();
     /// <summary>The seat shown having the turn.</summary>
-    public PlayerScript? SelectedPlayer;
-    public int iLastChaalNumber = 1;
-    public bool isGameOver;
+    public LudoSeatView? SeatWithTurn;
+    public int LastDieValue = 1;
+    public bool IsOver;
     /// <summary>The rules model of the match (null before set-up).</summary>
     public LudoGame? Game { get; private set; }
     /// <summary>Seed of the match's random source; drawn from the shared source when not set before the start.</summary>
     public ulong? MatchSeed;
     /// <summary>Set before the start to hear of every roll and walk the seats show (recordings, tests).</summary>
-    public Action<PlayerScript, int>? OnRolled;
-    public Action<GotuScript, LudoMove>? OnWalked;
+    public Action<LudoSeatView, int>? OnRolled;
+    public Action<LudoTokenView, LudoMove>? OnWalked;
     /// <summary>Turns handed over so far (the first one included).</summary>
     public int TurnCount => Game?.Turns ?? 0;
     /// <summary>Times a seat was shown taking the turn.</summary>
@@ -64,8 +64,8 @@ public sealed class LudoInGameScript : Component
 
     private bool IsTwoSeatLayout => Settings.get.IsAiMode && Settings.get.iAiCounrt < 2;
 
-    public bool IsPauseShown => pauseScreenScript?.IsShown ?? false;
-    public bool IsPodiumShown => podiumScreen?.IsShown ?? false;
+    public bool IsPauseShown => PauseScreen?.IsShown ?? false;
+    public bool IsResultsShown => ResultsScreen?.IsShown ?? false;
 
     public override void Awake()
     {
@@ -77,117 +77,117 @@ public sealed class LudoInGameScript : Component
     public override void Start()
     {
         var settings = Settings.get;
-        m_InfoButton?.SetActive(Settings.isOnLineMode);
+        InfoButton?.SetActive(Settings.isOnLineMode);
         settings.arrWinnerList.Clear();
-        if (pauseScreenScript != null) pauseScreenScript._CallBack = RemodePlayer;
+        if (PauseScreen != null) PauseScreen._CallBack = RemoveSeat;
         var two = IsTwoSeatLayout;
-        m_AI_Board?.SetActive(two);
-        foreach (var p in arrPlayers) p.Node.SetActive(!two);
-        foreach (var p in arrAiPlayers) p.Node.SetActive(two);
-        if (two && m_MeddelContainer != null) m_MeddelContainer.TopOffset = MeddelTopOffsetTwoSeats;
-        if (m_PauseButton?.GetComponent<TapArea>() is { } pause) pause.OnTap = () => PauseButtonOnTap(m_PauseButton);
-        InitApp();
+        TwoSeatBoard?.SetActive(two);
+        foreach (var p in FourSeats) p.Node.SetActive(!two);
+        foreach (var p in TwoSeats) p.Node.SetActive(two);
+        if (two && MiddleContainer != null) MiddleContainer.TopOffset = MiddleTopOffsetTwoSeats;
+        if (PauseButton?.GetComponent<TapArea>() is { } pause) pause.OnTap = () => OnPauseTap(PauseButton);
+        SetUp();
     }
 
     public override void Update()
     {
-        if (!Engine.Input.BackPressed || pauseScreenScript == null || podiumScreen == null) return;
-        MatchBackKey.Handle(pauseScreenScript, podiumScreen, isGameOver);
+        if (!Engine.Input.BackPressed || PauseScreen == null || ResultsScreen == null) return;
+        MatchBackKey.Handle(PauseScreen, ResultsScreen, IsOver);
     }
 
     // ---- set-up ----
 
     /// <summary>Builds the board and sets up the seats; once per match, at the end of the scene start.</summary>
-    public void InitApp()
+    public void SetUp()
     {
         if (IsSetUp) return;
         IsSetUp = true;
-        InitLoduBoard();
+        BuildBoard();
         if (IsTwoSeatLayout) SetUpTwoSeats();
         else SetUpFourSeats();
     }
 
-    public void InitLoduBoard()
+    public void BuildBoard()
     {
-        var totalW = (int)MaxLudoBoardArea.Width;
+        var totalW = (int)BoardArea.Width;
         var tileW = totalW / LudoBoardData.Side;
-        LudoBoard.SetSize(tileW * LudoBoardData.Side, tileW * LudoBoardData.Side);
-        table.CellWidth = tileW;
-        table.CellHeight = tileW;
-        table.Columns = LudoBoardData.Side;
-        table.IncludeInactive = true;
+        Board.SetSize(tileW * LudoBoardData.Side, tileW * LudoBoardData.Side);
+        TileGrid.CellWidth = tileW;
+        TileGrid.CellHeight = tileW;
+        TileGrid.Columns = LudoBoardData.Side;
+        TileGrid.IncludeInactive = true;
         for (var index = 1; index <= LudoBoardData.TileCount; index++)
         {
-            var node = prfb_Tile();
+            var node = MakeTile();
             node.Name = index.ToString();
-            table.Node.AddChild(node);
+            TileGrid.Node.AddChild(node);
             node.SetScale(1);
-            var tile = node.GetComponent<LudoTileScript>() ?? throw new InvalidOperationException("tile template has no tile");
-            tile.SetValues(index, tileW);
+            var tile = node.GetComponent<LudoTile>() ?? throw new InvalidOperationException("tile template has no tile");
+            tile.SetUp(index, tileW);
             tile.Enabled = false; // the tile only holds data; the frame loop need not visit it
-            listTiles.Add(tile);
+            Tiles.Add(tile);
             // squares no token ever stands on (yards, centre) stay in the grid but are not visited each frame
             if (!LudoBoardData.IsOnAnyPath(index)) node.SetActive(false);
         }
-        table.Reposition();
-        GetPath();
-        Invoke(HideTilesBg, 0.01f);
+        TileGrid.Reposition();
+        ResolvePaths();
+        Invoke(HideTileSquares, 0.01f);
     }
 
-    public void GetPath()
+    public void ResolvePaths()
     {
-        dicPaths.Clear();
-        dicEmojiPaths.Clear();
-        listRedPath = Resolve(LudoBoardData.listRedPathTileIndex);
-        listGreenPath = Resolve(LudoBoardData.listGreenPathTileIndex);
-        listYelloPath = Resolve(LudoBoardData.listYellowPathTileIndex);
-        listBluePath = Resolve(LudoBoardData.listBluePathTileIndex);
-        listRedEmojiPath = Resolve(LudoBoardData.listRedEmojiPathIndex);
-        listGreenEmojiPath = Resolve(LudoBoardData.listGreenEmojiPathIndex);
-        listBlueEmojiPath = Resolve(LudoBoardData.listBlueEmojiPathIndex);
-        listYellowEmojiPath = Resolve(LudoBoardData.listYellowEmojiPathIndex);
-        dicPaths[SeatKeys.Red] = listRedPath;
-        dicPaths[SeatKeys.Green] = listGreenPath;
-        dicPaths[SeatKeys.Blue] = listBluePath;
-        dicPaths[SeatKeys.Yellow] = listYelloPath;
-        dicEmojiPaths[SeatKeys.Red] = listRedEmojiPath;
-        dicEmojiPaths[SeatKeys.Green] = listGreenEmojiPath;
-        dicEmojiPaths[SeatKeys.Blue] = listBlueEmojiPath;
-        dicEmojiPaths[SeatKeys.Yellow] = listYellowEmojiPath;
+        Paths.Clear();
+        EmojiPaths.Clear();
+        RedPath = Resolve(LudoBoardData.listRedPathTileIndex);
+        GreenPath = Resolve(LudoBoardData.listGreenPathTileIndex);
+        YellowPath = Resolve(LudoBoardData.listYellowPathTileIndex);
+        BluePath = Resolve(LudoBoardData.listBluePathTileIndex);
+        RedEmojiPath = Resolve(LudoBoardData.listRedEmojiPathIndex);
+        GreenEmojiPath = Resolve(LudoBoardData.listGreenEmojiPathIndex);
+        BlueEmojiPath = Resolve(LudoBoardData.listBlueEmojiPathIndex);
+        YellowEmojiPath = Resolve(LudoBoardData.listYellowEmojiPathIndex);
+        Paths[SeatKeys.Red] = RedPath;
+        Paths[SeatKeys.Green] = GreenPath;
+        Paths[SeatKeys.Blue] = BluePath;
+        Paths[SeatKeys.Yellow] = YellowPath;
+        EmojiPaths[SeatKeys.Red] = RedEmojiPath;
+        EmojiPaths[SeatKeys.Green] = GreenEmojiPath;
+        EmojiPaths[SeatKeys.Blue] = BlueEmojiPath;
+        EmojiPaths[SeatKeys.Yellow] = YellowEmojiPath;
     }
 
-    private List<LudoTileScript> Resolve(int[] indices)
+    private List<LudoTile> Resolve(int[] indices)
     {
-        var list = new List<LudoTileScript>();
+        var list = new List<LudoTile>();
         foreach (var i in indices)
         {
             var name = i.ToString();
-            list.AddRange(listTiles.Where(t => t.Node.Name == name));
+            list.AddRange(Tiles.Where(t => t.Node.Name == name));
         }
         return list;
     }
 
-    public void HideTilesBg()
+    public void HideTileSquares()
     {
-        foreach (var t in listTiles) t.sprite.Node.SetActive(false);
+        foreach (var t in Tiles) t.Square.Node.SetActive(false);
     }
 
-    private readonly List<PlayerScript> _seatViews = new();
+    private readonly List<LudoSeatView> _seatViews = new();
 
     private void SetUpTwoSeats()
     {
         var settings = Settings.get;
-        var seats = new List<PlayerScript>();
-        for (var i = 0; i < arrAiPlayers.Count && i < settings.arrOfPlayers.Count; i++)
+        var seats = new List<LudoSeatView>();
+        for (var i = 0; i < TwoSeats.Count && i < settings.arrOfPlayers.Count; i++)
         {
-            var seat = arrAiPlayers[i];
+            var seat = TwoSeats[i];
             var key = settings.arrOfPlayers[i];
-            if (!dicPaths.ContainsKey(key)) continue;
-            seat.isAI = key != settings.PlayerNameInAiMode;
-            seat.isRed = key == SeatKeys.Red;
-            seat.isGreen = key == SeatKeys.Green;
-            seat.isYellow = key == SeatKeys.Yellow;
-            seat.isBlue = key == SeatKeys.Blue;
+            if (!Paths.ContainsKey(key)) continue;
+            seat.IsComputer = key != settings.PlayerNameInAiMode;
+            seat.IsRed = key == SeatKeys.Red;
+            seat.IsGreen = key == SeatKeys.Green;
+            seat.IsYellow = key == SeatKeys.Yellow;
+            seat.IsBlue = key == SeatKeys.Blue;
             seat.SeatKey = key;
             seats.Add(seat);
         }
@@ -197,13 +197,13 @@ public sealed class LudoInGameScript : Component
     private void SetUpFourSeats()
     {
         var settings = Settings.get;
-        var seats = new List<PlayerScript>();
-        foreach (var seat in arrPlayers)
+        var seats = new List<LudoSeatView>();
+        foreach (var seat in FourSeats)
         {
             var takesPart = settings.arrOfPlayers.Contains(seat.Node.Name);
             seat.Node.SetActive(takesPart);
             if (!takesPart) continue;
-            seat.isAI = settings.IsAiMode && seat.Node.Name != settings.PlayerNameInAiMode;
+            seat.IsComputer = settings.IsAiMode && seat.Node.Name != settings.PlayerNameInAiMode;
             seat.SeatKey = seat.Node.Name;
             seats.Add(seat);
         }
@@ -211,35 +211,35 @@ public sealed class LudoInGameScript : Component
     }
 
     /// <summary>Starts the model with the seats in turn order, sets each seat up, and gives the first its turn.</summary>
-    private void StartMatch(List<PlayerScript> seats, bool shuffle)
+    private void StartMatch(List<LudoSeatView> seats, bool shuffle)
     {
         var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
-        Game = LudoGame.Start(seats.Select(p => (p.SeatKey, p.isAI)).ToList(), shuffle, seed);
+        Game = LudoGame.Start(seats.Select(p => (p.SeatKey, p.IsComputer)).ToList(), shuffle, seed);
         _seatViews.Clear();
         _seatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
         {
             var seat = seats[i];
             var key = seat.SeatKey;
-            seat.isAutoPlay = AutoPlayPerson;
+            seat.IsAutoPlayed = AutoPlayPerson;
             seat.Game = Game;
             seat.SeatNumber = i;
             seat.FindToken = TokenView;
             seat.Rolled = (p, v) => OnRolled?.Invoke(p, v);
             seat.Walked = (g, m) => OnWalked?.Invoke(g, m);
-            seat.Init(dicPaths[key], dicEmojiPaths[key], 1, RemodePlayer);
+            seat.Init(Paths[key], EmojiPaths[key], 1, RemoveSeat);
             seat.OnFullFinish = () => FinishingSeats.Add(key);
         }
         SyncPlayers();
         if (Game.IsOver) return;
-        SelectedPlayer = _seatViews[Game.CurrentSeat];
+        SeatWithTurn = _seatViews[Game.CurrentSeat];
         GiveTurn();
     }
 
-    private GotuScript? TokenView(int seat, int token)
+    private LudoTokenView? TokenView(int seat, int token)
     {
         if (seat < 0 || seat >= _seatViews.Count) return null;
-        var tokens = _seatViews[seat].arrGotu;
+        var tokens = _seatViews[seat].Tokens;
         return token >= 0 && token < tokens.Count ? tokens[token] : null;
     }
 
@@ -252,16 +252,16 @@ public sealed class LudoInGameScript : Component
 
     private void GiveTurn()
     {
-        foreach (var p in Players) p.DisablePlayer();
+        foreach (var p in Players) p.HideTurn();
         TurnsShown++;
-        SelectedPlayer!.PlayArrowAnim(iLastChaalNumber, PlayerCallBack);
+        SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
     }
 
     // ---- turns ----
 
-    public void PlayerCallBack(int lastChaalNumber)
+    public void OnTurnOver(int lastChaalNumber)
     {
-        iLastChaalNumber = lastChaalNumber;
+        LastDieValue = lastChaalNumber;
         HandOver();
     }
 
@@ -272,26 +272,26 @@ public sealed class LudoInGameScript : Component
     private void HandOver()
     {
         _handOver?.Stop();
-        _handOver = StartSequence(NextPlayerChaal());
+        _handOver = StartSequence(NextTurn());
     }
 
-    public IEnumerator NextPlayerChaal()
+    public IEnumerator NextTurn()
     {
         yield return Wait.Seconds(0);
-        if (isGameOver || Game == null) yield break;
+        if (IsOver || Game == null) yield break;
         if (Game.Phase == MatchPhase.TurnOver) Game.PassTurn();
         if (Game.IsOver)
         {
             EndMatch();
             yield break;
         }
-        SelectedPlayer = _seatViews[Game.CurrentSeat];
+        SeatWithTurn = _seatViews[Game.CurrentSeat];
         GiveTurn();
     }
 
     private void EndMatch()
     {
-        isGameOver = true;
+        IsOver = true;
         // the model's order: seats finished in turn, then the rest in turn order
         var winners = Settings.get.arrWinnerList;
         winners.Clear();
@@ -302,21 +302,21 @@ public sealed class LudoInGameScript : Component
             FinishingSeats.Add(_seatViews[i].SeatKey);
         }
         foreach (var p in Players) p.EndMatch();
-        StartSequence(CallShowPodium());
+        StartSequence(ShowResultsLater());
     }
 
-    public IEnumerator CallShowPodium()
+    public IEnumerator ShowResultsLater()
     {
         yield return Wait.Seconds(ResultsDelay);
-        pauseScreenScript?.Hide();
-        if (podiumScreen == null) yield break;
-        podiumScreen.Show();
-        podiumScreen.UpdatePodiumRank(Settings.get.arrWinnerList);
+        PauseScreen?.Hide();
+        if (ResultsScreen == null) yield break;
+        ResultsScreen.Show();
+        ResultsScreen.UpdatePodiumRank(Settings.get.arrWinnerList);
     }
 
-    public void RemodePlayer(string removeName)
+    public void RemoveSeat(string removeName)
     {
-        if (isGameOver || Game == null) return;
+        if (IsOver || Game == null) return;
         var seat = Players.FirstOrDefault(p => p.PlayerName == removeName);
         if (seat != null)
         {
@@ -324,7 +324,7 @@ public sealed class LudoInGameScript : Component
             Game.RemoveSeat(seat.SeatNumber);
             SyncPlayers();
             if (hadTurn) HandOver();
-            seat.RemovePlayer();
+            seat.Remove();
         }
         Settings.get.arrOfPlayerName.Remove(removeName);
         if (Game.IsOver) EndMatch();
@@ -332,10 +332,10 @@ public sealed class LudoInGameScript : Component
 
     // ---- buttons ----
 
-    public void PauseButtonOnTap(Node? go)
+    public void OnPauseTap(Node? go)
     {
-        if (isGameOver) return;
+        if (IsOver) return;
         UiSound.Tap();
-        pauseScreenScript?.Show();
+        PauseScreen?.Show();
     }
 }
