@@ -227,7 +227,7 @@ public sealed class LudoMatchController : Component
             seat.FindToken = TokenView;
             seat.Rolled = (p, v) => OnRolled?.Invoke(p, v);
             seat.Walked = (g, m) => OnWalked?.Invoke(g, m);
-            seat.Init(Paths[key], EmojiPaths[key], 1, RemoveSeat);
+            seat.SetUp(Paths[key], EmojiPaths[key]);
             seat.OnFullFinish = () => FinishingSeats.Add(key);
         }
         SyncPlayers();

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Korvanta.Game.Ludo.Model;
+using Korvanta.Game.Match;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
@@ -20,7 +21,7 @@ public sealed class LudoSeatView : Component
     public const float AutoMoveDelay = 0.5f;
     public const float NoMovePauseComputer = 0.3f;
     public const float NoMovePauseHuman = 0.5f;
-    public const string DiceAnimationPrefix = "Dice_Animation_";
+    public const string DiceAnimationPrefix = SeatDisplay.RollFramesPrefix;
     public const float NamePlateWidth = 96, NameFontSize = 26;
     /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
     public const float TwoSeatMarkerX = 245;
@@ -136,7 +137,7 @@ public sealed class LudoSeatView : Component
 
     // ---- set-up ----
 
-    public void Init(IReadOnlyList<LudoTile> pathTiles, IReadOnlyList<LudoTile> emojiPath, int rotation, Action<string>? remodePlayerCallBack)
+    public void SetUp(IReadOnlyList<LudoTile> pathTiles, IReadOnlyList<LudoTile> emojiPath)
     {
         EnsureSetUp();
         EmojiPath = emojiPath.ToList();
@@ -182,46 +183,19 @@ public sealed class LudoSeatView : Component
 
     public void HideTurn() => StopTurnDisplay();
 
-    private void StopTurnDisplay()
-    {
-        StopTween<TweenScale>(Highlight);
-        Highlight.SetScale(1);
-        StopTween<TweenPosition>(Arrow);
-        Arrow.LocalPosition = ArrowRest;
-        Arrow.SetActive(false);
-        TapTarget.Enabled = false;
-        if (IsTwoSeatBoard) Highlight.SetActive(false);
-    }
-
-    private static void StopTween<T>(Node node) where T : Tween
-    {
-        if (node.GetComponent<T>() is { } t) t.Enabled = false;
-    }
+    private void StopTurnDisplay() => SeatDisplay.HideTurn(Highlight, Arrow, ArrowRest, TapTarget, IsTwoSeatBoard);
 
     public void TakeTurn(int lastChaalNumber, Action<int>? callBack)
     {
         if (_removed) return;
         EnsureSetUp();
-        if (Settings.get.IsAiMode && TurnMarker != null)
-            TweenPosition.Begin(TurnMarker, 0.3f, new Vector3(IsComputer ? TwoSeatMarkerX : -TwoSeatMarkerX, 7, 0), EaseCurve.EaseInOut);
+        if (Settings.get.IsAiMode && TurnMarker != null) SeatDisplay.SlideMarker(TurnMarker, IsComputer ? TwoSeatMarkerX : -TwoSeatMarkerX);
         // a person sees the pointer on their own turn; the computer's turn shows only the highlight
         Arrow.SetActive(!PlaysByItself);
-        if (lastChaalNumber != 0)
-        {
-            Die.SpriteName = "Dice_" + lastChaalNumber;
-            Die.MakePixelPerfect();
-        }
+        if (lastChaalNumber != 0) SeatDisplay.ShowFace(Die, lastChaalNumber);
         Die.Node.SetActive(true);
-        Highlight.SetActive(true);
         if (!PlaysByItself) TapTarget.Enabled = true;
-
-        ArrowTarget = IsTwoSeatBoard ? ArrowRest - new Vector3(0, 30, 0) : ArrowRest - new Vector3(30, 0, 0);
-        var pulse = TweenScale.Begin(Highlight, 0.5f, 1.1f);
-        pulse.Curve = EaseCurve.EaseIn;
-        pulse.Style = TweenStyle.PingPong;
-        var bob = TweenPosition.Begin(Arrow, 0.3f, ArrowTarget, EaseCurve.EaseInOut);
-        bob.Style = TweenStyle.PingPong;
-
+        ArrowTarget = SeatDisplay.ShowTurn(Highlight, Arrow, ArrowRest, IsTwoSeatBoard);
         TurnOverCallback = callBack;
         if (PlaysByItself) StartSequence(ComputerRoll());
     }
@@ -238,12 +212,7 @@ public sealed class LudoSeatView : Component
     {
         if (_removed) return;
         LudoSound.Play(LudoSound.RollDice);
-        Die.SpriteName = DiceAnimationPrefix + "1";
-        Die.MakePixelPerfect();
-        DieAnimation.Prefix = DiceAnimationPrefix;
-        // enabled only while rolling: an enabled animation would start again whenever the die is shown
-        DieAnimation.Enabled = true;
-        DieAnimation.Play();
+        SeatDisplay.StartRolling(Die, DieAnimation);
         HideTurn();
         StartSequence(Roll());
     }
@@ -251,13 +220,11 @@ public sealed class LudoSeatView : Component
     private IEnumerator Roll()
     {
         yield return Wait.Seconds(RollSeconds);
-        DieAnimation.Stop();
-        DieAnimation.Enabled = false;
+        SeatDisplay.StopRolling(DieAnimation);
         if (Game.Phase != Match.MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
         var roll = Game.Roll(DieOverride?.Invoke());
         DieValue = roll.Value;
-        Die.SpriteName = "Dice_" + DieValue;
-        Die.MakePixelPerfect();
+        SeatDisplay.ShowFace(Die, DieValue);
         Rolled?.Invoke(this, DieValue);
 
         LudoTokenView? only = null;

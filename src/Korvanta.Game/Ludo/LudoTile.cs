@@ -20,21 +20,21 @@ public sealed class LudoTile : Component
     public TileGlow Glow = null!;
     public Node TokenHolder = null!;
 
-    public void SetUp(int inxed, int w)
+    public void SetUp(int index, int w)
     {
-        Number = inxed;
-        TokenDepth += 5 * ((inxed - 1) / LudoBoardData.Side);
+        Number = index;
+        TokenDepth += 5 * ((index - 1) / LudoBoardData.Side);
         StarMarker.SetActive(false);
         Arrow.SetActive(false);
         Size = w;
         Square.SetSize(w, w);
         Glow.Sprite.SetSize(w, w);
-        NumberLabel.Text = inxed.ToString();
+        NumberLabel.Text = index.ToString();
         NumberLabel.Node.SetActive(false);
-        var tint = RegionColour(inxed);
+        var tint = RegionColour(index);
         if (tint is { } c) Square.Color = c;
-        IsSafe = LudoBoardData.listSafeTileIndex.Contains(inxed);
-        IsStar = LudoBoardData.listStatTileIndex.Contains(inxed);
+        IsSafe = LudoBoardData.listSafeTileIndex.Contains(index);
+        IsStar = LudoBoardData.listStatTileIndex.Contains(index);
     }
 
     private static Rgba? RegionColour(int index)

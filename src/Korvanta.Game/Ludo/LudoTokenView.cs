@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Korvanta.Game.Ludo.Model;
+using Korvanta.Game.Match;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Ludo;
@@ -58,17 +59,17 @@ public sealed class LudoTokenView : Component
         < 4 => 0.5f, < 8 => 0.7f, < 12 => 1.0f, _ => 1.2f,
     };
 
-    public void SetUp(int Number, LudoSeatView? goParent, bool ai, string spriteName,
-                         IReadOnlyList<LudoTile> tiles, Action<bool, bool>? CallBack)
+    public void SetUp(int number, LudoSeatView? seat, bool isComputer, string spriteName,
+                      IReadOnlyList<LudoTile> path, Action<bool, bool>? report)
     {
-        Index = Number;
-        NumberText = Number.ToString();
-        Seat = goParent;
-        IsComputer = ai;
-        Report = CallBack;
+        Index = number;
+        NumberText = number.ToString();
+        Seat = seat;
+        IsComputer = isComputer;
+        Report = report;
         Places.Clear();
         Places.Add(Node.Parent!);
-        foreach (var t in tiles) Places.Add(t.Node);
+        foreach (var t in path) Places.Add(t.Node);
         ShownPlace = 1;
         TapTarget.Enabled = false;
         Ring.Node.SetActive(false);
@@ -183,14 +184,12 @@ public sealed class LudoTokenView : Component
             CurrentTile?.Flash(Colour);
             last = Places[ShownPlace].GetComponent<LudoTile>();
             var tile = last!;
-            StepOnto(tile.TokenHolder, hop);
+            TokenHop.StepOnto(Node, tile.TokenHolder, hop);
             Ring.Depth = tile.TokenDepth;
             Pawn.Depth = tile.TokenDepth + 1;
-            var pulse = TweenScale.Begin(Node, hop / 2, 1.5f);
-            pulse.Style = TweenStyle.PingPong;
+            TokenHop.Pulse(Node, hop);
             yield return Wait.Seconds(hop);
-            pulse.Enabled = false;
-            Node.SetScale(1);
+            TokenHop.EndPulse(Node);
             ShownPlace++;
         }
         if (last == null) yield break;
@@ -214,15 +213,6 @@ public sealed class LudoTokenView : Component
         Report?.Invoke(move.Captured, false);
     }
 
-    /// <summary>Moves into a new holder keeping the on-screen spot, then slides to the holder's centre.</summary>
-    private void StepOnto(Node holder, float seconds)
-    {
-        var world = Node.WorldPosition;
-        holder.AddChild(Node);
-        Node.SetScale(1);
-        Node.WorldPosition = world;
-        TweenPosition.Begin(Node, seconds, Vector3.Zero);
-    }
 
     public IEnumerator WalkHome(Action<bool>? _BackToHomeAction)
     {
@@ -235,13 +225,13 @@ public sealed class LudoTokenView : Component
         for (var q = p - 1; q >= 1; q--)
         {
             ShownPlace = q;
-            StepOnto(HolderOf(Places[q]), hop);
+            TokenHop.StepOnto(Node, HolderOf(Places[q]), hop);
             if (Places[q].GetComponent<LudoTile>() is { } t) SetDepth(t.TokenDepth, t.TokenDepth + 1);
             if (left != null && left != CurrentTile) { left.Relayout(); left = null; }
             yield return Wait.Seconds(hop);
         }
         ShownPlace = 0;
-        StepOnto(Places[0], hop);
+        TokenHop.StepOnto(Node, Places[0], hop);
         yield return Wait.Seconds(hop);
         Reset();
         _homeAction = null;

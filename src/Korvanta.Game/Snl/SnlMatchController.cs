@@ -204,7 +204,7 @@ public sealed class SnlMatchController : Component
         p.IsTwoSeatBoard = IsTwoSeatBoard;
         p.SoundPlayer = SoundPlayer;
         p.IsInputBlocked = IsOverlayShown;
-        p.Init(PathNodes, 1);
+        p.SetUp(PathNodes);
     }
 
     private void GiveTurn()

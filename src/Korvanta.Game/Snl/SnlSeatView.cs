@@ -113,7 +113,7 @@ public sealed class SnlSeatView : Component
         if (Engine.Input.SpacePressed && IsInputBlocked?.Invoke() != true) RollOnTap(RollButton);
     }
 
-    public void Init(IReadOnlyList<Node> pathTiles, int rotation)
+    public void SetUp(IReadOnlyList<Node> pathTiles)
     {
         Prepare();
         TileLabel.Text = "0";
@@ -144,16 +144,7 @@ public sealed class SnlSeatView : Component
 
     public void HideTurn() { }
 
-    public void StopTurnDisplay()
-    {
-        StopTween<TweenScale>(Highlight);
-        Highlight.LocalScale = Vector3.One;
-        StopTween<TweenPosition>(Arrow);
-        Arrow.LocalPosition = ArrowRest;
-        Arrow.SetActive(false);
-        TapTarget.Enabled = false;
-        if (IsTwoSeatBoard) Highlight.SetActive(false);
-    }
+    public void StopTurnDisplay() => SeatDisplay.HideTurn(Highlight, Arrow, ArrowRest, TapTarget, IsTwoSeatBoard);
 
     public void TakeTurn(int lastChaalNumber, Action<int>? callBack)
     {
@@ -162,19 +153,13 @@ public sealed class SnlSeatView : Component
         {
             // the marker slides under this seat's own side of the two-seat board
             var side = Node.LocalPosition.X != 0 ? MathF.Sign(Node.LocalPosition.X) : (IsComputer ? 1 : -1);
-            TweenPosition.Begin(TurnMarker, 0.3f, new Vector3(TwoSeatMarkerX * side, 7, 0), EaseCurve.EaseInOut);
+            SeatDisplay.SlideMarker(TurnMarker, TwoSeatMarkerX * side);
         }
         Arrow.SetActive(!IsComputer);
-        DieSprite.SpriteName = "Dice_" + lastChaalNumber;
-        DieSprite.MakePixelPerfect();
+        SeatDisplay.ShowFace(DieSprite, lastChaalNumber);
         Die.SetActive(true);
-        Highlight.SetActive(true);
         if (!IsComputer) TapTarget.Enabled = true;
-        ArrowTarget = IsTwoSeatBoard ? ArrowRest - new Vector3(0, 30, 0) : ArrowRest - new Vector3(30, 0, 0);
-        var pulse = TweenScale.Begin(Highlight, 0.5f, new Vector3(1.1f, 1.1f, 1), EaseCurve.EaseIn);
-        pulse.Style = TweenStyle.PingPong;
-        var bob = TweenPosition.Begin(Arrow, 0.3f, ArrowTarget, EaseCurve.EaseInOut);
-        bob.Style = TweenStyle.PingPong;
+        ArrowTarget = SeatDisplay.ShowTurn(Highlight, Arrow, ArrowRest, IsTwoSeatBoard);
         TurnOverCallback = callBack;
         if (IsComputer) Invoke(() => RollOnTap(RollButton), ComputerRollDelay);
     }
@@ -182,12 +167,8 @@ public sealed class SnlSeatView : Component
     public void RollOnTap(Node? go)
     {
         SnlSound.Play(SnlSound.RollDice);
-        DieSprite.SpriteName = "Dice_Animation_1";
-        DieSprite.MakePixelPerfect();
-        DieAnimation.Prefix = "Dice_Animation_";
         DieAnimation.Loop = true;
-        DieAnimation.Enabled = true;
-        DieAnimation.Play();
+        SeatDisplay.StartRolling(DieSprite, DieAnimation);
         StopTurnDisplay();
         StartSequence(RollRoutine());
     }
@@ -195,14 +176,12 @@ public sealed class SnlSeatView : Component
     private IEnumerator RollRoutine()
     {
         yield return Wait.Seconds(RollSeconds);
-        DieAnimation.Stop();
-        DieAnimation.Enabled = false;
+        SeatDisplay.StopRolling(DieAnimation);
         if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
         var canMove = Game.Roll(DieOverride?.Invoke());
         DieValue = Game.Value;
         RollCount++;
-        DieSprite.SpriteName = "Dice_" + DieValue;
-        DieSprite.MakePixelPerfect();
+        SeatDisplay.ShowFace(DieSprite, DieValue);
         Rolled?.Invoke(this, DieValue);
 
         var token = Token;
@@ -297,11 +276,5 @@ public sealed class SnlSeatView : Component
         label.Text = name.Replace("[", "[\u200B");
         var w = Engine.Services.Text.Measure(label.PlainText, NameSize).X;
         label.FontSize = w <= NameWidth ? NameSize : Math.Max(14, NameSize * NameWidth / w);
-    }
-
-    private static void StopTween<T>(Node node) where T : Tween
-    {
-        var t = node.GetComponent<T>();
-        if (t != null) t.Enabled = false;
     }
 }

@@ -24,22 +24,22 @@ public sealed class SnlTile : Component
     public int TokenDepth = 100;
     public int Number;
 
-    public void SetUp(int inxed, int w, int variant)
+    public void SetUp(int index, int w, int variant)
     {
-        Number = inxed;
-        TokenDepth += 5 * ((inxed - 1) / 15);
+        Number = index;
+        TokenDepth += 5 * ((index - 1) / 15);
         StarMarker?.SetActive(false);
         Arrow?.SetActive(false);
         Size = w;
         Square?.SetSize(w, w);
         if (NumberLabel != null)
         {
-            NumberLabel.Text = inxed.ToString();
+            NumberLabel.Text = index.ToString();
             NumberLabel.Node.SetActive(false);
         }
-        if (Square != null) Square.Color = inxed % 2 == 1 ? OddColor : EvenColor;
-        IsSnakeHead = SnlBoard.SnakeHeads[variant].Contains(inxed);
-        IsLadderFoot = SnlBoard.LadderFeet[variant].Contains(inxed);
+        if (Square != null) Square.Color = index % 2 == 1 ? OddColor : EvenColor;
+        IsSnakeHead = SnlBoard.SnakeHeads[variant].Contains(index);
+        IsLadderFoot = SnlBoard.LadderFeet[variant].Contains(index);
     }
 
     public List<SnlTokenView> TokensHere() =>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Korvanta.Game.Match;
 using Korvanta.Game.Snl.Model;
 using Korvanta.Platform;
 
@@ -42,13 +43,13 @@ public sealed class SnlTokenView : Component
     public bool IsHome => Model.IsFinished;
     public bool IsOnBoard => !Model.IsWaiting && !Model.IsFinished;
 
-    public void SetUp(SnlSeatView goParent, bool ai, string spriteName, IReadOnlyList<Node> tiles, Action<bool, bool>? callBack)
+    public void SetUp(SnlSeatView seat, bool isComputer, string spriteName, IReadOnlyList<Node> path, Action<bool, bool>? report)
     {
-        Seat = goParent;
-        IsComputer = ai;
-        Report = callBack;
+        Seat = seat;
+        IsComputer = isComputer;
+        Report = report;
         Places = new List<Node> { Node.Parent! };
-        Places.AddRange(tiles);
+        Places.AddRange(path);
         ShownPlace = 1;
         TapTarget.Enabled = false;
         Ring.Node.SetActive(false);
@@ -122,12 +123,11 @@ public sealed class SnlTokenView : Component
             SnlSound.Play(SnlSound.MoveToken);
             CurrentTile?.Flash(Node.Name);
             var target = Places[ShownPlace].GetComponent<SnlTile>()!;
-            MoveUnder(target, keepScreenPlace: true);
-            TweenPosition.Begin(Node, d, Vector3.Zero);
-            Pulse(d);
+            TokenHop.StepOnto(Node, target.TokenHolder, d);
+            SetDepths(target.TokenDepth, target.TokenDepth + 1);
+            TokenHop.Pulse(Node, d);
             yield return Wait.Seconds(d);
-            Node.GetComponent<TweenScale>()!.Enabled = false;
-            Node.LocalScale = Vector3.One;
+            TokenHop.EndPulse(Node);
             ShownPlace++;
         }
         fromTile?.Relayout();
@@ -173,18 +173,12 @@ public sealed class SnlTokenView : Component
                 IsClimbing = false;
                 if (CurrentTile == top) top.Relayout();
             });
-            Pulse(d);
+            TokenHop.Pulse(Node, d);
             ShownPlace = top.Number + 1;
         }
         IsMoving = false;
         Seat?.OnTokenWalked(this, move);
         Report?.Invoke(false, false);
-    }
-
-    private void Pulse(float d)
-    {
-        var pulse = TweenScale.Begin(Node, d / 2, new Vector3(1.5f, 1.5f, 1));
-        pulse.Style = TweenStyle.PingPong;
     }
 
     private SnlTile TileOf(int number) => Places[number].GetComponent<SnlTile>()!;
