@@ -12,10 +12,10 @@ public static class Commands
         ["play"] = new(PlayCommand.Run, "play the game (the default; --scene NAME starts elsewhere)"),
         ["gallery"] = new(GalleryCommand.Run, "open the render gallery"),
         ["play ludo"] = new(PlayLudoCommand.Run, "play a Ludo match: --colour red|green|yellow|blue --opponents 1|2|3 [--autoplay]"),
-        ["simulate ludo"] = new(SimulateLudoCommand.Run, "play Ludo matches headless, every seat by the computer: --matches N --seed S [--opponents 1|2|3] [--json]"),
+        ["simulate ludo"] = new(SimulateLudoCommand.Run, "play Ludo matches on the rules model, every seat by the computer: --matches N --seed S [--opponents 1|2|3] [--jobs N] [--via-scene] [--json]"),
         ["play snl"] = new(PlaySnlCommand.Run, "play a Snakes and Ladders match: --seats red=person,yellow=computer,... [--variant 0|1|2] [--background 0|1]"),
-        ["simulate snl"] = new(SimulateSnlCommand.Run, "play Snakes and Ladders matches headless, every seat by the computer: --matches N --seed S [--seats ...] [--json]"),
-        ["bench"] = new(BenchCommand.Run, "measure frame costs: headless engine frames, and drawing against a bare Raylib loop"),
+        ["simulate snl"] = new(SimulateSnlCommand.Run, "play Snakes and Ladders matches on the rules model, every seat by the computer: --matches N --seed S [--seats ...] [--jobs N] [--via-scene] [--json]"),
+        ["bench"] = new(BenchCommand.Run, "measure frame costs: headless engine frames, and drawing against a bare Raylib loop (--rules: matches per second)"),
     };
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
