@@ -20,6 +20,7 @@ public sealed class GlobalOptions
         ("--screenshot", "PATH", "save a PNG of the canvas after --frames frames (or at the end of a script), then exit"),
         ("--frames", "N", $"frames to run before the screenshot (default {DefaultScreenshotFrames})"),
         ("--script", "FILE", "drive the game with an input script (see the scripting notes in --help)"),
+        ("--promo-url", "URL", "cross-promotion server (http or https), e.g. the sample site of tools/promo-site on 127.0.0.1"),
     };
 
     public bool Help { get; private set; }
@@ -31,6 +32,7 @@ public sealed class GlobalOptions
     public int Frames { get; private set; } = DefaultScreenshotFrames;
     public bool FramesGiven { get; private set; }
     public string? Script { get; private set; }
+    public string? PromoUrl { get; private set; }
     /// <summary>Options of the command itself, by name (flags map to "").</summary>
     public Dictionary<string, string> Extra { get; } = new();
     /// <summary>Arguments that are not options.</summary>
@@ -68,6 +70,7 @@ public sealed class GlobalOptions
                 case "--scene": o.Scene = NonEmpty(name, Value()); break;
                 case "--screenshot": o.Screenshot = NonEmpty(name, Value()); break;
                 case "--script": o.Script = NonEmpty(name, Value()); break;
+                case "--promo-url": o.PromoUrl = WebAddress(name, Value()); break;
                 case "--seed": o.Seed = Int(name, Value(), int.MinValue); break;
                 case "--frames": o.Frames = Int(name, Value(), 1); o.FramesGiven = true; break;
                 default:
@@ -82,6 +85,10 @@ public sealed class GlobalOptions
 
     private static string NonEmpty(string name, string value) =>
         string.IsNullOrWhiteSpace(value) ? throw new UsageError($"option {name} needs a value") : value;
+
+    private static string WebAddress(string name, string value) =>
+        Uri.TryCreate(value, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? value.TrimEnd('/') : throw new UsageError($"option {name} expects an http or https address, not '{value}'");
 
     private static int Int(string name, string value, int min) =>
         int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min

@@ -56,6 +56,9 @@ public sealed class DesktopHost : IScriptHost
         using var _ = window;
         window.FixedResolution = deterministic;
         using var services = DesktopServices.Create(dataDir, log);
+        if (_options.PromoUrl is { } promoUrl) Korvanta.Game.CrossPromo.CrossPromoSettings.HomeUrl = promoUrl;
+        // a scripted run never starts a browser; the links it opens are written to the log
+        services.Device.RecordLinksOnly = script != null;
         GameWindow.SetIcon(services.Resources.SpriteFile("AppIcon") ?? services.Resources.SpriteFile("Dice_6"));
         var engine = _engine = new Engine(services.Services, _options.Seed ?? Environment.TickCount);
         engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;

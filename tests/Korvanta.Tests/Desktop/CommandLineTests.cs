@@ -23,6 +23,8 @@ public class CommandLineTests
     [InlineData("play", "stray")]
     [InlineData("nosuchcommand")]
     [InlineData("gallery", "--scene", "Menu")]
+    [InlineData("--promo-url", "ftp://127.0.0.1/promo")]
+    [InlineData("--promo-url", "127.0.0.1:8765")]
     public void A_bad_command_line_exits_with_code_2_and_says_why_on_stderr(params string[] args)
     {
         var (code, output, err) = Run(args);
@@ -52,7 +54,7 @@ public class CommandLineTests
         var o = GlobalOptions.Parse(new[]
         {
             "--data-dir", "/tmp/k", "--seed=-7", "--windowed", "--scene", "MainMenu", "--screenshot", "a.png",
-            "--frames", "12", "--script=s.txt", "--matches", "40", "--fast", "ludo", "--", "--not-an-option",
+            "--frames", "12", "--script=s.txt", "--promo-url=http://127.0.0.1:8765/", "--matches", "40", "--fast", "ludo", "--", "--not-an-option",
         }, extraValued: new[] { "--matches" }, extraFlags: new[] { "--fast" });
 
         Assert.Equal("/tmp/k", o.DataDir);
@@ -63,6 +65,7 @@ public class CommandLineTests
         Assert.Equal(12, o.Frames);
         Assert.True(o.FramesGiven);
         Assert.Equal("s.txt", o.Script);
+        Assert.Equal("http://127.0.0.1:8765", o.PromoUrl);
         Assert.Equal("40", o.Extra["--matches"]);
         Assert.Equal("", o.Extra["--fast"]);
         Assert.Equal(new[] { "ludo", "--not-an-option" }, o.Positional);
@@ -71,6 +74,7 @@ public class CommandLineTests
         Assert.Equal(GlobalOptions.DefaultScreenshotFrames, defaults.Frames);
         Assert.Null(defaults.Seed);
         Assert.False(defaults.Windowed);
+        Assert.Null(defaults.PromoUrl);
     }
 
     [Fact]
