@@ -62,7 +62,7 @@ public sealed class LudoMatchController : Component
 
     private Sequence? _handOver;
 
-    private bool IsTwoSeatLayout => Settings.get.IsAiMode && Settings.get.iAiCounrt < 2;
+    private static bool IsTwoSeatLayout => LudoMatchSetup.IsTwoSeatLayout(Settings.get);
 
     public bool IsPauseShown => PauseScreen?.IsShown ?? false;
     public bool IsResultsShown => ResultsScreen?.IsShown ?? false;
@@ -183,7 +183,8 @@ public sealed class LudoMatchController : Component
             var seat = TwoSeats[i];
             var key = settings.arrOfPlayers[i];
             if (!Paths.ContainsKey(key)) continue;
-            seat.IsComputer = key != settings.PlayerNameInAiMode;
+            seat.IsComputer = LudoMatchSetup.IsComputer(settings, key);
+            seat.TwoSeatSide = i == 0 ? -1 : 1;
             seat.IsRed = key == SeatKeys.Red;
             seat.IsGreen = key == SeatKeys.Green;
             seat.IsYellow = key == SeatKeys.Yellow;
@@ -203,7 +204,7 @@ public sealed class LudoMatchController : Component
             var takesPart = settings.arrOfPlayers.Contains(seat.Node.Name);
             seat.Node.SetActive(takesPart);
             if (!takesPart) continue;
-            seat.IsComputer = settings.IsAiMode && seat.Node.Name != settings.PlayerNameInAiMode;
+            seat.IsComputer = LudoMatchSetup.IsComputer(settings, seat.Node.Name);
             seat.SeatKey = seat.Node.Name;
             seats.Add(seat);
         }
@@ -311,7 +312,7 @@ public sealed class LudoMatchController : Component
         PauseScreen?.Hide();
         if (ResultsScreen == null) yield break;
         ResultsScreen.Show();
-        ResultsScreen.UpdatePodiumRank(Settings.get.arrWinnerList);
+        ResultsScreen.UpdatePodiumRank(Settings.get.arrWinnerList, FinishingSeats);
     }
 
     public void RemoveSeat(string removeName)

@@ -96,7 +96,9 @@ public sealed class LudoSeatView : Component
     private bool _setUp;
     private bool _removed;
 
-    public bool IsTwoSeatBoard => Settings.get.IsAiMode && Settings.get.iAiCounrt == 1;
+    public bool IsTwoSeatBoard => LudoMatchSetup.IsTwoSeatLayout(Settings.get);
+    /// <summary>On the two-seat board: -1 for the left panel, 1 for the right (where the turn marker slides).</summary>
+    public int TwoSeatSide;
     public bool IsRemoved => _removed;
     /// <summary>True when the computer player rolls and chooses for this seat.</summary>
     public bool PlaysByItself => IsComputer || IsAutoPlayed;
@@ -157,8 +159,7 @@ public sealed class LudoSeatView : Component
             node.Name = colour;
             TokenSpriteName = title + "Gotu";
             slots[k].AddChild(node);
-            PlayerName = settings.SeatDisplayName(SeatKeyOf(colour)) ?? "";
-            if (settings.IsAiMode) PlayerName = IsComputer ? "Computer" : "You";
+            PlayerName = LudoMatchSetup.DisplayName(settings, SeatKeyOf(colour), IsComputer);
             NameLabel.Node.SetActive(true);
             OverlayKit.ShowName(NameLabel, PlayerName, NamePlateWidth, NameFontSize);
             node.LocalPosition = Vector3.Zero;
@@ -189,7 +190,11 @@ public sealed class LudoSeatView : Component
     {
         if (_removed) return;
         EnsureSetUp();
-        if (Settings.get.IsAiMode && TurnMarker != null) SeatDisplay.SlideMarker(TurnMarker, IsComputer ? TwoSeatMarkerX : -TwoSeatMarkerX);
+        if (IsTwoSeatBoard && TurnMarker != null)
+        {
+            var side = TwoSeatSide != 0 ? TwoSeatSide : IsComputer ? 1 : -1;
+            SeatDisplay.SlideMarker(TurnMarker, side * TwoSeatMarkerX);
+        }
         // a person sees the pointer on their own turn; the computer's turn shows only the highlight
         Arrow.SetActive(!PlaysByItself);
         if (lastChaalNumber != 0) SeatDisplay.ShowFace(Die, lastChaalNumber);

@@ -17,7 +17,9 @@ public sealed class UserSelectScript : Component
     /// <summary>A short word for the state, drawn on the row.</summary>
     public Label? lbl_State { get; set; }
 
-    public string SeatKey => Node.Name;
+    /// <summary>The colour the row stands for; the row's object name unless set.</summary>
+    public string SeatKey { get => _seatKey ?? Node.Name; set => _seatKey = value; }
+    private string? _seatKey;
 
     public override void Start()
     {
