@@ -44,6 +44,7 @@ public sealed class SceneMatches : IDisposable
             if (controller == null) return;
             controller.AutoPlayPerson = true;
             controller.MatchSeed = seed;
+            controller.SavesMatch = false; // simulated matches never replace a player's saved match
             configure?.Invoke(controller);
         }
         _host.Engine.Scenes.Loaded += Loaded;
@@ -85,6 +86,7 @@ public sealed class SceneMatches : IDisposable
         {
             if (_host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().FirstOrDefault() is not { } c) return;
             c.MatchSeed = seed;
+            c.SavesMatch = false;
             configure?.Invoke(c);
         }
         _host.Engine.Scenes.Loaded += Loaded;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
+using Korvanta.Game.Save;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
@@ -59,6 +60,10 @@ public sealed class LudoMatchController : Component
     /// <summary>Seat keys in finishing order, alongside the names in the settings' finishing order.</summary>
     public readonly List<string> FinishingSeats = new();
     public bool IsSetUp { get; private set; }
+    /// <summary>Writes the match at the start of every turn so it can be resumed after the game is closed.</summary>
+    public bool SavesMatch = true;
+    /// <summary>The match continues a saved one.</summary>
+    public bool IsResumed { get; private set; }
 
     private Sequence? _handOver;
 
@@ -214,8 +219,11 @@ public sealed class LudoMatchController : Component
     /// <summary>Starts the model with the seats in turn order, sets each seat up, and gives the first its turn.</summary>
     private void StartMatch(List<LudoSeatView> seats, bool shuffle)
     {
+        var setUp = seats.Select(p => (p.SeatKey, p.IsComputer)).ToList();
+        var resumed = SavedGame(setUp);
+        IsResumed = resumed != null;
         var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
-        Game = LudoGame.Start(seats.Select(p => (p.SeatKey, p.IsComputer)).ToList(), shuffle, seed);
+        Game = resumed ?? LudoGame.Start(setUp, shuffle, seed);
         _seatViews.Clear();
         _seatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
@@ -231,10 +239,59 @@ public sealed class LudoMatchController : Component
             seat.SetUp(Paths[key], EmojiPaths[key]);
             seat.OnFullFinish = () => FinishingSeats.Add(key);
         }
+        if (IsResumed) ShowAsSaved();
         SyncPlayers();
         if (Game.IsOver) return;
         SeatWithTurn = _seatViews[Game.CurrentSeat];
         GiveTurn();
+    }
+
+    /// <summary>The saved match the menu asked to resume, when it is for these seats.</summary>
+    private LudoGame? SavedGame(List<(string SeatKey, bool IsComputer)> seats)
+    {
+        var save = MatchSaveStore.TakeResume(Engine, MatchSave.LudoName);
+        if (save == null) return null;
+        try
+        {
+            var game = save.ReadLudo();
+            return game.Seats.Select(s => (s.Key, s.IsComputer)).SequenceEqual(seats) ? game : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A resumed match: tokens where they stood, crowns of the seats finished, removed seats gone.</summary>
+    private void ShowAsSaved()
+    {
+        var settings = Settings.get;
+        LastDieValue = Game!.LastTurnValue;
+        foreach (var seat in _seatViews) seat.ShowTokensAsSaved();
+        foreach (var i in Game.FinishingOrder)
+        {
+            var seat = _seatViews[i];
+            settings.arrWinnerList.Add(seat.PlayerName);
+            settings.iWinnerPos++;
+            FinishingSeats.Add(seat.SeatKey);
+            seat.IsFinished = true;
+            seat.ShowCrown();
+        }
+        for (var i = 0; i < _seatViews.Count; i++)
+            if (Game.Seats[i].IsRemoved) _seatViews[i].Remove();
+    }
+
+    private void SaveMatch()
+    {
+        if (!SavesMatch || Game == null || Game.Phase != MatchPhase.AwaitingRoll) return;
+        var names = _seatViews.ToDictionary(p => p.SeatKey, p => p.PlayerName);
+        MatchSaveStore.Write(Engine, MatchSave.Of(Game, MatchSetupSave.From(Settings.get), names));
+    }
+
+    /// <summary>Leaving the match (home, replay) ends it: nothing is left to resume.</summary>
+    public override void OnDestroy()
+    {
+        if (SavesMatch) MatchSaveStore.Clear(Engine);
     }
 
     private LudoTokenView? TokenView(int seat, int token)
@@ -254,6 +311,7 @@ public sealed class LudoMatchController : Component
     private void GiveTurn()
     {
         foreach (var p in Players) p.HideTurn();
+        SaveMatch();
         TurnsShown++;
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
     }
@@ -293,6 +351,7 @@ public sealed class LudoMatchController : Component
     private void EndMatch()
     {
         IsOver = true;
+        if (SavesMatch) MatchSaveStore.Clear(Engine);
         // the model's order: seats finished in turn, then the rest in turn order
         var winners = Settings.get.arrWinnerList;
         winners.Clear();

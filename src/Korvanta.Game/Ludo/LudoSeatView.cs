@@ -173,6 +173,15 @@ public sealed class LudoSeatView : Component
         ShowInfo();
     }
 
+    /// <summary>A resumed match: stands the tokens where the model has them.</summary>
+    public void ShowTokensAsSaved()
+    {
+        var progress = Game.Seats[SeatNumber].Progress;
+        for (var k = 0; k < Tokens.Count; k++) Tokens[k].ShowAt(progress[k] + 1);
+        TokensHome = progress.Count(p => p == LudoGame.FinalProgress);
+        ShowInfo();
+    }
+
     private void ShowInfo()
     {
         if (InfoLabel != null) InfoLabel.Text = $"Home {TokensHome}/4";

@@ -32,6 +32,8 @@ public static class MainMenuPanel
         var rate = UiKit.Icon(layer, "MenuRateButton", "Icon_Rate", 0, -250, 96, "Rate us");
         var share = UiKit.Icon(layer, "MenuShareButton", "Icon_Share", 180, -250, 96, "Share");
 
+        ResumeCardPanel.Build(layer);
+
         var script = layer.AddComponent(new MainMenuScript
         {
             m_SFXButton = sfx,

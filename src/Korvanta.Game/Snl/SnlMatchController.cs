@@ -1,5 +1,6 @@
 using System.Collections;
 using Korvanta.Game.Match;
+using Korvanta.Game.Save;
 using Korvanta.Game.Snl.Model;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
@@ -58,6 +59,10 @@ public sealed class SnlMatchController : Component
     public List<string> FinishingSeats = new();
 
     public bool IsTwoSeatBoard { get; private set; }
+    /// <summary>Writes the match at the start of every turn so it can be resumed after the game is closed.</summary>
+    public bool SavesMatch = true;
+    /// <summary>The match continues a saved one.</summary>
+    public bool IsResumed { get; private set; }
 
     public override void Start()
     {
@@ -173,8 +178,11 @@ public sealed class SnlMatchController : Component
     /// <summary>Starts the model with the seats in turn order, sets each seat up, and gives the first its turn.</summary>
     private void StartMatch(List<SnlSeatView> seats, bool shuffle)
     {
+        var setUp = seats.Select(p => (p.SeatKey, p.IsComputer)).ToList();
+        var resumed = SavedGame(setUp);
+        IsResumed = resumed != null;
         var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
-        Game = SnlGame.Start(Variant, seats.Select(p => (p.SeatKey, p.IsComputer)).ToList(), shuffle, seed);
+        Game = resumed ?? SnlGame.Start(Variant, setUp, shuffle, seed);
         _seatViews.Clear();
         _seatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
@@ -186,10 +194,59 @@ public sealed class SnlMatchController : Component
             p.Walked = (g, m) => OnWalked?.Invoke(g, m);
             SetUpSeat(p);
         }
+        if (IsResumed) ShowAsSaved();
         SyncPlayers();
         if (Game.IsOver) return;
         SeatWithTurn = _seatViews[Game.CurrentSeat];
         GiveTurn();
+    }
+
+    /// <summary>The saved match the menu asked to resume, when it is for these seats and this board.</summary>
+    private SnlGame? SavedGame(List<(string SeatKey, bool IsComputer)> seats)
+    {
+        var save = MatchSaveStore.TakeResume(Engine, MatchSave.SnlName);
+        if (save == null) return null;
+        try
+        {
+            var game = save.ReadSnl();
+            return game.Variant == Variant && game.Seats.Select(s => (s.Key, s.IsComputer)).SequenceEqual(seats) ? game : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A resumed match: tokens where they stood, places of the seats finished, removed seats gone.</summary>
+    private void ShowAsSaved()
+    {
+        var s = Settings.get;
+        LastDieValue = Game!.LastTurnValue;
+        foreach (var seat in _seatViews) seat.ShowTokenAsSaved();
+        foreach (var i in Game.FinishingOrder)
+        {
+            var seat = _seatViews[i];
+            s.arrWinnerList.Add(seat.PlayerName);
+            s.iWinnerPos++;
+            seat.IsFinished = true;
+            seat.FinishPlace = s.iWinnerPos;
+            seat.ShowCrown();
+        }
+        for (var i = 0; i < _seatViews.Count; i++)
+            if (Game.Seats[i].IsRemoved) _seatViews[i].Remove();
+    }
+
+    private void SaveMatch()
+    {
+        if (!SavesMatch || Game == null || Game.Phase != MatchPhase.AwaitingRoll) return;
+        var names = _seatViews.ToDictionary(p => p.SeatKey, p => p.PlayerName);
+        MatchSaveStore.Write(Engine, MatchSave.Of(Game, MatchSetupSave.From(Settings.get), names));
+    }
+
+    /// <summary>Leaving the match (home, replay) ends it: nothing is left to resume.</summary>
+    public override void OnDestroy()
+    {
+        if (SavesMatch) MatchSaveStore.Clear(Engine);
     }
 
     private void SyncPlayers()
@@ -209,6 +266,7 @@ public sealed class SnlMatchController : Component
 
     private void GiveTurn()
     {
+        SaveMatch();
         TurnsShown++;
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
     }
@@ -233,6 +291,7 @@ public sealed class SnlMatchController : Component
             return;
         }
         IsOver = true;
+        if (SavesMatch) MatchSaveStore.Clear(Engine);
         var s = Settings.get;
         foreach (var i in Game.FinishingOrder)
             if (!Game.Seats[i].IsFinished) s.arrWinnerList.Add(_seatViews[i].PlayerName);

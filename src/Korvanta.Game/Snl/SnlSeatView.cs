@@ -142,6 +142,15 @@ public sealed class SnlSeatView : Component
         Tokens.Add(token);
     }
 
+    /// <summary>A resumed match: stands the token where the model has it.</summary>
+    public void ShowTokenAsSaved()
+    {
+        var tile = Game.Seats[SeatNumber].Tile;
+        Token?.ShowAt(tile);
+        TileLabel.Text = tile.ToString();
+        if (Game.Seats[SeatNumber].IsFinished) TokensHome = 1;
+    }
+
     public void HideTurn() { }
 
     public void StopTurnDisplay() => SeatDisplay.HideTurn(Highlight, Arrow, ArrowRest, TapTarget, IsTwoSeatBoard);

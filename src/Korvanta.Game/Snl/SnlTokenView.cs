@@ -181,6 +181,16 @@ public sealed class SnlTokenView : Component
         Report?.Invoke(false, false);
     }
 
+    /// <summary>Stands the token on a square at once (a resumed match); 0 leaves it on the start spot.</summary>
+    public void ShowAt(int tile)
+    {
+        if (tile <= 0 || tile >= Places.Count) return;
+        var target = TileOf(tile);
+        MoveUnder(target, keepScreenPlace: false);
+        ShownPlace = tile + 1;
+        target.Relayout();
+    }
+
     private SnlTile TileOf(int number) => Places[number].GetComponent<SnlTile>()!;
 
     private void MoveUnder(SnlTile tile, bool keepScreenPlace)

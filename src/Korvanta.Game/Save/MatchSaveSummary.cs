@@ -1,0 +1,25 @@
+using Korvanta.Game.Ludo.Model;
+
+namespace Korvanta.Game.Save;
+
+/// <summary>What the "Resume" card says of a saved match: the game, who plays, and how far along it is.</summary>
+public static class MatchSaveSummary
+{
+    private static readonly string[] SeatOrder = { "RedPlayer", "GreenPlayer", "YellowPlayer", "BluePlayer" };
+
+    public static (string Game, string Seats, string Progress) Describe(MatchSave save)
+    {
+        var seats = string.Join(", ", save.Setup.Players
+            .OrderBy(k => Array.IndexOf(SeatOrder, k))
+            .Select(k => save.Names.TryGetValue(k, out var n) ? n : k.Replace("Player", "")));
+        if (save.Game == MatchSave.LudoName)
+        {
+            var g = save.ReadLudo();
+            var home = g.Seats.Sum(s => s.Progress.Count(p => p == LudoGame.FinalProgress));
+            return ("Ludo", seats, $"Turn {g.Turns} · {home} of {g.Seats.Count * 4} tokens home");
+        }
+        var snl = save.ReadSnl();
+        var furthest = snl.Seats.Max(s => s.Tile);
+        return ("Snakes & Ladders", seats, $"Turn {snl.Turns} · furthest on square {furthest}");
+    }
+}
