@@ -45,6 +45,38 @@ public sealed class Label : Widget
         return l;
     }
 
+    /// <summary>
+    /// Shrinks the font (from <paramref name="size"/> down to <paramref name="minSize"/>) until the text fits
+    /// <paramref name="maxWidth"/>; a text still too wide is cut short with an ellipsis. The cut is found by
+    /// halving, so even a very long text costs a few measurements.
+    /// </summary>
+    public void FitWidth(float maxWidth, float size, float minSize = 20)
+    {
+        var measurer = Engine.Services.Text;
+        var text = Text;
+        var w = measurer.Measure(PlainText, size).X;
+        FontSize = w <= maxWidth || w <= 0 ? size : Math.Max(minSize, size * maxWidth / w);
+        if (text.Length <= 1 || measurer.Measure(PlainText, FontSize).X <= maxWidth) return;
+        // the longest prefix that fits with its ellipsis; one character is the least shown
+        int lo = 1, hi = text.Length - 1;
+        while (lo < hi)
+        {
+            var mid = lo + (hi - lo + 1) / 2;
+            Text = Cut(mid);
+            if (measurer.Measure(PlainText, FontSize).X <= maxWidth) lo = mid;
+            else hi = mid - 1;
+        }
+        Text = Cut(lo);
+
+        string Cut(int length)
+        {
+            // never split a surrogate pair, nor a "[" from the zero-width mark that keeps it from reading as markup
+            if (length < text.Length && char.IsLowSurrogate(text[length])) length--;
+            if (length < text.Length && text[length] == '\u200B') length--;
+            return text[..Math.Max(length, 1)].TrimEnd() + "\u2026";
+        }
+    }
+
     public readonly record struct Run(string Text, Rgba Color);
     public sealed record Line(IReadOnlyList<Run> Runs, float Width);
 
