@@ -3,22 +3,35 @@ using Korvanta.Platform;
 
 namespace Korvanta.Hosting;
 
-/// <summary>Files on the local disk; relative paths resolve against the persistent data directory.</summary>
+/// <summary>
+/// Files on the local disk, all inside the persistent data directory: a relative name resolves there, an
+/// absolute one must already point there, and nothing reaches outside it by "..", or by a symbolic link.
+/// </summary>
 public sealed class DiskFileService : IFileService
 {
     public DiskFileService(string persistentDataPath, string streamingAssetsPath)
     {
-        PersistentDataPath = persistentDataPath;
+        PersistentDataPath = Path.GetFullPath(persistentDataPath);
         StreamingAssetsPath = streamingAssetsPath;
-        Directory.CreateDirectory(persistentDataPath);
+        Directory.CreateDirectory(PersistentDataPath);
     }
 
     public string PersistentDataPath { get; }
     public string StreamingAssetsPath { get; }
 
-    private string Full(string path) => Path.IsPathRooted(path) ? path : Path.Combine(PersistentDataPath, path);
+    /// <summary>The full path of a data file, or null when the name would leave the data directory.</summary>
+    public string? Contained(string path)
+    {
+        if (string.IsNullOrEmpty(path) || path.Contains('\0')) return null;
+        if (!Path.IsPathRooted(path)) return ContainedPath.Resolve(PersistentDataPath, path);
+        var full = Path.GetFullPath(path);
+        return ContainedPath.IsInside(PersistentDataPath, full) ? full : null;
+    }
 
-    public bool Exists(string path) => File.Exists(Full(path));
+    private string Full(string path) =>
+        Contained(path) ?? throw new UnauthorizedAccessException($"'{path}' is outside the data directory {PersistentDataPath}");
+
+    public bool Exists(string path) => Contained(path) is { } full && File.Exists(full);
     public string ReadAllText(string path) => File.ReadAllText(Full(path), Encoding.UTF8);
     public byte[] ReadAllBytes(string path) => File.ReadAllBytes(Full(path));
     public void WriteAllText(string path, string text) => AtomicFile.Write(Full(path), new UTF8Encoding(false).GetBytes(text));
