@@ -47,6 +47,13 @@ public sealed class AvatarScreenScript : Component
             m_Grid.Reposition();
             listAvatars.Add(cell);
         }
+        if (listAvatars.Count > 0) return;
+        // an empty or missing catalogue: one fallback picture, whose tap closes and keeps the stored avatar
+        Engine.Services.Log.Log("[Catalogue] no avatars to choose from; the avatar screen shows the fallback picture");
+        var fallback = prfb_AvatarItem(m_Grid.Node, "AvatarCell1");
+        fallback.Fill(AvatarSprite.Fallback, CellSize, false, CellOnTap);
+        m_Grid.Reposition();
+        listAvatars.Add(fallback);
     }
 
     private void CellOnTap(AvatarItemScript cell)

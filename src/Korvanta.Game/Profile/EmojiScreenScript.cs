@@ -57,6 +57,15 @@ public sealed class EmojiScreenScript : Component
             m_Grid.Reposition();
             listEmojis.Add(cell);
         }
+        if (listEmojis.Count > 0) return;
+        // an empty or missing catalogue: the fallback picture, whose tap only closes the screen
+        Engine.Services.Log.Log("[Catalogue] no emoji to choose from; the emoji screen shows the fallback picture");
+        var fallback = prfb_EmojiItem(m_Grid.Node, "EmojiFallback");
+        fallback.SpriteName = AvatarSprite.Fallback;
+        fallback.SetSize(CellSide, CellSide);
+        TapArea.On(fallback.Node, Close, 0.9f);
+        m_Grid.Reposition();
+        listEmojis.Add(fallback);
     }
 
     public void ChooseEmoji(string name)
