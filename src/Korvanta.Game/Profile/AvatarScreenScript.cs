@@ -8,8 +8,12 @@ namespace Korvanta.Game.Profile;
 /// The avatar chooser: a grid of the visible avatars; a tap stores the avatar and closes the screen,
 /// which then calls <see cref="_CallBAck"/> so the badge (or the profile screen) shows the new picture.
 /// </summary>
-public sealed class AvatarScreenScript : Component
+public sealed class AvatarScreenScript : Component, IBackClosable
 {
+    int IBackClosable.BackLayer => BackKey.AvatarLayer;
+    bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
+    void IBackClosable.CloseFromBack() => Close();
+
     public const float CellSize = 173;
 
     public Grid m_Grid = null!;

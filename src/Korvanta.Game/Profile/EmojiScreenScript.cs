@@ -12,8 +12,12 @@ namespace Korvanta.Game.Profile;
 /// when affordable, and closes.
 /// Match scene: build it with <see cref="EmojiScreenTemplate.Create"/>, then <see cref="Show"/>.
 /// </summary>
-public sealed class EmojiScreenScript : Component
+public sealed class EmojiScreenScript : Component, IBackClosable
 {
+    int IBackClosable.BackLayer => BackKey.ProfileLayer;
+    bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
+    void IBackClosable.CloseFromBack() => Close();
+
     public const float CellSide = 100;
 
     public Grid m_Grid = null!;
