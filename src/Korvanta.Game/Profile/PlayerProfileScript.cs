@@ -46,7 +46,7 @@ public sealed class PlayerProfileScript : Component, IBackClosable
         AvatarSprite.Show(m_PlayerIcon, PlayerProfile.AvatarName);
         var name = PlayerProfile.PlayerName;
         OverlayKit.ShowName(lbl_PlayerName, name, NameWidth, NameSize);
-        InputName.Value = name;
+        InputName.Value = NameRule.ForDisplay(name);
         ShowingMode();
         UpdateAvatar();
     }
