@@ -67,7 +67,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             // unreadable from disk: nothing to copy, and nothing may overwrite it
             LoadError = e.Message;
             _writesBlocked = true;
-            _notice = $"Your saved settings at {_path} could not be read ({e.Message}). Changes will not be saved this time.";
+            _notice = $"Your saved settings could not be read. Changes will not be saved this time. The file is\n{Shown(_path)}";
             Log($"[Prefs] {_path}: {e.Message}; changes are not saved this session");
             return;
         }
@@ -160,12 +160,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             // never overwrite what we could neither read nor copy
             _writesBlocked = true;
-            _notice = $"Your saved settings at {_path} could not be read, nor copied aside. Changes will not be saved this time.";
+            _notice = $"Your saved settings could not be read, nor copied aside. Changes will not be saved this time. The file is\n{Shown(_path)}";
             Log($"[Prefs] {_path} could not be read ({reason}) nor copied aside; changes are not saved this session");
             return;
         }
         KeptAsidePath = aside;
-        _notice = $"Your saved settings could not be read, so the game starts afresh. The old file is kept as {aside}.";
+        _notice = $"Your saved settings could not be read, so the game starts afresh. The old file is kept as\n{Shown(aside)}";
         Log($"[Prefs] {_path} could not be read ({reason}); it is kept as {aside}");
     }
 
@@ -234,6 +234,13 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             if (!_writeFailureLogged) Log($"[Prefs] could not save {_path}: {e.Message}");
             _writeFailureLogged = true;
         }
+    }
+
+    /// <summary>A path as a player reads it: the home folder as "~".</summary>
+    private static string Shown(string path)
+    {
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return home.Length > 1 && path.StartsWith(home + Path.DirectorySeparatorChar, StringComparison.Ordinal) ? "~" + path[home.Length..] : path;
     }
 
     private static string Shorten(string raw) => raw.Length <= 60 ? raw : raw[..60] + "…";

@@ -94,7 +94,7 @@ public sealed class Label : Widget
             float width = 0;
             foreach (var run in runs)
             {
-                var words = SplitKeepSpaces(run.Text);
+                var words = SplitKeepSpaces(run.Text).SelectMany(BreakLongWord);
                 foreach (var word in words)
                 {
                     var w = measurer.Measure(word, FontSize).X;
@@ -116,6 +116,26 @@ public sealed class Label : Widget
         return result;
 
         float Measure(IReadOnlyList<Run> rs) => rs.Sum(r => measurer.Measure(r.Text, FontSize).X);
+
+        // a word wider than the whole line (a long path, a name without spaces) is broken where it must be,
+        // each piece found by halving
+        IEnumerable<string> BreakLongWord(string word)
+        {
+            while (word.TrimEnd().Length > 1 && measurer.Measure(word.TrimEnd(), FontSize).X > MaxWidth)
+            {
+                int lo = 1, hi = word.TrimEnd().Length - 1;
+                while (lo < hi)
+                {
+                    var mid = lo + (hi - lo + 1) / 2;
+                    if (measurer.Measure(word[..mid], FontSize).X <= MaxWidth) lo = mid;
+                    else hi = mid - 1;
+                }
+                if (char.IsLowSurrogate(word[lo]) && lo > 1) lo--;
+                yield return word[..lo] + " ";
+                word = word[lo..];
+            }
+            yield return word;
+        }
     }
 
     private static List<Run> TrimEnd(List<Run> runs)

@@ -71,3 +71,19 @@ public sealed class LongNameTests
         Assert.Equal(new string('a', NameRule.MaxLength - 1), NameRule.ForDisplay(emoji));
     }
 }
+
+public sealed class LongWordWrapTests
+{
+    [Theory]
+    [InlineData("The old file is kept as /home/player/.local/share/korvanta/preferences.json.unreadable-12")]
+    [InlineData("x")]
+    public void A_word_wider_than_the_line_is_broken_so_every_line_fits(string text)
+    {
+        using var host = new HeadlessHost();
+        var label = Label.Create(host.Engine.SceneRoot, "Notice", text, 28, Rgba.White);
+        label.MaxWidth = 300;
+        var lines = label.Layout();
+        Assert.All(lines, l => Assert.True(l.Width <= 300, $"a line of {l.Width}"));
+        Assert.Equal(text.Replace(" ", ""), string.Concat(lines.SelectMany(l => l.Runs).Select(r => r.Text)).Replace(" ", ""));
+    }
+}
