@@ -4,8 +4,9 @@ using Korvanta.Platform;
 namespace Korvanta.Hosting;
 
 /// <summary>
-/// Files on the local disk, all inside the persistent data directory: a relative name resolves there, an
-/// absolute one must already point there, and nothing reaches outside it by "..", or by a symbolic link.
+/// Files on the local disk inside the app's two folders: a relative name resolves in the persistent data
+/// directory; an absolute one must point into it, or, for reading, into the shipped files' folder.
+/// Nothing reaches outside them by "..", or by a symbolic link.
 /// </summary>
 public sealed class DiskFileService : IFileService
 {
@@ -19,21 +20,23 @@ public sealed class DiskFileService : IFileService
     public string PersistentDataPath { get; }
     public string StreamingAssetsPath { get; }
 
-    /// <summary>The full path of a data file, or null when the name would leave the data directory.</summary>
-    public string? Contained(string path)
+    /// <summary>The full path of a file, or null when the name would leave the data directory (or, when
+    /// <paramref name="forReading"/>, both the data directory and the shipped files' folder).</summary>
+    public string? Contained(string path, bool forReading = false)
     {
         if (string.IsNullOrEmpty(path) || path.Contains('\0')) return null;
         if (!Path.IsPathRooted(path)) return ContainedPath.Resolve(PersistentDataPath, path);
         var full = Path.GetFullPath(path);
-        return ContainedPath.IsInside(PersistentDataPath, full) ? full : null;
+        if (ContainedPath.IsInside(PersistentDataPath, full)) return full;
+        return forReading && ContainedPath.IsInside(StreamingAssetsPath, full) ? full : null;
     }
 
-    private string Full(string path) =>
-        Contained(path) ?? throw new UnauthorizedAccessException($"'{path}' is outside the data directory {PersistentDataPath}");
+    private string Full(string path, bool forReading = false) =>
+        Contained(path, forReading) ?? throw new UnauthorizedAccessException($"'{path}' is outside the data directory {PersistentDataPath}");
 
-    public bool Exists(string path) => Contained(path) is { } full && File.Exists(full);
-    public string ReadAllText(string path) => File.ReadAllText(Full(path), Encoding.UTF8);
-    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(Full(path));
+    public bool Exists(string path) => Contained(path, forReading: true) is { } full && File.Exists(full);
+    public string ReadAllText(string path) => File.ReadAllText(Full(path, forReading: true), Encoding.UTF8);
+    public byte[] ReadAllBytes(string path) => File.ReadAllBytes(Full(path, forReading: true));
     public void WriteAllText(string path, string text) => AtomicFile.Write(Full(path), new UTF8Encoding(false).GetBytes(text));
     public void WriteAllBytes(string path, byte[] bytes) => AtomicFile.Write(Full(path), bytes);
 

@@ -44,7 +44,12 @@ public sealed class ContainedPathTests : IDisposable
     [Fact]
     public void Data_files_never_leave_the_data_directory()
     {
-        var files = new DiskFileService(Inside, Inside);
+        var shipped = Path.Combine(_dir, "shipped");
+        Directory.CreateDirectory(shipped);
+        File.WriteAllText(Path.Combine(shipped, "game.db"), "db");
+        var files = new DiskFileService(Inside, shipped);
+        Assert.Equal("db", files.ReadAllText(Path.Combine(shipped, "game.db"))); // shipped files may be read
+        Assert.Throws<UnauthorizedAccessException>(() => files.WriteAllText(Path.Combine(shipped, "game.db"), "x")); // never written
         files.WriteAllText("Avatar", "{}");
         Assert.True(files.Exists(Path.Combine(Inside, "Avatar")));
         Assert.False(files.Exists("../outside/secret.txt"));
