@@ -130,7 +130,7 @@ def main():
             print("\n".join("    " + l for l in out.splitlines()[-15:]))
         elif not args.keep:
             shutil.rmtree(case, ignore_errors=True)
-    print(f"asset faults: {len(CASES) - len(failures)} passed, {len(failures)} failed")
+    print(f"asset fault runs: {len(CASES) - len(failures)} of {len(CASES)} reached the menu with their log line")
     if not args.keep:
         shutil.rmtree(work, ignore_errors=True)
     return 1 if failures else 0
