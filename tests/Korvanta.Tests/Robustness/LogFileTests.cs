@@ -45,6 +45,8 @@ public sealed class LogFileTests : IDisposable
     [Fact]
     public void Help_says_where_the_log_is()
     {
-        Assert.Contains(ConsoleLog.FileName + " in the data directory", Commands.Usage());
+        var help = new StringWriter();
+        Assert.Equal(0, Commands.Run(new[] { "--help" }, help, new StringWriter()));
+        Assert.Contains(ConsoleLog.FileName + " in the data directory", help.ToString());
     }
 }
