@@ -239,7 +239,11 @@ public sealed class LudoMatchController : Component
             seat.SetUp(Paths[key], EmojiPaths[key]);
             seat.OnFullFinish = () => FinishingSeats.Add(key);
         }
-        if (IsResumed) ShowAsSaved();
+        if (IsResumed)
+        {
+            Engine.Services.Log.Log($"[Save] resumed a Ludo match at turn {Game.Turns}");
+            ShowAsSaved();
+        }
         SyncPlayers();
         if (Game.IsOver) return;
         SeatWithTurn = _seatViews[Game.CurrentSeat];

@@ -9,9 +9,7 @@ public static class MatchSaveSummary
 
     public static (string Game, string Seats, string Progress) Describe(MatchSave save)
     {
-        var seats = string.Join(", ", save.Setup.Players
-            .OrderBy(k => Array.IndexOf(SeatOrder, k))
-            .Select(k => save.Names.TryGetValue(k, out var n) ? n : k.Replace("Player", "")));
+        var seats = Seats(save);
         if (save.Game == MatchSave.LudoName)
         {
             var g = save.ReadLudo();
@@ -21,5 +19,21 @@ public static class MatchSaveSummary
         var snl = save.ReadSnl();
         var furthest = snl.Seats.Max(s => s.Tile);
         return ("Snakes & Ladders", seats, $"Turn {snl.Turns} · furthest on square {furthest}");
+    }
+
+    /// <summary>The people by name, then how many computers: "Ann, Bob + 2 computers".</summary>
+    public static string Seats(MatchSave save)
+    {
+        var computers = save.Setup.IsAiMode
+            ? save.Setup.Players.Count(k => k != save.Setup.PersonSeat)
+            : save.Setup.Players.Count(k => save.Setup.Computers.Contains(k));
+        var people = save.Setup.Players
+            .Where(k => save.Setup.IsAiMode ? k == save.Setup.PersonSeat : !save.Setup.Computers.Contains(k))
+            .OrderBy(k => Array.IndexOf(SeatOrder, k))
+            .Select(k => save.Names.TryGetValue(k, out var n) ? n : k.Replace("Player", ""));
+        var text = string.Join(", ", people);
+        if (computers == 0) return text;
+        var bots = computers == 1 ? "1 computer" : $"{computers} computers";
+        return text.Length == 0 ? bots : $"{text} + {bots}";
     }
 }

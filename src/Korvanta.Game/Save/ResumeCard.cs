@@ -31,8 +31,8 @@ public sealed class ResumeCard : Component
         }
         var (game, seats, progress) = MatchSaveSummary.Describe(Save);
         GameLabel.Text = game;
-        SeatsLabel.Text = seats;
-        OverlayKit.Fit(SeatsLabel, 470, 26);
+        SeatsLabel.Text = seats.Replace("[", "[\u200B"); // typed names are never colour markup
+        OverlayKit.Fit(SeatsLabel, 400, 26, 18);
         ProgressLabel.Text = progress;
     }
 

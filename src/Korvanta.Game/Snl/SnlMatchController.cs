@@ -194,7 +194,11 @@ public sealed class SnlMatchController : Component
             p.Walked = (g, m) => OnWalked?.Invoke(g, m);
             SetUpSeat(p);
         }
-        if (IsResumed) ShowAsSaved();
+        if (IsResumed)
+        {
+            Engine.Services.Log.Log($"[Save] resumed a Snakes and Ladders match at turn {Game.Turns}");
+            ShowAsSaved();
+        }
         SyncPlayers();
         if (Game.IsOver) return;
         SeatWithTurn = _seatViews[Game.CurrentSeat];

@@ -27,12 +27,12 @@ public sealed class ResumeTests : IDisposable
     }
 
     /// <summary>The match set-ups played: Ludo with friends, Ludo against one computer (two-seat board, shuffled seats), Snakes and Ladders.</summary>
-    public static TheoryData<string, string> Matches => new()
+    public static TheoryData<string, string, string> Matches => new()
     {
-        { "ludo", "red=person,green=computer,yellow=person" },
-        { "ludo-ai", "blue" },
-        { "snl", "red=computer,yellow=computer,blue=computer" },
-        { "snl", "green=computer,blue=computer" },
+        { "ludo", "red=person,green=computer,yellow=person", "Red, Yellow + 1 computer" },
+        { "ludo-ai", "blue", "You + 1 computer" },
+        { "snl", "red=computer,yellow=computer,blue=computer", "3 computers" },
+        { "snl", "green=computer,blue=computer", "2 computers" },
     };
 
     private static void SetUp(string game, string seats)
@@ -92,7 +92,7 @@ public sealed class ResumeTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Matches))]
-    public void A_match_resumed_on_a_new_host_ends_as_the_unbroken_match(string game, string seats)
+    public void A_match_resumed_on_a_new_host_ends_as_the_unbroken_match(string game, string seats, string card)
     {
         var unbroken = StartMatch(game, seats, dataDir: null);
         Finish(unbroken);
@@ -111,9 +111,10 @@ public sealed class ResumeTests : IDisposable
         var second = new Run(menu.Host);
         menu.ToMenu();
         Assert.True(menu.Shown("MenuResumeCard"));
-        var card = menu.Script<ResumeCard>("MenuResumeCard");
-        Assert.Equal(game.StartsWith("ludo") ? "Ludo" : "Snakes & Ladders", card.GameLabel.Text);
-        Assert.StartsWith("Turn ", card.ProgressLabel.Text);
+        var shown = menu.Script<ResumeCard>("MenuResumeCard");
+        Assert.Equal(game.StartsWith("ludo") ? "Ludo" : "Snakes & Ladders", shown.GameLabel.Text);
+        Assert.Equal(card, shown.SeatsLabel.Text);
+        Assert.StartsWith("Turn ", shown.ProgressLabel.Text);
         menu.Tap("MenuResumeButton");
         menu.Settle();
         Assert.True(second.IsResumed);
