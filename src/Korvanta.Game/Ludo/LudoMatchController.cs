@@ -91,6 +91,9 @@ public sealed class LudoMatchController : Component
         foreach (var p in TwoSeats) p.Node.SetActive(two);
         if (two && MiddleContainer != null) MiddleContainer.TopOffset = MiddleTopOffsetTwoSeats;
         if (PauseButton?.GetComponent<TapArea>() is { } pause) pause.OnTap = () => OnPauseTap(PauseButton);
+        var focus = KeyboardFocus.Of(Engine);
+        focus.Filter = area => IsPauseShown || IsResultsShown || IsOfferedToken(area);
+        focus.AutoFocus = PersonChooses;
         SetUp();
     }
 
@@ -292,9 +295,32 @@ public sealed class LudoMatchController : Component
         MatchSaveStore.Write(Engine, MatchSave.Of(Game, MatchSetupSave.From(Settings.get), names));
     }
 
+    // ---- keyboard ----
+
+    private bool IsOfferedToken(TapArea area)
+    {
+        foreach (var seat in Players)
+            foreach (var token in seat.Tokens)
+                if (token.TapTarget == area) return token.IsOffered;
+        return false;
+    }
+
+    /// <summary>A person has more than one token to choose from: the keyboard highlight goes to the first.</summary>
+    private bool PersonChooses()
+    {
+        if (IsPauseShown || IsResultsShown || SeatWithTurn is not { PlaysByItself: false } seat) return false;
+        var offered = 0;
+        foreach (var token in seat.Tokens)
+            if (token.IsOffered && token.TapTarget.Enabled) offered++;
+        return offered > 1;
+    }
+
     /// <summary>Leaving the match (home, replay) ends it: nothing is left to resume.</summary>
     public override void OnDestroy()
     {
+        var focus = KeyboardFocus.Of(Engine);
+        focus.Filter = null;
+        focus.AutoFocus = null;
         if (SavesMatch) MatchSaveStore.Clear(Engine);
     }
 

@@ -133,9 +133,12 @@ public sealed class LudoSeatView : Component
 
     public override void Update()
     {
-        if (Arrow.ActiveSelf && TapTarget.Enabled && !PlaysByItself && Engine.Input.SpacePressed && (CanUseKeys?.Invoke() ?? true))
+        if (Arrow.ActiveSelf && TapTarget.Enabled && !PlaysByItself && RollKeyPressed(Engine.Input) && (CanUseKeys?.Invoke() ?? true))
             RollOnTap(null);
     }
+
+    /// <summary>Space or Enter rolls for the person whose turn it is.</summary>
+    public static bool RollKeyPressed(InputState input) => input.SpacePressed || input.GetKeyDown(Key.Enter);
 
     // ---- set-up ----
 

@@ -25,7 +25,11 @@ public sealed class UserSelectScript : Component
     {
         if (U_CheckBox != null) TapArea.On(U_CheckBox, UserCheckBoxOnTap);
         if (C_CheckBox != null) TapArea.On(C_CheckBox, ComputerCheckBoxOnTap);
-        if (EditNameInput != null) TapArea.On(EditNameInput, () => { }); // only a debug note in the original flow
+        if (EditNameInput != null)
+        {
+            TapArea.On(EditNameInput, () => { }); // only a debug note in the original flow
+            EditNameInput.GetOrAddComponent<NoKeyboardFocus>(); // the edit button beside it is the one to press
+        }
     }
 
     /// <summary>Every opening draws the seat anew: odd is the computer, even a person.</summary>

@@ -89,6 +89,8 @@ public sealed class SnlMatchController : Component
             foreach (var p in TwoSeats) p.Node.SetActive(false);
         }
         if (PauseButton != null) TapArea.On(PauseButton, () => OnPauseTap(PauseButton));
+        // one token a seat, moved by itself: the keyboard rolls, and the focus serves the pause and results screens
+        KeyboardFocus.Of(Engine).Filter = _ => IsOverlayShown();
 
         BuildBoard();
         if (IsTwoSeatBoard) SetUpTwoSeats(); else SetUpFourSeats();
@@ -250,6 +252,7 @@ public sealed class SnlMatchController : Component
     /// <summary>Leaving the match (home, replay) ends it: nothing is left to resume.</summary>
     public override void OnDestroy()
     {
+        KeyboardFocus.Of(Engine).Filter = null;
         if (SavesMatch) MatchSaveStore.Clear(Engine);
     }
 

@@ -110,7 +110,7 @@ public sealed class SnlSeatView : Component
     public override void Update()
     {
         if (IsComputer || !Arrow.ActiveSelf || !TapTarget.Enabled) return;
-        if (Engine.Input.SpacePressed && IsInputBlocked?.Invoke() != true) RollOnTap(RollButton);
+        if (Ludo.LudoSeatView.RollKeyPressed(Engine.Input) && IsInputBlocked?.Invoke() != true) RollOnTap(RollButton);
     }
 
     public void SetUp(IReadOnlyList<Node> pathTiles)
