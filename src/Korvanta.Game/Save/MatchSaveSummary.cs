@@ -9,28 +9,27 @@ public static class MatchSaveSummary
 
     public static (string Game, string Seats, string Progress) Describe(MatchSave save)
     {
-        var seats = Seats(save);
         if (save.Game == MatchSave.LudoName)
         {
             var g = save.ReadLudo();
             var home = g.Seats.Sum(s => s.Progress.Count(p => p == LudoGame.FinalProgress));
-            return ("Ludo", seats, $"Turn {g.Turns} · {home} of {g.Seats.Count * 4} tokens home");
+            return ("Ludo", Seats(save, g.Seats.Select(s => (s.Key, s.IsComputer))),
+                $"Turn {g.Turns} · {home} of {g.Seats.Count * 4} tokens home");
         }
         var snl = save.ReadSnl();
         var furthest = snl.Seats.Max(s => s.Tile);
-        return ("Snakes & Ladders", seats, $"Turn {snl.Turns} · furthest on square {furthest}");
+        return ("Snakes & Ladders", Seats(save, snl.Seats.Select(s => (s.Key, s.IsComputer))),
+            furthest == 0 ? $"Turn {snl.Turns} · nobody on the board yet" : $"Turn {snl.Turns} · furthest on square {furthest}");
     }
 
-    /// <summary>The people by name, then how many computers: "Ann, Bob + 2 computers".</summary>
-    public static string Seats(MatchSave save)
+    /// <summary>The people by name in colour order, then how many computers: "Ann, Bob + 2 computers".</summary>
+    private static string Seats(MatchSave save, IEnumerable<(string Key, bool IsComputer)> seats)
     {
-        var computers = save.Setup.IsAiMode
-            ? save.Setup.Players.Count(k => k != save.Setup.PersonSeat)
-            : save.Setup.Players.Count(k => save.Setup.Computers.Contains(k));
-        var people = save.Setup.Players
-            .Where(k => save.Setup.IsAiMode ? k == save.Setup.PersonSeat : !save.Setup.Computers.Contains(k))
-            .OrderBy(k => Array.IndexOf(SeatOrder, k))
-            .Select(k => save.Names.TryGetValue(k, out var n) ? n : k.Replace("Player", ""));
+        var list = seats.ToList();
+        var computers = list.Count(s => s.IsComputer);
+        var people = list.Where(s => !s.IsComputer)
+            .OrderBy(s => Array.IndexOf(SeatOrder, s.Key))
+            .Select(s => save.Names.TryGetValue(s.Key, out var n) ? n : s.Key.Replace("Player", ""));
         var text = string.Join(", ", people);
         if (computers == 0) return text;
         var bots = computers == 1 ? "1 computer" : $"{computers} computers";
