@@ -90,7 +90,7 @@ public sealed class AvatarNickNameScript : Component
         var problem = NameRule.Problem(value);
         if (problem != null)
         {
-            Engine.Services.Alerts.Show("Alert", problem, "Ok");
+            Engine.Services.Alerts.Show("Alert", problem, "OK");
             return;
         }
         PlayerProfile.PlayerName = value;

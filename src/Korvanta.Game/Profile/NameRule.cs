@@ -5,7 +5,7 @@ public static class NameRule
 {
     public const int MinLength = 3;
     public const string EmptyMessage = "Please enter a name!";
-    public const string TooShortMessage = "Name must be more than 3 characters!";
+    public const string TooShortMessage = "Name must be at least 3 characters!";
     public const string SameNameMessage = "Cannot use previously used name!";
 
     /// <summary>The alert text for a rejected name, or null when the name may be stored.</summary>

@@ -6,8 +6,8 @@ namespace Korvanta.Game.Screens;
 /// <summary>Sets up a Snakes and Ladders match from four seat rows of persons, computers and empty seats.</summary>
 public sealed class GameModeScript : Component
 {
-    public const string NeedOnePlayer = "Selecte at least one player";
-    public const string NeedTwoPlayers = "Select at least tow players";
+    public const string NeedOnePlayer = "Select at least one player";
+    public const string NeedTwoPlayers = "Select at least two players";
 
     /// <summary>Red, yellow, green, blue.</summary>
     public List<UserSelectScript> arrUserSelect { get; set; } = new();
@@ -120,7 +120,7 @@ public sealed class GameModeScript : Component
         if (computers != 4 && persons >= 1 && persons + computers >= 2)
             StartSequence(Constants.LoadScene(0, Constants.SnakesLaddersScene));
         else
-            Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, "Ok");
+            Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, "OK");
     }
 
     /// <summary>Press feedback for buttons of the screen.</summary>

@@ -252,7 +252,7 @@ public sealed class SL_PlayerScript : Component
         m_Rank.SpriteName = arrCrown[Math.Clamp(place - 1, 0, arrCrown.Length - 1)];
         m_Rank.MakePixelPerfect();
         m_Rank.Node.SetActive(true);
-        lbl_Rank.Text = place switch { 1 => "st", 2 => "nd", _ => "th" };
+        lbl_Rank.Text = place switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
         lbl_Rank.Node.SetActive(true);
         PlayStarBurst();
         SlSound.Play(SlSound.FullFinished);

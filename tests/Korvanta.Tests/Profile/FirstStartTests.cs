@@ -68,7 +68,7 @@ public class FirstStartTests
         f.NickName.m_PlayerInput.Focus();
         f.TypeAndSubmit(f.NickName.m_PlayerInput, name);
 
-        Assert.Equal(("Alert", message, "Ok"), Assert.Single(f.Alerts));
+        Assert.Equal(("Alert", message, "OK"), Assert.Single(f.Alerts));
         Assert.True(f.NickName.IsShown);
         Assert.False(PlayerProfile.isProfileInit);
         Assert.Equal(PlayerProfile.DefaultName, PlayerProfile.PlayerName);

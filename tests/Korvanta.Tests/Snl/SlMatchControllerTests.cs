@@ -116,7 +116,7 @@ public class SlMatchControllerTests
         Assert.True(m.Game.isGameOver);
         Assert.Equal(new[] { "Red", "Green", "Yellow", "Blue" }, m.Settings.arrWinnerList);
         var third = m.Seat("YellowPlayer");
-        Assert.Equal(("WinnerText_3", "th"), (third.m_Rank.SpriteName, third.lbl_Rank.Text));
+        Assert.Equal(("WinnerText_3", "rd"), (third.m_Rank.SpriteName, third.lbl_Rank.Text));
         Assert.False(m.Seat("BluePlayer").m_Rank.Node.ActiveSelf);
         Assert.Equal(3, m.Settings.iWinnerPos);
     }
