@@ -61,6 +61,7 @@ public sealed class DesktopHost : IScriptHost
         engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
         _input = new DesktopInput(engine, services.Alerts);
+        WindowEvents.Install(); // ordered presses and releases; without it the input reads Raylib's frame state
         try
         {
             register(engine);
