@@ -49,6 +49,13 @@ public sealed class DesktopDevice : IDeviceService
 
     public bool OpenUrl(string url) => UrlOpener.Open(url);
 
+    public bool CopyToClipboard(string text)
+    {
+        if (!Raylib_cs.Raylib.IsWindowReady()) return false;
+        Raylib_cs.Raylib.SetClipboardText(text);
+        return true;
+    }
+
     /// <summary>The engine whose loop Quit ends; set by the host once the engine exists.</summary>
     public Engine? QuitTarget { get; set; }
 
