@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 
@@ -60,7 +61,7 @@ public class FirstStartTests
 
     [Theory]
     [InlineData("", "Please enter a name!")]
-    [InlineData("Al", "Name must be more than 3 characters!")]
+    [InlineData("Al", NameRule.TooShortMessage)]
     public void A_short_or_empty_nickname_is_refused_with_an_alert(string name, string message)
     {
         using var f = new ProfileFixture();
