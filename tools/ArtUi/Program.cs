@@ -19,6 +19,7 @@ Profile.Draw(sheet);
 Avatars.Draw(sheet);
 Emoji.Draw(sheet);
 Ads.Draw(sheet);
+RulesArt.Draw(sheet);
 Gallery.Draw(sheet);
 
 sheet.WriteManifest(Path.Combine(sprites, "ui.manifest.json"));
