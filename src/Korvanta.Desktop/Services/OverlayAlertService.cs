@@ -64,6 +64,7 @@ public sealed class OverlayAlertService : IAlertService
         box.AddComponent<PanelPopIn>();
         var body = UiKit.Text(box, "AlertMessage", message, 32, UiKit.Ink, 0, 0);
         body.MaxWidth = MessageWidth;
+        body.Font = FontRole.Body;
         var bodyH = message.Length == 0 ? 0 : body.Height;
         // the panel grows with the message; its header band keeps its share of the height
         var height = Math.Max(NaturalHeight, 130 + bodyH + 150);

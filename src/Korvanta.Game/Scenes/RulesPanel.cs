@@ -71,6 +71,7 @@ public static class RulesPanel
                     var label = UiKit.Text(content, name, block.Text, size, color, 0, 0, 3);
                     label.MaxWidth = TextWidth;
                     label.LineSpacing = 1.25f;
+                    if (block.Kind == RulesText.Kind.Paragraph) label.Font = FontRole.Body;
                     var centred = block.Kind == RulesText.Kind.Title;
                     label.Alignment = centred ? TextAlign.Center : TextAlign.Left;
                     // a left-aligned block starts at the text column's left edge, however wide its longest line

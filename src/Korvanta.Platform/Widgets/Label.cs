@@ -13,6 +13,7 @@ public sealed class Label : Widget
 
     public string Text { get => _text; set => _text = value ?? ""; }
     public float FontSize { get; set; } = 32;
+    public FontRole Font { get; set; } = FontRole.Display;
     public TextAlign Alignment { get; set; } = TextAlign.Center;
     /// <summary>Wrapping width in units; 0 means no wrapping.</summary>
     public float MaxWidth { get; set; }
@@ -65,7 +66,7 @@ public sealed class Label : Widget
                 var words = SplitKeepSpaces(run.Text);
                 foreach (var word in words)
                 {
-                    var w = measurer.Measure(word, FontSize).X;
+                    var w = measurer.Measure(word, FontSize, Font).X;
                     if (width + w > MaxWidth && current.Count > 0 && word.Trim().Length > 0)
                     {
                         result.Add(new Line(TrimEnd(current), Measure(TrimEnd(current))));
@@ -83,7 +84,7 @@ public sealed class Label : Widget
         }
         return result;
 
-        float Measure(IReadOnlyList<Run> rs) => rs.Sum(r => measurer.Measure(r.Text, FontSize).X);
+        float Measure(IReadOnlyList<Run> rs) => rs.Sum(r => measurer.Measure(r.Text, FontSize, Font).X);
     }
 
     private static List<Run> TrimEnd(List<Run> runs)
