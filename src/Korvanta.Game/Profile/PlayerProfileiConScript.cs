@@ -54,7 +54,7 @@ public sealed class PlayerProfileiConScript : Component
         UpdateAvatar();
     }
 
-    public const float NameWidth = 240, NameSize = 32;
+    public const float NameWidth = 236, NameSize = 32;
 
     public void ShowName(string name) => OverlayKit.ShowName(lbl_PlayerName, name, NameWidth, NameSize);
 
