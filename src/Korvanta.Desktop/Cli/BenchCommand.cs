@@ -12,8 +12,8 @@ public static class BenchCommand
         var inv = CultureInfo.InvariantCulture;
 
         var f = FrameBenchmark.Run(frames * 2);
-        Console.WriteLine(string.Format(inv, "engine (headless, medians of 20-frame blocks): {0} nodes, {1} tweens: frame {2:0.000} ms, draw list of {3} items {4:0.000} ms",
-            f.Nodes, f.Tweens, f.FrameMs, f.DrawItems, f.DrawListMs));
+        Console.WriteLine(string.Format(inv, "engine (headless, medians of 20-frame blocks): {0} nodes, {1} tweens: frame {2:0.000} ms, draw list of {3} items {4:0.000} ms, {5:0} bytes allocated per frame",
+            f.Nodes, f.Tweens, f.FrameMs, f.DrawItems, f.DrawListMs, f.FrameBytes));
         if (o.Extra.ContainsKey("--headless")) return DesktopHost.ExitOk;
 
         if (DesktopHost.PrepareDataDir(o.DataDir) is not { } dataDir) return DesktopHost.ExitFailure;

@@ -19,8 +19,13 @@ public sealed class LetterButtonTests
 
     [Theory]
     [MemberData(nameof(Letters))]
-    public void Every_letter_has_its_background(string letter, int number) =>
-        Assert.Equal("Letter_Button_Bg_" + number, LearningConstants.GetButtonBgFromLetter(letter));
+    public void Every_letter_has_its_background(string letter, int number)
+    {
+        var background = LearningConstants.GetButtonBgFromLetter(letter);
+        Assert.Equal("Letter_Button_Bg_" + number, background);
+        using var host = new HeadlessHost();
+        Assert.True(host.Resources.HasSprite(background), background + " is not among the packaged sprites");
+    }
 
     [Theory]
     [InlineData("A")]
