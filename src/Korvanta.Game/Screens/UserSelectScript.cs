@@ -6,7 +6,7 @@ namespace Korvanta.Game.Screens;
 public sealed class UserSelectScript : Component
 {
     public Label? lbl_Name { get; set; }
-    public const float NameWidth = 176, NameSize = 28;
+    public const float NameWidth = 136, NameSize = 28;
 
     /// <summary>The seat's name as stored and reported; the label shows it shrunk or shortened to fit the row.</summary>
     public string PlayerName { get; private set; } = "";

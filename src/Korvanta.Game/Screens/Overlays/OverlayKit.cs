@@ -79,7 +79,7 @@ public static class OverlayKit
         var measurer = Engine.Current!.Services.Text;
         var text = label.Text;
         var w = measurer.Measure(label.PlainText, size).X;
-        label.FontSize = w <= maxWidth || w <= 0 ? size : Math.Max(minSize, size * maxWidth / w);
+        label.FontSize = w <= maxWidth || w <= 0 ? size : Math.Max(minSize, size * maxWidth / w * 0.999f); // a hair under, so rounding never cuts a text that fits
         while (text.Length > 1 && measurer.Measure(label.PlainText, label.FontSize).X > maxWidth)
         {
             text = text[..^1];
