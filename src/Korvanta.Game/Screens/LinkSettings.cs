@@ -36,11 +36,19 @@ public static class LinkSettings
             LinkNote.Show(OpeningNote);
             return true;
         }
+        url = ForBrowser(url); // a store-app link means nothing pasted into a browser
         bool copied;
         try { copied = engine.Services.Device.CopyToClipboard(url); }
         catch (Exception) { copied = false; }
         engine.Services.Alerts.Show(NoBrowserTitle, (copied ? NoBrowserMessage : NoBrowserMessageNoClipboard) + "\n" + Shown(url), "OK");
         return false;
+    }
+
+    /// <summary>A store-app link as the store's web page; any other link unchanged.</summary>
+    public static string ForBrowser(string url)
+    {
+        const string app = "market://details?";
+        return url.StartsWith(app, StringComparison.Ordinal) ? StorePageBase + "?" + url[app.Length..] : url;
     }
 
     /// <summary>The link as the dialog shows it: broken into pieces a line can hold, long ones shortened (the clipboard has it whole).</summary>

@@ -113,10 +113,10 @@ public sealed class SceneFlowTests
         app.Host.Device.CanOpenUrls = false;
         var sounds = app.TapSounds;
         app.Tap("MenuRateButton");
-        Assert.Equal("market://details?id=com.korvanta.ludo", app.Host.Device.Clipboard);
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.korvanta.ludo", app.Host.Device.Clipboard); // the store's web page
         var (title, message, button) = Assert.Single(app.Host.Alerts.Shown);
         Assert.Equal((LinkSettings.NoBrowserTitle, "OK"), (title, button));
-        Assert.StartsWith(LinkSettings.NoBrowserMessage + "\n" + "market://details?id=com.\nkorvanta.ludo", message);
+        Assert.StartsWith(LinkSettings.NoBrowserMessage + "\n" + "https://play.google.com/\nstore/apps/details?id=co", message);
         app.Host.Alerts.Close();
         app.Tap("MenuShareButton");
         Assert.Equal(ShareLinkTests.ExpectedShareLink, app.Host.Device.Clipboard); // the whole link, though the dialog shortens it
