@@ -114,6 +114,10 @@ public class PauseScreenTests
         Assert.True(f.Host.Tap("PauseStayButton"));
         Assert.False(f.Pause.IsLeaveConfirmShown);
         Assert.True(f.Pause.IsShown);
+        f.Host.Tap("PauseMainMenuButton");
+        MatchBackKey.Handle(f.Pause, f.Podium, false); // the back key answers "stay" first
+        Assert.False(f.Pause.IsLeaveConfirmShown);
+        Assert.True(f.Pause.IsShown);
 
         f.Host.Tap("PauseMainMenuButton");
         Assert.True(f.Host.Tap("PauseLeaveButton"));

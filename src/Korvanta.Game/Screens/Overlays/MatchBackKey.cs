@@ -2,13 +2,15 @@ namespace Korvanta.Game.Screens;
 
 /// <summary>
 /// The back key of both match scenes: on the results screen it goes home; otherwise it toggles the
-/// pause screen, which cannot be opened once the match is over.
+/// pause screen, which cannot be opened once the match is over; while the pause screen asks whether
+/// to leave, it answers "stay".
 /// </summary>
 public static class MatchBackKey
 {
     public static void Handle(PauseScreenScript pause, PodiumScreen podium, bool isGameOver)
     {
         if (podium.IsShown) podium.HomeButtonTap(null);
+        else if (pause.IsLeaveConfirmShown) pause.StayOnTap();
         else if (pause.IsShown) pause.Hide();
         else if (!isGameOver) pause.Show();
     }
