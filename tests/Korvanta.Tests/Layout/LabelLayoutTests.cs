@@ -16,7 +16,7 @@ namespace Korvanta.Tests.Layout;
 public sealed class LabelLayoutTests
 {
     private const string Longest = "WWWWWWWWWWWW"; // 12 characters, the name keyboard's limit
-    private const float Tolerance = 2;
+    private const float Tolerance = 2, UiKitHeight = 1280;
 
     private readonly record struct Box(float Left, float Bottom, float Right, float Top)
     {
@@ -55,6 +55,12 @@ public sealed class LabelLayoutTests
         var problems = new List<string>();
         for (var i = 0; i < items.Count; i++)
         {
+            // nothing the player reads or taps hides under the ad strip (full-screen backdrops aside)
+            var adStripTop = -UiKitHeight / 2 + Korvanta.Game.Ads.HouseAdsLayer.BannerHeight;
+            var inAds = IsAncestor(engine.FindPersistent(Korvanta.Game.Ads.HouseAdsSdk.LayerName) ?? items[i].Widget.Node, items[i].Widget.Node);
+            var readOrTapped = items[i].Widget is Label || items[i].Widget.Node.GetComponent<TapArea>() != null;
+            if (readOrTapped && !inAds && items[i].Color.A > 0.05f && boxes[i].Area is > 0 and < UiKitHeight * 720 / 2 && boxes[i].Bottom < adStripTop - Tolerance)
+                problems.Add($"{items[i].Widget.Node.Name} {boxes[i]} is under the ad strip");
             if (items[i].Widget is not Label label || label.PlainText.Trim().Length == 0 || items[i].Color.A < 0.05f) continue;
             var box = boxes[i];
             if (box.Area <= 0) continue; // clipped away
@@ -167,6 +173,19 @@ public sealed class LabelLayoutTests
         app.Host.PressEscape();
         app.Host.Advance(1);
         AssertFits(engine, "exit confirmation");
+    }
+
+    [Fact]
+    public void The_splash_and_its_panels_stand_above_the_ad_strip()
+    {
+        using var app = LongNames().Launch();
+        app.Host.Advance(2);
+        AssertFits(app.Engine, "splash");
+        var art = app.Script<Sprite>("SplashBackground");
+        Assert.Equal(-640 + Korvanta.Game.Ads.HouseAdsLayer.BannerHeight, art.Node.WorldPosition.Y - art.Height / 2, 1); // the picture stands on the strip
+        app.Tap("SplashPromoButton");
+        app.Host.Advance(1);
+        AssertFits(app.Engine, "promotion panel");
     }
 
     [Fact]
