@@ -56,8 +56,11 @@ public sealed class DesktopHost : IScriptHost
         using var _ = window;
         window.FixedResolution = deterministic;
         using var services = DesktopServices.Create(dataDir, log);
+        if (_options.PromoUrl is { } promoUrl) Korvanta.Game.CrossPromo.CrossPromoSettings.HomeUrl = promoUrl;
+        // a scripted run never starts a browser; the links it opens are written to the log
+        services.Device.RecordLinksOnly = script != null;
         GameWindow.SetIcon(services.Resources.SpriteFile("AppIcon") ?? services.Resources.SpriteFile("Dice_6"));
-        var engine = _engine = new Engine(services.Services, _options.Seed ?? Environment.TickCount);
+        var engine = _engine = new Engine(services.Services, _options.GameSeed(Environment.TickCount));
         engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
         _input = new DesktopInput(engine, services.Alerts);
@@ -118,6 +121,11 @@ public sealed class DesktopHost : IScriptHost
     public static string? PrepareDataDir(string? fromCommandLine)
     {
         var dir = DataDirectory.Resolve(fromCommandLine, Environment.GetEnvironmentVariable);
+        if (PathChecks.DataDirProblem(dir) is { } problem)
+        {
+            Console.Error.WriteLine($"korvanta: {problem}");
+            return null;
+        }
         try
         {
             Directory.CreateDirectory(dir);

@@ -58,6 +58,15 @@ public sealed class Renderer : IDisposable
         var h = s.Height;
         if (w <= 0 || h <= 0) return;
         var dest = new Rectangle(-w / 2, -h / 2, w, h);
+        if (s.Image is { } image)
+        {
+            if (_atlas.Get(image) is not { } pic) return;
+            // the region is measured from the picture's lower-left corner; texture rows run from the top
+            var region = new Rectangle(image.RegionX, image.Height - image.RegionY - image.RegionHeight, image.RegionWidth, image.RegionHeight);
+            if (s.FlipX) region.Width = -region.Width;
+            Raylib.DrawTexturePro(pic, region, dest, Vector2.Zero, 0, ToColor(color));
+            return;
+        }
         if (s.SpriteName.Length == 0)
         {
             var tint = ToColor(color);

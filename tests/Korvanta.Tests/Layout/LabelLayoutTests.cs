@@ -219,15 +219,15 @@ public sealed class LabelLayoutTests
         using var m = new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=person,green=person,blue=person", load: false);
         var s = Settings.get;
         s.RedPlayerName = s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
-        Korvanta.Game.Snl.SlMatchSetup.Apply(Korvanta.Game.Snl.SlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
+        Korvanta.Game.Snl.SnlMatchSetup.Apply(Korvanta.Game.Snl.SnlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
         m.Load();
         m.Host.Advance(2);
-        m.Game.pauseScreenScript!.Show();
+        m.Game.PauseScreen!.Show();
         m.Host.Advance(1);
         AssertFits(m.Host.Engine, "pause screen");
-        m.Game.pauseScreenScript.Hide();
-        m.Game.podiumScreen!.Node.SetActive(true);
-        m.Game.podiumScreen.UpdatePodiumRank(new List<string> { Longest, Longest, Longest, Longest });
+        m.Game.PauseScreen.Hide();
+        m.Game.ResultsScreen!.Node.SetActive(true);
+        m.Game.ResultsScreen.UpdatePodiumRank(new List<string> { Longest, Longest, Longest, Longest });
         m.Host.Advance(1);
         AssertFits(m.Host.Engine, "results screen");
     }
