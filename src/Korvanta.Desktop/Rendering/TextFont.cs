@@ -14,6 +14,8 @@ public sealed class TextFont : ITextMeasurer, IDisposable
 {
     private const int RasterSize = 96;
     private const int CacheLimit = 8192;
+    // only short texts are kept: the cache stays a few megabytes whatever is measured
+    private const int CachedTextLimit = 128;
 
     public const string DisplayFile = "Quicksand-Bold.ttf", BodyFile = "OpenSans-Semibold.ttf";
 
@@ -89,6 +91,7 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     {
         text = Drawable(text);
         if (text.Length == 0) return new Vector2(0, fontSize);
+        if (text.Length > CachedTextLimit) return Raylib.MeasureTextEx(FontFor(role), text, fontSize, Spacing(fontSize));
         if (_measured.TryGetValue((text, fontSize, role), out var size)) return size;
         if (_measured.Count >= CacheLimit) _measured.Clear();
         size = Raylib.MeasureTextEx(FontFor(role), text, fontSize, Spacing(fontSize));

@@ -3,8 +3,12 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Screens;
 
 /// <summary>The rules; they scroll up by themselves until the player touches them or their end is in view.</summary>
-public sealed class RulesScript : Component
+public sealed class RulesScript : Component, IBackClosable
 {
+    int IBackClosable.BackLayer => BackKey.ScreenLayer;
+    bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
+    void IBackClosable.CloseFromBack() => CloseButtonOnTap();
+
     /// <summary>Where the automatic scroll stops: the offset at which the content's end reaches the bottom of the view.</summary>
     public float ScrollEnd { get; set; } = 3215;
 

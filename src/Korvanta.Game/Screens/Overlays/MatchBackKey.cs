@@ -1,9 +1,9 @@
 namespace Korvanta.Game.Screens;
 
 /// <summary>
-/// The back key of both match scenes: on the results screen it goes home; otherwise it toggles the
-/// pause screen, which cannot be opened once the match is over; while the pause screen asks whether
-/// to leave, it answers "stay".
+/// The back key of both match scenes: on the results screen it goes home; while the pause screen asks
+/// whether to leave, it answers "stay"; otherwise it closes an open panel (the emoji screen) first, else
+/// toggles the pause screen, which cannot be opened once the match is over.
 /// </summary>
 public static class MatchBackKey
 {
@@ -11,6 +11,7 @@ public static class MatchBackKey
     {
         if (podium.IsShown) podium.HomeButtonTap(null);
         else if (pause.IsLeaveConfirmShown) pause.StayOnTap();
+        else if (BackKey.CloseTopPanel(pause.Engine)) { } // the emoji screen, say
         else if (pause.IsShown) pause.Hide();
         else if (!isGameOver) pause.Show();
     }
