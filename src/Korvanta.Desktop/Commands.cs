@@ -15,7 +15,7 @@ public static class Commands
         ["simulate ludo"] = new(SimulateLudoCommand.Run, "play Ludo matches headless, every seat by the computer: --matches N --seed S [--opponents 1|2|3] [--json]"),
         ["play snl"] = new(PlaySnlCommand.Run, "play a Snakes and Ladders match: --seats red=person,yellow=computer,... [--variant 0|1|2] [--background 0|1]"),
         ["simulate snl"] = new(SimulateSnlCommand.Run, "play Snakes and Ladders matches headless, every seat by the computer: --matches N --seed S [--seats ...] [--json]"),
-        ["bench"] = new(BenchCommand.Run, "measure frame costs: headless engine frames, and drawing against a bare Raylib loop"),
+        ["bench"] = new(BenchCommand.Run, "measure frame costs: headless engine frames, and each scene drawn against bare Raylib loops [--json] [--headless]"),
     };
 
     public static int Run(string[] args) => Run(args, Console.Out, Console.Error);

@@ -14,16 +14,18 @@ public sealed class GlobalOptions
     {
         ("--help", "", "show this help and exit"),
         ("--data-dir", "DIR", "where the profile and settings live (default $XDG_DATA_HOME/korvanta; also KORVANTA_DATA_DIR)"),
+        ("--assets", "DIR", "the game's pictures and sounds (default: assets beside the program; also KORVANTA_ASSETS)"),
         ("--seed", "N", "seed of the shared random source, so a run repeats exactly"),
         ("--windowed", "", "start in a window even if full screen was chosen last time"),
         ("--scene", "NAME", "start in this scene instead of the first one"),
         ("--screenshot", "PATH", "save a PNG of the canvas after --frames frames (or at the end of a script), then exit"),
-        ("--frames", "N", $"frames to run before the screenshot (default {DefaultScreenshotFrames})"),
+        ("--frames", "N", $"frames to run before the screenshot (default {DefaultScreenshotFrames}); without --screenshot, frames to run before exiting"),
         ("--script", "FILE", "drive the game with an input script (see the scripting notes in --help)"),
     };
 
     public bool Help { get; private set; }
     public string? DataDir { get; private set; }
+    public string? Assets { get; private set; }
     public int? Seed { get; private set; }
     public bool Windowed { get; private set; }
     public string? Scene { get; private set; }
@@ -65,6 +67,7 @@ public sealed class GlobalOptions
                 case "--help" or "-h": o.Help = true; break;
                 case "--windowed": o.Windowed = true; break;
                 case "--data-dir": o.DataDir = NonEmpty(name, Value()); break;
+                case "--assets": o.Assets = NonEmpty(name, Value()); break;
                 case "--scene": o.Scene = NonEmpty(name, Value()); break;
                 case "--screenshot": o.Screenshot = NonEmpty(name, Value()); break;
                 case "--script": o.Script = NonEmpty(name, Value()); break;

@@ -7,8 +7,8 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// Runs the game in a window: builds the real services, registers the scenes, loads the first one
-/// and drives the frame loop at 60 fps until the window closes or the game quits. With a script or
-/// a screenshot every frame advances the game by exactly 1/60 s, so scripted runs repeat.
+/// and drives the frame loop at the display's rate until the window closes or the game quits. With a
+/// script or a screenshot every frame advances the game by exactly 1/60 s, so scripted runs repeat.
 /// </summary>
 public sealed class DesktopHost : IScriptHost
 {
@@ -49,18 +49,20 @@ public sealed class DesktopHost : IScriptHost
 
         var log = new ConsoleLog();
         if (PrepareDataDir(_options.DataDir) is not { } dataDir) return ExitFailure;
+        if (AssetLocation.Resolve(_options.Assets, out var assetError) is not { } assets) { Console.Error.WriteLine(assetError); return ExitUsage; }
+        if (!DisplayCheck.CanOpenWindow(out var noDisplay)) { Console.Error.WriteLine($"cannot open a window: {noDisplay}"); return ExitFailure; }
         // scripted and screenshot runs step the clock by fixed frames, so they need not wait for the display
         var deterministic = script != null || _options.Screenshot != null;
-        var window = GameWindow.Open(720, 1280, dataDir, _options.Windowed || deterministic, deterministic ? 0 : 60);
-        if (window == null) return ExitFailure;
-        using var _ = window;
-        window.FixedResolution = deterministic;
-        using var services = DesktopServices.Create(dataDir, log);
-        GameWindow.SetIcon(services.Resources.SpriteFile("AppIcon") ?? services.Resources.SpriteFile("Dice_6"));
+        var windowed = _options.Windowed || deterministic;
+
+        // Start-up: the first scene is built, and its pictures and the font decoded on worker threads, while
+        // the window opens; everything else loads when it is first drawn or played.
+        using var services = DesktopServices.Create(dataDir, assets, log);
         var engine = _engine = new Engine(services.Services, _options.Seed ?? Environment.TickCount);
         engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
-        _input = new DesktopInput(engine, services.Alerts);
+        var atlas = services.Renderer.Atlas;
+        atlas.FullDetail = GameWindow.WantsFullscreen(dataDir, windowed); // a full screen may well need them
         try
         {
             register(engine);
@@ -77,6 +79,25 @@ public sealed class DesktopHost : IScriptHost
             Console.Error.WriteLine($"[Game] the first scene '{firstScene}' could not be built: {e}");
             return ExitFailure;
         }
+        atlas.Prefetch(engine.BuildDrawList().Select(i => i.Widget).OfType<Sprite>().Select(s => s.SpriteName).Where(n => n.Length > 0));
+
+        var window = GameWindow.Open(720, 1280, dataDir, windowed, vsync: !deterministic);
+        if (window == null) return ExitFailure;
+        try { return Loop(window, services, engine, script, deterministic, assets); }
+        finally
+        {
+            services.Dispose(); // textures and the font go before their GL context
+            window.Dispose();
+        }
+    }
+
+    private int Loop(GameWindow window, DesktopServices services, Engine engine, List<ScriptCommand>? script, bool deterministic, string assets)
+    {
+        var atlas = services.Renderer.Atlas;
+        services.Font.Upload();
+        GameWindow.SetIcon(Path.Combine(assets, "icon", "korvanta.png"));
+        _input = new DesktopInput(engine, services.Alerts);
+        var pacer = deterministic ? null : new FramePacer(GameWindow.DisplayRate());
 
         // Ctrl+C or a termination request ends the loop like closing the window
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
@@ -102,14 +123,18 @@ public sealed class DesktopHost : IScriptHost
             }
             if (scriptEnded) break;
             services.Audio.Update();
-            window.DrawCanvas(CanvasBackground, ppu => services.Renderer.Draw(engine.BuildDrawList(), ppu));
-            window.Present();
+            if (!deterministic) atlas.FullDetail = window.NeedsFullDetail;
+            var list = engine.BuildDrawList();
+            window.DrawFrame(CanvasBackground, box => services.Renderer.Draw(list, box));
             frames++;
-            if (_pendingShot != null && !Save(window, _pendingShot)) return ExitFailure;
+            if (frames == 1) services.Audio.Open(); // the first frame is on screen: now the sound device
+            if (_pendingShot != null && !Save(window, services, engine, _pendingShot)) return ExitFailure;
             _pendingShot = null;
+            if (runner == null && _options.FramesGiven && frames >= _options.Frames) break;
             if (runner == null && _options.Screenshot != null && frames >= _options.Frames) break;
+            pacer?.WaitForNextFrame();
         }
-        if (_options.Screenshot != null && !Save(window, _options.Screenshot)) return ExitFailure;
+        if (_options.Screenshot != null && !Save(window, services, engine, _options.Screenshot)) return ExitFailure;
         return ExitOk;
     }
 
@@ -155,9 +180,10 @@ public sealed class DesktopHost : IScriptHost
         }
     }
 
-    private static bool Save(GameWindow window, string path)
+    private static bool Save(GameWindow window, DesktopServices services, Engine engine, string path)
     {
-        if (window.SaveCanvas(path)) { Console.WriteLine($"saved {Path.GetFullPath(path)}"); return true; }
+        var list = engine.BuildDrawList();
+        if (window.SaveCanvas(path, CanvasBackground, box => services.Renderer.Draw(list, box))) { Console.WriteLine($"saved {Path.GetFullPath(path)}"); return true; }
         Console.Error.WriteLine($"could not write screenshot '{path}'");
         return false;
     }

@@ -5,20 +5,57 @@ using Raylib_cs;
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// Sprite textures by name, from the asset manifests. A PNG is loaded the first time
-/// one of its sprites is drawn; aliases share the texture. Needs a GL context.
+/// Sprite textures by name, from the asset manifests. A PNG is decoded the first time one of its
+/// sprites is drawn (or ahead of that on a worker thread, see <see cref="Prefetch"/>); aliases share
+/// the texture. The art is made at twice its size in units: while the canvas is shown at one pixel
+/// per unit or less the pictures are kept at half size, a quarter of the memory. Textures not
+/// drawn for a while (the last scene's backgrounds) are let go. Uploading needs a GL context.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> _textures = new();
+    /// <summary>Frames a texture may go undrawn before it is unloaded (about ten seconds at 60 fps).</summary>
+    public const int IdleFrames = 600;
+
+    private readonly Dictionary<string, Entry> _textures = new();
+    private readonly Dictionary<string, Task<Image>> _pending = new();
     private readonly HashSet<string> _reported = new();
     private readonly AssetFolderResources _resources;
     private readonly ILogService _log;
+    private bool _fullDetail;
+    private long _frame;
 
     public SpriteAtlas(AssetFolderResources resources, ILogService log)
     {
         _resources = resources;
         _log = log;
+    }
+
+    /// <summary>Keep the pictures at their full pixel size (the canvas is shown above one pixel per unit).
+    /// Changing it reloads every texture as it is next drawn.</summary>
+    public bool FullDetail
+    {
+        get => _fullDetail;
+        set
+        {
+            if (value == _fullDetail) return;
+            _fullDetail = value;
+            UnloadAll();
+        }
+    }
+
+    public int TexturesLoaded => _textures.Count;
+
+    /// <summary>Starts decoding the files of these sprites on worker threads, so that the first frame that
+    /// draws them only uploads (start-up decodes the first scene's pictures while the window opens).</summary>
+    public void Prefetch(IEnumerable<string> spriteNames)
+    {
+        foreach (var name in spriteNames)
+        {
+            if (_resources.SpriteFile(name) is not { } file || _textures.ContainsKey(file) || _pending.ContainsKey(file)) continue;
+            var units = _resources.SpriteSize(name);
+            var full = _fullDetail;
+            _pending[file] = Task.Run(() => Decode(file, units, full));
+        }
     }
 
     /// <summary>The texture of a sprite, or null (logged once per name) when it is unknown or its file is missing.</summary>
@@ -29,32 +66,75 @@ public sealed class SpriteAtlas : IDisposable
             if (_reported.Add(spriteName)) _log.Log($"[Render] no sprite named '{spriteName}'");
             return null;
         }
-        if (_textures.TryGetValue(file, out var cached)) return cached;
-        var loaded = Load(file);
-        _textures[file] = loaded;
-        if (loaded == null && _reported.Add(spriteName)) _log.Log($"[Render] sprite '{spriteName}' has no readable file '{file}'");
-        return loaded;
+        if (!_textures.TryGetValue(file, out var entry))
+        {
+            var image = _pending.Remove(file, out var decoding) ? decoding.Result : Decode(file, _resources.SpriteSize(spriteName), _fullDetail);
+            entry = new Entry(Upload(image));
+            _textures[file] = entry;
+            if (entry.Texture == null && _reported.Add(spriteName)) _log.Log($"[Render] sprite '{spriteName}' has no readable file '{file}'");
+        }
+        entry.LastDrawn = _frame;
+        return entry.Texture;
     }
 
-    private Texture2D? Load(string file)
+    /// <summary>Call once per drawn frame: now and then unloads the textures that were not drawn lately.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        List<string>? idle = null;
+        foreach (var (file, e) in _textures)
+            if (_frame - e.LastDrawn > IdleFrames) (idle ??= new()).Add(file);
+        if (idle == null) return;
+        foreach (var file in idle)
+        {
+            if (_textures[file].Texture is { } t) Raylib.UnloadTexture(t);
+            _textures.Remove(file);
+        }
+    }
+
+    /// <summary>The one place a sprite's picture is read: the decoded image at the wanted size with its
+    /// mipmaps, or an empty image. Runs on worker threads too, so it touches no GL and no shared state.</summary>
+    private Image Decode(string file, System.Numerics.Vector2 units, bool fullDetail)
     {
         var path = Path.GetFullPath(file);
         // a manifest entry may only point inside the assets folder
         if (!path.StartsWith(_resources.Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(path))
-            return null;
-        var texture = Raylib.LoadTexture(path);
+            return default;
+        var image = Raylib.LoadImage(path);
+        if (image.Width == 0) return image;
+        // at one pixel per unit or less a picture needs no more pixels than units
+        if (!fullDetail && units.X >= 1 && units.Y >= 1 && image.Width > units.X * 1.25f && image.Height > units.Y * 1.25f)
+            Raylib.ImageResize(ref image, (int)MathF.Round(units.X), (int)MathF.Round(units.Y));
+        // drawn smaller still, mipmaps keep edges smooth (the nearest level is enough, and cheap on software GL)
+        Raylib.ImageMipmaps(ref image);
+        return image;
+    }
+
+    private static Texture2D? Upload(Image image)
+    {
+        if (image.Width == 0) return null;
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         if (texture.Id == 0) return null;
-        // drawn at half their pixel size or less: mipmaps keep edges smooth when scaled down (the
-        // nearest mip level is enough for pictures and much cheaper than trilinear on software GL)
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
-    public void Dispose()
+    private void UnloadAll()
     {
-        foreach (var t in _textures.Values) if (t is { } tex) Raylib.UnloadTexture(tex);
+        foreach (var e in _textures.Values) if (e.Texture is { } tex) Raylib.UnloadTexture(tex);
         _textures.Clear();
+        foreach (var t in _pending.Values) Raylib.UnloadImage(t.Result);
+        _pending.Clear();
+    }
+
+    public void Dispose() => UnloadAll();
+
+    private sealed class Entry(Texture2D? texture)
+    {
+        public Texture2D? Texture { get; } = texture;
+        public long LastDrawn { get; set; }
     }
 }

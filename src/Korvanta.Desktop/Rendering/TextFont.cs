@@ -7,11 +7,14 @@ namespace Korvanta.Desktop;
 /// <summary>
 /// The UI font: a bold TTF from the usual system paths, rasterised large with mipmaps so it stays
 /// crisp at every size, or Raylib's built-in font when none is found. Also measures text for layout,
-/// so labels wrap exactly where they are drawn. Needs a GL context.
+/// so labels wrap exactly where they are drawn.
+/// The glyphs are rasterised on a worker thread from the moment the font is made (it needs no
+/// window), so start-up opens the window meanwhile; <see cref="Upload"/> puts the atlas on the GPU
+/// once the window's GL context exists.
 /// </summary>
 public sealed class TextFont : ITextMeasurer, IDisposable
 {
-    private const int RasterSize = 96;
+    private const int RasterSize = 96, GlyphPadding = 4;
     private const int CacheLimit = 8192;
 
     private static readonly string[] Candidates =
@@ -28,33 +31,34 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     };
 
     private readonly Dictionary<(string, float), Vector2> _measured = new();
-    private readonly bool _isDefault;
+    private readonly ILogService _log;
+    private readonly Task<Rasterised?>? _rasterising;
+    private Font _font;
+    private bool _ready, _isDefault;
 
     public TextFont(ILogService log, string? preferredPath = null)
     {
+        _log = log;
         var path = FindFontFile(preferredPath);
         if (path != null)
         {
-            var codepoints = Codepoints();
-            Font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
-            if (Font.Texture.Id != 0 && Font.GlyphCount > 0)
-            {
-                var texture = Font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                Font = Font with { Texture = texture };
-                FilePath = path;
-                return;
-            }
+            FilePath = path;
+            _rasterising = Task.Run(() => Rasterise(path));
         }
-        log.Log("[Render] no TTF font found; using the built-in font");
-        Font = Raylib.GetFontDefault();
-        _isDefault = true;
     }
 
-    public Font Font { get; }
+    /// <summary>The font to draw with; needs the GL context (the atlas is uploaded on first use).</summary>
+    public Font Font
+    {
+        get
+        {
+            if (!_ready) Upload();
+            return _font;
+        }
+    }
+
     /// <summary>The TTF in use, or null for the built-in font.</summary>
-    public string? FilePath { get; }
+    public string? FilePath { get; private set; }
 
     public static string? FindFontFile(string? preferred = null)
     {
@@ -62,6 +66,32 @@ public sealed class TextFont : ITextMeasurer, IDisposable
         var env = Environment.GetEnvironmentVariable("KORVANTA_FONT");
         if (!string.IsNullOrEmpty(env) && File.Exists(env)) return env;
         return Candidates.FirstOrDefault(File.Exists);
+    }
+
+    /// <summary>Puts the glyph atlas on the GPU (waiting for the rasteriser if it is still busy), or falls back
+    /// to the built-in font. Call once the window is open; later calls do nothing.</summary>
+    public void Upload()
+    {
+        if (_ready) return;
+        _ready = true;
+        if (_rasterising?.Result is { } r)
+        {
+            var atlas = r.Atlas;
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            if (texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                _font = r.Font with { Texture = texture };
+                return;
+            }
+            r.Free();
+        }
+        _log.Log("[Render] no TTF font found; using the built-in font");
+        FilePath = null;
+        _font = Raylib.GetFontDefault();
+        _isDefault = true;
+        _measured.Clear();
     }
 
     /// <summary>Extra space between letters at a size (the built-in font needs some).</summary>
@@ -73,7 +103,14 @@ public sealed class TextFont : ITextMeasurer, IDisposable
         if (text.Length == 0) return new Vector2(0, fontSize);
         if (_measured.TryGetValue((text, fontSize), out var size)) return size;
         if (_measured.Count >= CacheLimit) _measured.Clear();
-        size = Raylib.MeasureTextEx(Font, text, fontSize, Spacing(fontSize));
+        // Before the window opens only the glyph metrics exist (Raylib measures with them then); without a
+        // TTF there is nothing yet, so a rough width stands in until the built-in font is up.
+        if (!_ready && Raylib.IsWindowReady()) Upload(); // with a GL context Raylib measures only a font with its texture
+        Font font;
+        if (_ready) font = _font;
+        else if (_rasterising?.Result is { } r) font = r.Font;
+        else return new Vector2(text.Length * fontSize * 0.6f, fontSize);
+        size = Raylib.MeasureTextEx(font, text, fontSize, Spacing(fontSize));
         _measured[(text, fontSize)] = size;
         return size;
     }
@@ -91,8 +128,54 @@ public sealed class TextFont : ITextMeasurer, IDisposable
         return list.ToArray();
     }
 
+    /// <summary>The glyph metrics and the atlas image (with its mipmaps) of a TTF, made without the GL context.</summary>
+    private sealed record Rasterised(Font Font, Image Atlas)
+    {
+        public unsafe void Free()
+        {
+            Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+            Raylib.MemFree(Font.Recs);
+            Raylib.UnloadImage(Atlas);
+        }
+    }
+
+    private static unsafe Rasterised? Rasterise(string path)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, RasterSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, GlyphPadding, 0);
+        // drawing needs only the atlas and the metrics: the glyph bitmaps go now
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        if (atlas.Width == 0) { Raylib.UnloadFontData(glyphs, codepoints.Length); Raylib.MemFree(recs); return null; }
+        Raylib.ImageMipmaps(&atlas);
+        var font = new Font
+        {
+            BaseSize = RasterSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Recs = recs, Glyphs = glyphs,
+        };
+        return new Rasterised(font, atlas);
+    }
+
     public void Dispose()
     {
-        if (!_isDefault) Raylib.UnloadFont(Font);
+        if (_ready)
+        {
+            if (!_isDefault) Raylib.UnloadFont(_font);
+        }
+        else if (_rasterising is { } t)
+        {
+            try { t.Result?.Free(); } catch (AggregateException) { /* nothing was made */ }
+        }
     }
 }
