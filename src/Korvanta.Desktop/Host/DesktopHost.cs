@@ -47,7 +47,6 @@ public sealed class DesktopHost : IScriptHost
             }
         }
 
-        var log = new ConsoleLog();
         if (PrepareDataDir(_options.DataDir) is not { } dataDir) return ExitFailure;
         if (AssetLocation.Resolve(_options.Assets, out var assetError) is not { } assets) { Console.Error.WriteLine(assetError); return ExitUsage; }
         if (!DisplayCheck.CanOpenWindow(out var noDisplay)) { Console.Error.WriteLine($"cannot open a window: {noDisplay}"); return ExitFailure; }
@@ -55,35 +54,26 @@ public sealed class DesktopHost : IScriptHost
         var deterministic = script != null || _options.Screenshot != null;
         var windowed = _options.Windowed || deterministic;
 
-        // Start-up: the first scene is built, and its pictures and the font decoded on worker threads, while
-        // the window opens; everything else loads when it is first drawn or played.
-        using var services = DesktopServices.Create(dataDir, assets, log);
-        var engine = _engine = new Engine(services.Services, _options.Seed ?? Environment.TickCount);
-        engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
-        services.Attach(engine);
-        var atlas = services.Renderer.Atlas;
-        atlas.FullDetail = GameWindow.WantsFullscreen(dataDir, windowed); // a full screen may well need them
-        try
+        // Start-up: while the main thread opens the window, a worker makes the services, builds the first
+        // scene and runs its first frame, and further workers decode the font and that frame's pictures;
+        // everything else loads when it is first drawn or played.
+        (DesktopServices?, int) started = (null, ExitFailure);
+        var starting = new Thread(() =>
         {
-            register(engine);
-            if (!engine.Scenes.Has(firstScene))
-            {
-                Console.Error.WriteLine($"no scene named '{firstScene}' (scenes: {string.Join(", ", engine.Scenes.Names.Order())})");
-                return ExitUsage;
-            }
-            prepare?.Invoke(engine);
-            engine.Scenes.LoadNow(firstScene);
-        }
-        catch (Exception e)
-        {
-            Console.Error.WriteLine($"[Game] the first scene '{firstScene}' could not be built: {e}");
-            return ExitFailure;
-        }
-        atlas.Prefetch(engine.BuildDrawList().Select(i => i.Widget).OfType<Sprite>().Select(s => s.SpriteName).Where(n => n.Length > 0));
-
+            try { started = Start(dataDir, assets, windowed, register, firstScene, prepare, firstFrame: script == null); }
+            catch (Exception e) { Console.Error.WriteLine($"[Game] could not start: {e}"); }
+        }) { Name = "start-up" };
+        starting.Start();
         var window = GameWindow.Open(720, 1280, dataDir, windowed, vsync: !deterministic);
-        if (window == null) return ExitFailure;
-        try { return Loop(window, services, engine, script, deterministic, assets); }
+        starting.Join();
+        var (services, code) = started;
+        if (window == null || services == null)
+        {
+            services?.Dispose();
+            window?.Dispose();
+            return window == null ? ExitFailure : code;
+        }
+        try { return Loop(window, services, Engine, script, deterministic, assets); }
         finally
         {
             services.Dispose(); // textures and the font go before their GL context
@@ -91,9 +81,47 @@ public sealed class DesktopHost : IScriptHost
         }
     }
 
+    /// <summary>The services and the first scene, made off the main thread; null services and an exit code when the scene cannot start.</summary>
+    private (DesktopServices?, int) Start(string dataDir, string assets, bool windowed, Action<Engine> register, string firstScene,
+        Action<Engine>? prepare, bool firstFrame)
+    {
+        // a full screen may well show the canvas above one pixel per unit: fuller pictures and glyphs then
+        var services = DesktopServices.Create(dataDir, assets, new ConsoleLog(), fullDetail: GameWindow.WantsFullscreen(dataDir, windowed));
+        var engine = _engine = new Engine(services.Services, _options.Seed ?? Environment.TickCount);
+        engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
+        services.Attach(engine);
+        var atlas = services.Renderer.Atlas;
+        try
+        {
+            register(engine);
+            if (!engine.Scenes.Has(firstScene))
+            {
+                Console.Error.WriteLine($"no scene named '{firstScene}' (scenes: {string.Join(", ", engine.Scenes.Names.Order())})");
+                services.Dispose();
+                return (null, ExitUsage);
+            }
+            prepare?.Invoke(engine);
+            engine.Scenes.LoadNow(firstScene);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"[Game] the first scene '{firstScene}' could not be built: {e}");
+            services.Dispose();
+            return (null, ExitFailure);
+        }
+        // a scripted run keeps every frame in the loop, in step with its script
+        if (firstFrame && !Frame(engine, Step, strict: _options.Screenshot != null)) { services.Dispose(); return (null, ExitFailure); }
+        _firstFrameDone = firstFrame;
+        atlas.Prefetch(engine.BuildDrawList().Select(i => i.Widget).OfType<Sprite>().Select(s => s.SpriteName).Where(n => n.Length > 0));
+        return (services, ExitOk);
+    }
+
+    private bool _firstFrameDone;
+
     private int Loop(GameWindow window, DesktopServices services, Engine engine, List<ScriptCommand>? script, bool deterministic, string assets)
     {
         var atlas = services.Renderer.Atlas;
+        Engine.Current = engine; // the first scene was built on a worker thread
         services.Font.Upload();
         GameWindow.SetIcon(Path.Combine(assets, "icon", "korvanta.png"));
         _input = new DesktopInput(engine, services.Alerts);
@@ -117,6 +145,7 @@ public sealed class DesktopHost : IScriptHost
                     scriptEnded = true;
                     break;
                 }
+                if (_firstFrameDone) { _firstFrameDone = false; break; } // ran before the window opened
                 var dt = deterministic ? Step : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 if (!Frame(engine, dt == 0 ? Step : dt, deterministic)) return ExitFailure;
                 if (_pendingShot != null) break; // a screenshot shows the frame it was asked for

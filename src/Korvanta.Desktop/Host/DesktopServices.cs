@@ -31,12 +31,12 @@ public sealed class DesktopServices : IDisposable
     /// <summary>The services over an assets folder (see <see cref="AssetLocation"/>). Needs no window yet: the
     /// font rasterises on a worker thread, textures load as they are drawn, and the sound device opens
     /// when the host calls <see cref="RaylibAudioService.Open"/>.</summary>
-    public static DesktopServices Create(string dataDir, string assets, ILogService log)
+    public static DesktopServices Create(string dataDir, string assets, ILogService log, bool fullDetail = false)
     {
         if (!Directory.Exists(assets)) log.Log($"[Assets] no assets folder found (looked for {assets})");
         var resources = new AssetFolderResources(assets);
         foreach (var error in resources.LoadErrors) log.Log($"[Assets] {error}");
-        var font = new TextFont(log);
+        var font = new TextFont(log, fullDetail ? TextFont.FullDetailRasterSize : TextFont.RasterSize);
         var audio = new RaylibAudioService(resources, log);
         var alerts = new OverlayAlertService();
         var device = new DesktopDevice(dataDir);
@@ -56,7 +56,7 @@ public sealed class DesktopServices : IDisposable
             Log = log,
             Text = font,
         };
-        var renderer = new Renderer(new SpriteAtlas(resources, log), font, 720, 1280);
+        var renderer = new Renderer(new SpriteAtlas(resources, log) { FullDetail = fullDetail }, font, 720, 1280);
         return new DesktopServices(services, resources, audio, alerts, device, http, font, renderer);
     }
 

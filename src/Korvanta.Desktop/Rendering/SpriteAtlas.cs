@@ -16,6 +16,9 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Frames a texture may go undrawn before it is unloaded (about ten seconds at 60 fps).</summary>
     public const int IdleFrames = 600;
 
+    /// <summary>Pictures at least this many pixels in both directions get no mipmaps.</summary>
+    public const int MipmapLimit = 512;
+
     private readonly Dictionary<string, Entry> _textures = new();
     private readonly Dictionary<string, Task<Image>> _pending = new();
     private readonly HashSet<string> _reported = new();
@@ -106,8 +109,12 @@ public sealed class SpriteAtlas : IDisposable
         // at one pixel per unit or less a picture needs no more pixels than units
         if (!fullDetail && units.X >= 1 && units.Y >= 1 && image.Width > units.X * 1.25f && image.Height > units.Y * 1.25f)
             Raylib.ImageResize(ref image, (int)MathF.Round(units.X), (int)MathF.Round(units.Y));
-        // drawn smaller still, mipmaps keep edges smooth (the nearest level is enough, and cheap on software GL)
-        Raylib.ImageMipmaps(ref image);
+        // the GPU takes RGBA as it is; other layouts it converts while the frame waits
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        // pictures drawn well below their size (icons, tokens, avatars) keep smooth edges with mipmaps (the
+        // nearest level is enough, and cheap on software GL); backgrounds and boards are drawn near their
+        // size, where plain bilinear filtering serves and the mipmaps would only cost upload time and memory
+        if (image.Width < MipmapLimit || image.Height < MipmapLimit) Raylib.ImageMipmaps(ref image);
         return image;
     }
 

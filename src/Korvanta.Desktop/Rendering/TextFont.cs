@@ -6,7 +6,7 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// The UI font: a bold TTF from the usual system paths, rasterised large with mipmaps so it stays
-/// crisp at every size, or Raylib's built-in font when none is found. Also measures text for layout,
+/// crisp at every size it is shown at, or Raylib's built-in font when none is found. Also measures text for layout,
 /// so labels wrap exactly where they are drawn.
 /// The glyphs are rasterised on a worker thread from the moment the font is made (it needs no
 /// window), so start-up opens the window meanwhile; <see cref="Upload"/> puts the atlas on the GPU
@@ -14,7 +14,9 @@ namespace Korvanta.Desktop;
 /// </summary>
 public sealed class TextFont : ITextMeasurer, IDisposable
 {
-    private const int RasterSize = 96, GlyphPadding = 4;
+    /// <summary>Glyph sizes in pixels: enough for text shown at up to one pixel per unit, and for larger windows.</summary>
+    public const int RasterSize = 64, FullDetailRasterSize = 96;
+    private const int GlyphPadding = 4;
     private const int CacheLimit = 8192;
 
     private static readonly string[] Candidates =
@@ -36,14 +38,14 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     private Font _font;
     private bool _ready, _isDefault;
 
-    public TextFont(ILogService log, string? preferredPath = null)
+    public TextFont(ILogService log, int rasterSize = RasterSize, string? preferredPath = null)
     {
         _log = log;
         var path = FindFontFile(preferredPath);
         if (path != null)
         {
             FilePath = path;
-            _rasterising = Task.Run(() => Rasterise(path));
+            _rasterising = Task.Run(() => Rasterise(path, rasterSize));
         }
     }
 
@@ -139,7 +141,7 @@ public sealed class TextFont : ITextMeasurer, IDisposable
         }
     }
 
-    private static unsafe Rasterised? Rasterise(string path)
+    private static unsafe Rasterised? Rasterise(string path, int rasterSize)
     {
         byte[] data;
         try { data = File.ReadAllBytes(path); }
@@ -148,10 +150,10 @@ public sealed class TextFont : ITextMeasurer, IDisposable
         GlyphInfo* glyphs;
         fixed (byte* bytes = data)
         fixed (int* cps = codepoints)
-            glyphs = Raylib.LoadFontData(bytes, data.Length, RasterSize, cps, codepoints.Length, FontType.Default);
+            glyphs = Raylib.LoadFontData(bytes, data.Length, rasterSize, cps, codepoints.Length, FontType.Default);
         if (glyphs == null) return null;
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, RasterSize, GlyphPadding, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, rasterSize, GlyphPadding, 0);
         // drawing needs only the atlas and the metrics: the glyph bitmaps go now
         for (var i = 0; i < codepoints.Length; i++)
         {
@@ -162,7 +164,7 @@ public sealed class TextFont : ITextMeasurer, IDisposable
         Raylib.ImageMipmaps(&atlas);
         var font = new Font
         {
-            BaseSize = RasterSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Recs = recs, Glyphs = glyphs,
+            BaseSize = rasterSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Recs = recs, Glyphs = glyphs,
         };
         return new Rasterised(font, atlas);
     }
