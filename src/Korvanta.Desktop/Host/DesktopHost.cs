@@ -156,11 +156,11 @@ public sealed class DesktopHost : IScriptHost
             var list = engine.BuildDrawList();
             window.DrawFrame(CanvasBackground, box => services.Renderer.Draw(list, box));
             frames++;
-            if (frames == 1) services.Audio.Open(); // the first frame is on screen: now the sound device
             if (_pendingShot != null && !Save(window, services, engine, _pendingShot)) return ExitFailure;
             _pendingShot = null;
             if (runner == null && _options.FramesGiven && frames >= _options.Frames) break;
             if (runner == null && _options.Screenshot != null && frames >= _options.Frames) break;
+            if (frames == 1) services.Audio.Open(); // the first frame is on screen: now the sound device
             pacer?.WaitForNextFrame();
         }
         if (_options.Screenshot != null && !Save(window, services, engine, _options.Screenshot)) return ExitFailure;

@@ -106,16 +106,45 @@ public sealed class SpriteAtlas : IDisposable
             return default;
         var image = Raylib.LoadImage(path);
         if (image.Width == 0) return image;
-        // at one pixel per unit or less a picture needs no more pixels than units
-        if (!fullDetail && units.X >= 1 && units.Y >= 1 && image.Width > units.X * 1.25f && image.Height > units.Y * 1.25f)
-            Raylib.ImageResize(ref image, (int)MathF.Round(units.X), (int)MathF.Round(units.Y));
         // the GPU takes RGBA as it is; other layouts it converts while the frame waits
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        // at one pixel per unit or less a picture needs no more pixels than units: art made at twice its size
+        // is halved (a box filter, much quicker than a general resize), anything else scaled to its units
+        if (!fullDetail && units.X >= 1 && units.Y >= 1 && image.Width > units.X * 1.25f && image.Height > units.Y * 1.25f)
+        {
+            if (Math.Abs(image.Width - 2 * units.X) <= 1 && Math.Abs(image.Height - 2 * units.Y) <= 1) Halve(ref image);
+            else Raylib.ImageResize(ref image, (int)MathF.Round(units.X), (int)MathF.Round(units.Y));
+        }
         // pictures drawn well below their size (icons, tokens, avatars) keep smooth edges with mipmaps (the
         // nearest level is enough, and cheap on software GL); backgrounds and boards are drawn near their
         // size, where plain bilinear filtering serves and the mipmaps would only cost upload time and memory
         if (image.Width < MipmapLimit || image.Height < MipmapLimit) Raylib.ImageMipmaps(ref image);
         return image;
+    }
+
+    /// <summary>Halves an RGBA image, each pixel the alpha-weighted mean of a 2x2 block (an odd last row or column is dropped).</summary>
+    public static unsafe void Halve(ref Image image)
+    {
+        int w = image.Width / 2, h = image.Height / 2, stride = image.Width * 4;
+        if (w == 0 || h == 0) return;
+        var src = (byte*)image.Data;
+        var dst = (byte*)Raylib.MemAlloc((uint)(w * h * 4));
+        for (var y = 0; y < h; y++)
+        {
+            var row0 = src + 2 * y * stride;
+            var row1 = row0 + stride;
+            var o = dst + y * w * 4;
+            for (var x = 0; x < w; x++, row0 += 8, row1 += 8, o += 4)
+            {
+                // colours weighted by alpha, so transparent neighbours leave no dark fringe on an edge
+                int a0 = row0[3], a1 = row0[7], a2 = row1[3], a3 = row1[7], sum = a0 + a1 + a2 + a3;
+                o[3] = (byte)((sum + 2) >> 2);
+                for (var c = 0; c < 3; c++)
+                    o[c] = sum == 0 ? (byte)0 : (byte)((row0[c] * a0 + row0[c + 4] * a1 + row1[c] * a2 + row1[c + 4] * a3 + sum / 2) / sum);
+            }
+        }
+        Raylib.MemFree(image.Data);
+        image = image with { Data = dst, Width = w, Height = h, Mipmaps = 1 };
     }
 
     private static Texture2D? Upload(Image image)

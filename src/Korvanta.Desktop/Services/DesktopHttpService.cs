@@ -11,13 +11,19 @@ namespace Korvanta.Desktop;
 public sealed class DesktopHttpService : IHttpService, IDisposable
 {
     private const int PingTimeoutMs = 3000;
-    private readonly HttpClient _client;
+    // made on the first request: the HTTP stack costs start-up time that most sessions never need
+    private readonly Lazy<HttpClient> _lazyClient;
+    private HttpClient Client => _lazyClient.Value;
 
     public DesktopHttpService(HttpMessageHandler? handler = null, TimeSpan? timeout = null)
     {
-        _client = handler == null ? new HttpClient() : new HttpClient(handler);
-        _client.Timeout = timeout ?? TimeSpan.FromSeconds(30);
-        _client.DefaultRequestHeaders.UserAgent.ParseAdd("Korvanta/1.0");
+        _lazyClient = new Lazy<HttpClient>(() =>
+        {
+            var client = handler == null ? new HttpClient() : new HttpClient(handler);
+            client.Timeout = timeout ?? TimeSpan.FromSeconds(30);
+            client.DefaultRequestHeaders.UserAgent.ParseAdd("Korvanta/1.0");
+            return client;
+        });
     }
 
     public HttpRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null) =>
@@ -47,7 +53,7 @@ public sealed class DesktopHttpService : IHttpService, IDisposable
                     message.Content.Headers.Remove(k);
                     message.Content.Headers.TryAddWithoutValidation(k, v);
                 }
-                using var response = await _client.SendAsync(message).ConfigureAwait(false);
+                using var response = await Client.SendAsync(message).ConfigureAwait(false);
                 var bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
                 var status = (int)response.StatusCode;
                 request.Complete(status, bytes, response.IsSuccessStatusCode ? "" : $"HTTP {status} {response.ReasonPhrase}");
@@ -79,5 +85,8 @@ public sealed class DesktopHttpService : IHttpService, IDisposable
         return request;
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        if (_lazyClient.IsValueCreated) _lazyClient.Value.Dispose();
+    }
 }
