@@ -39,6 +39,7 @@ public sealed class Renderer : IDisposable
         ItemsDrawn = 0;
         _activeClip = null;
         _scissorOn = false;
+        _blending = true;
         SetClip(null);
         for (var i = 0; i < items.Count; i++)
         {
@@ -50,6 +51,7 @@ public sealed class Renderer : IDisposable
             Rlgl.PushMatrix();
             Rlgl.LoadIdentity();
             unsafe { Rlgl.MultMatrixf(&m.M11); }
+            if (item.Widget is not Sprite { SpriteName.Length: > 0 }) SetBlending(true);
             switch (item.Widget)
             {
                 case Sprite s: DrawSprite(s, item.Color); break;
@@ -58,6 +60,7 @@ public sealed class Renderer : IDisposable
             Rlgl.PopMatrix();
             ItemsDrawn++;
         }
+        SetBlending(true);
         if (_scissorOn) Raylib.EndScissorMode();
         _scissorOn = false;
         _atlas.EndFrame();
@@ -69,17 +72,30 @@ public sealed class Renderer : IDisposable
         var h = s.Height;
         if (w <= 0 || h <= 0) return;
         var dest = new Rectangle(-w / 2, -h / 2, w, h);
+        var tint = ToColor(color);
         if (s.SpriteName.Length == 0)
         {
-            var tint = ToColor(color);
             var r = Math.Min(s.CornerRadius, Math.Min(w, h) / 2);
             if (r <= 0.01f) Raylib.DrawRectangleRec(dest, tint);
             else Raylib.DrawRectangleRounded(dest, 2 * r / Math.Min(w, h), Math.Clamp((int)(r / 2), 4, 16), tint);
             return;
         }
-        if (_atlas.Get(s.SpriteName) is not { } tex) return;
+        if (_atlas.Get(s.SpriteName, out var opaque) is not { } tex) return;
+        // an opaque picture at full alpha (a background, a board) needs no blending, which software GL pays
+        // for on every pixel; the switch ends Raylib's batch, so it is made only when the need changes
+        SetBlending(!(opaque && tint.A == 255));
         var src = new Rectangle(0, 0, s.FlipX ? -tex.Width : tex.Width, tex.Height);
-        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, ToColor(color));
+        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, tint);
+    }
+
+    private bool _blending = true;
+
+    private void SetBlending(bool on)
+    {
+        if (on == _blending) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend();
+        _blending = on;
     }
 
     // the letterbox's rectangle, narrowed to a clipping panel's (Raylib flushes its batch on each change)

@@ -20,7 +20,7 @@ public sealed class SpriteAtlas : IDisposable
     public const int MipmapLimit = 512;
 
     private readonly Dictionary<string, Entry> _textures = new();
-    private readonly Dictionary<string, Task<Image>> _pending = new();
+    private readonly Dictionary<string, Task<Decoded>> _pending = new();
     private readonly HashSet<string> _reported = new();
     private readonly AssetFolderResources _resources;
     private readonly ILogService _log;
@@ -62,8 +62,12 @@ public sealed class SpriteAtlas : IDisposable
     }
 
     /// <summary>The texture of a sprite, or null (logged once per name) when it is unknown or its file is missing.</summary>
-    public Texture2D? Get(string spriteName)
+    public Texture2D? Get(string spriteName) => Get(spriteName, out _);
+
+    /// <summary>The texture of a sprite, and whether every pixel of it is opaque (it may then be drawn without blending).</summary>
+    public Texture2D? Get(string spriteName, out bool opaque)
     {
+        opaque = false;
         if (_resources.SpriteFile(spriteName) is not { } file)
         {
             if (_reported.Add(spriteName)) _log.Log($"[Render] no sprite named '{spriteName}'");
@@ -71,12 +75,13 @@ public sealed class SpriteAtlas : IDisposable
         }
         if (!_textures.TryGetValue(file, out var entry))
         {
-            var image = _pending.Remove(file, out var decoding) ? decoding.Result : Decode(file, _resources.SpriteSize(spriteName), _fullDetail);
-            entry = new Entry(Upload(image));
+            var decoded = _pending.Remove(file, out var decoding) ? decoding.Result : Decode(file, _resources.SpriteSize(spriteName), _fullDetail);
+            entry = new Entry(Upload(decoded.Image), decoded.Opaque);
             _textures[file] = entry;
             if (entry.Texture == null && _reported.Add(spriteName)) _log.Log($"[Render] sprite '{spriteName}' has no readable file '{file}'");
         }
         entry.LastDrawn = _frame;
+        opaque = entry.Opaque;
         return entry.Texture;
     }
 
@@ -98,14 +103,14 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>The one place a sprite's picture is read: the decoded image at the wanted size with its
     /// mipmaps, or an empty image. Runs on worker threads too, so it touches no GL and no shared state.</summary>
-    private Image Decode(string file, System.Numerics.Vector2 units, bool fullDetail)
+    private Decoded Decode(string file, System.Numerics.Vector2 units, bool fullDetail)
     {
         var path = Path.GetFullPath(file);
         // a manifest entry may only point inside the assets folder
         if (!path.StartsWith(_resources.Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(path))
             return default;
         var image = Raylib.LoadImage(path);
-        if (image.Width == 0) return image;
+        if (image.Width == 0) return new Decoded(image, false);
         // the GPU takes RGBA as it is; other layouts it converts while the frame waits
         if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         // at one pixel per unit or less a picture needs no more pixels than units: art made at twice its size
@@ -118,8 +123,17 @@ public sealed class SpriteAtlas : IDisposable
         // pictures drawn well below their size (icons, tokens, avatars) keep smooth edges with mipmaps (the
         // nearest level is enough, and cheap on software GL); backgrounds and boards are drawn near their
         // size, where plain bilinear filtering serves and the mipmaps would only cost upload time and memory
+        var opaque = IsOpaque(image);
         if (image.Width < MipmapLimit || image.Height < MipmapLimit) Raylib.ImageMipmaps(ref image);
-        return image;
+        return new Decoded(image, opaque);
+    }
+
+    private static unsafe bool IsOpaque(Image rgba)
+    {
+        var p = (byte*)rgba.Data;
+        var n = (long)rgba.Width * rgba.Height * 4;
+        for (long i = 3; i < n; i += 4) if (p[i] != 255) return false;
+        return true;
     }
 
     /// <summary>Halves an RGBA image, each pixel the alpha-weighted mean of a 2x2 block (an odd last row or column is dropped).</summary>
@@ -162,15 +176,18 @@ public sealed class SpriteAtlas : IDisposable
     {
         foreach (var e in _textures.Values) if (e.Texture is { } tex) Raylib.UnloadTexture(tex);
         _textures.Clear();
-        foreach (var t in _pending.Values) Raylib.UnloadImage(t.Result);
+        foreach (var t in _pending.Values) Raylib.UnloadImage(t.Result.Image);
         _pending.Clear();
     }
 
     public void Dispose() => UnloadAll();
 
-    private sealed class Entry(Texture2D? texture)
+    private readonly record struct Decoded(Image Image, bool Opaque);
+
+    private sealed class Entry(Texture2D? texture, bool opaque)
     {
         public Texture2D? Texture { get; } = texture;
+        public bool Opaque { get; } = opaque;
         public long LastDrawn { get; set; }
     }
 }
