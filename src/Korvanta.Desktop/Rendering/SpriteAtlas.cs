@@ -136,29 +136,37 @@ public sealed class SpriteAtlas : IDisposable
         return true;
     }
 
-    /// <summary>Halves an RGBA image, each pixel the alpha-weighted mean of a 2x2 block (an odd last row or column is dropped).</summary>
+    /// <summary>Halves an RGBA image in place (a new buffer), see <see cref="HalveRgba"/>.</summary>
     public static unsafe void Halve(ref Image image)
     {
-        int w = image.Width / 2, h = image.Height / 2, stride = image.Width * 4;
+        int w = image.Width / 2, h = image.Height / 2;
         if (w == 0 || h == 0) return;
-        var src = (byte*)image.Data;
-        var dst = (byte*)Raylib.MemAlloc((uint)(w * h * 4));
-        for (var y = 0; y < h; y++)
-        {
-            var row0 = src + 2 * y * stride;
-            var row1 = row0 + stride;
-            var o = dst + y * w * 4;
-            for (var x = 0; x < w; x++, row0 += 8, row1 += 8, o += 4)
-            {
-                // colours weighted by alpha, so transparent neighbours leave no dark fringe on an edge
-                int a0 = row0[3], a1 = row0[7], a2 = row1[3], a3 = row1[7], sum = a0 + a1 + a2 + a3;
-                o[3] = (byte)((sum + 2) >> 2);
-                for (var c = 0; c < 3; c++)
-                    o[c] = sum == 0 ? (byte)0 : (byte)((row0[c] * a0 + row0[c + 4] * a1 + row1[c] * a2 + row1[c + 4] * a3 + sum / 2) / sum);
-            }
-        }
+        var dst = Raylib.MemAlloc((uint)(w * h * 4));
+        HalveRgba(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, new Span<byte>(dst, w * h * 4));
         Raylib.MemFree(image.Data);
         image = image with { Data = dst, Width = w, Height = h, Mipmaps = 1 };
+    }
+
+    /// <summary>Each pixel of <paramref name="dst"/> (half the width and height, rounded down) is the mean of a 2x2
+    /// block of <paramref name="src"/>, its colour weighted by alpha so that transparent neighbours leave no dark
+    /// fringe on an edge; an odd last row or column is dropped.</summary>
+    public static void HalveRgba(ReadOnlySpan<byte> src, int width, int height, Span<byte> dst)
+    {
+        int w = width / 2, h = height / 2, stride = width * 4;
+        for (var y = 0; y < h; y++)
+        {
+            var r0 = 2 * y * stride;
+            var r1 = r0 + stride;
+            var o = y * w * 4;
+            for (var x = 0; x < w; x++, r0 += 8, r1 += 8, o += 4)
+            {
+                int a0 = src[r0 + 3], a1 = src[r0 + 7], a2 = src[r1 + 3], a3 = src[r1 + 7], sum = a0 + a1 + a2 + a3;
+                dst[o + 3] = (byte)((sum + 2) >> 2);
+                for (var c = 0; c < 3; c++)
+                    dst[o + c] = sum == 0 ? (byte)0
+                        : (byte)((src[r0 + c] * a0 + src[r0 + c + 4] * a1 + src[r1 + c] * a2 + src[r1 + c + 4] * a3 + sum / 2) / sum);
+            }
+        }
     }
 
     private static Texture2D? Upload(Image image)
