@@ -93,29 +93,31 @@ public sealed class TextFont : ITextMeasurer, IDisposable
         FilePath = null;
         _font = Raylib.GetFontDefault();
         _isDefault = true;
+        _metrics = null;
         _measured.Clear();
     }
 
     /// <summary>Extra space between letters at a size (the built-in font needs some).</summary>
     public float Spacing(float fontSize) => _isDefault ? fontSize / 10f : 0f;
 
+    /// <summary>The size of one line of text (or several, split at "\n") as Raylib would draw it. Measured from
+    /// the glyph metrics alone, in managed code: the first scene is laid out on a worker thread, which must
+    /// never touch the GL context, and before the window exists Raylib's own measuring would not know the font.</summary>
     public Vector2 Measure(string text, float fontSize)
     {
         text = Drawable(text);
         if (text.Length == 0) return new Vector2(0, fontSize);
         if (_measured.TryGetValue((text, fontSize), out var size)) return size;
         if (_measured.Count >= CacheLimit) _measured.Clear();
-        // Before the window opens only the glyph metrics exist (Raylib measures with them then); without a
-        // TTF there is nothing yet, so a rough width stands in until the built-in font is up.
-        if (!_ready && Raylib.IsWindowReady()) Upload(); // with a GL context Raylib measures only a font with its texture
-        Font font;
-        if (_ready) font = _font;
-        else if (_rasterising?.Result is { } r) font = r.Font;
-        else return new Vector2(text.Length * fontSize * 0.6f, fontSize);
-        size = Raylib.MeasureTextEx(font, text, fontSize, Spacing(fontSize));
+        var metrics = _metrics ??= _ready ? GlyphMetrics.Of(_font) : _rasterising?.Result is { } r ? GlyphMetrics.Of(r.Font) : null;
+        // without a TTF nothing is known until the built-in font is up: a rough width stands in
+        if (metrics == null) return new Vector2(text.Length * fontSize * 0.6f, fontSize);
+        size = metrics.Measure(text, fontSize, Spacing(fontSize));
         _measured[(text, fontSize)] = size;
         return size;
     }
+
+    private GlyphMetrics? _metrics;
 
     /// <summary>The text without zero-width marks, which the font has no glyph for.</summary>
     public static string Drawable(string text) =>

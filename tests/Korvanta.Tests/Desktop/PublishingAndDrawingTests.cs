@@ -111,4 +111,18 @@ public class PublishingAndDrawingTests : IDisposable
         Assert.True(previous.Count > 1); // wrapped at the new width
         Assert.All(previous.SelectMany(l => l.Runs), r => Assert.Equal(Rgba.FromHex("FDD835"), r.Color));
     }
+
+    [Theory]
+    // raster size 10: 'a' advances 6, 'b' 4, '?' 5; measured at size 20 (twice), spacing 1 between characters
+    [InlineData("ab", 21, 20)]
+    [InlineData("a\u00e9", 23, 20)]          // a missing glyph measures as '?'
+    [InlineData("ab\naaa", 38, 42)]          // the widest line; lines 2 apart
+    [InlineData("a", 12, 20)]
+    public void Text_is_measured_from_the_glyph_advances_as_Raylib_draws_it(string text, float width, float height)
+    {
+        var metrics = new GlyphMetrics(10, new (int, float)[] { ('a', 6f), ('b', 4f), ('?', 5f) });
+        var size = metrics.Measure(System.Text.RegularExpressions.Regex.Unescape(text), 20, 1);
+        Assert.Equal(width, size.X, 3);
+        Assert.Equal(height, size.Y, 3);
+    }
 }
