@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using System.Text;
 using System.Text.Json;
@@ -18,6 +19,8 @@ public sealed class AssetFolderResources : IResourceService
 
     private readonly Dictionary<string, SpriteEntry> _sprites = new(StringComparer.Ordinal);
     private readonly string[] _sortedNames;
+    // Sounds are looked up on every play; the disk is asked once per clip name.
+    private readonly ConcurrentDictionary<string, string?> _clipFiles = new(StringComparer.Ordinal);
 
     public AssetFolderResources(string assetRoot)
     {
@@ -60,7 +63,8 @@ public sealed class AssetFolderResources : IResourceService
     public string? SpriteFile(string name) => _sprites.TryGetValue(name, out var e) ? e.File : null;
 
     /// <summary>The sound file behind a clip resource, or null.</summary>
-    public string? ClipFile(string name) => FindFile(name, ClipExtensions, Root);
+    public string? ClipFile(string name) =>
+        _clipFiles.GetOrAdd(name, static (n, root) => FindFile(n, ClipExtensions, root), Root);
 
     public string? LoadText(string name)
     {

@@ -19,6 +19,18 @@ internal static class Buttons
         s.Alias("Btn_Yes", "Btn_Small_Green", "Yes button of a confirmation (same art as Btn_Small_Green).");
         s.Alias("Btn_No", "Btn_Small_Red", "No button of a confirmation (same art as Btn_Small_Red).");
         s.Add("Btn_Purple", 320, 96, "Large purple push button, no caption: Rules, Profile.", (c, w, h) => Pill(c, w, h, Purple));
+        // Letter tiles of the learning games: six candy colours that repeat along the alphabet.
+        var letterColours = new[] { Red, Orange, Gold, Green, Blue, Purple };
+        for (var i = 0; i < letterColours.Length; i++)
+        {
+            var col = letterColours[i];
+            s.Add("Letter_Button_Bg_" + (i + 1), 128, 128, "Square letter tile of the learning games, no letter (the game writes it).", (c, w, h) =>
+            {
+                var r = new SKRect(4, 3, w - 4, h - 12);
+                using var p = RRect(r, 26);
+                Candy(c, p, col, 8, 3);
+            });
+        }
         s.Add("Btn_Play", 220, 220, "Big round play button of the splash screen and main menu: green disc with a white triangle, gold ring; no caption.", PlayDisc);
     }
 

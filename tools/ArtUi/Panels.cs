@@ -16,6 +16,7 @@ internal static class Panels
         s.Add("Dim", 8, 8, "Translucent black square (alpha 160 of 255); the game stretches it over the screen behind a panel.", (c, w, h) => c.Clear(new SKColor(0, 0, 0, 160)));
         s.Add("Ribbon", 520, 110, "Title ribbon for panel headers and results; the game writes the title on the middle band (y 14-78).", Ribbon);
         s.Add("ScrollBg", 560, 700, "Rules screen: parchment sheet behind the scrolling rules text (clip the text to x 30-520, y 24-676); the scroll bar sits at x 532-548.", ScrollBg);
+        s.Add("SunBurst", 560, 560, "Golden rays behind a win on the coin results screen; the game may spin it slowly.", SunBurst);
         s.Add("ScrollTrack", 16, 400, "Vertical scroll track (stretch the height).", (c, w, h) => { using var f = Fill(new SKColor(60, 30, 120, 60)); c.DrawRoundRect(new SKRect(2, 2, w - 2, h - 2), 6, 6, f); });
         s.Add("ScrollThumb", 16, 96, "Scroll thumb that slides on ScrollTrack.", (c, w, h) =>
         {
@@ -52,6 +53,26 @@ internal static class Panels
         using (var line = Stroke(Dark(col, 0.3f), 3)) c.DrawLine(inner.Left, band, inner.Right, band, line);
         c.Restore();
         using (var ie = Stroke(Hex("#E9D9B5"), 2)) c.DrawPath(ip, ie);
+    }
+
+    private static void SunBurst(SKCanvas c, float w, float h)
+    {
+        float cx = w / 2, cy = h / 2, r = w / 2 - 2;
+        using (var glow = Radial(new SKPoint(cx, cy), r, new[] { new SKColor(255, 236, 140, 230), new SKColor(255, 200, 40, 120), new SKColor(255, 180, 0, 0) }, new[] { 0f, 0.45f, 1f }))
+            c.DrawCircle(cx, cy, r, glow);
+        const int rays = 16;
+        for (var i = 0; i < rays; i++)
+        {
+            var a0 = (float)(i * 2 * Math.PI / rays);
+            var a1 = a0 + (float)(Math.PI / rays) * 0.8f;
+            using var ray = new SKPath();
+            ray.MoveTo(cx, cy);
+            ray.LineTo(cx + r * MathF.Cos(a0), cy + r * MathF.Sin(a0));
+            ray.LineTo(cx + r * MathF.Cos(a1), cy + r * MathF.Sin(a1));
+            ray.Close();
+            using var fill = Radial(new SKPoint(cx, cy), r, new[] { new SKColor(255, 250, 210, 200), new SKColor(255, 214, 80, 90), new SKColor(255, 190, 20, 0) });
+            c.DrawPath(ray, fill);
+        }
     }
 
     private static void Ribbon(SKCanvas c, float w, float h)

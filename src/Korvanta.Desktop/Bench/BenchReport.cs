@@ -10,8 +10,8 @@ public static class BenchReport
 
     public static void WriteText(TextWriter w, FrameBenchmark.Result engine, RenderBenchmark.Result? render)
     {
-        w.WriteLine(string.Format(Inv, "engine (headless, medians of 20-frame blocks): {0} nodes, {1} tweens: frame {2:0.000} ms, draw list of {3} items {4:0.000} ms",
-            engine.Nodes, engine.Tweens, engine.FrameMs, engine.DrawItems, engine.DrawListMs));
+        w.WriteLine(string.Format(Inv, "engine (headless, medians of 20-frame blocks): {0} nodes, {1} tweens: frame {2:0.000} ms, draw list of {3} items {4:0.000} ms, {5:0} bytes allocated per frame",
+            engine.Nodes, engine.Tweens, engine.FrameMs, engine.DrawItems, engine.DrawListMs, engine.FrameBytes));
         if (render == null)
         {
             w.WriteLine("render: skipped (no window could be opened)");
@@ -33,7 +33,7 @@ public static class BenchReport
             ["engine"] = new Dictionary<string, object>
             {
                 ["nodes"] = engine.Nodes, ["tweens"] = engine.Tweens, ["frameMs"] = engine.FrameMs,
-                ["drawItems"] = engine.DrawItems, ["drawListMs"] = engine.DrawListMs,
+                ["drawItems"] = engine.DrawItems, ["drawListMs"] = engine.DrawListMs, ["frameBytes"] = engine.FrameBytes,
             },
             ["render"] = render == null ? null : new Dictionary<string, object>
             {

@@ -6,14 +6,15 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// Engine cost without a window: a scene of 300 nodes (sprites, rounded rectangles and labels, some
-/// nested) with 50 running tweens, through engine frames and draw-list building on the headless host.
+/// nested) with 50 running tweens, through engine frames and draw-list building on the headless host,
+/// and the bytes a steady engine frame allocates (it should allocate none).
 /// </summary>
 public static class FrameBenchmark
 {
     public const string SceneName = "BenchNodes";
     public const int NodeCount = 300, TweenCount = 50;
 
-    public sealed record Result(int Nodes, int Tweens, int DrawItems, double FrameMs, double DrawListMs);
+    public sealed record Result(int Nodes, int Tweens, int DrawItems, double FrameMs, double DrawListMs, double FrameBytes = 0);
 
     public static Result Run(int frames = 600)
     {
@@ -22,7 +23,7 @@ public static class FrameBenchmark
         var engine = host.Engine;
         var nodes = engine.SceneRoot.Descendants().Count();
         var tweens = engine.SceneRoot.GetComponentsInChildren<Tween>().Count(t => t.IsActiveAndEnabled);
-        host.RunFrames(60);
+        WarmUp(host);
 
         var frameTimer = new BlockTimer();
         var drawTimer = new BlockTimer();
@@ -35,10 +36,32 @@ public static class FrameBenchmark
         }
         var frameMs = frameTimer.MedianMs;
         var drawListMs = drawTimer.MedianMs;
-        return new Result(nodes, tweens, items, frameMs, drawListMs);
+        return new Result(nodes, tweens, items, frameMs, drawListMs, BytesPerFrame(host, frames));
     }
 
-    private static void Build(Node root)
+    // The runtime first runs new code unoptimised and swaps in optimised code only after a while
+    // (about a tenth of a second): measure after that, as a game that has run for a moment.
+    private static void WarmUp(HeadlessHost host)
+    {
+        var warm = System.Diagnostics.Stopwatch.StartNew();
+        for (var i = 0; i < 60 || warm.ElapsedMilliseconds < 500; i++)
+        {
+            host.Frame();
+            host.Engine.BuildDrawList();
+        }
+    }
+
+    /// <summary>Managed bytes this thread allocates per engine frame, averaged over <paramref name="frames"/> frames.</summary>
+    public static double BytesPerFrame(HeadlessHost host, int frames)
+    {
+        host.Frame(); // anything first-time (a lazily made cache) happens outside the count
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++) host.Frame();
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)Math.Max(1, frames);
+    }
+
+    /// <summary>Fills a scene root with the benchmark's nodes and tweens.</summary>
+    public static void Build(Node root)
     {
         var resources = Engine.Current!.Services.Resources;
         var pictures = resources.SpritesWithPrefix("");

@@ -1,4 +1,5 @@
 using Korvanta.Game.Screens;
+using Korvanta.Game.Tournament;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Scenes;
@@ -13,10 +14,10 @@ public static class ColourPanel
         UiKit.Dim(layer, "ColourDim", 0.55f);
         var box = layer.CreateChild("ColourBox", 0, 40);
         box.AddComponent<PanelPopIn>();
-        UiKit.Card(box, "ColourPanel", "PLAY VS COMPUTER", 0, 0);
+        UiKit.Card(box, "ColourPanel", "PLAY VS COMPUTER", 0, -45, h: 850);
         var close = UiKit.Icon(box, "ColourCloseButton", "Icon_Close", 262, 368, 72);
 
-        UiKit.Text(box, "ColourHeading", "Choose your colour", 32, UiKit.Ink, 0, 270);
+        UiKit.Text(box, "ColourHeading", "Choose your colour", 32, UiKit.Ink, 0, 262);
         var colours = new[] { "Red", "Green", "Yellow", "Blue" };
         var buttons = new Dictionary<string, (Node Button, Node Mark)>();
         for (var i = 0; i < colours.Length; i++)
@@ -41,8 +42,11 @@ public static class ColourPanel
             bots[n - 1] = (button, mark);
         }
 
-        var ludo = UiKit.Button(box, "ColourPlayButton", "Btn_Green", "PLAY LUDO", 0, -180, 380, 96, 40);
-        var snl = UiKit.Button(box, "ColourSnakesLaddersButton", "Btn_Orange", "SNAKES & LADDERS", 0, -290, 380, 90, 32);
+        var ludo = UiKit.Button(box, "ColourPlayButton", "Btn_Green", "PLAY LUDO", 0, -170, 380, 90, 40);
+        var snl = UiKit.Button(box, "ColourSnakesLaddersButton", "Btn_Orange", "SNAKES & LADDERS", 0, -270, 380, 84, 32);
+        var coins = UiKit.Button(box, "ColourCoinsButton", "Btn_Purple", "LUDO FOR COINS", 20, -368, 380, 84, 32);
+        UiKit.Picture(coins, "ColourCoinsIcon", "Icon_Coin", -214, 0, 64, 64, 4);
+        var entry = BuildEntryPanel(layer);
 
         return layer.AddComponent(new SelectYourColorScreenScript
         {
@@ -64,6 +68,35 @@ public static class ColourPanel
             m_SnakesLaddersButton = snl,
             m_CloseButton = close,
             m_MainMenu = mainMenu,
+            m_CoinsButton = coins,
+            CoinEntry = entry,
         });
+    }
+
+    /// <summary>The entry chooser over the colour screen, hidden until "Ludo for coins" is tapped.</summary>
+    private static CoinEntryPanel BuildEntryPanel(Node layer)
+    {
+        var root = UiKit.Layer(layer, "CoinEntryScreen", 11);
+        root.SetActive(false);
+        UiKit.Dim(root, "CoinEntryDim", 0.45f);
+        var box = root.CreateChild("CoinEntryBox", 0, 0);
+        box.AddComponent<PanelPopIn>();
+        UiKit.Picture(box, "CoinEntryPanelBg", "PanelSmall", 0, 0, 620, 420, 1);
+        UiKit.Text(box, "CoinEntryTitle", "Choose your entry", 36, Rgba.White, 0, 160, 3, outline: true);
+        var close = UiKit.Icon(box, "CoinEntryCloseButton", "Icon_Close", 270, 175, 64);
+        var panel = root.AddComponent<CoinEntryPanel>();
+        panel.Balance = UiKit.Text(box, "lbl_CoinBalance", "", 30, UiKit.Ink, 0, 92);
+        for (var i = 0; i < CoinMatch.Entries.Count; i++)
+        {
+            var amount = CoinMatch.Entries[i];
+            var button = UiKit.Button(box, "CoinEntry" + amount, "Btn_Small_Green", "", -213 + i * 142, -5, 128, 92, depth: 3);
+            UiKit.Picture(button, "CoinEntryIcon" + amount, "Icon_Coin", 0, 20, 36, 36, 4);
+            UiKit.Text(button, "CoinEntryAmount" + amount, amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), 30, Rgba.White, 0, -16, 5, outline: true);
+            TapArea.On(button, () => panel.EntryOnTap(amount));
+            panel.Buttons.Add(new CoinEntryPanel.EntryButton(amount, button.GetComponent<TapArea>()!, button.GetComponent<Sprite>()!));
+        }
+        panel.Reason = UiKit.Text(box, "lbl_CoinEntryReason", "", 26, UiKit.Ink, 0, -110);
+        TapArea.On(close, panel.CloseOnTap);
+        return panel;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvanta.Game.Ads;
+using Korvanta.Game.Db;
 using Korvanta.Game.Screens;
 using Korvanta.Platform;
 
@@ -18,6 +19,7 @@ public static class LudoSplashScene
             prfb_GameManager = HouseTemplates.GameManager,
             prfb_AdMobManager = HouseTemplates.AdsManager,
         });
+        scene.AddComponent<DatabaseStartup>();
 
         SoundManager.GetOrCreate(); // the effect player every screen of the scene taps through
         var main = UiKit.Layer(scene, "SplashScreen", 0);

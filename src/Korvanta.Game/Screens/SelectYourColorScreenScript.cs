@@ -1,4 +1,5 @@
 using Korvanta.Game.State;
+using Korvanta.Game.Tournament;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Screens;
@@ -26,6 +27,8 @@ public sealed class SelectYourColorScreenScript : Component
     public Node? m_SnakesLaddersButton { get; set; }
     public Node? m_CloseButton { get; set; }
     public Node? m_MainMenu { get; set; }
+    public Node? m_CoinsButton { get; set; }
+    public CoinEntryPanel? CoinEntry { get; set; }
 
     /// <summary>Seat order for each colour: the person first, the opposite corner second.</summary>
     public static IReadOnlyList<string> SeatOrder(string colourSeat) => colourSeat switch
@@ -49,6 +52,12 @@ public sealed class SelectYourColorScreenScript : Component
         On(m_PlayButton, PlayButtonOnTap);
         On(m_SnakesLaddersButton, SnakesLaddersButtonOnTap);
         On(m_CloseButton, CloseButtonOnTap);
+        On(m_CoinsButton, CoinsButtonOnTap);
+        if (CoinEntry != null)
+        {
+            CoinEntry.Seats = () => Settings.get.arrOfPlayers.Count;
+            CoinEntry.StartMatch = StartCoinMatch;
+        }
     }
 
     private static void On(Node? button, Action onTap)
@@ -98,6 +107,20 @@ public sealed class SelectYourColorScreenScript : Component
         StartSequence(Constants.LoadScene(0, Constants.LudoScene));
     }
 
+    /// <summary>Opens the entry chooser for a Ludo match played for coins with the chosen colour and opponents.</summary>
+    public void CoinsButtonOnTap()
+    {
+        ScreenSound.Tap();
+        CoinEntry?.Show();
+    }
+
+    /// <summary>The entry is charged: start Ludo as a coin match.</summary>
+    private void StartCoinMatch()
+    {
+        Settings.get.IsAiMode = true;
+        StartSequence(Constants.LoadScene(0, Constants.LudoScene));
+    }
+
     public void SnakesLaddersButtonOnTap()
     {
         ScreenSound.Tap();
@@ -111,6 +134,7 @@ public sealed class SelectYourColorScreenScript : Component
     public void CloseButtonOnTap()
     {
         ScreenSound.Tap();
+        CoinEntry?.Hide();
         Node.SetActive(false);
         m_MainMenu?.SetActive(true);
     }

@@ -1,4 +1,6 @@
 using System.Collections;
+using System.Collections.Concurrent;
+using System.Reflection;
 
 namespace Korvanta.Platform;
 
@@ -13,6 +15,29 @@ public abstract class Component
     internal bool WasActive;
     internal bool Destroyed;
     internal long StartFrame = -1; // frame on which a tween was (re)started
+
+    // The engine visits only components that override Start or Update, and each only while it needs to.
+    internal readonly bool HasStart, HasUpdate;
+    internal UpdateList? UpdateHome; // the list holding this component, if any
+    internal bool Listed;            // a member of that list
+    internal List<Sequence>? Sequences; // running sequences owned by this component
+    internal int PendingCalls;          // delayed calls of this component still held by the scheduler
+
+    protected Component()
+    {
+        (HasStart, HasUpdate) = Overrides.GetOrAdd(GetType(), FindOverrides);
+    }
+
+    internal bool NeedsFrames => HasUpdate || (HasStart && !Started);
+
+    private static readonly ConcurrentDictionary<Type, (bool Start, bool Update)> Overrides = new();
+
+    private static (bool, bool) FindOverrides(Type type)
+    {
+        static bool Overridden(Type t, string name) =>
+            t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
+        return (Overridden(type, nameof(Start)), Overridden(type, nameof(Update)));
+    }
 
     public Node Node { get; internal set; } = null!;
     public Engine Engine => Node.Engine;

@@ -23,8 +23,8 @@ public sealed class Engine
         Random = new GameRandom(seed);
         Input = new InputState { Engine = this };
         Scenes = new SceneManager(this);
-        SceneRoot = new Node("Scene") { RootOf = this };
-        PersistentRoot = new Node("Persistent") { RootOf = this };
+        SceneRoot = new Node("Scene") { RootOf = this, Updates = _sceneUpdates };
+        PersistentRoot = new Node("Persistent") { RootOf = this, Updates = _persistentUpdates };
         Current = this;
     }
 
@@ -50,34 +50,13 @@ public sealed class Engine
         Clock.Advance(deltaSeconds);
         Scenes.ApplyPending();
         Input.BeginFrame();
-        UpdateComponents(SceneRoot);
-        UpdateComponents(PersistentRoot);
+        _sceneUpdates.Run();
+        _persistentUpdates.Run();
         Scheduler.Tick();
     }
 
-    private readonly List<Component> _batch = new();
-
-    private void UpdateComponents(Node root)
-    {
-        _batch.Clear();
-        Collect(root, _batch);
-        var batch = _batch.ToArray();
-        foreach (var c in batch)
-        {
-            if (!c.IsActiveAndEnabled || c.Started) continue;
-            c.Started = true;
-            c.Start();
-        }
-        foreach (var c in batch)
-            if (c.IsActiveAndEnabled && c.Started) c.Update();
-    }
-
-    private static void Collect(Node n, List<Component> into)
-    {
-        if (!n.ActiveSelf) return;
-        foreach (var c in n.Components) if (c.Enabled) into.Add(c);
-        foreach (var ch in n.Children) Collect(ch, into);
-    }
+    // Only the components that still need a Start or do per-frame work, kept as they come and go.
+    private readonly UpdateList _sceneUpdates = new(), _persistentUpdates = new();
 
     // ---- finding objects ----
 
@@ -89,8 +68,22 @@ public sealed class Engine
     public IEnumerable<Node> AllNodes() => SceneRoot.Descendants().Concat(PersistentRoot.Descendants());
 
     /// <summary>The first active, living node of this name in the scene or among the persistent objects, or null.</summary>
-    public Node? FindActive(string name) =>
-        AllNodes().FirstOrDefault(n => n.Name == name && n.ActiveInHierarchy && !n.IsDestroyed);
+    public Node? FindActive(string name) => FindActiveUnder(SceneRoot, name) ?? FindActiveUnder(PersistentRoot, name);
+
+    // Depth first in child order; an inactive node hides its whole subtree.
+    private static Node? FindActiveUnder(Node parent, string name)
+    {
+        if (!parent.ActiveSelf) return null;
+        var children = parent.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            var c = children[i];
+            if (!c.ActiveSelf || c.IsDestroyed) continue;
+            if (c.Name == name) return c;
+            if (FindActiveUnder(c, name) is { } found) return found;
+        }
+        return null;
+    }
 
     public Node? FindPersistent(string name) => PersistentRoot.Child(name) ?? PersistentRoot.FindDescendant(name);
 

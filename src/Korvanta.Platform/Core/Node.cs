@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Numerics;
 
 namespace Korvanta.Platform;
@@ -12,6 +13,7 @@ public sealed class Node
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     internal Engine? RootOf; // set only on the engine's root nodes
+    internal UpdateList? Updates; // set only on the engine's root nodes
 
     public Node(string name = "Node") { Name = name; }
 
@@ -78,6 +80,7 @@ public sealed class Node
         child.Parent?._children.Remove(child);
         child.Parent = this;
         if (index < 0 || index > _children.Count) _children.Add(child); else _children.Insert(index, child);
+        Root.Updates?.TreeChanged();
         child.RefreshActiveState();
         return child;
     }
@@ -106,6 +109,7 @@ public sealed class Node
         if (Parent == null) return;
         Parent._children.Remove(this);
         Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Root.Updates?.TreeChanged();
     }
 
     public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
@@ -163,6 +167,8 @@ public sealed class Node
         RefreshActiveState(component);
         return component;
     }
+
+    internal int IndexOfComponent(Component c) => _components.IndexOf(c);
 
     public T? GetComponent<T>() where T : class
     {
@@ -233,6 +239,7 @@ public sealed class Node
             comp.OnDisable();
         }
         comp.Destroyed = true;
+        comp.UpdateHome?.Leave(comp);
         (engine ?? Engine.Current)?.Scheduler.Forget(comp);
         comp.OnDestroy();
     }
@@ -242,21 +249,66 @@ public sealed class Node
     internal void RefreshActiveState(Component? only = null)
     {
         if (only != null) { RefreshComponent(only); return; }
-        foreach (var c in _components.ToArray()) RefreshComponent(c);
-        foreach (var ch in _children.ToArray()) ch.RefreshActiveState();
+        // Handlers may add or remove components and children meanwhile: walk copies of the lists.
+        var components = _components.Count;
+        if (components == 1) RefreshComponent(_components[0]);
+        else if (components > 1)
+        {
+            var copy = ArrayPool<Component>.Shared.Rent(components);
+            _components.CopyTo(copy);
+            try { for (var i = 0; i < components; i++) RefreshComponent(copy[i]); }
+            finally { ArrayPool<Component>.Shared.Return(copy, clearArray: true); }
+        }
+        var children = _children.Count;
+        if (children == 1) RefreshChild(_children[0]);
+        else if (children > 1)
+        {
+            var copy = ArrayPool<Node>.Shared.Rent(children);
+            _children.CopyTo(copy);
+            try { for (var i = 0; i < children; i++) RefreshChild(copy[i]); }
+            finally { ArrayPool<Node>.Shared.Return(copy, clearArray: true); }
+        }
+    }
+
+    // A switched-off child keeps its whole subtree inactive, whatever its parents do.
+    private static void RefreshChild(Node child)
+    {
+        if (child._activeSelf) child.RefreshActiveState();
     }
 
     private void RefreshComponent(Component c)
     {
         if (c.Destroyed) return;
-        var now = c.Enabled && ActiveInHierarchy;
-        if (now == c.WasActive) return;
+        var root = c.Enabled ? ActiveRoot() : null;
+        var now = root != null;
+        if (now == c.WasActive)
+        {
+            // still active, but moved between the scene and the persistent objects
+            if (now && c.Listed && c.UpdateHome != root!.Updates) root.Updates?.Join(c);
+            return;
+        }
         c.WasActive = now;
-        if (now) c.OnEnable();
+        if (now)
+        {
+            root!.Updates?.Join(c);
+            c.OnEnable();
+        }
         else
         {
+            c.UpdateHome?.Leave(c);
             (Root.RootOf ?? Engine.Current)?.Scheduler.StopAll(c);
             c.OnDisable();
+        }
+    }
+
+    /// <summary>The engine root this node hangs under when it is active in the hierarchy, else null.</summary>
+    private Node? ActiveRoot()
+    {
+        if (IsDestroyed) return null;
+        for (var n = this; ; n = n.Parent)
+        {
+            if (!n._activeSelf) return null;
+            if (n.Parent == null) return n.RootOf != null ? n : null;
         }
     }
 

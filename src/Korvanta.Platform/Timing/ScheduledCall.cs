@@ -8,9 +8,13 @@ public sealed class ScheduledCall
     internal double Due;
     internal readonly float Interval; // negative: once
     internal long CreatedFrame;
+    internal long Serial;  // scheduling order: calls due in the same frame run in this order
+    internal bool InQueue; // held in the scheduler's queue of calls
+    private readonly Scheduler _scheduler;
 
-    internal ScheduledCall(Component? owner, Action action, double due, float interval, long frame)
+    internal ScheduledCall(Scheduler scheduler, Component? owner, Action action, double due, float interval, long frame)
     {
+        _scheduler = scheduler;
         Owner = owner;
         Action = action;
         Due = due;
@@ -20,5 +24,10 @@ public sealed class ScheduledCall
 
     public bool IsPending { get; internal set; } = true;
 
-    public void Cancel() => IsPending = false;
+    public void Cancel()
+    {
+        if (!IsPending) return;
+        IsPending = false;
+        _scheduler.Cancelled(this);
+    }
 }

@@ -5,12 +5,15 @@ namespace Korvanta.Platform;
 /// <summary>A running timed sequence: an iterator advanced by the scheduler on the game clock.</summary>
 public sealed class Sequence
 {
-    internal readonly Stack<IEnumerator> Stack = new();
+    internal readonly Stack<IEnumerator> Stack = new(2);
     internal readonly Component? Owner;
     internal double ResumeAt;        // game time at or after which it may continue
     internal long ResumeFrame;       // first frame on which it may continue
     internal Func<bool>? Until;
     internal Sequence? Awaited;
+    internal long Serial;            // start order: sequences due in the same frame go on in this order
+    internal bool Timed;             // waits for a game time (else for a frame or a condition)
+    internal bool InTimedQueue;
     private readonly Scheduler _scheduler;
 
     internal Sequence(Scheduler scheduler, Component? owner, IEnumerator routine)
@@ -27,6 +30,6 @@ public sealed class Sequence
         if (!IsRunning) return;
         IsRunning = false;
         Stack.Clear();
-        _scheduler.Remove(this);
+        _scheduler.Stopped(this);
     }
 }

@@ -95,4 +95,88 @@ public class SchedulerTests
         host.Frame();
         Assert.Equal(new[] { "awake", "enable", "start", "disable", "enable", "disable", "destroy" }, probe.Events);
     }
+
+    [Fact]
+    public void What_is_due_in_one_frame_goes_on_in_the_order_it_was_started_whatever_its_wait()
+    {
+        using var host = new HeadlessHost();
+        var probe = host.Engine.SceneRoot.CreateChild("p").AddComponent<Probe>();
+        var order = new List<string>();
+        var flag = false;
+        IEnumerator After(string name, Wait? wait, Action? then = null)
+        {
+            yield return wait;
+            order.Add(name);
+            then?.Invoke();
+        }
+        probe.Run(After("early-until", Wait.Until(() => flag)));
+        probe.Run(After("half", Wait.Seconds(0.5f)));
+        probe.Run(After("fifth", Wait.Seconds(0.2f), () => flag = true));
+        probe.Run(After("frame", null));
+        probe.Run(After("late-until", Wait.Until(() => flag)));
+        probe.Invoke(() => order.Add("call-0.6"), 0.6f);
+        probe.Invoke(() => order.Add("call-0.1"), 0.1f);
+
+        host.Engine.Frame(1f); // one long frame: everything is due at once
+        // calls first, then sequences in start order; a condition made true by an earlier sequence holds at once
+        Assert.Equal(new[] { "call-0.6", "call-0.1", "half", "fifth", "frame", "late-until" }, order);
+        host.Frame();
+        Assert.Equal("early-until", order[^1]);
+    }
+
+    [Fact]
+    public void Stopped_waits_and_cancelled_calls_far_ahead_are_dropped_and_the_rest_keep_their_times()
+    {
+        using var host = new HeadlessHost();
+        var scheduler = host.Engine.Scheduler;
+        var keeper = host.Engine.SceneRoot.CreateChild("keeper").AddComponent<Probe>();
+        var resumed = new List<(int Index, double At)>();
+        var fired = new List<int>();
+        IEnumerator Wait1(int index, float seconds)
+        {
+            yield return Wait.Seconds(seconds);
+            resumed.Add((index, host.Time));
+        }
+        var doomed = new List<Probe>();
+        for (var i = 0; i < 300; i++)
+        {
+            var p = host.Engine.SceneRoot.CreateChild("doomed" + i).AddComponent<Probe>();
+            p.Run(Wait1(-1, 1000));
+            p.Invoke(() => fired.Add(-1), 1000);
+            doomed.Add(p);
+        }
+        for (var i = 0; i < 20; i++)
+        {
+            keeper.Run(Wait1(i, 20 - i)); // started latest-first, so due order differs from start order
+            var n = i;
+            keeper.Invoke(() => fired.Add(n), 1 + i);
+        }
+        Assert.Equal(320, scheduler.RunningSequences);
+        foreach (var p in doomed) p.Node.Destroy();
+        Assert.Equal(20, scheduler.RunningSequences);
+
+        host.FastForwardUntil(() => false, 30);
+        Assert.Equal(Enumerable.Range(0, 20).Reverse(), resumed.Select(r => r.Index));
+        foreach (var (index, at) in resumed) Assert.InRange(at, 20 - index, 20 - index + 0.01);
+        Assert.Equal(Enumerable.Range(0, 20), fired);
+        Assert.Equal(0, scheduler.RunningSequences);
+        Assert.Equal(double.PositiveInfinity, scheduler.NextDueTime());
+        Assert.False(keeper.IsInvoking());
+    }
+
+    [Fact]
+    public void A_call_that_throws_leaves_the_others_due_with_it_for_the_next_frame()
+    {
+        using var host = new HeadlessHost();
+        var probe = host.Engine.SceneRoot.CreateChild("p").AddComponent<Probe>();
+        var ran = new List<string>();
+        probe.Invoke(() => throw new InvalidOperationException("broken"), 0.1f);
+        probe.Invoke(() => ran.Add("second"), 0.1f);
+        probe.Run(Steps(new List<double>(), () => Wait.Seconds(0.1f), 1));
+        Assert.Throws<InvalidOperationException>(() => host.Engine.Frame(0.5f));
+        Assert.Empty(ran);
+        host.Frame();
+        Assert.Equal(new[] { "second" }, ran);
+        Assert.Equal(0, host.Engine.Scheduler.RunningSequences);
+    }
 }

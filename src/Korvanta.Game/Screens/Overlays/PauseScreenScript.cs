@@ -1,4 +1,5 @@
 using Korvanta.Game.State;
+using Korvanta.Game.Tournament;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Screens;
@@ -27,6 +28,11 @@ public sealed class PauseScreenScript : Component
     /// <summary>Lays the panel's parts out for a panel height; set by the template.</summary>
     public Action<float>? LayOut;
 
+    /// <summary>Asks before a coin match is left, since leaving forfeits the entry.</summary>
+    public Node? LeaveConfirm { get; set; }
+    public Label? LeaveMessage { get; set; }
+    public bool IsLeaveConfirmShown => LeaveConfirm?.ActiveSelf ?? false;
+
     private bool _shownBefore;
     private Loop_BG_Sound_Manager? _music;
 
@@ -36,6 +42,7 @@ public sealed class PauseScreenScript : Component
 
     public override void OnEnable()
     {
+        LeaveConfirm?.SetActive(false);
         if (!_shownBefore)
         {
             _shownBefore = true;
@@ -86,7 +93,27 @@ public sealed class PauseScreenScript : Component
     public void MainMenuButtonOnTap()
     {
         UiSound.Tap();
+        if (CoinMatch.IsOn && LeaveConfirm != null)
+        {
+            if (LeaveMessage != null) LeaveMessage.Text = CoinMatch.ForfeitWarning();
+            LeaveConfirm.SetActive(true);
+            return;
+        }
         Engine.Scenes.Load(MainMenuScene, 0);
+    }
+
+    /// <summary>Leaves the coin match: the entry stays spent and the coin-match values are cleared.</summary>
+    public void LeaveConfirmOnTap()
+    {
+        UiSound.Tap();
+        CoinMatch.End();
+        Engine.Scenes.Load(MainMenuScene, 0);
+    }
+
+    public void StayOnTap()
+    {
+        UiSound.Tap();
+        LeaveConfirm?.SetActive(false);
     }
 
     public void SFXButtonOnTap()

@@ -70,6 +70,27 @@ public static class PauseScreenTemplate
             script.m_MainMenuButton.Node.SetPosition(0, bottom + 90);
         };
         script.LayOut(PauseScreenScript.HeightNoList);
+        BuildLeaveConfirm(root, script);
         return script;
+    }
+
+    /// <summary>The question a coin match asks before the player leaves it, over the pause panel.</summary>
+    private static void BuildLeaveConfirm(Node root, PauseScreenScript script)
+    {
+        var confirm = root.CreateChild("PauseLeaveConfirm", 0, OverlayKit.PanelCentreY);
+        confirm.SetActive(false);
+        confirm.AddComponent<Panel>().Depth = PanelDepth + 1;
+        OverlayKit.Backdrop(confirm, "PauseLeaveBackdrop", 0.5f);
+        var bg = Sprite.Create(confirm, "PauseLeavePanel", "PanelBg", depth: 0);
+        bg.SetSize(560, 380);
+        bg.Node.AddComponent<TapArea>();
+        OverlayKit.Text(confirm, "lbl_LeaveTitle", "Leave the match?", 40, OverlayKit.Ink, 0, 120);
+        script.LeaveMessage = OverlayKit.Text(confirm, "lbl_LeaveMessage", "", 28, OverlayKit.LoserRed, 0, 30);
+        script.LeaveMessage.MaxWidth = 480;
+        var leave = OverlayKit.Button(confirm, "PauseLeaveButton", "Btn_Red", "Leave", -130, -110, 220, 84, depth: 6);
+        leave.OnTap = script.LeaveConfirmOnTap;
+        var stay = OverlayKit.Button(confirm, "PauseStayButton", "Btn_Green", "Stay", 130, -110, 220, 84, depth: 6);
+        stay.OnTap = script.StayOnTap;
+        script.LeaveConfirm = confirm;
     }
 }

@@ -1,0 +1,108 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+
+namespace Korvanta.Game.Db;
+
+// The settings table kept inside the database, the schema version stored there, and migration
+// through the packaged scripts.
+public sealed partial class Database
+{
+    public const string SettingsTableName = "tSettings";
+    public const string SettingsCreateSql = "CREATE TABLE " + SettingsTableName + " ('key' VARCHAR NOT NULL, 'value' VARCHAR NOT NULL)";
+    public const string VersionSettingKey = "DB_VER";
+    public const float LatestVersion = 1.0f;
+
+    /// <summary>Schema versions in ascending order with the packaged script that brings a database to each.</summary>
+    public static readonly IReadOnlyList<(float Version, string Script)> Versions = new[] { (1.0f, "data1.0") };
+
+    private const string SettingsTable = "\"" + SettingsTableName + "\"";
+
+    public bool CheckIfTableExists(string tableName)
+    {
+        using var command = GetCommand("SELECT COUNT(*) FROM sqlite_master WHERE type = 'table' AND name = $name", ("$name", tableName));
+        return ResultTable.ToInt(ExecuteScalar(command)) == 1;
+    }
+
+    public bool IsSettingsTablePresent() => CheckIfTableExists(SettingsTableName);
+
+    /// <summary>Creates the settings table (an error when it exists); true when it is there afterwards.</summary>
+    public bool CreateSettingsTable()
+    {
+        ExecuteNonQuery(SettingsCreateSql);
+        return IsSettingsTablePresent();
+    }
+
+    /// <summary>The value stored under <paramref name="key"/> as text, or null when no row has that key.</summary>
+    public string? GetSettingsValue(string key)
+    {
+        using var command = GetCommand($"SELECT \"value\" FROM {SettingsTable} WHERE \"key\" = $key LIMIT 1", ("$key", key));
+        var value = ExecuteScalar(command);
+        return value == null ? null : Text(value);
+    }
+
+    /// <summary>Changes the value of an existing key; true when exactly one row changed. A key with no row gets none.</summary>
+    public bool SetSettingsValue(string key, string value)
+    {
+        if (!IsSettingsTablePresent()) CreateSettingsTable();
+        using var command = GetCommand($"UPDATE {SettingsTable} SET \"value\" = $value WHERE \"key\" = $key", ("$key", key), ("$value", value));
+        return ExecuteNonQuery(command) == 1;
+    }
+
+    /// <summary>The stored schema version; 0 when there is none or it cannot be read.</summary>
+    public float GetCurrentSchemaVersion()
+    {
+        try
+        {
+            var text = GetSettingsValue(VersionSettingKey);
+            return text != null && float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var version) ? version : 0f;
+        }
+        catch (SqliteException)
+        {
+            return 0f; // no settings table yet
+        }
+    }
+
+    public bool IsSchemaUpToDate() => GetCurrentSchemaVersion() == LatestVersion;
+
+    /// <summary>The first listed version above <paramref name="currentVersion"/>, or the version itself when there is none.</summary>
+    public static float GetNextSchemaVersion(float currentVersion)
+    {
+        foreach (var (version, _) in Versions)
+            if (version > currentVersion) return version;
+        return currentVersion;
+    }
+
+    public bool MigrateSchemaToVersion(float versionNo)
+    {
+        foreach (var (version, script) in Versions)
+            if (version == versionNo) return ExecuteScriptFromResource(script);
+        throw new ArgumentOutOfRangeException(nameof(versionNo), versionNo, "No migration script for this version");
+    }
+
+    /// <summary>
+    /// Runs a packaged script in one transaction, so a failure or a crash half-way leaves the database
+    /// as it was; true when statements ran. A missing script counts as done.
+    /// </summary>
+    public bool ExecuteScriptFromResource(string resourceName)
+    {
+        var sql = _resources?.LoadText(resourceName);
+        if (sql == null) return true;
+        return RunInTransaction(() => ExecuteScript(sql)) > 0;
+    }
+
+    /// <summary>Runs every script between the stored version and the latest. Each script stores its own version.</summary>
+    public bool MigrateSchemaToLatest()
+    {
+        if (IsSchemaUpToDate()) return true;
+        var version = GetCurrentSchemaVersion();
+        var result = true;
+        while (version < LatestVersion)
+        {
+            var next = GetNextSchemaVersion(version);
+            if (next <= version) break;
+            version = next;
+            result = MigrateSchemaToVersion(version) && result;
+        }
+        return result;
+    }
+}

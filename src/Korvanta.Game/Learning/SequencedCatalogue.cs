@@ -1,0 +1,27 @@
+using Korvanta.Game.Framework;
+
+namespace Korvanta.Game.Learning;
+
+/// <summary>A learning catalogue whose records are put in display order ("sq", ascending) once they are loaded.</summary>
+public abstract class SequencedCatalogue<T, U> : LearningCatalogue<T, U>
+    where T : SequencedCatalogue<T, U>, new()
+    where U : BaseModel, ISequenced
+{
+    private static readonly Comparison<U> BySequence = Util.GetComparisonAscending<U, int>(r => r.Sequence);
+
+    protected override void PostLoad()
+    {
+        base.PostLoad();
+        try
+        {
+            _Items?.Sort(BySequence);
+        }
+        catch
+        {
+            // A bad "sq" must not leave later callers an unsorted list that looks loaded.
+            _Items = null;
+            _Record = null;
+            throw;
+        }
+    }
+}

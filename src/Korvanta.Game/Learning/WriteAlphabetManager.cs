@@ -1,0 +1,16 @@
+namespace Korvanta.Game.Learning;
+
+/// <summary>The letters to write, in display order, from the packaged "WriteAlphabets" catalogue.</summary>
+public sealed class WriteAlphabetManager : SequencedCatalogue<WriteAlphabetManager, WriteAlphabet>
+{
+    private static readonly Func<Dictionary<string, object?>, WriteAlphabet> Converter = d => new WriteAlphabet(d);
+
+    public override string ResourceName => "WriteAlphabets";
+    public override Func<Dictionary<string, object?>, WriteAlphabet> ItemConverter => Converter;
+
+    public static WriteAlphabet? GetWriteAlphabetById(string id) => First(r => r.Id == id);
+
+    public static WriteAlphabet? GetWriteAlphabetByName(string categoryName) => First(r => SameName(r.Name, categoryName));
+
+    public static List<WriteAlphabet> GetListWriteAlphabetsCanShow() => Where(r => r.CanShow);
+}

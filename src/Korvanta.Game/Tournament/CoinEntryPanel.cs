@@ -1,0 +1,59 @@
+using System.Globalization;
+using Korvanta.Game.Screens;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Tournament;
+
+/// <summary>
+/// The entry chooser of the colour screen: one button per entry, those above the coins held greyed
+/// with the reason shown when tapped. Choosing one charges it and starts the Ludo match.
+/// </summary>
+public sealed class CoinEntryPanel : Component
+{
+    public sealed record EntryButton(int Entry, TapArea Button, Sprite Face);
+
+    public List<EntryButton> Buttons { get; } = new();
+    public Label Reason { get; set; } = null!;
+    public Label Balance { get; set; } = null!;
+    /// <summary>How many seats the match will have; read when an entry is chosen.</summary>
+    public Func<int> Seats { get; set; } = () => 4;
+    /// <summary>Starts the match once the entry is charged.</summary>
+    public Action StartMatch { get; set; } = () => { };
+
+    public bool IsShown => Node.ActiveSelf;
+
+    public void Show()
+    {
+        Node.SetActive(true);
+        Refresh();
+    }
+
+    public void Hide() => Node.SetActive(false);
+
+    public void Refresh()
+    {
+        Reason.Text = "Winners share the pot. Last place wins nothing.";
+        Balance.Text = "Your coins: " + PlayerProfile.Coins.ToString("N0", CultureInfo.InvariantCulture);
+        foreach (var b in Buttons) b.Face.SpriteName = CoinMatch.CanAfford(b.Entry) ? "Btn_Small_Green" : "Btn_Grey";
+    }
+
+    public void EntryOnTap(int entry)
+    {
+        ScreenSound.Tap();
+        if (CoinMatch.RefusalReason(entry) is { } reason)
+        {
+            Reason.Text = reason;
+            return;
+        }
+        if (!CoinMatch.Start(entry, Seats())) return;
+        Hide();
+        StartMatch();
+    }
+
+    public void CloseOnTap()
+    {
+        ScreenSound.Tap();
+        Hide();
+    }
+}

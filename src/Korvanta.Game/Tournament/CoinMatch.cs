@@ -1,0 +1,57 @@
+using System.Globalization;
+using Korvanta.Game.State;
+
+namespace Korvanta.Game.Tournament;
+
+/// <summary>
+/// A Ludo match played for coins: the entry is charged once when the match starts, the coin-match
+/// values live for that match only, and the coin results screen credits the prize at the end.
+/// Leaving early forfeits the entry.
+/// </summary>
+public static class CoinMatch
+{
+    /// <summary>The entries the colour screen offers.</summary>
+    public static readonly IReadOnlyList<int> Entries = [100, 250, 500, 1000];
+
+    /// <summary>The name a person seat has in a match against the computer.</summary>
+    public const string PersonSeatName = "You";
+
+    public static bool IsOn => Settings.isOnLineMode;
+    public static int Entry => Settings.PlayerBetAmounts;
+
+    public static bool CanAfford(int entry) => entry > 0 && entry <= PlayerProfile.Coins;
+
+    /// <summary>Why an entry cannot be chosen, or null when it can.</summary>
+    public static string? RefusalReason(int entry) =>
+        CanAfford(entry) ? null : "You need " + (entry - PlayerProfile.Coins).ToString("N0", CultureInfo.InvariantCulture) + " more coins";
+
+    /// <summary>
+    /// Charges the entry and marks the next match as a coin match for that many seats. False, with
+    /// nothing charged, when the entry is not affordable or the seat count has no prize table.
+    /// </summary>
+    public static bool Start(int entry, int seats)
+    {
+        if (!CanAfford(entry) || !PrizeRule.HasSeats(seats)) return false;
+        PlayerProfile.Coins -= entry;
+        Settings.isOnLineMode = true;
+        Settings.PlayerBetAmounts = entry;
+        Settings.MaxOnLinePlayers = seats;
+        return true;
+    }
+
+    /// <summary>Clears the coin-match values (after the results, or when the match is left).</summary>
+    public static void End()
+    {
+        Settings.isOnLineMode = false;
+        Settings.PlayerBetAmounts = 0;
+        Settings.MaxOnLinePlayers = 0;
+    }
+
+    /// <summary>What the pause screen says before the player leaves a coin match.</summary>
+    public static string ForfeitWarning() =>
+        "Leaving now forfeits your entry of " + Entry.ToString("N0", CultureInfo.InvariantCulture) + " coins.";
+
+    /// <summary>The finishing order with the person's seat under the player's own name, as the coin results read it.</summary>
+    public static List<string> RankNames(IEnumerable<string> finishingOrder, string playerName) =>
+        finishingOrder.Select(n => n == PersonSeatName ? playerName : n).ToList();
+}

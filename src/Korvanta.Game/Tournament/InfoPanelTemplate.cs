@@ -1,0 +1,34 @@
+using Korvanta.Game.Screens;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Tournament;
+
+/// <summary>Builds the coin match's information banner, hidden, at the top of a match scene.</summary>
+public static class InfoPanelTemplate
+{
+    public const string Name = "InfoPanel";
+    public const int PanelDepth = 205;
+    private const float Top = 470, Width = 560, Height = 300;
+
+    public static InfoPanel Create(Node sceneRoot)
+    {
+        var root = OverlayKit.Overlay(sceneRoot, Name, PanelDepth);
+        var panel = root.AddComponent<InfoPanel>();
+        panel.MovingPanel = root.CreateChild("InfoMovingPanel");
+
+        var frame = root.CreateChild("InfoFrame", 0, Top);
+        panel.MovingPanel.AddChild(frame);
+        var bg = Sprite.Create(frame, "InfoBg", "PanelSmall", depth: 0);
+        bg.SetSize(Width, Height);
+        TapArea.On(bg.Node, () => { }, 1f); // the board under the banner takes no taps
+        OverlayKit.Text(frame, "InfoTitle", "Coin match", 34, Rgba.White, 0, Height / 2 - 44, 2).ShadowColor = OverlayKit.Shadow;
+        Sprite.Create(frame, "InfoCoin", "Icon_Coin", -Width / 2 + 70, 30, 2).SetSize(64, 64);
+
+        panel.EntryAmount = OverlayKit.Text(frame, "lbl_EntryAmount", InfoPanel.EntryText(0), 30, OverlayKit.Ink, 30, 30, 2);
+        panel.WinnerPosRewards = OverlayKit.Text(frame, "lbl_WinnerPosRewards", "", 26, OverlayKit.Muted, 0, -40, 2);
+
+        panel.ReturnButton = OverlayKit.Button(frame, "InfoReturnButton", "Btn_Green", "OK", 0, -Height / 2 + 56, 180, 64, depth: 3, fontSize: 30);
+        panel.ReturnButton.OnTap = panel.ReturnButtonOnTap;
+        return panel;
+    }
+}
