@@ -57,7 +57,7 @@ public sealed class DesktopHost : IScriptHost
         // Start-up: while the main thread opens the window, a worker makes the services, builds the first
         // scene and runs its first frame, and further workers decode the font and that frame's pictures;
         // everything else loads when it is first drawn or played.
-        NativeHeap.UseFewArenas();
+        NativeHeap.Tune();
         (DesktopServices?, int) started = (null, ExitFailure);
         var starting = new Thread(() =>
         {
