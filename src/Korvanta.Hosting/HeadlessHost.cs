@@ -13,7 +13,8 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool _ownsDataDir;
 
-    public HeadlessHost(Action<Engine>? register = null, int seed = 1, IPreferenceStore? prefs = null, string? dataDir = null)
+    /// <param name="http">A real HTTP service in place of the scripted one (tests against a loopback server).</param>
+    public HeadlessHost(Action<Engine>? register = null, int seed = 1, IPreferenceStore? prefs = null, string? dataDir = null, IHttpService? http = null)
     {
         _ownsDataDir = dataDir == null;
         DataDir = dataDir ?? Path.Combine(Path.GetTempPath(), "korvanta-test-" + Guid.NewGuid().ToString("N"));
@@ -28,7 +29,7 @@ public sealed class HeadlessHost : IDisposable
             Preferences = Prefs,
             Files = Files,
             Resources = Resources,
-            Http = Http,
+            Http = http ?? Http,
             Alerts = Alerts,
             Ads = Ads,
             Device = Device,

@@ -1,23 +1,45 @@
 #!/usr/bin/env bash
 # Plays both games from the splash screen to the results screen and back home, walks the profile
-# screens and starts once with a garbage database file, in the real window under Xvfb, driven by the
-# input scripts next to this file; screenshots go to $1 (default ./playthrough-shots).
+# screens, opens the cross-promotion list of the sample site (served on 127.0.0.1 for the run) and
+# starts once with a garbage database file, in the real window under Xvfb, driven by the input
+# scripts next to this file; screenshots go to $1 (default ./playthrough-shots).
 # A script line that fails (a button that is not there, a match that never ends) fails the run.
+# GAMES="snl promo" plays only those scripts (the database start below always runs).
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$here/../.."
 out="$(mkdir -p "${1:-playthrough-shots}" && cd "${1:-playthrough-shots}" && pwd)"
 dotnet build "$root/src/Korvanta.Desktop" -c Release -v q -nologo
-for game in ludo snl profile; do
+
+# the sample promotion site, on this machine only
+port="$(python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')"
+python3 -m http.server "$port" --bind 127.0.0.1 --directory "$root/tools/promo-site" > /dev/null 2>&1 &
+site_pid=$!
+trap 'kill "$site_pid" 2> /dev/null || true' EXIT
+python3 - "$port" <<'PY'
+import sys, time, urllib.request
+for _ in range(50):
+    try:
+        urllib.request.urlopen(f"http://127.0.0.1:{sys.argv[1]}/sandl/settings.json", timeout=1); break
+    except OSError:
+        time.sleep(0.1)
+PY
+
+for game in ${GAMES:-ludo snl profile promo}; do
   data="$(mktemp -d)"
   sed "s#\${OUT}#$out#g" "$here/$game.script" > "$data/$game.script"
   echo "== $game"
   rc=0
+  extra=()
+  if [ "$game" = promo ]; then extra=(--promo-url "http://127.0.0.1:$port"); fi
   xvfb-run -a -s "-screen 0 1280x1024x24" \
     dotnet run --no-build -c Release --project "$root/src/Korvanta.Desktop" -- \
-    --data-dir "$data/prefs" --seed 3 --script "$data/$game.script" > "$data/log" 2>&1 || rc=$?
+    --data-dir "$data/prefs" --seed 3 "${extra[@]}" --script "$data/$game.script" > "$data/log" 2>&1 || rc=$?
   grep -v -E '^(ALSA|WARNING: AUDIO)' "$data/log" || true
   if [ "$rc" -ne 0 ]; then echo "$game play-through failed (exit $rc)"; exit 1; fi
+  if [ "$game" = promo ] && ! grep -q '^\[Link\] market://details?id=com.korvanta.words$' "$data/log"; then
+    echo "promo play-through: the store link of the tapped app was not recorded"; exit 1
+  fi
   rm -rf "$data"
 done
 

@@ -23,6 +23,7 @@ Avatars.Draw(sheet);
 Emoji.Draw(sheet);
 Ads.Draw(sheet);
 Gallery.Draw(sheet);
+PromoSite.DrawSprites(sheet);
 
 sheet.WriteManifest(Path.Combine(sprites, "ui.manifest.json"));
 sheet.WriteTable(Path.Combine(sprites, "ui.md"), Contract.Header);
@@ -31,4 +32,6 @@ if (args.Contains("--debug"))
     ContactSheet.Write(sprites, sheet.Entries, "/tmp/uicheck");
     Mockups.Write(sprites, "/tmp/uicheck");
 }
+var promoIcons = PromoSite.WriteSiteIcons(Path.Combine(root, "tools", "promo-site", "sandl", "icons"));
+Console.WriteLine($"ArtUi: {promoIcons} app icons of the sample promotion site written to tools/promo-site/sandl/icons");
 Console.WriteLine($"ArtUi: {sheet.Count} sprites written to {Path.Combine(sprites, "ui")}");

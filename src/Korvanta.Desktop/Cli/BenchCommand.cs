@@ -1,23 +1,40 @@
+using System.CommandLine;
+
 namespace Korvanta.Desktop;
 
-/// <summary>Prints frame costs: the engine headless, then (when a window opens) drawing against bare Raylib loops.</summary>
+/// <summary>`bench`: frame costs, the engine headless, then (when a window opens) each scene drawn against bare Raylib loops.</summary>
 public static class BenchCommand
 {
-    public static int Run(string[] args)
-    {
-        var o = GlobalOptions.Parse(args, extraFlags: new[] { "--headless", "--json" }).NoPositional();
-        var frames = o.FramesGiven ? o.Frames : 300;
+    public sealed record Options(int Frames, bool Headless, string? DataDir, bool Json = false, string? Assets = null);
 
-        var f = FrameBenchmark.Run(frames * 2);
+    public static Command Build(CommandIo io)
+    {
+        var frames = OptionValues.Int("--frames", 20, 1_000_000, 300, "N", "frames per measurement");
+        var headless = new Option<bool>("--headless") { Description = "measure the engine only; open no window" };
+        var json = new Option<bool>("--json") { Description = "print the figures as one JSON document" };
+        var command = new Command("bench", "measure frame costs: headless engine frames, and each scene drawn against bare Raylib loops") { frames, headless, json }
+            .WithShared(OptionScope.Bench)
+            .WithExamples("korvanta bench", "korvanta bench --json", "korvanta bench --headless --frames 600");
+        command.SetAction(parse =>
+        {
+            var shared = GlobalOptions.From(parse);
+            return Run(new Options(parse.GetValue(frames), parse.GetValue(headless), shared.DataDir, parse.GetValue(json), shared.Assets), io);
+        });
+        return command;
+    }
+
+    public static int Run(Options o, CommandIo io)
+    {
+        var f = FrameBenchmark.Run(o.Frames * 2);
         RenderBenchmark.Result? r = null;
-        if (!o.Extra.ContainsKey("--headless"))
+        if (!o.Headless)
         {
             if (DesktopHost.PrepareDataDir(o.DataDir) is not { } dataDir) return DesktopHost.ExitFailure;
-            if (AssetLocation.Resolve(o.Assets, out var assetError) is not { } assets) { Console.Error.WriteLine(assetError); return DesktopHost.ExitUsage; }
-            r = RenderBenchmark.Run(dataDir, assets, frames);
+            if (AssetLocation.Resolve(o.Assets, out var assetError) is not { } assets) { io.Err.WriteLine(assetError); return DesktopHost.ExitUsage; }
+            r = RenderBenchmark.Run(dataDir, assets, o.Frames);
         }
-        if (o.Extra.ContainsKey("--json")) BenchReport.WriteJson(Console.Out, f, r);
-        else BenchReport.WriteText(Console.Out, f, r);
+        if (o.Json) BenchReport.WriteJson(io.Out, f, r);
+        else BenchReport.WriteText(io.Out, f, r);
         return DesktopHost.ExitOk;
     }
 }

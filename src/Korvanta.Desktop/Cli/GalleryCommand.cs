@@ -1,15 +1,20 @@
+using System.CommandLine;
 using Korvanta.Game;
 using Korvanta.Game.Scenes;
 
 namespace Korvanta.Desktop;
 
-/// <summary>Opens the render gallery, for checking how sprites, text and shapes are drawn.</summary>
+/// <summary>`gallery`: the render gallery, for checking how sprites, text and shapes are drawn.</summary>
 public static class GalleryCommand
 {
-    public static int Run(string[] args)
+    public static Command Build(CommandIo io)
     {
-        var o = GlobalOptions.Parse(args).NoPositional();
-        if (o.Scene != null) throw new UsageError("gallery always opens the gallery; use 'play --scene NAME' for another scene");
-        return new DesktopHost(o).Run(GameApp.Register, GalleryScene.Name);
+        var command = new Command("gallery", "open the render gallery (every kind of widget on one screen)")
+            .WithShared(OptionScope.Window)
+            .WithExamples("korvanta gallery", "korvanta gallery --screenshot gallery.png --frames 30");
+        command.SetAction(parse => Run(GlobalOptions.From(parse)));
+        return command;
     }
+
+    public static int Run(GlobalOptions o) => new DesktopHost(o).Run(GameApp.Register, GalleryScene.Name);
 }

@@ -1,99 +1,121 @@
-using System.Globalization;
+using System.CommandLine;
 
 namespace Korvanta.Desktop;
 
+/// <summary>Which commands an option shared by several commands belongs to.</summary>
+[Flags]
+public enum OptionScope
+{
+    /// <summary>Commands that open the game window (play, play ludo, play snl, gallery).</summary>
+    Window = 1,
+    /// <summary>Commands that play matches headless (simulate ludo, simulate snl).</summary>
+    Headless = 2,
+    /// <summary>bench.</summary>
+    Bench = 4,
+    /// <summary>Only `play`, and the bare command line that means `play`.</summary>
+    PlayOnly = 8,
+    Everywhere = Window | Headless | Bench | PlayOnly,
+}
+
 /// <summary>
-/// The options every command understands. A command may accept a few more of its own; anything
-/// else that looks like an option is a usage error.
+/// The options shared by several commands, and their values for one run. To add one, add a line to
+/// the definitions below: it is then parsed, listed in the help and completed on every command of its
+/// scope; read it with <see cref="Get{T}"/> (or give it a property here).
 /// </summary>
-public sealed class GlobalOptions
+public sealed record GlobalOptions
 {
     public const int DefaultScreenshotFrames = 90;
 
-    public static readonly (string Name, string Value, string Help)[] Known =
+    private static readonly List<(Option Option, OptionScope Scope)> Definitions = new();
+
+    public static readonly Option<string?> DataDirOption = Define(OptionScope.Window | OptionScope.PlayOnly | OptionScope.Bench, new Option<string?>("--data-dir")
     {
-        ("--help", "", "show this help and exit"),
-        ("--data-dir", "DIR", "where the profile and settings live (default $XDG_DATA_HOME/korvanta; also KORVANTA_DATA_DIR)"),
-        ("--assets", "DIR", "the game's pictures and sounds (default: assets beside the program; also KORVANTA_ASSETS)"),
-        ("--seed", "N", "seed of the shared random source, so a run repeats exactly"),
-        ("--windowed", "", "start in a window even if full screen was chosen last time"),
-        ("--scene", "NAME", "start in this scene instead of the first one"),
-        ("--screenshot", "PATH", "save a PNG of the canvas after --frames frames (or at the end of a script), then exit"),
-        ("--frames", "N", $"frames to run before the screenshot (default {DefaultScreenshotFrames}); without --screenshot, frames to run before exiting"),
-        ("--script", "FILE", "drive the game with an input script (see the scripting notes in --help)"),
-    };
-
-    public bool Help { get; private set; }
-    public string? DataDir { get; private set; }
-    public string? Assets { get; private set; }
-    public int? Seed { get; private set; }
-    public bool Windowed { get; private set; }
-    public string? Scene { get; private set; }
-    public string? Screenshot { get; private set; }
-    public int Frames { get; private set; } = DefaultScreenshotFrames;
-    public bool FramesGiven { get; private set; }
-    public string? Script { get; private set; }
-    /// <summary>Options of the command itself, by name (flags map to "").</summary>
-    public Dictionary<string, string> Extra { get; } = new();
-    /// <summary>Arguments that are not options.</summary>
-    public List<string> Positional { get; } = new();
-
-    /// <summary>Parses the arguments after the command name. <paramref name="extraValued"/> and
-    /// <paramref name="extraFlags"/> name the command's own options.</summary>
-    public static GlobalOptions Parse(IReadOnlyList<string> args, IEnumerable<string>? extraValued = null, IEnumerable<string>? extraFlags = null)
+        HelpName = "DIR",
+        Description = "where the profile and settings live (default $XDG_DATA_HOME/korvanta, i.e. ~/.local/share/korvanta; also KORVANTA_DATA_DIR)",
+        CustomParser = r => PathChecks.ParseDataDir(r),
+    });
+    public static readonly Option<string?> AssetsOption = Define(OptionScope.Window | OptionScope.PlayOnly | OptionScope.Bench, new Option<string?>("--assets")
     {
-        var valued = new HashSet<string>(extraValued ?? Array.Empty<string>());
-        var flags = new HashSet<string>(extraFlags ?? Array.Empty<string>());
-        var o = new GlobalOptions();
-        for (var i = 0; i < args.Count; i++)
-        {
-            var raw = args[i];
-            if (raw == "--") { o.Positional.AddRange(args.Skip(i + 1)); break; }
-            if (!raw.StartsWith('-') || raw == "-") { o.Positional.Add(raw); continue; }
-            var name = raw;
-            string? inline = null;
-            var eq = raw.IndexOf('=');
-            if (raw.StartsWith("--") && eq > 2) { name = raw[..eq]; inline = raw[(eq + 1)..]; }
+        HelpName = "DIR",
+        Description = "the game's pictures and sounds (default: the assets folder beside the program; also KORVANTA_ASSETS)",
+        CustomParser = r => OptionValues.NonEmpty(r),
+    });
+    public static readonly Option<long?> SeedOption = Define(OptionScope.Window | OptionScope.PlayOnly | OptionScope.Headless,
+        OptionValues.Seed("--seed", "seed of the shared random source, so a run repeats exactly"));
+    public static readonly Option<bool> WindowedOption = Define(OptionScope.Window | OptionScope.PlayOnly,
+        new Option<bool>("--windowed") { Description = "start in a window even if full screen was chosen last time" });
+    public static readonly Option<string?> SceneOption = Define(OptionScope.PlayOnly, new Option<string?>("--scene")
+    {
+        HelpName = "NAME",
+        Description = "start in this scene instead of the first one",
+        CustomParser = r => OptionValues.NonEmpty(r),
+    });
+    public static readonly Option<string?> ScreenshotOption = Define(OptionScope.Window | OptionScope.PlayOnly, new Option<string?>("--screenshot")
+    {
+        HelpName = "PATH",
+        Description = "save a PNG of the canvas after --frames frames (or at the end of a script), then exit",
+        CustomParser = r => OptionValues.NonEmpty(r),
+    });
+    public static readonly Option<int> FramesOption = Define(OptionScope.Window | OptionScope.PlayOnly,
+        OptionValues.Int("--frames", 1, 1_000_000, DefaultScreenshotFrames, "N", "frames to run before the screenshot; without --screenshot, frames to run before exiting"));
+    public static readonly Option<string?> ScriptOption = Define(OptionScope.Window | OptionScope.PlayOnly, new Option<string?>("--script")
+    {
+        HelpName = "FILE",
+        Description = "drive the game with an input script (its lines are listed in 'korvanta play --help')",
+        CustomParser = r => PathChecks.ParseScriptFile(r),
+    });
 
-            string Value()
-            {
-                if (inline != null) return inline;
-                if (i + 1 >= args.Count) throw new UsageError($"option {name} needs a value");
-                return args[++i];
-            }
+    public static readonly Option<string?> PromoUrlOption = Define(OptionScope.Window | OptionScope.PlayOnly, new Option<string?>("--promo-url")
+    {
+        HelpName = "URL",
+        Description = "cross-promotion server (http or https), e.g. the sample site of tools/promo-site on 127.0.0.1",
+        CustomParser = r => OptionValues.WebAddress(r),
+    });
 
-            switch (name)
-            {
-                case "--help" or "-h": o.Help = true; break;
-                case "--windowed": o.Windowed = true; break;
-                case "--data-dir": o.DataDir = NonEmpty(name, Value()); break;
-                case "--assets": o.Assets = NonEmpty(name, Value()); break;
-                case "--scene": o.Scene = NonEmpty(name, Value()); break;
-                case "--screenshot": o.Screenshot = NonEmpty(name, Value()); break;
-                case "--script": o.Script = NonEmpty(name, Value()); break;
-                case "--seed": o.Seed = Int(name, Value(), int.MinValue); break;
-                case "--frames": o.Frames = Int(name, Value(), 1); o.FramesGiven = true; break;
-                default:
-                    if (valued.Contains(name)) o.Extra[name] = Value();
-                    else if (flags.Contains(name) && inline == null) o.Extra[name] = "";
-                    else throw new UsageError($"unknown option '{raw}'");
-                    break;
-            }
-        }
-        return o;
+    /// <summary>The options for the commands of <paramref name="scope"/>, in the order they are defined.</summary>
+    public static IEnumerable<Option> For(OptionScope scope) => Definitions.Where(d => (d.Scope & scope) != 0).Select(d => d.Option);
+
+    private static T Define<T>(OptionScope scope, T option) where T : Option
+    {
+        Definitions.Add((option, scope));
+        return option;
     }
 
-    private static string NonEmpty(string name, string value) =>
-        string.IsNullOrWhiteSpace(value) ? throw new UsageError($"option {name} needs a value") : value;
+    private ParseResult? _parse;
 
-    private static int Int(string name, string value, int min) =>
-        int.TryParse(value, NumberStyles.Integer, CultureInfo.InvariantCulture, out var v) && v >= min
-            ? v : throw new UsageError($"option {name} expects a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{value}'");
+    public string? DataDir { get; init; }
+    public string? Assets { get; init; }
+    public long? Seed { get; init; }
+    public bool Windowed { get; init; }
+    public string? Scene { get; init; }
+    public string? Screenshot { get; init; }
+    public int Frames { get; init; } = DefaultScreenshotFrames;
+    public bool FramesGiven { get; init; }
+    public string? Script { get; init; }
+    public string? PromoUrl { get; init; }
 
-    /// <summary>Fails when positional arguments were given to a command that takes none.</summary>
-    public GlobalOptions NoPositional()
+    /// <summary>The seed for the game's random source: <see cref="Seed"/> folded to 32 bits, or <paramref name="fallback"/>.</summary>
+    public int GameSeed(int fallback) => Seed is { } s ? OptionValues.FoldSeed(s) : fallback;
+
+    /// <summary>The value of any shared option on this run (its default when it was not given or does not apply).</summary>
+    public T? Get<T>(Option<T> option) => _parse is { } p && p.GetResult(option) != null ? p.GetValue(option) : default;
+
+    public static GlobalOptions From(ParseResult parse)
     {
-        if (Positional.Count > 0) throw new UsageError($"unexpected argument '{Positional[0]}'");
-        return this;
+        T? Value<T>(Option<T> o, T? fallback = default) => parse.GetResult(o) != null ? parse.GetValue(o) : fallback;
+        return new GlobalOptions
+        {
+            _parse = parse,
+            DataDir = Value(DataDirOption),
+            Assets = Value(AssetsOption),
+            Seed = Value(SeedOption),
+            Windowed = Value(WindowedOption),
+            Scene = Value(SceneOption),
+            Screenshot = Value(ScreenshotOption),
+            Frames = Value(FramesOption, DefaultScreenshotFrames),
+            FramesGiven = parse.GetResult(FramesOption) is { Implicit: false },
+            Script = Value(ScriptOption),
+            PromoUrl = Value(PromoUrlOption),
+        };
     }
 }

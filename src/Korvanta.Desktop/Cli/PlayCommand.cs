@@ -1,13 +1,24 @@
+using System.CommandLine;
 using Korvanta.Game;
 
 namespace Korvanta.Desktop;
 
-/// <summary>Plays the game in a window from the first scene, or from the scene given with --scene.</summary>
+/// <summary>`play`: the game in a window from the first scene, or from the scene given with --scene.
+/// A command line with no command means `play`.</summary>
 public static class PlayCommand
 {
-    public static int Run(string[] args)
+    public const string Summary = "play the game in a window (the default command)";
+
+    public static Command Build(CommandIo io) => Attach(new Command("play", Summary), io)
+        .WithExamples("korvanta play", "korvanta play --scene MainMenu --windowed", "korvanta play --data-dir /tmp/k --seed 3 --script tests/playthrough/ludo.script");
+
+    /// <summary>Gives <paramref name="command"/> the options and action of `play` (the root command gets them too).</summary>
+    public static T Attach<T>(T command, CommandIo io) where T : Command
     {
-        var o = GlobalOptions.Parse(args).NoPositional();
-        return new DesktopHost(o).Run(GameApp.Register, o.Scene ?? GameApp.FirstScene);
+        command.WithShared(OptionScope.Window | OptionScope.PlayOnly);
+        command.SetAction(parse => Run(GlobalOptions.From(parse)));
+        return command;
     }
+
+    public static int Run(GlobalOptions o) => new DesktopHost(o).Run(GameApp.Register, o.Scene ?? GameApp.FirstScene);
 }

@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Scenes;
@@ -13,22 +14,37 @@ namespace Korvanta.Desktop;
 /// </summary>
 public static class PlayLudoCommand
 {
-    public static int Run(string[] args)
+    public sealed record Options(string PersonSeatKey, int Opponents, bool AutoPlay);
+
+    public static readonly string[] Colours = { "red", "green", "yellow", "blue" };
+
+    /// <summary>--colour (also spelt --color): the person's colour.</summary>
+    public static Option<string> ColourOption(string fallback) =>
+        OptionValues.Choice("--colour", fallback, "COLOUR", "the person's colour", Colours).WithAlias("--color");
+
+    public static Option<int> OpponentsOption(int fallback) =>
+        OptionValues.Int("--opponents", 1, 3, fallback, "N", "how many computer opponents");
+
+    public static Command Build(CommandIo io)
     {
-        var o = GlobalOptions.Parse(args, new[] { "--colour", "--color", "--opponents" }, new[] { "--autoplay" }).NoPositional();
-        var colour = o.Extra.GetValueOrDefault("--colour") ?? o.Extra.GetValueOrDefault("--color") ?? "blue";
-        var key = SeatKeyOf(colour) ?? throw new UsageError($"unknown colour '{colour}' (red, green, yellow or blue)");
-        var opponents = Opponents(o.Extra.GetValueOrDefault("--opponents") ?? "1");
-        var autoPlay = o.Extra.ContainsKey("--autoplay");
-        return new DesktopHost(o).Run(GameApp.Register, LudoInGameScene.Name, engine =>
-        {
-            FillSettings(key, opponents);
-            if (autoPlay) AutoPlayNextMatch(engine);
-        });
+        var colour = ColourOption("blue");
+        var opponents = OpponentsOption(1);
+        var autoPlay = new Option<bool>("--autoplay") { Description = "the computer plays the person's seat too" };
+        var command = new Command("ludo", "play a Ludo match against the computer") { colour, opponents, autoPlay }
+            .WithShared(OptionScope.Window)
+            .WithExamples("korvanta play ludo --colour blue --opponents 3", "korvanta play ludo --autoplay --seed 4");
+        command.SetAction(parse => Run(
+            new Options(SeatKeyOf(parse.GetValue(colour)!)!, parse.GetValue(opponents), parse.GetValue(autoPlay)),
+            GlobalOptions.From(parse)));
+        return command;
     }
 
-    public static int Opponents(string text) =>
-        int.TryParse(text, out var n) && n is >= 1 and <= 3 ? n : throw new UsageError($"--opponents takes 1, 2 or 3, not '{text}'");
+    public static int Run(Options options, GlobalOptions global) =>
+        new DesktopHost(global).Run(GameApp.Register, LudoInGameScene.Name, engine =>
+        {
+            FillSettings(options.PersonSeatKey, options.Opponents);
+            if (options.AutoPlay) AutoPlayNextMatch(engine);
+        });
 
     /// <summary>The seat key of a colour word ("blue" gives "BluePlayer"), or null.</summary>
     public static string? SeatKeyOf(string colour) => colour.ToLowerInvariant() switch

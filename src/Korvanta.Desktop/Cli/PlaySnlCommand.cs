@@ -1,3 +1,4 @@
+using System.CommandLine;
 using Korvanta.Game;
 using Korvanta.Game.Scenes;
 using Korvanta.Game.Snl;
@@ -15,44 +16,56 @@ public static class PlaySnlCommand
 {
     public const string DefaultSeats = "red=person,yellow=computer";
 
-    public static int Run(string[] args)
-    {
-        var seats = DefaultSeats;
-        int? variant = null, background = null;
-        var rest = new List<string>();
-        for (var i = 0; i < args.Length; i++)
-        {
-            if (args[i] == "--seats")
-            {
-                if (i + 1 >= args.Length) throw new UsageError("--seats needs a list such as red=person,yellow=computer");
-                seats = args[++i];
-            }
-            else if (args[i].StartsWith("--seats=", StringComparison.Ordinal)) seats = args[i]["--seats=".Length..];
-            else if (args[i] == "--variant") variant = Index(args, ++i, "--variant", SlBoardData.MAX_TYPE_OF_SL);
-            else if (args[i] == "--background") background = Index(args, ++i, "--background", SlBoardData.MAX_TYPE_OF_BG);
-            else rest.Add(args[i]);
-        }
-        Dictionary<string, SlMatchSetup.Seat> plan;
-        try { plan = SlMatchSetup.Parse(seats); }
-        catch (FormatException e) { throw new UsageError(e.Message); }
-        var refusal = SlMatchSetup.Check(plan);
-        if (refusal != "") throw new UsageError($"the game-mode screen would not start this match: {refusal}");
+    public sealed record Options(IReadOnlyDictionary<string, SlMatchSetup.Seat> Seats, int? Variant, int? Background);
 
-        var o = GlobalOptions.Parse(rest).NoPositional();
-        return new DesktopHost(o).Run(GameApp.Register, SnakesLaddersInGameScene.Name, _ =>
+    /// <summary>--seats, checked as it is parsed; <paramref name="asTheScreenWould"/> also refuses what the game-mode screen refuses.
+    /// Read the plan with <see cref="SlMatchSetup.Parse"/>.</summary>
+    public static Option<string> SeatsOption(string fallback, bool asTheScreenWould)
+    {
+        var option = new Option<string>("--seats")
+        {
+            HelpName = "LIST",
+            Description = "colour=person|computer|none for each seat, comma-separated",
+            DefaultValueFactory = _ => fallback,
+        };
+        option.Validators.Add(r =>
+        {
+            try
+            {
+                var plan = SlMatchSetup.Parse(r.GetValueOrDefault<string>() ?? "");
+                var refusal = asTheScreenWould ? SlMatchSetup.Check(plan) : "";
+                if (refusal != "") r.AddError($"the game-mode screen would not start this match: {refusal}");
+            }
+            catch (FormatException e)
+            {
+                r.AddError($"--seats: {e.Message} (for example {fallback})");
+            }
+        });
+        option.CompletionSources.Add("red=person,yellow=computer", "red=person,yellow=computer,green=computer,blue=computer");
+        return option;
+    }
+
+    public static Command Build(CommandIo io)
+    {
+        var seats = SeatsOption(DefaultSeats, asTheScreenWould: true);
+        var variant = OptionValues.OptionalInt("--variant", 0, SlBoardData.MAX_TYPE_OF_SL - 1, "V", "the board's snakes and ladders");
+        var background = OptionValues.OptionalInt("--background", 0, SlBoardData.MAX_TYPE_OF_BG - 1, "B", "the board's background");
+        var command = new Command("snl", "play a Snakes and Ladders match") { seats, variant, background }
+            .WithShared(OptionScope.Window)
+            .WithExamples("korvanta play snl --seats red=person,yellow=computer,green=computer", "korvanta play snl --variant 2 --background 1");
+        command.SetAction(parse => Run(
+            new Options(SlMatchSetup.Parse(parse.GetValue(seats)!), parse.GetValue(variant), parse.GetValue(background)),
+            GlobalOptions.From(parse)));
+        return command;
+    }
+
+    public static int Run(Options options, GlobalOptions global) =>
+        new DesktopHost(global).Run(GameApp.Register, SnakesLaddersInGameScene.Name, _ =>
         {
             // a chosen board: start one step before it, so the usual advance lands on it
             var s = Settings.get;
-            if (variant is { } v) s.iTypeOFSLIndex = (v + SlBoardData.MAX_TYPE_OF_SL - 1) % SlBoardData.MAX_TYPE_OF_SL;
-            if (background is { } b) s.iTextureBgindex = (b + SlBoardData.MAX_TYPE_OF_BG - 1) % SlBoardData.MAX_TYPE_OF_BG;
-            SlMatchSetup.Apply(plan);
+            if (options.Variant is { } v) s.iTypeOFSLIndex = (v + SlBoardData.MAX_TYPE_OF_SL - 1) % SlBoardData.MAX_TYPE_OF_SL;
+            if (options.Background is { } b) s.iTextureBgindex = (b + SlBoardData.MAX_TYPE_OF_BG - 1) % SlBoardData.MAX_TYPE_OF_BG;
+            SlMatchSetup.Apply(options.Seats);
         });
-    }
-
-    private static int Index(string[] args, int i, string name, int count)
-    {
-        if (i >= args.Length || !int.TryParse(args[i], out var v) || v < 0 || v >= count)
-            throw new UsageError($"{name} needs a number from 0 to {count - 1}");
-        return v;
-    }
 }

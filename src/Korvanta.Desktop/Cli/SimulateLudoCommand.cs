@@ -1,3 +1,4 @@
+using System.CommandLine;
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
@@ -11,7 +12,7 @@ using Korvanta.Platform;
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// `simulate ludo --matches N --seed S [--opponents 1|2|3] [--colour C] [--json]`: plays whole
+/// `simulate ludo --matches N --seed S [--opponents 1|2|3] [--colour C] [--json] [--quiet]`: plays whole
 /// matches through the real match scene on the headless host, every seat played by the computer
 /// (the person's seat too). The same seed gives the same output; progress goes to stderr.
 /// </summary>
@@ -19,32 +20,45 @@ public static class SimulateLudoCommand
 {
     public const double MatchTimeLimit = 36000; // game seconds; a match that takes longer counts as not completed
 
-    public sealed record Result(string Game, int Matches, int Seed, int Opponents, string Colour, int Completed,
+    public sealed record Result(string Game, int Matches, long Seed, int Opponents, string Colour, int Completed,
         double MeanTurns, SortedDictionary<string, int> WinsBySeat, double ElapsedSeconds);
 
-    public static int Run(string[] args)
+    public sealed record Options(int Matches, long Seed, int Opponents, string PersonSeatKey, bool Json, bool Quiet);
+
+    public static Command Build(CommandIo io)
     {
-        var o = GlobalOptions.Parse(args, new[] { "--matches", "--opponents", "--colour", "--color" }, new[] { "--json" }).NoPositional();
-        var matches = int.TryParse(o.Extra.GetValueOrDefault("--matches") ?? "100", out var n) && n >= 1
-            ? n : throw new UsageError("--matches takes a whole number of at least 1");
-        var opponents = PlayLudoCommand.Opponents(o.Extra.GetValueOrDefault("--opponents") ?? "3");
-        var colour = o.Extra.GetValueOrDefault("--colour") ?? o.Extra.GetValueOrDefault("--color") ?? "blue";
-        var key = PlayLudoCommand.SeatKeyOf(colour) ?? throw new UsageError($"unknown colour '{colour}' (red, green, yellow or blue)");
-        var seed = o.Seed ?? 1;
-        var result = Simulate(matches, seed, opponents, key, (done, total) =>
-        {
-            if (total >= 20 && done % Math.Max(1, total / 10) == 0) Console.Error.WriteLine($"simulate ludo: {done}/{total} matches");
-        });
-        Console.Out.Write(o.Extra.ContainsKey("--json") ? ToJson(result) + "\n" : ToTable(result));
+        var matches = SimulateCommand.MatchesOption();
+        var opponents = PlayLudoCommand.OpponentsOption(3);
+        var colour = PlayLudoCommand.ColourOption("blue");
+        var json = SimulateCommand.JsonOption();
+        var quiet = SimulateCommand.QuietOption();
+        var command = new Command("ludo", "play Ludo matches headless, every seat by the computer (the person's seat too)")
+            {
+                matches, opponents, colour, json, quiet, SimulateCommand.NoDataDirOption(),
+            }
+            .WithShared(OptionScope.Headless)
+            .WithExamples("korvanta simulate ludo --matches 200 --seed 7", "korvanta simulate ludo --opponents 1 --colour red --json");
+        command.SetAction(parse => Run(new Options(parse.GetValue(matches), SimulateCommand.Seed(parse), parse.GetValue(opponents),
+            PlayLudoCommand.SeatKeyOf(parse.GetValue(colour)!)!, parse.GetValue(json), parse.GetValue(quiet)), io));
+        return command;
+    }
+
+    public static int Run(Options o, CommandIo io)
+    {
+        Result result;
+        using (var progress = SimulateCommand.Progress("simulate ludo", o.Matches, o.Quiet, io))
+            result = Simulate(o.Matches, o.Seed, o.Opponents, o.PersonSeatKey, progress);
+        io.Out.Write(o.Json ? ToJson(result) + "\n" : ToTable(result));
         return result.Completed == result.Matches ? DesktopHost.ExitOk : DesktopHost.ExitFailure;
     }
 
-    /// <summary>Plays the matches one after another on one host seeded with <paramref name="seed"/>.</summary>
-    public static Result Simulate(int matches, int seed, int opponents, string personSeatKey, Action<int, int>? progress = null)
+    /// <summary>Plays the matches one after another on one host seeded with <paramref name="seed"/>; <paramref name="progress"/>
+    /// hears the number of matches done after each.</summary>
+    public static Result Simulate(int matches, long seed, int opponents, string personSeatKey, IProgress<int>? progress = null)
     {
         Settings.Reset();
         LocalStorage.Reset();
-        using var host = new HeadlessHost(GameApp.Register, seed);
+        using var host = new HeadlessHost(GameApp.Register, OptionValues.FoldSeed(seed));
         LudoInGameScript? controller = null;
         PlayLudoCommand.AutoPlayNextMatch(host.Engine);
         host.Engine.Scenes.Loaded += _ => controller = host.Engine.SceneRoot.GetComponentsInChildren<LudoInGameScript>().FirstOrDefault();
@@ -70,7 +84,7 @@ public static class SimulateLudoCommand
                 completed++;
                 wins[order[0]]++;
             }
-            progress?.Invoke(m, matches);
+            progress?.Report(m);
         }
         Settings.Reset();
         LocalStorage.Reset();

@@ -1,4 +1,4 @@
-using System.Diagnostics;
+using System.CommandLine;
 using System.Globalization;
 using System.Text;
 using Korvanta.Game;
@@ -20,61 +20,56 @@ public static class SimulateSnlCommand
     /// <summary>Game seconds after which a match counts as not completed.</summary>
     public const double MatchLimitSeconds = 20_000;
 
-    public sealed record Result(int Matches, int Seed, int Completed, double MeanTurns,
+    public sealed record Result(int Matches, long Seed, int Completed, double MeanTurns,
         IReadOnlyDictionary<string, int> WinsBySeat, double ElapsedSeconds, IReadOnlyList<int> Variants);
 
-    public static int Run(string[] args) => Run(args, Console.Out, Console.Error);
+    public sealed record Options(int Matches, long Seed, IReadOnlyDictionary<string, SlMatchSetup.Seat> Seats, bool FastForward,
+        bool Json, bool Quiet);
 
-    public static int Run(string[] args, TextWriter stdout, TextWriter stderr)
+    public static Command Build(CommandIo io)
     {
-        int matches = 100, seed = 1;
-        var fastForward = true;
-        var seats = DefaultSeats;
-        var json = false;
-        try
+        var matches = SimulateCommand.MatchesOption();
+        var seats = PlaySnlCommand.SeatsOption(DefaultSeats, asTheScreenWould: false);
+        var everyFrame = new Option<bool>("--every-frame")
         {
-            for (var i = 0; i < args.Length; i++)
+            Description = "run every 1/60 s frame instead of skipping idle time between waits (same play, slower)",
+        };
+        var json = SimulateCommand.JsonOption();
+        var quiet = SimulateCommand.QuietOption();
+        var command = new Command("snl", "play Snakes and Ladders matches headless, every seat by the computer")
             {
-                switch (args[i])
-                {
-                    case "--matches": matches = PositiveInt(args, ++i, "--matches"); break;
-                    case "--seed": seed = Int(args, ++i, "--seed"); break;
-                    case "--seats": seats = Value(args, ++i, "--seats"); break;
-                    case "--json": json = true; break;
-                    case "--every-frame": fastForward = false; break;
-                    default: throw new FormatException($"unknown option '{args[i]}'");
-                }
+                matches, seats, everyFrame, json, quiet, SimulateCommand.NoDataDirOption(),
             }
-            SlMatchSetup.Parse(seats); // reject a bad seat list before any work
-        }
-        catch (FormatException e)
-        {
-            stderr.WriteLine($"korvanta simulate snl: {e.Message}");
-            stderr.WriteLine("usage: korvanta simulate snl [--matches N] [--seed S] [--seats red=computer,yellow=computer,...] [--json] [--every-frame]");
-            stderr.WriteLine("  --every-frame: run every 1/60 s frame instead of skipping idle time between waits (same play, slower)");
-            return 2;
-        }
-
-        var wall = Stopwatch.StartNew();
-        var result = Simulate(matches, seed, seats, fastForward, done =>
-        {
-            if (matches >= 50 && done % Math.Max(1, matches / 10) == 0)
-                stderr.WriteLine($"simulate snl: {done}/{matches} matches, {done / Math.Max(wall.Elapsed.TotalSeconds, 1e-9):0.0} per second");
-        });
-        stdout.Write(json ? ToJson(result) + "\n" : ToTable(result));
-        stderr.WriteLine($"simulate snl: {matches} matches in {wall.Elapsed.TotalSeconds:0.0} s ({matches / Math.Max(wall.Elapsed.TotalSeconds, 1e-9):0.0} matches per second)");
-        return result.Completed == result.Matches ? 0 : 1;
+            .WithShared(OptionScope.Headless)
+            .WithExamples("korvanta simulate snl --matches 1000 --seed 7", "korvanta simulate snl --seats red=computer,blue=computer --json");
+        command.SetAction(parse => Run(new Options(parse.GetValue(matches), SimulateCommand.Seed(parse), SlMatchSetup.Parse(parse.GetValue(seats)!),
+            !parse.GetValue(everyFrame), parse.GetValue(json), parse.GetValue(quiet)), io));
+        return command;
     }
 
+    public static int Run(Options o, CommandIo io)
+    {
+        Result result;
+        using (var progress = SimulateCommand.Progress("simulate snl", o.Matches, o.Quiet, io))
+            result = Simulate(o.Matches, o.Seed, o.Seats, o.FastForward, progress);
+        io.Out.Write(o.Json ? ToJson(result) + "\n" : ToTable(result));
+        return result.Completed == result.Matches ? DesktopHost.ExitOk : DesktopHost.ExitFailure;
+    }
+
+    /// <summary>As <see cref="Simulate(int, long, IReadOnlyDictionary{string, SlMatchSetup.Seat}, bool, IProgress{int}?)"/>, with the seats as text.</summary>
+    public static Result Simulate(int matches, long seed, string seats, bool fastForward = true, IProgress<int>? progress = null) =>
+        Simulate(matches, seed, SlMatchSetup.Parse(seats), fastForward, progress);
+
     /// <summary>Runs the matches on one headless host; the board variant and background advance before each, as every start does.</summary>
-    public static Result Simulate(int matches, int seed, string seats, bool fastForward = true, Action<int>? progress = null)
+    public static Result Simulate(int matches, long seed, IReadOnlyDictionary<string, SlMatchSetup.Seat> seats, bool fastForward = true,
+        IProgress<int>? progress = null)
     {
         // start from what a fresh app start holds (board variant and background included)
         Settings.Reset();
         LocalStorage.Reset();
-        using var host = new HeadlessHost(GameApp.Register, seed);
+        using var host = new HeadlessHost(GameApp.Register, OptionValues.FoldSeed(seed));
         // every seat taking part is played by the computer
-        var plan = SlMatchSetup.Parse(seats).ToDictionary(kv => kv.Key,
+        var plan = seats.ToDictionary(kv => kv.Key,
             kv => kv.Value == SlMatchSetup.Seat.None ? SlMatchSetup.Seat.None : SlMatchSetup.Seat.Computer);
         var wins = SlMatchSetup.SeatOrder.Where(k => plan.GetValueOrDefault(k) != SlMatchSetup.Seat.None)
             .ToDictionary(k => k, _ => 0);
@@ -98,7 +93,7 @@ public static class SimulateSnlCommand
                 completed++;
                 wins[game.FinishedSeatKeys[0]]++;
             }
-            progress?.Invoke(m + 1);
+            progress?.Report(m + 1);
         }
         Settings.Reset();
         LocalStorage.Reset();
@@ -131,17 +126,4 @@ public static class SimulateSnlCommand
     }
 
     private static string F(double v) => v.ToString("0.###", CultureInfo.InvariantCulture);
-
-    private static string Value(string[] args, int i, string name) =>
-        i < args.Length ? args[i] : throw new FormatException($"{name} needs a value");
-
-    private static int Int(string[] args, int i, string name) =>
-        int.TryParse(Value(args, i, name), NumberStyles.Integer, CultureInfo.InvariantCulture, out var v)
-            ? v : throw new FormatException($"{name} needs a whole number");
-
-    private static int PositiveInt(string[] args, int i, string name)
-    {
-        var v = Int(args, i, name);
-        return v >= 0 ? v : throw new FormatException($"{name} must not be negative");
-    }
 }

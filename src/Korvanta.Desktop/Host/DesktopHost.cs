@@ -61,7 +61,7 @@ public sealed class DesktopHost : IScriptHost
         (DesktopServices?, int) started = (null, ExitFailure);
         var starting = new Thread(() =>
         {
-            try { started = Start(dataDir, assets, windowed, register, firstScene, prepare, firstFrame: script == null); }
+            try { started = Start(dataDir, assets, windowed, register, firstScene, prepare, scripted: script != null); }
             catch (Exception e) { Console.Error.WriteLine($"[Game] could not start: {e}"); }
         }) { Name = "start-up" };
         starting.Start();
@@ -84,11 +84,14 @@ public sealed class DesktopHost : IScriptHost
 
     /// <summary>The services and the first scene, made off the main thread; null services and an exit code when the scene cannot start.</summary>
     private (DesktopServices?, int) Start(string dataDir, string assets, bool windowed, Action<Engine> register, string firstScene,
-        Action<Engine>? prepare, bool firstFrame)
+        Action<Engine>? prepare, bool scripted)
     {
         // a full screen may well show the canvas above one pixel per unit: fuller pictures and glyphs then
         var services = DesktopServices.Create(dataDir, assets, new ConsoleLog(), fullDetail: GameWindow.WantsFullscreen(dataDir, windowed));
-        var engine = _engine = new Engine(services.Services, _options.Seed ?? Environment.TickCount);
+        if (_options.PromoUrl is { } promoUrl) Korvanta.Game.CrossPromo.CrossPromoSettings.HomeUrl = promoUrl;
+        // a scripted run never starts a browser; the links it opens are written to the log
+        services.Device.RecordLinksOnly = scripted;
+        var engine = _engine = new Engine(services.Services, _options.GameSeed(Environment.TickCount));
         engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
         var atlas = services.Renderer.Atlas;
@@ -111,6 +114,7 @@ public sealed class DesktopHost : IScriptHost
             return (null, ExitFailure);
         }
         // a scripted run keeps every frame in the loop, in step with its script
+        var firstFrame = !scripted;
         if (firstFrame && !Frame(engine, Step, strict: _options.Screenshot != null)) { services.Dispose(); return (null, ExitFailure); }
         _firstFrameDone = firstFrame;
         atlas.Prefetch(engine.BuildDrawList().Select(i => i.Widget).OfType<Sprite>().Select(s => s.SpriteName).Where(n => n.Length > 0));
@@ -172,6 +176,11 @@ public sealed class DesktopHost : IScriptHost
     public static string? PrepareDataDir(string? fromCommandLine)
     {
         var dir = DataDirectory.Resolve(fromCommandLine, Environment.GetEnvironmentVariable);
+        if (PathChecks.DataDirProblem(dir) is { } problem)
+        {
+            Console.Error.WriteLine($"korvanta: {problem}");
+            return null;
+        }
         try
         {
             Directory.CreateDirectory(dir);

@@ -39,7 +39,7 @@ public sealed class DesktopServices : IDisposable
         var font = new TextFont(log, fullDetail ? TextFont.FullDetailRasterSize : TextFont.RasterSize);
         var audio = new RaylibAudioService(resources, log);
         var alerts = new OverlayAlertService();
-        var device = new DesktopDevice(dataDir);
+        var device = new DesktopDevice(dataDir) { Log = log };
         var http = new DesktopHttpService();
         var prefs = new FilePreferenceStore(Path.Combine(dataDir, "preferences.json"));
         if (prefs.LoadError is { } err) log.Log($"[Prefs] {err}");

@@ -51,7 +51,7 @@ public sealed class Renderer : IDisposable
             Rlgl.PushMatrix();
             Rlgl.LoadIdentity();
             unsafe { Rlgl.MultMatrixf(&m.M11); }
-            if (item.Widget is not Sprite { SpriteName.Length: > 0 }) SetBlending(true);
+            if (item.Widget is not Sprite { SpriteName.Length: > 0, Image: null }) SetBlending(true);
             switch (item.Widget)
             {
                 case Sprite s: DrawSprite(s, item.Color); break;
@@ -73,6 +73,15 @@ public sealed class Renderer : IDisposable
         if (w <= 0 || h <= 0) return;
         var dest = new Rectangle(-w / 2, -h / 2, w, h);
         var tint = ToColor(color);
+        if (s.Image is { } image)
+        {
+            if (_atlas.Get(image) is not { } pic) return;
+            // the region is measured from the picture's lower-left corner; texture rows run from the top
+            var region = new Rectangle(image.RegionX, image.Height - image.RegionY - image.RegionHeight, image.RegionWidth, image.RegionHeight);
+            if (s.FlipX) region.Width = -region.Width;
+            Raylib.DrawTexturePro(pic, region, dest, Vector2.Zero, 0, tint);
+            return;
+        }
         if (s.SpriteName.Length == 0)
         {
             var r = Math.Min(s.CornerRadius, Math.Min(w, h) / 2);

@@ -85,6 +85,38 @@ public sealed class SpriteAtlas : IDisposable
         return entry.Texture;
     }
 
+    private const int MaxLoadedImages = 64;
+    private readonly Dictionary<string, Texture2D?> _images = new();
+
+    /// <summary>The texture of a downloaded or cached picture, shared by equal pictures; null when its bytes do not decode.</summary>
+    public Texture2D? Get(LoadedImage image)
+    {
+        if (_images.TryGetValue(image.Key, out var cached)) return cached;
+        if (_images.Count >= MaxLoadedImages) UnloadImages(); // a long session keeps only the pictures in use
+        Texture2D? texture = null;
+        var decoded = Raylib.LoadImageFromMemory(".png", image.Png);
+        if (decoded.Width > 0)
+        {
+            var t = Raylib.LoadTextureFromImage(decoded);
+            if (t.Id != 0)
+            {
+                Raylib.GenTextureMipmaps(ref t);
+                Raylib.SetTextureFilter(t, TextureFilter.Bilinear);
+                Raylib.SetTextureWrap(t, TextureWrap.Clamp);
+                texture = t;
+            }
+        }
+        Raylib.UnloadImage(decoded);
+        _images[image.Key] = texture;
+        return texture;
+    }
+
+    private void UnloadImages()
+    {
+        foreach (var t in _images.Values) if (t is { } tex) Raylib.UnloadTexture(tex);
+        _images.Clear();
+    }
+
     /// <summary>Call once per drawn frame: now and then unloads the textures that were not drawn lately.</summary>
     public void EndFrame()
     {
@@ -188,7 +220,11 @@ public sealed class SpriteAtlas : IDisposable
         _pending.Clear();
     }
 
-    public void Dispose() => UnloadAll();
+    public void Dispose()
+    {
+        UnloadAll();
+        UnloadImages();
+    }
 
     private readonly record struct Decoded(Image Image, bool Opaque);
 

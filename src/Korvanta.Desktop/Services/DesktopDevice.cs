@@ -47,7 +47,17 @@ public sealed class DesktopDevice : IDeviceService
     public string DeviceId { get; }
     public string DeviceModel { get; }
 
-    public bool OpenUrl(string url) => UrlOpener.Open(url);
+    /// <summary>When set, links are logged ("[Link] url") instead of handed to the opener.</summary>
+    public bool RecordLinksOnly { get; set; }
+    public ILogService? Log { get; set; }
+
+    public bool OpenUrl(string url)
+    {
+        if (!RecordLinksOnly) return UrlOpener.Open(url);
+        if (UrlOpener.Normalize(url) == null) return false;
+        Log?.Log("[Link] " + url);
+        return true;
+    }
 
     /// <summary>The engine whose loop Quit ends; set by the host once the engine exists.</summary>
     public Engine? QuitTarget { get; set; }

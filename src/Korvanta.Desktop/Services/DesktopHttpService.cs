@@ -6,33 +6,35 @@ namespace Korvanta.Desktop;
 /// <summary>
 /// HTTP over one shared HttpClient. Each request runs on a background task and completes its
 /// <see cref="HttpRequest"/>, which the game polls from the frame loop; no callback enters game code
-/// off the main thread.
+/// off the main thread. Every request ends within the time limit, reads at most its size cap (a larger
+/// body fails without being kept), and stops at once when the game releases it.
 /// </summary>
 public sealed class DesktopHttpService : IHttpService, IDisposable
 {
     private const int PingTimeoutMs = 3000;
-    // made on the first request: the HTTP stack costs start-up time that most sessions never need
-    private readonly Lazy<HttpClient> _lazyClient;
-    private HttpClient Client => _lazyClient.Value;
+    private readonly HttpClient _client;
+    private readonly TimeSpan _timeLimit;
+    private int _inFlight;
 
     public DesktopHttpService(HttpMessageHandler? handler = null, TimeSpan? timeout = null)
     {
-        _lazyClient = new Lazy<HttpClient>(() =>
-        {
-            var client = handler == null ? new HttpClient() : new HttpClient(handler);
-            client.Timeout = timeout ?? TimeSpan.FromSeconds(30);
-            client.DefaultRequestHeaders.UserAgent.ParseAdd("Korvanta/1.0");
-            return client;
-        });
+        _client = handler == null ? new HttpClient() : new HttpClient(handler);
+        // the limit below covers the whole transfer, body included; the client's own stops at the headers
+        _client.Timeout = Timeout.InfiniteTimeSpan;
+        _timeLimit = timeout ?? TimeSpan.FromSeconds(HttpRequest.DefaultTimeLimitSeconds);
+        _client.DefaultRequestHeaders.UserAgent.ParseAdd("Korvanta/1.0");
     }
 
-    public HttpRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null) =>
-        Send(url, HttpMethod.Get, null, headers);
+    /// <summary>Requests sent and not yet completed.</summary>
+    public int InFlight => Volatile.Read(ref _inFlight);
 
-    public HttpRequest Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null) =>
-        Send(url, HttpMethod.Post, body, headers);
+    public HttpRequest Get(string url, IReadOnlyDictionary<string, string>? headers = null, long maxBytes = HttpRequest.DefaultMaxBytes) =>
+        Send(url, HttpMethod.Get, null, headers, maxBytes);
 
-    private HttpRequest Send(string url, HttpMethod method, byte[]? body, IReadOnlyDictionary<string, string>? headers)
+    public HttpRequest Post(string url, byte[] body, IReadOnlyDictionary<string, string>? headers = null, long maxBytes = HttpRequest.DefaultMaxBytes) =>
+        Send(url, HttpMethod.Post, body, headers, maxBytes);
+
+    private HttpRequest Send(string url, HttpMethod method, byte[]? body, IReadOnlyDictionary<string, string>? headers, long maxBytes)
     {
         var request = new HttpRequest(url);
         if (!Uri.TryCreate(url, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
@@ -40,6 +42,15 @@ public sealed class DesktopHttpService : IHttpService, IDisposable
             request.Complete(0, Array.Empty<byte>(), "not an http(s) address");
             return request;
         }
+        if (HttpRequest.FindBadHeader(headers) is { } refused)
+        {
+            request.Complete(0, Array.Empty<byte>(), refused);
+            return request;
+        }
+        maxBytes = Math.Clamp(maxBytes, 0, HttpRequest.DefaultMaxBytes);
+        var cancel = new CancellationTokenSource(_timeLimit);
+        request.OnRelease(() => { try { cancel.Cancel(); } catch (ObjectDisposedException) { } });
+        Interlocked.Increment(ref _inFlight);
         _ = Task.Run(async () =>
         {
             try
@@ -53,17 +64,42 @@ public sealed class DesktopHttpService : IHttpService, IDisposable
                     message.Content.Headers.Remove(k);
                     message.Content.Headers.TryAddWithoutValidation(k, v);
                 }
-                using var response = await Client.SendAsync(message).ConfigureAwait(false);
-                var bytes = await response.Content.ReadAsByteArrayAsync().ConfigureAwait(false);
+                using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
                 var status = (int)response.StatusCode;
-                request.Complete(status, bytes, response.IsSuccessStatusCode ? "" : $"HTTP {status} {response.ReasonPhrase}");
+                var (bytes, tooLarge) = await ReadCapped(response.Content, maxBytes, cancel.Token).ConfigureAwait(false);
+                if (tooLarge) request.Complete(status, Array.Empty<byte>(), $"body larger than {maxBytes} bytes");
+                else request.Complete(status, bytes, response.IsSuccessStatusCode ? "" : $"HTTP {status} {response.ReasonPhrase}");
             }
             catch (Exception e)
             {
-                request.Complete(0, Array.Empty<byte>(), e is TaskCanceledException ? "timed out" : e.Message);
+                var error = e is OperationCanceledException
+                    ? (request.IsReleased ? "released" : "timed out")
+                    : e.Message;
+                request.Complete(0, Array.Empty<byte>(), error);
+            }
+            finally
+            {
+                cancel.Dispose();
+                Interlocked.Decrement(ref _inFlight);
             }
         });
         return request;
+    }
+
+    /// <summary>The whole body, or nothing and true once it passes the cap (announced or counted).</summary>
+    private static async Task<(byte[] Bytes, bool TooLarge)> ReadCapped(HttpContent content, long maxBytes, CancellationToken ct)
+    {
+        if (content.Headers.ContentLength is { } announced && announced > maxBytes) return (Array.Empty<byte>(), true);
+        await using var stream = await content.ReadAsStreamAsync(ct).ConfigureAwait(false);
+        using var into = new MemoryStream();
+        var buffer = new byte[81920];
+        int n;
+        while ((n = await stream.ReadAsync(buffer, ct).ConfigureAwait(false)) > 0)
+        {
+            if (into.Length + n > maxBytes) return (Array.Empty<byte>(), true);
+            into.Write(buffer, 0, n);
+        }
+        return (into.ToArray(), false);
     }
 
     public HttpRequest Ping(string address)
@@ -85,8 +121,5 @@ public sealed class DesktopHttpService : IHttpService, IDisposable
         return request;
     }
 
-    public void Dispose()
-    {
-        if (_lazyClient.IsValueCreated) _lazyClient.Value.Dispose();
-    }
+    public void Dispose() => _client.Dispose();
 }

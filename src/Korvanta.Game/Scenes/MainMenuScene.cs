@@ -28,6 +28,7 @@ public static class MainMenuScene
         var rules = RulesPanel.Build(scene, menuNode);
         var exit = ExitPanelBuilder.Build(scene, "Menu", menuNode);
         ProfileBadgeTemplate.Create(scene, menuNode);
+        var crossPromo = CrossPromoPanel.Build(scene, menuNode);
 
         menu.m_GameModeScreen = gameMode;
         TapArea.On(ludoButton, () =>
@@ -45,5 +46,6 @@ public static class MainMenuScene
         manager.m_GameMode = gameMode;
         manager.m_KeyBoard = keyboard;
         manager.m_ExitScreen = exit;
+        manager.PromoPanel = crossPromo;
     }
 }

@@ -11,6 +11,7 @@ public sealed class MenuManagerScript : Component
     public KeyBoardCreen? m_KeyBoard { get; set; }
     public ExitScreenScript? m_ExitScreen { get; set; }
     public Func<Node>? prfb_LoopBGSoundManager { get; set; }
+    public CrossPromo.CrossPromoManager? PromoPanel { get; set; }
 
     public override void Awake() => GameInitializer.CreateIfMissing(Engine, ScreenSound.MusicPlayerName, prfb_LoopBGSoundManager);
 
@@ -28,6 +29,7 @@ public sealed class MenuManagerScript : Component
         if (!BackKey.Pressed(Engine)) return;
         if (m_ExitScreen is { IsShown: true }) m_ExitScreen.NoButtonOnTap(null);
         else if (m_KeyBoard is { IsShown: true }) m_KeyBoard.ClosedButtomTap(null);
+        else if (PromoPanel is { IsListShown: true }) PromoPanel.ClosedButtonOnTap();
         else if (m_GameMode is { Node.ActiveSelf: true }) m_GameMode.BackButtonOnTap(null);
         else m_ExitScreen?.Show();
     }

@@ -234,11 +234,17 @@ public sealed class Scheduler
         {
             var top = seq.Stack.Peek();
             bool moved;
+            seq.Stepping = true;
             try { moved = top.MoveNext(); }
             catch
             {
                 seq.Stop();
                 throw;
+            }
+            finally
+            {
+                seq.Stepping = false;
+                if (!seq.IsRunning) seq.Release();
             }
             if (!seq.IsRunning) return;
             if (!moved) { seq.Stack.Pop(); continue; }

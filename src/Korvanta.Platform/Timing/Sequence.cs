@@ -14,6 +14,7 @@ public sealed class Sequence
     internal long Serial;            // start order: sequences due in the same frame go on in this order
     internal bool Timed;             // waits for a game time (else for a frame or a condition)
     internal bool InTimedQueue;
+    internal bool Stepping;          // its routine is running now: a stop from inside waits for the step to end
     private readonly Scheduler _scheduler;
 
     internal Sequence(Scheduler scheduler, Component? owner, IEnumerator routine)
@@ -25,11 +26,21 @@ public sealed class Sequence
 
     public bool IsRunning { get; internal set; } = true;
 
+    /// <summary>
+    /// Stops the sequence for good. Its routines are disposed, so their <c>finally</c> blocks and
+    /// <c>using</c> scopes run (a routine holding a request lets go of it), innermost first.
+    /// </summary>
     public void Stop()
     {
         if (!IsRunning) return;
         IsRunning = false;
-        Stack.Clear();
+        if (!Stepping) Release();
         _scheduler.Stopped(this);
+    }
+
+    internal void Release()
+    {
+        while (Stack.Count > 0)
+            if (Stack.Pop() is IDisposable d) d.Dispose();
     }
 }

@@ -9,9 +9,12 @@ public sealed class Sprite : Widget
     /// <summary>Corner radius in units for solid rectangles.</summary>
     public float CornerRadius { get; set; }
     public bool FlipX { get; set; }
+    /// <summary>A picture from outside the packaged sprites; when set it is drawn instead of <see cref="SpriteName"/>.</summary>
+    public LoadedImage? Image { get; set; }
 
     protected override Vector2 NaturalSize =>
-        SpriteName.Length == 0 ? new Vector2(10, 10) : Engine.Services.Resources.SpriteSize(SpriteName);
+        Image is { } image ? new Vector2(image.RegionWidth, image.RegionHeight)
+        : SpriteName.Length == 0 ? new Vector2(10, 10) : Engine.Services.Resources.SpriteSize(SpriteName);
 
     /// <summary>Adds a sprite to a new child node.</summary>
     public static Sprite Create(Node parent, string name, string spriteName, float x = 0, float y = 0, int depth = 0)

@@ -180,3 +180,57 @@ public class SchedulerTests
         Assert.Equal(0, host.Engine.Scheduler.RunningSequences);
     }
 }
+
+public class SequenceReleaseTests
+{
+    private static IEnumerator Holding(List<string> log, string name, IEnumerator? inner = null, Action? midway = null)
+    {
+        try
+        {
+            log.Add(name + " start");
+            yield return null;
+            midway?.Invoke();
+            if (inner != null) yield return inner;
+            yield return Wait.Seconds(10);
+            log.Add(name + " end");
+        }
+        finally { log.Add(name + " released"); }
+    }
+
+    [Fact]
+    public void A_stopped_sequence_releases_its_routines_innermost_first()
+    {
+        using var host = new HeadlessHost();
+        var probe = host.Engine.SceneRoot.CreateChild("p").AddComponent<Probe>();
+        var log = new List<string>();
+        probe.Run(Holding(log, "outer", Holding(log, "inner")));
+        host.Advance(0.5);
+        probe.Node.Destroy();
+        host.Frame();
+        Assert.Equal(new[] { "outer start", "inner start", "inner released", "outer released" }, log);
+    }
+
+    [Fact]
+    public void A_routine_that_stops_its_own_sequence_is_released_after_its_step()
+    {
+        using var host = new HeadlessHost();
+        var probe = host.Engine.SceneRoot.CreateChild("p").AddComponent<Probe>();
+        var log = new List<string>();
+        probe.Run(Holding(log, "self", midway: () => { probe.StopAllSequences(); log.Add("stopped"); }));
+        host.Advance(0.5);
+        Assert.Equal(new[] { "self start", "stopped", "self released" }, log);
+    }
+
+    [Fact]
+    public void A_finished_routine_runs_its_finally_once()
+    {
+        using var host = new HeadlessHost();
+        var probe = host.Engine.SceneRoot.CreateChild("p").AddComponent<Probe>();
+        var log = new List<string>();
+        probe.Run(Holding(log, "done"));
+        host.Advance(11);
+        probe.Node.Destroy();
+        host.Frame();
+        Assert.Equal(new[] { "done start", "done end", "done released" }, log);
+    }
+}

@@ -11,7 +11,8 @@ public sealed class MenuHost : IDisposable
     public const string TapSound = "Sounds/Effects/Button_Tap";
 
     /// <param name="returningPlayer">The profile is set up already, so no nickname screen covers the menu.</param>
-    public MenuHost(IPreferenceStore? prefs = null, int seed = 1, bool returningPlayer = true)
+    /// <param name="http">A real HTTP service (a loopback server) in place of the scripted one.</param>
+    public MenuHost(IPreferenceStore? prefs = null, int seed = 1, bool returningPlayer = true, IHttpService? http = null)
     {
         Settings.Reset();
         LocalStorage.Reset();
@@ -20,7 +21,7 @@ public sealed class MenuHost : IDisposable
             GameApp.Register(engine);
             if (!engine.Scenes.Has("LudoInGame")) engine.Scenes.Register("LudoInGame", r => r.CreateChild("LudoStandIn"));
             if (!engine.Scenes.Has("SnakesLaddersInGame")) engine.Scenes.Register("SnakesLaddersInGame", r => r.CreateChild("SnlStandIn"));
-        }, seed, prefs);
+        }, seed, prefs, http: http);
         if (returningPlayer) PlayerProfile.isProfileInit = true;
     }
 

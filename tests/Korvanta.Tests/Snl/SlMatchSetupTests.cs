@@ -66,12 +66,12 @@ public class SlMatchSetupTests
     {
         var o = new StringWriter();
         var e = new StringWriter();
-        Assert.Equal(0, SimulateSnlCommand.Run(new[] { "--matches", "2", "--seed", "3", "--json" }, o, e));
+        Assert.Equal(0, Commands.Run(new[] { "simulate", "snl", "--matches", "2", "--seed", "3", "--json" }, o, e));
         var json = o.ToString().Trim();
         Assert.StartsWith("{\"game\":\"snl\",\"matches\":2,\"seed\":3,\"completed\":2,", json);
         foreach (var key in new[] { "meanTurns", "winsBySeat", "elapsedSeconds", "variants" }) Assert.Contains($"\"{key}\":", json);
-        Assert.Equal(2, SimulateSnlCommand.Run(new[] { "--matches", "x" }, o, e));
-        Assert.Equal(2, SimulateSnlCommand.Run(new[] { "--seats", "red=robot" }, o, e));
+        Assert.Equal(2, Commands.Run(new[] { "simulate", "snl", "--matches", "x" }, o, e));
+        Assert.Equal(2, Commands.Run(new[] { "simulate", "snl", "--seats", "red=robot" }, o, e));
     }
 
     [Theory]
@@ -80,5 +80,5 @@ public class SlMatchSetupTests
     [InlineData("--seats")]
     [InlineData("--variant", "3")]
     public void Play_refuses_a_match_the_screen_would_refuse_before_opening_a_window(params string[] args) =>
-        Assert.Throws<UsageError>(() => PlaySnlCommand.Run(args));
+        Assert.Equal(2, Commands.Run(new[] { "play", "snl" }.Concat(args).ToArray(), TextWriter.Null, TextWriter.Null));
 }

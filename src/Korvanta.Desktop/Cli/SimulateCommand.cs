@@ -1,0 +1,36 @@
+using System.CommandLine;
+
+namespace Korvanta.Desktop;
+
+/// <summary>`simulate ludo|snl`: whole matches headless, every seat played by the computer; and the options both share.</summary>
+public static class SimulateCommand
+{
+    public const int MaxMatches = 1_000_000;
+    public const long DefaultSeed = 1;
+
+    public static Command Build(CommandIo io) =>
+        new Command("simulate", "play whole matches headless, every seat by the computer, and print what happened")
+        {
+            SimulateLudoCommand.Build(io),
+            SimulateSnlCommand.Build(io),
+        }.WithExamples("korvanta simulate ludo --matches 200 --seed 7", "korvanta simulate snl --matches 1000 --seed 7 --json");
+
+    public static Option<int> MatchesOption() => OptionValues.Int("--matches", 1, MaxMatches, 100, "N", "how many matches");
+    public static Option<bool> JsonOption() => new("--json") { Description = "print one JSON object instead of a table" };
+    public static Option<bool> QuietOption() => new("--quiet", "-q") { Description = "show no progress on stderr" };
+
+    /// <summary>The seed a run uses: --seed, or <see cref="DefaultSeed"/>.</summary>
+    public static long Seed(ParseResult parse) => GlobalOptions.From(parse).Seed ?? DefaultSeed;
+
+    /// <summary>--data-dir, refused with the reason: the matches start from a fresh profile in memory and store nothing.</summary>
+    public static Option<string?> NoDataDirOption()
+    {
+        var option = new Option<string?>("--data-dir") { Hidden = true };
+        option.Validators.Add(r => r.AddError("simulate reads and stores no profile (every run starts from a fresh one in memory), so it takes no --data-dir"));
+        return option;
+    }
+
+    /// <summary>The progress display for a run of <paramref name="matches"/> on <paramref name="io"/>'s stderr.</summary>
+    public static ConsoleProgress Progress(string label, int matches, bool quiet, CommandIo io) =>
+        new(label, matches, io.Err, ConsoleProgress.StyleFor(io.Err, quiet));
+}

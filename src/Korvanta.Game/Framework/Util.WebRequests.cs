@@ -1,0 +1,116 @@
+using System.Collections;
+using System.Runtime.CompilerServices;
+using System.Text;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Framework;
+
+// Web requests as timed sequences: the caller runs the returned routine, which resumes every frame
+// until its request is done and then hands it to the callback. The request is released right after
+// the callback, or when the routine is disposed before that.
+public static partial class Util
+{
+    private sealed class WebState
+    {
+        public int RequestNumber;
+        public volatile bool IsInternetReachable = true;
+    }
+
+    // Kept per engine (one per desktop session), so parallel headless runs never share a counter or a switch.
+    private static readonly ConditionalWeakTable<Engine, WebState> WebStates = new();
+    private static readonly WebState Detached = new();
+
+    private static WebState Web => Engine.Current is { } e ? WebStates.GetValue(e, _ => new WebState()) : Detached;
+
+    /// <summary>When false, GET requests are answered with null at once and never sent; POSTs still go.</summary>
+    public static bool IsInternetReachable
+    {
+        get => Web.IsInternetReachable;
+        set => Web.IsInternetReachable = value;
+    }
+
+    /// <summary>The next request number (the first is 1); safe from any thread.</summary>
+    public static int GetRequestNumber() => Interlocked.Increment(ref Web.RequestNumber);
+
+    /// <summary>The number most recently handed out, 0 before the first request.</summary>
+    public static int LastRequestNumber => Volatile.Read(ref Web.RequestNumber);
+
+    public static IEnumerator ExecuteGetCommand(string url, Action<HttpRequest?>? callback)
+    {
+        var n = GetRequestNumber();
+        Log(string.Format("[HTTP GET] Request {0} {1}", n, url));
+        if (!IsInternetReachable)
+        {
+            callback?.Invoke(null);
+            yield break;
+        }
+        var request = Services.Http.Get(url);
+        try
+        {
+            while (!request.IsDone) yield return null;
+            callback?.Invoke(request);
+        }
+        finally
+        {
+            request.Release();
+        }
+    }
+
+    public static IEnumerator ExecutePostCommand(string url, string data, Action<HttpRequest?>? callback)
+    {
+        var headers = new Dictionary<string, string> { ["Content-Type"] = "application/json" };
+        return Post(url, data, headers, n => string.Format("[HTTP POST] Request {0} {1} {2}", n, url, data), callback);
+    }
+
+    public static IEnumerator ExecutePostCommandWithBasicAuth(string url, string username, string password, string data, Action<HttpRequest?>? callback)
+    {
+        var credentials = Convert.ToBase64String(Encoding.ASCII.GetBytes(string.Format("{0}:{1}", username, password)));
+        var headers = new Dictionary<string, string>
+        {
+            ["Content-Type"] = "application/json",
+            ["Authorization"] = "Basic " + credentials,
+        };
+        // the diagnostic line names the user, never the password
+        return Post(url, data, headers, n => string.Format("[HTTP POST] Request {0} {1} {2} {3}", n, url, username, data), callback);
+    }
+
+    private static IEnumerator Post(string url, string data, Dictionary<string, string> headers, Func<int, string> logLine, Action<HttpRequest?>? callback)
+    {
+        Log(logLine(GetRequestNumber()));
+        var request = Services.Http.Post(url, Encoding.UTF8.GetBytes(data ?? ""), headers);
+        try
+        {
+            while (!request.IsDone) yield return null;
+            callback?.Invoke(request);
+        }
+        finally
+        {
+            request.Release();
+        }
+    }
+
+    /// <summary>
+    /// Pings an address, looking every 0.1 s; the callback gets the time waited in steps of 0.1 s
+    /// (0 when the answer was there at the first look, at least <paramref name="timeOut"/> without one).
+    /// </summary>
+    public static IEnumerator ExecutePingCommand(string address, float timeOut, Action<float>? callback)
+    {
+        const float step = 0.1f;
+        var ping = Services.Http.Ping(address);
+        try
+        {
+            var t = 0f;
+            while (!ping.IsDone)
+            {
+                yield return Wait.Seconds(step);
+                t += step;
+                if (t >= timeOut) break;
+            }
+            callback?.Invoke(t);
+        }
+        finally
+        {
+            ping.Release();
+        }
+    }
+}
