@@ -113,7 +113,7 @@ public static class RenderBenchmark
         engine.Scenes.LoadNow(LudoInGameScene.Name);
         Time("ludo, four seats", SceneFrame());
 
-        SlMatchSetup.Apply(SlMatchSetup.Parse("red=person,yellow=computer,green=computer,blue=computer"));
+        SnlMatchSetup.Apply(SnlMatchSetup.Parse("red=person,yellow=computer,green=computer,blue=computer"));
         engine.Scenes.LoadNow(SnakesLaddersInGameScene.Name);
         var tick = 0;
         Time("snakes and ladders, four seats", SceneFrame(() => { if (++tick % 30 == 0) engine.Input.KeyPressed(Key.Space); }));

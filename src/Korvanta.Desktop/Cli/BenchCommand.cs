@@ -1,30 +1,39 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace Korvanta.Desktop;
 
 /// <summary>`bench`: frame costs, the engine headless, then (when a window opens) each scene drawn against bare Raylib loops.</summary>
 public static class BenchCommand
 {
-    public sealed record Options(int Frames, bool Headless, string? DataDir, bool Json = false, string? Assets = null);
+    public sealed record Options(int Frames, bool Headless, string? DataDir, bool Rules = false, bool Json = false, string? Assets = null);
 
     public static Command Build(CommandIo io)
     {
         var frames = OptionValues.Int("--frames", 20, 1_000_000, 300, "N", "frames per measurement");
         var headless = new Option<bool>("--headless") { Description = "measure the engine only; open no window" };
+        var rules = new Option<bool>("--rules") { Description = "measure four-seat Ludo matches per second on the rules model (one core, all cores) and through the scene" };
         var json = new Option<bool>("--json") { Description = "print the figures as one JSON document" };
-        var command = new Command("bench", "measure frame costs: headless engine frames, and each scene drawn against bare Raylib loops") { frames, headless, json }
+        var command = new Command("bench", "measure frame costs: headless engine frames, and each scene drawn against bare Raylib loops") { frames, headless, rules, json }
             .WithShared(OptionScope.Bench)
-            .WithExamples("korvanta bench", "korvanta bench --json", "korvanta bench --headless --frames 600");
+            .WithExamples("korvanta bench", "korvanta bench --json", "korvanta bench --headless --frames 600", "korvanta bench --rules");
         command.SetAction(parse =>
         {
             var shared = GlobalOptions.From(parse);
-            return Run(new Options(parse.GetValue(frames), parse.GetValue(headless), shared.DataDir, parse.GetValue(json), shared.Assets), io);
+            return Run(new Options(parse.GetValue(frames), parse.GetValue(headless), shared.DataDir, parse.GetValue(rules), parse.GetValue(json), shared.Assets), io);
         });
         return command;
     }
 
     public static int Run(Options o, CommandIo io)
     {
+        if (o.Rules)
+        {
+            var rules = RulesBenchmark.Run();
+            io.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "rules (four-seat Ludo, medians of blocks): model {0:0} matches/s on one core, {1:0} matches/s on {2} cores; through the scene {3:0.0} matches/s",
+                rules.ModelOneCore, rules.ModelAllCores, rules.Cores, rules.ViaScene));
+            return DesktopHost.ExitOk;
+        }
         var f = FrameBenchmark.Run(o.Frames * 2);
         RenderBenchmark.Result? r = null;
         if (!o.Headless)

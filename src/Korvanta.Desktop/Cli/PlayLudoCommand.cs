@@ -80,6 +80,6 @@ public static class PlayLudoCommand
     /// <summary>Has the computer play the person's seat in every Ludo match the engine loads from now on.</summary>
     public static void AutoPlayNextMatch(Engine engine) => engine.Scenes.Loaded += _ =>
     {
-        foreach (var c in engine.SceneRoot.GetComponentsInChildren<LudoInGameScript>()) c.AutoPlayPerson = true;
+        foreach (var c in engine.SceneRoot.GetComponentsInChildren<LudoMatchController>()) c.AutoPlayPerson = true;
     };
 }

@@ -16,10 +16,10 @@ public static class PlaySnlCommand
 {
     public const string DefaultSeats = "red=person,yellow=computer";
 
-    public sealed record Options(IReadOnlyDictionary<string, SlMatchSetup.Seat> Seats, int? Variant, int? Background);
+    public sealed record Options(IReadOnlyDictionary<string, SnlMatchSetup.Seat> Seats, int? Variant, int? Background);
 
     /// <summary>--seats, checked as it is parsed; <paramref name="asTheScreenWould"/> also refuses what the game-mode screen refuses.
-    /// Read the plan with <see cref="SlMatchSetup.Parse"/>.</summary>
+    /// Read the plan with <see cref="SnlMatchSetup.Parse"/>.</summary>
     public static Option<string> SeatsOption(string fallback, bool asTheScreenWould)
     {
         var option = new Option<string>("--seats")
@@ -32,8 +32,8 @@ public static class PlaySnlCommand
         {
             try
             {
-                var plan = SlMatchSetup.Parse(r.GetValueOrDefault<string>() ?? "");
-                var refusal = asTheScreenWould ? SlMatchSetup.Check(plan) : "";
+                var plan = SnlMatchSetup.Parse(r.GetValueOrDefault<string>() ?? "");
+                var refusal = asTheScreenWould ? SnlMatchSetup.Check(plan) : "";
                 if (refusal != "") r.AddError($"the game-mode screen would not start this match: {refusal}");
             }
             catch (FormatException e)
@@ -48,13 +48,13 @@ public static class PlaySnlCommand
     public static Command Build(CommandIo io)
     {
         var seats = SeatsOption(DefaultSeats, asTheScreenWould: true);
-        var variant = OptionValues.OptionalInt("--variant", 0, SlBoardData.MAX_TYPE_OF_SL - 1, "V", "the board's snakes and ladders");
-        var background = OptionValues.OptionalInt("--background", 0, SlBoardData.MAX_TYPE_OF_BG - 1, "B", "the board's background");
+        var variant = OptionValues.OptionalInt("--variant", 0, SnlBoard.MAX_TYPE_OF_SL - 1, "V", "the board's snakes and ladders");
+        var background = OptionValues.OptionalInt("--background", 0, SnlBoard.MAX_TYPE_OF_BG - 1, "B", "the board's background");
         var command = new Command("snl", "play a Snakes and Ladders match") { seats, variant, background }
             .WithShared(OptionScope.Window)
             .WithExamples("korvanta play snl --seats red=person,yellow=computer,green=computer", "korvanta play snl --variant 2 --background 1");
         command.SetAction(parse => Run(
-            new Options(SlMatchSetup.Parse(parse.GetValue(seats)!), parse.GetValue(variant), parse.GetValue(background)),
+            new Options(SnlMatchSetup.Parse(parse.GetValue(seats)!), parse.GetValue(variant), parse.GetValue(background)),
             GlobalOptions.From(parse)));
         return command;
     }
@@ -64,8 +64,8 @@ public static class PlaySnlCommand
         {
             // a chosen board: start one step before it, so the usual advance lands on it
             var s = Settings.get;
-            if (options.Variant is { } v) s.iTypeOFSLIndex = (v + SlBoardData.MAX_TYPE_OF_SL - 1) % SlBoardData.MAX_TYPE_OF_SL;
-            if (options.Background is { } b) s.iTextureBgindex = (b + SlBoardData.MAX_TYPE_OF_BG - 1) % SlBoardData.MAX_TYPE_OF_BG;
-            SlMatchSetup.Apply(options.Seats);
+            if (options.Variant is { } v) s.iTypeOFSLIndex = (v + SnlBoard.MAX_TYPE_OF_SL - 1) % SnlBoard.MAX_TYPE_OF_SL;
+            if (options.Background is { } b) s.iTextureBgindex = (b + SnlBoard.MAX_TYPE_OF_BG - 1) % SnlBoard.MAX_TYPE_OF_BG;
+            SnlMatchSetup.Apply(options.Seats);
         });
 }

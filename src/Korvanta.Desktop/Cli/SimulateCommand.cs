@@ -1,4 +1,5 @@
 using System.CommandLine;
+using Korvanta.Desktop.Simulation;
 
 namespace Korvanta.Desktop;
 
@@ -17,6 +18,10 @@ public static class SimulateCommand
 
     public static Option<int> MatchesOption() => OptionValues.Int("--matches", 1, MaxMatches, 100, "N", "how many matches");
     public static Option<bool> JsonOption() => new("--json") { Description = "print one JSON object instead of a table" };
+    public static Option<int?> JobsOption() =>
+        OptionValues.OptionalInt("--jobs", 1, 1024, "N", "matches played at once on the rules model (default: one per core; --via-scene plays one at a time)");
+    public static Option<bool> ViaSceneOption() =>
+        new("--via-scene") { Description = "play through the real match scene on the headless host instead of the rules model (same play, slower)" };
     public static Option<bool> QuietOption() => new("--quiet", "-q") { Description = "show no progress on stderr" };
 
     /// <summary>The seed a run uses: --seed, or <see cref="DefaultSeed"/>.</summary>
@@ -28,6 +33,16 @@ public static class SimulateCommand
         var option = new Option<string?>("--data-dir") { Hidden = true };
         option.Validators.Add(r => r.AddError("simulate reads and stores no profile (every run starts from a fresh one in memory), so it takes no --data-dir"));
         return option;
+    }
+
+    /// <summary>Runs the simulation with its progress display and prints the figures; exit 1 unless every match completed.</summary>
+    public static int RunAndPrint(SimulationOptions options, bool json, bool quiet, CommandIo io)
+    {
+        SimulationReport report;
+        using (var progress = Progress("simulate " + options.Game, options.Matches, quiet, io))
+            report = MatchSimulator.Run(options, progress);
+        io.Out.Write(json ? SimulationOutput.ToJson(report) + "\n" : SimulationOutput.ToText(report));
+        return report.Completed == options.Matches ? DesktopHost.ExitOk : DesktopHost.ExitFailure;
     }
 
     /// <summary>The progress display for a run of <paramref name="matches"/> on <paramref name="io"/>'s stderr.</summary>

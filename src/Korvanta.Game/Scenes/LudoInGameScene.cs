@@ -59,86 +59,86 @@ public static class LudoInGameScene
         var two = root.CreateChild("m_AI_Board");
         var twoBar = Sprite.CreateRect(two, "Bar", 700, 200, new Rgba(1, 1, 1, 0.16f), 0, BottomRowY - 17, 2, 36);
         twoBar.Node.SetActive(true);
-        var marker = Sprite.Create(two, "ActiveUser", "TurnMarker", -PlayerScript.TwoSeatMarkerX, 0, 20).Node;
+        var marker = Sprite.Create(two, "ActiveUser", "TurnMarker", -LudoSeatView.TwoSeatMarkerX, 0, 20).Node;
         var markerParent = two.CreateChild("MarkerRow", 0, BottomRowY - 82);
         markerParent.AddChild(marker);
-        marker.LocalPosition = new Vector3(-PlayerScript.TwoSeatMarkerX, 7, 0);
+        marker.LocalPosition = new Vector3(-LudoSeatView.TwoSeatMarkerX, 7, 0);
 
         var fx = root.CreateChild("FxLayer");
         fx.AddComponent(new Panel { Depth = 50 });
 
-        PlayerScript Seat(string name, string colour, float side, float rowY, bool twoSeat, Node parent)
+        LudoSeatView Seat(string name, string colour, float side, float rowY, bool twoSeat, Node parent)
         {
             var seat = parent.CreateChild(name);
             var p = BuildSeat(seat, colour, new(side * PanelX, rowY), new(side * PadX, rowY), rowY > 0, twoSeat);
-            p.arrRedGotuPos = slots["red"];
-            p.arrGreenGotuPos = slots["green"];
-            p.arrYelloGotuPos = slots["yellow"];
-            p.arrBlueGotuPos = slots["blue"];
-            p.m_EffectParent = fx;
-            p.m_RedEmojiStartPoint = emojiStarts["red"];
-            p.m_GreenEmojiStartPoint = emojiStarts["green"];
-            p.m_YellowEmojiStartPoint = emojiStarts["yellow"];
-            p.m_BlueEmojiStartPoint = emojiStarts["blue"];
-            p.prfb_Emoji = MakeEmoji;
-            p.prfb_Gotu = MakeToken;
+            p.RedSlots = slots["red"];
+            p.GreenSlots = slots["green"];
+            p.YellowSlots = slots["yellow"];
+            p.BlueSlots = slots["blue"];
+            p.EffectLayer = fx;
+            p.RedEmojiStart = emojiStarts["red"];
+            p.GreenEmojiStart = emojiStarts["green"];
+            p.YellowEmojiStart = emojiStarts["yellow"];
+            p.BlueEmojiStart = emojiStarts["blue"];
+            p.MakeEmoji = MakeEmoji;
+            p.MakeToken = MakeToken;
             return p;
         }
 
         var seats = root.CreateChild("Seats");
         var red = Seat("RedPlayer", "red", -1, TopRowY, false, seats);
-        red.isRed = true;
+        red.IsRed = true;
         var green = Seat("GreenPlayer", "green", 1, TopRowY, false, seats);
-        green.isGreen = true;
+        green.IsGreen = true;
         var yellow = Seat("YellowPlayer", "yellow", 1, BottomRowY, false, seats);
-        yellow.isYellow = true;
+        yellow.IsYellow = true;
         var blue = Seat("BluePlayer", "blue", -1, BottomRowY, false, seats);
-        blue.isBlue = true;
+        blue.IsBlue = true;
         // Colours of the two-seat board come at set-up; "red" here only picks the starting art.
         var ai0 = Seat("AiPlayer_0", "red", -1, BottomRowY, true, two);
         var ai1 = Seat("AiPlayer_1", "red", 1, BottomRowY, true, two);
-        ai0.ActiveUser = marker;
-        ai1.ActiveUser = marker;
+        ai0.TurnMarker = marker;
+        ai1.TurnMarker = marker;
 
         var pause = Sprite.Create(root, "m_PauseButton", "PauseButton", 0, 590, 30).Node;
         TapArea.On(pause, () => { });
 
 
         var controllerNode = root.CreateChild("LudoInGameScript");
-        var c = controllerNode.AddComponent<LudoInGameScript>();
-        c.MaxLudoBoardArea = area;
-        c.LudoBoard = board;
-        c.table = table;
-        c.prfb_Tile = MakeTile;
-        c.arrPlayers = new List<PlayerScript> { red, green, yellow, blue };
-        c.arrAiPlayers = new List<PlayerScript> { ai0, ai1 };
-        c.m_AI_Board = two;
-        c.m_MeddelContainer = anchor;
-        c.m_PauseButton = pause;
+        var c = controllerNode.AddComponent<LudoMatchController>();
+        c.BoardArea = area;
+        c.Board = board;
+        c.TileGrid = table;
+        c.MakeTile = MakeTile;
+        c.FourSeats = new List<LudoSeatView> { red, green, yellow, blue };
+        c.TwoSeats = new List<LudoSeatView> { ai0, ai1 };
+        c.TwoSeatBoard = two;
+        c.MiddleContainer = anchor;
+        c.PauseButton = pause;
         var overlays = MatchOverlays.Create(root);
-        c.pauseScreenScript = overlays.Pause;
-        c.podiumScreen = overlays.Podium;
+        c.PauseScreen = overlays.Pause;
+        c.ResultsScreen = overlays.Podium;
         EmojiScreenTemplate.Create(root); // opened by a seat's emoji button, which stays hidden in these matches
-        foreach (var p in c.arrPlayers.Concat(c.arrAiPlayers)) p.canUseKeys = () => !overlays.IsAnyShown;
+        foreach (var p in c.FourSeats.Concat(c.TwoSeats)) p.CanUseKeys = () => !overlays.IsAnyShown;
     }
 
     private static float TileX(int index) => (LudoBoardData.Column(index) - 7) * 48f;
     private static float TileY(int index) => (7 - LudoBoardData.Row(index)) * 48f;
 
-    private static PlayerScript BuildSeat(Node seat, string colour, Vector2 panelAt, Vector2 rollAt, bool topRow, bool twoSeat)
+    private static LudoSeatView BuildSeat(Node seat, string colour, Vector2 panelAt, Vector2 rollAt, bool topRow, bool twoSeat)
     {
         var title = SeatKeys.Title(colour);
         var highlight = Sprite.Create(seat, "m_HighLighter", "SeatHighlight", panelAt.X, panelAt.Y, 10).Node;
         var panel = Sprite.Create(seat, "Panel", "SeatPanel_" + colour, panelAt.X, panelAt.Y, 11);
         // the panel art: avatar circle centred 54 left of the middle, name plate and info plate on the right
         var icon = Sprite.Create(panel.Node, "m_Gotu", title + "Hud", -54, 0, 12);
-        var label = Label.Create(panel.Node, "lbl_PlayerName", title, PlayerScript.NameFontSize, Ink, 44, 14, 13);
+        var label = Label.Create(panel.Node, "lbl_PlayerName", title, LudoSeatView.NameFontSize, Ink, 44, 14, 13);
         var info = Label.Create(panel.Node, "lbl_Info", "", 17, Ink.WithAlpha(0.75f), 44, -21, 13);
 
         var button = Sprite.Create(seat, "m_Button", "RollButton", rollAt.X, rollAt.Y, 12).Node;
         var tap = button.AddComponent(new TapArea { PressScale = 0.94f });
         var dice = Sprite.Create(button, "m_Dice", "Dice_1", 0, 0, 14);
-        var anim = dice.Node.AddComponent(new SpriteAnimation { Prefix = PlayerScript.DiceAnimationPrefix, FramesPerSecond = 16, Enabled = false });
+        var anim = dice.Node.AddComponent(new SpriteAnimation { Prefix = LudoSeatView.DiceAnimationPrefix, FramesPerSecond = 16, Enabled = false });
 
         // The pointer aims at the die from the free side: above the top row, below the bottom row.
         // It bobs along its holder's -x (four seats) or -y (two seats), so the holder is turned to aim that way.
@@ -152,18 +152,18 @@ public static class LudoInGameScene
         Sprite.Create(crown, "lbl_WinnerPos", "WinnerText_1", 0, -40, 17);
         crown.SetActive(false);
 
-        var p = seat.AddComponent<PlayerScript>();
-        p.lbl_PlayerName = label;
-        p.m_Crown = crown;
-        p.m_Gotu = icon;
-        p.m_Dice = dice;
-        p.m_DiceAnimation = anim;
-        p.m_Button = button;
-        p.boxCollider = tap;
-        p.m_Arrow = arrow;
-        p.m_HighLighter = highlight;
-        p.m_Panel = panel;
-        p.lbl_Info = info;
+        var p = seat.AddComponent<LudoSeatView>();
+        p.NameLabel = label;
+        p.Crown = crown;
+        p.TokenIcon = icon;
+        p.Die = dice;
+        p.DieAnimation = anim;
+        p.RollButton = button;
+        p.TapTarget = tap;
+        p.Arrow = arrow;
+        p.Highlight = highlight;
+        p.PanelSprite = panel;
+        p.InfoLabel = info;
         return p;
     }
 
@@ -171,16 +171,16 @@ public static class LudoInGameScene
     private static Node MakeTile()
     {
         var node = new Node("tile");
-        var tile = node.AddComponent<LudoTileScript>();
-        tile.sprite = Sprite.CreateRect(node, "sprite", 48, 48, new Rgba(1, 1, 1, 0.35f), depth: 6);
-        tile.lbl_name = Label.Create(node, "lbl_name", "", 16, Ink, depth: 7);
-        tile.m_Star = node.CreateChild("m_Star");
-        tile.m_Arrow = node.CreateChild("m_Arrow");
+        var tile = node.AddComponent<LudoTile>();
+        tile.Square = Sprite.CreateRect(node, "sprite", 48, 48, new Rgba(1, 1, 1, 0.35f), depth: 6);
+        tile.NumberLabel = Label.Create(node, "lbl_name", "", 16, Ink, depth: 7);
+        tile.StarMarker = node.CreateChild("m_Star");
+        tile.Arrow = node.CreateChild("m_Arrow");
         var glow = node.CreateChild("m_Glow");
         glow.AddComponent(new Sprite { Depth = 8, Color = Rgba.White.WithAlpha(0) });
-        tile.m_Glow = glow.AddComponent<TileGlow>();
+        tile.Glow = glow.AddComponent<TileGlow>();
         glow.SetActive(false);
-        tile.tr_ParentOfGotus = node.CreateChild("tr_ParentOfGotus");
+        tile.TokenHolder = node.CreateChild("tr_ParentOfGotus");
         return node;
     }
 
@@ -195,12 +195,12 @@ public static class LudoInGameScene
     private static Node MakeToken()
     {
         var node = new Node("token");
-        var g = node.AddComponent<GotuScript>();
-        g.ringSprite = Sprite.Create(node, "ringSprite", "GotuRing", depth: 100);
+        var g = node.AddComponent<LudoTokenView>();
+        g.Ring = Sprite.Create(node, "ringSprite", "GotuRing", depth: 100);
         var pawn = Sprite.Create(node, "gotu", "RedGotu", 0, TokenLift, 101);
-        g.gotu = pawn;
-        g.boxCollider = TapArea.On(pawn.Node, () => g.GotuOnTap(pawn.Node), 1f);
-        g.boxCollider.Enabled = false;
+        g.Pawn = pawn;
+        g.TapTarget = TapArea.On(pawn.Node, () => g.Command(pawn.Node), 1f);
+        g.TapTarget.Enabled = false;
         return node;
     }
 }

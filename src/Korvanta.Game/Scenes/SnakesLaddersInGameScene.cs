@@ -16,7 +16,7 @@ public static class SnakesLaddersInGameScene
     /// <summary>Name panels sit this far either side of the middle; the die sits beside each, towards the middle.</summary>
     public const float PanelX = 235, DieOffset = 175;
     /// <summary>The two-seat panels sit a little further in, so their pulsing glow stays on the canvas.</summary>
-    public const float TwoSeatPanelX = SL_PlayerScript.TwoSeatMarkerX, TwoSeatDieOffset = 168;
+    public const float TwoSeatPanelX = SnlSeatView.TwoSeatMarkerX, TwoSeatDieOffset = 168;
 
     private static readonly Rgba TitleInk = Rgba.FromHex("1B2340");
 
@@ -27,7 +27,7 @@ public static class SnakesLaddersInGameScene
         Sprite.Create(game, "GameBg", "GameBg", depth: 0).SetSize(720, 1280);
 
         var controllerNode = game.CreateChild("SnakesAndLadderGame");
-        var c = controllerNode.AddComponent<SnakesAndLadderGameScript>();
+        var c = controllerNode.AddComponent<SnlMatchController>();
 
         BuildTopBar(game, c);
         var entry = BuildBoard(game, c);
@@ -36,10 +36,10 @@ public static class SnakesLaddersInGameScene
         WireOverlays(root, c);
     }
 
-    private static void BuildTopBar(Node game, SnakesAndLadderGameScript c)
+    private static void BuildTopBar(Node game, SnlMatchController c)
     {
         var bar = game.CreateChild("TopBar", 0, 585);
-        c.m_PauseButton = Sprite.Create(bar, "m_PauseButton", "PauseButton", -310, 0, 50).Node;
+        c.PauseButton = Sprite.Create(bar, "m_PauseButton", "PauseButton", -310, 0, 50).Node;
         var title = Label.Create(bar, "lbl_Title", "Snakes & Ladders", 44, Rgba.White, 0, 0, 50);
         title.OutlineColor = TitleInk;
         title.OutlineWidth = 3;
@@ -52,23 +52,23 @@ public static class SnakesLaddersInGameScene
         icon.Depth = 50;
         button.AddComponent<TapArea>().SetSize(80, 80);
 
-        var bg = c.Node.AddComponent<SL_ManageBGScript>();
-        bg.BgIcon = icon;
-        bg.m_ChanegBgButton = button;
+        var bg = c.Node.AddComponent<SnlBoardBackground>();
+        bg.Icon = icon;
+        bg.ChangeButton = button;
     }
 
-    private static Node BuildBoard(Node game, SnakesAndLadderGameScript c)
+    private static Node BuildBoard(Node game, SnlMatchController c)
     {
         var middle = game.CreateChild("m_MeddelContainer");
         var anchor = middle.AddComponent<Anchor>();
         anchor.To = Anchor.Side.Top;
         anchor.TopOffset = FourSeatTopOffset;
-        c.m_MeddelContainer = anchor;
+        c.MiddleContainer = anchor;
 
         var area = middle.AddComponent<Sprite>();
         area.SetSize(BoardSize + 5, 0); // the available width only; draws nothing
         area.Alpha = 0;
-        c.MaxLudoBoardArea = area;
+        c.BoardArea = area;
 
         var boardNode = middle.CreateChild("LudoBoard", 0, -BoardSize / 2);
         Sprite.CreateRect(boardNode, "Shadow", BoardSize + 16, BoardSize + 16, Rgba.FromHex("00000040"), 0, -6, 8, 18);
@@ -76,29 +76,29 @@ public static class SnakesLaddersInGameScene
         var picture = boardNode.AddComponent<Sprite>();
         picture.SpriteName = "SL_Board_1";
         picture.Depth = 10;
-        c.LudoBoard = picture;
+        c.Board = picture;
 
-        var bg = c.Node.GetComponent<SL_ManageBGScript>()!;
-        bg.textureBg = picture;
-        for (var v = 0; v < SlBoardData.MAX_TYPE_OF_SL; v++)
+        var bg = c.Node.GetComponent<SnlBoardBackground>()!;
+        bg.Picture = picture;
+        for (var v = 0; v < SnlBoard.MAX_TYPE_OF_SL; v++)
         {
             var set = Sprite.Create(boardNode, "SL_Set_" + v, "SL_Set_" + v, depth: 20);
             set.SetSize(BoardSize, BoardSize);
-            bg.arrSet.Add(set.Node);
+            bg.Sets.Add(set.Node);
         }
 
         var grid = boardNode.CreateChild("table").AddComponent<Grid>();
-        c.table = grid;
-        c.prfb_Tile = SlTemplates.Tile;
+        c.TileGrid = grid;
+        c.MakeTile = SnlTemplates.Tile;
 
         // waiting tokens stand on a pad under tile 1
         var pad = Sprite.Create(middle, "SL_StartSpot", "SL_StartSpot", -BoardSize / 2 + 85, -BoardSize - 36, 30);
         var entry = pad.Node.CreateChild("SL_EntryPoint", 0, -11);
-        entry.AddComponent<SL_EntryPointScript>();
+        entry.AddComponent<SnlEntryPad>();
         return entry;
     }
 
-    private static void BuildFourSeats(Node game, SnakesAndLadderGameScript c, Node entry)
+    private static void BuildFourSeats(Node game, SnlMatchController c, Node entry)
     {
         var seats = game.CreateChild("Seats");
         // clockwise from the top left, which is also the turn order
@@ -113,54 +113,54 @@ public static class SnakesLaddersInGameScene
         {
             var top = at.Y > 0;
             var dieX = at.X < 0 ? DieOffset : -DieOffset;
-            var p = SlSeatTemplate.Create(seats, key, colour, at, new Vector2(dieX, 0),
+            var p = SnlSeatTemplate.Create(seats, key, colour, at, new Vector2(dieX, 0),
                 new Vector2(0, top ? -82 : 82), top ? -90 : 90, withGlow: false);
             SetColour(p, colour);
             AddSpots(p, entry);
-            c.arrPlayers.Add(p);
+            c.FourSeats.Add(p);
         }
     }
 
-    private static void BuildTwoSeatBoard(Node game, SnakesAndLadderGameScript c, Node entry)
+    private static void BuildTwoSeatBoard(Node game, SnlMatchController c, Node entry)
     {
         // one row: both seats side by side, the turn marker under the panel of the seat to play
         var board = game.CreateChild("m_AI_Board", 0, TwoSeatRowY - 5);
         Sprite.CreateRect(board, "Frame", 700, 210, Rgba.FromHex("FFFFFF30"), 0, 0, 35, 26);
         var markerRow = board.CreateChild("MarkerRow", 0, -72);
-        var marker = Sprite.Create(markerRow, "ActiveUser", "TurnMarker", -SL_PlayerScript.TwoSeatMarkerX, 7, 44).Node;
-        c.m_AI_Board = board;
+        var marker = Sprite.Create(markerRow, "ActiveUser", "TurnMarker", -SnlSeatView.TwoSeatMarkerX, 7, 44).Node;
+        c.TwoSeatBoard = board;
         for (var i = 0; i < 2; i++)
         {
             var side = i == 0 ? -1f : 1f;
-            var p = SlSeatTemplate.Create(board, "AiSeat" + (i + 1), i == 0 ? "red" : "yellow", new Vector2(side * TwoSeatPanelX, 5),
+            var p = SnlSeatTemplate.Create(board, "AiSeat" + (i + 1), i == 0 ? "red" : "yellow", new Vector2(side * TwoSeatPanelX, 5),
                 new Vector2(-side * TwoSeatDieOffset, 0), new Vector2(0, 66), 0, withGlow: true);
-            p.ActiveUser = marker;
+            p.TurnMarker = marker;
             AddSpots(p, entry);
-            c.arrAiPlayers.Add(p);
+            c.TwoSeats.Add(p);
         }
         board.SetActive(false);
     }
 
-    private static void SetColour(SL_PlayerScript p, string colour)
+    private static void SetColour(SnlSeatView p, string colour)
     {
-        p.isRed = colour == "red";
-        p.isGreen = colour == "green";
-        p.isYellow = colour == "yellow";
-        p.isBlue = colour == "blue";
+        p.IsRed = colour == "red";
+        p.IsGreen = colour == "green";
+        p.IsYellow = colour == "yellow";
+        p.IsBlue = colour == "blue";
     }
 
-    private static void AddSpots(SL_PlayerScript p, Node entry)
+    private static void AddSpots(SnlSeatView p, Node entry)
     {
-        p.arrRedGotuPos.Add(entry);
-        p.arrGreenGotuPos.Add(entry);
-        p.arrYelloGotuPos.Add(entry);
-        p.arrBlueGotuPos.Add(entry);
+        p.RedSlots.Add(entry);
+        p.GreenSlots.Add(entry);
+        p.YellowSlots.Add(entry);
+        p.BlueSlots.Add(entry);
     }
 
-    private static void WireOverlays(Node root, SnakesAndLadderGameScript c)
+    private static void WireOverlays(Node root, SnlMatchController c)
     {
         var overlays = MatchOverlays.Create(root);
-        c.pauseScreenScript = overlays.Pause;
-        c.podiumScreen = overlays.Podium;
+        c.PauseScreen = overlays.Pause;
+        c.ResultsScreen = overlays.Podium;
     }
 }

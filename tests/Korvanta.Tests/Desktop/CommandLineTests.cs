@@ -108,8 +108,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("completions bash", "# korvanta completions for bash: source <(korvanta completions bash)")]
     [InlineData("completions zsh", "# korvanta completions for zsh: source <(korvanta completions zsh)   (after compinit)")]
     [InlineData("completions fish", "# korvanta completions for fish: korvanta completions fish > ~/.config/fish/completions/korvanta.fish")]
-    [InlineData("--seed 99999999999 simulate snl --matches 1 --quiet --json", "{\"game\":\"snl\",\"matches\":1,\"seed\":99999999999,\"completed\":1,")]
-    [InlineData("simulate ludo --matches 1 --opponents 1 --colour RED -q --json", "{\"game\":\"ludo\",\"matches\":1,\"seed\":1,\"opponents\":1,\"person\":\"RedPlayer\",\"completed\":1,")]
+    [InlineData("--seed 99999999999 simulate snl --matches 1 --quiet --json", "{\"game\":\"snl\",\"matches\":1,\"seed\":99999999999,\"viaScene\":false,\"completed\":1,")]
+    [InlineData("simulate ludo --matches 1 --opponents 1 --colour RED -q --json", "{\"game\":\"ludo\",\"matches\":1,\"seed\":1,\"opponents\":1,\"person\":\"RedPlayer\",\"viaScene\":false,\"completed\":1,")]
     public void A_good_command_line_that_needs_no_window_exits_0(string line, string firstLine)
     {
         var (code, output, err) = Run(line);
@@ -197,10 +197,16 @@ public sealed class CommandLineTests : IDisposable
     {
         Assert.Equal(7, OptionValues.FoldSeed(7));
         Assert.Equal(-7, OptionValues.FoldSeed(-7));
-        var big = SimulateSnlCommand.Simulate(2, 99999999999L, "red=computer,yellow=computer");
-        var other = SimulateSnlCommand.Simulate(2, 99999999998L, "red=computer,yellow=computer");
-        Assert.Equal(99999999999L, big.Seed);
-        Assert.NotEqual(SimulateSnlCommand.ToJson(big).Replace("99999999999", ""), SimulateSnlCommand.ToJson(other).Replace("99999999998", ""));
+        string Json(long seed)
+        {
+            var o = new StringWriter();
+            Assert.Equal(0, Commands.Run(new[] { "simulate", "snl", "--matches", "2", "--seed", seed.ToString(), "--seats", "red=computer,yellow=computer", "--json", "-q", "--jobs", "1" }, o, TextWriter.Null));
+            return o.ToString();
+        }
+        var big = Json(99999999999L);
+        Assert.Contains("\"seed\":99999999999,", big);
+        static string Figures(string json) => System.Text.RegularExpressions.Regex.Replace(json, "\"(seed|elapsedSeconds)\":[0-9.]+", "");
+        Assert.NotEqual(Figures(big), Figures(Json(99999999998L)));
     }
 
     [Fact]

@@ -14,12 +14,12 @@ public sealed class LudoMatch : IDisposable
     public const string MainMenu = "MainMenu";
 
     public HeadlessHost Host { get; }
-    public LudoInGameScript Controller { get; private set; } = null!;
+    public LudoMatchController Controller { get; private set; } = null!;
 
     /// <param name="colour">The person's seat key.</param>
     /// <param name="opponents">Computer seats (1..3); 0 sets up four people, nobody acting until tapped.</param>
     public LudoMatch(string colour = SeatKeys.Blue, int opponents = 3, int seed = 1, bool autoPlayPerson = false,
-                     Action<LudoInGameScript>? beforeStart = null)
+                     Action<LudoMatchController>? beforeStart = null)
     {
         Settings.Reset();
         LocalStorage.Reset();
@@ -37,7 +37,7 @@ public sealed class LudoMatch : IDisposable
         }
         Host.Engine.Scenes.Loaded += _ =>
         {
-            if (Host.Engine.SceneRoot.GetComponentsInChildren<LudoInGameScript>().FirstOrDefault() is not { } c) return;
+            if (Host.Engine.SceneRoot.GetComponentsInChildren<LudoMatchController>().FirstOrDefault() is not { } c) return;
             Controller = c;
             c.AutoPlayPerson = autoPlayPerson;
             beforeStart?.Invoke(c);
@@ -49,46 +49,33 @@ public sealed class LudoMatch : IDisposable
     public double Time => Host.Time;
     public List<string> Sounds => Host.Audio.OneShots;
 
-    public PlayerScript Seat(string seatKey) => Controller.Players.First(p => p.SeatKey == seatKey);
-    public LudoTileScript Tile(int index) => Controller.listTiles[index - 1];
+    public LudoSeatView Seat(string seatKey) => Controller.Players.First(p => p.SeatKey == seatKey);
+    public LudoTile Tile(int index) => Controller.Tiles[index - 1];
 
-    /// <summary>Puts a token at a 1-based place of its path (1 yard, 2 start tile, 58 final square).</summary>
-    public static void Put(GotuScript g, int iPos)
-    {
-        var from = g.CurrentTile;
-        g.iPos = iPos;
-        g.isReadyToStart = iPos == 1;
-        g.isFinish = iPos >= GotuScript.PathSize;
-        g.isOnWay = !g.isReadyToStart && !g.isFinish;
-        var place = g.pathTile[iPos - 1];
-        var holder = place.GetComponent<LudoTileScript>()?.tr_ParentOfGotus ?? place;
-        holder.AddChild(g.Node);
-        g.Node.LocalPosition = default;
-        from?.UpdateGotuSizeAndPos();
-        g.UpdatePerentTileOfGotu();
-    }
+    /// <summary>Puts a token at a 1-based place of its path (1 yard, 2 start tile, 58 final square), in the model and on the board.</summary>
+    public static void Put(LudoTokenView g, int ShownPlace) => g.Place(ShownPlace);
 
     /// <summary>Offers a token for a value and commands it, as a tap would.</summary>
-    public static void Command(GotuScript g, int moveBy)
+    public static void Command(LudoTokenView g, int moveBy)
     {
-        g.PlayRingAnim(moveBy);
-        g.GotuOnTap(null);
+        g.Offer(moveBy);
+        g.Command(null);
     }
 
     /// <summary>Records a token's move reports instead of handing them to its seat.</summary>
-    public static List<(bool Again, bool End)> Reports(GotuScript g)
+    public static List<(bool Again, bool End)> Reports(LudoTokenView g)
     {
         var list = new List<(bool, bool)>();
-        g._CallBack = (a, e) => list.Add((a, e));
+        g.Report = (a, e) => list.Add((a, e));
         return list;
     }
 
     /// <summary>Three tokens home and the fourth one square short of its final square.</summary>
-    public static void OneStepFromDone(PlayerScript seat)
+    public static void OneStepFromDone(LudoSeatView seat)
     {
-        for (var k = 0; k < 3; k++) Put(seat.arrGotu[k], GotuScript.PathSize);
-        Put(seat.arrGotu[3], GotuScript.PathSize - 1);
-        seat.iFinishGotuCount = 3;
+        for (var k = 0; k < 3; k++) Put(seat.Tokens[k], LudoTokenView.PathSize);
+        Put(seat.Tokens[3], LudoTokenView.PathSize - 1);
+        seat.TokensHome = 3;
     }
 
     /// <summary>Every seat rolls this value from now on.</summary>
@@ -98,7 +85,7 @@ public sealed class LudoMatch : IDisposable
     }
 
     /// <summary>Taps a seat's roll button through the real input.</summary>
-    public bool TapRoll(PlayerScript seat) => Host.TapAt(seat.m_Button.WorldPosition);
+    public bool TapRoll(LudoSeatView seat) => Host.TapAt(seat.RollButton.WorldPosition);
 
     public void RunUntil(Func<bool> condition, double maxSeconds = 30) =>
         Assert.True(Host.RunUntil(condition, maxSeconds), "condition not reached in game time");

@@ -12,10 +12,10 @@ public sealed class LudoTileTests
     [InlineData(720, 48)]
     public void The_board_is_a_whole_number_of_tiles_wide(int areaWidth, int tileW)
     {
-        using var m = new LudoMatch(opponents: 0, beforeStart: c => c.MaxLudoBoardArea.SetSize(areaWidth, areaWidth));
-        Assert.Equal(tileW * 15, m.Controller.LudoBoard.Width);
-        Assert.Equal(tileW * 15, m.Controller.LudoBoard.Height);
-        Assert.All(m.Controller.listTiles, t => Assert.Equal(tileW, t.fW));
+        using var m = new LudoMatch(opponents: 0, beforeStart: c => c.BoardArea.SetSize(areaWidth, areaWidth));
+        Assert.Equal(tileW * 15, m.Controller.Board.Width);
+        Assert.Equal(tileW * 15, m.Controller.Board.Height);
+        Assert.All(m.Controller.Tiles, t => Assert.Equal(tileW, t.Size));
     }
 
     [Fact]
@@ -23,32 +23,32 @@ public sealed class LudoTileTests
     {
         using var m = new LudoMatch(opponents: 0);
         var c = m.Controller;
-        Assert.Equal(225, c.listTiles.Count);
-        Assert.Equal(Enumerable.Range(1, 225).Select(i => i.ToString()), c.listTiles.Select(t => t.Node.Name));
-        Assert.Equal(100, m.Tile(15).iDepth);
-        Assert.Equal(170, m.Tile(211).iDepth);
-        Assert.Equal(LudoBoardData.listSafeTileIndex.OrderBy(i => i), c.listTiles.Where(t => t.isSafeTile).Select(t => t.iIndex));
-        Assert.Equal(LudoBoardData.listStatTileIndex.OrderBy(i => i), c.listTiles.Where(t => t.isStarTile).Select(t => t.iIndex));
-        Assert.Equal(new[] { SeatKeys.Red, SeatKeys.Green, SeatKeys.Blue, SeatKeys.Yellow }, c.dicPaths.Keys);
-        Assert.Equal(LudoBoardData.listYellowPathTileIndex, c.dicPaths[SeatKeys.Yellow].Select(t => t.iIndex));
-        Assert.Equal(LudoBoardData.listBlueEmojiPathIndex, c.dicEmojiPaths[SeatKeys.Blue].Select(t => t.iIndex));
+        Assert.Equal(225, c.Tiles.Count);
+        Assert.Equal(Enumerable.Range(1, 225).Select(i => i.ToString()), c.Tiles.Select(t => t.Node.Name));
+        Assert.Equal(100, m.Tile(15).TokenDepth);
+        Assert.Equal(170, m.Tile(211).TokenDepth);
+        Assert.Equal(LudoBoardData.listSafeTileIndex.OrderBy(i => i), c.Tiles.Where(t => t.IsSafe).Select(t => t.Number));
+        Assert.Equal(LudoBoardData.listStatTileIndex.OrderBy(i => i), c.Tiles.Where(t => t.IsStar).Select(t => t.Number));
+        Assert.Equal(new[] { SeatKeys.Red, SeatKeys.Green, SeatKeys.Blue, SeatKeys.Yellow }, c.Paths.Keys);
+        Assert.Equal(LudoBoardData.listYellowPathTileIndex, c.Paths[SeatKeys.Yellow].Select(t => t.Number));
+        Assert.Equal(LudoBoardData.listBlueEmojiPathIndex, c.EmojiPaths[SeatKeys.Blue].Select(t => t.Number));
         // the grid puts tile 1 top-left and 225 bottom-right, one tile per cell
         var first = m.Tile(1).Node.WorldPosition;
         var last = m.Tile(225).Node.WorldPosition;
         Assert.Equal(14 * 48, last.X - first.X, 3);
         Assert.Equal(-14 * 48, last.Y - first.Y, 3);
         // background squares are tinted by colour region, then hidden 0.01 s after the board is built
-        Assert.Equal(LudoColours.Blue, m.Tile(202).sprite.Color);
-        Assert.True(m.Tile(202).sprite.Node.ActiveSelf);
+        Assert.Equal(LudoColours.Blue, m.Tile(202).Square.Color);
+        Assert.True(m.Tile(202).Square.Node.ActiveSelf);
         m.Host.Advance(0.02);
-        Assert.All(c.listTiles, t => Assert.False(t.sprite.Node.ActiveSelf));
+        Assert.All(c.Tiles, t => Assert.False(t.Square.Node.ActiveSelf));
     }
 
     [Fact]
     public void A_second_token_on_a_tile_shrinks_both_and_draws_on_top()
     {
         using var m = new LudoMatch(opponents: 0);
-        var red = m.Seat(SeatKeys.Red).arrGotu;
+        var red = m.Seat(SeatKeys.Red).Tokens;
         LudoMatch.Put(red[0], 10);
         m.Host.Advance(0.3);
         Assert.Equal(1f, red[0].Node.LocalScale.X, 3);
@@ -57,26 +57,26 @@ public sealed class LudoTileTests
         LudoMatch.Put(red[1], 10);
         m.Host.Advance(0.3);
         var tile = red[0].CurrentTile!;
-        Assert.Equal(new[] { red[0], red[1] }, tile.GetListOfGotus());
+        Assert.Equal(new[] { red[0], red[1] }, tile.TokensHere());
         Assert.All(new[] { red[0], red[1] }, g => Assert.Equal(0.7f, g.Node.LocalScale.X, 3));
         Assert.Equal(-12f, red[0].Node.LocalPosition.X);
         Assert.Equal(12f, red[1].Node.LocalPosition.X);
-        Assert.True(red[1].gotu.Depth > red[0].gotu.Depth);
-        Assert.Equal(tile.iDepth, red[0].ringSprite.Depth);
-        Assert.Equal(tile.iDepth + 3, red[1].gotu.Depth);
+        Assert.True(red[1].Pawn.Depth > red[0].Pawn.Depth);
+        Assert.Equal(tile.TokenDepth, red[0].Ring.Depth);
+        Assert.Equal(tile.TokenDepth + 3, red[1].Pawn.Depth);
     }
 
     [Fact]
     public void The_tile_a_token_leaves_flashes_in_its_colour_and_fades_over_08_s()
     {
         using var m = new LudoMatch(opponents: 0);
-        var g = m.Seat(SeatKeys.Green).arrGotu[0];
+        var g = m.Seat(SeatKeys.Green).Tokens[0];
         LudoMatch.Put(g, 5);
         var left = g.CurrentTile!;
         LudoMatch.Reports(g);
         LudoMatch.Command(g, 1);
         m.Host.Frame(); // the move's first frame
-        var glow = left.m_Glow;
+        var glow = left.Glow;
         Assert.True(glow.Node.ActiveSelf);
         Assert.Equal("greenGlow", glow.Sprite.SpriteName);
         m.Host.Frame();

@@ -23,10 +23,10 @@ public class MatchLayoutTests
     {
         using var m = new LudoMatch(opponents: opponents);
         var c = m.Controller;
-        var seats = c.arrPlayers.Concat(c.arrAiPlayers).Where(p => p.Node.ActiveInHierarchy).ToList();
+        var seats = c.FourSeats.Concat(c.TwoSeats).Where(p => p.Node.ActiveInHierarchy).ToList();
         Assert.Equal(opponents + 1, seats.Count);
-        var parts = seats.SelectMany(p => new[] { p.m_Panel!.Node, p.m_Button }).Append(c.m_PauseButton!).ToList();
-        AssertClear(parts, RectOf(c.LudoBoard.Node));
+        var parts = seats.SelectMany(p => new[] { p.PanelSprite!.Node, p.RollButton }).Append(c.PauseButton!).ToList();
+        AssertClear(parts, RectOf(c.Board.Node));
     }
 
     [Theory]
@@ -36,10 +36,10 @@ public class MatchLayoutTests
     {
         using var m = new SnlMatch(seatList);
         var g = m.Game;
-        var seats = g.arrPlayers.Concat(g.arrAiPlayers).Where(p => p.Node.ActiveInHierarchy).ToList();
+        var seats = g.FourSeats.Concat(g.TwoSeats).Where(p => p.Node.ActiveInHierarchy).ToList();
         Assert.Equal(seatList.Count(ch => ch == '='), seats.Count);
-        var parts = seats.SelectMany(p => new[] { p.m_Panel!.Node, p.m_Button }).Append(g.m_PauseButton!).ToList();
-        AssertClear(parts, RectOf(g.LudoBoard.Node));
+        var parts = seats.SelectMany(p => new[] { p.PanelSprite!.Node, p.RollButton }).Append(g.PauseButton!).ToList();
+        AssertClear(parts, RectOf(g.Board.Node));
     }
 
     [Theory]
@@ -52,14 +52,14 @@ public class MatchLayoutTests
     {
         using var m = new LudoMatch(colour, opponents);
         var c = m.Controller;
-        var person = c.Players.Single(p => !p.isAI);
-        m.RunUntil(() => c.SelectedPlayer == person && person.m_Arrow.ActiveInHierarchy, 60);
-        var board = RectOf(c.LudoBoard.Node);
-        var pad = person.m_Button.WorldPosition;
+        var person = c.Players.Single(p => !p.IsComputer);
+        m.RunUntil(() => c.SeatWithTurn == person && person.Arrow.ActiveInHierarchy, 60);
+        var board = RectOf(c.Board.Node);
+        var pad = person.RollButton.WorldPosition;
         var distances = new List<float>();
         for (var i = 0; i < 12; i++)
         {
-            var at = person.m_Arrow.WorldPosition;
+            var at = person.Arrow.WorldPosition;
             distances.Add(Vector2.Distance(at, pad));
             var onBoard = at.X > board.Min.X && at.X < board.Max.X && at.Y > board.Min.Y - 20 && at.Y < board.Max.Y + 20;
             Assert.False(onBoard, $"pointer at {at} is on the board");

@@ -25,7 +25,7 @@ internal sealed class SnlMatch : IDisposable
             if (!e.Scenes.Has(MainMenu)) e.Scenes.Register(MainMenu, _ => { });
         }, seed);
         var s = Settings.get;
-        SetupMessage = SlMatchSetup.Apply(SlMatchSetup.Parse(seats));
+        SetupMessage = SnlMatchSetup.Apply(SnlMatchSetup.Parse(seats));
         s.iTypeOFSLIndex = variant;
         s.iTextureBgindex = background;
         if (load) Load();
@@ -37,53 +37,45 @@ internal sealed class SnlMatch : IDisposable
         Host.Frame(); // the controller's start
     }
 
-    public SnakesAndLadderGameScript Game => Host.Engine.SceneRoot.GetComponentsInChildren<SnakesAndLadderGameScript>().Single();
+    public SnlMatchController Game => Host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().Single();
     public Settings Settings => Settings.get;
-    public SL_PlayerScript Seat(string key) => Game.Players.Single(p => p.SeatKey == key);
-    public SL_TileScript Tile(int n) => Game.listPath[n - 1];
+    public SnlSeatView Seat(string key) => Game.Players.Single(p => p.SeatKey == key);
+    public SnlTile Tile(int n) => Game.Path[n - 1];
 
-    public SL_GotuScript Token(SL_PlayerScript seat) => seat.Token!;
+    public SnlTokenView Token(SnlSeatView seat) => seat.Token!;
 
-    /// <summary>Makes the seat's die give these values in turn (the bias draw is steered so each value comes out as asked).</summary>
-    public static void ScriptDie(SL_PlayerScript seat, params int[] values)
+    /// <summary>Makes the seat's die give these values in turn.</summary>
+    public static void ScriptDie(SnlSeatView seat, params int[] values)
     {
         var queue = new Queue<int>(values);
-        seat.DieRand = (a, b) =>
-        {
-            if (a == 1 && b == 7) return queue.Dequeue();
-            // the one-bias draw: at most 10 gives a 1 at once, above 10 lets the die decide
-            if (queue.Peek() == 1) { queue.Dequeue(); return 0; }
-            if (b <= 11) throw new InvalidOperationException("the counter forces a 1 here");
-            return b - 1;
-        };
+        seat.DieOverride = () => queue.Dequeue();
     }
 
     /// <summary>Stands the seat's token on a tile, as if it had walked there.</summary>
-    public void Place(SL_PlayerScript seat, int tile)
+    public void Place(SnlSeatView seat, int tile)
     {
         var t = Token(seat);
         var from = t.CurrentTile;
-        t.isReadyToStart = false;
-        t.isOnWay = true;
-        t.iPos = tile + 1;
-        Tile(tile).tr_ParentOfGotus.AddChild(t.Node);
-        from?.UpdateGotuSizeAndPos();
-        Tile(tile).UpdateGotuSizeAndPos();
-        seat.lbl_Pos.Text = tile.ToString();
+        Game.Game!.Place(seat.SeatNumber, tile);
+        t.ShownPlace = tile + 1;
+        Tile(tile).TokenHolder.AddChild(t.Node);
+        from?.Relayout();
+        Tile(tile).Relayout();
+        seat.TileLabel.Text = tile.ToString();
     }
 
     /// <summary>Human seats: rolls for whoever has the turn, with the given die value, until the seat has it.</summary>
-    public void PassTurnsUntil(SL_PlayerScript seat, int value = 6)
+    public void PassTurnsUntil(SnlSeatView seat, int value = 6)
     {
-        for (var i = 0; i < 8 && Game.SelectedPlayer != seat; i++)
+        for (var i = 0; i < 8 && Game.SeatWithTurn != seat; i++)
         {
-            var current = Game.SelectedPlayer!;
+            var current = Game.SeatWithTurn!;
             ScriptDie(current, value);
-            Assert.True(Host.RunUntil(() => current.boxCollider.Enabled, 5));
+            Assert.True(Host.RunUntil(() => current.TapTarget.Enabled, 5));
             Host.PressSpace();
-            Assert.True(Host.RunUntil(() => Game.SelectedPlayer != current || Game.isGameOver, 10));
+            Assert.True(Host.RunUntil(() => Game.SeatWithTurn != current || Game.IsOver, 10));
         }
-        Assert.Same(seat, Game.SelectedPlayer);
+        Assert.Same(seat, Game.SeatWithTurn);
     }
 
     public void Dispose() => Host.Dispose();

@@ -1,0 +1,128 @@
+using System.Diagnostics;
+using Korvanta.Game.Ludo;
+using Korvanta.Game.Match;
+
+namespace Korvanta.Desktop.Simulation;
+
+/// <summary>
+/// Plays a run of matches and sums them up. Match n is seeded from the run's seed and n alone, and
+/// the results are summed in match order, so the figures are the same for any number of jobs (and
+/// the same through the scenes as on the model).
+/// </summary>
+public static class MatchSimulator
+{
+    public static SimulationReport Run(SimulationOptions options, IProgress<int>? progress = null, CancellationToken cancel = default)
+    {
+        if (options.Matches < 0) throw new ArgumentOutOfRangeException(nameof(options), "matches must not be negative");
+        var ludo = options.Game switch
+        {
+            "ludo" => true,
+            "snl" => false,
+            _ => throw new ArgumentException($"unknown game '{options.Game}'", nameof(options)),
+        };
+        var wall = Stopwatch.StartNew();
+        var outcomes = new MatchOutcome[options.Matches];
+        var jobs = options.ViaScene ? 1 : options.Jobs > 0 ? options.Jobs : Environment.ProcessorCount;
+        var done = 0;
+        var step = Math.Max(1, options.Matches / 100);
+        void Done()
+        {
+            var n = Interlocked.Increment(ref done);
+            if (n % step == 0 || n == options.Matches) progress?.Report(n);
+        }
+
+        if (options.ViaScene)
+        {
+            using var scenes = new SceneMatches(options.EveryFrame);
+            for (var i = 0; i < options.Matches; i++)
+            {
+                cancel.ThrowIfCancellationRequested();
+                outcomes[i] = PlayViaScene(scenes, options, ludo, i + 1);
+                Done();
+            }
+        }
+        else
+        {
+            var ludoSeats = ludo ? ModelMatches.LudoSeats(options.PersonSeatKey, options.Opponents) : default;
+            var snlSeats = ludo ? null : ModelMatches.SnlSeats(options.Seats);
+            Parallel.For(0, options.Matches, new ParallelOptions { MaxDegreeOfParallelism = jobs, CancellationToken = cancel }, i =>
+            {
+                var number = i + 1;
+                var seed = MatchRandom.MatchSeed(options.Seed, number);
+                outcomes[i] = ludo
+                    ? ModelMatches.PlayLudo(ludoSeats.Seats, ludoSeats.TwoSeat, seed)
+                    : ModelMatches.PlaySnl(ModelMatches.SnlVariant(number), snlSeats!, seed);
+                Done();
+            });
+        }
+        return Summarise(options, outcomes, wall.Elapsed.TotalSeconds) with { Jobs = jobs };
+    }
+
+    private static MatchOutcome PlayViaScene(SceneMatches scenes, SimulationOptions o, bool ludo, int number)
+    {
+        var seed = MatchRandom.MatchSeed(o.Seed, number);
+        return ludo
+            ? scenes.PlayLudo(o.PersonSeatKey, o.Opponents, seed)
+            : scenes.PlaySnl(o.Seats, ModelMatches.SnlVariant(number), seed);
+    }
+
+    /// <summary>Adds the matches up in order.</summary>
+    public static SimulationReport Summarise(SimulationOptions options, IReadOnlyList<MatchOutcome> outcomes, double wallSeconds)
+    {
+        var keys = SeatKeysOf(options);
+        var wins = keys.ToDictionary(k => k, _ => 0);
+        var rolls = keys.ToDictionary(k => k, _ => 0L);
+        var faces = keys.ToDictionary(k => k, _ => new long[6]);
+        int completed = 0;
+        long turns = 0;
+        double gameSeconds = 0;
+        var variants = new List<int>();
+        foreach (var m in outcomes)
+        {
+            turns += m.Turns;
+            gameSeconds += m.GameSeconds;
+            if (m.Variant >= 0) variants.Add(m.Variant);
+            for (var s = 0; s < m.SeatKeys.Count; s++)
+            {
+                if (!rolls.ContainsKey(m.SeatKeys[s])) continue;
+                rolls[m.SeatKeys[s]] += m.Rolls[s];
+                for (var f = 1; f <= 6; f++) faces[m.SeatKeys[s]][f - 1] += m.Faces[s][f];
+            }
+            if (!m.Completed) continue;
+            completed++;
+            if (m.Finishing.Count > 0 && wins.ContainsKey(m.Finishing[0])) wins[m.Finishing[0]]++;
+        }
+        var n = outcomes.Count;
+        var seats = keys.Select(k =>
+        {
+            var (low, high) = Wilson(wins[k], completed);
+            return (k, new SeatReport(wins[k], completed == 0 ? 0 : Math.Round((double)wins[k] / completed, 4),
+                Math.Round(low, 4), Math.Round(high, 4), n == 0 ? 0 : Math.Round((double)rolls[k] / n, 2), faces[k]));
+        }).ToList();
+        return new SimulationReport(options, completed, n == 0 ? 0 : Math.Round((double)turns / n, 3),
+            Math.Round(gameSeconds, 2), Math.Round(wallSeconds, 3), seats, variants);
+    }
+
+    /// <summary>The seats of the run in the order the match lists them.</summary>
+    public static IReadOnlyList<string> SeatKeysOf(SimulationOptions o) => o.Game == "ludo"
+        ? ModelMatches.LudoSeats(o.PersonSeatKey, o.Opponents).Seats.Select(s => s.Key).OrderBy(k => k, StringComparer.Ordinal).ToList()
+        : SnlSeatOrder(o.Seats);
+
+    private static List<string> SnlSeatOrder(string seats)
+    {
+        var taking = ModelMatches.SnlSeats(seats).Select(s => s.Key).ToHashSet();
+        return Korvanta.Game.Snl.SnlMatchSetup.SeatOrder.Where(taking.Contains).ToList();
+    }
+
+    /// <summary>The 95 % Wilson score interval of a share of <paramref name="k"/> in <paramref name="n"/>.</summary>
+    public static (double Low, double High) Wilson(int k, int n)
+    {
+        if (n == 0) return (0, 1);
+        const double z = 1.959963984540054;
+        var p = (double)k / n;
+        var denominator = 1 + z * z / n;
+        var centre = (p + z * z / (2 * n)) / denominator;
+        var half = z * Math.Sqrt(p * (1 - p) / n + z * z / (4.0 * n * n)) / denominator;
+        return (Math.Max(0, centre - half), Math.Min(1, centre + half));
+    }
+}

@@ -1,0 +1,113 @@
+using Korvanta.Game.Ludo;
+using Korvanta.Game.Ludo.Model;
+using Korvanta.Game.Match;
+using Korvanta.Game.Screens;
+using Korvanta.Game.Snl;
+using Korvanta.Game.Snl.Model;
+
+namespace Korvanta.Desktop.Simulation;
+
+/// <summary>
+/// Whole matches on the rules models alone, every seat played by the computer. The game clock a
+/// person would have watched is added up from the match's timings as the scenes play them.
+/// </summary>
+public static class ModelMatches
+{
+    /// <summary>A match that needs more rolls than this counts as not completed.</summary>
+    public const int RollLimit = 100_000;
+    private const double Frame = 1.0 / 60;
+
+    /// <summary>The seats of a Ludo match as the colour screen sets them up, in turn order; true for the two-seat board.</summary>
+    public static (List<(string Key, bool IsComputer)> Seats, bool TwoSeat) LudoSeats(string personSeatKey, int opponents)
+    {
+        var taking = ColourOrder(personSeatKey).Take(opponents + 1).ToList();
+        var two = opponents < 2;
+        // the four-seat board plays clockwise in the order the scene lists its seats
+        var ordered = two ? taking : SeatKeys.All.Where(taking.Contains).ToList();
+        return (ordered.Select(k => (k, true)).ToList(), two);
+    }
+
+    /// <summary>The person's colour first, then the colour screen's order of opponents.</summary>
+    public static IReadOnlyList<string> ColourOrder(string first) => SelectYourColorScreenScript.SeatOrder(first);
+
+    public static MatchOutcome PlayLudo(IReadOnlyList<(string Key, bool IsComputer)> seats, bool twoSeat, ulong seed,
+        Action<LudoGame, int>? rolled = null, Action<LudoGame, LudoMove>? moved = null)
+    {
+        var game = LudoGame.Start(seats, twoSeat, seed);
+        double t = 0;
+        var rolls = 0;
+        while (!game.IsOver && rolls <= RollLimit)
+        {
+            switch (game.Phase)
+            {
+                case MatchPhase.AwaitingRoll:
+                    rolls++;
+                    t += LudoSeatView.ComputerRollDelay + LudoSeatView.RollSeconds;
+                    var roll = game.Roll();
+                    rolled?.Invoke(game, roll.Value);
+                    if (roll.IsDead) t += LudoSeatView.NoMovePauseComputer;
+                    break;
+                case MatchPhase.AwaitingMove:
+                    var move = game.Apply(game.ChooseComputerMove());
+                    t += LudoSeatView.AutoMoveDelay + Frame + move.Hops * LudoTokenView.HopSeconds(move.Hops);
+                    if (move.Captured) t += 0.2 + LudoTokenView.WalkBackSeconds(move.CapturedFrom + 1);
+                    moved?.Invoke(game, move);
+                    break;
+                case MatchPhase.TurnOver:
+                    t += Frame;
+                    game.PassTurn();
+                    break;
+            }
+        }
+        return new MatchOutcome(game.IsOver, game.Turns, t,
+            game.FinishingOrder.Select(i => game.Seats[i].Key).ToList(),
+            game.Seats.Select(s => s.Key).ToList(),
+            game.Seats.Select(s => s.Rolls).ToList(),
+            game.Seats.Select(s => s.Faces.ToArray()).ToList(), -1);
+    }
+
+    /// <summary>The seats of a Snakes and Ladders match, every one played by the computer, in the scene's turn order.</summary>
+    public static List<(string Key, bool IsComputer)> SnlSeats(string seats)
+    {
+        var plan = SnlMatchSetup.Parse(seats);
+        return SeatKeys.All.Where(k => plan.GetValueOrDefault(k) != SnlMatchSetup.Seat.None).Select(k => (k, true)).ToList();
+    }
+
+    /// <summary>The board variant of match <paramref name="number"/> (from 1) after a fresh start: 1, 2, 0, 1 ...</summary>
+    public static int SnlVariant(int number) => number % SnlBoard.MAX_TYPE_OF_SL;
+
+    public static MatchOutcome PlaySnl(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, ulong seed,
+        Action<SnlGame, int>? rolled = null, Action<SnlGame, SnlMove>? moved = null)
+    {
+        var game = SnlGame.Start(variant, seats, shuffleSeats: false, seed);
+        double t = 0;
+        var rolls = 0;
+        while (!game.IsOver && rolls <= RollLimit)
+        {
+            switch (game.Phase)
+            {
+                case MatchPhase.AwaitingRoll:
+                    rolls++;
+                    t += SnlSeatView.ComputerRollDelay + SnlSeatView.RollSeconds;
+                    var canMove = game.Roll();
+                    rolled?.Invoke(game, game.Value);
+                    if (!canMove) t += 0.3;
+                    break;
+                case MatchPhase.AwaitingMove:
+                    var move = game.Apply();
+                    t += SnlSeatView.AutoMoveDelay + Frame + move.Hops * SnlTokenView.StepSeconds(move.Hops);
+                    if (move.Slid) t += 0.1 + SnlTokenView.SnakeShrinkSeconds + 0.2;
+                    moved?.Invoke(game, move);
+                    break;
+                case MatchPhase.TurnOver:
+                    game.PassTurn();
+                    break;
+            }
+        }
+        return new MatchOutcome(game.IsOver, game.Turns, t,
+            game.FinishingOrder.Select(i => game.Seats[i].Key).ToList(),
+            game.Seats.Select(s => s.Key).ToList(),
+            game.Seats.Select(s => s.Rolls).ToList(),
+            game.Seats.Select(s => s.Faces.ToArray()).ToList(), variant);
+    }
+}

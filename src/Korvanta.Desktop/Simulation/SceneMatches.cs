@@ -1,0 +1,114 @@
+using Korvanta.Game;
+using Korvanta.Game.Ludo;
+using Korvanta.Game.Match;
+using Korvanta.Game.Scenes;
+using Korvanta.Game.Snl;
+using Korvanta.Game.State;
+using Korvanta.Hosting;
+
+namespace Korvanta.Desktop.Simulation;
+
+/// <summary>
+/// Whole matches through the real match scenes on one headless host, every seat played by the
+/// computer, each match seeded as the model run seeds it. The settings are process-wide, so these
+/// run one at a time.
+/// </summary>
+public sealed class SceneMatches : IDisposable
+{
+    public const double LudoTimeLimit = 36000, SnlTimeLimit = 20_000;
+
+    private readonly HeadlessHost _host;
+    private readonly bool _everyFrame;
+
+    public SceneMatches(bool everyFrame = false)
+    {
+        Settings.Reset();
+        LocalStorage.Reset();
+        _host = new HeadlessHost(GameApp.Register, 1);
+        _everyFrame = everyFrame;
+    }
+
+    public HeadlessHost Host => _host;
+
+    private bool Run(Func<bool> over, double limit) =>
+        _everyFrame ? _host.RunUntil(over, limit) : _host.FastForwardUntil(over, limit);
+
+    /// <summary>Plays one Ludo match; <paramref name="configure"/> sees the controller before it starts.</summary>
+    public MatchOutcome PlayLudo(string personSeatKey, int opponents, ulong seed, Action<LudoMatchController>? configure = null)
+    {
+        FillLudoSettings(personSeatKey, opponents);
+        LudoMatchController? controller = null;
+        void Loaded(string _)
+        {
+            controller = _host.Engine.SceneRoot.GetComponentsInChildren<LudoMatchController>().FirstOrDefault();
+            if (controller == null) return;
+            controller.AutoPlayPerson = true;
+            controller.MatchSeed = seed;
+            configure?.Invoke(controller);
+        }
+        _host.Engine.Scenes.Loaded += Loaded;
+        var start = _host.Time;
+        try { _host.LoadScene(LudoInGameScene.Name); }
+        finally { _host.Engine.Scenes.Loaded -= Loaded; }
+        var c = controller ?? throw new InvalidOperationException("the Ludo scene has no match controller");
+        var ended = Run(() => c.IsOver, LudoTimeLimit);
+        _host.Audio.OneShots.Clear();
+        var game = c.Game!;
+        var seats = opponents + 1;
+        var order = c.FinishingSeats.ToList();
+        var completed = ended && order.Count == seats && order.Distinct().Count() == seats && Settings.get.arrWinnerList.Count == seats;
+        return new MatchOutcome(completed, c.TurnCount, _host.Time - start, order,
+            game.Seats.Select(s => s.Key).ToList(), game.Seats.Select(s => s.Rolls).ToList(),
+            game.Seats.Select(s => s.Faces.ToArray()).ToList(), -1);
+    }
+
+    /// <summary>What the colour screen's colour, opponents and play buttons leave in the settings.</summary>
+    public static void FillLudoSettings(string personSeatKey, int opponents)
+    {
+        var s = Settings.get;
+        s.PlayerNameInAiMode = personSeatKey;
+        s.iAiCounrt = opponents;
+        s.arrOfPlayers.Clear();
+        s.arrOfPlayers.AddRange(ModelMatches.ColourOrder(personSeatKey).Take(opponents + 1));
+        Settings.isOnLineMode = false;
+        s.IsAiMode = true;
+    }
+
+    /// <summary>Plays one Snakes and Ladders match on the given variant.</summary>
+    public MatchOutcome PlaySnl(string seats, int variant, ulong seed, Action<SnlMatchController>? configure = null)
+    {
+        var plan = SnlMatchSetup.Parse(seats).ToDictionary(kv => kv.Key,
+            kv => kv.Value == SnlMatchSetup.Seat.None ? SnlMatchSetup.Seat.None : SnlMatchSetup.Seat.Computer);
+        SnlMatchSetup.Apply(plan);
+        Settings.get.iTypeOFSLIndex = variant;
+        void Loaded(string _)
+        {
+            if (_host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().FirstOrDefault() is not { } c) return;
+            c.MatchSeed = seed;
+            configure?.Invoke(c);
+        }
+        _host.Engine.Scenes.Loaded += Loaded;
+        var start = _host.Time;
+        try
+        {
+            _host.LoadScene(SnakesLaddersInGameScene.Name);
+            _host.Frame();
+        }
+        finally { _host.Engine.Scenes.Loaded -= Loaded; }
+        var game = _host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().Single();
+        var over = Run(() => game.IsOver, SnlTimeLimit);
+        _host.Audio.OneShots.Clear();
+        var model = game.Game!;
+        var completed = over && Settings.get.arrWinnerList.Count == game.Players.Count && game.FinishingSeats.Count > 0;
+        return new MatchOutcome(completed, game.TurnCount, _host.Time - start, game.FinishingSeats.ToList(),
+            model.Seats.Select(s => s.Key).ToList(), model.Seats.Select(s => s.Rolls).ToList(),
+            model.Seats.Select(s => s.Faces.ToArray()).ToList(), variant);
+    }
+
+    public void Dispose()
+    {
+        _host.Dispose();
+        Settings.Reset();
+        LocalStorage.Reset();
+    }
+}

@@ -1,0 +1,18 @@
+namespace Korvanta.Desktop.Simulation;
+
+/// <summary>What to simulate. Ludo uses <see cref="Opponents"/> and <see cref="PersonSeatKey"/>, Snakes and Ladders <see cref="Seats"/>.</summary>
+public sealed record SimulationOptions
+{
+    public required string Game { get; init; }
+    public int Matches { get; init; } = 100;
+    public long Seed { get; init; } = 1;
+    /// <summary>Matches played at once; 0 means one per core. Scene runs always use one.</summary>
+    public int Jobs { get; init; }
+    /// <summary>Play through the real match scenes on the headless host instead of the rules model.</summary>
+    public bool ViaScene { get; init; }
+    public int Opponents { get; init; } = 3;
+    public string PersonSeatKey { get; init; } = "BluePlayer";
+    public string Seats { get; init; } = "red=computer,yellow=computer,green=computer,blue=computer";
+    /// <summary>Scene runs only: run every 1/60 s frame instead of skipping idle time between waits.</summary>
+    public bool EveryFrame { get; init; }
+}

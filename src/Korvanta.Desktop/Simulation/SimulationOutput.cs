@@ -1,0 +1,60 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+
+namespace Korvanta.Desktop.Simulation;
+
+/// <summary>A run's figures as one line of JSON or as a table.</summary>
+public static class SimulationOutput
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static string ToJson(SimulationReport r)
+    {
+        var o = r.Options;
+        var json = new Dictionary<string, object>
+        {
+            ["game"] = o.Game, ["matches"] = o.Matches, ["seed"] = o.Seed,
+        };
+        if (o.Game == "ludo")
+        {
+            json["opponents"] = o.Opponents;
+            json["person"] = o.PersonSeatKey;
+        }
+        json["viaScene"] = o.ViaScene;
+        json["completed"] = r.Completed;
+        json["meanTurns"] = r.MeanTurns;
+        json["winsBySeat"] = r.Seats.ToDictionary(s => s.Seat, s => s.Report.Wins);
+        json["elapsedSeconds"] = r.WallSeconds;
+        json["gameSeconds"] = r.GameSeconds;
+        json["seats"] = r.Seats.ToDictionary(s => s.Seat, s => s.Report);
+        if (o.Game == "snl") json["variants"] = r.Variants;
+        return JsonSerializer.Serialize(json);
+    }
+
+    public static string ToText(SimulationReport r)
+    {
+        var o = r.Options;
+        var w = new StringBuilder();
+        void Line(string name, string value) => w.AppendLine(Inv, $"{name,-16}{value}");
+        Line("game", o.Game);
+        Line("matches", o.Matches.ToString(Inv));
+        Line("seed", o.Seed.ToString(Inv));
+        if (o.Game == "ludo") Line("opponents", $"{o.Opponents} (person's seat {o.PersonSeatKey}, computer-played)");
+        Line("played", o.ViaScene ? "through the match scenes" : "on the rules model");
+        Line("completed", r.Completed.ToString(Inv));
+        Line("meanTurns", r.MeanTurns.ToString("0.00", Inv));
+        Line("gameSeconds", r.GameSeconds.ToString("0.00", Inv) + " (game clock a person would have watched)");
+        Line("elapsedSeconds", r.WallSeconds.ToString("0.00", Inv) + " (wall)");
+        w.AppendLine("seats            wins   share  95% interval     mean rolls  faces 1..6");
+        foreach (var (seat, s) in r.Seats)
+            w.AppendLine(Inv, $"  {seat,-14}{s.Wins,6}  {100 * s.WinShare,5:0.0}%  {100 * s.WinShareLow,5:0.0}-{100 * s.WinShareHigh,5:0.0}%  {s.MeanRolls,10:0.00}  {string.Join(" ", s.Faces)}");
+        if (o.Game == "snl")
+        {
+            w.AppendLine("variants");
+            for (var v = 0; v < 3; v++) w.AppendLine(Inv, $"  {v,-14}{r.Variants.Count(x => x == v)}");
+            w.AppendLine(Inv, $"  {"first",-14}{string.Join(" ", r.Variants.Take(12))}{(r.Variants.Count > 12 ? " ..." : "")}");
+        }
+        return w.ToString();
+    }
+}

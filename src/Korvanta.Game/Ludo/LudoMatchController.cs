@@ -1,0 +1,341 @@
+using System.Collections;
+using Korvanta.Game.Ludo.Model;
+using Korvanta.Game.Match;
+using Korvanta.Game.Screens;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Ludo;
+
+/// <summary>
+/// Shows one Ludo match: reads the set-up from the settings, builds the board and the seats, starts
+/// the rules model and hands the turn from seat to seat as the model passes it, removes seats on
+/// request, and opens the results when the model says the match is over.
+/// </summary>
+public sealed class LudoMatchController : Component
+{
+    public const float ResultsDelay = 3f;
+
+    // ---- scene parts (wired by the scene builder) ----
+    public Widget BoardArea = null!;
+    public Sprite Board = null!;
+    public Grid TileGrid = null!;
+    public Func<Node> MakeTile = null!;
+    public List<LudoSeatView> FourSeats = new();
+    public List<LudoSeatView> TwoSeats = new();
+    public Node? TwoSeatBoard;
+    public Anchor? MiddleContainer;
+    public float MiddleTopOffsetTwoSeats = 160;
+    public Node? PauseButton;
+    public Node? InfoButton;
+    public PauseScreenScript? PauseScreen;
+    public PodiumScreen? ResultsScreen;
+
+    // ---- match state ----
+    public readonly List<LudoTile> Tiles = new();
+    public List<LudoTile> RedPath = new(), GreenPath = new(), BluePath = new(), YellowPath = new();
+    public List<LudoTile> RedEmojiPath = new(), GreenEmojiPath = new(), BlueEmojiPath = new(), YellowEmojiPath = new();
+    public readonly Dictionary<string, List<LudoTile>> Paths = new();
+    public readonly Dictionary<string, List<LudoTile>> EmojiPaths = new();
+    /// <summary>The seats still in the match, in turn order (as the model holds them).</summary>
+    public readonly List<LudoSeatView> Players = new();
+    /// <summary>The seat shown having the turn.</summary>
+    public LudoSeatView? SeatWithTurn;
+    public int LastDieValue = 1;
+    public bool IsOver;
+    /// <summary>The rules model of the match (null before set-up).</summary>
+    public LudoGame? Game { get; private set; }
+    /// <summary>Seed of the match's random source; drawn from the shared source when not set before the start.</summary>
+    public ulong? MatchSeed;
+    /// <summary>Set before the start to hear of every roll and walk the seats show (recordings, tests).</summary>
+    public Action<LudoSeatView, int>? OnRolled;
+    public Action<LudoTokenView, LudoMove>? OnWalked;
+    /// <summary>Turns handed over so far (the first one included).</summary>
+    public int TurnCount => Game?.Turns ?? 0;
+    /// <summary>Times a seat was shown taking the turn.</summary>
+    public int TurnsShown { get; private set; }
+    /// <summary>Set before the scene starts to have the computer player play the person's seat too.</summary>
+    public bool AutoPlayPerson;
+    /// <summary>Seat keys in finishing order, alongside the names in the settings' finishing order.</summary>
+    public readonly List<string> FinishingSeats = new();
+    public bool IsSetUp { get; private set; }
+
+    private Sequence? _handOver;
+
+    private bool IsTwoSeatLayout => Settings.get.IsAiMode && Settings.get.iAiCounrt < 2;
+
+    public bool IsPauseShown => PauseScreen?.IsShown ?? false;
+    public bool IsResultsShown => ResultsScreen?.IsShown ?? false;
+
+    public override void Awake()
+    {
+        var settings = Settings.get;
+        settings.iWinnerPos = 0;
+        settings.IsSnakeAndLadderMode = false;
+    }
+
+    public override void Start()
+    {
+        var settings = Settings.get;
+        InfoButton?.SetActive(Settings.isOnLineMode);
+        settings.arrWinnerList.Clear();
+        if (PauseScreen != null) PauseScreen._CallBack = RemoveSeat;
+        var two = IsTwoSeatLayout;
+        TwoSeatBoard?.SetActive(two);
+        foreach (var p in FourSeats) p.Node.SetActive(!two);
+        foreach (var p in TwoSeats) p.Node.SetActive(two);
+        if (two && MiddleContainer != null) MiddleContainer.TopOffset = MiddleTopOffsetTwoSeats;
+        if (PauseButton?.GetComponent<TapArea>() is { } pause) pause.OnTap = () => OnPauseTap(PauseButton);
+        SetUp();
+    }
+
+    public override void Update()
+    {
+        if (!Engine.Input.BackPressed || PauseScreen == null || ResultsScreen == null) return;
+        MatchBackKey.Handle(PauseScreen, ResultsScreen, IsOver);
+    }
+
+    // ---- set-up ----
+
+    /// <summary>Builds the board and sets up the seats; once per match, at the end of the scene start.</summary>
+    public void SetUp()
+    {
+        if (IsSetUp) return;
+        IsSetUp = true;
+        BuildBoard();
+        if (IsTwoSeatLayout) SetUpTwoSeats();
+        else SetUpFourSeats();
+    }
+
+    public void BuildBoard()
+    {
+        var totalW = (int)BoardArea.Width;
+        var tileW = totalW / LudoBoardData.Side;
+        Board.SetSize(tileW * LudoBoardData.Side, tileW * LudoBoardData.Side);
+        TileGrid.CellWidth = tileW;
+        TileGrid.CellHeight = tileW;
+        TileGrid.Columns = LudoBoardData.Side;
+        TileGrid.IncludeInactive = true;
+        for (var index = 1; index <= LudoBoardData.TileCount; index++)
+        {
+            var node = MakeTile();
+            node.Name = index.ToString();
+            TileGrid.Node.AddChild(node);
+            node.SetScale(1);
+            var tile = node.GetComponent<LudoTile>() ?? throw new InvalidOperationException("tile template has no tile");
+            tile.SetUp(index, tileW);
+            tile.Enabled = false; // the tile only holds data; the frame loop need not visit it
+            Tiles.Add(tile);
+            // squares no token ever stands on (yards, centre) stay in the grid but are not visited each frame
+            if (!LudoBoardData.IsOnAnyPath(index)) node.SetActive(false);
+        }
+        TileGrid.Reposition();
+        ResolvePaths();
+        Invoke(HideTileSquares, 0.01f);
+    }
+
+    public void ResolvePaths()
+    {
+        Paths.Clear();
+        EmojiPaths.Clear();
+        RedPath = Resolve(LudoBoardData.listRedPathTileIndex);
+        GreenPath = Resolve(LudoBoardData.listGreenPathTileIndex);
+        YellowPath = Resolve(LudoBoardData.listYellowPathTileIndex);
+        BluePath = Resolve(LudoBoardData.listBluePathTileIndex);
+        RedEmojiPath = Resolve(LudoBoardData.listRedEmojiPathIndex);
+        GreenEmojiPath = Resolve(LudoBoardData.listGreenEmojiPathIndex);
+        BlueEmojiPath = Resolve(LudoBoardData.listBlueEmojiPathIndex);
+        YellowEmojiPath = Resolve(LudoBoardData.listYellowEmojiPathIndex);
+        Paths[SeatKeys.Red] = RedPath;
+        Paths[SeatKeys.Green] = GreenPath;
+        Paths[SeatKeys.Blue] = BluePath;
+        Paths[SeatKeys.Yellow] = YellowPath;
+        EmojiPaths[SeatKeys.Red] = RedEmojiPath;
+        EmojiPaths[SeatKeys.Green] = GreenEmojiPath;
+        EmojiPaths[SeatKeys.Blue] = BlueEmojiPath;
+        EmojiPaths[SeatKeys.Yellow] = YellowEmojiPath;
+    }
+
+    private List<LudoTile> Resolve(int[] indices)
+    {
+        var list = new List<LudoTile>();
+        foreach (var i in indices)
+        {
+            var name = i.ToString();
+            list.AddRange(Tiles.Where(t => t.Node.Name == name));
+        }
+        return list;
+    }
+
+    public void HideTileSquares()
+    {
+        foreach (var t in Tiles) t.Square.Node.SetActive(false);
+    }
+
+    private readonly List<LudoSeatView> _seatViews = new();
+
+    private void SetUpTwoSeats()
+    {
+        var settings = Settings.get;
+        var seats = new List<LudoSeatView>();
+        for (var i = 0; i < TwoSeats.Count && i < settings.arrOfPlayers.Count; i++)
+        {
+            var seat = TwoSeats[i];
+            var key = settings.arrOfPlayers[i];
+            if (!Paths.ContainsKey(key)) continue;
+            seat.IsComputer = key != settings.PlayerNameInAiMode;
+            seat.IsRed = key == SeatKeys.Red;
+            seat.IsGreen = key == SeatKeys.Green;
+            seat.IsYellow = key == SeatKeys.Yellow;
+            seat.IsBlue = key == SeatKeys.Blue;
+            seat.SeatKey = key;
+            seats.Add(seat);
+        }
+        StartMatch(seats, shuffle: true);
+    }
+
+    private void SetUpFourSeats()
+    {
+        var settings = Settings.get;
+        var seats = new List<LudoSeatView>();
+        foreach (var seat in FourSeats)
+        {
+            var takesPart = settings.arrOfPlayers.Contains(seat.Node.Name);
+            seat.Node.SetActive(takesPart);
+            if (!takesPart) continue;
+            seat.IsComputer = settings.IsAiMode && seat.Node.Name != settings.PlayerNameInAiMode;
+            seat.SeatKey = seat.Node.Name;
+            seats.Add(seat);
+        }
+        StartMatch(seats, shuffle: false);
+    }
+
+    /// <summary>Starts the model with the seats in turn order, sets each seat up, and gives the first its turn.</summary>
+    private void StartMatch(List<LudoSeatView> seats, bool shuffle)
+    {
+        var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
+        Game = LudoGame.Start(seats.Select(p => (p.SeatKey, p.IsComputer)).ToList(), shuffle, seed);
+        _seatViews.Clear();
+        _seatViews.AddRange(seats);
+        for (var i = 0; i < seats.Count; i++)
+        {
+            var seat = seats[i];
+            var key = seat.SeatKey;
+            seat.IsAutoPlayed = AutoPlayPerson;
+            seat.Game = Game;
+            seat.SeatNumber = i;
+            seat.FindToken = TokenView;
+            seat.Rolled = (p, v) => OnRolled?.Invoke(p, v);
+            seat.Walked = (g, m) => OnWalked?.Invoke(g, m);
+            seat.SetUp(Paths[key], EmojiPaths[key]);
+            seat.OnFullFinish = () => FinishingSeats.Add(key);
+        }
+        SyncPlayers();
+        if (Game.IsOver) return;
+        SeatWithTurn = _seatViews[Game.CurrentSeat];
+        GiveTurn();
+    }
+
+    private LudoTokenView? TokenView(int seat, int token)
+    {
+        if (seat < 0 || seat >= _seatViews.Count) return null;
+        var tokens = _seatViews[seat].Tokens;
+        return token >= 0 && token < tokens.Count ? tokens[token] : null;
+    }
+
+    /// <summary>Keeps <see cref="Players"/> in the model's turn order.</summary>
+    private void SyncPlayers()
+    {
+        Players.Clear();
+        foreach (var i in Game!.TurnOrder) Players.Add(_seatViews[i]);
+    }
+
+    private void GiveTurn()
+    {
+        foreach (var p in Players) p.HideTurn();
+        TurnsShown++;
+        SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
+    }
+
+    // ---- turns ----
+
+    public void OnTurnOver(int lastChaalNumber)
+    {
+        LastDieValue = lastChaalNumber;
+        HandOver();
+    }
+
+    /// <summary>
+    /// Starts the hand-over of the turn on the next frame. A newer one replaces one still waiting for
+    /// its frame, so a seat removed just as its turn ended does not get the turn passed twice.
+    /// </summary>
+    private void HandOver()
+    {
+        _handOver?.Stop();
+        _handOver = StartSequence(NextTurn());
+    }
+
+    public IEnumerator NextTurn()
+    {
+        yield return Wait.Seconds(0);
+        if (IsOver || Game == null) yield break;
+        if (Game.Phase == MatchPhase.TurnOver) Game.PassTurn();
+        if (Game.IsOver)
+        {
+            EndMatch();
+            yield break;
+        }
+        SeatWithTurn = _seatViews[Game.CurrentSeat];
+        GiveTurn();
+    }
+
+    private void EndMatch()
+    {
+        IsOver = true;
+        // the model's order: seats finished in turn, then the rest in turn order
+        var winners = Settings.get.arrWinnerList;
+        winners.Clear();
+        FinishingSeats.Clear();
+        foreach (var i in Game!.FinishingOrder)
+        {
+            winners.Add(_seatViews[i].PlayerName);
+            FinishingSeats.Add(_seatViews[i].SeatKey);
+        }
+        foreach (var p in Players) p.EndMatch();
+        StartSequence(ShowResultsLater());
+    }
+
+    public IEnumerator ShowResultsLater()
+    {
+        yield return Wait.Seconds(ResultsDelay);
+        PauseScreen?.Hide();
+        if (ResultsScreen == null) yield break;
+        ResultsScreen.Show();
+        ResultsScreen.UpdatePodiumRank(Settings.get.arrWinnerList);
+    }
+
+    public void RemoveSeat(string removeName)
+    {
+        if (IsOver || Game == null) return;
+        var seat = Players.FirstOrDefault(p => p.PlayerName == removeName);
+        if (seat != null)
+        {
+            var hadTurn = Game.CurrentSeat == seat.SeatNumber;
+            Game.RemoveSeat(seat.SeatNumber);
+            SyncPlayers();
+            if (hadTurn) HandOver();
+            seat.Remove();
+        }
+        Settings.get.arrOfPlayerName.Remove(removeName);
+        if (Game.IsOver) EndMatch();
+    }
+
+    // ---- buttons ----
+
+    public void OnPauseTap(Node? go)
+    {
+        if (IsOver) return;
+        UiSound.Tap();
+        PauseScreen?.Show();
+    }
+}

@@ -1,0 +1,404 @@
+using System.Collections;
+using System.Numerics;
+using Korvanta.Game.Ludo.Model;
+using Korvanta.Game.Match;
+using Korvanta.Game.Screens;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Ludo;
+
+/// <summary>
+/// The view of one coloured seat of a Ludo match: name, four tokens, die and crown. Given the turn by
+/// the match controller, it rolls (on a tap, Space, or by itself for the computer) and asks the rules
+/// model for the value and the offers, rings the tokens that can move, applies the chosen move, rolls
+/// again when the model says so and hands the turn back with its die value.
+/// </summary>
+public sealed class LudoSeatView : Component
+{
+    public const float ComputerRollDelay = 0.8f;
+    public const float RollSeconds = 0.5f;
+    public const float AutoMoveDelay = 0.5f;
+    public const float NoMovePauseComputer = 0.3f;
+    public const float NoMovePauseHuman = 0.5f;
+    public const string DiceAnimationPrefix = SeatDisplay.RollFramesPrefix;
+    public const float NamePlateWidth = 96, NameFontSize = 26;
+    /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
+    public const float TwoSeatMarkerX = 245;
+
+    public bool IsRed, IsGreen, IsYellow, IsBlue;
+    public bool IsComputer;
+    /// <summary>A person's seat played by the computer player (simulations, demos); the name stays.</summary>
+    public bool IsAutoPlayed;
+    public string PlayerName = "";
+    public readonly List<LudoTokenView> Tokens = new();
+
+    /// <summary>The yard slots of each colour, in token order; only the seat's own colour's are used.</summary>
+    public List<Node> RedSlots = new(), GreenSlots = new(), BlueSlots = new(), YellowSlots = new();
+    public Label NameLabel = null!;
+    /// <summary>The seat's panel; its picture follows the seat's colour.</summary>
+    public Sprite? PanelSprite;
+    /// <summary>Optional line under the name: how many tokens are home.</summary>
+    public Label? InfoLabel;
+    public Node Crown = null!;
+    public readonly string[] PlaceSprites = { "WinnerText_1", "WinnerText_2", "WinnerText_3" };
+    public Sprite TokenIcon = null!;
+    public string TokenSpriteName = "";
+
+    public Sprite Die = null!;
+    public SpriteAnimation DieAnimation = null!;
+    public Node RollButton = null!;
+    public TapArea TapTarget = null!;
+    public Node Arrow = null!;
+    public Vector3 ArrowRest, ArrowTarget;
+    public Node Highlight = null!;
+    public Node? TurnMarker;
+    public Node? EmojiButton;
+    public Node? AvatarHolder;
+    /// <summary>Where the star burst of a finished seat plays (the scene's effect layer).</summary>
+    public Node? EffectLayer;
+    /// <summary>Template of a token, supplied by the scene.</summary>
+    public Func<Node>? MakeToken;
+    /// <summary>False while another screen covers the match (Space then does nothing).</summary>
+    public Func<bool>? CanUseKeys;
+
+    /// <summary>The seat key of the colour it plays ("RedPlayer" ...), set at set-up.</summary>
+    public string SeatKey = "";
+    /// <summary>Called once when the seat's fourth token is home.</summary>
+    public Action? OnFullFinish;
+
+    public int DieValue;
+    /// <summary>Tokens shown home so far.</summary>
+    public int TokensHome;
+    /// <summary>The seat has been shown finished (its crown is up).</summary>
+    public bool IsFinished;
+    public Action<int>? TurnOverCallback;
+    /// <summary>The rules model of the match and this seat's number in it; set by the controller at set-up.</summary>
+    public LudoGame Game = null!;
+    public int SeatNumber = -1;
+    /// <summary>Finds the view of a token of any seat (seat number, token number); set by the controller.</summary>
+    public Func<int, int, LudoTokenView?>? FindToken;
+    /// <summary>Told of every roll (seat, value) and every walk the seat shows; for recordings and tests.</summary>
+    public Action<LudoSeatView, int>? Rolled;
+    public Action<LudoTokenView, LudoMove>? Walked;
+    /// <summary>The six-bias counter of the seat's die, as the model holds it.</summary>
+    public int DieCounter => Game.Seats[SeatNumber].SixCounter;
+
+    private LudoMove _lastMove;
+    /// <summary>Replaces the shaped die when set (scripted demonstrations and tests).</summary>
+    public Func<int>? DieOverride;
+    public List<LudoTile> EmojiPath = new();
+    /// <summary>Where an emoji is first shown, per colour.</summary>
+    public Node? RedEmojiStart, GreenEmojiStart, BlueEmojiStart, YellowEmojiStart;
+    /// <summary>Template of the emoji sprite, supplied by the scene.</summary>
+    public Func<Node>? MakeEmoji;
+
+    private bool _setUp;
+    private bool _removed;
+
+    public bool IsTwoSeatBoard => Settings.get.IsAiMode && Settings.get.iAiCounrt == 1;
+    public bool IsRemoved => _removed;
+    /// <summary>True when the computer player rolls and chooses for this seat.</summary>
+    public bool PlaysByItself => IsComputer || IsAutoPlayed;
+    public string ColourWord => IsRed ? "red" : IsGreen ? "green" : IsYellow ? "yellow" : IsBlue ? "blue" : "";
+
+    // ---- lifecycle ----
+
+    public override void Start() => EnsureSetUp();
+
+    public override void OnEnable()
+    {
+        if (Arrow == null) return; // not wired yet
+        ArrowRest = Arrow.LocalPosition;
+        TapTarget.Enabled = false;
+        HideTurn();
+    }
+
+    /// <summary>The seat object's start-up work; runs once, whichever comes first: its start or its set-up.</summary>
+    private void EnsureSetUp()
+    {
+        if (_setUp) return;
+        _setUp = true;
+        EmojiButton?.SetActive(false);
+        Die.Node.SetActive(false);
+        AvatarHolder?.SetActive(false);
+        DieAnimation.Stop();
+        DieAnimation.Enabled = false;
+        if (IsTwoSeatBoard) Highlight.SetActive(false);
+        ArrowRest = Arrow.LocalPosition;
+        TapTarget.OnTap = () => RollOnTap(RollButton);
+    }
+
+    public override void Update()
+    {
+        if (Arrow.ActiveSelf && TapTarget.Enabled && !PlaysByItself && Engine.Input.SpacePressed && (CanUseKeys?.Invoke() ?? true))
+            RollOnTap(null);
+    }
+
+    // ---- set-up ----
+
+    public void SetUp(IReadOnlyList<LudoTile> pathTiles, IReadOnlyList<LudoTile> emojiPath)
+    {
+        EnsureSetUp();
+        EmojiPath = emojiPath.ToList();
+        var colour = ColourWord;
+        var title = SeatKeys.Title(colour);
+        var settings = Settings.get;
+        var slots = colour switch
+        {
+            "red" => RedSlots, "green" => GreenSlots, "yellow" => YellowSlots, _ => BlueSlots,
+        };
+        if (PanelSprite != null) PanelSprite.SpriteName = "SeatPanel_" + colour;
+        for (var k = 0; k < 4; k++)
+        {
+            var node = MakeToken?.Invoke() ?? throw new InvalidOperationException("seat has no token template");
+            var gotu = node.GetComponent<LudoTokenView>() ?? throw new InvalidOperationException("token template has no token");
+            TokenIcon.SpriteName = title + "Hud";
+            node.Name = colour;
+            TokenSpriteName = title + "Gotu";
+            slots[k].AddChild(node);
+            PlayerName = settings.SeatDisplayName(SeatKeyOf(colour)) ?? "";
+            if (settings.IsAiMode) PlayerName = IsComputer ? "Computer" : "You";
+            NameLabel.Node.SetActive(true);
+            OverlayKit.ShowName(NameLabel, PlayerName, NamePlateWidth, NameFontSize);
+            node.LocalPosition = Vector3.Zero;
+            node.SetScale(1);
+            gotu.SetUp(k, this, IsComputer, TokenSpriteName, pathTiles, OnTokenReport);
+            var slotTile = LudoBoardData.YardSlotsOf(colour)?[k] ?? 1;
+            var yardDepth = LudoTile.BaseDepth + 5 * LudoBoardData.Row(slotTile);
+            gotu.SetDepth(yardDepth, yardDepth + 2);
+            Tokens.Add(gotu);
+        }
+        ShowInfo();
+    }
+
+    private void ShowInfo()
+    {
+        if (InfoLabel != null) InfoLabel.Text = $"Home {TokensHome}/4";
+    }
+
+    private static string SeatKeyOf(string colour) => SeatKeys.Title(colour) + "Player";
+
+    // ---- turn display ----
+
+    public void HideTurn() => StopTurnDisplay();
+
+    private void StopTurnDisplay() => SeatDisplay.HideTurn(Highlight, Arrow, ArrowRest, TapTarget, IsTwoSeatBoard);
+
+    public void TakeTurn(int lastChaalNumber, Action<int>? callBack)
+    {
+        if (_removed) return;
+        EnsureSetUp();
+        if (Settings.get.IsAiMode && TurnMarker != null) SeatDisplay.SlideMarker(TurnMarker, IsComputer ? TwoSeatMarkerX : -TwoSeatMarkerX);
+        // a person sees the pointer on their own turn; the computer's turn shows only the highlight
+        Arrow.SetActive(!PlaysByItself);
+        if (lastChaalNumber != 0) SeatDisplay.ShowFace(Die, lastChaalNumber);
+        Die.Node.SetActive(true);
+        if (!PlaysByItself) TapTarget.Enabled = true;
+        ArrowTarget = SeatDisplay.ShowTurn(Highlight, Arrow, ArrowRest, IsTwoSeatBoard);
+        TurnOverCallback = callBack;
+        if (PlaysByItself) StartSequence(ComputerRoll());
+    }
+
+    private IEnumerator ComputerRoll()
+    {
+        yield return Wait.Seconds(ComputerRollDelay);
+        RollOnTap(null);
+    }
+
+    // ---- rolling ----
+
+    public void RollOnTap(Node? go)
+    {
+        if (_removed) return;
+        LudoSound.Play(LudoSound.RollDice);
+        SeatDisplay.StartRolling(Die, DieAnimation);
+        HideTurn();
+        StartSequence(Roll());
+    }
+
+    private IEnumerator Roll()
+    {
+        yield return Wait.Seconds(RollSeconds);
+        SeatDisplay.StopRolling(DieAnimation);
+        if (Game.Phase != Match.MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
+        var roll = Game.Roll(DieOverride?.Invoke());
+        DieValue = roll.Value;
+        SeatDisplay.ShowFace(Die, DieValue);
+        Rolled?.Invoke(this, DieValue);
+
+        LudoTokenView? only = null;
+        foreach (var g in Tokens)
+        {
+            if (!roll.CanMove(g.Index)) continue;
+            g.Offer(DieValue);
+            only = g;
+        }
+        if (roll.IsDead)
+        {
+            yield return Wait.Seconds(PlaysByItself ? NoMovePauseComputer : NoMovePauseHuman);
+            TurnOverCallback?.Invoke(DieValue);
+            Die.Node.SetActive(false);
+        }
+        else if (roll.MovableCount == 1) only!.CommandAfter(AutoMoveDelay);
+        else if (PlaysByItself) ChooseComputerMove();
+    }
+
+    /// <summary>The computer player's choice among the offered tokens; the token moves 0.5 s later.</summary>
+    public void ChooseComputerMove() => Tokens[Game.ChooseComputerMove()].CommandAfter(AutoMoveDelay);
+
+    /// <summary>
+    /// A token took its move command: the model applies the move of this turn and the token walks it.
+    /// An offer made outside the turn (a lesson, a test) moves the token without touching the turn.
+    /// </summary>
+    public void MoveChosen(LudoTokenView token, int value)
+    {
+        if (_removed) return;
+        LudoMove move;
+        if (Game.Phase == Match.MatchPhase.AwaitingMove && Game.CurrentSeat == SeatNumber && value == Game.Value)
+        {
+            if (!Game.LastRoll.CanMove(token.Index)) return;
+            move = Game.Apply(token.Index);
+        }
+        else if (Game.CanMove(SeatNumber, token.Index, value)) move = Game.MoveToken(SeatNumber, token.Index, value);
+        else return;
+        _lastMove = move;
+        token.StartSequence(token.Walk(move));
+    }
+
+    internal void OnTokenWalked(LudoTokenView token, LudoMove move) => Walked?.Invoke(token, move);
+
+    internal LudoTokenView? TokenOf(int seat, int token) => FindToken?.Invoke(seat, token);
+
+    // ---- after a move ----
+
+    public void OnTokenReport(bool isTapAgin, bool isReachEnd)
+    {
+        if (_removed || Node.IsDestroyed) return;
+        foreach (var g in Tokens)
+        {
+            g.HideRing();
+            g.RelayoutTile();
+        }
+        if (isReachEnd) TokensHome++;
+        ShowInfo();
+        if (_lastMove.SeatFinished && !IsFinished)
+        {
+            var settings = Settings.get;
+            settings.arrWinnerList.Add(PlayerName);
+            settings.iWinnerPos++;
+            IsFinished = true;
+            OnFullFinish?.Invoke();
+            ShowCrown();
+            TurnOverCallback?.Invoke(DieValue);
+        }
+        else if (_lastMove.RollsAgain)
+        {
+            TakeTurn(DieValue, TurnOverCallback);
+            return;
+        }
+        else TurnOverCallback?.Invoke(DieValue);
+        Die.Node.SetActive(false);
+    }
+
+    // ---- emoji ----
+
+    /// <summary>Flies the emoji "Emoji_" + index from the seat's start point along its emoji path to the centre.</summary>
+    public void FlyEmoji(string strEmojiIndex)
+    {
+        if (_removed) return;
+        StartSequence(EmojiFlight(strEmojiIndex));
+    }
+
+    private IEnumerator EmojiFlight(string strEmojiIndex)
+    {
+        yield return Wait.Seconds(0);
+        var start = ColourWord switch
+        {
+            "red" => RedEmojiStart, "green" => GreenEmojiStart,
+            "yellow" => YellowEmojiStart, _ => BlueEmojiStart,
+        };
+        if (start == null || MakeEmoji == null) yield break;
+        var node = MakeEmoji();
+        start.AddChild(node);
+        node.LocalPosition = Vector3.Zero;
+        var sprite = node.GetComponent<Sprite>() ?? node.AddComponent<Sprite>();
+        sprite.SpriteName = "Emoji_" + strEmojiIndex;
+        sprite.SetSize(150, 150);
+        node.Destroy(EmojiLifetime(EmojiPath.Count));
+        yield return Wait.Seconds(0.5f);
+        sprite.SetSize(60, 60);
+        sprite.Alpha = 0.6f;
+        node.SetScale(0);
+        TweenAlpha.Begin(node, 2f, 1f);
+        foreach (var tile in EmojiPath)
+        {
+            var world = node.WorldPosition;
+            tile.Node.AddChild(node);
+            node.WorldPosition = world;
+            TweenPosition.Begin(node, 0.06f, Vector3.Zero, EaseCurve.EaseInOut);
+            yield return Wait.Seconds(0.06f);
+        }
+        TweenScale.Begin(node, 0.3f, new Vector3(1, 1, 1), EaseCurve.EaseInOut);
+        yield return Wait.Seconds(0.3f);
+        sprite.SetSize(80, 80);
+        var pulse = TweenScale.Begin(node, 0.5f, new Vector3(2.1f, 2.1f, 1), EaseCurve.EaseInOut);
+        pulse.Style = TweenStyle.PingPong;
+    }
+
+    /// <summary>The emoji lives through its flight and 2.5 s of pulsing at the centre.</summary>
+    public static float EmojiLifetime(int hops) => 0.5f + hops * 0.06f + 0.3f + 2.5f;
+
+    // ---- finish and removal ----
+
+    public void ShowCrown()
+    {
+        Crown.SetActive(true);
+        var place = Crown.Child("lbl_WinnerPos")?.GetComponent<Sprite>();
+        var i = Settings.get.iWinnerPos - 1;
+        if (place != null && i >= 0 && i < PlaceSprites.Length)
+        {
+            place.SpriteName = PlaceSprites[i];
+            place.MakePixelPerfect();
+        }
+        var parent = EffectLayer ?? Crown;
+        var fx = Sprite.Create(parent, "fx_ludo_stars", "fx_ludo_stars_01", 0, 0, 900);
+        fx.Node.LocalPosition = parent == Crown ? Vector3.Zero : parent.CanvasToLocal(Crown.WorldPosition).AsVector3();
+        var anim = fx.Node.AddComponent(new SpriteAnimation { Prefix = "fx_ludo_stars_", FramesPerSecond = 16, Loop = false });
+        anim.OnFinished = () => fx.Node.SetActive(false);
+        fx.Node.SetScale(1.6f);
+        fx.Node.Destroy(3.1f);
+        LudoSound.Play(LudoSound.FullFinished);
+    }
+
+    /// <summary>Stops whatever the seat and its tokens were doing; the match is over.</summary>
+    public void EndMatch()
+    {
+        StopAllSequences();
+        foreach (var g in Tokens)
+        {
+            g.StopAllSequences();
+            g.ForgetWalkHomeReport();
+            g.HideRing();
+            g.IsOffered = false;
+        }
+        HideTurn();
+    }
+
+    public void Remove()
+    {
+        _removed = true;
+        foreach (var g in Tokens.ToArray())
+        {
+            var tile = g.CurrentTile;
+            g.Node.Destroy();
+            tile?.Relayout();
+        }
+        Tokens.Clear();
+        NameLabel.Node.SetActive(false);
+        HideTurn();
+        Die.Node.SetActive(false);
+        Crown.SetActive(false);
+        Node.SetActive(false);
+    }
+}

@@ -1,0 +1,59 @@
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Ludo;
+
+/// <summary>One square of the Ludo grid. The tokens standing on it are the children of its token holder.</summary>
+public sealed class LudoTile : Component
+{
+    public const int BaseDepth = 100;
+
+    public float Size;
+    public int TokenDepth = BaseDepth;
+    public bool IsSafe;
+    public bool IsStar;
+    public int Number;
+
+    public Sprite Square = null!;
+    public Label NumberLabel = null!;
+    public Node StarMarker = null!;
+    public Node Arrow = null!;
+    public TileGlow Glow = null!;
+    public Node TokenHolder = null!;
+
+    public void SetUp(int index, int w)
+    {
+        Number = index;
+        TokenDepth += 5 * ((index - 1) / LudoBoardData.Side);
+        StarMarker.SetActive(false);
+        Arrow.SetActive(false);
+        Size = w;
+        Square.SetSize(w, w);
+        Glow.Sprite.SetSize(w, w);
+        NumberLabel.Text = index.ToString();
+        NumberLabel.Node.SetActive(false);
+        var tint = RegionColour(index);
+        if (tint is { } c) Square.Color = c;
+        IsSafe = LudoBoardData.listSafeTileIndex.Contains(index);
+        IsStar = LudoBoardData.listStatTileIndex.Contains(index);
+    }
+
+    private static Rgba? RegionColour(int index)
+    {
+        if (LudoBoardData.listRedColorTileIndex.Contains(index)) return LudoColours.Red;
+        if (LudoBoardData.listGreenColorTileIndex.Contains(index)) return LudoColours.Green;
+        if (LudoBoardData.listBlueColorTileIndex.Contains(index)) return LudoColours.Blue;
+        if (LudoBoardData.listYelloColorTileIndex.Contains(index)) return LudoColours.Yellow;
+        return null;
+    }
+
+    /// <summary>The token objects on this tile, in child order.</summary>
+    public List<LudoTokenView> TokensHere() =>
+        TokenHolder.Children.Select(c => c.GetComponent<LudoTokenView>()).OfType<LudoTokenView>().ToList();
+
+    public void Relayout() => LayOut(TokenHolder.Children.ToList());
+
+    public void LayOut(IReadOnlyList<Node> list) =>
+        StackLayout.Apply(list, (node, k) => node.GetComponent<LudoTokenView>()?.SetDepth(TokenDepth, TokenDepth + 2 + k));
+
+    public void Flash(string spriteName) => Glow.Play(spriteName);
+}

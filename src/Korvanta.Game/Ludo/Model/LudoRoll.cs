@@ -1,0 +1,9 @@
+namespace Korvanta.Game.Ludo.Model;
+
+/// <summary>A roll of the current seat: the value and the tokens it may move (bit k for token k).</summary>
+public readonly record struct LudoRoll(int Seat, int Value, int Movable)
+{
+    public bool CanMove(int token) => (Movable & (1 << token)) != 0;
+    public int MovableCount => System.Numerics.BitOperations.PopCount((uint)Movable);
+    public bool IsDead => Movable == 0;
+}

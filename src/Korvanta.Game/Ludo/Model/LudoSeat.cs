@@ -1,0 +1,65 @@
+namespace Korvanta.Game.Ludo.Model;
+
+/// <summary>One seat of a Ludo match in the rules model: its four tokens, its die counter and its tallies.</summary>
+public sealed class LudoSeat
+{
+    public const int TokenCount = 4;
+
+    internal LudoSeat(string key, bool isComputer)
+    {
+        Key = key;
+        Colour = SeatKeys.ColourWord(key);
+        IsComputer = isComputer;
+        Path = LudoBoardData.PathOf(key) ?? throw new ArgumentException($"unknown seat key '{key}'", nameof(key));
+    }
+
+    /// <summary>"RedPlayer", "GreenPlayer", "YellowPlayer" or "BluePlayer".</summary>
+    public string Key { get; }
+    /// <summary>"red", "green", "yellow" or "blue".</summary>
+    public string Colour { get; }
+    public bool IsComputer { get; }
+    /// <summary>The 57 tiles of the seat's colour path.</summary>
+    public int[] Path { get; }
+
+    /// <summary>Per token: 0 in the yard, 1..57 on path position 0..56 (57 is the final square).</summary>
+    internal readonly int[] Progress = new int[TokenCount];
+    /// <summary>Per token: when it arrived on the tile it stands on (earlier arrivals are captured first).</summary>
+    internal readonly long[] Arrived = new long[TokenCount];
+    /// <summary>Per token: the tile it stands on, 0 in the yard (kept with <see cref="Progress"/>).</summary>
+    internal readonly int[] Tiles = new int[TokenCount];
+
+    /// <summary>The six-bias counter of the die (settable for lessons and tests).</summary>
+    public int SixCounter { get; set; } = LudoGame.SixCounterStart;
+    public bool IsFinished { get; internal set; }
+    public bool IsRemoved { get; internal set; }
+    public int Rolls { get; internal set; }
+    /// <summary>How often each face came up; index 1..6.</summary>
+    public int[] Faces { get; } = new int[7];
+
+    public int ProgressOf(int token) => Progress[token];
+    public bool IsInYard(int token) => Progress[token] == 0;
+    public bool IsHome(int token) => Progress[token] == LudoGame.FinalProgress;
+
+    /// <summary>The tile the token stands on, 0 in the yard.</summary>
+    public int TileOf(int token) => Tiles[token];
+
+    public int TokensInYard
+    {
+        get
+        {
+            var n = 0;
+            for (var k = 0; k < TokenCount; k++) if (Progress[k] == 0) n++;
+            return n;
+        }
+    }
+
+    public int TokensHome
+    {
+        get
+        {
+            var n = 0;
+            for (var k = 0; k < TokenCount; k++) if (Progress[k] == LudoGame.FinalProgress) n++;
+            return n;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Match;
+
+/// <summary>
+/// What a seat of either game shows around its turn and its die: the pulsing highlight and the
+/// bobbing pointer while it has the turn, the two-seat board's sliding marker, and the rolling die.
+/// </summary>
+public static class SeatDisplay
+{
+    public const float PulseSeconds = 0.5f, PulseScale = 1.1f;
+    public const float BobSeconds = 0.3f, BobDistance = 30;
+    public const float MarkerSeconds = 0.3f, MarkerY = 7;
+    public const string RollFramesPrefix = "Dice_Animation_";
+
+    /// <summary>Shows the turn: the highlight pulses and the pointer bobs towards -x (-y on the two-seat board). Returns the pointer's far point.</summary>
+    public static Vector3 ShowTurn(Node highlight, Node arrow, Vector3 arrowRest, bool twoSeatBoard)
+    {
+        highlight.SetActive(true);
+        var target = twoSeatBoard ? arrowRest - new Vector3(0, BobDistance, 0) : arrowRest - new Vector3(BobDistance, 0, 0);
+        var pulse = TweenScale.Begin(highlight, PulseSeconds, new Vector3(PulseScale, PulseScale, 1), EaseCurve.EaseIn);
+        pulse.Style = TweenStyle.PingPong;
+        var bob = TweenPosition.Begin(arrow, BobSeconds, target, EaseCurve.EaseInOut);
+        bob.Style = TweenStyle.PingPong;
+        return target;
+    }
+
+    /// <summary>Takes the turn display away: highlight still, pointer back at rest and hidden, roll button off.</summary>
+    public static void HideTurn(Node highlight, Node arrow, Vector3 arrowRest, TapArea rollButton, bool twoSeatBoard)
+    {
+        Stop<TweenScale>(highlight);
+        highlight.LocalScale = Vector3.One;
+        Stop<TweenPosition>(arrow);
+        arrow.LocalPosition = arrowRest;
+        arrow.SetActive(false);
+        rollButton.Enabled = false;
+        if (twoSeatBoard) highlight.SetActive(false);
+    }
+
+    /// <summary>Slides the two-seat board's turn marker under the seat at <paramref name="x"/>.</summary>
+    public static void SlideMarker(Node marker, float x) =>
+        TweenPosition.Begin(marker, MarkerSeconds, new Vector3(x, MarkerY, 0), EaseCurve.EaseInOut);
+
+    /// <summary>Starts the die's roll frames (the animation is enabled only while rolling, or it would restart whenever the die is shown).</summary>
+    public static void StartRolling(Sprite die, SpriteAnimation frames)
+    {
+        die.SpriteName = RollFramesPrefix + "1";
+        die.MakePixelPerfect();
+        frames.Prefix = RollFramesPrefix;
+        frames.Enabled = true;
+        frames.Play();
+    }
+
+    public static void StopRolling(SpriteAnimation frames)
+    {
+        frames.Stop();
+        frames.Enabled = false;
+    }
+
+    /// <summary>The die shows face <paramref name="value"/> ("Dice_1" .. "Dice_6") at its natural size.</summary>
+    public static void ShowFace(Sprite die, int value)
+    {
+        die.SpriteName = "Dice_" + value;
+        die.MakePixelPerfect();
+    }
+
+    private static void Stop<T>(Node node) where T : Tween
+    {
+        if (node.GetComponent<T>() is { } t) t.Enabled = false;
+    }
+}

@@ -1,0 +1,35 @@
+using System.Numerics;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Match;
+
+/// <summary>One hop of a token of either game: into the next tile's holder from where it is on screen, sliding to the centre while it pulses.</summary>
+public static class TokenHop
+{
+    public const float PulseScale = 1.5f;
+
+    /// <summary>Moves the token into <paramref name="holder"/> keeping its place on screen, at scale 1, and slides it to the holder's centre.</summary>
+    public static void StepOnto(Node token, Node holder, float seconds)
+    {
+        var world = token.WorldPosition;
+        holder.AddChild(token);
+        token.LocalScale = Vector3.One;
+        token.WorldPosition = world;
+        TweenPosition.Begin(token, seconds, Vector3.Zero);
+    }
+
+    /// <summary>The pulse of a hop: up to 1.5 and back over the hop time.</summary>
+    public static TweenScale Pulse(Node token, float hopSeconds)
+    {
+        var pulse = TweenScale.Begin(token, hopSeconds / 2, new Vector3(PulseScale, PulseScale, 1));
+        pulse.Style = TweenStyle.PingPong;
+        return pulse;
+    }
+
+    /// <summary>Ends the pulse: back to scale 1 at once.</summary>
+    public static void EndPulse(Node token)
+    {
+        if (token.GetComponent<TweenScale>() is { } pulse) pulse.Enabled = false;
+        token.LocalScale = Vector3.One;
+    }
+}

@@ -1,0 +1,241 @@
+using Korvanta.Game.Match;
+
+namespace Korvanta.Game.Snl.Model;
+
+/// <summary>
+/// The rules of one Snakes and Ladders match, with no scene behind them: one token per seat that
+/// enters on a 1, lands exactly on 100, slides down snakes and climbs ladders of the board variant;
+/// the one-biased die; turn passing, finishing places and removal. Every draw comes from the
+/// match's own random source. Calls follow the phase: <see cref="Roll"/> → (<see cref="Apply"/>) →
+/// <see cref="PassTurn"/>.
+/// </summary>
+public sealed class SnlGame
+{
+    private readonly List<SnlSeat> _seats;
+    private readonly List<int> _order;
+    private readonly List<int> _finishing = new();
+    private MatchRandom _random;
+    private readonly Func<int, int, int> _rand;
+
+    private SnlGame(int variant, List<SnlSeat> seats, List<int> order, MatchRandom random)
+    {
+        if (variant < 0 || variant >= SnlBoard.MAX_TYPE_OF_SL) throw new ArgumentOutOfRangeException(nameof(variant));
+        Variant = variant;
+        _seats = seats;
+        _order = order;
+        _random = random;
+        _rand = (a, b) => _random.Rand(a, b);
+    }
+
+    /// <summary>
+    /// Starts a match on board <paramref name="variant"/>. The seats are listed in turn order; with
+    /// <paramref name="shuffleSeats"/> (the two-seat board) the order is shuffled and its first seat
+    /// starts, otherwise a random seat starts.
+    /// </summary>
+    public static SnlGame Start(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, bool shuffleSeats, ulong seed)
+    {
+        var list = seats.Select(s => new SnlSeat(s.Key, s.IsComputer)).ToList();
+        var game = new SnlGame(variant, list, Enumerable.Range(0, list.Count).ToList(), new MatchRandom(seed));
+        if (list.Count == 0)
+        {
+            game.Phase = MatchPhase.Over;
+            return game;
+        }
+        if (shuffleSeats)
+        {
+            for (var i = game._order.Count - 1; i > 0; i--)
+            {
+                var j = game._random.Rand(0, i + 1);
+                (game._order[i], game._order[j]) = (game._order[j], game._order[i]);
+            }
+            game.CurrentIndex = 0;
+        }
+        else game.CurrentIndex = game._random.Rand(0, list.Count);
+        game.Phase = MatchPhase.AwaitingRoll;
+        return game;
+    }
+
+    public int Variant { get; }
+    public IReadOnlyList<SnlSeat> Seats => _seats;
+    public IReadOnlyList<int> TurnOrder => _order;
+    public int CurrentIndex { get; private set; }
+    public int CurrentSeat => _order.Count == 0 ? -1 : _order[CurrentIndex];
+    public MatchPhase Phase { get; private set; }
+    public bool IsOver => Phase == MatchPhase.Over;
+    /// <summary>The value of the latest roll (0 before the first).</summary>
+    public int Value { get; private set; }
+    /// <summary>The latest roll lets the token move.</summary>
+    public bool CanMoveNow { get; private set; }
+    /// <summary>The die value of the turn that ended last, shown on the next seat's die (1 at the start).</summary>
+    public int LastTurnValue { get; private set; } = 1;
+    public IReadOnlyList<int> FinishingOrder => _finishing;
+    /// <summary>Turns that ended (one roll each).</summary>
+    public int Turns { get; private set; }
+
+    public int SeatOf(string key) => _seats.FindIndex(s => s.Key == key);
+
+    /// <summary>A waiting token enters only on a 1; a token on the board moves only if it stays within 100.</summary>
+    public bool CanMove(int seat, int value)
+    {
+        var s = _seats[seat];
+        if (s.IsFinished || value <= 0) return false;
+        return s.IsWaiting ? value == 1 : s.Tile + value <= SnlBoard.LastTile;
+    }
+
+    /// <summary>Rolls the current seat's die (or takes <paramref name="scripted"/>); true when the token may move.</summary>
+    public bool Roll(int? scripted = null)
+    {
+        Require(MatchPhase.AwaitingRoll);
+        var seat = CurrentSeat;
+        var s = _seats[seat];
+        int value;
+        if (scripted is { } v) value = v;
+        else
+        {
+            var counter = s.OneCounter;
+            value = SnlDie.Draw(s.IsWaiting ? 1 : 0, ref counter, _rand);
+            s.OneCounter = counter;
+        }
+        if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(scripted), value, "a die shows 1 to 6");
+        s.Rolls++;
+        s.Faces[value]++;
+        Value = value;
+        CanMoveNow = CanMove(seat, value);
+        if (CanMoveNow) Phase = MatchPhase.AwaitingMove;
+        else EndTurn();
+        return CanMoveNow;
+    }
+
+    /// <summary>Moves the current seat's token by the rolled value, then down a snake or up a ladder.</summary>
+    public SnlMove Apply()
+    {
+        Require(MatchPhase.AwaitingMove);
+        var seat = CurrentSeat;
+        var s = _seats[seat];
+        var from = s.Tile;
+        var reached = from == 0 ? 1 : from + Value;
+        var to = reached == SnlBoard.LastTile ? reached : SnlBoard.Destination(Variant, reached);
+        s.Tile = to;
+        var place = 0;
+        if (to == SnlBoard.LastTile)
+        {
+            s.IsFinished = true;
+            _finishing.Add(seat);
+            s.Place = place = _finishing.Count;
+        }
+        EndTurn();
+        return new SnlMove(seat, Value, from, reached, to, s.IsFinished, place);
+    }
+
+    private void EndTurn()
+    {
+        LastTurnValue = Value;
+        Phase = MatchPhase.TurnOver;
+    }
+
+    /// <summary>Passes the turn to the next unfinished seat, or ends the match when at most one is left.</summary>
+    public void PassTurn()
+    {
+        Require(MatchPhase.TurnOver);
+        Turns++;
+        HandOver(increment: true);
+    }
+
+    private void HandOver(bool increment)
+    {
+        if (Unfinished() < 2)
+        {
+            End();
+            return;
+        }
+        if (increment) CurrentIndex++;
+        if (CurrentIndex >= _order.Count) CurrentIndex = 0;
+        while (_seats[_order[CurrentIndex]].IsFinished) CurrentIndex = (CurrentIndex + 1) % _order.Count;
+        Phase = MatchPhase.AwaitingRoll;
+    }
+
+    /// <summary>
+    /// Takes a seat out of the match. If it had the turn, the seat after it gets it (or the match
+    /// ends when at most one unfinished seat is left); otherwise the turn stays where it is and the
+    /// end is noticed when that turn is over. Nothing changes once the match is over.
+    /// </summary>
+    public bool RemoveSeat(int seat)
+    {
+        if (IsOver) return false;
+        var at = _order.IndexOf(seat);
+        if (at < 0) return false;
+        var wasCurrent = at == CurrentIndex;
+        _order.RemoveAt(at);
+        _seats[seat].IsRemoved = true;
+        if (wasCurrent) HandOver(increment: false);
+        else if (at < CurrentIndex) CurrentIndex--;
+        return true;
+    }
+
+    private int Unfinished()
+    {
+        var n = 0;
+        foreach (var i in _order) if (!_seats[i].IsFinished) n++;
+        return n;
+    }
+
+    private void End()
+    {
+        foreach (var i in _order)
+            if (!_seats[i].IsFinished) _finishing.Add(i);
+        Phase = MatchPhase.Over;
+    }
+
+    /// <summary>Stands a seat's token on a tile (0 waiting): set-ups for lessons and tests.</summary>
+    public void Place(int seat, int tile)
+    {
+        if (tile is < 0 or > SnlBoard.LastTile) throw new ArgumentOutOfRangeException(nameof(tile));
+        _seats[seat].Tile = tile;
+    }
+
+    private void Require(MatchPhase phase)
+    {
+        if (Phase != phase) throw new InvalidOperationException($"the match is in {Phase}, not {phase}");
+    }
+
+    // ---- saving ----
+
+    public string ToJson() => System.Text.Json.JsonSerializer.Serialize(new SnlGameSave(
+        Variant,
+        _seats.Select(s => new SnlSeatSave(s.Key, s.IsComputer, s.Tile, s.OneCounter, s.IsFinished, s.Place, s.IsRemoved, s.Rolls, s.Faces.ToArray())).ToArray(),
+        _order.ToArray(), CurrentIndex, Phase.ToString(), Value, CanMoveNow, LastTurnValue, _finishing.ToArray(), Turns, _random.State),
+        SnlGameJson.Default.SnlGameSave);
+
+    public static SnlGame FromJson(string json)
+    {
+        var save = System.Text.Json.JsonSerializer.Deserialize(json, SnlGameJson.Default.SnlGameSave) ?? throw new FormatException("empty match");
+        if (save.Seats == null || save.Order == null || save.Finishing == null || save.Random == null || save.Phase == null
+            || save.Seats.Any(x => x?.Key == null || x.Faces == null))
+            throw new FormatException("the match is missing some of its parts");
+        if (!Enum.TryParse<MatchPhase>(save.Phase, out _)) throw new FormatException($"unknown phase '{save.Phase}'");
+        if (save.Order.Length > 0 && (save.CurrentIndex < 0 || save.CurrentIndex >= save.Order.Length))
+            throw new FormatException("the current seat is not in the turn order");
+        var seats = save.Seats.Select(x =>
+        {
+            if (x.Faces.Length != 7) throw new FormatException("a seat counts six faces");
+            var s = new SnlSeat(x.Key, x.IsComputer)
+            {
+                Tile = x.Tile, OneCounter = x.OneCounter, IsFinished = x.IsFinished, Place = x.Place, IsRemoved = x.IsRemoved, Rolls = x.Rolls,
+            };
+            x.Faces.CopyTo(s.Faces, 0);
+            return s;
+        }).ToList();
+        if (save.Order.Any(i => i < 0 || i >= seats.Count)) throw new FormatException("turn order names an unknown seat");
+        var game = new SnlGame(save.Variant, seats, save.Order.ToList(), MatchRandom.FromState(save.Random))
+        {
+            CurrentIndex = save.CurrentIndex,
+            Phase = Enum.Parse<MatchPhase>(save.Phase),
+            Value = save.Value,
+            CanMoveNow = save.CanMove,
+            LastTurnValue = save.LastTurnValue,
+            Turns = save.Turns,
+        };
+        game._finishing.AddRange(save.Finishing);
+        return game;
+    }
+}

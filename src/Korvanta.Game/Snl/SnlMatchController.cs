@@ -1,0 +1,281 @@
+using System.Collections;
+using Korvanta.Game.Match;
+using Korvanta.Game.Snl.Model;
+using Korvanta.Game.Screens;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Snl;
+
+/// <summary>
+/// Shows one match: builds the board and the seats, starts the rules model and hands the turn from
+/// seat to seat as the model passes it, ends the match and opens the results; handles the pause
+/// button, the back key and a player leaving.
+/// </summary>
+public sealed class SnlMatchController : Component
+{
+    public const float ResultsDelay = 3f;
+    public const float TwoSeatTopOffset = 145f;
+
+    public List<SnlSeatView> FourSeats = new();
+    public List<SnlSeatView> TwoSeats = new();
+    public Node? TwoSeatBoard;
+    public Anchor? MiddleContainer;
+    /// <summary>The seats still in the match, in turn order (as the model holds them).</summary>
+    public List<SnlSeatView> Players = new();
+    public SnlSeatView? SeatWithTurn;
+    /// <summary>The rules model of the match (null before set-up).</summary>
+    public SnlGame? Game { get; private set; }
+    /// <summary>Seed of the match's random source; drawn from the shared source when not set before the start.</summary>
+    public ulong? MatchSeed;
+    /// <summary>Set before the start to hear of every roll and move the seats show (recordings, tests).</summary>
+    public Action<SnlSeatView, int>? OnRolled;
+    public Action<SnlTokenView, SnlMove>? OnWalked;
+    /// <summary>Times a seat was shown taking the turn.</summary>
+    public int TurnsShown { get; private set; }
+    private readonly List<SnlSeatView> _seatViews = new();
+    public int LastDieValue = 1;
+    public bool IsOver;
+    public Node? PauseButton;
+    public Node? SoundPlayer;
+    public Node? Music;
+
+    // board
+    public Widget BoardArea = null!;
+    public Widget Board = null!;
+    public Grid TileGrid = null!;
+    public Func<Node> MakeTile = null!;
+    public List<SnlTile> Tiles = new();
+    public List<SnlTile> Path = new();
+    public int Variant;
+
+    public PauseScreenScript? PauseScreen;
+    public PodiumScreen? ResultsScreen;
+
+    /// <summary>Turns played (one roll each) in this match.</summary>
+    public int TurnCount => Game?.Turns ?? 0;
+    /// <summary>Seat keys in the order they finished, unfinished seats last; filled when the match ends.</summary>
+    public List<string> FinishingSeats = new();
+
+    public bool IsTwoSeatBoard { get; private set; }
+
+    public override void Start()
+    {
+        var s = Settings.get;
+        s.iWinnerPos = 0;
+        s.IsSnakeAndLadderMode = true;
+        Music = Engine.FindPersistent("LoopBGSoundManager");
+        SoundPlayer = SoundManager.GetOrCreate().Node;
+        s.arrWinnerList.Clear();
+        if (PauseScreen != null) PauseScreen._CallBack = RemoveSeat;
+
+        IsTwoSeatBoard = s.arrOfPlayerName.Count == 1 && s.iAiCounrt == 1;
+        if (IsTwoSeatBoard)
+        {
+            TwoSeatBoard?.SetActive(true);
+            foreach (var p in FourSeats) p.Node.SetActive(false);
+            foreach (var p in TwoSeats) p.Node.SetActive(true);
+            if (MiddleContainer != null) MiddleContainer.TopOffset = TwoSeatTopOffset;
+        }
+        else
+        {
+            TwoSeatBoard?.SetActive(false);
+            foreach (var p in FourSeats) p.Node.SetActive(true);
+            foreach (var p in TwoSeats) p.Node.SetActive(false);
+        }
+        if (PauseButton != null) TapArea.On(PauseButton, () => OnPauseTap(PauseButton));
+
+        BuildBoard();
+        if (IsTwoSeatBoard) SetUpTwoSeats(); else SetUpFourSeats();
+    }
+
+    // ---- board ----
+
+    public void BuildBoard()
+    {
+        Variant = Math.Clamp(Settings.get.iTypeOFSLIndex, 0, SnlBoard.MAX_TYPE_OF_SL - 1);
+        var w = (int)BoardArea.Width;
+        var side = w / 10;
+        Board.SetSize(10 * side, 10 * side);
+        TileGrid.Columns = 10;
+        TileGrid.CellWidth = side;
+        TileGrid.CellHeight = side;
+        foreach (var number in SnlBoard.LayoutOrder)
+        {
+            var tileNode = MakeTile();
+            tileNode.Name = number.ToString();
+            TileGrid.Node.AddChild(tileNode);
+            tileNode.LocalPosition = System.Numerics.Vector3.One;
+            tileNode.LocalScale = System.Numerics.Vector3.One;
+            var tile = tileNode.GetComponent<SnlTile>()!;
+            tile.SetUp(number, side, Variant);
+            TileGrid.Reposition();
+            Tiles.Add(tile);
+        }
+        TileGrid.Reposition();
+        ResolvePaths();
+        Invoke(HideTileSquares, 0.01f);
+    }
+
+    public void ResolvePaths()
+    {
+        Path.Clear();
+        foreach (var n in SnlBoard.PathOrder)
+        {
+            var name = n.ToString();
+            Path.AddRange(Tiles.Where(t => t.Node.Name == name));
+        }
+    }
+
+    public void HideTileSquares()
+    {
+        foreach (var t in Tiles) t.Square?.Node.SetActive(false);
+    }
+
+    // ---- seats ----
+
+    private IReadOnlyList<Node> PathNodes => Path.Select(t => t.Node).ToList();
+
+    public void SetUpFourSeats()
+    {
+        var s = Settings.get;
+        var seats = new List<SnlSeatView>();
+        foreach (var p in FourSeats)
+        {
+            var takesPart = s.arrOfPlayers.Contains(p.Node.Name);
+            p.Node.SetActive(takesPart);
+            if (!takesPart) continue;
+            p.IsComputer = s.listPlayerNameInAiMode.Contains(p.Node.Name);
+            seats.Add(p);
+        }
+        StartMatch(seats, shuffle: false);
+    }
+
+    public void SetUpTwoSeats()
+    {
+        var s = Settings.get;
+        s.IsAiMode = true;
+        var seats = new List<SnlSeatView>();
+        for (var i = 0; i < TwoSeats.Count && i < s.arrOfPlayers.Count; i++)
+        {
+            var k = s.arrOfPlayers[i];
+            var p = TwoSeats[i];
+            p.IsComputer = s.listPlayerNameInAiMode.Contains(k);
+            p.IsRed = k == "RedPlayer";
+            p.IsBlue = k == "BluePlayer";
+            p.IsGreen = k == "GreenPlayer";
+            p.IsYellow = k == "YellowPlayer";
+            seats.Add(p);
+        }
+        StartMatch(seats, shuffle: true);
+    }
+
+    /// <summary>Starts the model with the seats in turn order, sets each seat up, and gives the first its turn.</summary>
+    private void StartMatch(List<SnlSeatView> seats, bool shuffle)
+    {
+        var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
+        Game = SnlGame.Start(Variant, seats.Select(p => (p.SeatKey, p.IsComputer)).ToList(), shuffle, seed);
+        _seatViews.Clear();
+        _seatViews.AddRange(seats);
+        for (var i = 0; i < seats.Count; i++)
+        {
+            var p = seats[i];
+            p.Game = Game;
+            p.SeatNumber = i;
+            p.Rolled = (seat, v) => OnRolled?.Invoke(seat, v);
+            p.Walked = (g, m) => OnWalked?.Invoke(g, m);
+            SetUpSeat(p);
+        }
+        SyncPlayers();
+        if (Game.IsOver) return;
+        SeatWithTurn = _seatViews[Game.CurrentSeat];
+        GiveTurn();
+    }
+
+    private void SyncPlayers()
+    {
+        Players.Clear();
+        foreach (var i in Game!.TurnOrder) Players.Add(_seatViews[i]);
+    }
+
+    private void SetUpSeat(SnlSeatView p)
+    {
+        p.Variant = Variant;
+        p.IsTwoSeatBoard = IsTwoSeatBoard;
+        p.SoundPlayer = SoundPlayer;
+        p.IsInputBlocked = IsOverlayShown;
+        p.SetUp(PathNodes);
+    }
+
+    private void GiveTurn()
+    {
+        TurnsShown++;
+        SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
+    }
+
+    // ---- turns ----
+
+    public void OnTurnOver(int lastChaalNumber)
+    {
+        LastDieValue = lastChaalNumber;
+        if (Game?.Phase == MatchPhase.TurnOver) Game.PassTurn();
+        NextTurn();
+    }
+
+    /// <summary>Gives the turn to the seat the model names, or ends the match when the model says it is over.</summary>
+    public void NextTurn()
+    {
+        if (IsOver || Game == null) return;
+        if (!Game.IsOver)
+        {
+            SeatWithTurn = _seatViews[Game.CurrentSeat];
+            GiveTurn();
+            return;
+        }
+        IsOver = true;
+        var s = Settings.get;
+        foreach (var i in Game.FinishingOrder)
+            if (!Game.Seats[i].IsFinished) s.arrWinnerList.Add(_seatViews[i].PlayerName);
+        FinishingSeats = Game.FinishingOrder.Select(i => _seatViews[i].SeatKey).ToList();
+        StartSequence(ShowResultsLater());
+    }
+
+    private IEnumerator ShowResultsLater()
+    {
+        yield return Wait.Seconds(ResultsDelay);
+        if (ResultsScreen == null) yield break;
+        ResultsScreen.Show();
+        ResultsScreen.UpdatePodiumRank(Settings.get.arrWinnerList);
+    }
+
+    public void RemoveSeat(string removeName)
+    {
+        var seat = Game == null || IsOver ? null : Players.FirstOrDefault(p => p.PlayerName == removeName);
+        if (seat != null)
+        {
+            var hadTurn = Game!.CurrentSeat == seat.SeatNumber;
+            Game.RemoveSeat(seat.SeatNumber);
+            SyncPlayers();
+            if (hadTurn) NextTurn();
+            seat.Remove();
+        }
+        Settings.get.arrOfPlayerName.Remove(removeName);
+    }
+
+    // ---- pause and back key ----
+
+    public bool IsOverlayShown() => PauseScreen?.IsShown == true || ResultsScreen?.IsShown == true;
+
+    public void OnPauseTap(Node? go)
+    {
+        if (IsOver) return;
+        SoundManager.GetOrCreate().PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
+        PauseScreen?.Show();
+    }
+
+    public override void Update()
+    {
+        if (!Engine.Input.BackPressed || PauseScreen == null || ResultsScreen == null) return;
+        MatchBackKey.Handle(PauseScreen, ResultsScreen, IsOver);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Snl;
+
+/// <summary>Builds a seat object: panel with avatar, name and tile labels, die on its pad, arrow and place badge.</summary>
+public static class SnlSeatTemplate
+{
+    public static readonly Rgba NameColor = Rgba.FromHex("263238");
+    public static readonly Rgba InfoColor = Rgba.FromHex("3E2723");
+    public static readonly Rgba Gold = Rgba.FromHex("FFB300");
+
+    /// <param name="dieOffset">where the die sits relative to the panel centre</param>
+    /// <param name="arrowOffset">where the arrow rests relative to the die</param>
+    /// <param name="arrowTurn">rotation of the arrow's holder; on the four-seat layout the arrow bobs along the holder's negative x</param>
+    /// <param name="withGlow">two-seat board: a glow behind the panel and an arrow that bobs straight down</param>
+    public static SnlSeatView Create(Node parent, string name, string colour, Vector2 at, Vector2 dieOffset,
+        Vector2 arrowOffset, float arrowTurn, bool withGlow)
+    {
+        var seat = parent.CreateChild(name, at.X, at.Y);
+        var p = seat.AddComponent<SnlSeatView>();
+        p.MakeToken = SnlTemplates.Token;
+
+        // the highlight pulses while the seat has the turn: a glow on the two-seat board, the panel itself otherwise
+        var panelNode = seat.CreateChild("m_Panel");
+        if (withGlow)
+        {
+            var glow = Sprite.Create(seat, "m_HighLighter", "SeatHighlight", depth: 39);
+            glow.SetSize(240, 140); // a halo around the panel, small enough to pulse without leaving the canvas
+            glow.Node.SetSiblingIndex(0);
+            p.Highlight = glow.Node;
+        }
+        else p.Highlight = panelNode;
+        p.PanelSprite = panelNode.AddComponent<Sprite>();
+        p.PanelSprite.SpriteName = "SeatPanel_" + colour;
+        p.PanelSprite.Depth = 40;
+        p.TokenIcon = Sprite.Create(panelNode, "m_Gotu", Title(colour) + "Hud", -54, 0, 41);
+
+        var label = Label.Create(panelNode, "lbl_PlayerName", Title(colour), 24, NameColor, 44, 14, 42);
+        p.RedNameLabel = p.GreenNameLabel = p.YellowNameLabel = p.BlueNameLabel = label;
+        p.NameLabel = label;
+
+        var info = panelNode.CreateChild("Info", 44, -21);
+        Label.Create(info, "lbl_Tile", "Tile", 18, InfoColor, -24, 0, 42);
+        p.TileLabel = Label.Create(info, "lbl_Pos", "0", 22, InfoColor, 22, 0, 42);
+
+        // the place ribbon carries the number; the suffix label sits just after it, raised
+        p.PlaceSprite = Sprite.Create(panelNode, "m_Rank", "WinnerText_1", -54, -40, 46);
+        p.PlaceSuffix = Label.Create(panelNode, "lbl_Rank", "st", 16, Gold, -33, -32, 47);
+        p.PlaceSuffix.OutlineColor = Rgba.FromHex("5D4037");
+        p.PlaceSuffix.OutlineWidth = 2;
+
+        // roll button: the pad with the die on it
+        p.RollButton = seat.CreateChild("m_Button", dieOffset.X, dieOffset.Y);
+        var pad = p.RollButton.AddComponent<Sprite>();
+        pad.SpriteName = "RollButton";
+        pad.Depth = 40;
+        p.TapTarget = p.RollButton.AddComponent<TapArea>();
+        p.TapTarget.PressScale = 0.94f;
+        p.Die = p.RollButton.CreateChild("m_Dice");
+        p.DieSprite = p.Die.AddComponent<Sprite>();
+        p.DieSprite.SpriteName = "Dice_1";
+        p.DieSprite.Depth = 41;
+        p.DieAnimation = p.Die.AddComponent(new SpriteAnimation { Prefix = "Dice_Animation_", FramesPerSecond = 16, Enabled = false });
+
+        var holder = p.RollButton.CreateChild("ArrowHolder", arrowOffset.X, arrowOffset.Y);
+        holder.LocalRotation = arrowTurn;
+        p.Arrow = holder.CreateChild("m_Arrow");
+        // the picture points down; in a turned holder it is turned back to point the way it bobs
+        p.Arrow.LocalRotation = withGlow ? 0 : -90;
+        Sprite.Create(p.Arrow, "Arrow", "SeatArrow", depth: 45);
+        return p;
+    }
+
+    public static string Title(string colour) => char.ToUpperInvariant(colour[0]) + colour[1..];
+}

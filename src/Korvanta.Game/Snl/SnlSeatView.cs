@@ -1,0 +1,280 @@
+using System.Collections;
+using System.Numerics;
+using Korvanta.Game.Match;
+using Korvanta.Game.Snl.Model;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Snl;
+
+/// <summary>
+/// The view of one coloured seat: its name, its single token, its die and its finishing place. It
+/// asks the rules model for each roll and applies the move, showing what the model reports.
+/// </summary>
+public sealed class SnlSeatView : Component
+{
+    public static readonly string[] PlaceSprites = { "WinnerText_1", "WinnerText_2", "WinnerText_3" };
+    public const float RollSeconds = 0.5f;
+    public const float ComputerRollDelay = 0.8f;
+    public const float AutoMoveDelay = 0.5f;
+
+    public bool IsRed, IsGreen, IsYellow, IsBlue;
+    public bool IsComputer;
+    public string PlayerName = "";
+    public List<Node> Tokens = new();
+    public List<Node> RedSlots = new(), GreenSlots = new(), BlueSlots = new(), YellowSlots = new();
+    public Node? StartSpot;
+    public Label? RedNameLabel, GreenNameLabel, YellowNameLabel, BlueNameLabel;
+    public Label? NameLabel;
+    public Label TileLabel = null!;
+    public Sprite? TokenIcon;
+    /// <summary>The seat panel picture, recoloured with the seat (the two-seat board's seats take any colour).</summary>
+    public Sprite? PanelSprite;
+    public string TokenSpriteName = "";
+    public Node Die = null!;
+    public Sprite DieSprite = null!;
+    public SpriteAnimation DieAnimation = null!;
+    public Node RollButton = null!;
+    public TapArea TapTarget = null!;
+    public Node Arrow = null!;
+    public Vector3 ArrowRest, ArrowTarget;
+    public Node Highlight = null!;
+    public Node? TurnMarker;
+    public Sprite PlaceSprite = null!;
+    public Label PlaceSuffix = null!;
+    /// <summary>A numbered medal beside the place suffix.</summary>
+    public int DieValue;
+    public int TokensHome;
+    public bool IsFinished;
+    /// <summary>The one-bias counter of the seat's die, as the model holds it.</summary>
+    public int DieCounter => Game.Seats[SeatNumber].OneCounter;
+    public Action<int>? TurnOverCallback;
+    /// <summary>The rules model of the match and this seat's number in it; set by the controller at set-up.</summary>
+    public SnlGame Game = null!;
+    public int SeatNumber = -1;
+    /// <summary>Replaces the die when set (scripted demonstrations and tests).</summary>
+    public Func<int>? DieOverride;
+    /// <summary>Told of every roll and every move the seat shows; for recordings and tests.</summary>
+    public Action<SnlSeatView, int>? Rolled;
+    public Action<SnlTokenView, SnlMove>? Walked;
+    private SnlMove _lastMove;
+    public Node? SoundPlayer;
+
+    /// <summary>Makes the seat's token; set by the scene.</summary>
+    public Func<Node> MakeToken = null!;
+    /// <summary>Board variant of this match (its snakes and ladders).</summary>
+    public int Variant;
+    /// <summary>The place this seat took (1, 2, 3), 0 while unfinished.</summary>
+    public int FinishPlace;
+    /// <summary>Rolls this seat made in the match.</summary>
+    public int RollCount;
+    /// <summary>When true the Space key does not roll (an overlay covers the board).</summary>
+    public Func<bool>? IsInputBlocked;
+
+    private bool _prepared;
+
+    /// <summary>"RedPlayer", "GreenPlayer", "YellowPlayer" or "BluePlayer", from the colour flag.</summary>
+    public string SeatKey => IsRed ? "RedPlayer" : IsGreen ? "GreenPlayer" : IsYellow ? "YellowPlayer" : IsBlue ? "BluePlayer" : "";
+
+    /// <summary>The seat sits on the two-seat board (set by the controller from the layout it chose).</summary>
+    public bool IsTwoSeatBoard;
+
+    public SnlTokenView? Token => Tokens.Count > 0 ? Tokens[0].GetComponent<SnlTokenView>() : null;
+
+    public override void Start() => Prepare();
+
+    /// <summary>First-time set-up of the seat's parts; runs once, whichever comes first of its start and its set-up.</summary>
+    public void Prepare()
+    {
+        if (_prepared) return;
+        _prepared = true;
+        DieAnimation.Stop();
+        DieAnimation.Enabled = false;
+        Die.SetActive(false);
+        PlaceSprite.Node.SetActive(false);
+        PlaceSuffix.Node.SetActive(false);
+        TileLabel.Text = "0";
+        if (IsTwoSeatBoard) Highlight.SetActive(false);
+        ArrowRest = Arrow.LocalPosition;
+        TapTarget.OnTap = () => RollOnTap(RollButton);
+        StopTurnDisplay();
+    }
+
+    public override void OnEnable()
+    {
+        if (_prepared) ArrowRest = Arrow.LocalPosition;
+        if (TapTarget != null) TapTarget.Enabled = false;
+        if (_prepared) StopTurnDisplay();
+    }
+
+    public override void Update()
+    {
+        if (IsComputer || !Arrow.ActiveSelf || !TapTarget.Enabled) return;
+        if (Engine.Input.SpacePressed && IsInputBlocked?.Invoke() != true) RollOnTap(RollButton);
+    }
+
+    public void SetUp(IReadOnlyList<Node> pathTiles)
+    {
+        Prepare();
+        TileLabel.Text = "0";
+        var token = MakeToken();
+        var s = Settings.get;
+        var (icon, word, sprite, spots, label, name) =
+            IsRed ? ("RedHud", "red", "RedGotu", RedSlots, RedNameLabel, s.RedPlayerName)
+            : IsGreen ? ("GreenHud", "green", "GreenGotu", GreenSlots, GreenNameLabel, s.GreenPlayerName)
+            : IsYellow ? ("YellowHud", "yellow", "YellowGotu", YellowSlots, YellowNameLabel, s.YellowPlayerName)
+            : ("BlueHud", "blue", "BlueGotu", BlueSlots, BlueNameLabel, s.BluePlayerName);
+        if (TokenIcon != null) TokenIcon.SpriteName = icon;
+        if (PanelSprite != null) PanelSprite.SpriteName = "SeatPanel_" + word;
+        token.Name = word;
+        TokenSpriteName = sprite;
+        var spot = spots[0];
+        spot.AddChild(token);
+        NameLabel = label;
+        NameLabel?.Node.SetActive(true);
+        PlayerName = IsComputer ? "Computer" : name;
+        if (NameLabel != null) ShowName(NameLabel, PlayerName);
+        StartSpot = spot;
+        token.LocalPosition = Vector3.Zero;
+        token.LocalScale = Vector3.One;
+        var gotu = token.GetComponent<SnlTokenView>()!;
+        gotu.SetUp(this, IsComputer, TokenSpriteName, pathTiles, OnTokenReport);
+        Tokens.Add(token);
+    }
+
+    public void HideTurn() { }
+
+    public void StopTurnDisplay() => SeatDisplay.HideTurn(Highlight, Arrow, ArrowRest, TapTarget, IsTwoSeatBoard);
+
+    public void TakeTurn(int lastChaalNumber, Action<int>? callBack)
+    {
+        Prepare();
+        if (Settings.get.IsAiMode && TurnMarker != null)
+        {
+            // the marker slides under this seat's own side of the two-seat board
+            var side = Node.LocalPosition.X != 0 ? MathF.Sign(Node.LocalPosition.X) : (IsComputer ? 1 : -1);
+            SeatDisplay.SlideMarker(TurnMarker, TwoSeatMarkerX * side);
+        }
+        Arrow.SetActive(!IsComputer);
+        SeatDisplay.ShowFace(DieSprite, lastChaalNumber);
+        Die.SetActive(true);
+        if (!IsComputer) TapTarget.Enabled = true;
+        ArrowTarget = SeatDisplay.ShowTurn(Highlight, Arrow, ArrowRest, IsTwoSeatBoard);
+        TurnOverCallback = callBack;
+        if (IsComputer) Invoke(() => RollOnTap(RollButton), ComputerRollDelay);
+    }
+
+    public void RollOnTap(Node? go)
+    {
+        SnlSound.Play(SnlSound.RollDice);
+        DieAnimation.Loop = true;
+        SeatDisplay.StartRolling(DieSprite, DieAnimation);
+        StopTurnDisplay();
+        StartSequence(RollRoutine());
+    }
+
+    private IEnumerator RollRoutine()
+    {
+        yield return Wait.Seconds(RollSeconds);
+        SeatDisplay.StopRolling(DieAnimation);
+        if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
+        var canMove = Game.Roll(DieOverride?.Invoke());
+        DieValue = Game.Value;
+        RollCount++;
+        SeatDisplay.ShowFace(DieSprite, DieValue);
+        Rolled?.Invoke(this, DieValue);
+
+        var token = Token;
+        if (!canMove || token == null)
+        {
+            yield return Wait.Seconds(IsComputer ? 0.3f : 0.5f);
+            TurnOverCallback?.Invoke(DieValue);
+            Die.SetActive(false);
+            yield break;
+        }
+        token.Offer(DieValue);
+        if (token.IsInYard) Invoke(() => Die.SetActive(false), 0.45f);
+        token.CommandAfter(AutoMoveDelay);
+    }
+
+    /// <summary>The token took its move command: the model applies the move and the token walks it.</summary>
+    public void MoveChosen(SnlTokenView token)
+    {
+        if (Game.Phase != MatchPhase.AwaitingMove || Game.CurrentSeat != SeatNumber) return;
+        _lastMove = Game.Apply();
+        token.StartSequence(token.Walk(_lastMove));
+    }
+
+    internal void OnTokenWalked(SnlTokenView token, SnlMove move) => Walked?.Invoke(token, move);
+
+    public void OnTokenReport(bool isTapAgin, bool isReachEnd)
+    {
+        foreach (var t in Tokens)
+        {
+            var g = t.GetComponent<SnlTokenView>()!;
+            g.WithdrawOffer();
+            g.RelayoutTile();
+            TileLabel.Text = (g.ShownPlace - 1).ToString();
+        }
+        if (isReachEnd) TokensHome++;
+        if (_lastMove.Finished && !IsFinished)
+        {
+            var s = Settings.get;
+            s.arrWinnerList.Add(PlayerName);
+            s.iWinnerPos++;
+            IsFinished = true;
+            FinishPlace = s.iWinnerPos;
+            ShowCrown();
+        }
+        TurnOverCallback?.Invoke(DieValue);
+        Die.SetActive(false);
+    }
+
+    public void ShowCrown()
+    {
+        var place = Settings.get.iWinnerPos;
+        PlaceSprite.SpriteName = PlaceSprites[Math.Clamp(place - 1, 0, PlaceSprites.Length - 1)];
+        PlaceSprite.MakePixelPerfect();
+        PlaceSprite.Node.SetActive(true);
+        PlaceSuffix.Text = place switch { 1 => "st", 2 => "nd", _ => "th" };
+        PlaceSuffix.Node.SetActive(true);
+        PlayStarBurst();
+        SnlSound.Play(SnlSound.FullFinished);
+    }
+
+    private void PlayStarBurst()
+    {
+        var holder = TokenIcon?.Node ?? Node;
+        var fx = holder.CreateChild("fx_ludo_stars");
+        fx.LocalPosition = new Vector3(0, 0, -100);
+        var sprite = fx.AddComponent<Sprite>();
+        sprite.SpriteName = "fx_ludo_stars_01";
+        sprite.Depth = 500;
+        var anim = fx.AddComponent(new SpriteAnimation { Prefix = "fx_ludo_stars_", FramesPerSecond = 16, Loop = false });
+        anim.OnFinished = () => fx.SetActive(false);
+        fx.Destroy(3.1f);
+    }
+
+    public void Remove()
+    {
+        CancelInvoke();
+        foreach (var t in Tokens) t.Destroy();
+        Tokens.Clear();
+        NameLabel?.Node.SetActive(false);
+        StopTurnDisplay();
+        Die.SetActive(false);
+        Node.SetActive(false);
+    }
+
+    public const float NameWidth = 86, NameSize = 24; // the name plate's inner width, with a margin
+    /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
+    public const float TwoSeatMarkerX = 228;
+
+    /// <summary>A typed name is shown as plain text (never colour markup), its font shrunk to fit the plate.</summary>
+    private void ShowName(Label label, string name)
+    {
+        label.Text = name.Replace("[", "[\u200B");
+        var w = Engine.Services.Text.Measure(label.PlainText, NameSize).X;
+        label.FontSize = w <= NameWidth ? NameSize : Math.Max(14, NameSize * NameWidth / w);
+    }
+}

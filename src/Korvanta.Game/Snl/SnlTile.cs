@@ -1,0 +1,66 @@
+using System.Numerics;
+using Korvanta.Game.Ludo;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Snl;
+
+/// <summary>One square of the board: its number, variant flags, the tokens standing on it and its glow.</summary>
+public sealed class SnlTile : Component
+{
+    public static readonly Rgba OddColor = Rgba.FromBytes(0, 165, 237);
+    public static readonly Rgba EvenColor = Rgba.FromBytes(29, 86, 123);
+
+    public Label? NumberLabel;
+    public Sprite? Square;
+    public Node? StarMarker;
+    public Node? Arrow;
+    public Sprite? Glow;
+    /// <summary>The tokens on this square are exactly the children of this holder.</summary>
+    public Node TokenHolder = null!;
+
+    public bool IsSnakeHead;
+    public bool IsLadderFoot;
+    public float Size;
+    public int TokenDepth = 100;
+    public int Number;
+
+    public void SetUp(int index, int w, int variant)
+    {
+        Number = index;
+        TokenDepth += 5 * ((index - 1) / 15);
+        StarMarker?.SetActive(false);
+        Arrow?.SetActive(false);
+        Size = w;
+        Square?.SetSize(w, w);
+        if (NumberLabel != null)
+        {
+            NumberLabel.Text = index.ToString();
+            NumberLabel.Node.SetActive(false);
+        }
+        if (Square != null) Square.Color = index % 2 == 1 ? OddColor : EvenColor;
+        IsSnakeHead = SnlBoard.SnakeHeads[variant].Contains(index);
+        IsLadderFoot = SnlBoard.LadderFeet[variant].Contains(index);
+    }
+
+    public List<SnlTokenView> TokensHere() =>
+        TokenHolder.Children.Select(c => c.GetComponent<SnlTokenView>()).OfType<SnlTokenView>().ToList();
+
+    public void Relayout() => LayOut(TokenHolder.Children.ToList());
+
+    public void LayOut(List<Node> list)
+    {
+        var n = list.Count;
+        for (var k = 0; k < n; k++)
+        {
+            var obj = list[k];
+            var gotu = obj.GetComponent<SnlTokenView>();
+            TweenScale.Begin(obj, StackLayout.TweenSeconds, StackLayout.Scale(n));
+            // a token still climbing takes its place when it arrives
+            if (gotu?.IsClimbing != true) obj.LocalPosition = StackLayout.Position(n, k);
+            gotu?.SetDepths(TokenDepth, TokenDepth + 2 + k);
+        }
+    }
+
+    /// <summary>Flashes the square a token leaves, in the token's colour ("red" shows "redGlow").</summary>
+    public void Flash(string spriteName) => Glow?.Node.GetComponent<TileGlow>()?.Play(spriteName);
+}

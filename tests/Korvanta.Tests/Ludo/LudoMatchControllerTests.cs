@@ -1,0 +1,253 @@
+using Korvanta.Game.Ludo;
+using Korvanta.Game.State;
+using Korvanta.Hosting;
+using Korvanta.Platform;
+
+namespace Korvanta.Tests.Ludo;
+
+/// <summary>The match controller: layouts, turn order, finishing order, removal, pause and back key.</summary>
+public sealed class LudoMatchControllerTests
+{
+    private const double Frame = HeadlessHost.FrameStep;
+
+    [Fact]
+    public void One_computer_seat_uses_the_two_seat_board()
+    {
+        using var m = new LudoMatch(SeatKeys.Blue, opponents: 1);
+        var c = m.Controller;
+        Assert.True(c.TwoSeatBoard!.ActiveSelf);
+        Assert.All(c.FourSeats, p => Assert.False(p.Node.ActiveSelf));
+        Assert.Equal(c.TwoSeats.ToHashSet(), c.Players.ToHashSet());
+        Assert.Equal(c.MiddleTopOffsetTwoSeats, c.MiddleContainer!.TopOffset);
+        var person = c.Players.Single(p => !p.IsComputer);
+        Assert.True(person.IsBlue);
+        Assert.Equal("You", person.PlayerName);
+        var computer = c.Players.Single(p => p.IsComputer);
+        Assert.True(computer.IsGreen);
+        Assert.Equal("Computer", computer.NameLabel.Text);
+        Assert.Equal("SeatPanel_green", computer.PanelSprite!.SpriteName);
+        Assert.All(computer.Tokens, g => Assert.Equal("green", g.Node.Name));
+        Assert.All(computer.Tokens, g => Assert.Same(computer.GreenSlots[g.NumberText[0] - '0'], g.Node.Parent));
+    }
+
+    [Theory]
+    [InlineData(2, new[] { SeatKeys.Red, SeatKeys.Green, SeatKeys.Blue })]
+    [InlineData(3, new[] { SeatKeys.Red, SeatKeys.Green, SeatKeys.Yellow, SeatKeys.Blue })]
+    public void More_computer_seats_use_the_four_seat_board_clockwise(int opponents, string[] turnOrder)
+    {
+        using var m = new LudoMatch(SeatKeys.Blue, opponents);
+        var c = m.Controller;
+        Assert.False(c.TwoSeatBoard!.ActiveSelf);
+        Assert.Equal(turnOrder, c.Players.Select(p => p.Node.Name));
+        Assert.All(c.FourSeats, p => Assert.Equal(turnOrder.Contains(p.Node.Name), p.Node.ActiveSelf));
+        Assert.All(c.TwoSeats, p => Assert.False(p.Node.ActiveSelf));
+        Assert.Equal(new[] { "You" }, c.Players.Where(p => !p.IsComputer).Select(p => p.PlayerName));
+        Assert.False(Settings.get.IsSnakeAndLadderMode);
+        Assert.Equal(0, Settings.get.iWinnerPos);
+    }
+
+    [Fact]
+    public void Turns_go_round_the_seats_and_each_die_first_shows_the_last_value()
+    {
+        using var m = new LudoMatch(opponents: 0);
+        var c = m.Controller;
+        var first = c.SeatWithTurn!;
+        Assert.Equal("Dice_1", first.Die.SpriteName);
+        Assert.True(first.Die.Node.ActiveSelf);
+        var order = new List<LudoSeatView>();
+        for (var i = 0; i < 5; i++)
+        {
+            var seat = c.SeatWithTurn!;
+            order.Add(seat);
+            var value = i + 1;
+            seat.DieOverride = () => value;
+            m.TapRoll(seat);
+            m.RunUntil(() => c.SeatWithTurn != seat, 3);
+            Assert.Equal("Dice_" + value, c.SeatWithTurn!.Die.SpriteName);
+        }
+        var start = c.Players.IndexOf(first);
+        Assert.Equal(Enumerable.Range(0, 5).Select(i => c.Players[(start + i) % 4]), order);
+        Assert.Equal(6, c.TurnCount);
+    }
+
+    [Fact]
+    public void In_three_seats_the_first_to_finish_drops_out_and_the_second_ends_the_match()
+    {
+        using var m = new LudoMatch(SeatKeys.Blue, opponents: 2);
+        var c = m.Controller;
+        m.AllRoll(5);
+        var seats = c.Players.ToList();
+        var a = c.SeatWithTurn!;
+        LudoMatch.OneStepFromDone(a);
+        a.DieOverride = () => 1;
+        foreach (var p in seats) p.IsAutoPlayed = true;
+        m.RunUntil(() => a.IsFinished, 10);
+        Assert.Equal(new[] { a.PlayerName }, Settings.get.arrWinnerList);
+
+        var rest = seats.Where(p => p != a).ToList();
+        var seen = new List<LudoSeatView>();
+        for (var i = 0; i < 4; i++)
+        {
+            m.RunUntil(() => c.SeatWithTurn != (seen.Count > 0 ? seen[^1] : a), 5);
+            seen.Add(c.SeatWithTurn!);
+        }
+        Assert.DoesNotContain(a, seen);
+        Assert.All(seen.Zip(seen.Skip(1)), pair => Assert.NotSame(pair.First, pair.Second));
+
+        var b = c.SeatWithTurn!;
+        var last = rest.Single(p => p != b);
+        LudoMatch.OneStepFromDone(b);
+        b.DieOverride = () => 1;
+        m.RunUntil(() => c.IsOver, 10);
+        Assert.Equal(new[] { a.SeatKey, b.SeatKey, last.SeatKey }, c.FinishingSeats);
+        Assert.Equal(new[] { a.PlayerName, b.PlayerName, last.PlayerName }, Settings.get.arrWinnerList);
+        var over = m.Time;
+        Assert.All(seats, p => Assert.False(p.Highlight.GetComponent<TweenScale>()?.Enabled ?? false));
+        m.RunUntil(() => c.IsResultsShown, 4);
+        Assert.InRange(m.Time - over, 3.0 - 1e-6, 3.0 + 2 * Frame);
+    }
+
+    [Fact]
+    public void In_two_seats_the_first_to_bring_four_home_wins_and_the_results_follow_3_s_later()
+    {
+        using var m = new LudoMatch(SeatKeys.Red, opponents: 1);
+        var c = m.Controller;
+        m.AllRoll(5);
+        var seat = c.Players.Single(p => p.IsComputer);
+        LudoMatch.OneStepFromDone(seat);
+        seat.DieOverride = () => 1;
+        foreach (var p in c.Players) p.IsAutoPlayed = true;
+        if (!c.SeatWithTurn!.IsComputer) m.TapRoll(c.SeatWithTurn); // the person's turn was given before the computer took over
+        m.RunUntil(() => c.IsOver, 10);
+        Assert.Equal(new[] { "Computer", "You" }, Settings.get.arrWinnerList);
+        Assert.False(c.IsResultsShown);
+        m.Host.Advance(3.05);
+        Assert.True(c.IsResultsShown);
+        var rows = c.ResultsScreen!.arrRows.Where(r => r.Node.ActiveSelf).ToList();
+        Assert.Equal(new[] { "Computer", "You" }, rows.Select(r => r.lbl_Name.Text));
+        Assert.Equal(new[] { "Winner", "Looser" }, rows.Select(r => r.lbl_Status!.Text));
+        // the person's row shows the person's colour, the computer's the second seat's (red against yellow)
+        Assert.Equal(new[] { "YellowHud", "RedHud" }, rows.Select(r => r.sprAvatar.SpriteName));
+    }
+
+    [Fact]
+    public void Removing_the_seat_whose_turn_it_is_passes_the_turn_on_and_the_last_seat_left_ends_the_match()
+    {
+        using var m = new LudoMatch(opponents: 0);
+        var c = m.Controller;
+        var order = c.Players.ToList();
+        var selected = c.SeatWithTurn!;
+        var i = order.IndexOf(selected);
+        var next = order[(i + 1) % 4];
+        c.RemoveSeat(selected.PlayerName);
+        m.Host.Frame();
+        Assert.Same(next, c.SeatWithTurn);
+        Assert.False(selected.Node.ActiveSelf);
+        Assert.All(selected.Tokens, g => Assert.True(g.Node.IsDestroyed));
+        Assert.DoesNotContain(selected, c.Players);
+
+        var others = c.Players.Where(p => p != next).ToList();
+        c.RemoveSeat(others[0].PlayerName);
+        Assert.False(c.IsOver);
+        c.RemoveSeat(others[1].PlayerName);
+        Assert.True(c.IsOver);
+        Assert.Equal(new[] { next.PlayerName }, Settings.get.arrWinnerList);
+        // a removal offered after the end changes nothing: no name is listed twice
+        c.RemoveSeat(next.PlayerName);
+        Assert.Equal(new[] { next.PlayerName }, Settings.get.arrWinnerList);
+        Assert.True(next.Node.ActiveSelf);
+    }
+
+    [Fact]
+    public void Removing_a_seat_just_as_its_turn_ends_passes_the_turn_once()
+    {
+        using var m = new LudoMatch(opponents: 0);
+        var c = m.Controller;
+        m.AllRoll(5);
+        var seat = c.SeatWithTurn!;
+        var next = c.Players[(c.Players.IndexOf(seat) + 1) % 4];
+        m.TapRoll(seat);
+        m.RunUntil(() => !seat.Die.Node.ActiveSelf, 3); // reported; the hand-over waits for the next frame
+        Assert.Same(seat, c.SeatWithTurn);
+        c.RemoveSeat(seat.PlayerName);
+        m.Host.Advance(0.1);
+        Assert.Same(next, c.SeatWithTurn);
+        Assert.Equal(2, c.TurnCount);
+    }
+
+    [Fact]
+    public void Removing_a_seat_before_the_one_playing_costs_no_other_seat_its_turn()
+    {
+        using var m = new LudoMatch(opponents: 0);
+        var c = m.Controller;
+        m.AllRoll(5);
+        while (c.Players.IndexOf(c.SeatWithTurn!) < 2)
+        {
+            var s = c.SeatWithTurn!;
+            m.TapRoll(s);
+            m.RunUntil(() => c.SeatWithTurn != s, 3);
+        }
+        var playing = c.SeatWithTurn!;
+        var after = c.Players[(c.Players.IndexOf(playing) + 1) % 4];
+        c.RemoveSeat(c.Players[0].PlayerName);
+        m.TapRoll(playing);
+        m.RunUntil(() => c.SeatWithTurn != playing, 3);
+        Assert.Same(after, c.SeatWithTurn);
+    }
+
+    [Fact]
+    public void Removing_a_seat_whose_token_is_being_walked_home_lets_the_capturer_play_on()
+    {
+        using var m = new LudoMatch(opponents: 0);
+        var c = m.Controller;
+        m.AllRoll(4);
+        var seat = c.SeatWithTurn!;
+        var other = c.Players.First(p => p != seat);
+        var mover = seat.Tokens[0];
+        LudoMatch.Put(mover, 30);
+        var target = mover.TileAt(mover.ShownPlace - 1 + 4)!;
+        if (target.IsSafe) { LudoMatch.Put(mover, 31); target = mover.TileAt(mover.ShownPlace - 1 + 4)!; }
+        var victim = other.Tokens[0];
+        LudoMatch.Put(victim, victim.Places.IndexOf(target.Node) + 1);
+        m.TapRoll(seat);
+        m.RunUntil(() => victim.Node.Parent != target.TokenHolder, 5);
+        c.RemoveSeat(other.PlayerName);
+        m.RunUntil(() => seat.TapTarget.Enabled, 3);
+        Assert.Same(seat, c.SeatWithTurn);
+    }
+
+    [Fact]
+    public void The_back_key_toggles_the_pause_screen_and_goes_home_from_the_results()
+    {
+        using var m = new LudoMatch(SeatKeys.Blue, opponents: 1);
+        var c = m.Controller;
+        m.Host.PressEscape();
+        Assert.True(c.IsPauseShown);
+        m.Host.PressEscape();
+        Assert.False(c.IsPauseShown);
+        Assert.True(m.Host.Tap("m_PauseButton"));
+        Assert.True(c.IsPauseShown);
+
+        c.RemoveSeat("Computer");
+        Assert.True(c.IsOver);
+        m.Host.Advance(3.1);
+        Assert.True(c.IsResultsShown);
+        Assert.False(c.IsPauseShown); // the results replace the pause screen
+        m.Host.PressEscape();
+        m.Host.Frame();
+        Assert.Equal(LudoMatch.MainMenu, m.Engine.Scenes.CurrentScene);
+    }
+
+    [Fact]
+    public void Once_the_match_is_over_the_pause_button_and_back_key_do_nothing_until_the_results()
+    {
+        using var m = new LudoMatch(SeatKeys.Blue, opponents: 1);
+        var c = m.Controller;
+        c.RemoveSeat("Computer");
+        Assert.True(m.Host.Tap("m_PauseButton"));
+        Assert.False(c.IsPauseShown);
+        m.Host.PressEscape();
+        Assert.False(c.IsPauseShown);
+        Assert.Equal("LudoInGame", m.Engine.Scenes.CurrentScene);
+    }
+}
