@@ -113,13 +113,18 @@ public sealed class DesktopHost : IScriptHost
             services.Dispose();
             return (null, ExitFailure);
         }
+        // the built scene's pictures start decoding at once; the first frame may add a few more
+        atlas.Prefetch(SpriteNames(engine));
         // a scripted run keeps every frame in the loop, in step with its script
         var firstFrame = !scripted;
         if (firstFrame && !Frame(engine, Step, strict: _options.Screenshot != null)) { services.Dispose(); return (null, ExitFailure); }
         _firstFrameDone = firstFrame;
-        atlas.Prefetch(engine.BuildDrawList().Select(i => i.Widget).OfType<Sprite>().Select(s => s.SpriteName).Where(n => n.Length > 0));
+        atlas.Prefetch(SpriteNames(engine));
         return (services, ExitOk);
     }
+
+    private static IEnumerable<string> SpriteNames(Engine engine) =>
+        engine.BuildDrawList().Select(i => i.Widget).OfType<Sprite>().Select(s => s.SpriteName).Where(n => n.Length > 0);
 
     private bool _firstFrameDone;
 
