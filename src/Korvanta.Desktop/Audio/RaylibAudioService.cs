@@ -89,8 +89,16 @@ public sealed class RaylibAudioService : IAudioService, IDisposable
         return voices;
     }
 
-    /// <summary>The one place a clip's file is chosen for playing, effect or music; null when there is none.</summary>
-    private string? ReadableClip(string clip) => _files.ClipFile(clip);
+    /// <summary>The one place a clip's file is chosen for playing, effect or music; null when there is none or it fails the checks.</summary>
+    private string? ReadableClip(string clip) => _files.ClipFile(clip) is { } path && !Refused(clip, path) ? path : null;
+
+    /// <summary>True (logged) when the clip's file fails the checks that keep bad files from the decoder.</summary>
+    private bool Refused(string clip, string path)
+    {
+        if (AssetChecks.Problem(path) is not { } problem) return false;
+        _log.Log($"[Audio] clip '{clip}': {problem}; skipped");
+        return true;
+    }
 
     public void PlayMusic(string clip, bool loop, float volume)
     {

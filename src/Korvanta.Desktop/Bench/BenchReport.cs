@@ -8,13 +8,14 @@ public static class BenchReport
 {
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
-    public static void WriteText(TextWriter w, FrameBenchmark.Result engine, RenderBenchmark.Result? render)
+    public static void WriteText(TextWriter w, FrameBenchmark.Result engine, string longNames, RenderBenchmark.Result? render)
     {
         w.WriteLine(string.Format(Inv, "engine (headless, medians of 20-frame blocks): {0} nodes, {1} tweens: frame {2:0.000} ms, draw list of {3} items {4:0.000} ms, {5:0} bytes allocated per frame",
             engine.Nodes, engine.Tweens, engine.FrameMs, engine.DrawItems, engine.DrawListMs, engine.FrameBytes));
+        w.WriteLine(longNames);
         if (render == null)
         {
-            w.WriteLine("render: skipped (no window could be opened)");
+            w.WriteLine("render: skipped (--headless, or no window could be opened)");
             return;
         }
         w.WriteLine(string.Format(Inv, "render in a {0}x{1} window, medians of {2}-frame blocks per frame; each loop timed in turn with the two bare loops:",
@@ -26,7 +27,7 @@ public static class BenchReport
         w.WriteLine("  (wall ratios in --json)");
     }
 
-    public static void WriteJson(TextWriter w, FrameBenchmark.Result engine, RenderBenchmark.Result? render)
+    public static void WriteJson(TextWriter w, FrameBenchmark.Result engine, string longNames, RenderBenchmark.Result? render)
     {
         var doc = new Dictionary<string, object?>
         {
@@ -35,6 +36,7 @@ public static class BenchReport
                 ["nodes"] = engine.Nodes, ["tweens"] = engine.Tweens, ["frameMs"] = engine.FrameMs,
                 ["drawItems"] = engine.DrawItems, ["drawListMs"] = engine.DrawListMs, ["frameBytes"] = engine.FrameBytes,
             },
+            ["longNames"] = longNames,
             ["render"] = render == null ? null : new Dictionary<string, object>
             {
                 ["window"] = new[] { render.Width, render.Height },

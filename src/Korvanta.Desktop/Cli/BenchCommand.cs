@@ -35,6 +35,7 @@ public static class BenchCommand
             return DesktopHost.ExitOk;
         }
         var f = FrameBenchmark.Run(o.Frames * 2);
+        var longNames = LongNameBenchmark.Run().Describe();
         RenderBenchmark.Result? r = null;
         if (!o.Headless)
         {
@@ -42,8 +43,8 @@ public static class BenchCommand
             if (AssetLocation.Resolve(o.Assets, out var assetError) is not { } assets) { io.Err.WriteLine(assetError); return DesktopHost.ExitUsage; }
             r = RenderBenchmark.Run(dataDir, assets, o.Frames);
         }
-        if (o.Json) BenchReport.WriteJson(io.Out, f, r);
-        else BenchReport.WriteText(io.Out, f, r);
+        if (o.Json) BenchReport.WriteJson(io.Out, f, longNames, r);
+        else BenchReport.WriteText(io.Out, f, longNames, r);
         return DesktopHost.ExitOk;
     }
 }

@@ -22,6 +22,7 @@ public sealed class DesktopHost : IScriptHost
     private DesktopInput? _input;
     private string? _pendingShot;
     private Engine? _engine;
+    private ConsoleLog? _log;
     private volatile bool _stopSignal;
 
     public DesktopHost(GlobalOptions options) { _options = options; }
@@ -48,6 +49,7 @@ public sealed class DesktopHost : IScriptHost
         }
 
         if (PrepareDataDir(_options.DataDir) is not { } dataDir) return ExitFailure;
+        using var log = _log = new ConsoleLog(ConsoleLog.PathIn(dataDir));
         if (AssetLocation.Resolve(_options.Assets, out var assetError) is not { } assets) { Console.Error.WriteLine(assetError); return ExitUsage; }
         if (!DisplayCheck.CanOpenWindow(out var noDisplay)) { Console.Error.WriteLine($"cannot open a window: {noDisplay}"); return ExitFailure; }
         // scripted and screenshot runs step the clock by fixed frames, so they need not wait for the display
@@ -61,7 +63,7 @@ public sealed class DesktopHost : IScriptHost
         (DesktopServices?, int) started = (null, ExitFailure);
         var starting = new Thread(() =>
         {
-            try { started = Start(dataDir, assets, windowed, register, firstScene, prepare, scripted: script != null); }
+            try { started = Start(dataDir, assets, log, windowed, register, firstScene, prepare, scripted: script != null); }
             catch (Exception e) { Console.Error.WriteLine($"[Game] could not start: {e}"); }
         }) { Name = "start-up" };
         starting.Start();
@@ -83,11 +85,11 @@ public sealed class DesktopHost : IScriptHost
     }
 
     /// <summary>The services and the first scene, made off the main thread; null services and an exit code when the scene cannot start.</summary>
-    private (DesktopServices?, int) Start(string dataDir, string assets, bool windowed, Action<Engine> register, string firstScene,
+    private (DesktopServices?, int) Start(string dataDir, string assets, ConsoleLog log, bool windowed, Action<Engine> register, string firstScene,
         Action<Engine>? prepare, bool scripted)
     {
         // a full screen may well show the canvas above one pixel per unit: fuller pictures and glyphs then
-        var services = DesktopServices.Create(dataDir, assets, new ConsoleLog(), fullDetail: GameWindow.WantsFullscreen(dataDir, windowed));
+        var services = DesktopServices.Create(dataDir, assets, log, fullDetail: GameWindow.WantsFullscreen(dataDir, windowed));
         if (_options.PromoUrl is { } promoUrl) Korvanta.Game.CrossPromo.CrossPromoSettings.HomeUrl = promoUrl;
         // a scripted run never starts a browser; the links it opens are written to the log
         services.Device.RecordLinksOnly = scripted;
@@ -109,7 +111,7 @@ public sealed class DesktopHost : IScriptHost
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"[Game] the first scene '{firstScene}' could not be built: {e}");
+            log.Log($"[Game] the first scene '{firstScene}' could not be built: {e}");
             services.Dispose();
             return (null, ExitFailure);
         }
@@ -219,7 +221,7 @@ public sealed class DesktopHost : IScriptHost
         {
             var where = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
             if (strict || _reportedFaults.Add(e.GetType().Name + e.Message + where))
-                Console.Error.WriteLine($"[Game] frame {engine.Clock.Frame}: {e}");
+                (_log ?? (ILogService)new ConsoleLog()).Log($"[Game] frame {engine.Clock.Frame}: {e}");
             return !strict;
         }
     }

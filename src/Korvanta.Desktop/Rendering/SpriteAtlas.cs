@@ -141,6 +141,7 @@ public sealed class SpriteAtlas : IDisposable
         // a manifest entry may only point inside the assets folder
         if (!path.StartsWith(_resources.Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(path))
             return default;
+        if (AssetChecks.Problem(path) is { } problem) { _log.Log($"[Render] {path}: {problem}; skipped"); return default; }
         var image = Raylib.LoadImage(path);
         if (image.Width == 0) return new Decoded(image, false);
         // the GPU takes RGBA as it is; other layouts it converts while the frame waits
