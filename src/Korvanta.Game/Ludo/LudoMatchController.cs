@@ -4,6 +4,7 @@ using Korvanta.Game.Match;
 using Korvanta.Game.Save;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
+using Korvanta.Game.Tournament;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Ludo;
@@ -31,6 +32,9 @@ public sealed class LudoMatchController : Component
     public Node? InfoButton;
     public PauseScreenScript? PauseScreen;
     public PodiumScreen? ResultsScreen;
+    /// <summary>The coin match's banner (entry and prizes) and results screen; unused in other matches.</summary>
+    public InfoPanel? InfoPanel;
+    public CoinResultsScreen? CoinResults;
 
     // ---- match state ----
     public readonly List<LudoTile> Tiles = new();
@@ -91,6 +95,7 @@ public sealed class LudoMatchController : Component
         foreach (var p in TwoSeats) p.Node.SetActive(two);
         if (two && MiddleContainer != null) MiddleContainer.TopOffset = MiddleTopOffsetTwoSeats;
         if (PauseButton?.GetComponent<TapArea>() is { } pause) pause.OnTap = () => OnPauseTap(PauseButton);
+        if (InfoButton?.GetComponent<TapArea>() is { } info) info.OnTap = OnInfoTap;
         var focus = KeyboardFocus.Of(Engine);
         focus.Filter = area => IsPauseShown || IsResultsShown || IsOfferedToken(area);
         focus.AutoFocus = PersonChooses;
@@ -100,7 +105,8 @@ public sealed class LudoMatchController : Component
     public override void Update()
     {
         if (!Engine.Input.BackPressed || PauseScreen == null || ResultsScreen == null) return;
-        MatchBackKey.Handle(PauseScreen, ResultsScreen, IsOver);
+        if (CoinResults is { IsShown: true }) CoinResults.HomeButtonTap();
+        else MatchBackKey.Handle(PauseScreen, ResultsScreen, IsOver);
     }
 
     // ---- set-up ----
@@ -291,6 +297,12 @@ public sealed class LudoMatchController : Component
     private void SaveMatch()
     {
         if (!SavesMatch || Game == null || Game.Phase != MatchPhase.AwaitingRoll) return;
+        if (Settings.isOnLineMode)
+        {
+            // a coin match is not saved (its stake and prize belong to the run that paid them), but it is a new match
+            MatchSaveStore.Clear(Engine);
+            return;
+        }
         var names = _seatViews.ToDictionary(p => p.SeatKey, p => p.PlayerName);
         MatchSaveStore.Write(Engine, MatchSave.Of(Game, MatchSetupSave.From(Settings.get), names));
     }
@@ -399,6 +411,13 @@ public sealed class LudoMatchController : Component
     {
         yield return Wait.Seconds(ResultsDelay);
         PauseScreen?.Hide();
+        if (Settings.isOnLineMode && CoinResults != null)
+        {
+            InfoPanel?.HideInfo();
+            CoinResults.UpdatePodiumRank(CoinMatch.RankNames(Settings.get.arrWinnerList, PlayerProfile.PlayerName));
+            CoinMatch.End(); // the prize is paid: the coin-match values belonged to this match only
+            yield break;
+        }
         if (ResultsScreen == null) yield break;
         ResultsScreen.Show();
         ResultsScreen.UpdatePodiumRank(Settings.get.arrWinnerList, FinishingSeats);
@@ -421,6 +440,14 @@ public sealed class LudoMatchController : Component
     }
 
     // ---- buttons ----
+
+    /// <summary>The info button of a coin match: shows the entry and what each place wins.</summary>
+    public void OnInfoTap()
+    {
+        if (IsOver) return;
+        UiSound.Tap();
+        InfoPanel?.ShowInfo();
+    }
 
     public void OnPauseTap(Node? go)
     {

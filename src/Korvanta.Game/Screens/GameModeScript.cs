@@ -9,8 +9,8 @@ namespace Korvanta.Game.Screens;
 /// </summary>
 public sealed class GameModeScript : Component
 {
-    public const string NeedOnePlayer = "Selecte at least one player";
-    public const string NeedTwoPlayers = "Select at least tow players";
+    public const string NeedOnePlayer = "Select at least one player";
+    public const string NeedTwoPlayers = "Select at least two players";
 
     /// <summary>Red, yellow, green, blue.</summary>
     public List<UserSelectScript> arrUserSelect { get; set; } = new();
@@ -30,7 +30,7 @@ public sealed class GameModeScript : Component
     {
         var settings = Settings.get;
         foreach (var row in arrUserSelect)
-            if (row.lbl_Name != null) row.lbl_Name.Text = StoredName(settings, row.SeatKey);
+            row.SetName(StoredName(settings, row.SeatKey));
         WireEdit(m_RedEditButton, "RedPlayer", "RedHud");
         WireEdit(m_YellowEditButton, "YellowPlayer", "YellowHud");
         WireEdit(m_GreenEditButton, "GreenPlayer", "GreenHud");
@@ -78,9 +78,9 @@ public sealed class GameModeScript : Component
         var label = row.lbl_Name;
         lbl_EditPlayernameGbject = label;
         m_KeyBoard.Node.SetActive(true);
-        m_KeyBoard.ShowKeyBoard(avatarSprite, label.Text, name =>
+        m_KeyBoard.ShowKeyBoard(avatarSprite, row.PlayerName, name =>
         {
-            if (name.Length > 0) label.Text = name;
+            if (name.Length > 0) row.SetName(name);
         });
     }
 
@@ -111,7 +111,7 @@ public sealed class GameModeScript : Component
         if (computers != 4 && persons >= 1 && persons + computers >= 2)
             StartSequence(Constants.LoadScene(0, scene));
         else
-            Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, "Ok");
+            Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, "OK");
     }
 
     /// <summary>Writes the rows into the match set-up in row order and stores every row's name and avatar.</summary>
@@ -127,7 +127,7 @@ public sealed class GameModeScript : Component
         int persons = 0, computers = 0;
         foreach (var row in arrUserSelect)
         {
-            var name = row.lbl_Name?.Text ?? "";
+            var name = row.PlayerName; // the whole name, though the row may show it shortened
             if (row.bUserStats)
             {
                 settings.arrOfPlayers.Add(row.SeatKey);

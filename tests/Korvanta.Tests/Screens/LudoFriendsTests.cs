@@ -159,7 +159,7 @@ public sealed class LudoFriendsTests
         app.Settle();
         Assert.Equal("MainMenu", app.Scene);
         Assert.True(app.Shown("FriendsScreen"));
-        Assert.Equal(new[] { ("", message, "Ok") }, app.Host.Alerts.Shown);
+        Assert.Equal(new[] { ("", message, "OK") }, app.Host.Alerts.Shown);
     }
 
     [Fact]
