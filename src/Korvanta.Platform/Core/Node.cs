@@ -14,6 +14,9 @@ public sealed class Node
     private bool _activeSelf = true;
     private int _siblingIndex;      // place among the parent's children, unless the parent's numbers are stale
     private bool _childIndexStale;  // a child was inserted or removed before the end: renumber on the next ask
+
+    /// <summary>How many parents this node has; kept as nodes move, for the update list's tree order.</summary>
+    internal int TreeDepth { get; private set; }
     internal Engine? RootOf; // set only on the engine's root nodes
     internal UpdateList? Updates; // set only on the engine's root nodes
 
@@ -76,6 +79,13 @@ public sealed class Node
         return child._siblingIndex;
     }
 
+    private void SetTreeDepth(int depth)
+    {
+        if (TreeDepth == depth) return; // then its subtree is right too
+        TreeDepth = depth;
+        foreach (var c in _children) c.SetTreeDepth(depth + 1);
+    }
+
     private void Attach(Node child, int index)
     {
         if (index < 0 || index >= _children.Count)
@@ -116,6 +126,7 @@ public sealed class Node
         child.Parent?.Detach(child);
         child.Parent = this;
         Attach(child, index);
+        child.SetTreeDepth(TreeDepth + 1);
         Root.Updates?.TreeChanged();
         child.RefreshActiveState();
         return child;
@@ -135,6 +146,7 @@ public sealed class Node
         {
             Parent?.Detach(this);
             Parent = null;
+            SetTreeDepth(0);
             RefreshActiveState();
         }
         else parent.AddChild(this);
@@ -257,6 +269,7 @@ public sealed class Node
         IsDestroyed = true;
         Parent?.Detach(this);
         Parent = null;
+        TreeDepth = 0;
     }
 
     /// <summary>Destroys this node after <paramref name="delay"/> seconds of game time.</summary>
@@ -351,9 +364,11 @@ public sealed class Node
     // ---- transforms ----
 
     public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-        * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+        LocalRotation == 0
+            ? new Matrix3x2(LocalScale.X, 0, 0, LocalScale.Y, LocalPosition.X, LocalPosition.Y) // most nodes: no trigonometry
+            : Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
+              * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
+              * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
 
     /// <summary>Local space to canvas space.</summary>
     public Matrix3x2 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;

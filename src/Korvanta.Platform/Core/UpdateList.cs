@@ -163,7 +163,7 @@ internal sealed class UpdateList
             if (b == null) return -1;
             Node x = a.Node, y = b.Node;
             if (x == y) return x.IndexOfComponent(a).CompareTo(x.IndexOfComponent(b));
-            int dx = Depth(x), dy = Depth(y);
+            int dx = x.TreeDepth, dy = y.TreeDepth;
             // a node's own components come before those of its descendants
             for (; dx > dy; dx--) { x = x.Parent!; if (x == y) return 1; }
             for (; dy > dx; dy--) { y = y.Parent!; if (y == x) return -1; }
@@ -173,13 +173,6 @@ internal sealed class UpdateList
                 y = y.Parent!;
             }
             return x.Parent == null ? 0 : x.SiblingIndex.CompareTo(y.SiblingIndex);
-        }
-
-        private static int Depth(Node n)
-        {
-            var d = 0;
-            for (var p = n.Parent; p != null; p = p.Parent) d++;
-            return d;
         }
     }
 }
