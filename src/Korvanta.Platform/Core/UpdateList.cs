@@ -144,7 +144,11 @@ internal sealed class UpdateList
         {
             var c = _items[i];
             if (c == null) continue;
-            if (c.Listed && c.UpdateHome == this) _items[kept++] = c;
+            if (c.Listed && c.UpdateHome == this)
+            {
+                if (kept != i) _items[kept] = c; // members before the first gap stay where they are
+                kept++;
+            }
             else if (c.UpdateHome == this) c.UpdateHome = null;
         }
         _items.RemoveRange(kept, _items.Count - kept);
