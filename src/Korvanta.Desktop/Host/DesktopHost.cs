@@ -60,6 +60,8 @@ public sealed class DesktopHost : IScriptHost
         if (_options.PromoUrl is { } promoUrl) Korvanta.Game.CrossPromo.CrossPromoSettings.HomeUrl = promoUrl;
         // a scripted run never starts a browser; the links it opens are written to the log
         services.Device.RecordLinksOnly = script != null;
+        // a fixed-size run (script, screenshot) keeps its window whatever the settings screen asks
+        if (!deterministic) services.Device.Window = window;
         GameWindow.SetIcon(services.Resources.SpriteFile("AppIcon") ?? services.Resources.SpriteFile("Dice_6"));
         var engine = _engine = new Engine(services.Services, _options.GameSeed(Environment.TickCount));
         engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;

@@ -20,9 +20,7 @@ public static class SimulationOutput
         {
             json["opponents"] = o.Opponents;
             json["person"] = o.PersonSeatKey;
-            json["levels"] = ModelMatches.LudoLevels(o.PersonSeatKey, o.Opponents, o.Levels).ToDictionary(kv => kv.Key, kv => kv.Value.ToString().ToLowerInvariant());
         }
-        json["fairDie"] = o.FairDie;
         json["viaScene"] = o.ViaScene;
         json["completed"] = r.Completed;
         json["meanTurns"] = r.MeanTurns;
@@ -31,6 +29,9 @@ public static class SimulationOutput
         json["gameSeconds"] = r.GameSeconds;
         json["seats"] = r.Seats.ToDictionary(s => s.Seat, s => s.Report);
         if (o.Game == "snl") json["variants"] = r.Variants;
+        if (o.Game == "ludo")
+            json["levels"] = ModelMatches.LudoLevels(o.PersonSeatKey, o.Opponents, o.Levels).ToDictionary(kv => kv.Key, kv => kv.Value.ToString().ToLowerInvariant());
+        json["fairDie"] = o.FairDie;
         return JsonSerializer.Serialize(json);
     }
 
