@@ -30,7 +30,7 @@ public static class MainMenuScene
         ProfileBadgeTemplate.Create(scene, menuNode);
         var crossPromo = CrossPromoPanel.Build(scene, menuNode);
         var settings = SettingsPanel.Build(scene, menuNode, menu);
-        TapArea.On(UiKit.Icon(menuNode, "MenuSettingsButton", "Icon_Settings", 90, 565, 80), settings.Show);
+        TapArea.On(menuNode.Child("MenuSettingsButton")!, settings.Show);
 
         menu.m_GameModeScreen = gameMode;
         TapArea.On(ludoButton, () =>
