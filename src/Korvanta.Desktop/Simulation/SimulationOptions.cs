@@ -20,6 +20,8 @@ public sealed record SimulationOptions
     public IReadOnlyList<Korvanta.Game.Options.ComputerLevel> Levels { get; init; } = Array.Empty<Korvanta.Game.Options.ComputerLevel>();
     /// <summary>Every roll uniform from 1 to 6 instead of the shaped die.</summary>
     public bool FairDie { get; init; }
+    /// <summary>Ludo only: every match is a coin match with this entry for the person's seat (0: none).</summary>
+    public int Entry { get; init; }
     /// <summary>Scene runs only: run every 1/60 s frame instead of skipping idle time between waits.</summary>
     public bool EveryFrame { get; init; }
 }

@@ -32,6 +32,12 @@ public static class SimulationOutput
         if (o.Game == "ludo")
             json["levels"] = ModelMatches.LudoLevels(o.PersonSeatKey, o.Opponents, o.Levels).ToDictionary(kv => kv.Key, kv => kv.Value.ToString().ToLowerInvariant());
         json["fairDie"] = o.FairDie;
+        if (r.Coins is { } c)
+            json["coins"] = new Dictionary<string, object>
+            {
+                ["entry"] = c.Entry, ["paidIn"] = c.PaidIn, ["paidOut"] = c.PaidOut, ["net"] = c.Net,
+                ["netPerMatch"] = c.NetPerMatch(r.Completed), ["allSeatsPaidIn"] = c.AllSeatsPaidIn, ["allSeatsPaidOut"] = c.AllSeatsPaidOut,
+            };
         return JsonSerializer.Serialize(json);
     }
 
@@ -70,6 +76,14 @@ public static class SimulationOutput
                 var share = (double)all[f] / rolls;
                 w.AppendLine(Inv, $"  {f + 1,-14}{all[f],10}  {100 * share,6:0.00}%{(Math.Abs(share - 1.0 / 6) <= half ? "" : "  outside")}");
             }
+        }
+        if (r.Coins is { } c)
+        {
+            Line("entry", c.Entry.ToString(Inv) + " coins for the person's seat in every match");
+            Line("paidIn", c.PaidIn.ToString(Inv));
+            Line("paidOut", c.PaidOut.ToString(Inv));
+            Line("net", $"{c.Net.ToString(Inv)} ({c.NetPerMatch(r.Completed).ToString("0.000", Inv)} a match)");
+            Line("allSeats", $"paid in {c.AllSeatsPaidIn.ToString(Inv)}, paid out {c.AllSeatsPaidOut.ToString(Inv)}");
         }
         if (o.Game == "snl")
         {

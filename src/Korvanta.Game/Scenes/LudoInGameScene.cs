@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Profile;
 using Korvanta.Game.Screens;
+using Korvanta.Game.Tournament;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Scenes;
@@ -102,6 +103,10 @@ public static class LudoInGameScene
 
         var pause = Sprite.Create(root, "m_PauseButton", "PauseButton", 0, 590, 30).Node;
         TapArea.On(pause, () => { });
+        // Shown only in a coin match: the entry and the prizes.
+        var info = Sprite.Create(root, "m_InfoButton", "Icon_Info", 96, 590, 30);
+        info.SetSize(72, 72);
+        TapArea.On(info.Node, () => { });
 
 
         var controllerNode = root.CreateChild("LudoInGameScript");
@@ -115,6 +120,9 @@ public static class LudoInGameScene
         c.TwoSeatBoard = two;
         c.MiddleContainer = anchor;
         c.PauseButton = pause;
+        c.InfoButton = info.Node;
+        c.InfoPanel = InfoPanelTemplate.Create(root);
+        c.CoinResults = CoinResultsTemplate.Create(root);
         var overlays = MatchOverlays.Create(root);
         c.PauseScreen = overlays.Pause;
         c.ResultsScreen = overlays.Podium;
