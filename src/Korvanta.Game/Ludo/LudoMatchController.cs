@@ -115,6 +115,7 @@ public sealed class LudoMatchController : Component
         BuildBoard();
         if (IsTwoSeatLayout) SetUpTwoSeats();
         else SetUpFourSeats();
+        ColourMarks.Apply(this, _seatViews);
     }
 
     public void BuildBoard()

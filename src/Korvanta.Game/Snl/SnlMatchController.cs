@@ -190,6 +190,7 @@ public sealed class SnlMatchController : Component
             };
             p.Walked = (g, m) => OnWalked?.Invoke(g, m);
             SetUpSeat(p);
+            Options.ColourMarks.Apply(p);
         }
         SyncPlayers();
         if (Game.IsOver) return;
