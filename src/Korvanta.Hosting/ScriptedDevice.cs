@@ -12,6 +12,8 @@ public sealed class ScriptedDevice : IDeviceService
     public bool CanOpenUrls { get; set; } = true;
     public List<string> OpenedUrls { get; } = new();
     public bool QuitCalled { get; private set; }
+    /// <summary>The last text put on the clipboard.</summary>
+    public string? Clipboard { get; private set; }
     public bool KeepScreenAwake { get; set; }
     public HashSet<string> InstalledPackages { get; } = new(StringComparer.Ordinal);
     public int TimeZoneOffsetMinutes { get; set; }
@@ -23,6 +25,12 @@ public sealed class ScriptedDevice : IDeviceService
     {
         if (!CanOpenUrls) return false;
         OpenedUrls.Add(url);
+        return true;
+    }
+
+    public bool CopyToClipboard(string text)
+    {
+        Clipboard = text;
         return true;
     }
 

@@ -66,6 +66,13 @@ public sealed class DesktopDevice : IDeviceService
         return true;
     }
 
+    public bool CopyToClipboard(string text)
+    {
+        if (!Raylib_cs.Raylib.IsWindowReady()) return false;
+        Raylib_cs.Raylib.SetClipboardText(text);
+        return true;
+    }
+
     /// <summary>The engine whose loop Quit ends; set by the host once the engine exists.</summary>
     public Engine? QuitTarget { get; set; }
 

@@ -60,7 +60,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("simulate ludo --opponents 2 --levels hard,normal", "--levels names 2 levels for 3 seats: give one level, or one per seat")]
     [InlineData("play snl --seats red=robot", "--seats: seat 'red' must be person, computer or none, not 'robot' (for example red=person,yellow=computer)")]
     [InlineData("simulate snl --seats pink=computer", "--seats: unknown seat colour 'pink' (for example red=computer,yellow=computer,green=computer,blue=computer)")]
-    [InlineData("play snl --seats red=person", "the game-mode screen would not start this match: Select at least tow players")]
+    [InlineData("play snl --seats red=person", "the game-mode screen would not start this match: Select at least two players")]
     // folders and files
     [InlineData("play --data-dir {file}", "the data directory '{file}' is a file, not a folder")]
     [InlineData("gallery --data-dir {file}/profile", "the data directory '{file}/profile' cannot be made: '{file}' is a file, not a folder")]
