@@ -18,6 +18,8 @@ public sealed class ScriptedDevice : IDeviceService
     public HashSet<string> InstalledPackages { get; } = new(StringComparer.Ordinal);
     public int TimeZoneOffsetMinutes { get; set; }
     public Action? OnQuit { get; set; }
+    public bool IsFullScreen { get; set; }
+    public void SetFullScreen(bool on) => IsFullScreen = on;
 
     public bool OpenUrl(string url)
     {

@@ -76,6 +76,8 @@ public sealed class DesktopHost : IScriptHost
             window?.Dispose();
             return window == null ? ExitFailure : code;
         }
+        // a fixed-size run (script, screenshot) keeps its window whatever the settings screen asks
+        if (!deterministic) services.Device.Window = window;
         try { return Loop(window, services, Engine, script, deterministic, assets); }
         finally
         {

@@ -185,6 +185,7 @@ public sealed class SnlMatchController : Component
         IsResumed = resumed != null;
         var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
         Game = resumed ?? SnlGame.Start(Variant, setUp, shuffle, seed);
+        if (resumed == null) Options.MatchOptions.Apply(Game);
         _seatViews.Clear();
         _seatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
@@ -192,9 +193,14 @@ public sealed class SnlMatchController : Component
             var p = seats[i];
             p.Game = Game;
             p.SeatNumber = i;
-            p.Rolled = (seat, v) => OnRolled?.Invoke(seat, v);
+            p.Rolled = (seat, v) =>
+            {
+                OnRolled?.Invoke(seat, v);
+                if (!seat.IsComputer) Profile.PlayerStatistics.Current.RecordRoll(v);
+            };
             p.Walked = (g, m) => OnWalked?.Invoke(g, m);
             SetUpSeat(p);
+            Options.ColourMarks.Apply(p);
         }
         if (IsResumed)
         {
@@ -303,6 +309,9 @@ public sealed class SnlMatchController : Component
         foreach (var i in Game.FinishingOrder)
             if (!Game.Seats[i].IsFinished) s.arrWinnerList.Add(_seatViews[i].PlayerName);
         FinishingSeats = Game.FinishingOrder.Select(i => _seatViews[i].SeatKey).ToList();
+        // a match people played at this computer counts in the player's statistics; won when a person came first
+        if (_seatViews.Any(v => !v.IsComputer) && Game.FinishingOrder.Count > 0)
+            Profile.PlayerStatistics.Current.RecordMatch(Profile.StatisticsGame.Snl, _seatViews.Count, !_seatViews[Game.FinishingOrder[0]].IsComputer);
         StartSequence(ShowResultsLater());
     }
 

@@ -15,4 +15,7 @@ public interface IDeviceService
     bool IsPackageInstalled(string packageId);
     /// <summary>Minutes east of UTC of the local time zone.</summary>
     int TimeZoneOffsetMinutes { get; }
+    /// <summary>The game fills the screen; a host without a window never does, and ignores the request.</summary>
+    bool IsFullScreen => false;
+    void SetFullScreen(bool on) { }
 }
