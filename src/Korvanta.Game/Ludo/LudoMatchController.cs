@@ -289,7 +289,25 @@ public sealed class LudoMatchController : Component
         GiveTurn();
     }
 
-    private void EndMatch()
+    /// <summary>Only computer seats are left to play and nothing covers the board: the match may be skipped.</summary>
+    public bool CanSkip => !IsOver && Game is { OnlyComputersLeft: true } && !IsPauseShown && !IsResultsShown;
+
+    /// <summary>
+    /// Finishes the match at once through the model: the seat playing gives up its animation (a move it
+    /// already chose still counts), the model plays the rest as the computers would, the results open now.
+    /// </summary>
+    public void SkipToResults()
+    {
+        if (!CanSkip) return;
+        _handOver?.Stop();
+        var pending = SeatWithTurn?.PendingChoice ?? -1;
+        foreach (var p in Players) p.EndMatch();
+        if (Game!.Phase == MatchPhase.AwaitingMove && pending >= 0) Game.Apply(pending);
+        Game.PlayOut();
+        EndMatch(atOnce: true);
+    }
+
+    private void EndMatch(bool atOnce = false)
     {
         IsOver = true;
         // the model's order: seats finished in turn, then the rest in turn order
@@ -302,12 +320,12 @@ public sealed class LudoMatchController : Component
             FinishingSeats.Add(_seatViews[i].SeatKey);
         }
         foreach (var p in Players) p.EndMatch();
-        StartSequence(ShowResultsLater());
+        StartSequence(ShowResultsLater(atOnce ? 0 : ResultsDelay));
     }
 
-    public IEnumerator ShowResultsLater()
+    public IEnumerator ShowResultsLater(float delay = ResultsDelay)
     {
-        yield return Wait.Seconds(ResultsDelay);
+        if (delay > 0) yield return Wait.Seconds(delay);
         PauseScreen?.Hide();
         if (ResultsScreen == null) yield break;
         ResultsScreen.Show();

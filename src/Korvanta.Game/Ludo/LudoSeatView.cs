@@ -158,9 +158,9 @@ public sealed class LudoSeatView : Component
             TokenSpriteName = title + "Gotu";
             slots[k].AddChild(node);
             PlayerName = settings.SeatDisplayName(SeatKeyOf(colour)) ?? "";
-            if (settings.IsAiMode) PlayerName = IsComputer ? "Computer" : "You";
+            if (settings.IsAiMode) PlayerName = IsComputer ? SeatNames.Computer(SeatKey) : "You";
             NameLabel.Node.SetActive(true);
-            OverlayKit.ShowName(NameLabel, PlayerName, NamePlateWidth, NameFontSize);
+            OverlayKit.ShowName(NameLabel, SeatNames.Plate(PlayerName), NamePlateWidth, NameFontSize);
             node.LocalPosition = Vector3.Zero;
             node.SetScale(1);
             gotu.SetUp(k, this, IsComputer, TokenSpriteName, pathTiles, OnTokenReport);
@@ -245,7 +245,14 @@ public sealed class LudoSeatView : Component
     }
 
     /// <summary>The computer player's choice among the offered tokens; the token moves 0.5 s later.</summary>
-    public void ChooseComputerMove() => Tokens[Game.ChooseComputerMove()].CommandAfter(AutoMoveDelay);
+    public void ChooseComputerMove()
+    {
+        PendingChoice = Game.ChooseComputerMove();
+        Tokens[PendingChoice].CommandAfter(AutoMoveDelay);
+    }
+
+    /// <summary>The token the computer player chose and the model has not moved yet (-1 for none): a skip plays it.</summary>
+    public int PendingChoice { get; private set; } = -1;
 
     /// <summary>
     /// A token took its move command: the model applies the move of this turn and the token walks it.
@@ -254,6 +261,7 @@ public sealed class LudoSeatView : Component
     public void MoveChosen(LudoTokenView token, int value)
     {
         if (_removed) return;
+        PendingChoice = -1;
         LudoMove move;
         if (Game.Phase == Match.MatchPhase.AwaitingMove && Game.CurrentSeat == SeatNumber && value == Game.Value)
         {

@@ -21,6 +21,9 @@ public static class LudoInGameScene
     public const float TopRowY = 485, BottomRowY = -395;
     public const float PanelX = 245, PadX = 70; // a seat is its name panel with the roll pad beside it, towards the middle
 
+    /// <summary>"Skip to results" sits at the top right, level with the pause button.</summary>
+    public const float SkipX = 190, SkipY = 590;
+
     private static readonly Rgba Ink = Rgba.FromHex("1B2340");
 
     public static void Build(Node root)
@@ -115,6 +118,7 @@ public static class LudoInGameScene
         c.TwoSeatBoard = two;
         c.MiddleContainer = anchor;
         c.PauseButton = pause;
+        Match.SkipButton.Create(controllerNode, root, SkipX, SkipY, () => c.CanSkip, c.SkipToResults);
         var overlays = MatchOverlays.Create(root);
         c.PauseScreen = overlays.Pause;
         c.ResultsScreen = overlays.Podium;

@@ -232,17 +232,35 @@ public sealed class SnlMatchController : Component
             GiveTurn();
             return;
         }
-        IsOver = true;
-        var s = Settings.get;
-        foreach (var i in Game.FinishingOrder)
-            if (!Game.Seats[i].IsFinished) s.arrWinnerList.Add(_seatViews[i].PlayerName);
-        FinishingSeats = Game.FinishingOrder.Select(i => _seatViews[i].SeatKey).ToList();
-        StartSequence(ShowResultsLater());
+        EndMatch(atOnce: false);
     }
 
-    private IEnumerator ShowResultsLater()
+    /// <summary>Only computer seats are left to play and nothing covers the board: the match may be skipped.</summary>
+    public bool CanSkip => !IsOver && Game is { OnlyComputersLeft: true } && !IsOverlayShown();
+
+    /// <summary>Finishes the match at once through the model, as the computers would have played it; the results open now.</summary>
+    public void SkipToResults()
     {
-        yield return Wait.Seconds(ResultsDelay);
+        if (!CanSkip) return;
+        foreach (var p in Players) p.StopPlay();
+        Game!.PlayOut();
+        EndMatch(atOnce: true);
+    }
+
+    private void EndMatch(bool atOnce)
+    {
+        IsOver = true;
+        // the model's order: seats finished in turn, then the rest in turn order
+        var s = Settings.get;
+        s.arrWinnerList.Clear();
+        foreach (var i in Game!.FinishingOrder) s.arrWinnerList.Add(_seatViews[i].PlayerName);
+        FinishingSeats = Game.FinishingOrder.Select(i => _seatViews[i].SeatKey).ToList();
+        StartSequence(ShowResultsLater(atOnce ? 0 : ResultsDelay));
+    }
+
+    private IEnumerator ShowResultsLater(float delay)
+    {
+        if (delay > 0) yield return Wait.Seconds(delay);
         if (ResultsScreen == null) yield break;
         ResultsScreen.Show();
         ResultsScreen.UpdatePodiumRank(Settings.get.arrWinnerList);

@@ -132,8 +132,8 @@ public sealed class SnlSeatView : Component
         spot.AddChild(token);
         NameLabel = label;
         NameLabel?.Node.SetActive(true);
-        PlayerName = IsComputer ? "Computer" : name;
-        if (NameLabel != null) ShowName(NameLabel, PlayerName);
+        PlayerName = IsComputer ? SeatNames.Computer(SeatKey) : name;
+        if (NameLabel != null) ShowName(NameLabel, SeatNames.Plate(PlayerName));
         StartSpot = spot;
         token.LocalPosition = Vector3.Zero;
         token.LocalScale = Vector3.One;
@@ -253,6 +253,20 @@ public sealed class SnlSeatView : Component
         var anim = fx.AddComponent(new SpriteAnimation { Prefix = "fx_ludo_stars_", FramesPerSecond = 16, Loop = false });
         anim.OnFinished = () => fx.SetActive(false);
         fx.Destroy(3.1f);
+    }
+
+    /// <summary>Stops whatever the seat and its token were doing: the match is being finished without them.</summary>
+    public void StopPlay()
+    {
+        StopAllSequences();
+        CancelInvoke();
+        if (Token is { } token)
+        {
+            token.StopAllSequences();
+            token.CancelInvoke();
+            token.WithdrawOffer();
+        }
+        StopTurnDisplay();
     }
 
     public void Remove()

@@ -119,14 +119,14 @@ public sealed class LudoMatchControllerTests
         foreach (var p in c.Players) p.IsAutoPlayed = true;
         if (!c.SeatWithTurn!.IsComputer) m.TapRoll(c.SeatWithTurn); // the person's turn was given before the computer took over
         m.RunUntil(() => c.IsOver, 10);
-        Assert.Equal(new[] { "Computer", "You" }, Settings.get.arrWinnerList);
+        Assert.Equal(new[] { "Yellow (computer)", "You" }, Settings.get.arrWinnerList);
         Assert.False(c.IsResultsShown);
         m.Host.Advance(3.05);
         Assert.True(c.IsResultsShown);
         var rows = c.ResultsScreen!.arrRows.Where(r => r.Node.ActiveSelf).ToList();
-        Assert.Equal(new[] { "Computer", "You" }, rows.Select(r => r.lbl_Name.Text));
-        Assert.Equal(new[] { "Winner", "Looser" }, rows.Select(r => r.lbl_Status!.Text));
-        // the person's row shows the person's colour, the computer's the second seat's (red against yellow)
+        Assert.Equal(new[] { "Yellow (computer)", "You" }, rows.Select(r => r.PlayerName));
+        Assert.Equal(new[] { "Winner", "Loser" }, rows.Select(r => r.lbl_Status!.Text));
+        // each row shows its own seat's colour (red against yellow)
         Assert.Equal(new[] { "YellowHud", "RedHud" }, rows.Select(r => r.sprAvatar.SpriteName));
     }
 
@@ -228,7 +228,7 @@ public sealed class LudoMatchControllerTests
         Assert.True(m.Host.Tap("m_PauseButton"));
         Assert.True(c.IsPauseShown);
 
-        c.RemoveSeat("Computer");
+        c.RemoveSeat(c.Players.Single(p => p.IsComputer).PlayerName);
         Assert.True(c.IsOver);
         m.Host.Advance(3.1);
         Assert.True(c.IsResultsShown);
@@ -243,7 +243,7 @@ public sealed class LudoMatchControllerTests
     {
         using var m = new LudoMatch(SeatKeys.Blue, opponents: 1);
         var c = m.Controller;
-        c.RemoveSeat("Computer");
+        c.RemoveSeat(c.Players.Single(p => p.IsComputer).PlayerName);
         Assert.True(m.Host.Tap("m_PauseButton"));
         Assert.False(c.IsPauseShown);
         m.Host.PressEscape();

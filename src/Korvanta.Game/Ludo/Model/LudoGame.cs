@@ -321,6 +321,43 @@ public sealed class LudoGame
     }
 
     /// <summary>
+    /// Plays the match to its end at once, every seat played by the computer player, from whatever
+    /// phase it is in: the same rolls and choices, in the same order, as the scene would show them.
+    /// </summary>
+    public void PlayOut(int rollLimit = 1_000_000)
+    {
+        var rolls = 0;
+        while (!IsOver)
+        {
+            switch (Phase)
+            {
+                case MatchPhase.AwaitingRoll:
+                    if (++rolls > rollLimit) throw new InvalidOperationException("the match did not end");
+                    Roll();
+                    break;
+                case MatchPhase.AwaitingMove:
+                    Apply(ChooseComputerMove());
+                    break;
+                case MatchPhase.TurnOver:
+                    PassTurn();
+                    break;
+            }
+        }
+    }
+
+    /// <summary>Only computer seats are left to play: every other seat has finished or left.</summary>
+    public bool OnlyComputersLeft
+    {
+        get
+        {
+            if (IsOver) return false;
+            foreach (var i in _order)
+                if (!_seats[i].IsComputer && !_seats[i].IsFinished) return false;
+            return true;
+        }
+    }
+
+    /// <summary>
     /// Takes a seat out of the match (its tokens leave the board). The turn stays with the seat that
     /// has it; if that was the removed seat, it goes to the seat after it. Leaving at most one seat
     /// unfinished ends the match. Nothing changes once the match is over. True when a seat left.

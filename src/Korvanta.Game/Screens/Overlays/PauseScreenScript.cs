@@ -62,7 +62,7 @@ public sealed class PauseScreenScript : Component
             var row = arrRows[i];
             if (names.Count < 3 || i >= names.Count) { row.Node.SetActive(false); continue; }
             row.Node.SetActive(true);
-            row.SetValues(names[i], i == names.Count - 1 ? PodiumRow.Looser : PodiumRow.Winner);
+            row.SetValues(names[i], i == names.Count - 1 ? PodiumRow.Loser : PodiumRow.Winner);
             row._CallBack = RemovePlayerOnTap;
         }
         lbl_RemovePlayers.Node.SetActive(true);
