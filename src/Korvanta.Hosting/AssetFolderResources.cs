@@ -55,16 +55,22 @@ public sealed class AssetFolderResources : IResourceService
         {
             var v = entry.Value;
             var file = v.GetProperty("file").GetString() ?? throw new InvalidDataException($"{manifest}: {entry.Name} has no file");
-            _sprites[entry.Name] = new SpriteEntry(Path.Combine(spriteDir, file), v.GetProperty("w").GetSingle(), v.GetProperty("h").GetSingle());
+            // a picture must lie inside the sprites folder, symbolic links followed; any other is refused
+            if (ContainedPath.Resolve(spriteDir, file) is not { } path)
+            {
+                LoadErrors.Add($"{Path.GetFileName(manifest)}: sprite '{entry.Name}' names '{file}', outside the sprites folder; skipped");
+                continue;
+            }
+            _sprites[entry.Name] = new SpriteEntry(path, v.GetProperty("w").GetSingle(), v.GetProperty("h").GetSingle());
         }
     }
 
-    /// <summary>The PNG behind a sprite, or null.</summary>
+    /// <summary>The PNG behind a sprite, or null. Checked inside the sprites folder when the manifest was read.</summary>
     public string? SpriteFile(string name) => _sprites.TryGetValue(name, out var e) ? e.File : null;
 
     /// <summary>The sound file behind a clip resource, or null.</summary>
     public string? ClipFile(string name) =>
-        _clipFiles.GetOrAdd(name, static (n, root) => FindFile(n, ClipExtensions, root), Root);
+        _clipFiles.GetOrAdd(name, n => FindFile(n, ClipExtensions, Root));
 
     public string? LoadText(string name)
     {
@@ -81,20 +87,17 @@ public sealed class AssetFolderResources : IResourceService
     private string? FindText(string name) =>
         FindFile(name, TextExtensions, Path.Combine(Root, "resources")) ?? FindFile(name, TextExtensions, Root);
 
-    private static string? FindFile(string name, string[] extensions, string dir)
+    // Resource names are relative paths inside the assets folder; nothing may climb out of it, by name or by link.
+    private string? FindFile(string name, string[] extensions, string dir)
     {
-        if (!IsSafeName(name) || !Directory.Exists(dir)) return null;
+        if (!Directory.Exists(dir)) return null;
         foreach (var ext in extensions)
         {
-            var path = Path.Combine(dir, name + ext);
-            if (File.Exists(path)) return path;
+            if (ContainedPath.Resolve(dir, name + ext) is not { } path || !File.Exists(path)) continue;
+            return ContainedPath.IsInside(Root, path) ? path : null;
         }
         return null;
     }
-
-    // Resource names are relative paths inside the assets folder; nothing may climb out of it.
-    private static bool IsSafeName(string name) =>
-        name.Length > 0 && !Path.IsPathRooted(name) && !name.Split('/', '\\').Any(p => p == ".." || p.Length == 0);
 
     public bool HasSprite(string name) => _sprites.ContainsKey(name);
 

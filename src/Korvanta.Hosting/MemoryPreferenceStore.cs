@@ -16,35 +16,50 @@ public class MemoryPreferenceStore : IPreferenceStore
     public string GetString(string key, string defaultValue = "") => Values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
 
     public void SetInt(string key, int value) => Set(key, value);
-    public void SetFloat(string key, float value) => Set(key, value);
+
+    /// <summary>Stores a float; infinity and NaN are refused, since no file could give them back.</summary>
+    public void SetFloat(string key, float value)
+    {
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, $"preference '{key}': only finite numbers can be stored");
+        Set(key, value);
+    }
+
     public void SetString(string key, string value) => Set(key, value ?? "");
 
-    public bool HasKey(string key) => Values.ContainsKey(key);
+    public virtual string? TakeNotice() => null;
+
+    public virtual bool HasKey(string key) => Values.ContainsKey(key);
 
     public void DeleteKey(string key)
     {
-        if (Values.Remove(key)) Changed();
+        var had = HasKey(key);
+        Values.Remove(key);
+        if (had) Changed(key);
     }
 
     public void DeleteAll()
     {
         Values.Clear();
-        Changed();
+        Cleared();
+        Changed(null);
     }
 
     public void Flush()
     {
         FlushCount++;
-        Changed();
+        Changed(null);
     }
 
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
         Values[key] = value;
-        Changed();
+        Changed(key);
     }
 
-    /// <summary>Called after every change; a durable store writes itself here.</summary>
-    protected virtual void Changed() { }
+    /// <summary>Called after every change of <paramref name="key"/> (null after a flush or clearing); a durable store writes itself here.</summary>
+    protected virtual void Changed(string? key) { }
+
+    /// <summary>Called when every key was deleted, before <see cref="Changed"/>.</summary>
+    protected virtual void Cleared() { }
 }

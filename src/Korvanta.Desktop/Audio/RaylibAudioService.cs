@@ -68,7 +68,7 @@ public sealed class RaylibAudioService : IAudioService, IDisposable
     {
         if (_voices.TryGetValue(clip, out var known)) return known;
         List<Sound>? voices = null;
-        if (_files.ClipFile(clip) is { } path)
+        if (_files.ClipFile(clip) is { } path && !Refused(clip, path))
         {
             var sound = Raylib.LoadSound(path);
             if (Raylib.IsSoundValid(sound)) voices = new List<Sound> { sound };
@@ -78,11 +78,19 @@ public sealed class RaylibAudioService : IAudioService, IDisposable
         return voices;
     }
 
+    /// <summary>True (logged) when the clip's file fails the checks that keep bad files from the decoder.</summary>
+    private bool Refused(string clip, string path)
+    {
+        if (AssetChecks.Problem(path) is not { } problem) return false;
+        _log.Log($"[Audio] clip '{clip}': {problem}; skipped");
+        return true;
+    }
+
     public void PlayMusic(string clip, bool loop, float volume)
     {
         StopMusic();
         _musicVolume = Math.Clamp(volume, 0f, 1f);
-        if (_files.ClipFile(clip) is not { } path) return;
+        if (_files.ClipFile(clip) is not { } path || Refused(clip, path)) return;
         _musicClip = clip;
         _musicLoops = loop;
         if (IsSilent) return;

@@ -33,6 +33,7 @@ public static class BenchCommand
         var f = FrameBenchmark.Run(o.Frames * 2);
         io.Out.WriteLine(string.Format(inv, "engine (headless, medians of 20-frame blocks): {0} nodes, {1} tweens: frame {2:0.000} ms, draw list of {3} items {4:0.000} ms, {5:0} bytes allocated per frame",
             f.Nodes, f.Tweens, f.FrameMs, f.DrawItems, f.DrawListMs, f.FrameBytes));
+        io.Out.WriteLine(LongNameBenchmark.Run().Describe());
         if (o.Headless) return DesktopHost.ExitOk;
 
         if (DesktopHost.PrepareDataDir(o.DataDir) is not { } dataDir) return DesktopHost.ExitFailure;

@@ -39,6 +39,7 @@ public sealed class HelpSections : SynchronousCommandLineAction
             w.WriteLine("  repeat N [until NodeName] ... end | speed N (game frames per drawn frame, for long matches)");
             w.WriteLine();
         }
+        w.WriteLine($"Log: standard error and {ConsoleLog.FileName} in the data directory (kept under 2 MiB: the older half moves to {ConsoleLog.FileName}.1).");
         w.WriteLine("Exit codes: 0 done, 1 failure, 2 bad command line, 3 script failed.");
     }
 }

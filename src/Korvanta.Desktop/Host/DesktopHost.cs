@@ -22,6 +22,7 @@ public sealed class DesktopHost : IScriptHost
     private DesktopInput? _input;
     private string? _pendingShot;
     private Engine? _engine;
+    private ConsoleLog? _log;
     private volatile bool _stopSignal;
 
     public DesktopHost(GlobalOptions options) { _options = options; }
@@ -47,8 +48,8 @@ public sealed class DesktopHost : IScriptHost
             }
         }
 
-        var log = new ConsoleLog();
         if (PrepareDataDir(_options.DataDir) is not { } dataDir) return ExitFailure;
+        using var log = _log = new ConsoleLog(ConsoleLog.PathIn(dataDir));
         // scripted and screenshot runs step the clock by fixed frames, so they need not wait for the display
         var deterministic = script != null || _options.Screenshot != null;
         var window = GameWindow.Open(720, 1280, dataDir, _options.Windowed || deterministic, deterministic ? 0 : 60);
@@ -77,7 +78,7 @@ public sealed class DesktopHost : IScriptHost
         }
         catch (Exception e)
         {
-            Console.Error.WriteLine($"[Game] the first scene '{firstScene}' could not be built: {e}");
+            log.Log($"[Game] the first scene '{firstScene}' could not be built: {e}");
             return ExitFailure;
         }
 
@@ -158,7 +159,7 @@ public sealed class DesktopHost : IScriptHost
         {
             var where = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
             if (strict || _reportedFaults.Add(e.GetType().Name + e.Message + where))
-                Console.Error.WriteLine($"[Game] frame {engine.Clock.Frame}: {e}");
+                (_log ?? (ILogService)new ConsoleLog()).Log($"[Game] frame {engine.Clock.Frame}: {e}");
             return !strict;
         }
     }

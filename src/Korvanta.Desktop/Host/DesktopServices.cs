@@ -49,8 +49,7 @@ public sealed class DesktopServices : IDisposable
         var alerts = new OverlayAlertService();
         var device = new DesktopDevice(dataDir) { Log = log };
         var http = new DesktopHttpService();
-        var prefs = new FilePreferenceStore(Path.Combine(dataDir, "preferences.json"));
-        if (prefs.LoadError is { } err) log.Log($"[Prefs] {err}");
+        var prefs = new FilePreferenceStore(Path.Combine(dataDir, "preferences.json"), log);
         var services = new Services
         {
             Audio = audio,

@@ -71,7 +71,7 @@ public sealed class GameWindow : IDisposable
     /// <summary>Sets the window icon from a PNG; nothing happens when there is none.</summary>
     public static void SetIcon(string? pngPath)
     {
-        if (pngPath == null || !File.Exists(pngPath)) return;
+        if (pngPath == null || !File.Exists(pngPath) || Korvanta.Hosting.AssetChecks.Problem(pngPath) != null) return;
         var image = Raylib.LoadImage(pngPath);
         if (image.Width == 0) return;
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);

@@ -74,6 +74,7 @@ public sealed class SpriteAtlas : IDisposable
         // a manifest entry may only point inside the assets folder
         if (!path.StartsWith(_resources.Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(path))
             return null;
+        if (AssetChecks.Problem(path) is { } problem) { _log.Log($"[Render] {path}: {problem}; skipped"); return null; }
         var texture = Raylib.LoadTexture(path);
         if (texture.Id == 0) return null;
         // drawn at half their pixel size or less: mipmaps keep edges smooth when scaled down (the

@@ -13,6 +13,8 @@ public sealed class TextFont : ITextMeasurer, IDisposable
 {
     private const int RasterSize = 96;
     private const int CacheLimit = 8192;
+    // only short texts are kept: the cache stays a few megabytes whatever is measured
+    private const int CachedTextLimit = 128;
 
     private static readonly string[] Candidates =
     {
@@ -71,6 +73,7 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     {
         text = Drawable(text);
         if (text.Length == 0) return new Vector2(0, fontSize);
+        if (text.Length > CachedTextLimit) return Raylib.MeasureTextEx(Font, text, fontSize, Spacing(fontSize));
         if (_measured.TryGetValue((text, fontSize), out var size)) return size;
         if (_measured.Count >= CacheLimit) _measured.Clear();
         size = Raylib.MeasureTextEx(Font, text, fontSize, Spacing(fontSize));

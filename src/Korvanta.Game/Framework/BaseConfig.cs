@@ -93,9 +93,23 @@ public abstract class BaseConfig<T, U> : BaseModel
         var convert = ItemConverter;
         var items = new List<U>(array.Count);
         foreach (var element in array)
-            if (element is Dictionary<string, object?> doc) items.Add(convert(doc));
+        {
+            if (element is not Dictionary<string, object?> doc) continue;
+            var item = convert(doc);
+            try { Check(item); }
+            catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
+            {
+                // one bad record costs itself, not the catalogue
+                Engine.Current?.Services.Log.Log($"[Catalogue] {ResourceName}: record {items.Count + 1} skipped: {e.Message}");
+                continue;
+            }
+            items.Add(item);
+        }
         _Items = items;
     }
+
+    /// <summary>Reads the fields the game relies on, so that a record of the wrong shape throws here and is skipped.</summary>
+    protected virtual void Check(U item) { }
 
     /// <summary>Appends a record document to the root array and its record to the items.</summary>
     public virtual void Add(Dictionary<string, object?> item)

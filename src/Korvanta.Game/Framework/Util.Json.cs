@@ -40,7 +40,15 @@ public static partial class Util
     public static Dictionary<string, object?>? DeSerializeJsonDocFromCacheOrResource(string resourceName)
     {
         var path = Path.Combine(Services.Files.PersistentDataPath, resourceName);
-        if (Services.Files.Exists(path) && DeSerializeJsonDocFromFile(path, null) is { } doc) return doc;
+        try
+        {
+            if (Services.Files.Exists(path) && DeSerializeJsonDocFromFile(path, null) is { } doc) return doc;
+        }
+        catch (Exception e) when (e is JsonException or InvalidCastException or FormatException or IOException or UnauthorizedAccessException or InvalidOperationException)
+        {
+            // a broken override costs the override: the packaged catalogue still loads
+            Services.Log.Log($"[Catalogue] the override file {path} could not be read ({e.Message}); using the packaged '{resourceName}'");
+        }
         return DeSerializeJsonDocFromResource(resourceName);
     }
 

@@ -12,4 +12,11 @@ public sealed class AvatarItem : BaseModel
     public string? Name => GetString(AvatarItemSchema.Name);
     public string? Image => GetString(AvatarItemSchema.Image);
     public bool IsVisible => GetBool(AvatarItemSchema.IsVisible);
+
+    /// <summary>Throws when a field the screens read holds the wrong type (a word for "sort", text for "isv").</summary>
+    public void Check()
+    {
+        _ = SortOrder;
+        _ = IsVisible;
+    }
 }

@@ -12,6 +12,8 @@ public sealed class AvatarManager : BaseConfig<AvatarManager, AvatarItem>
     public override Func<Dictionary<string, object?>, AvatarItem> ItemConverter => Converter;
     public override void Save() { }
 
+    protected override void Check(AvatarItem item) => item.Check();
+
     public static List<AvatarItem> AllAvatars => Instance.Items?.ToList() ?? new List<AvatarItem>();
 
     /// <summary>Visible avatars by their sort number.</summary>

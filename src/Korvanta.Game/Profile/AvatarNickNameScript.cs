@@ -42,19 +42,25 @@ public sealed class AvatarNickNameScript : Component
 
     private void BuildCells()
     {
-        foreach (var avatar in AvatarManager.AllVisibleAvatarsNoFB)
+        var images = AvatarManager.AllVisibleAvatarsNoFB.Select(a => a.Image ?? "").ToList();
+        if (images.Count == 0)
+        {
+            // an empty or missing catalogue: the fallback picture, and the name can still be confirmed
+            Engine.Services.Log.Log("[Catalogue] no avatars to choose from; the nickname screen shows the fallback picture");
+            images.Add(AvatarSprite.Fallback);
+        }
+        foreach (var image in images)
         {
             var cell = prfb_AvatarItem(m_Grid.Node, "NickNameAvatar" + (listAvatars.Count + 1));
             cell.Node.SetScale(1);
             cell.Node.LocalPosition = default;
-            cell.m_AvatarIcon.SpriteName = avatar.Image ?? "";
+            cell.m_AvatarIcon.SpriteName = image;
             cell.m_AvatarIcon.MakePixelPerfect();
-            cell.ImageName = avatar.Image ?? "";
+            cell.ImageName = image;
             cell._Callback = CellOnTap;
             m_Grid.Reposition();
             listAvatars.Add(cell);
         }
-        if (listAvatars.Count == 0) return;
         selectedObjectc = listAvatars[0];
         iAvatarIndex = selectedObjectc.AvatarIndex;
         StoreAvatar(iAvatarIndex);

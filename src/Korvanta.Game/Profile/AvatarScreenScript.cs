@@ -8,8 +8,12 @@ namespace Korvanta.Game.Profile;
 /// The avatar chooser: a grid of the visible avatars; a tap stores the avatar and closes the screen,
 /// which then calls <see cref="_CallBAck"/> so the badge (or the profile screen) shows the new picture.
 /// </summary>
-public sealed class AvatarScreenScript : Component
+public sealed class AvatarScreenScript : Component, IBackClosable
 {
+    int IBackClosable.BackLayer => BackKey.AvatarLayer;
+    bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
+    void IBackClosable.CloseFromBack() => Close();
+
     public const float CellSize = 173;
 
     public Grid m_Grid = null!;
@@ -47,6 +51,13 @@ public sealed class AvatarScreenScript : Component
             m_Grid.Reposition();
             listAvatars.Add(cell);
         }
+        if (listAvatars.Count > 0) return;
+        // an empty or missing catalogue: one fallback picture, whose tap closes and keeps the stored avatar
+        Engine.Services.Log.Log("[Catalogue] no avatars to choose from; the avatar screen shows the fallback picture");
+        var fallback = prfb_AvatarItem(m_Grid.Node, "AvatarCell1");
+        fallback.Fill(AvatarSprite.Fallback, CellSize, false, CellOnTap);
+        m_Grid.Reposition();
+        listAvatars.Add(fallback);
     }
 
     private void CellOnTap(AvatarItemScript cell)

@@ -12,4 +12,11 @@ public sealed class EmojiItem : BaseModel
     public string? Name => GetString(EmojiItemSchema.Name);
     public string? Image => GetString(EmojiItemSchema.Image);
     public bool IsVisible => GetBool(EmojiItemSchema.IsVisible);
+
+    /// <summary>Throws when a field the screens read holds the wrong type (a word for "sort", text for "isv").</summary>
+    public void Check()
+    {
+        _ = SortOrder;
+        _ = IsVisible;
+    }
 }

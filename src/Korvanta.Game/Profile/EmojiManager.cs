@@ -12,6 +12,8 @@ public sealed class EmojiManager : BaseConfig<EmojiManager, EmojiItem>
     public override Func<Dictionary<string, object?>, EmojiItem> ItemConverter => Converter;
     public override void Save() { }
 
+    protected override void Check(EmojiItem item) => item.Check();
+
     public static List<EmojiItem> AllAvatars => Instance.Items?.ToList() ?? new List<EmojiItem>();
 
     /// <summary>Visible emoji by their sort number.</summary>

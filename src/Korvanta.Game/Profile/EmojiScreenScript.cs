@@ -12,8 +12,12 @@ namespace Korvanta.Game.Profile;
 /// when affordable, and closes.
 /// Match scene: build it with <see cref="EmojiScreenTemplate.Create"/>, then <see cref="Show"/>.
 /// </summary>
-public sealed class EmojiScreenScript : Component
+public sealed class EmojiScreenScript : Component, IBackClosable
 {
+    int IBackClosable.BackLayer => BackKey.ProfileLayer;
+    bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
+    void IBackClosable.CloseFromBack() => Close();
+
     public const float CellSide = 100;
 
     public Grid m_Grid = null!;
@@ -57,6 +61,15 @@ public sealed class EmojiScreenScript : Component
             m_Grid.Reposition();
             listEmojis.Add(cell);
         }
+        if (listEmojis.Count > 0) return;
+        // an empty or missing catalogue: the fallback picture, whose tap only closes the screen
+        Engine.Services.Log.Log("[Catalogue] no emoji to choose from; the emoji screen shows the fallback picture");
+        var fallback = prfb_EmojiItem(m_Grid.Node, "EmojiFallback");
+        fallback.SpriteName = AvatarSprite.Fallback;
+        fallback.SetSize(CellSide, CellSide);
+        TapArea.On(fallback.Node, Close, 0.9f);
+        m_Grid.Reposition();
+        listEmojis.Add(fallback);
     }
 
     public void ChooseEmoji(string name)

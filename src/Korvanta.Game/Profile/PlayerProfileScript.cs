@@ -8,8 +8,12 @@ namespace Korvanta.Game.Profile;
 /// The profile screen: the avatar (tap the pencil to change it) and the name with an Edit/Ok button.
 /// A rejected name is not stored and the screen silently stays in editing mode.
 /// </summary>
-public sealed class PlayerProfileScript : Component
+public sealed class PlayerProfileScript : Component, IBackClosable
 {
+    int IBackClosable.BackLayer => BackKey.ProfileLayer;
+    bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
+    void IBackClosable.CloseFromBack() => CloseButtonOnTap();
+
     public const string EditCaption = "Edit", OkCaption = "Ok";
     public const float NameWidth = 500, NameSize = 40;
 
@@ -42,7 +46,7 @@ public sealed class PlayerProfileScript : Component
         AvatarSprite.Show(m_PlayerIcon, PlayerProfile.AvatarName);
         var name = PlayerProfile.PlayerName;
         OverlayKit.ShowName(lbl_PlayerName, name, NameWidth, NameSize);
-        InputName.Value = name;
+        InputName.Value = NameRule.ForDisplay(name);
         ShowingMode();
         UpdateAvatar();
     }

@@ -77,7 +77,7 @@ public sealed class PlayerProfileiConScript : Component
         UiSound.Tap();
         lbl_PlayerName.Node.SetActive(false);
         InputName.Node.SetActive(true);
-        InputName.Value = PlayerProfile.PlayerName;
+        InputName.Value = NameRule.ForDisplay(PlayerProfile.PlayerName); // what the label showed; a longer stored name stays until changed
         InputName.Focus();
     }
 

@@ -32,7 +32,7 @@ internal static class ProfileUi
         label.Alignment = TextAlign.Left;
         label.SetSize(width - 48, 44);
         var input = field.Node.AddComponent<TextInput>();
-        input.MaxLength = int.MaxValue; // names have a lower bound only
+        input.MaxLength = NameRule.MaxLength;
         input.Placeholder = "Your name";
         field.Node.AddComponent<TapArea>().SetSize(width, 80);
         return input;

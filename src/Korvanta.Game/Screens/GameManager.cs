@@ -9,7 +9,15 @@ public sealed class GameManager : Component
 
     public string LastLifecycleNote { get; private set; } = "";
 
+    public const string StorageNoticeTitle = "Saved settings";
+
     public override void Awake() => Instance = this;
+
+    // A stored file that could not be read is told once, on screen, with where its copy is.
+    public override void Start()
+    {
+        if (Engine.Services.Preferences.TakeNotice() is { } notice) Engine.Services.Alerts.Show(StorageNoticeTitle, notice, "OK");
+    }
 
     /// <summary>Called by the host when the window loses or regains the app.</summary>
     public void OnApplicationPause(bool paused) =>

@@ -9,8 +9,12 @@ namespace Korvanta.Game.Screens;
 /// 12 characters, never starts with a space and is confirmed only from 3 characters. Letters typed
 /// on a real keyboard go through the same rules.
 /// </summary>
-public sealed class KeyBoardCreen : Component
+public sealed class KeyBoardCreen : Component, IBackClosable
 {
+    int IBackClosable.BackLayer => BackKey.KeyboardLayer;
+    bool IBackClosable.IsOpenOnTop => IsShown && Node.ActiveInHierarchy;
+    void IBackClosable.CloseFromBack() => ClosedButtomTap(null);
+
     public const int MaxLength = 12;
     public const int MinLength = 3;
     public static readonly Vector3 HiddenPosition = new(0, -700, 1);

@@ -38,6 +38,7 @@ public sealed class LudoSplashScript : Component
     {
         if (!BackKey.Pressed(Engine)) return;
         if (m_PromotionPanel is { ActiveSelf: true }) { m_PromotionPanel.SetActive(false); return; }
+        if (m_ExitScreen is not { Node.ActiveSelf: true } && BackKey.CloseTopPanel(Engine)) return;
         if (m_ExitScreen == null) return;
         m_ExitScreen.Node.SetActive(!m_ExitScreen.Node.ActiveSelf);
     }

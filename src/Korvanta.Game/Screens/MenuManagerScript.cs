@@ -28,7 +28,7 @@ public sealed class MenuManagerScript : Component
     {
         if (!BackKey.Pressed(Engine)) return;
         if (m_ExitScreen is { IsShown: true }) m_ExitScreen.NoButtonOnTap(null);
-        else if (m_KeyBoard is { IsShown: true }) m_KeyBoard.ClosedButtomTap(null);
+        else if (BackKey.CloseTopPanel(Engine)) { }
         else if (PromoPanel is { IsListShown: true }) PromoPanel.ClosedButtonOnTap();
         else if (m_GameMode is { Node.ActiveSelf: true }) m_GameMode.BackButtonOnTap(null);
         else m_ExitScreen?.Show();

@@ -3,8 +3,12 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Screens;
 
 /// <summary>The rules text; it scrolls up by itself until the player touches it or its end is reached.</summary>
-public sealed class RulesScript : Component
+public sealed class RulesScript : Component, IBackClosable
 {
+    int IBackClosable.BackLayer => BackKey.ScreenLayer;
+    bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
+    void IBackClosable.CloseFromBack() => CloseButtonOnTap();
+
     public const float ScrollEnd = 3215;
 
     public ScrollView? m_RulesScroll { get; set; }

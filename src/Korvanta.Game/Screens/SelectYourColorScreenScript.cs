@@ -5,8 +5,12 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Screens;
 
 /// <summary>One person picks a colour and one to three computer opponents, then starts Ludo or Snakes and Ladders.</summary>
-public sealed class SelectYourColorScreenScript : Component
+public sealed class SelectYourColorScreenScript : Component, IBackClosable
 {
+    int IBackClosable.BackLayer => BackKey.ScreenLayer;
+    bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
+    void IBackClosable.CloseFromBack() => CloseButtonOnTap();
+
     private bool _shownBefore;
 
     public Node? m_RedButton { get; set; }

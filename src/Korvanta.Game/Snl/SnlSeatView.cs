@@ -287,7 +287,7 @@ public sealed class SnlSeatView : Component
     /// <summary>A typed name is shown as plain text (never colour markup), its font shrunk to fit the plate.</summary>
     private void ShowName(Label label, string name)
     {
-        label.Text = name.Replace("[", "[\u200B");
+        label.Text = Profile.NameRule.ForDisplay(name).Replace("[", "[\u200B");
         var w = Engine.Services.Text.Measure(label.PlainText, NameSize).X;
         label.FontSize = w <= NameWidth ? NameSize : Math.Max(14, NameSize * NameWidth / w);
     }

@@ -45,6 +45,38 @@ public sealed class Label : Widget
         return l;
     }
 
+    /// <summary>
+    /// Shrinks the font (from <paramref name="size"/> down to <paramref name="minSize"/>) until the text fits
+    /// <paramref name="maxWidth"/>; a text still too wide is cut short with an ellipsis. The cut is found by
+    /// halving, so even a very long text costs a few measurements.
+    /// </summary>
+    public void FitWidth(float maxWidth, float size, float minSize = 20)
+    {
+        var measurer = Engine.Services.Text;
+        var text = Text;
+        var w = measurer.Measure(PlainText, size).X;
+        FontSize = w <= maxWidth || w <= 0 ? size : Math.Max(minSize, size * maxWidth / w);
+        if (text.Length <= 1 || measurer.Measure(PlainText, FontSize).X <= maxWidth) return;
+        // the longest prefix that fits with its ellipsis; one character is the least shown
+        int lo = 1, hi = text.Length - 1;
+        while (lo < hi)
+        {
+            var mid = lo + (hi - lo + 1) / 2;
+            Text = Cut(mid);
+            if (measurer.Measure(PlainText, FontSize).X <= maxWidth) lo = mid;
+            else hi = mid - 1;
+        }
+        Text = Cut(lo);
+
+        string Cut(int length)
+        {
+            // never split a surrogate pair, nor a "[" from the zero-width mark that keeps it from reading as markup
+            if (length < text.Length && char.IsLowSurrogate(text[length])) length--;
+            if (length < text.Length && text[length] == '\u200B') length--;
+            return text[..Math.Max(length, 1)].TrimEnd() + "\u2026";
+        }
+    }
+
     public readonly record struct Run(string Text, Rgba Color);
     public sealed record Line(IReadOnlyList<Run> Runs, float Width);
 
@@ -62,7 +94,7 @@ public sealed class Label : Widget
             float width = 0;
             foreach (var run in runs)
             {
-                var words = SplitKeepSpaces(run.Text);
+                var words = SplitKeepSpaces(run.Text).SelectMany(BreakLongWord);
                 foreach (var word in words)
                 {
                     var w = measurer.Measure(word, FontSize).X;
@@ -84,6 +116,26 @@ public sealed class Label : Widget
         return result;
 
         float Measure(IReadOnlyList<Run> rs) => rs.Sum(r => measurer.Measure(r.Text, FontSize).X);
+
+        // a word wider than the whole line (a long path, a name without spaces) is broken where it must be,
+        // each piece found by halving
+        IEnumerable<string> BreakLongWord(string word)
+        {
+            while (word.TrimEnd().Length > 1 && measurer.Measure(word.TrimEnd(), FontSize).X > MaxWidth)
+            {
+                int lo = 1, hi = word.TrimEnd().Length - 1;
+                while (lo < hi)
+                {
+                    var mid = lo + (hi - lo + 1) / 2;
+                    if (measurer.Measure(word[..mid], FontSize).X <= MaxWidth) lo = mid;
+                    else hi = mid - 1;
+                }
+                if (char.IsLowSurrogate(word[lo]) && lo > 1) lo--;
+                yield return word[..lo] + " ";
+                word = word[lo..];
+            }
+            yield return word;
+        }
     }
 
     private static List<Run> TrimEnd(List<Run> runs)

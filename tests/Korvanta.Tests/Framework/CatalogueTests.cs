@@ -146,10 +146,9 @@ public sealed class CatalogueTests : IDisposable
     }
 
     [Fact]
-    public void A_failing_first_load_reaches_the_caller_and_keeps_the_instance()
+    public void A_broken_override_falls_back_to_the_packaged_resource()
     {
         WriteOverride("[1,2]");
-        Assert.Throws<InvalidCastException>(() => FileCatalogue.Instance);
         var kept = FileCatalogue.Instance;
         Assert.Null(kept.Items);
         Assert.Empty(FileCatalogue.Visible());

@@ -79,8 +79,9 @@ public sealed class UtilFileTests : IDisposable
         Assert.Equal("file", Util.DeSerializeJsonDocFromCacheOrResource("NoSuchResource")!["from"]);
         File.WriteAllText(InData("NoSuchResource"), "null");
         Assert.Null(Util.DeSerializeJsonDocFromCacheOrResource("NoSuchResource"));
+        // a broken override falls back to the packaged resource (none here), with a log line
         File.WriteAllText(InData("NoSuchResource"), "{broken");
-        Assert.ThrowsAny<JsonException>(() => Util.DeSerializeJsonDocFromCacheOrResource("NoSuchResource"));
+        Assert.Null(Util.DeSerializeJsonDocFromCacheOrResource("NoSuchResource"));
     }
 
     [Fact]

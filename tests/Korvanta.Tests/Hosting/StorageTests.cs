@@ -43,7 +43,7 @@ public class StorageTests : IDisposable
         File.WriteAllText(path, "{not json");
         var store = new FilePreferenceStore(path);
         Assert.NotNull(store.LoadError);
-        Assert.Equal("{not json", File.ReadAllText(path + ".unreadable"));
+        Assert.Equal("{not json", File.ReadAllText(path + ".unreadable-1"));
         Assert.Equal(0, store.GetInt("coins"));
     }
 

@@ -13,6 +13,20 @@ public class MatchBackKeyTests
     }
 
     [Fact]
+    public void An_open_emoji_screen_is_closed_before_the_pause_screen_opens()
+    {
+        using var f = new MatchFixture();
+        var emoji = Korvanta.Game.Profile.EmojiScreenTemplate.Create(f.Host.Engine.SceneRoot);
+        emoji.Show();
+        f.Host.Frame();
+        f.Host.PressEscape();
+        Assert.False(emoji.IsShown);
+        Assert.False(f.Pause.IsShown);
+        f.Host.PressEscape();
+        Assert.True(f.Pause.IsShown);
+    }
+
+    [Fact]
     public void After_the_match_it_only_closes_an_open_pause_screen()
     {
         using var f = new MatchFixture();

@@ -73,13 +73,13 @@ public sealed class AvatarEmojiCatalogueTests : IDisposable
     }
 
     [Fact]
-    public void Badly_authored_records_fail_the_query()
+    public void Badly_authored_records_are_skipped()
     {
         Override("Emoji", """{"emojiitems":[{"id":"a","isv":"true","sort":1}]}""");
-        Assert.Throws<InvalidCastException>(() => EmojiManager.AllVisibleAvatars);
+        Assert.Empty(EmojiManager.AllVisibleAvatars);
         EmojiManager.Instance.Clear();
         Override("Emoji", """{"emojiitems":[{"id":"a","isv":true,"sort":"first"},{"id":"b","isv":true,"sort":2}]}""");
-        Assert.Throws<InvalidOperationException>(() => EmojiManager.AllVisibleAvatars);
+        Assert.Equal(new[] { "b" }, EmojiManager.AllVisibleAvatars.Select(e => e.Id));
     }
 
     [Fact]

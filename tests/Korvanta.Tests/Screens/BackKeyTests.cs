@@ -36,7 +36,7 @@ public sealed class BackKeyTests
     }
 
     [Fact]
-    public void Menu_back_closes_the_top_panel_in_order_and_opens_the_exit_confirmation_over_the_colour_screen()
+    public void Menu_back_closes_the_panel_on_top_before_it_asks_to_leave()
     {
         using var app = new MenuHost().ToMenu();
         app.Host.PressEscape();
@@ -47,12 +47,10 @@ public sealed class BackKeyTests
 
         app.Tap("MenuLudoButton");
         Assert.True(app.Shown("ColourScreen"));
-        app.Host.PressEscape();
-        Assert.True(app.Shown("MenuExitScreen"));
-        Assert.True(app.Shown("ColourScreen"));
-        app.Tap("MenuExitNoButton");
-        Assert.True(app.Shown("ColourScreen"));
-        app.Tap("ColourCloseButton");
+        app.Host.PressEscape(); // the colour screen closes, nothing asks to leave
+        Assert.False(app.Shown("ColourScreen"));
+        Assert.False(app.Shown("MenuExitScreen"));
+        Assert.True(app.Shown("MainMenu"));
 
         app.Tap("MenuPlayButton");
         app.Tap("RedEditButton");
@@ -69,17 +67,36 @@ public sealed class BackKeyTests
         Assert.Equal(sounds + 1, app.TapSounds);
 
         app.Tap("MenuRulesButton");
-        app.Host.PressEscape(); // rules are not looked at
-        Assert.True(app.Shown("MenuExitScreen"));
         Assert.True(app.Shown("RulesScreen"));
-        app.Tap("MenuExitNoButton"); // shows the menu again, still under the rules
-        Assert.True(app.Shown("MainMenu") && app.Shown("RulesScreen"));
-        var urls = app.Host.Device.OpenedUrls.Count;
-        app.Host.TapAt(app.Engine.Find("MenuRateButton")!.WorldPosition);
-        Assert.Equal(urls, app.Host.Device.OpenedUrls.Count); // the rules screen keeps taps off the menu
+        app.Host.PressEscape(); // the rules close, as their text says
+        Assert.False(app.Shown("RulesScreen"));
+        Assert.False(app.Shown("MenuExitScreen"));
+        Assert.True(app.Shown("MainMenu"));
+
         app.Host.PressEscape();
         app.Tap("MenuExitYesButton");
         Assert.True(app.Host.Device.QuitCalled);
+    }
+
+    [Fact]
+    public void Menu_back_closes_the_avatar_screen_then_the_profile_then_asks_to_leave()
+    {
+        using var app = new MenuHost().ToMenu();
+        var profile = app.Engine.AllNodes().Select(n => n.GetComponent<Korvanta.Game.Profile.PlayerProfileScript>()).First(p => p != null)!;
+        profile.Show();
+        app.Host.Frame();
+        profile.PlayerEditButtonOnTap();
+        app.Host.Frame();
+        Assert.True(profile.avatarScreenScript.IsShown);
+
+        app.Host.PressEscape();
+        Assert.False(profile.avatarScreenScript.IsShown);
+        Assert.True(profile.IsShown);
+        app.Host.PressEscape();
+        Assert.False(profile.IsShown);
+        Assert.False(app.Shown("MenuExitScreen"));
+        app.Host.PressEscape();
+        Assert.True(app.Shown("MenuExitScreen"));
     }
 
     [Fact]

@@ -70,27 +70,13 @@ internal static class OverlayKit
         sprite.MakePixelPerfect();
     }
 
-    /// <summary>
-    /// Shrinks a label's font (down to <paramref name="minSize"/>) until its text fits the width; a
-    /// text still too wide is cut short with an ellipsis. Only the display changes.
-    /// </summary>
-    public static void Fit(Label label, float maxWidth, float size, float minSize = 20)
-    {
-        var measurer = Engine.Current!.Services.Text;
-        var text = label.Text;
-        var w = measurer.Measure(label.PlainText, size).X;
-        label.FontSize = w <= maxWidth || w <= 0 ? size : Math.Max(minSize, size * maxWidth / w);
-        while (text.Length > 1 && measurer.Measure(label.PlainText, label.FontSize).X > maxWidth)
-        {
-            text = text[..^1];
-            label.Text = text.TrimEnd() + "\u2026";
-        }
-    }
+    /// <summary>Shrinks a label's font until its text fits the width, then cuts it with an ellipsis; only the display changes.</summary>
+    public static void Fit(Label label, float maxWidth, float size, float minSize = 20) => label.FitWidth(maxWidth, size, minSize);
 
     /// <summary>Shows a typed name: never read as colour markup, shrunk to fit.</summary>
     public static void ShowName(Label label, string name, float maxWidth, float size)
     {
-        label.Text = name.Replace("[", "[\u200B");
+        label.Text = Profile.NameRule.ForDisplay(name).Replace("[", "[\u200B");
         Fit(label, maxWidth, size);
     }
 }
