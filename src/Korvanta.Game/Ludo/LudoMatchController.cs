@@ -252,7 +252,11 @@ public sealed class LudoMatchController : Component
 
     private void GiveTurn()
     {
-        foreach (var p in Players) p.HideTurn();
+        foreach (var p in Players)
+        {
+            p.HideTurn();
+            p.ShowLit(p == SeatWithTurn);
+        }
         TurnsShown++;
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
     }
@@ -319,7 +323,11 @@ public sealed class LudoMatchController : Component
             winners.Add(_seatViews[i].PlayerName);
             FinishingSeats.Add(_seatViews[i].SeatKey);
         }
-        foreach (var p in Players) p.EndMatch();
+        foreach (var p in Players)
+        {
+            p.EndMatch();
+            p.ShowLit(true);
+        }
         StartSequence(ShowResultsLater(atOnce ? 0 : ResultsDelay));
     }
 

@@ -53,6 +53,8 @@ public sealed class LudoSeatView : Component
     public Vector3 ArrowRest, ArrowTarget;
     public Node Highlight = null!;
     public Node? TurnMarker;
+    /// <summary>Says why a roll could not be used.</summary>
+    public SeatHint? Hint;
     public Node? EmojiButton;
     public Node? AvatarHolder;
     /// <summary>Where the star burst of a finished seat plays (the scene's effect layer).</summary>
@@ -192,8 +194,10 @@ public sealed class LudoSeatView : Component
         if (Settings.get.IsAiMode && TurnMarker != null) SeatDisplay.SlideMarker(TurnMarker, IsComputer ? TwoSeatMarkerX : -TwoSeatMarkerX);
         // a person sees the pointer on their own turn; the computer's turn shows only the highlight
         Arrow.SetActive(!PlaysByItself);
-        if (lastChaalNumber != 0) SeatDisplay.ShowFace(Die, lastChaalNumber);
-        Die.Node.SetActive(true);
+        // the die keeps this seat's own last roll; a seat that has not rolled yet shows the value handed on
+        var face = DieValue > 0 ? DieValue : lastChaalNumber;
+        if (face != 0) SeatDisplay.ShowFace(Die, face);
+        SeatDisplay.ReadyDie(Die);
         if (!PlaysByItself) TapTarget.Enabled = true;
         ArrowTarget = SeatDisplay.ShowTurn(Highlight, Arrow, ArrowRest, IsTwoSeatBoard);
         TurnOverCallback = callBack;
@@ -236,9 +240,11 @@ public sealed class LudoSeatView : Component
         }
         if (roll.IsDead)
         {
-            yield return Wait.Seconds(PlaysByItself ? NoMovePauseComputer : NoMovePauseHuman);
+            var wait = PlaysByItself ? NoMovePauseComputer : NoMovePauseHuman;
+            Hint?.Show(RollHints.For(Game, roll)!, wait);
+            yield return Wait.Seconds(wait);
             TurnOverCallback?.Invoke(DieValue);
-            Die.Node.SetActive(false);
+            SeatDisplay.DimDie(Die);
         }
         else if (roll.MovableCount == 1) only!.CommandAfter(AutoMoveDelay);
         else if (PlaysByItself) ChooseComputerMove();
@@ -306,8 +312,11 @@ public sealed class LudoSeatView : Component
             return;
         }
         else TurnOverCallback?.Invoke(DieValue);
-        Die.Node.SetActive(false);
+        SeatDisplay.DimDie(Die);
     }
+
+    /// <summary>Lit while the seat has the turn; the others are tinted so the seat to play stands out.</summary>
+    public void ShowLit(bool lit) => SeatDisplay.Light(PanelSprite, lit);
 
     // ---- emoji ----
 
@@ -405,6 +414,7 @@ public sealed class LudoSeatView : Component
         Tokens.Clear();
         NameLabel.Node.SetActive(false);
         HideTurn();
+        Hint?.Hide();
         Die.Node.SetActive(false);
         Crown.SetActive(false);
         Node.SetActive(false);

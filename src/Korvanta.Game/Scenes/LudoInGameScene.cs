@@ -23,6 +23,8 @@ public static class LudoInGameScene
 
     /// <summary>"Skip to results" sits at the top right, level with the pause button.</summary>
     public const float SkipX = 190, SkipY = 590;
+    public const float HintOffset = 76;
+    public const int HintDepth = 950; // over the tokens near the board's edge
 
     private static readonly Rgba Ink = Rgba.FromHex("1B2340");
 
@@ -168,6 +170,8 @@ public static class LudoInGameScene
         p.Highlight = highlight;
         p.PanelSprite = panel;
         p.InfoLabel = info;
+        // a hint shows on the board side of the die, over the board's edge
+        p.Hint = Match.SeatHint.Create(seat, rollAt.X, rollAt.Y + (topRow ? -HintOffset : HintOffset), HintDepth);
         return p;
     }
 

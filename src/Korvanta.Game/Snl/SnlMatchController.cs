@@ -209,6 +209,7 @@ public sealed class SnlMatchController : Component
 
     private void GiveTurn()
     {
+        foreach (var p in Players) p.ShowLit(p == SeatWithTurn);
         TurnsShown++;
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
     }
@@ -255,6 +256,7 @@ public sealed class SnlMatchController : Component
         s.arrWinnerList.Clear();
         foreach (var i in Game!.FinishingOrder) s.arrWinnerList.Add(_seatViews[i].PlayerName);
         FinishingSeats = Game.FinishingOrder.Select(i => _seatViews[i].SeatKey).ToList();
+        foreach (var p in Players) p.ShowLit(true);
         StartSequence(ShowResultsLater(atOnce ? 0 : ResultsDelay));
     }
 

@@ -1,4 +1,5 @@
 using Korvanta.Game.Ludo;
+using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
@@ -47,13 +48,14 @@ public sealed class LudoMatchControllerTests
     }
 
     [Fact]
-    public void Turns_go_round_the_seats_and_each_die_first_shows_the_last_value()
+    public void Turns_go_round_the_seats_and_each_die_keeps_its_own_last_roll_faint_until_it_rolls_again()
     {
         using var m = new LudoMatch(opponents: 0);
         var c = m.Controller;
         var first = c.SeatWithTurn!;
         Assert.Equal("Dice_1", first.Die.SpriteName);
         Assert.True(first.Die.Node.ActiveSelf);
+        Assert.True(SeatDisplay.IsDimmed(first.Die)); // ready, not yet rolled
         var order = new List<LudoSeatView>();
         for (var i = 0; i < 5; i++)
         {
@@ -62,12 +64,22 @@ public sealed class LudoMatchControllerTests
             var value = i + 1;
             seat.DieOverride = () => value;
             m.TapRoll(seat);
+            m.RunUntil(() => seat.DieValue == value && !seat.DieAnimation.Enabled, 2);
+            Assert.False(SeatDisplay.IsDimmed(seat.Die)); // the fresh roll is bright
             m.RunUntil(() => c.SeatWithTurn != seat, 3);
-            Assert.Equal("Dice_" + value, c.SeatWithTurn!.Die.SpriteName);
+            // the seat keeps its roll, faint, while the others play
+            Assert.True(seat.Die.Node.ActiveSelf);
+            Assert.Equal("Dice_" + value, seat.Die.SpriteName);
+            Assert.True(SeatDisplay.IsDimmed(seat.Die));
+            var next = c.SeatWithTurn!;
+            // a seat that has not rolled yet shows the value handed on; one that has, its own
+            Assert.Equal("Dice_" + (next.DieValue > 0 ? next.DieValue : value), next.Die.SpriteName);
         }
         var start = c.Players.IndexOf(first);
         Assert.Equal(Enumerable.Range(0, 5).Select(i => c.Players[(start + i) % 4]), order);
         Assert.Equal(6, c.TurnCount);
+        // only the seat to play is lit
+        Assert.All(c.Players, p => Assert.Equal(p == c.SeatWithTurn ? Rgba.White : SeatDisplay.Unlit, p.PanelSprite!.Color));
     }
 
     [Fact]
@@ -167,7 +179,7 @@ public sealed class LudoMatchControllerTests
         var seat = c.SeatWithTurn!;
         var next = c.Players[(c.Players.IndexOf(seat) + 1) % 4];
         m.TapRoll(seat);
-        m.RunUntil(() => !seat.Die.Node.ActiveSelf, 3); // reported; the hand-over waits for the next frame
+        m.RunUntil(() => c.LastDieValue == 5, 3); // reported; the hand-over waits for the next frame
         Assert.Same(seat, c.SeatWithTurn);
         c.RemoveSeat(seat.PlayerName);
         m.Host.Advance(0.1);

@@ -1,4 +1,5 @@
 using Korvanta.Game.Ludo;
+using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 
@@ -23,7 +24,8 @@ public sealed class LudoSeatTests
         m.RunUntil(() => m.Controller.SeatWithTurn != seat);
         Assert.InRange(m.Time - t0, 1.0, 1.0 + 3 * Frame + 1e-6);
         Assert.All(seat.Tokens, g => Assert.False(g.Ring.Node.ActiveSelf));
-        Assert.False(seat.Die.Node.ActiveSelf);
+        Assert.True(SeatDisplay.IsDimmed(seat.Die)); // the 5 stays, faint, until the seat rolls again
+        Assert.Equal("Dice_5", seat.Die.SpriteName);
         Assert.Equal(5, m.Controller.LastDieValue);
     }
 

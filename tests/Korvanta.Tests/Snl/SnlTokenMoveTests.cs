@@ -1,3 +1,4 @@
+using Korvanta.Game.Match;
 using System.Numerics;
 using Korvanta.Game.Snl;
 
@@ -37,7 +38,7 @@ public class SnlTokenMoveTests
         Assert.Same(m.Seat("GreenPlayer"), m.Game.SeatWithTurn);
         Assert.True(m.Token(red).IsInYard);
         Assert.Null(m.Token(red).CurrentTile);
-        Assert.False(red.Die.ActiveSelf);
+        Assert.True(SeatDisplay.IsDimmed(red.DieSprite));
         Assert.Equal("0", red.TileLabel.Text);
         Assert.InRange(m.Host.Time - t0, 1.0, 1.1);
     }
@@ -58,16 +59,17 @@ public class SnlTokenMoveTests
     }
 
     [Fact]
-    public void A_1_brings_the_token_onto_tile_1_by_itself_and_hides_the_die_after_0_45_s()
+    public void A_1_brings_the_token_onto_tile_1_by_itself_and_dims_the_die_after_0_45_s()
     {
         var (m, red) = RedToPlay();
         using var _ = m;
         Roll(m, red, 1);
         m.Host.Advance(0.5);
         Assert.True(m.Token(red).IsOffered);
-        Assert.True(red.Die.ActiveSelf);
+        Assert.False(SeatDisplay.IsDimmed(red.DieSprite));
         m.Host.Advance(0.46);
-        Assert.False(red.Die.ActiveSelf);
+        Assert.True(red.Die.ActiveSelf);
+        Assert.True(SeatDisplay.IsDimmed(red.DieSprite));
         Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != red, 2));
         Assert.Same(m.Tile(1), m.Token(red).CurrentTile);
         Assert.Equal("1", red.TileLabel.Text);
