@@ -7,6 +7,9 @@ while (!Directory.Exists(Path.Combine(root, "tools", "ArtUi")))
     root = Path.GetDirectoryName(root) ?? throw new DirectoryNotFoundException("repository root with tools/ArtUi not found");
 }
 string sprites = Path.Combine(root, "assets", "sprites");
+// The program's icon lives beside the sprites (window icon, desktop entry); --icon-only remakes just it.
+AppIcon.Write(Path.Combine(root, "assets", "icon", "korvanta.png"));
+if (args.Contains("--icon-only")) return;
 var sheet = new Sheet(sprites);
 
 Brand.Draw(sheet);

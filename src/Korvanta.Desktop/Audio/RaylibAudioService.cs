@@ -6,8 +6,9 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// Sound through Raylib: one-shots from a small pool of aliases per clip so that they overlap, and
-/// one streamed music source. Without a sound device every call is a no-op (the game plays
-/// silently); clip lookups still answer from the files.
+/// one streamed music source, each clip read on its first use (see <see cref="ReadableClip"/>).
+/// Without a sound device every call is a no-op (the game plays silently); clip lookups still
+/// answer from the files.
 /// </summary>
 public sealed class RaylibAudioService : IAudioService, IDisposable
 {
@@ -20,26 +21,36 @@ public sealed class RaylibAudioService : IAudioService, IDisposable
     private string? _musicClip;
     private float _musicVolume = 1f;
     private bool _musicLoops;
+    private bool _opened;
 
-    public RaylibAudioService(AssetFolderResources files, ILogService log, bool openDevice = true)
+    public RaylibAudioService(AssetFolderResources files, ILogService log)
     {
         _files = files;
         _log = log;
-        if (!openDevice) return;
+    }
+
+    /// <summary>Opens the sound device. The host calls it once the first frame is on screen, so start-up does
+    /// not wait for the sound system; music asked for before then starts here. Without a device the game
+    /// says so once and plays silently; the sound system's own complaints are kept off the terminal.</summary>
+    public void Open()
+    {
+        if (_opened) return;
+        _opened = true;
         try
         {
-            Raylib.InitAudioDevice();
+            using (QuietNativeOutput.Begin()) Raylib.InitAudioDevice();
             IsSilent = !Raylib.IsAudioDeviceReady();
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
             IsSilent = true;
         }
-        if (IsSilent) _log.Log("[Audio] no sound device; playing silently");
+        if (IsSilent) { _log.Log("[Audio] no sound device; playing silently"); return; }
+        if (_musicClip is { } clip) PlayMusic(clip, _musicLoops, _musicVolume);
     }
 
-    /// <summary>True when no sound device opened.</summary>
-    public bool IsSilent { get; } = true;
+    /// <summary>True until a sound device opened.</summary>
+    public bool IsSilent { get; private set; } = true;
 
     public bool HasClip(string clip) => _files.ClipFile(clip) != null;
 
@@ -68,7 +79,7 @@ public sealed class RaylibAudioService : IAudioService, IDisposable
     {
         if (_voices.TryGetValue(clip, out var known)) return known;
         List<Sound>? voices = null;
-        if (_files.ClipFile(clip) is { } path && !Refused(clip, path))
+        if (ReadableClip(clip) is { } path)
         {
             var sound = Raylib.LoadSound(path);
             if (Raylib.IsSoundValid(sound)) voices = new List<Sound> { sound };
@@ -77,6 +88,9 @@ public sealed class RaylibAudioService : IAudioService, IDisposable
         _voices[clip] = voices;
         return voices;
     }
+
+    /// <summary>The one place a clip's file is chosen for playing, effect or music; null when there is none or it fails the checks.</summary>
+    private string? ReadableClip(string clip) => _files.ClipFile(clip) is { } path && !Refused(clip, path) ? path : null;
 
     /// <summary>True (logged) when the clip's file fails the checks that keep bad files from the decoder.</summary>
     private bool Refused(string clip, string path)
@@ -90,7 +104,7 @@ public sealed class RaylibAudioService : IAudioService, IDisposable
     {
         StopMusic();
         _musicVolume = Math.Clamp(volume, 0f, 1f);
-        if (_files.ClipFile(clip) is not { } path || Refused(clip, path)) return;
+        if (ReadableClip(clip) is not { } path) return;
         _musicClip = clip;
         _musicLoops = loop;
         if (IsSilent) return;

@@ -1,36 +1,59 @@
-using System.Diagnostics;
+using System.Numerics;
 using Korvanta.Game;
+using Korvanta.Game.Ludo;
 using Korvanta.Game.Scenes;
+using Korvanta.Game.Snl;
+using Korvanta.Game.State;
 using Korvanta.Platform;
 using Raylib_cs;
 
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// Drawing cost in a real window: frames of the gallery scene (engine frame, draw list, canvas
-/// drawing and the letterboxed swap) against a bare clear-and-swap loop, measured in the same run so
-/// that the ratio holds on any GL, software or not.
+/// Frame costs in a real window, each against bare Raylib loops measured in the same run (short
+/// blocks taken in turn, so drift in machine load hits every loop alike) so that the ratios hold on
+/// any GL, software or not: a bare clear-and-swap loop, a bare loop drawing the Ludo board picture
+/// across the canvas, the empty canvas, and the game's scenes (engine frame, draw list and drawing):
+/// the splash, the main menu, a four-seat Ludo match and a four-seat Snakes and Ladders match in
+/// play, and the gallery.
 /// </summary>
 public static class RenderBenchmark
 {
-    public sealed record Result(double BareMs, double CanvasMs, double GalleryMs, int ItemsPerFrame)
+    public const int Block = 20;
+
+    /// <summary>One loop's medians per frame (wall and CPU milliseconds) with the bare loops timed beside it.</summary>
+    public sealed record Case(string Name, int DrawItems, double WallMs, double CpuMs, double BareWallMs, double BareCpuMs, double BoardWallMs, double BoardCpuMs)
     {
-        public double Ratio => BareMs > 0 ? GalleryMs / BareMs : double.NaN;
+        public double CpuPerBare => CpuMs / BareCpuMs;
+        public double WallPerBare => WallMs / BareWallMs;
+        public double CpuPerBoard => CpuMs / BoardCpuMs;
+        public double WallPerBoard => WallMs / BoardWallMs;
     }
 
-    /// <summary>Null when no window can be opened.</summary>
-    public static Result? Run(string dataDir, int frames = 300)
-    {
-        var window = GameWindow.Open(720, 1280, dataDir, windowed: true, targetFps: 0);
-        if (window == null) return null;
-        using var _ = window;
-        window.FixedResolution = true; // the canvas's own size, as in the checks
+    public sealed record Result(int Width, int Height, int FramesPerCase, IReadOnlyList<Case> Cases);
 
-        using var services = DesktopServices.Create(dataDir, new ConsoleLog(), openAudio: false);
+    /// <summary>Null when no window can be opened.</summary>
+    public static Result? Run(string dataDir, string assets, int frames = 300)
+    {
+        using var services = DesktopServices.Create(dataDir, assets, new ConsoleLog());
+        var window = GameWindow.Open(720, 1280, dataDir, windowed: true, vsync: false);
+        if (window == null) return null;
+        try { return Measure(window, services, frames); }
+        finally
+        {
+            services.Dispose();
+            window.Dispose();
+        }
+    }
+
+    private static Result Measure(GameWindow window, DesktopServices services, int frames)
+    {
+        services.Font.Upload();
         var engine = new Engine(services.Services, 1);
         services.Attach(engine);
         GameApp.Register(engine);
-        engine.Scenes.LoadNow(GalleryScene.Name);
+        var box = window.Box;
+        var board = Raylib.LoadTexture(services.Resources.SpriteFile("LudoBoard") ?? "");
 
         void Bare()
         {
@@ -39,33 +62,66 @@ public static class RenderBenchmark
             Raylib.EndDrawing();
         }
 
-        // the fixed cost of drawing through the canvas target: clear it and show it letterboxed
-        void Canvas()
+        // what a plain Raylib program does to show the board picture across the canvas
+        void Board()
         {
-            window.DrawCanvas(Color.Black, _ => { });
-            window.Present();
+            var (x, y, w, h) = box.Viewport;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawTexturePro(board, new Rectangle(0, 0, board.Width, board.Height), new Rectangle(x, y + (h - w) / 2, w, w), Vector2.Zero, 0, Color.White);
+            Raylib.EndDrawing();
         }
 
+        var cases = new List<Case>();
         var items = 0;
-        void Gallery()
+        Case Time(string name, Action frame)
         {
+            for (var i = 0; i < 60; i++) { Bare(); Board(); frame(); } // warm up: textures, glyphs, JIT
+            BlockTimer bare = new(), boardLoop = new(), scene = new();
+            for (var done = 0; done < frames; done += Block)
+            {
+                bare.Time(Bare, Block);
+                boardLoop.Time(Board, Block);
+                scene.Time(frame, Block);
+            }
+            var c = new Case(name, items, scene.MedianMs, scene.MedianCpuMs, bare.MedianMs, bare.MedianCpuMs, boardLoop.MedianMs, boardLoop.MedianCpuMs);
+            cases.Add(c);
+            return c;
+        }
+
+        Action SceneFrame(Action? beforeFrame = null) => () =>
+        {
+            beforeFrame?.Invoke();
             engine.Frame(1f / 60);
             var list = engine.BuildDrawList();
             items = list.Count;
-            window.DrawCanvas(Color.Black, ppu => services.Renderer.Draw(list, ppu));
-            window.Present();
-        }
+            window.DrawFrame(Color.Black, b => services.Renderer.Draw(list, b));
+        };
 
-        for (var i = 0; i < 30; i++) { Bare(); Canvas(); Gallery(); } // warm up: textures, glyphs, JIT
-        // alternate short blocks so that drift in machine load hits every loop alike
-        BlockTimer bare = new(), canvas = new(), gallery = new();
-        const int block = 20;
-        for (var done = 0; done < frames; done += block)
-        {
-            bare.Time(Bare, block);
-            canvas.Time(Canvas, block);
-            gallery.Time(Gallery, block);
-        }
-        return new Result(bare.MedianMs, canvas.MedianMs, gallery.MedianMs, items);
+        Time("bare clear+swap", Bare);
+        Time("bare board picture", Board);
+        Time("empty canvas", () => window.DrawFrame(Color.Black, _ => { }));
+
+        engine.Scenes.LoadNow(LudoSplashScene.Name);
+        Time("splash", SceneFrame());
+
+        engine.Scenes.LoadNow(MainMenuScene.Name);
+        Time("main menu", SceneFrame());
+
+        PlayLudoCommand.FillSettings(SeatKeys.Blue, 3);
+        PlayLudoCommand.AutoPlayNextMatch(engine);
+        engine.Scenes.LoadNow(LudoInGameScene.Name);
+        Time("ludo, four seats", SceneFrame());
+
+        SnlMatchSetup.Apply(SnlMatchSetup.Parse("red=person,yellow=computer,green=computer,blue=computer"));
+        engine.Scenes.LoadNow(SnakesLaddersInGameScene.Name);
+        var tick = 0;
+        Time("snakes and ladders, four seats", SceneFrame(() => { if (++tick % 30 == 0) engine.Input.KeyPressed(Key.Space); }));
+
+        engine.Scenes.LoadNow(GalleryScene.Name);
+        Time("gallery", SceneFrame());
+
+        Raylib.UnloadTexture(board);
+        return new Result(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frames, cases);
     }
 }

@@ -34,6 +34,12 @@ public sealed record GlobalOptions
         Description = "where the profile and settings live (default $XDG_DATA_HOME/korvanta, i.e. ~/.local/share/korvanta; also KORVANTA_DATA_DIR)",
         CustomParser = r => PathChecks.ParseDataDir(r),
     });
+    public static readonly Option<string?> AssetsOption = Define(OptionScope.Window | OptionScope.PlayOnly | OptionScope.Bench, new Option<string?>("--assets")
+    {
+        HelpName = "DIR",
+        Description = "the game's pictures and sounds (default: the assets folder beside the program; also KORVANTA_ASSETS)",
+        CustomParser = r => OptionValues.NonEmpty(r),
+    });
     public static readonly Option<long?> SeedOption = Define(OptionScope.Window | OptionScope.PlayOnly | OptionScope.Headless,
         OptionValues.Seed("--seed", "seed of the shared random source, so a run repeats exactly"));
     public static readonly Option<bool> WindowedOption = Define(OptionScope.Window | OptionScope.PlayOnly,
@@ -51,7 +57,7 @@ public sealed record GlobalOptions
         CustomParser = r => OptionValues.NonEmpty(r),
     });
     public static readonly Option<int> FramesOption = Define(OptionScope.Window | OptionScope.PlayOnly,
-        OptionValues.Int("--frames", 1, 1_000_000, DefaultScreenshotFrames, "N", "frames to run before the screenshot"));
+        OptionValues.Int("--frames", 1, 1_000_000, DefaultScreenshotFrames, "N", "frames to run before the screenshot; without --screenshot, frames to run before exiting"));
     public static readonly Option<string?> ScriptOption = Define(OptionScope.Window | OptionScope.PlayOnly, new Option<string?>("--script")
     {
         HelpName = "FILE",
@@ -78,11 +84,13 @@ public sealed record GlobalOptions
     private ParseResult? _parse;
 
     public string? DataDir { get; init; }
+    public string? Assets { get; init; }
     public long? Seed { get; init; }
     public bool Windowed { get; init; }
     public string? Scene { get; init; }
     public string? Screenshot { get; init; }
     public int Frames { get; init; } = DefaultScreenshotFrames;
+    public bool FramesGiven { get; init; }
     public string? Script { get; init; }
     public string? PromoUrl { get; init; }
 
@@ -99,11 +107,13 @@ public sealed record GlobalOptions
         {
             _parse = parse,
             DataDir = Value(DataDirOption),
+            Assets = Value(AssetsOption),
             Seed = Value(SeedOption),
             Windowed = Value(WindowedOption),
             Scene = Value(SceneOption),
             Screenshot = Value(ScreenshotOption),
             Frames = Value(FramesOption, DefaultScreenshotFrames),
+            FramesGiven = parse.GetResult(FramesOption) is { Implicit: false },
             Script = Value(ScriptOption),
             PromoUrl = Value(PromoUrlOption),
         };

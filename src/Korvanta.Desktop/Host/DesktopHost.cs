@@ -7,8 +7,8 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// Runs the game in a window: builds the real services, registers the scenes, loads the first one
-/// and drives the frame loop at 60 fps until the window closes or the game quits. With a script or
-/// a screenshot every frame advances the game by exactly 1/60 s, so scripted runs repeat.
+/// and drives the frame loop at the display's rate until the window closes or the game quits. With a
+/// script or a screenshot every frame advances the game by exactly 1/60 s, so scripted runs repeat.
 /// </summary>
 public sealed class DesktopHost : IScriptHost
 {
@@ -50,28 +50,61 @@ public sealed class DesktopHost : IScriptHost
 
         if (PrepareDataDir(_options.DataDir) is not { } dataDir) return ExitFailure;
         using var log = _log = new ConsoleLog(ConsoleLog.PathIn(dataDir));
+        if (AssetLocation.Resolve(_options.Assets, out var assetError) is not { } assets) { Console.Error.WriteLine(assetError); return ExitUsage; }
+        if (!DisplayCheck.CanOpenWindow(out var noDisplay)) { Console.Error.WriteLine($"cannot open a window: {noDisplay}"); return ExitFailure; }
         // scripted and screenshot runs step the clock by fixed frames, so they need not wait for the display
         var deterministic = script != null || _options.Screenshot != null;
-        var window = GameWindow.Open(720, 1280, dataDir, _options.Windowed || deterministic, deterministic ? 0 : 60);
-        if (window == null) return ExitFailure;
-        using var _ = window;
-        window.FixedResolution = deterministic;
-        using var services = DesktopServices.Create(dataDir, log);
+        var windowed = _options.Windowed || deterministic;
+
+        // Start-up: while the main thread opens the window, a worker makes the services, builds the first
+        // scene and runs its first frame, and further workers decode the font and that frame's pictures;
+        // everything else loads when it is first drawn or played.
+        NativeHeap.Tune();
+        (DesktopServices?, int) started = (null, ExitFailure);
+        var starting = new Thread(() =>
+        {
+            try { started = Start(dataDir, assets, log, windowed, register, firstScene, prepare, scripted: script != null); }
+            catch (Exception e) { Console.Error.WriteLine($"[Game] could not start: {e}"); }
+        }) { Name = "start-up" };
+        starting.Start();
+        var window = GameWindow.Open(720, 1280, dataDir, windowed, vsync: !deterministic);
+        starting.Join();
+        var (services, code) = started;
+        if (window == null || services == null)
+        {
+            services?.Dispose();
+            window?.Dispose();
+            return window == null ? ExitFailure : code;
+        }
+        try { return Loop(window, services, Engine, script, deterministic, assets); }
+        finally
+        {
+            services.Dispose(); // textures and the font go before their GL context
+            window.Dispose();
+        }
+    }
+
+    /// <summary>The services and the first scene, made off the main thread; null services and an exit code when the scene cannot start.</summary>
+    private (DesktopServices?, int) Start(string dataDir, string assets, ConsoleLog log, bool windowed, Action<Engine> register, string firstScene,
+        Action<Engine>? prepare, bool scripted)
+    {
+        // a full screen may well show the canvas above one pixel per unit: fuller pictures and glyphs then
+        var services = DesktopServices.Create(dataDir, assets, log, fullDetail: GameWindow.WantsFullscreen(dataDir, windowed));
         if (_options.PromoUrl is { } promoUrl) Korvanta.Game.CrossPromo.CrossPromoSettings.HomeUrl = promoUrl;
         // a scripted run never starts a browser; the links it opens are written to the log
-        services.Device.RecordLinksOnly = script != null;
-        GameWindow.SetIcon(services.Resources.SpriteFile("AppIcon") ?? services.Resources.SpriteFile("Dice_6"));
+        services.Device.RecordLinksOnly = scripted;
         var engine = _engine = new Engine(services.Services, _options.GameSeed(Environment.TickCount));
         engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
-        _input = new DesktopInput(engine, services.Alerts);
+        var atlas = services.Renderer.Atlas;
         try
         {
             register(engine);
             if (!engine.Scenes.Has(firstScene))
             {
                 Console.Error.WriteLine($"no scene named '{firstScene}' (scenes: {string.Join(", ", engine.Scenes.Names.Order())})");
-                return ExitUsage;
+                services.Dispose();
+                return (null, ExitUsage);
             }
             prepare?.Invoke(engine);
             engine.Scenes.LoadNow(firstScene);
@@ -79,8 +112,32 @@ public sealed class DesktopHost : IScriptHost
         catch (Exception e)
         {
             log.Log($"[Game] the first scene '{firstScene}' could not be built: {e}");
-            return ExitFailure;
+            services.Dispose();
+            return (null, ExitFailure);
         }
+        // the built scene's pictures start decoding at once; the first frame may add a few more
+        atlas.Prefetch(SpriteNames(engine));
+        // a scripted run keeps every frame in the loop, in step with its script
+        var firstFrame = !scripted;
+        if (firstFrame && !Frame(engine, Step, strict: _options.Screenshot != null)) { services.Dispose(); return (null, ExitFailure); }
+        _firstFrameDone = firstFrame;
+        atlas.Prefetch(SpriteNames(engine));
+        return (services, ExitOk);
+    }
+
+    private static IEnumerable<string> SpriteNames(Engine engine) =>
+        engine.BuildDrawList().Select(i => i.Widget).OfType<Sprite>().Select(s => s.SpriteName).Where(n => n.Length > 0);
+
+    private bool _firstFrameDone;
+
+    private int Loop(GameWindow window, DesktopServices services, Engine engine, List<ScriptCommand>? script, bool deterministic, string assets)
+    {
+        var atlas = services.Renderer.Atlas;
+        Engine.Current = engine; // the first scene was built on a worker thread
+        services.Font.Upload();
+        GameWindow.SetIcon(Path.Combine(assets, "icon", "korvanta.png"));
+        _input = new DesktopInput(engine, services.Alerts);
+        var pacer = deterministic ? null : new FramePacer(GameWindow.DisplayRate());
 
         // Ctrl+C or a termination request ends the loop like closing the window
         using var sigint = PosixSignalRegistration.Create(PosixSignal.SIGINT, Stop);
@@ -100,20 +157,25 @@ public sealed class DesktopHost : IScriptHost
                     scriptEnded = true;
                     break;
                 }
+                if (_firstFrameDone) { _firstFrameDone = false; break; } // ran before the window opened
                 var dt = deterministic ? Step : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 if (!Frame(engine, dt == 0 ? Step : dt, deterministic)) return ExitFailure;
                 if (_pendingShot != null) break; // a screenshot shows the frame it was asked for
             }
             if (scriptEnded) break;
             services.Audio.Update();
-            window.DrawCanvas(CanvasBackground, ppu => services.Renderer.Draw(engine.BuildDrawList(), ppu));
-            window.Present();
+            if (!deterministic) atlas.FullDetail = window.NeedsFullDetail;
+            var list = engine.BuildDrawList();
+            window.DrawFrame(CanvasBackground, box => services.Renderer.Draw(list, box));
             frames++;
-            if (_pendingShot != null && !Save(window, _pendingShot)) return ExitFailure;
+            if (_pendingShot != null && !Save(window, services, engine, _pendingShot)) return ExitFailure;
             _pendingShot = null;
+            if (runner == null && _options.FramesGiven && frames >= _options.Frames) break;
             if (runner == null && _options.Screenshot != null && frames >= _options.Frames) break;
+            if (frames == 1) services.Audio.Open(); // the first frame is on screen: now the sound device
+            pacer?.WaitForNextFrame();
         }
-        if (_options.Screenshot != null && !Save(window, _options.Screenshot)) return ExitFailure;
+        if (_options.Screenshot != null && !Save(window, services, engine, _options.Screenshot)) return ExitFailure;
         return ExitOk;
     }
 
@@ -164,9 +226,10 @@ public sealed class DesktopHost : IScriptHost
         }
     }
 
-    private static bool Save(GameWindow window, string path)
+    private static bool Save(GameWindow window, DesktopServices services, Engine engine, string path)
     {
-        if (window.SaveCanvas(path)) { Console.WriteLine($"saved {Path.GetFullPath(path)}"); return true; }
+        var list = engine.BuildDrawList();
+        if (window.SaveCanvas(path, CanvasBackground, box => services.Renderer.Draw(list, box))) { Console.WriteLine($"saved {Path.GetFullPath(path)}"); return true; }
         Console.Error.WriteLine($"could not write screenshot '{path}'");
         return false;
     }

@@ -3,7 +3,7 @@ using Korvanta.Platform;
 
 namespace Korvanta.Desktop;
 
-/// <summary>The real services of a desktop session and the renderer that shares their font. Needs the window's GL context.</summary>
+/// <summary>The real services of a desktop session and the renderer that shares their font.</summary>
 public sealed class DesktopServices : IDisposable
 {
     private DesktopServices(Services services, AssetFolderResources resources, RaylibAudioService audio, OverlayAlertService alerts, DesktopDevice device,
@@ -28,24 +28,16 @@ public sealed class DesktopServices : IDisposable
     public TextFont Font { get; }
     public Renderer Renderer { get; }
 
-    public const string AssetsVariable = "KORVANTA_ASSETS";
-
-    /// <summary>The assets folder: KORVANTA_ASSETS when set (a designer's replacement art), else found walking up
-    /// from the program or the working directory.</summary>
-    public static string FindAssets() =>
-        (Environment.GetEnvironmentVariable(AssetsVariable) is { Length: > 0 } env && Directory.Exists(env) ? Path.GetFullPath(env) : null)
-        ?? AssetFolderResources.FindAssetRoot(AppContext.BaseDirectory)
-        ?? AssetFolderResources.FindAssetRoot(Directory.GetCurrentDirectory())
-        ?? Path.Combine(AppContext.BaseDirectory, "assets");
-
-    public static DesktopServices Create(string dataDir, ILogService log, bool openAudio = true)
+    /// <summary>The services over an assets folder (see <see cref="AssetLocation"/>). Needs no window yet: the
+    /// font rasterises on a worker thread, textures load as they are drawn, and the sound device opens
+    /// when the host calls <see cref="RaylibAudioService.Open"/>.</summary>
+    public static DesktopServices Create(string dataDir, string assets, ILogService log, bool fullDetail = false)
     {
-        var assets = FindAssets();
         if (!Directory.Exists(assets)) log.Log($"[Assets] no assets folder found (looked for {assets})");
         var resources = new AssetFolderResources(assets);
         foreach (var error in resources.LoadErrors) log.Log($"[Assets] {error}");
-        var font = new TextFont(log);
-        var audio = new RaylibAudioService(resources, log, openAudio);
+        var font = new TextFont(log, fullDetail ? TextFont.FullDetailRasterSize : TextFont.RasterSize);
+        var audio = new RaylibAudioService(resources, log);
         var alerts = new OverlayAlertService();
         var device = new DesktopDevice(dataDir) { Log = log };
         var http = new DesktopHttpService();
@@ -63,7 +55,7 @@ public sealed class DesktopServices : IDisposable
             Log = log,
             Text = font,
         };
-        var renderer = new Renderer(new SpriteAtlas(resources, log), font, 720, 1280);
+        var renderer = new Renderer(new SpriteAtlas(resources, log) { FullDetail = fullDetail }, font, 720, 1280);
         return new DesktopServices(services, resources, audio, alerts, device, http, font, renderer);
     }
 
@@ -74,8 +66,12 @@ public sealed class DesktopServices : IDisposable
         Alerts.Target = engine;
     }
 
+    private bool _disposed;
+
     public void Dispose()
     {
+        if (_disposed) return;
+        _disposed = true;
         Renderer.Dispose();
         Font.Dispose();
         Audio.Dispose();

@@ -4,66 +4,68 @@ using Raylib_cs;
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// The Raylib window and the render target the game is drawn into, shown letterboxed in the
-/// window. The target matches the size the canvas is shown at (up to the art's 2x), so text and
-/// pictures are drawn at their final resolution rather than blurred by scaling the whole canvas;
-/// with a fixed resolution (screenshots, scripts) it stays at the canvas's own size. F11 switches between a window and borderless full screen; the choice is kept in
-/// the data directory for the next start.
+/// The Raylib window. The canvas is drawn straight into the window's back buffer, letterboxed: the
+/// renderer maps canvas units to window pixels (a 2D camera of the letterbox's scale and offset) under
+/// a scissor on the canvas's rectangle, so text and pictures are drawn at their final resolution and
+/// no frame pays for an extra full-size copy. Screenshots draw the frame once more into a texture
+/// of the canvas's own size. F11 switches between a window and borderless full screen; the choice
+/// is kept in the data directory for the next start.
 /// </summary>
 public sealed class GameWindow : IDisposable
 {
     public const int DefaultWidth = 540, DefaultHeight = 960;
 
-    // GL blend factors: colour blends as usual, alpha accumulates so the canvas stays opaque
+    // GL blend factors: colour blends as usual, alpha accumulates so the picture stays opaque
     private const int GlOne = 1, GlSrcAlpha = 0x0302, GlOneMinusSrcAlpha = 0x0303, GlFuncAdd = 0x8006;
     private static readonly Color Bars = new(16, 20, 34, 255);
 
     private readonly string _fullscreenFlag;
     private const float MinPixelsPerUnit = 0.25f, MaxPixelsPerUnit = 2;
-    private RenderTexture2D _target;
+    private RenderTexture2D _shotTarget;
 
     private GameWindow(int canvasWidth, int canvasHeight, string dataDir)
     {
         CanvasWidth = canvasWidth;
         CanvasHeight = canvasHeight;
         _fullscreenFlag = Path.Combine(dataDir, "fullscreen");
-        CreateTarget(1);
     }
 
     public int CanvasWidth { get; }
     public int CanvasHeight { get; }
-    /// <summary>Target pixels per canvas unit.</summary>
-    public float PixelsPerUnit { get; private set; } = 1;
 
-    /// <summary>Draw at the canvas's own size whatever the window shows (for repeatable screenshots).</summary>
-    public bool FixedResolution { get; set; }
-
-    /// <summary>Pixels per unit for a letterbox scale: the shown size in steps of 1/8, within the art's range.</summary>
+    /// <summary>Window pixels per canvas unit as shown now, in steps of 1/8 within the art's range (the art is made at 2).</summary>
     public static float PixelsPerUnitFor(float letterboxScale) =>
         Math.Clamp(MathF.Round(letterboxScale * 8) / 8, MinPixelsPerUnit, MaxPixelsPerUnit);
 
-    private void CreateTarget(float pixelsPerUnit)
-    {
-        if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-        PixelsPerUnit = pixelsPerUnit;
-        _target = Raylib.LoadRenderTexture((int)MathF.Round(CanvasWidth * pixelsPerUnit), (int)MathF.Round(CanvasHeight * pixelsPerUnit));
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
-    }
+    /// <summary>True when the window shows the canvas above one pixel per unit, so pictures need their full size.</summary>
+    public bool NeedsFullDetail => PixelsPerUnitFor(Box.Scale) > 1;
 
-    /// <summary>Opens the window, or returns null (the reason on stderr) when there is no display to open it on.</summary>
-    public static GameWindow? Open(int canvasWidth, int canvasHeight, string dataDir, bool windowed, int targetFps)
+    /// <summary>Whether the last start ended in full screen (known before the window opens).</summary>
+    public static bool WantsFullscreen(string dataDir, bool windowed) => !windowed && File.Exists(Path.Combine(dataDir, "fullscreen"));
+
+    /// <summary>Opens the window, or returns null (the reason on stderr) when there is no display to open it on.
+    /// With <paramref name="vsync"/> buffer swaps wait for the display; the host paces the loop either way
+    /// (see <see cref="FramePacer"/>), so Raylib's own cap, which ends each frame in a busy wait, stays off.</summary>
+    public static GameWindow? Open(int canvasWidth, int canvasHeight, string dataDir, bool windowed, bool vsync)
     {
         if (!DisplayCheck.CanOpenWindow(out var reason)) { Console.Error.WriteLine($"cannot open a window: {reason}"); return null; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Korvanta");
         if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("cannot open a window: the display refused it"); return null; }
         Raylib.SetExitKey(KeyboardKey.Null); // Escape is the game's back key
         Raylib.SetWindowMinSize(DefaultWidth / 2, DefaultHeight / 2);
-        Raylib.SetTargetFPS(targetFps);
+        Raylib.SetTargetFPS(0);
         var window = new GameWindow(canvasWidth, canvasHeight, dataDir);
-        if (!windowed && File.Exists(window._fullscreenFlag)) Raylib.ToggleBorderlessWindowed();
+        if (WantsFullscreen(dataDir, windowed)) Raylib.ToggleBorderlessWindowed();
         return window;
+    }
+
+    /// <summary>The monitor's refresh rate in frames per second, 60 when it does not say.</summary>
+    public static int DisplayRate()
+    {
+        var rate = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        return rate is >= 30 and <= 360 ? rate : 60;
     }
 
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -93,33 +95,46 @@ public sealed class GameWindow : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the choice is only a convenience */ }
     }
 
-    /// <summary>Draws into the canvas target; <paramref name="draw"/> gets the target's pixels per unit.</summary>
-    public void DrawCanvas(Color background, Action<float> draw)
+    /// <summary>Draws one frame into the back buffer and shows it: the canvas background and the bars beside
+    /// it, then <paramref name="draw"/> with the letterbox to map canvas units to window pixels.</summary>
+    public void DrawFrame(Color background, Action<Letterbox> draw)
     {
-        var wanted = FixedResolution ? 1 : PixelsPerUnitFor(Box.Scale);
-        if (wanted != PixelsPerUnit) CreateTarget(wanted);
-        Raylib.BeginTextureMode(_target);
-        Raylib.ClearBackground(background);
-        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        draw(PixelsPerUnit);
-        Raylib.EndBlendMode();
-        Raylib.EndTextureMode();
-    }
-
-    /// <summary>Shows the canvas letterboxed in the window and swaps buffers.</summary>
-    public void Present()
-    {
-        var (x, y, w, h) = Box.Viewport;
+        var box = Box;
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
-        var src = new Rectangle(0, 0, _target.Texture.Width, -_target.Texture.Height); // render targets are stored bottom-up
-        Raylib.DrawTexturePro(_target.Texture, src, new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);
+        Raylib.ClearBackground(background);
+        DrawBars(box);
+        BeginCanvasBlend();
+        draw(box);
+        Raylib.EndBlendMode();
         Raylib.EndDrawing();
     }
 
-    /// <summary>Saves the canvas as it was last drawn to a PNG; false when the file could not be written.</summary>
-    public bool SaveCanvas(string path)
+    // the spare sides of the letterbox: two quads at most, usually none, cheaper than a second clear
+    private static void DrawBars(Letterbox box)
+    {
+        var (x, y, w, h) = box.Viewport;
+        float sw = Raylib.GetScreenWidth(), sh = Raylib.GetScreenHeight();
+        if (x >= 0.5f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, x, sh), Bars);
+            Raylib.DrawRectangleRec(new Rectangle(x + w, 0, sw - x - w, sh), Bars);
+        }
+        if (y >= 0.5f)
+        {
+            Raylib.DrawRectangleRec(new Rectangle(0, 0, sw, y), Bars);
+            Raylib.DrawRectangleRec(new Rectangle(0, y + h, sw, sh - y - h), Bars);
+        }
+    }
+
+    private static void BeginCanvasBlend()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+    }
+
+    /// <summary>Draws the canvas once at its own size (one pixel per unit) and saves it as a PNG; false when
+    /// the file could not be written.</summary>
+    public bool SaveCanvas(string path, Color background, Action<Letterbox> draw)
     {
         string full;
         try
@@ -132,8 +147,15 @@ public sealed class GameWindow : IDisposable
         {
             return false;
         }
-        var image = Raylib.LoadImageFromTexture(_target.Texture);
-        Raylib.ImageFlipVertical(ref image);
+        if (_shotTarget.Id == 0) _shotTarget = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
+        Raylib.BeginTextureMode(_shotTarget);
+        Raylib.ClearBackground(background);
+        BeginCanvasBlend();
+        draw(new Letterbox(1, 0, 0, CanvasWidth, CanvasHeight));
+        Raylib.EndBlendMode();
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(_shotTarget.Texture);
+        Raylib.ImageFlipVertical(ref image); // render targets are stored bottom-up
         Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
         var ok = Raylib.ExportImage(image, full);
         Raylib.UnloadImage(image);
@@ -142,7 +164,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadRenderTexture(_target);
+        if (_shotTarget.Id != 0) Raylib.UnloadRenderTexture(_shotTarget);
         Raylib.CloseWindow();
     }
 }

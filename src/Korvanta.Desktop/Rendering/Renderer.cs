@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// Draws the engine's draw list into the bound render target, the canvas at some pixels per unit:
-/// sprites, solid (rounded) rectangles and labels, each under its node's world matrix, with
-/// scissor clipping for clipping panels.
+/// Draws the engine's draw list into the bound frame buffer through a letterbox (canvas units to
+/// pixels: a 2D camera of its scale and offset): sprites, solid (rounded) rectangles and labels,
+/// each under its node's world matrix, all under a scissor on the canvas's rectangle, narrowed
+/// for clipping panels.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -15,7 +16,9 @@ public sealed class Renderer : IDisposable
     private readonly LabelPainter _labels;
     private readonly float _canvasW, _canvasH;
     private ClipRect? _activeClip;
-    private float _scale = 1;
+    private bool _scissorOn;
+    private Letterbox _view;
+    private Matrix3x2 _canvasToPixels;
 
     public Renderer(SpriteAtlas atlas, TextFont font, float canvasWidth, float canvasHeight)
     {
@@ -27,20 +30,28 @@ public sealed class Renderer : IDisposable
 
     public int ItemsDrawn { get; private set; }
 
-    public void Draw(IReadOnlyList<DrawItem> items, float pixelsPerUnit = 1)
+    public SpriteAtlas Atlas => _atlas;
+
+    public void Draw(IReadOnlyList<DrawItem> items, Letterbox view)
     {
-        _scale = pixelsPerUnit;
+        _view = view;
+        _canvasToPixels = TargetSpace.CanvasToTarget(_canvasW, _canvasH, view.Scale) * Matrix3x2.CreateTranslation(view.OffsetX, view.OffsetY);
         ItemsDrawn = 0;
         _activeClip = null;
-        foreach (var item in items)
+        _scissorOn = false;
+        _blending = true;
+        SetClip(null);
+        for (var i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             if (item.Color.A <= 0.001f) continue;
-            SetClip(item.Clip);
             if (item.Clip is { } c && (c.Width <= 0 || c.Height <= 0)) continue;
-            var m = new Matrix4x4(TargetSpace.WidgetToTarget(item.World, _canvasW, _canvasH, _scale));
+            SetClip(item.Clip);
+            var m = new Matrix4x4(TargetSpace.FlipY * item.World * _canvasToPixels);
             Rlgl.PushMatrix();
             Rlgl.LoadIdentity();
             unsafe { Rlgl.MultMatrixf(&m.M11); }
+            if (item.Widget is not Sprite { SpriteName.Length: > 0, Image: null }) SetBlending(true);
             switch (item.Widget)
             {
                 case Sprite s: DrawSprite(s, item.Color); break;
@@ -49,7 +60,10 @@ public sealed class Renderer : IDisposable
             Rlgl.PopMatrix();
             ItemsDrawn++;
         }
-        SetClip(null);
+        SetBlending(true);
+        if (_scissorOn) Raylib.EndScissorMode();
+        _scissorOn = false;
+        _atlas.EndFrame();
     }
 
     private void DrawSprite(Sprite s, Rgba color)
@@ -58,36 +72,51 @@ public sealed class Renderer : IDisposable
         var h = s.Height;
         if (w <= 0 || h <= 0) return;
         var dest = new Rectangle(-w / 2, -h / 2, w, h);
+        var tint = ToColor(color);
         if (s.Image is { } image)
         {
             if (_atlas.Get(image) is not { } pic) return;
             // the region is measured from the picture's lower-left corner; texture rows run from the top
             var region = new Rectangle(image.RegionX, image.Height - image.RegionY - image.RegionHeight, image.RegionWidth, image.RegionHeight);
             if (s.FlipX) region.Width = -region.Width;
-            Raylib.DrawTexturePro(pic, region, dest, Vector2.Zero, 0, ToColor(color));
+            Raylib.DrawTexturePro(pic, region, dest, Vector2.Zero, 0, tint);
             return;
         }
         if (s.SpriteName.Length == 0)
         {
-            var tint = ToColor(color);
             var r = Math.Min(s.CornerRadius, Math.Min(w, h) / 2);
             if (r <= 0.01f) Raylib.DrawRectangleRec(dest, tint);
             else Raylib.DrawRectangleRounded(dest, 2 * r / Math.Min(w, h), Math.Clamp((int)(r / 2), 4, 16), tint);
             return;
         }
-        if (_atlas.Get(s.SpriteName) is not { } tex) return;
+        if (_atlas.Get(s.SpriteName, out var opaque) is not { } tex) return;
+        // an opaque picture at full alpha (a background, a board) needs no blending, which software GL pays
+        // for on every pixel; the switch ends Raylib's batch, so it is made only when the need changes
+        SetBlending(!(opaque && tint.A == 255));
         var src = new Rectangle(0, 0, s.FlipX ? -tex.Width : tex.Width, tex.Height);
-        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, ToColor(color));
+        Raylib.DrawTexturePro(tex, src, dest, Vector2.Zero, 0, tint);
     }
 
+    private bool _blending = true;
+
+    private void SetBlending(bool on)
+    {
+        if (on == _blending) return;
+        Rlgl.DrawRenderBatchActive();
+        if (on) Rlgl.EnableColorBlend(); else Rlgl.DisableColorBlend();
+        _blending = on;
+    }
+
+    // the letterbox's rectangle, narrowed to a clipping panel's (Raylib flushes its batch on each change)
     private void SetClip(ClipRect? clip)
     {
-        if (clip == _activeClip) return;
-        if (_activeClip != null) Raylib.EndScissorMode();
+        if (_scissorOn && clip == _activeClip) return;
         _activeClip = clip;
-        if (clip is not { } c) return;
-        var (x, y, w, h) = TargetSpace.ClipToTarget(c, _canvasW, _canvasH, _scale);
-        Raylib.BeginScissorMode(x, y, w, h);
+        var canvas = new ClipRect(-_canvasW / 2, -_canvasH / 2, _canvasW / 2, _canvasH / 2);
+        var (x, y, w, h) = TargetSpace.ClipToTarget(clip is { } c ? c.Intersect(canvas) : canvas, _canvasW, _canvasH, _view.Scale);
+        if (_scissorOn) Raylib.EndScissorMode();
+        Raylib.BeginScissorMode(x + (int)MathF.Round(_view.OffsetX), y + (int)MathF.Round(_view.OffsetY), w, h);
+        _scissorOn = true;
     }
 
     public static Color ToColor(Rgba c) => new(

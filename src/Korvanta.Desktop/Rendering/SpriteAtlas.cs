@@ -5,15 +5,27 @@ using Raylib_cs;
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// Sprite textures by name, from the asset manifests. A PNG is loaded the first time
-/// one of its sprites is drawn; aliases share the texture. Needs a GL context.
+/// Sprite textures by name, from the asset manifests. A PNG is decoded the first time one of its
+/// sprites is drawn (or ahead of that on a worker thread, see <see cref="Prefetch"/>); aliases share
+/// the texture. The art is made at twice its size in units: while the canvas is shown at one pixel
+/// per unit or less the pictures are kept at half size, a quarter of the memory. Textures not
+/// drawn for a while (the last scene's backgrounds) are let go. Uploading needs a GL context.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    private readonly Dictionary<string, Texture2D?> _textures = new();
+    /// <summary>Frames a texture may go undrawn before it is unloaded (about ten seconds at 60 fps).</summary>
+    public const int IdleFrames = 600;
+
+    /// <summary>Pictures at least this many pixels in both directions get no mipmaps.</summary>
+    public const int MipmapLimit = 512;
+
+    private readonly Dictionary<string, Entry> _textures = new();
+    private readonly Dictionary<string, Task<Decoded>> _pending = new();
     private readonly HashSet<string> _reported = new();
     private readonly AssetFolderResources _resources;
     private readonly ILogService _log;
+    private bool _fullDetail;
+    private long _frame;
 
     public SpriteAtlas(AssetFolderResources resources, ILogService log)
     {
@@ -21,19 +33,56 @@ public sealed class SpriteAtlas : IDisposable
         _log = log;
     }
 
-    /// <summary>The texture of a sprite, or null (logged once per name) when it is unknown or its file is missing.</summary>
-    public Texture2D? Get(string spriteName)
+    /// <summary>Keep the pictures at their full pixel size (the canvas is shown above one pixel per unit).
+    /// Changing it reloads every texture as it is next drawn.</summary>
+    public bool FullDetail
     {
+        get => _fullDetail;
+        set
+        {
+            if (value == _fullDetail) return;
+            _fullDetail = value;
+            UnloadAll();
+        }
+    }
+
+    public int TexturesLoaded => _textures.Count;
+
+    /// <summary>Starts decoding the files of these sprites on worker threads, so that the first frame that
+    /// draws them only uploads (start-up decodes the first scene's pictures while the window opens).</summary>
+    public void Prefetch(IEnumerable<string> spriteNames)
+    {
+        foreach (var name in spriteNames)
+        {
+            if (_resources.SpriteFile(name) is not { } file || _textures.ContainsKey(file) || _pending.ContainsKey(file)) continue;
+            var units = _resources.SpriteSize(name);
+            var full = _fullDetail;
+            _pending[file] = Task.Run(() => Decode(file, units, full));
+        }
+    }
+
+    /// <summary>The texture of a sprite, or null (logged once per name) when it is unknown or its file is missing.</summary>
+    public Texture2D? Get(string spriteName) => Get(spriteName, out _);
+
+    /// <summary>The texture of a sprite, and whether every pixel of it is opaque (it may then be drawn without blending).</summary>
+    public Texture2D? Get(string spriteName, out bool opaque)
+    {
+        opaque = false;
         if (_resources.SpriteFile(spriteName) is not { } file)
         {
             if (_reported.Add(spriteName)) _log.Log($"[Render] no sprite named '{spriteName}'");
             return null;
         }
-        if (_textures.TryGetValue(file, out var cached)) return cached;
-        var loaded = Load(file);
-        _textures[file] = loaded;
-        if (loaded == null && _reported.Add(spriteName)) _log.Log($"[Render] sprite '{spriteName}' has no readable file '{file}'");
-        return loaded;
+        if (!_textures.TryGetValue(file, out var entry))
+        {
+            var decoded = _pending.Remove(file, out var decoding) ? decoding.Result : Decode(file, _resources.SpriteSize(spriteName), _fullDetail);
+            entry = new Entry(Upload(decoded.Image), decoded.Opaque);
+            _textures[file] = entry;
+            if (entry.Texture == null && _reported.Add(spriteName)) _log.Log($"[Render] sprite '{spriteName}' has no readable file '{file}'");
+        }
+        entry.LastDrawn = _frame;
+        opaque = entry.Opaque;
+        return entry.Texture;
     }
 
     private const int MaxLoadedImages = 64;
@@ -68,27 +117,122 @@ public sealed class SpriteAtlas : IDisposable
         _images.Clear();
     }
 
-    private Texture2D? Load(string file)
+    /// <summary>Call once per drawn frame: now and then unloads the textures that were not drawn lately.</summary>
+    public void EndFrame()
+    {
+        _frame++;
+        if (_frame % 120 != 0) return;
+        List<string>? idle = null;
+        foreach (var (file, e) in _textures)
+            if (_frame - e.LastDrawn > IdleFrames) (idle ??= new()).Add(file);
+        if (idle == null) return;
+        foreach (var file in idle)
+        {
+            if (_textures[file].Texture is { } t) Raylib.UnloadTexture(t);
+            _textures.Remove(file);
+        }
+    }
+
+    /// <summary>The one place a sprite's picture is read: the decoded image at the wanted size with its
+    /// mipmaps, or an empty image. Runs on worker threads too, so it touches no GL and no shared state.</summary>
+    private Decoded Decode(string file, System.Numerics.Vector2 units, bool fullDetail)
     {
         var path = Path.GetFullPath(file);
         // a manifest entry may only point inside the assets folder
         if (!path.StartsWith(_resources.Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(path))
-            return null;
-        if (AssetChecks.Problem(path) is { } problem) { _log.Log($"[Render] {path}: {problem}; skipped"); return null; }
-        var texture = Raylib.LoadTexture(path);
+            return default;
+        if (AssetChecks.Problem(path) is { } problem) { _log.Log($"[Render] {path}: {problem}; skipped"); return default; }
+        var image = Raylib.LoadImage(path);
+        if (image.Width == 0) return new Decoded(image, false);
+        // the GPU takes RGBA as it is; other layouts it converts while the frame waits
+        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        // at one pixel per unit or less a picture needs no more pixels than units: art made at twice its size
+        // is halved (a box filter, much quicker than a general resize), anything else scaled to its units
+        if (!fullDetail && units.X >= 1 && units.Y >= 1 && image.Width > units.X * 1.25f && image.Height > units.Y * 1.25f)
+        {
+            if (Math.Abs(image.Width - 2 * units.X) <= 1 && Math.Abs(image.Height - 2 * units.Y) <= 1) Halve(ref image);
+            else Raylib.ImageResize(ref image, (int)MathF.Round(units.X), (int)MathF.Round(units.Y));
+        }
+        // pictures drawn well below their size (icons, tokens, avatars) keep smooth edges with mipmaps (the
+        // nearest level is enough, and cheap on software GL); backgrounds and boards are drawn near their
+        // size, where plain bilinear filtering serves and the mipmaps would only cost upload time and memory
+        var opaque = IsOpaque(image);
+        if (image.Width < MipmapLimit || image.Height < MipmapLimit) Raylib.ImageMipmaps(ref image);
+        return new Decoded(image, opaque);
+    }
+
+    private static unsafe bool IsOpaque(Image rgba)
+    {
+        var p = (byte*)rgba.Data;
+        var n = (long)rgba.Width * rgba.Height * 4;
+        for (long i = 3; i < n; i += 4) if (p[i] != 255) return false;
+        return true;
+    }
+
+    /// <summary>Halves an RGBA image in place (a new buffer), see <see cref="HalveRgba"/>.</summary>
+    public static unsafe void Halve(ref Image image)
+    {
+        int w = image.Width / 2, h = image.Height / 2;
+        if (w == 0 || h == 0) return;
+        var dst = Raylib.MemAlloc((uint)(w * h * 4));
+        HalveRgba(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, new Span<byte>(dst, w * h * 4));
+        Raylib.MemFree(image.Data);
+        image = image with { Data = dst, Width = w, Height = h, Mipmaps = 1 };
+    }
+
+    /// <summary>Each pixel of <paramref name="dst"/> (half the width and height, rounded down) is the mean of a 2x2
+    /// block of <paramref name="src"/>, its colour weighted by alpha so that transparent neighbours leave no dark
+    /// fringe on an edge; an odd last row or column is dropped.</summary>
+    public static void HalveRgba(ReadOnlySpan<byte> src, int width, int height, Span<byte> dst)
+    {
+        int w = width / 2, h = height / 2, stride = width * 4;
+        for (var y = 0; y < h; y++)
+        {
+            var r0 = 2 * y * stride;
+            var r1 = r0 + stride;
+            var o = y * w * 4;
+            for (var x = 0; x < w; x++, r0 += 8, r1 += 8, o += 4)
+            {
+                int a0 = src[r0 + 3], a1 = src[r0 + 7], a2 = src[r1 + 3], a3 = src[r1 + 7], sum = a0 + a1 + a2 + a3;
+                dst[o + 3] = (byte)((sum + 2) >> 2);
+                for (var c = 0; c < 3; c++)
+                    dst[o + c] = sum == 0 ? (byte)0
+                        : (byte)((src[r0 + c] * a0 + src[r0 + c + 4] * a1 + src[r1 + c] * a2 + src[r1 + c + 4] * a3 + sum / 2) / sum);
+            }
+        }
+    }
+
+    private static Texture2D? Upload(Image image)
+    {
+        if (image.Width == 0) return null;
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         if (texture.Id == 0) return null;
-        // drawn at half their pixel size or less: mipmaps keep edges smooth when scaled down (the
-        // nearest mip level is enough for pictures and much cheaper than trilinear on software GL)
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
     }
 
+    private void UnloadAll()
+    {
+        foreach (var e in _textures.Values) if (e.Texture is { } tex) Raylib.UnloadTexture(tex);
+        _textures.Clear();
+        foreach (var t in _pending.Values) Raylib.UnloadImage(t.Result.Image);
+        _pending.Clear();
+    }
+
     public void Dispose()
     {
-        foreach (var t in _textures.Values) if (t is { } tex) Raylib.UnloadTexture(tex);
-        _textures.Clear();
+        UnloadAll();
         UnloadImages();
+    }
+
+    private readonly record struct Decoded(Image Image, bool Opaque);
+
+    private sealed class Entry(Texture2D? texture, bool opaque)
+    {
+        public Texture2D? Texture { get; } = texture;
+        public bool Opaque { get; } = opaque;
+        public long LastDrawn { get; set; }
     }
 }

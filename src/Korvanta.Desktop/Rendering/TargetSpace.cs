@@ -9,7 +9,7 @@ namespace Korvanta.Desktop;
 /// </summary>
 public static class TargetSpace
 {
-    private static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
+    public static readonly Matrix3x2 FlipY = Matrix3x2.CreateScale(1, -1);
 
     public static Matrix3x2 CanvasToTarget(float canvasWidth, float canvasHeight, float scale = 1) =>
         FlipY * Matrix3x2.CreateTranslation(canvasWidth / 2, canvasHeight / 2) * Matrix3x2.CreateScale(scale);

@@ -6,12 +6,17 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// The UI font: a bold TTF from the usual system paths, rasterised large with mipmaps so it stays
-/// crisp at every size, or Raylib's built-in font when none is found. Also measures text for layout,
-/// so labels wrap exactly where they are drawn. Needs a GL context.
+/// crisp at every size it is shown at, or Raylib's built-in font when none is found. Also measures text for layout,
+/// so labels wrap exactly where they are drawn.
+/// The glyphs are rasterised on a worker thread from the moment the font is made (it needs no
+/// window), so start-up opens the window meanwhile; <see cref="Upload"/> puts the atlas on the GPU
+/// once the window's GL context exists.
 /// </summary>
 public sealed class TextFont : ITextMeasurer, IDisposable
 {
-    private const int RasterSize = 96;
+    /// <summary>Glyph sizes in pixels: enough for text shown at up to one pixel per unit, and for larger windows.</summary>
+    public const int RasterSize = 64, FullDetailRasterSize = 96;
+    private const int GlyphPadding = 4;
     private const int CacheLimit = 8192;
     // only short texts are kept: the cache stays a few megabytes whatever is measured
     private const int CachedTextLimit = 128;
@@ -30,33 +35,34 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     };
 
     private readonly Dictionary<(string, float), Vector2> _measured = new();
-    private readonly bool _isDefault;
+    private readonly ILogService _log;
+    private readonly Task<Rasterised?>? _rasterising;
+    private Font _font;
+    private bool _ready, _isDefault;
 
-    public TextFont(ILogService log, string? preferredPath = null)
+    public TextFont(ILogService log, int rasterSize = RasterSize, string? preferredPath = null)
     {
+        _log = log;
         var path = FindFontFile(preferredPath);
         if (path != null)
         {
-            var codepoints = Codepoints();
-            Font = Raylib.LoadFontEx(path, RasterSize, codepoints, codepoints.Length);
-            if (Font.Texture.Id != 0 && Font.GlyphCount > 0)
-            {
-                var texture = Font.Texture;
-                Raylib.GenTextureMipmaps(ref texture);
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-                Font = Font with { Texture = texture };
-                FilePath = path;
-                return;
-            }
+            FilePath = path;
+            _rasterising = Task.Run(() => Rasterise(path, rasterSize));
         }
-        log.Log("[Render] no TTF font found; using the built-in font");
-        Font = Raylib.GetFontDefault();
-        _isDefault = true;
     }
 
-    public Font Font { get; }
+    /// <summary>The font to draw with; needs the GL context (the atlas is uploaded on first use).</summary>
+    public Font Font
+    {
+        get
+        {
+            if (!_ready) Upload();
+            return _font;
+        }
+    }
+
     /// <summary>The TTF in use, or null for the built-in font.</summary>
-    public string? FilePath { get; }
+    public string? FilePath { get; private set; }
 
     public static string? FindFontFile(string? preferred = null)
     {
@@ -66,9 +72,39 @@ public sealed class TextFont : ITextMeasurer, IDisposable
         return Candidates.FirstOrDefault(File.Exists);
     }
 
+    /// <summary>Puts the glyph atlas on the GPU (waiting for the rasteriser if it is still busy), or falls back
+    /// to the built-in font. Call once the window is open; later calls do nothing.</summary>
+    public void Upload()
+    {
+        if (_ready) return;
+        _ready = true;
+        if (_rasterising?.Result is { } r)
+        {
+            var atlas = r.Atlas;
+            var texture = Raylib.LoadTextureFromImage(atlas);
+            Raylib.UnloadImage(atlas);
+            if (texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                _font = r.Font with { Texture = texture };
+                return;
+            }
+            r.Free();
+        }
+        _log.Log("[Render] no TTF font found; using the built-in font");
+        FilePath = null;
+        _font = Raylib.GetFontDefault();
+        _isDefault = true;
+        _metrics = null;
+        _measured.Clear();
+    }
+
     /// <summary>Extra space between letters at a size (the built-in font needs some).</summary>
     public float Spacing(float fontSize) => _isDefault ? fontSize / 10f : 0f;
 
+    /// <summary>The size of one line of text (or several, split at "\n") as Raylib would draw it. Measured from
+    /// the glyph metrics alone, in managed code: the first scene is laid out on a worker thread, which must
+    /// never touch the GL context, and before the window exists Raylib's own measuring would not know the font.</summary>
     public Vector2 Measure(string text, float fontSize)
     {
         text = Drawable(text);
@@ -76,10 +112,15 @@ public sealed class TextFont : ITextMeasurer, IDisposable
         if (text.Length > CachedTextLimit) return Raylib.MeasureTextEx(Font, text, fontSize, Spacing(fontSize));
         if (_measured.TryGetValue((text, fontSize), out var size)) return size;
         if (_measured.Count >= CacheLimit) _measured.Clear();
-        size = Raylib.MeasureTextEx(Font, text, fontSize, Spacing(fontSize));
+        var metrics = _metrics ??= _ready ? GlyphMetrics.Of(_font) : _rasterising?.Result is { } r ? GlyphMetrics.Of(r.Font) : null;
+        // without a TTF nothing is known until the built-in font is up: a rough width stands in
+        if (metrics == null) return new Vector2(text.Length * fontSize * 0.6f, fontSize);
+        size = metrics.Measure(text, fontSize, Spacing(fontSize));
         _measured[(text, fontSize)] = size;
         return size;
     }
+
+    private GlyphMetrics? _metrics;
 
     /// <summary>The text without zero-width marks, which the font has no glyph for.</summary>
     public static string Drawable(string text) =>
@@ -94,8 +135,54 @@ public sealed class TextFont : ITextMeasurer, IDisposable
         return list.ToArray();
     }
 
+    /// <summary>The glyph metrics and the atlas image (with its mipmaps) of a TTF, made without the GL context.</summary>
+    private sealed record Rasterised(Font Font, Image Atlas)
+    {
+        public unsafe void Free()
+        {
+            Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);
+            Raylib.MemFree(Font.Recs);
+            Raylib.UnloadImage(Atlas);
+        }
+    }
+
+    private static unsafe Rasterised? Rasterise(string path, int rasterSize)
+    {
+        byte[] data;
+        try { data = File.ReadAllBytes(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        var codepoints = Codepoints();
+        GlyphInfo* glyphs;
+        fixed (byte* bytes = data)
+        fixed (int* cps = codepoints)
+            glyphs = Raylib.LoadFontData(bytes, data.Length, rasterSize, cps, codepoints.Length, FontType.Default);
+        if (glyphs == null) return null;
+        Rectangle* recs = null;
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, rasterSize, GlyphPadding, 0);
+        // drawing needs only the atlas and the metrics: the glyph bitmaps go now
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
+        if (atlas.Width == 0) { Raylib.UnloadFontData(glyphs, codepoints.Length); Raylib.MemFree(recs); return null; }
+        Raylib.ImageMipmaps(&atlas);
+        var font = new Font
+        {
+            BaseSize = rasterSize, GlyphCount = codepoints.Length, GlyphPadding = GlyphPadding, Recs = recs, Glyphs = glyphs,
+        };
+        return new Rasterised(font, atlas);
+    }
+
     public void Dispose()
     {
-        if (!_isDefault) Raylib.UnloadFont(Font);
+        if (_ready)
+        {
+            if (!_isDefault) Raylib.UnloadFont(_font);
+        }
+        else if (_rasterising is { } t)
+        {
+            try { t.Result?.Free(); } catch (AggregateException) { /* nothing was made */ }
+        }
     }
 }

@@ -12,17 +12,22 @@ namespace Korvanta.Desktop;
 public sealed class DesktopHttpService : IHttpService, IDisposable
 {
     private const int PingTimeoutMs = 3000;
-    private readonly HttpClient _client;
+    // made on the first request: the HTTP stack costs start-up time that a session may never need
+    private readonly Lazy<HttpClient> _client;
     private readonly TimeSpan _timeLimit;
     private int _inFlight;
 
     public DesktopHttpService(HttpMessageHandler? handler = null, TimeSpan? timeout = null)
     {
-        _client = handler == null ? new HttpClient() : new HttpClient(handler);
-        // the limit below covers the whole transfer, body included; the client's own stops at the headers
-        _client.Timeout = Timeout.InfiniteTimeSpan;
+        _client = new Lazy<HttpClient>(() =>
+        {
+            var client = handler == null ? new HttpClient() : new HttpClient(handler);
+            // the limit below covers the whole transfer, body included; the client's own stops at the headers
+            client.Timeout = Timeout.InfiniteTimeSpan;
+            client.DefaultRequestHeaders.UserAgent.ParseAdd("Korvanta/1.0");
+            return client;
+        });
         _timeLimit = timeout ?? TimeSpan.FromSeconds(HttpRequest.DefaultTimeLimitSeconds);
-        _client.DefaultRequestHeaders.UserAgent.ParseAdd("Korvanta/1.0");
     }
 
     /// <summary>Requests sent and not yet completed.</summary>
@@ -64,7 +69,7 @@ public sealed class DesktopHttpService : IHttpService, IDisposable
                     message.Content.Headers.Remove(k);
                     message.Content.Headers.TryAddWithoutValidation(k, v);
                 }
-                using var response = await _client.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
+                using var response = await _client.Value.SendAsync(message, HttpCompletionOption.ResponseHeadersRead, cancel.Token).ConfigureAwait(false);
                 var status = (int)response.StatusCode;
                 var (bytes, tooLarge) = await ReadCapped(response.Content, maxBytes, cancel.Token).ConfigureAwait(false);
                 if (tooLarge) request.Complete(status, Array.Empty<byte>(), $"body larger than {maxBytes} bytes");
@@ -121,5 +126,8 @@ public sealed class DesktopHttpService : IHttpService, IDisposable
         return request;
     }
 
-    public void Dispose() => _client.Dispose();
+    public void Dispose()
+    {
+        if (_client.IsValueCreated) _client.Value.Dispose();
+    }
 }

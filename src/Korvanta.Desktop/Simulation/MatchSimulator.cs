@@ -1,3 +1,4 @@
+using Korvanta.Game.Tournament;
 using System.Diagnostics;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
@@ -100,7 +101,32 @@ public static class MatchSimulator
                 Math.Round(low, 4), Math.Round(high, 4), n == 0 ? 0 : Math.Round((double)rolls[k] / n, 2), faces[k]));
         }).ToList();
         return new SimulationReport(options, completed, n == 0 ? 0 : Math.Round((double)turns / n, 3),
-            Math.Round(gameSeconds, 2), Math.Round(wallSeconds, 3), seats, variants);
+            Math.Round(gameSeconds, 2), Math.Round(wallSeconds, 3), seats, variants) { Coins = CoinsOf(options, outcomes) };
+    }
+
+    /// <summary>The entry paid and the prizes won over the completed matches of a Ludo run with an entry.</summary>
+    public static CoinReport? CoinsOf(SimulationOptions options, IReadOnlyList<MatchOutcome> outcomes)
+    {
+        if (options.Game != "ludo" || options.Entry <= 0) return null;
+        long paidIn = 0, paidOut = 0, allIn = 0, allOut = 0;
+        foreach (var m in outcomes)
+        {
+            if (!m.Completed) continue;
+            var seats = m.SeatKeys.Count;
+            var place = PlaceOf(m.Finishing, options.PersonSeatKey);
+            paidIn += options.Entry;
+            paidOut += PrizeRule.Prize(options.Entry, seats, place);
+            allIn += (long)options.Entry * seats;
+            allOut += PrizeRule.TotalPaid(options.Entry, seats);
+        }
+        return new CoinReport(options.Entry, paidIn, paidOut, allIn, allOut);
+    }
+
+    private static int PlaceOf(IReadOnlyList<string> finishing, string seat)
+    {
+        for (var i = 0; i < finishing.Count; i++)
+            if (finishing[i] == seat) return i + 1;
+        return finishing.Count;
     }
 
     /// <summary>The seats of the run in the order the match lists them.</summary>

@@ -13,6 +13,8 @@ public sealed record SimulationOptions
     public int Opponents { get; init; } = 3;
     public string PersonSeatKey { get; init; } = "BluePlayer";
     public string Seats { get; init; } = "red=computer,yellow=computer,green=computer,blue=computer";
+    /// <summary>Ludo only: every match is a coin match with this entry for the person's seat (0: none).</summary>
+    public int Entry { get; init; }
     /// <summary>Scene runs only: run every 1/60 s frame instead of skipping idle time between waits.</summary>
     public bool EveryFrame { get; init; }
 }

@@ -29,6 +29,12 @@ public static class SimulationOutput
         json["gameSeconds"] = r.GameSeconds;
         json["seats"] = r.Seats.ToDictionary(s => s.Seat, s => s.Report);
         if (o.Game == "snl") json["variants"] = r.Variants;
+        if (r.Coins is { } c)
+            json["coins"] = new Dictionary<string, object>
+            {
+                ["entry"] = c.Entry, ["paidIn"] = c.PaidIn, ["paidOut"] = c.PaidOut, ["net"] = c.Net,
+                ["netPerMatch"] = c.NetPerMatch(r.Completed), ["allSeatsPaidIn"] = c.AllSeatsPaidIn, ["allSeatsPaidOut"] = c.AllSeatsPaidOut,
+            };
         return JsonSerializer.Serialize(json);
     }
 
@@ -49,6 +55,14 @@ public static class SimulationOutput
         w.AppendLine("seats            wins   share  95% interval     mean rolls  faces 1..6");
         foreach (var (seat, s) in r.Seats)
             w.AppendLine(Inv, $"  {seat,-14}{s.Wins,6}  {100 * s.WinShare,5:0.0}%  {100 * s.WinShareLow,5:0.0}-{100 * s.WinShareHigh,5:0.0}%  {s.MeanRolls,10:0.00}  {string.Join(" ", s.Faces)}");
+        if (r.Coins is { } c)
+        {
+            Line("entry", c.Entry.ToString(Inv) + " coins for the person's seat in every match");
+            Line("paidIn", c.PaidIn.ToString(Inv));
+            Line("paidOut", c.PaidOut.ToString(Inv));
+            Line("net", $"{c.Net.ToString(Inv)} ({c.NetPerMatch(r.Completed).ToString("0.000", Inv)} a match)");
+            Line("allSeats", $"paid in {c.AllSeatsPaidIn.ToString(Inv)}, paid out {c.AllSeatsPaidOut.ToString(Inv)}");
+        }
         if (o.Game == "snl")
         {
             w.AppendLine("variants");

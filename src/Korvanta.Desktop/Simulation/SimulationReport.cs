@@ -11,4 +11,16 @@ public sealed record SimulationReport(
     IReadOnlyList<int> Variants)
 {
     public int Jobs { get; init; } = 1;
+    /// <summary>Coins of a run with an entry; null without one.</summary>
+    public CoinReport? Coins { get; init; }
+}
+
+/// <summary>
+/// What coin matches would have cost and paid: the person's seat, and all seats together as if each
+/// had paid the entry. Only completed matches count.
+/// </summary>
+public sealed record CoinReport(int Entry, long PaidIn, long PaidOut, long AllSeatsPaidIn, long AllSeatsPaidOut)
+{
+    public long Net => PaidOut - PaidIn;
+    public double NetPerMatch(int matches) => matches == 0 ? 0 : Math.Round((double)Net / matches, 3);
 }

@@ -3,6 +3,7 @@ using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
+using Korvanta.Game.Tournament;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Ludo;
@@ -30,6 +31,9 @@ public sealed class LudoMatchController : Component
     public Node? InfoButton;
     public PauseScreenScript? PauseScreen;
     public PodiumScreen? ResultsScreen;
+    /// <summary>The coin match's banner (entry and prizes) and results screen; unused in other matches.</summary>
+    public InfoPanel? InfoPanel;
+    public CoinResultsScreen? CoinResults;
 
     // ---- match state ----
     public readonly List<LudoTile> Tiles = new();
@@ -86,13 +90,15 @@ public sealed class LudoMatchController : Component
         foreach (var p in TwoSeats) p.Node.SetActive(two);
         if (two && MiddleContainer != null) MiddleContainer.TopOffset = MiddleTopOffsetTwoSeats;
         if (PauseButton?.GetComponent<TapArea>() is { } pause) pause.OnTap = () => OnPauseTap(PauseButton);
+        if (InfoButton?.GetComponent<TapArea>() is { } info) info.OnTap = OnInfoTap;
         SetUp();
     }
 
     public override void Update()
     {
         if (!Engine.Input.BackPressed || PauseScreen == null || ResultsScreen == null) return;
-        MatchBackKey.Handle(PauseScreen, ResultsScreen, IsOver);
+        if (CoinResults is { IsShown: true }) CoinResults.HomeButtonTap();
+        else MatchBackKey.Handle(PauseScreen, ResultsScreen, IsOver);
     }
 
     // ---- set-up ----
@@ -335,6 +341,13 @@ public sealed class LudoMatchController : Component
     {
         if (delay > 0) yield return Wait.Seconds(delay);
         PauseScreen?.Hide();
+        if (Settings.isOnLineMode && CoinResults != null)
+        {
+            InfoPanel?.HideInfo();
+            CoinResults.UpdatePodiumRank(CoinMatch.RankNames(Settings.get.arrWinnerList, PlayerProfile.PlayerName));
+            CoinMatch.End(); // the prize is paid: the coin-match values belonged to this match only
+            yield break;
+        }
         if (ResultsScreen == null) yield break;
         ResultsScreen.Show();
         ResultsScreen.UpdatePodiumRank(Settings.get.arrWinnerList);
@@ -357,6 +370,14 @@ public sealed class LudoMatchController : Component
     }
 
     // ---- buttons ----
+
+    /// <summary>The info button of a coin match: shows the entry and what each place wins.</summary>
+    public void OnInfoTap()
+    {
+        if (IsOver) return;
+        UiSound.Tap();
+        InfoPanel?.ShowInfo();
+    }
 
     public void OnPauseTap(Node? go)
     {

@@ -12,6 +12,7 @@ public sealed class SkipButton : Component
 {
     public const string ButtonName = "m_SkipButton";
     public const string Caption = "Skip to results";
+    public const float Width = 224;
 
     public Node Button = null!;
     /// <summary>True while skipping makes sense (asked every frame).</summary>
@@ -22,7 +23,7 @@ public sealed class SkipButton : Component
 
     public static SkipButton Create(Node owner, Node parent, float x, float y, Func<bool> canSkip, Action onSkip)
     {
-        var tap = OverlayKit.Button(parent, ButtonName, "Btn_Orange", Caption, x, y, 300, 78, depth: 60, fontSize: 30);
+        var tap = OverlayKit.Button(parent, ButtonName, "Btn_Orange", Caption, x, y, Width, 72, depth: 60, fontSize: 26);
         var skip = owner.AddComponent(new SkipButton { Button = tap.Node, CanSkip = canSkip, OnSkip = onSkip });
         tap.OnTap = () =>
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Profile;
 using Korvanta.Game.Screens;
+using Korvanta.Game.Tournament;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Scenes;
@@ -22,7 +23,7 @@ public static class LudoInGameScene
     public const float PanelX = 245, PadX = 70; // a seat is its name panel with the roll pad beside it, towards the middle
 
     /// <summary>"Skip to results" sits at the top right, level with the pause button.</summary>
-    public const float SkipX = 190, SkipY = 590;
+    public const float SkipX = 248, SkipY = 590;
     public const float HintOffset = 76;
     public const int HintDepth = 950; // over the tokens near the board's edge
 
@@ -107,6 +108,10 @@ public static class LudoInGameScene
 
         var pause = Sprite.Create(root, "m_PauseButton", "PauseButton", 0, 590, 30).Node;
         TapArea.On(pause, () => { });
+        // Shown only in a coin match: the entry and the prizes.
+        var info = Sprite.Create(root, "m_InfoButton", "Icon_Info", 96, 590, 30);
+        info.SetSize(72, 72);
+        TapArea.On(info.Node, () => { });
 
 
         var controllerNode = root.CreateChild("LudoInGameScript");
@@ -120,6 +125,9 @@ public static class LudoInGameScene
         c.TwoSeatBoard = two;
         c.MiddleContainer = anchor;
         c.PauseButton = pause;
+        c.InfoButton = info.Node;
+        c.InfoPanel = InfoPanelTemplate.Create(root);
+        c.CoinResults = CoinResultsTemplate.Create(root);
         Match.SkipButton.Create(controllerNode, root, SkipX, SkipY, () => c.CanSkip, c.SkipToResults);
         var overlays = MatchOverlays.Create(root);
         c.PauseScreen = overlays.Pause;

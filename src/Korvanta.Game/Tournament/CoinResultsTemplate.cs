@@ -18,11 +18,12 @@ public static class CoinResultsTemplate
         OverlayKit.Backdrop(root, "CoinResultsBackdrop");
 
         // The coin counter the prize flies to, above the panel.
-        var counter = root.CreateChild("CoinCounter", 0, 560);
-        Sprite.Create(counter, "CoinCounterBg", "Coins", 0, 0, 1);
-        var balance = OverlayKit.Text(counter, "lbl_CoinBalance", "", 34, Rgba.White, 40, 0, 2);
+        var counter = root.CreateChild("CoinCounter", 0, 478);
+        Sprite.CreateRect(counter, "CoinCounterPlate", 260, 84, Rgba.FromHex("2A1846").WithAlpha(0.92f), 0, 0, 0, radius: 42);
+        Sprite.Create(counter, "CoinCounterBg", "Coins", -80, 2, 1).SetSize(76, 76);
+        var balance = OverlayKit.Text(counter, "lbl_CoinBalance", "", 38, Rgba.White, 30, 0, 2);
         balance.ShadowColor = OverlayKit.Shadow;
-        screen.GoTo = counter.CreateChild("CoinTarget", -50, 0);
+        screen.GoTo = counter.CreateChild("CoinTarget", -80, 0);
 
         screen.MovingPanel = root.CreateChild("CoinResultsMovingPanel");
         var panel = screen.MovingPanel.CreateChild("CoinResultsContent", 0, OverlayKit.PanelCentreY - 20);

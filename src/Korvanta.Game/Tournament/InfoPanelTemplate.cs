@@ -8,7 +8,7 @@ public static class InfoPanelTemplate
 {
     public const string Name = "InfoPanel";
     public const int PanelDepth = 205;
-    private const float Top = 470, Width = 560, Height = 300;
+    private const float Top = 450, Width = 580, Height = 350;
 
     public static InfoPanel Create(Node sceneRoot)
     {
@@ -22,12 +22,12 @@ public static class InfoPanelTemplate
         bg.SetSize(Width, Height);
         TapArea.On(bg.Node, () => { }, 1f); // the board under the banner takes no taps
         OverlayKit.Text(frame, "InfoTitle", "Coin match", 34, Rgba.White, 0, Height / 2 - 44, 2).ShadowColor = OverlayKit.Shadow;
-        Sprite.Create(frame, "InfoCoin", "Icon_Coin", -Width / 2 + 70, 30, 2).SetSize(64, 64);
+        Sprite.Create(frame, "InfoCoin", "Icon_Coin", -Width / 2 + 66, 56, 2).SetSize(60, 60);
 
-        panel.EntryAmount = OverlayKit.Text(frame, "lbl_EntryAmount", InfoPanel.EntryText(0), 30, OverlayKit.Ink, 30, 30, 2);
-        panel.WinnerPosRewards = OverlayKit.Text(frame, "lbl_WinnerPosRewards", "", 26, OverlayKit.Muted, 0, -40, 2);
+        panel.EntryAmount = OverlayKit.Text(frame, "lbl_EntryAmount", InfoPanel.EntryText(0), 30, OverlayKit.Ink, 30, 56, 2);
+        panel.WinnerPosRewards = OverlayKit.Text(frame, "lbl_WinnerPosRewards", "", 28, OverlayKit.Muted, 0, -12, 2);
 
-        panel.ReturnButton = OverlayKit.Button(frame, "InfoReturnButton", "Btn_Green", "OK", 0, -Height / 2 + 56, 180, 64, depth: 3, fontSize: 30);
+        panel.ReturnButton = OverlayKit.Button(frame, "InfoReturnButton", "Btn_Green", "OK", 0, -Height / 2 + 58, 180, 64, depth: 3, fontSize: 30);
         panel.ReturnButton.OnTap = panel.ReturnButtonOnTap;
         return panel;
     }

@@ -80,10 +80,24 @@ public sealed class Label : Widget
     public readonly record struct Run(string Text, Rgba Color);
     public sealed record Line(IReadOnlyList<Run> Runs, float Width);
 
-    /// <summary>Lays the text out into lines of coloured runs, measured with the host's font.</summary>
+    // the last layout and what it was made from: it is made again only when one of them changes
+    private IReadOnlyList<Line>? _layout;
+    private (string Text, float Size, float MaxWidth, Rgba Color, ITextMeasurer? Measurer) _layoutKey;
+
+    /// <summary>Lays the text out into lines of coloured runs, measured with the host's font. The result is
+    /// kept until the text, font size, wrapping width, colour or font changes.</summary>
     public IReadOnlyList<Line> Layout()
     {
         var measurer = Engine.Services.Text;
+        var key = (_text, FontSize, MaxWidth, Color, measurer);
+        if (_layout != null && key == _layoutKey) return _layout;
+        _layout = LayOut(measurer);
+        _layoutKey = key;
+        return _layout;
+    }
+
+    private List<Line> LayOut(ITextMeasurer measurer)
+    {
         var result = new List<Line>();
         foreach (var rawLine in _text.Split('\n'))
         {

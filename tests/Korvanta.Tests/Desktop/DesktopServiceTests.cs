@@ -114,7 +114,7 @@ public class DesktopServiceTests
     public void Without_a_sound_device_audio_is_silent_but_still_knows_its_clips()
     {
         using var host = new HeadlessHost();
-        using var audio = new RaylibAudioService(host.Resources, host.Log, openDevice: false);
+        using var audio = new RaylibAudioService(host.Resources, host.Log);
         Assert.True(audio.IsSilent);
         Assert.True(audio.HasClip("Sounds/Audio/Roll_Dice"));
         Assert.False(audio.HasClip("Sounds/Audio/No_Such_Clip"));

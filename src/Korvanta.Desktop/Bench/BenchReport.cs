@@ -1,0 +1,58 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace Korvanta.Desktop;
+
+/// <summary>Prints the benchmarks: a table of medians per frame with their ratios to the bare loops, or one JSON document.</summary>
+public static class BenchReport
+{
+    private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
+
+    public static void WriteText(TextWriter w, FrameBenchmark.Result engine, string longNames, RenderBenchmark.Result? render)
+    {
+        w.WriteLine(string.Format(Inv, "engine (headless, medians of 20-frame blocks): {0} nodes, {1} tweens: frame {2:0.000} ms, draw list of {3} items {4:0.000} ms, {5:0} bytes allocated per frame",
+            engine.Nodes, engine.Tweens, engine.FrameMs, engine.DrawItems, engine.DrawListMs, engine.FrameBytes));
+        w.WriteLine(longNames);
+        if (render == null)
+        {
+            w.WriteLine("render: skipped (--headless, or no window could be opened)");
+            return;
+        }
+        w.WriteLine(string.Format(Inv, "render in a {0}x{1} window, medians of {2}-frame blocks per frame; each loop timed in turn with the two bare loops:",
+            render.Width, render.Height, RenderBenchmark.Block));
+        w.WriteLine(string.Format(Inv, "  {0,-32} {1,6} {2,9} {3,9} {4,9} {5,9} {6,10} {7,10}", "loop", "items", "cpu ms", "wall ms", "bare cpu", "board cpu", "cpu/bare", "cpu/board"));
+        foreach (var c in render.Cases)
+            w.WriteLine(string.Format(Inv, "  {0,-32} {1,6} {2,9:0.000} {3,9:0.000} {4,9:0.000} {5,9:0.000} {6,10:0.00} {7,10:0.00}",
+                c.Name, c.DrawItems, c.CpuMs, c.WallMs, c.BareCpuMs, c.BoardCpuMs, c.CpuPerBare, c.CpuPerBoard));
+        w.WriteLine("  (wall ratios in --json)");
+    }
+
+    public static void WriteJson(TextWriter w, FrameBenchmark.Result engine, string longNames, RenderBenchmark.Result? render)
+    {
+        var doc = new Dictionary<string, object?>
+        {
+            ["engine"] = new Dictionary<string, object>
+            {
+                ["nodes"] = engine.Nodes, ["tweens"] = engine.Tweens, ["frameMs"] = engine.FrameMs,
+                ["drawItems"] = engine.DrawItems, ["drawListMs"] = engine.DrawListMs, ["frameBytes"] = engine.FrameBytes,
+            },
+            ["longNames"] = longNames,
+            ["render"] = render == null ? null : new Dictionary<string, object>
+            {
+                ["window"] = new[] { render.Width, render.Height },
+                ["framesPerCase"] = render.FramesPerCase,
+                ["blockFrames"] = RenderBenchmark.Block,
+                ["cases"] = render.Cases.Select(c => new Dictionary<string, object>
+                {
+                    ["name"] = c.Name, ["drawItems"] = c.DrawItems,
+                    ["cpuMs"] = c.CpuMs, ["wallMs"] = c.WallMs,
+                    ["bareCpuMs"] = c.BareCpuMs, ["bareWallMs"] = c.BareWallMs,
+                    ["boardCpuMs"] = c.BoardCpuMs, ["boardWallMs"] = c.BoardWallMs,
+                    ["cpuPerBare"] = c.CpuPerBare, ["wallPerBare"] = c.WallPerBare,
+                    ["cpuPerBoard"] = c.CpuPerBoard, ["wallPerBoard"] = c.WallPerBoard,
+                }).ToList(),
+            },
+        };
+        w.WriteLine(JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true }));
+    }
+}

@@ -1,0 +1,30 @@
+using System.Runtime.InteropServices;
+
+namespace Korvanta.Desktop;
+
+/// <summary>
+/// Native heap settings for a program that decodes large pictures now and then. glibc gives every
+/// thread that allocates its own arena and keeps what is freed there, so the start-up threads that
+/// decode pictures would each hold on to a picture's worth of memory: two arenas serve a program
+/// whose native work is one frame loop. And glibc raises its threshold for mapping a block of its
+/// own to the size of the largest block freed, after which decoding buffers (tens of MiB) come from
+/// the heap and leave it fragmented and grown: a fixed 1 MiB threshold returns them at once.
+/// Call before other threads start.
+/// </summary>
+public static class NativeHeap
+{
+    private const int ArenaMax = -8, MmapThreshold = -3; // M_ARENA_MAX, M_MMAP_THRESHOLD
+
+    public static void Tune()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try
+        {
+            mallopt(ArenaMax, 2);
+            mallopt(MmapThreshold, 1 << 20);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc: nothing to tune */ }
+    }
+
+    [DllImport("libc")] private static extern int mallopt(int param, int value);
+}

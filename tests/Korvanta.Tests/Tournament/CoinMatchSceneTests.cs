@@ -1,0 +1,60 @@
+using Korvanta.Game.Ludo;
+using Korvanta.Game.State;
+using Korvanta.Game.Tournament;
+using Korvanta.Tests.Ludo;
+
+namespace Korvanta.Tests.Tournament;
+
+public class CoinMatchSceneTests
+{
+    private static LudoMatch CoinMatchOf(int seed, int entry, int opponents = 3)
+    {
+        var match = new LudoMatch(SeatKeys.Blue, opponents, seed, autoPlayPerson: true, beforeStart: _ =>
+        {
+            PlayerProfile.PlayerName = "Mia";
+            PlayerProfile.Coins = 1000;
+            Assert.True(CoinMatch.Start(entry, opponents + 1));
+        });
+        return match;
+    }
+
+    [Fact]
+    public void The_info_button_shows_only_in_a_coin_match_and_opens_the_banner()
+    {
+        using (var plain = new LudoMatch())
+        {
+            plain.Host.RunFrames(3);
+            Assert.Null(plain.Host.FindActive("m_InfoButton"));
+        }
+        using var m = CoinMatchOf(seed: 2, entry: 250);
+        m.Host.RunFrames(3);
+        Assert.True(m.Host.Tap("m_InfoButton"));
+        Assert.True(m.Controller.InfoPanel!.IsShown);
+        Assert.Equal("Your entry amount : 250", m.Controller.InfoPanel.EntryAmount.Text);
+        Assert.Equal("1st : 400 , 2nd : 262 \n 3rd : 125 , 4th : 0 ", m.Controller.InfoPanel.WinnerPosRewards.Text);
+    }
+
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(2, 2)]
+    [InlineData(12, 3)]
+    [InlineData(1, 4)]
+    public void A_coin_match_ends_on_the_coin_results_which_pay_the_players_place_once(int seed, int expectedPlace)
+    {
+        using var m = CoinMatchOf(seed, entry: 100);
+        Assert.Equal(900, PlayerProfile.Coins); // the entry is charged when the match starts
+        Assert.True(m.Host.FastForwardUntil(() => m.Controller.CoinResults!.IsShown, 40_000));
+        var order = Settings.get.arrWinnerList;
+        var place = order.IndexOf(CoinMatch.PersonSeatName) + 1;
+        Assert.Equal(expectedPlace, place); // the seeds are chosen so every place is paid once
+        Assert.Equal(900 + PrizeRule.Prize(100, 4, place), PlayerProfile.Coins);
+        Assert.False(m.Controller.ResultsScreen!.IsShown);
+        Assert.False(Settings.isOnLineMode); // the coin-match values belonged to that match only
+        m.Host.Advance(5);
+        Assert.Equal(900 + PrizeRule.Prize(100, 4, place), PlayerProfile.Coins);
+
+        m.Host.PressEscape(); // the back key leaves by the home button
+        m.Host.RunFrames(3);
+        Assert.Equal(LudoMatch.MainMenu, m.Engine.Scenes.CurrentScene);
+    }
+}
