@@ -33,7 +33,9 @@ public static class Program
         {
             sink.Alias(p.Title + "Gotu", p.Name, $"Same picture as \"{p.Name}\" (the seat's token sprite name).");
         }
-        sink.Draw("GotuRing", 52, 52, "Gold choice ring drawn under a token that may be moved; centre on the tile centre (the token's foot).", PieceArt.Ring);
+        sink.Draw("GotuRing", 52, 52, "Gold choice ring, outlined dark, drawn under a token that may be moved; centre on the tile centre (the token's foot).", PieceArt.Ring);
+        sink.Draw("LandingMarker", 48, 48, "Faint marker on the tile an offered token would reach; centre on the tile centre.", PieceArt.Landing);
+        sink.Draw("CaptureMarker", 56, 56, "Red sight ring on the token an offered move would capture; centre on the token's foot.", PieceArt.Capture);
         foreach (var p in Palette.All)
         {
             sink.Draw(p.Name + "Glow", 48, 48, "Soft glowing tile square, centred on the tile; stretch to the tile side (70 on the Snakes and Ladders board).", k => PieceArt.Glow(k, p));

@@ -31,6 +31,8 @@ public sealed class LudoMatchController : Component
     public Node? InfoButton;
     public PauseScreenScript? PauseScreen;
     public PodiumScreen? ResultsScreen;
+    /// <summary>Shows where the offered token under the pointer (or highlighted by the keyboard) would go.</summary>
+    public OfferPreview? Preview;
     /// <summary>The coin match's banner (entry and prizes) and results screen; unused in other matches.</summary>
     public InfoPanel? InfoPanel;
     public CoinResultsScreen? CoinResults;
@@ -242,7 +244,8 @@ public sealed class LudoMatchController : Component
         GiveTurn();
     }
 
-    private LudoTokenView? TokenView(int seat, int token)
+    /// <summary>The view of a token of any seat (seat number, token number), or null.</summary>
+    public LudoTokenView? TokenView(int seat, int token)
     {
         if (seat < 0 || seat >= _seatViews.Count) return null;
         var tokens = _seatViews[seat].Tokens;

@@ -129,6 +129,7 @@ public static class LudoInGameScene
         c.InfoPanel = InfoPanelTemplate.Create(root);
         c.CoinResults = CoinResultsTemplate.Create(root);
         Match.SkipButton.Create(controllerNode, root, SkipX, SkipY, () => c.CanSkip, c.SkipToResults);
+        c.Preview = OfferPreview.Create(c, boardCentre);
         var overlays = MatchOverlays.Create(root);
         c.PauseScreen = overlays.Pause;
         c.ResultsScreen = overlays.Podium;

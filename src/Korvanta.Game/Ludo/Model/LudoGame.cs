@@ -107,6 +107,23 @@ public sealed class LudoGame
         return !Safe[tile] && FirstOpponentOn(tile, seat).Seat >= 0;
     }
 
+    /// <summary>Where the move would put the token (1..57; out of the yard 1), or 0 when it cannot move.</summary>
+    public int LandingProgress(int seat, int token, int value)
+    {
+        if (!CanMove(seat, token, value)) return 0;
+        var from = _seats[seat].Progress[token];
+        return from == 0 ? 1 : from + value;
+    }
+
+    /// <summary>The token the move would capture where it really lands (as <see cref="MoveToken"/> does it), or (-1, -1).</summary>
+    public (int Seat, int Token) CaptureVictim(int seat, int token, int value)
+    {
+        var to = LandingProgress(seat, token, value);
+        if (to is 0 or FinalProgress) return (-1, -1);
+        var tile = _seats[seat].Path[to - 1];
+        return Safe[tile] ? (-1, -1) : FirstOpponentOn(tile, seat);
+    }
+
     /// <summary>The move ends on a safe tile.</summary>
     public bool LandsSafe(int seat, int token, int value)
     {
