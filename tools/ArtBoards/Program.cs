@@ -100,15 +100,18 @@ public static class Program
             k => SnakesBoardArt.Draw(k, SnakesBoardArt.Ocean));
         sink.Draw("level-1-icon", 72, 72, "Round thumbnail of SL_Board_1 for the change-background button.", k => SnakesBoardArt.Icon(k, board1, 0, 6, 4));
         sink.Draw("level-2-icon", 72, 72, "Round thumbnail of SL_Board_2 for the change-background button.", k => SnakesBoardArt.Icon(k, board2, 4, 0, 6));
+        var allDrawn = new List<IReadOnlyList<SnakesSetArt.Drawn>>();
         for (var v = 0; v < 3; v++)
         {
             var variant = v;
             var drawn = new List<SnakesSetArt.Drawn>();
+            allDrawn.Add(drawn);
             var overlay = sink.Draw($"SL_Set_{v}", SnakesLayout.Size, SnakesLayout.Size,
                 $"Transparent overlay with the snakes and ladders of variant {v}; draw exactly over the board.",
                 k => SnakesSetArt.Draw(k, variant, drawn));
             SetCheck.Run(variant, drawn, overlay);
         }
+        SnakeLinesFile.Write(Path.Combine(root, "src", "Korvanta.Game", "Snl", "SnakeLines.cs"), allDrawn);
         foreach (var p in Palette.All)
         {
             sink.Alias("SL_Token_" + p.Name, p.Name, $"Same pawn as \"{p.Name}\"; same foot anchor.");

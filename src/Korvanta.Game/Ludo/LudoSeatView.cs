@@ -22,7 +22,7 @@ public sealed class LudoSeatView : Component
     public const float NoMovePauseComputer = 0.3f;
     public const float NoMovePauseHuman = 0.5f;
     public const string DiceAnimationPrefix = SeatDisplay.RollFramesPrefix;
-    public const float NamePlateWidth = 96, NameFontSize = 26;
+    public const float NamePlateWidth = 96, NameFontSize = 26, NameMinFontSize = 17;
     /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
     public const float TwoSeatMarkerX = 245;
 
@@ -162,7 +162,7 @@ public sealed class LudoSeatView : Component
             PlayerName = settings.SeatDisplayName(SeatKeyOf(colour)) ?? "";
             if (settings.IsAiMode) PlayerName = IsComputer ? SeatNames.Computer(SeatKey) : "You";
             NameLabel.Node.SetActive(true);
-            OverlayKit.ShowName(NameLabel, SeatNames.Plate(PlayerName), NamePlateWidth, NameFontSize);
+            OverlayKit.ShowName(NameLabel, SeatNames.Plate(PlayerName), NamePlateWidth, NameFontSize, NameMinFontSize);
             node.LocalPosition = Vector3.Zero;
             node.SetScale(1);
             gotu.SetUp(k, this, IsComputer, TokenSpriteName, pathTiles, OnTokenReport);
