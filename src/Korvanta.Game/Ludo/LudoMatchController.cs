@@ -27,6 +27,10 @@ public sealed class LudoMatchController : Component
     public Node? TwoSeatBoard;
     public Anchor? MiddleContainer;
     public float MiddleTopOffsetTwoSeats = 160;
+    /// <summary>How far up the top row of seats is from the bottom row (the two-seat board moves a top-yard seat there).</summary>
+    public float TwoSeatTopRowShift;
+    /// <summary>The two-seat board's strip under the bottom row (frame and turn marker); hidden once the seats stand by their yards.</summary>
+    public List<Node> TwoSeatStrip = new();
     public Node? PauseButton;
     public Node? InfoButton;
     public PauseScreenScript? PauseScreen;
@@ -90,7 +94,10 @@ public sealed class LudoMatchController : Component
         TwoSeatBoard?.SetActive(two);
         foreach (var p in FourSeats) p.Node.SetActive(!two);
         foreach (var p in TwoSeats) p.Node.SetActive(two);
-        if (two && MiddleContainer != null) MiddleContainer.TopOffset = MiddleTopOffsetTwoSeats;
+        // with each seat by its own yard (one above the board, one below) the board keeps its four-seat place
+        var byYards = two && TwoSeatTopRowShift != 0;
+        if (two && !byYards && MiddleContainer != null) MiddleContainer.TopOffset = MiddleTopOffsetTwoSeats;
+        if (byYards) foreach (var n in TwoSeatStrip) n.SetActive(false);
         if (PauseButton?.GetComponent<TapArea>() is { } pause) pause.OnTap = () => OnPauseTap(PauseButton);
         if (InfoButton?.GetComponent<TapArea>() is { } info) info.OnTap = OnInfoTap;
         SetUp();
@@ -186,11 +193,15 @@ public sealed class LudoMatchController : Component
     {
         var settings = Settings.get;
         var seats = new List<LudoSeatView>();
+        var taken = new HashSet<LudoSeatView>();
         for (var i = 0; i < TwoSeats.Count && i < settings.arrOfPlayers.Count; i++)
         {
-            var seat = TwoSeats[i];
             var key = settings.arrOfPlayers[i];
             if (!Paths.ContainsKey(key)) continue;
+            // each seat stands by its own yard: the left seat object for red and blue, the right one for green and yellow
+            var seat = TwoSeatFor(key, i, taken);
+            taken.Add(seat);
+            if (TwoSeatTopRowShift != 0 && LudoBoardData.IsTopYard(key)) seat.MoveBy(TwoSeatTopRowShift);
             seat.IsComputer = key != settings.PlayerNameInAiMode;
             seat.IsRed = key == SeatKeys.Red;
             seat.IsGreen = key == SeatKeys.Green;
@@ -200,6 +211,13 @@ public sealed class LudoMatchController : Component
             seats.Add(seat);
         }
         StartMatch(seats, shuffle: true);
+    }
+
+    private LudoSeatView TwoSeatFor(string key, int i, HashSet<LudoSeatView> taken)
+    {
+        var side = LudoBoardData.IsLeftYard(key) ? 0 : 1;
+        if (TwoSeatTopRowShift != 0 && side < TwoSeats.Count && !taken.Contains(TwoSeats[side])) return TwoSeats[side];
+        return TwoSeats.First(p => !taken.Contains(p));
     }
 
     private void SetUpFourSeats()

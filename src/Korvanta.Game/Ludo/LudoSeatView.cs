@@ -181,6 +181,19 @@ public sealed class LudoSeatView : Component
 
     private static string SeatKeyOf(string colour) => SeatKeys.Title(colour) + "Player";
 
+    /// <summary>
+    /// Moves the seat's panel and die up to the top row (two-seat board, a yard above the board); the
+    /// pointer then comes from above, as on the four-seat board's top row.
+    /// </summary>
+    public void MoveBy(float dy)
+    {
+        Node.LocalPosition += new Vector3(0, dy, 0);
+        if (Arrow.Parent is not { } holder || dy <= 0) return;
+        var pad = RollButton.LocalPosition;
+        holder.LocalPosition = new Vector3(holder.LocalPosition.X, pad.Y + (pad.Y - holder.LocalPosition.Y), 0);
+        holder.LocalRotation = 0;
+    }
+
     // ---- turn display ----
 
     public void HideTurn() => StopTurnDisplay();

@@ -123,6 +123,8 @@ public static class LudoInGameScene
         c.FourSeats = new List<LudoSeatView> { red, green, yellow, blue };
         c.TwoSeats = new List<LudoSeatView> { ai0, ai1 };
         c.TwoSeatBoard = two;
+        c.TwoSeatTopRowShift = TopRowY - BottomRowY;
+        c.TwoSeatStrip = new List<Node> { twoBar.Node, markerParent };
         c.MiddleContainer = anchor;
         c.PauseButton = pause;
         c.InfoButton = info.Node;
