@@ -11,7 +11,6 @@ namespace Korvanta.Game.Screens;
 public sealed class PodiumRow : Component
 {
     public const string Winner = "Winner";
-    /// <summary>The last place ("Looser" before; a player reads it, so it is spelled right).</summary>
     public const string Loser = "Loser";
     public const float NameWidth = 250, NameSize = 34;
 
