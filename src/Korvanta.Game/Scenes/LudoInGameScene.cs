@@ -25,6 +25,7 @@ public static class LudoInGameScene
     /// <summary>"Skip to results" sits at the top right, level with the pause button.</summary>
     public const float SkipX = 248, SkipY = 590;
     public const float HintOffset = 76;
+    public const float CountBadgeSize = 30;
     public const int HintDepth = 950; // over the tokens near the board's edge
 
     private static readonly Rgba Ink = Rgba.FromHex("1B2340");
@@ -219,6 +220,10 @@ public static class LudoInGameScene
         var pawn = Sprite.Create(node, "gotu", "RedGotu", 0, TokenLift, 101);
         g.Pawn = pawn;
         g.TapTarget = TapArea.On(pawn.Node, () => g.Command(pawn.Node), 1f);
+        // the count of a stack of one colour, on the pawn's shoulder
+        g.CountBadge = Sprite.CreateRect(node, "m_Count", CountBadgeSize, CountBadgeSize, Ink, 15, TokenLift + 16, 108, CountBadgeSize / 2);
+        g.CountLabel = Label.Create(g.CountBadge.Node, "lbl_Count", "", 20, Rgba.White, 0, 1, 109);
+        g.CountBadge.Node.SetActive(false);
         g.TapTarget.Enabled = false;
         return node;
     }
