@@ -377,7 +377,10 @@ public sealed partial class LudoGame
         }
     }
 
-    /// <summary>Only computer seats are left to play: every other seat has finished or left.</summary>
+    /// <summary>
+    /// Only computer seats are left to play (every other seat has finished or left), at least two of
+    /// them: with one the match ends as soon as the turn passes.
+    /// </summary>
     public bool OnlyComputersLeft
     {
         get
@@ -385,7 +388,7 @@ public sealed partial class LudoGame
             if (IsOver) return false;
             foreach (var i in _order)
                 if (!_seats[i].IsComputer && !_seats[i].IsFinished) return false;
-            return true;
+            return Unfinished() >= 2;
         }
     }
 
