@@ -222,7 +222,7 @@ public sealed class LudoTokenView : Component
             var tile = last!;
             TokenHop.StepOnto(Node, tile.TokenHolder, hop);
             Ring.Depth = tile.TokenDepth;
-            Pawn.Depth = tile.TokenDepth + 1;
+            Pawn.Depth = tile.TokenDepth + 1 + TokenHop.MovingLift; // over the tokens it passes
             TokenHop.Pulse(Node, hop);
             if (m == 0) startTile?.Relayout(); // the stack it left counts one less at once
             yield return Wait.Seconds(hop);

@@ -130,7 +130,7 @@ public sealed class SnlTokenView : Component
             CurrentTile?.Flash(Node.Name);
             var target = Places[ShownPlace].GetComponent<SnlTile>()!;
             TokenHop.StepOnto(Node, target.TokenHolder, d);
-            SetDepths(target.TokenDepth, target.TokenDepth + 1);
+            SetDepths(target.TokenDepth, target.TokenDepth + 1 + TokenHop.MovingLift); // over the tokens it passes
             TokenHop.Pulse(Node, d);
             yield return Wait.Seconds(d);
             TokenHop.EndPulse(Node);
