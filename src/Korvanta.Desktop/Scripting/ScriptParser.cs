@@ -11,6 +11,7 @@ namespace Korvanta.Desktop;
 /// tapany gotu       tap the first active object of that name whose tap area is enabled; none is fine
 /// point gotu        rest the pointer (no press) on the first such object, as a hovering mouse; none is fine
 /// tapat 0 -200      tap a canvas point (units, origin at the centre, y up)
+/// hover 0 -200     move the pointer to a canvas point without pressing (a button there shows its hover state)
 /// drag 0 -300 0 0   press at one point, move to the other over six frames, release
 /// wheel 0 -300 -2   turn the mouse wheel at a point (negative scrolls down)
 /// key Escape        Escape, Space, Enter, Backspace, Up, Down, Left, Right, Tab
@@ -114,6 +115,9 @@ public static class ScriptParser
             case "tapat":
                 Count(2, 2);
                 return new ScriptCommand(n, source, ScriptOp.TapAt, X: Coordinate(args[0]), Y: Coordinate(args[1]));
+            case "hover":
+                Count(2, 2);
+                return new ScriptCommand(n, source, ScriptOp.Hover, X: Coordinate(args[0]), Y: Coordinate(args[1]));
             case "drag":
                 Count(4, 4);
                 return new ScriptCommand(n, source, ScriptOp.Drag, X: Coordinate(args[0]), Y: Coordinate(args[1]),

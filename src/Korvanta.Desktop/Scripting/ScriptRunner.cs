@@ -92,6 +92,9 @@ public sealed class ScriptRunner
                 case ScriptOp.TapAt:
                     engine.Input.Tap(new System.Numerics.Vector2(c.X, c.Y));
                     break;
+                case ScriptOp.Hover:
+                    engine.Input.PointerMove(new System.Numerics.Vector2(c.X, c.Y));
+                    break;
                 case ScriptOp.Drag:
                     if (Drag(engine.Input, c)) return Status; // more frames of this drag to come
                     break;
