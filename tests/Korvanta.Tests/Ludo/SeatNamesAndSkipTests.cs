@@ -122,4 +122,20 @@ public sealed class SeatNamesAndSkipTests
         Assert.Equal(expected, s.Game.FinishingSeats);
         Assert.Equal(expected.Select(SeatNames.Computer), Settings.get.arrWinnerList);
     }
+
+    /// <summary>The person finishes first; the skip is offered only while two or more computers still play.</summary>
+    [Theory]
+    [InlineData(2, true)]
+    [InlineData(1, false)] // the one computer left: the match ends as the turn passes
+    public void The_model_offers_the_skip_only_with_two_computers_left(int computers, bool expected)
+    {
+        var seats = new List<(string, bool)> { (SeatKeys.Red, false) };
+        seats.AddRange(new[] { SeatKeys.Green, SeatKeys.Yellow }.Take(computers).Select(k => (k, true)));
+        var game = Korvanta.Game.Ludo.Model.LudoGame.Start(seats, false, 3);
+        Assert.False(game.OnlyComputersLeft);
+        for (var k = 0; k < 3; k++) game.Place(0, k, Korvanta.Game.Ludo.Model.LudoGame.FinalProgress);
+        game.Place(0, 3, Korvanta.Game.Ludo.Model.LudoGame.FinalProgress - 1);
+        Assert.True(game.MoveToken(0, 3, 1).SeatFinished);
+        Assert.Equal(expected, game.OnlyComputersLeft);
+    }
 }
