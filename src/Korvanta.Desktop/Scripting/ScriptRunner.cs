@@ -92,10 +92,13 @@ public sealed class ScriptRunner
                     Next();
                     continue;
                 case ScriptOp.TapAny:
+                case ScriptOp.Point:
                 {
                     var target = engine.AllNodes()
                         .FirstOrDefault(n => n.Name == c.Text && !n.IsDestroyed && n.GetComponent<TapArea>() is { IsActiveAndEnabled: true });
-                    if (target != null) engine.Input.Tap(target.WorldPosition);
+                    if (target == null) break;
+                    if (c.Op == ScriptOp.Point) engine.Input.PointerMove(target.WorldPosition);
+                    else engine.Input.Tap(target.WorldPosition);
                     break;
                 }
                 case ScriptOp.Tap:

@@ -1,3 +1,4 @@
+using Korvanta.Game.Match;
 using Korvanta.Game.Snl;
 using Korvanta.Game.State;
 
@@ -15,10 +16,10 @@ public static class LudoMatchSetup
     public static bool IsComputer(Settings s, string seatKey) =>
         s.IsAiMode ? seatKey != s.PlayerNameInAiMode : s.listPlayerNameInAiMode.Contains(seatKey);
 
-    /// <summary>"You" and "Computer" against the computer; with friends each person's stored seat name.</summary>
+    /// <summary>A computer seat by its colour ("Green (computer)"); "You" against the computer; with friends each person's stored seat name.</summary>
     public static string DisplayName(Settings s, string seatKey, bool isComputer)
     {
-        if (isComputer) return "Computer";
+        if (isComputer) return SeatNames.Computer(seatKey);
         return s.IsAiMode ? "You" : s.SeatDisplayName(seatKey) ?? "";
     }
 

@@ -1,4 +1,5 @@
 using Korvanta.Game.Ludo;
+using Korvanta.Game.Match;
 using Korvanta.Game.Screens;
 using Korvanta.Platform;
 using Korvanta.Tests.State;
@@ -116,16 +117,16 @@ public sealed class LudoFriendsTests
         var match = StartMatch(app, "PCPC");
         Assert.Equal(new[] { ("RedPlayer", false), ("GreenPlayer", false), ("YellowPlayer", true), ("BluePlayer", true) },
             match.Players.Select(p => (p.SeatKey, p.IsComputer)).OrderBy(p => p.Item2).ThenBy(p => Array.IndexOf(new[] { "RedPlayer", "GreenPlayer", "YellowPlayer", "BluePlayer" }, p.SeatKey)));
-        Assert.Equal(new[] { "Red", "Green", "Computer", "Computer" }, match.Players.Select(p => p.PlayerName));
+        Assert.Equal(new[] { "Red", "Green", "Yellow (computer)", "Blue (computer)" }, match.Players.Select(p => p.PlayerName));
 
         var taps = PlayByTaps(app, match);
         Assert.Equal(new[] { "GreenPlayer", "RedPlayer" }, taps.Keys.Order());
 
         var rows = ResultRows(app);
         Assert.Equal(4, rows.Count);
-        // each computer row shows its own colour, though both are called "Computer"
+        // each computer row shows its own colour
         Assert.Equal(match.FinishingSeats.Select(k => k.Replace("Player", "Hud")), rows.Select(r => r.Avatar));
-        Assert.Equal(match.FinishingSeats.Select(k => k is "RedPlayer" or "GreenPlayer" ? k.Replace("Player", "") : "Computer"), rows.Select(r => r.Name));
+        Assert.Equal(match.FinishingSeats.Select(k => k is "RedPlayer" or "GreenPlayer" ? k.Replace("Player", "") : SeatNames.Computer(k)), rows.Select(r => r.Name));
     }
 
     [Theory]
