@@ -16,5 +16,6 @@ public static class GameApp
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(LudoInGameScene.Name, LudoInGameScene.Build);
         scenes.Register(SnakesLaddersInGameScene.Name, SnakesLaddersInGameScene.Build);
+        Options.MatchSpeed.Follow(engine);
     }
 }

@@ -54,6 +54,8 @@ public sealed class HeadlessHost : IDisposable
     public CollectingLog Log { get; } = new();
 
     public double Time => Engine.Clock.Time;
+    /// <summary>Seconds of frames the host has run (equal to <see cref="Time"/> unless the engine's time scale is changed).</summary>
+    public double RealTime => Engine.Clock.RealTime;
 
     public void Frame()
     {
@@ -100,7 +102,7 @@ public sealed class HeadlessHost : IDisposable
             if (now >= end) return false;
             var next = Math.Min(Engine.Scheduler.NextDueTime(), now + longestStep);
             // a hair past the due time, so float rounding never leaves a wait one frame short
-            var step = next <= now ? FrameStep : (float)(next - now) + 1e-5f;
+            var step = next <= now ? FrameStep : (float)((next - now) / Engine.TimeScale) + 1e-5f;
             Engine.Current = Engine;
             Http.CompletePending();
             Engine.Frame(step);

@@ -12,15 +12,25 @@ public sealed class ScriptedDevice : IDeviceService
     public bool CanOpenUrls { get; set; } = true;
     public List<string> OpenedUrls { get; } = new();
     public bool QuitCalled { get; private set; }
+    /// <summary>The last text put on the clipboard.</summary>
+    public string? Clipboard { get; private set; }
     public bool KeepScreenAwake { get; set; }
     public HashSet<string> InstalledPackages { get; } = new(StringComparer.Ordinal);
     public int TimeZoneOffsetMinutes { get; set; }
     public Action? OnQuit { get; set; }
+    public bool IsFullScreen { get; set; }
+    public void SetFullScreen(bool on) => IsFullScreen = on;
 
     public bool OpenUrl(string url)
     {
         if (!CanOpenUrls) return false;
         OpenedUrls.Add(url);
+        return true;
+    }
+
+    public bool CopyToClipboard(string text)
+    {
+        Clipboard = text;
         return true;
     }
 

@@ -43,6 +43,15 @@ public static class Program
             sink.Draw(p.Title + "Hud", 64, 64, "Round seat icon (token on a coloured disc) for seat panels and results rows.", k => PieceArt.Hud(k, p));
         }
 
+        sink.Section = "Colour-blind marks";
+        foreach (var p in Palette.All)
+        {
+            var shape = p.Name switch { "red" => "circle", "green" => "square", "yellow" => "triangle", _ => "diamond" };
+            sink.Draw("Mark_" + p.Name, MarkArt.Size, MarkArt.Size,
+                $"Colour-blind mark of {p.Name} seats: a dark {shape} with a white rim, centred; on tokens, yards, home columns and seat panels.",
+                k => MarkArt.Draw(k, p));
+        }
+
         sink.Section = "Dice";
         for (var v = 1; v <= 6; v++)
         {

@@ -11,14 +11,15 @@ internal static class Ads
     public static void Draw(Sheet s)
     {
         s.Section = "House ads and promotion";
-        s.Add("HouseBanner_01", 720, 112, "Bottom banner (opaque) advertising Snakes and Ladders; text and PLAY badge baked in.", (c, w, h) =>
-            Banner(c, w, h, Hex("#FF8F00"), Hex("#FFB300"), "Play Snakes and Ladders!", "Climb the ladders, dodge the snakes", () => MiniBoards.SnakesLadders(c, 16, 10, 92)));
-        s.Add("HouseBanner_02", 720, 112, "Bottom banner (opaque) advertising Ludo; text and PLAY badge baked in.", (c, w, h) =>
-            Banner(c, w, h, Hex("#1E88E5"), Hex("#42A5F5"), "Play Ludo with friends!", "Roll the die and race home first", () => MiniBoards.Ludo(c, 16, 10, 92)));
-        s.Add("HouseInterstitial_01", 720, 1280, "Full-screen house ad (opaque) for Snakes and Ladders; the top-right 120 x 120 corner is left plain for the ad layer's close button.", (c, w, h) =>
-            Interstitial(c, w, h, Hex("#FFB74D"), Hex("#F4511E"), "SNAKES & LADDERS", "Climb up, slide down,\nreach 100 first!", () => MiniBoards.SnakesLadders(c, 110, 330, 500)));
-        s.Add("HouseInterstitial_02", 720, 1280, "Full-screen house ad (opaque) for Ludo; the top-right 120 x 120 corner is left plain for the ad layer's close button.", (c, w, h) =>
-            Interstitial(c, w, h, Hex("#4FC3F7"), Hex("#3949AB"), "LUDO", "Roll, race and capture,\nbring all four home!", () => MiniBoards.Ludo(c, 110, 330, 500)));
+        // The house ads promote the maker's other games, never the two that are already in this app.
+        s.Add("HouseBanner_01", 720, 112, "Bottom banner (opaque) advertising the maker's word puzzle Plovik; text and GET badge baked in.", (c, w, h) =>
+            Banner(c, w, h, Hex("#5E35B1"), Hex("#7E57C2"), "Plovik: Word Puzzle", "Swipe the letters, find every word", () => MiniTiles(c, 62, 56)));
+        s.Add("HouseBanner_02", 720, 112, "Bottom banner (opaque) advertising the maker's block puzzle Brikko; text and GET badge baked in.", (c, w, h) =>
+            Banner(c, w, h, Hex("#00897B"), Hex("#26A69A"), "Brikko Blocks", "Fit the blocks, clear the lines", () => BlockGrid(c, 62, 56, 14, withPiece: false)));
+        s.Add("HouseInterstitial_01", 720, 1280, "Full-screen house ad (opaque) for the maker's word puzzle Plovik; the top-right 120 x 120 corner is left plain for the ad layer's close button; GET IT FREE button centre (360, 1155).", (c, w, h) =>
+            Interstitial(c, w, h, Hex("#9575CD"), Hex("#4527A0"), "PLOVIK", "Swipe the letters,\nfind every hidden word!", () => { PlovikWordmark(c, w / 2, 420, 88); WordGrid(c, w / 2, 560, 62); }));
+        s.Add("HouseInterstitial_02", 720, 1280, "Full-screen house ad (opaque) for the maker's block puzzle Brikko; the top-right 120 x 120 corner is left plain for the ad layer's close button; GET IT FREE button centre (360, 1155).", (c, w, h) =>
+            Interstitial(c, w, h, Hex("#4DB6AC"), Hex("#00695C"), "BRIKKO BLOCKS", "Fit the blocks,\nclear the lines, relax!", () => BlockGrid(c, w / 2, 640, 64)));
         s.Add("PlovikPromo", 600, 820, "Promotion panel for the word puzzle Plovik: artwork and text baked in; close button centre (552, 52); Install now button (Btn_Green) centre (300, 736).", Plovik);
     }
 
@@ -46,7 +47,7 @@ internal static class Ads
         var br = new SKRect(574, 26, 702, 84);
         using var bp = RRect(br, 29);
         Candy(c, bp, Hex("#43A047"), 5, 2.5f);
-        Title(c, "PLAY", br.MidX, br.MidY + 10, 28, SKColors.White, Hex("#1B5E20"), 5);
+        Title(c, "GET", br.MidX, br.MidY + 10, 28, SKColors.White, Hex("#1B5E20"), 5);
     }
 
     private static void Interstitial(SKCanvas c, float w, float h, SKColor a, SKColor b, string title, string tagline, Action board)
@@ -63,20 +64,14 @@ internal static class Ads
                 c.DrawPath(p, ray);
             }
         Brand.Confetti(c, w, h, 23, 80, centre, 330);
-        // Brand line at the top, kept left of the close corner.
-        c.Save();
-        c.Translate(90, 40);
-        Brand.LogoAt(c, 420, 165, 0.62f);
-        c.Restore();
+        // Maker line at the top, kept left of the close corner.
+        using (var tag = Fill(new SKColor(20, 8, 60, 120))) c.DrawRoundRect(new SKRect(60, 56, 560, 100), 22, 22, tag);
+        Text(c, "MORE FROM THE MAKERS OF KORVANTA", 310, 86, 20, Hex("#FFE082"));
         float size = 84;
         while (Measure(title, size) > 620) size -= 2;
-        Title(c, title, w / 2, 300, size, SKColors.White, Dark(b, 0.5f), 14, Hex("#FFF176"));
+        Title(c, title, w / 2, 250, size, SKColors.White, Dark(b, 0.5f), 14, Hex("#FFF176"));
         using (var glow = Radial(centre, 380, new[] { new SKColor(255, 255, 255, 150), new SKColor(255, 255, 255, 0) })) c.DrawCircle(centre, 380, glow);
         board();
-        DrawPawn(c, 130, 900, 150, Brand.Seats[0]);
-        DrawPawn(c, 600, 905, 130, Brand.Seats[3]);
-        DrawDie(c, 600, 396, 92, 6, 16);
-        DrawDie(c, 124, 400, 80, 3, -20);
         var lines = tagline.Split('\n');
         for (int i = 0; i < lines.Length; i++)
             Title(c, lines[i], w / 2, 1000 + i * 52, 42, SKColors.White, Dark(b, 0.45f), 8);
@@ -85,7 +80,7 @@ internal static class Ads
         using var bp = RRect(br, 50);
         using (var halo = Fill(new SKColor(255, 255, 200, 110))) { halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 14); c.DrawRoundRect(new SKRect(br.Left - 10, br.Top - 8, br.Right + 10, br.Bottom + 10), 58, 58, halo); }
         Candy(c, bp, Hex("#43A047"), 9, 4);
-        Title(c, "PLAY NOW", br.MidX, br.MidY + 14, 50, SKColors.White, Hex("#1B5E20"), 9);
+        Title(c, "GET IT FREE", br.MidX, br.MidY + 14, 46, SKColors.White, Hex("#1B5E20"), 9);
     }
 
     private static readonly (char Ch, int Score, SKColor Col)[] PlovikTiles =
@@ -197,6 +192,63 @@ internal static class Ads
         {
             float x = cx + (i - 2) * 58;
             Text(c, letters[i].ToString(), x, wy + 9, 26, Ink);
+        }
+    }
+
+    /// <summary>Plovik's wordmark: its six letter tiles in a gentle arch.</summary>
+    private static void PlovikWordmark(SKCanvas c, float cx, float cy, float tile)
+    {
+        float gap = tile * 0.1f, x0 = cx - (PlovikTiles.Length * tile + (PlovikTiles.Length - 1) * gap) / 2;
+        for (int i = 0; i < PlovikTiles.Length; i++)
+        {
+            var t = PlovikTiles[i];
+            LetterTile(c, x0 + i * (tile + gap) + tile / 2, cy + (float)Math.Pow(i - 2.5, 2) * tile * 0.05f, tile, t.Ch, t.Score, t.Col, (i - 2.5f) * 4);
+        }
+    }
+
+    /// <summary>Three letter tiles for the banner's picture.</summary>
+    private static void MiniTiles(SKCanvas c, float cx, float cy)
+    {
+        for (int i = 0; i < 3; i++)
+        {
+            var t = PlovikTiles[i];
+            LetterTile(c, cx - 34 + i * 34, cy + (i == 1 ? -6 : 4), 36, t.Ch, t.Score, t.Col, (i - 1) * 10);
+        }
+    }
+
+    private static readonly SKColor[] BlockColours = { Hex("#EF5350"), Hex("#FFCA28"), Hex("#42A5F5"), Hex("#66BB6A"), Hex("#AB47BC") };
+
+    /// <summary>Brikko's board: a 6 x 6 well of candy blocks with one full line lit and a piece about to drop in.</summary>
+    private static void BlockGrid(SKCanvas c, float cx, float cy, float cell, bool withPiece = true)
+    {
+        const int n = 6;
+        var rnd = new Random(31);
+        float half = n * cell / 2;
+        var well = new SKRect(cx - half - cell * 0.25f, cy - half - cell * 0.25f, cx + half + cell * 0.25f, cy + half + cell * 0.25f);
+        using (var wp = RRect(well, cell * 0.35f))
+        {
+            DropShadow(c, wp, cell * 0.12f, cell * 0.15f, 110);
+            using var f = Fill(new SKColor(20, 30, 60, 200));
+            c.DrawPath(wp, f);
+        }
+        for (int r = 0; r < n; r++)
+            for (int col = 0; col < n; col++)
+            {
+                bool lit = r == n - 2;
+                bool filled = lit || (r >= 2 && rnd.NextDouble() < 0.25 + r * 0.1);
+                var rect = new SKRect(cx - half + col * cell + 2, cy - half + r * cell + 2, cx - half + (col + 1) * cell - 2, cy - half + (r + 1) * cell - 2);
+                using var p = RRect(rect, cell * 0.18f);
+                if (!filled) { using var e = Fill(new SKColor(255, 255, 255, 24)); c.DrawPath(p, e); continue; }
+                Candy(c, p, lit ? Hex("#FFF176") : BlockColours[rnd.Next(BlockColours.Length)], cell * 0.09f, cell * 0.05f);
+            }
+        if (!withPiece) return;
+        // the falling piece, an L above the well
+        (int C, int R)[] piece = { (3, -2), (3, -1), (4, -1) };
+        foreach (var (pc, pr) in piece)
+        {
+            var rect = new SKRect(cx - half + pc * cell + 2, cy - half + pr * cell - cell * 0.3f + 2, cx - half + (pc + 1) * cell - 2, cy - half + (pr + 1) * cell - cell * 0.3f - 2);
+            using var p = RRect(rect, cell * 0.18f);
+            Candy(c, p, BlockColours[4], cell * 0.09f, cell * 0.05f);
         }
     }
 }

@@ -38,6 +38,8 @@ internal static class Icons
         Add(s, "Icon_Person", blue, "A person plays (figure).", c => Person(c, 44, 40, 1f));
         Add(s, "Icon_Computer", purple, "The computer plays (robot head).", Robot);
         Add(s, "Icon_None", Buttons.Grey, "Nobody plays (empty seat: crossed circle).", NoneGlyph);
+        Add(s, "Icon_Settings", purple, "Settings (gear).", Gear);
+        Add(s, "Icon_Stats", green, "Statistics (bar chart).", Bars);
         s.Alias("Btn_Back", "Icon_Back", "Back button (same art as Icon_Back).");
         s.Alias("Btn_Close", "Icon_Close", "Close button (same art as Icon_Close).");
     }
@@ -67,6 +69,34 @@ internal static class Icons
         c.Save(); c.Translate(0, 2); c.DrawPath(p, sh); c.Restore();
         using var pt = new SKPaint { IsAntialias = true, Color = Ink, Style = fill ? SKPaintStyle.StrokeAndFill : SKPaintStyle.Stroke, StrokeWidth = fill ? 2 : width, StrokeCap = SKStrokeCap.Round, StrokeJoin = SKStrokeJoin.Round };
         c.DrawPath(p, pt);
+    }
+
+    private static void Gear(SKCanvas c)
+    {
+        using var p = new SKPath();
+        const float cx = 44, cy = 40, outer = 24, inner = 18;
+        for (var i = 0; i < 8; i++)
+        {
+            var a0 = (i * 45 - 11) * MathF.PI / 180;
+            var a1 = (i * 45 + 11) * MathF.PI / 180;
+            var b0 = (i * 45 + 22.5f - 9) * MathF.PI / 180;
+            var b1 = (i * 45 + 22.5f + 9) * MathF.PI / 180;
+            void To(float r, float a) { if (i == 0 && p.PointCount == 0) p.MoveTo(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a)); else p.LineTo(cx + r * MathF.Cos(a), cy + r * MathF.Sin(a)); }
+            To(outer, a0); To(outer, a1); To(inner, b0); To(inner, b1);
+        }
+        p.Close();
+        p.AddCircle(cx, cy, 8, SKPathDirection.CounterClockwise);
+        p.FillType = SKPathFillType.EvenOdd;
+        Glyph(c, p, true);
+    }
+
+    private static void Bars(SKCanvas c)
+    {
+        using var p = new SKPath();
+        p.AddRoundRect(new SKRect(23, 42, 32, 60), 2, 2);
+        p.AddRoundRect(new SKRect(37, 24, 46, 60), 2, 2);
+        p.AddRoundRect(new SKRect(51, 33, 60, 60), 2, 2);
+        Glyph(c, p, true);
     }
 
     private static void Speaker(SKCanvas c, bool off)

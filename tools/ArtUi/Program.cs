@@ -22,6 +22,7 @@ Profile.Draw(sheet);
 Avatars.Draw(sheet);
 Emoji.Draw(sheet);
 Ads.Draw(sheet);
+RulesArt.Draw(sheet);
 Gallery.Draw(sheet);
 PromoSite.DrawSprites(sheet);
 

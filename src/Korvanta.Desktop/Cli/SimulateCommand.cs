@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Korvanta.Desktop.Simulation;
+using Korvanta.Game.Options;
 
 namespace Korvanta.Desktop;
 
@@ -22,6 +23,44 @@ public static class SimulateCommand
         OptionValues.OptionalInt("--jobs", 1, 1024, "N", "matches played at once on the rules model (default: one per core; --via-scene plays one at a time)");
     public static Option<bool> ViaSceneOption() =>
         new("--via-scene") { Description = "play through the real match scene on the headless host instead of the rules model (same play, slower)" };
+    public static Option<bool> FairDieOption() =>
+        new("--fair-die") { Description = "every roll uniform from 1 to 6 instead of the game's shaped die" };
+
+    /// <summary>--levels easy|normal|hard[,...]: one level for every seat, or one per seat in the colour screen's order.</summary>
+    public static Option<IReadOnlyList<ComputerLevel>> LevelsOption()
+    {
+        var option = new Option<IReadOnlyList<ComputerLevel>>("--levels")
+        {
+            HelpName = "LEVEL[,LEVEL...]",
+            Description = "computer level (easy, normal, hard) of every seat, or one per seat: the person's seat first, then the opponents as the colour screen adds them",
+            DefaultValueFactory = _ => Array.Empty<ComputerLevel>(),
+            CustomParser = r =>
+            {
+                var text = string.Join(",", r.Tokens.Select(t => t.Value));
+                var levels = new List<ComputerLevel>();
+                foreach (var word in text.Split(',', StringSplitOptions.TrimEntries))
+                {
+                    if (ParseLevel(word) is { } level) levels.Add(level);
+                    else
+                    {
+                        r.AddError($"--levels: '{word}' is not a level (easy, normal or hard)");
+                        return Array.Empty<ComputerLevel>();
+                    }
+                }
+                return levels;
+            },
+        };
+        return option;
+    }
+
+    public static ComputerLevel? ParseLevel(string word) => word.ToLowerInvariant() switch
+    {
+        "easy" => ComputerLevel.Easy,
+        "normal" => ComputerLevel.Normal,
+        "hard" => ComputerLevel.Hard,
+        _ => null,
+    };
+
     public static Option<bool> QuietOption() => new("--quiet", "-q") { Description = "show no progress on stderr" };
 
     /// <summary>The seed a run uses: --seed, or <see cref="DefaultSeed"/>.</summary>

@@ -4,7 +4,7 @@ using Korvanta.Desktop.Simulation;
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// `simulate snl --matches N --seed S [--seats ...] [--jobs N] [--via-scene [--every-frame]] [--json] [--quiet]`:
+/// `simulate snl --matches N --seed S [--seats ...] [--fair-die] [--jobs N] [--via-scene [--every-frame]] [--json] [--quiet]`:
 /// plays whole Snakes and Ladders matches on the rules model (or through the real match scene),
 /// every seat played by the computer, and prints what happened.
 /// </summary>
@@ -12,7 +12,10 @@ public static class SimulateSnlCommand
 {
     public const string DefaultSeats = "red=computer,yellow=computer,green=computer,blue=computer";
 
-    public sealed record Options(int Matches, long Seed, string Seats, int Jobs, bool ViaScene, bool EveryFrame, bool Json, bool Quiet);
+    public sealed record Options(int Matches, long Seed, string Seats, int Jobs, bool ViaScene, bool EveryFrame, bool Json, bool Quiet)
+    {
+        public bool FairDie { get; init; }
+    }
 
     public static Command Build(CommandIo io)
     {
@@ -31,20 +34,24 @@ public static class SimulateSnlCommand
         });
         var json = SimulateCommand.JsonOption();
         var quiet = SimulateCommand.QuietOption();
+        var fairDie = SimulateCommand.FairDieOption();
         var command = new Command("snl", "play Snakes and Ladders matches headless, every seat by the computer")
             {
-                matches, seats, jobs, viaScene, everyFrame, json, quiet, SimulateCommand.NoDataDirOption(),
+                matches, seats, fairDie, jobs, viaScene, everyFrame, json, quiet, SimulateCommand.NoDataDirOption(),
             }
             .WithShared(OptionScope.Headless)
             .WithExamples("korvanta simulate snl --matches 1000 --seed 7", "korvanta simulate snl --seats red=computer,blue=computer --json",
                           "korvanta simulate snl --matches 100 --via-scene --every-frame");
         command.SetAction(parse => Run(new Options(parse.GetValue(matches), SimulateCommand.Seed(parse), parse.GetValue(seats)!,
-            parse.GetValue(jobs) ?? 0, parse.GetValue(viaScene), parse.GetValue(everyFrame), parse.GetValue(json), parse.GetValue(quiet)), io));
+            parse.GetValue(jobs) ?? 0, parse.GetValue(viaScene), parse.GetValue(everyFrame), parse.GetValue(json), parse.GetValue(quiet))
+        {
+            FairDie = parse.GetValue(fairDie),
+        }, io));
         return command;
     }
 
     public static int Run(Options o, CommandIo io) => SimulateCommand.RunAndPrint(new SimulationOptions
     {
-        Game = "snl", Matches = o.Matches, Seed = o.Seed, Seats = o.Seats, Jobs = o.Jobs, ViaScene = o.ViaScene, EveryFrame = o.EveryFrame,
+        Game = "snl", Matches = o.Matches, Seed = o.Seed, Seats = o.Seats, Jobs = o.Jobs, ViaScene = o.ViaScene, EveryFrame = o.EveryFrame, FairDie = o.FairDie,
     }, o.Json, o.Quiet, io);
 }

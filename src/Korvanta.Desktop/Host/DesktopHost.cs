@@ -76,6 +76,8 @@ public sealed class DesktopHost : IScriptHost
             window?.Dispose();
             return window == null ? ExitFailure : code;
         }
+        // a fixed-size run (script, screenshot) keeps its window whatever the settings screen asks
+        if (!deterministic) services.Device.Window = window;
         try { return Loop(window, services, Engine, script, deterministic, assets); }
         finally
         {
@@ -137,6 +139,7 @@ public sealed class DesktopHost : IScriptHost
         services.Font.Upload();
         GameWindow.SetIcon(Path.Combine(assets, "icon", "korvanta.png"));
         _input = new DesktopInput(engine, services.Alerts);
+        WindowEvents.Install(); // ordered presses and releases; without it the input reads Raylib's frame state
         var pacer = deterministic ? null : new FramePacer(GameWindow.DisplayRate());
 
         // Ctrl+C or a termination request ends the loop like closing the window

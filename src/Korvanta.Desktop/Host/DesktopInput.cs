@@ -6,20 +6,23 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// Reads the window's mouse and keyboard once per frame and queues them on the engine's input in
-/// canvas units. While an alert is open it is modal: Escape and Enter close it, and no other key
-/// or typed character reaches the game behind it (its backdrop already takes the taps).
+/// canvas units, in the order they happened: a press and release inside one frame still make a tap,
+/// and a key pressed (or repeating, as a held Backspace does) several times in a frame counts each
+/// time. While an alert is open it is modal: Escape and Enter close it, and no other key or typed
+/// character reaches the game behind it (its backdrop already takes the taps).
 /// </summary>
 public sealed class DesktopInput
 {
-    private static readonly (KeyboardKey Raylib, Key Game)[] Keys =
+    private static readonly Dictionary<KeyboardKey, Key> Keys = new()
     {
-        (KeyboardKey.Escape, Key.Escape), (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter),
-        (KeyboardKey.KpEnter, Key.Enter), (KeyboardKey.Backspace, Key.Backspace), (KeyboardKey.Up, Key.Up),
-        (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right), (KeyboardKey.Tab, Key.Tab),
+        [KeyboardKey.Escape] = Key.Escape, [KeyboardKey.Space] = Key.Space, [KeyboardKey.Enter] = Key.Enter,
+        [KeyboardKey.KpEnter] = Key.Enter, [KeyboardKey.Backspace] = Key.Backspace, [KeyboardKey.Up] = Key.Up,
+        [KeyboardKey.Down] = Key.Down, [KeyboardKey.Left] = Key.Left, [KeyboardKey.Right] = Key.Right, [KeyboardKey.Tab] = Key.Tab,
     };
 
     private readonly Engine _engine;
     private readonly OverlayAlertService _alerts;
+    private readonly List<WindowEvent> _events = new();
     private Vector2 _lastMouse = new(float.NaN);
     private bool _held;
 
@@ -40,33 +43,68 @@ public sealed class DesktopInput
         _engine.Input.KeyPressed(key);
     }
 
+    /// <summary>Keys that repeat while held.</summary>
+    private static bool Repeats(Key key) => key == Key.Backspace;
+
     public void Poll(Letterbox box)
     {
+        var mouse = Raylib.GetMousePosition();
+        _events.Clear();
+        if (WindowEvents.IsAvailable) WindowEvents.Drain(_events);
+        else ReadFrameState(_events);
+        Apply(_events, box, mouse, Raylib.GetMouseWheelMove());
+    }
+
+    /// <summary>
+    /// Hands one frame's events, oldest first, to the game. <paramref name="mouse"/> is the pointer in
+    /// window pixels at the end of the frame; presses and releases are placed there.
+    /// </summary>
+    public void Apply(IReadOnlyList<WindowEvent> events, Letterbox box, Vector2 mouse, float wheel = 0)
+    {
         var input = _engine.Input;
-        var mouse = box.WindowToCanvas(Raylib.GetMousePosition());
-        if (Raylib.IsMouseButtonPressed(MouseButton.Left) && box.IsOnCanvas(Raylib.GetMousePosition()))
+        var point = box.WindowToCanvas(mouse);
+        var moved = point != _lastMouse;
+        foreach (var e in events)
         {
-            input.PointerDown(mouse);
-            _held = true;
+            switch (e.Kind)
+            {
+                case WindowEventKind.MouseButton when e.Code == (int)MouseButton.Left:
+                    if (e.Down && box.IsOnCanvas(mouse))
+                    {
+                        input.PointerDown(point);
+                        _held = true;
+                        moved = false;
+                    }
+                    else if (!e.Down && _held)
+                    {
+                        if (moved) input.PointerMove(point);
+                        input.PointerUp(point);
+                        _held = false;
+                        moved = false;
+                    }
+                    break;
+                case WindowEventKind.Key or WindowEventKind.KeyRepeat:
+                    if (Keys.TryGetValue((KeyboardKey)e.Code, out var key) && (e.Kind == WindowEventKind.Key || Repeats(key))) Press(key);
+                    break;
+                case WindowEventKind.Char:
+                    // outside the font's range, or behind the dialog
+                    if (e.Code is > 0 and <= 0xFFFF && !_alerts.IsShowing) input.TypeChar((char)e.Code);
+                    break;
+            }
         }
-        else if (mouse != _lastMouse) input.PointerMove(mouse);
-        if (_held && Raylib.IsMouseButtonReleased(MouseButton.Left))
-        {
-            input.PointerUp(mouse);
-            _held = false;
-        }
-        _lastMouse = mouse;
+        if (moved) input.PointerMove(point);
+        _lastMouse = point;
+        if (wheel != 0) input.Wheel(point, wheel);
+    }
 
-        var wheel = Raylib.GetMouseWheelMove();
-        if (wheel != 0) input.Wheel(mouse, wheel);
-
-        foreach (var (rk, key) in Keys)
-            if (Raylib.IsKeyPressed(rk) || (key == Key.Backspace && Raylib.IsKeyPressedRepeat(rk))) Press(key);
-
-        for (var cp = Raylib.GetCharPressed(); cp != 0; cp = Raylib.GetCharPressed())
-        {
-            if (cp > 0xFFFF || _alerts.IsShowing) continue; // outside the font's range, or behind the dialog
-            input.TypeChar((char)cp);
-        }
+    /// <summary>Raylib's view of the frame, for when the window's own events cannot be listened to: keys come
+    /// from its press queue (each press counts), but a click released within the frame is lost.</summary>
+    private static void ReadFrameState(List<WindowEvent> into)
+    {
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) into.Add(new WindowEvent(WindowEventKind.MouseButton, (int)MouseButton.Left, true));
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) into.Add(new WindowEvent(WindowEventKind.MouseButton, (int)MouseButton.Left, false));
+        for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) into.Add(new WindowEvent(WindowEventKind.Key, k));
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) into.Add(new WindowEvent(WindowEventKind.KeyRepeat, (int)KeyboardKey.Backspace));
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) into.Add(new WindowEvent(WindowEventKind.Char, c));
     }
 }

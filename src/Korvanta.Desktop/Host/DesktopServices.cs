@@ -36,7 +36,7 @@ public sealed class DesktopServices : IDisposable
         if (!Directory.Exists(assets)) log.Log($"[Assets] no assets folder found (looked for {assets})");
         var resources = new AssetFolderResources(assets);
         foreach (var error in resources.LoadErrors) log.Log($"[Assets] {error}");
-        var font = new TextFont(log, fullDetail ? TextFont.FullDetailRasterSize : TextFont.RasterSize);
+        var font = new TextFont(log, fullDetail ? TextFont.FullDetailRasterSize : TextFont.RasterSize, assets: assets); // the bundled faces
         var audio = new RaylibAudioService(resources, log);
         var alerts = new OverlayAlertService();
         var device = new DesktopDevice(dataDir) { Log = log };

@@ -85,7 +85,19 @@ public sealed class GameWindow : IDisposable
 
     public void HandleFullscreenKey()
     {
-        if (!Raylib.IsKeyPressed(KeyboardKey.F11)) return;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
+    }
+
+    public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>The settings screen's switch: the same as F11, remembered the same way.</summary>
+    public void SetFullScreen(bool on)
+    {
+        if (on != IsFullScreen) ToggleFullScreen();
+    }
+
+    private void ToggleFullScreen()
+    {
         Raylib.ToggleBorderlessWindowed();
         try
         {

@@ -67,8 +67,8 @@ public sealed class LabelPainter
                 if (text.Length == 0) continue;
                 var c = solid ?? run.Color.WithAlpha(run.Color.A * inherited);
                 if (c.A > 0.001f)
-                    Raylib.DrawTextEx(_font.Font, text, new Vector2(x, y) + offset, size, spacing, Renderer.ToColor(c));
-                x += _font.Measure(text, size).X;
+                    Raylib.DrawTextEx(_font.FontFor(label.Font), text, new Vector2(x, y) + offset, size, spacing, Renderer.ToColor(c));
+                x += _font.Measure(text, size, label.Font).X;
             }
         }
     }

@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// The UI font: a bold TTF from the usual system paths, rasterised large with mipmaps so it stays
-/// crisp at every size it is shown at, or Raylib's built-in font when none is found. Also measures text for layout,
-/// so labels wrap exactly where they are drawn.
+/// The UI fonts: the rounded display face shipped in assets/fonts (with the plain body face beside it),
+/// rasterised large with mipmaps so they stay crisp at every size they are shown at. Without them a bold
+/// TTF from the usual system paths serves for both, or Raylib's built-in font when none is found. Also
+/// measures text for layout, so labels wrap exactly where they are drawn.
 /// The glyphs are rasterised on a worker thread from the moment the font is made (it needs no
 /// window), so start-up opens the window meanwhile; <see cref="Upload"/> puts the atlas on the GPU
 /// once the window's GL context exists.
@@ -20,6 +21,8 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     private const int CacheLimit = 8192;
     // only short texts are kept: the cache stays a few megabytes whatever is measured
     private const int CachedTextLimit = 128;
+
+    public const string DisplayFile = "Quicksand-Bold.ttf", BodyFile = "OpenSans-Semibold.ttf";
 
     private static readonly string[] Candidates =
     {
@@ -39,17 +42,26 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     private readonly Task<Rasterised?>? _rasterising;
     private Font _font;
     private bool _ready, _isDefault;
+    /// <summary>The body face, when it ships beside the display face.</summary>
+    private readonly TextFont? _body;
 
-    public TextFont(ILogService log, int rasterSize = RasterSize, string? preferredPath = null)
+    public TextFont(ILogService log, int rasterSize = RasterSize, string? preferredPath = null, string? assets = null)
     {
         _log = log;
-        var path = FindFontFile(preferredPath);
+        var path = FindFontFile(preferredPath, assets);
         if (path != null)
         {
             FilePath = path;
             _rasterising = Task.Run(() => Rasterise(path, rasterSize));
+            var body = preferredPath == null && Path.GetFileName(path) == DisplayFile ? Path.Combine(Path.GetDirectoryName(path)!, BodyFile) : null;
+            if (body != null && File.Exists(body)) _body = new TextFont(log, rasterSize, body);
         }
     }
+
+    /// <summary>The body face (paragraphs, messages); the display face when there is no separate one.</summary>
+    public Font BodyFont => _body is { _isDefault: false } b && !_isDefault ? b.Font : Font;
+
+    public Font FontFor(FontRole role) => role == FontRole.Body ? BodyFont : Font;
 
     /// <summary>The font to draw with; needs the GL context (the atlas is uploaded on first use).</summary>
     public Font Font
@@ -64,11 +76,12 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     /// <summary>The TTF in use, or null for the built-in font.</summary>
     public string? FilePath { get; private set; }
 
-    public static string? FindFontFile(string? preferred = null)
+    public static string? FindFontFile(string? preferred = null, string? assets = null)
     {
         if (preferred != null && File.Exists(preferred)) return preferred;
         var env = Environment.GetEnvironmentVariable("KORVANTA_FONT");
         if (!string.IsNullOrEmpty(env) && File.Exists(env)) return env;
+        if (assets != null && Path.Combine(assets, "fonts", DisplayFile) is var bundled && File.Exists(bundled)) return bundled;
         return Candidates.FirstOrDefault(File.Exists);
     }
 
@@ -78,6 +91,7 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     {
         if (_ready) return;
         _ready = true;
+        _body?.Upload();
         if (_rasterising?.Result is { } r)
         {
             var atlas = r.Atlas;
@@ -105,6 +119,9 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     /// <summary>The size of one line of text (or several, split at "\n") as Raylib would draw it. Measured from
     /// the glyph metrics alone, in managed code: the first scene is laid out on a worker thread, which must
     /// never touch the GL context, and before the window exists Raylib's own measuring would not know the font.</summary>
+    public Vector2 Measure(string text, float fontSize, FontRole role) =>
+        role == FontRole.Body && _body is { } b && !_isDefault ? b.Measure(text, fontSize) : Measure(text, fontSize);
+
     public Vector2 Measure(string text, float fontSize)
     {
         text = Drawable(text);
@@ -176,6 +193,7 @@ public sealed class TextFont : ITextMeasurer, IDisposable
 
     public void Dispose()
     {
+        _body?.Dispose();
         if (_ready)
         {
             if (!_isDefault) Raylib.UnloadFont(_font);

@@ -11,6 +11,13 @@ public sealed class DesktopDevice : IDeviceService
     private bool _reachable;
     private long? _checkedAt;
 
+    /// <summary>The window whose full-screen state the game switches; none before it opens (and in tests).</summary>
+    public GameWindow? Window { get; set; }
+
+    public bool IsFullScreen => Window?.IsFullScreen ?? false;
+
+    public void SetFullScreen(bool on) => Window?.SetFullScreen(on);
+
     public DesktopDevice(string dataDir)
     {
         DeviceId = LoadOrCreateId(dataDir);
@@ -56,6 +63,13 @@ public sealed class DesktopDevice : IDeviceService
         if (!RecordLinksOnly) return UrlOpener.Open(url);
         if (UrlOpener.Normalize(url) == null) return false;
         Log?.Log("[Link] " + url);
+        return true;
+    }
+
+    public bool CopyToClipboard(string text)
+    {
+        if (!Raylib_cs.Raylib.IsWindowReady()) return false;
+        Raylib_cs.Raylib.SetClipboardText(text);
         return true;
     }
 

@@ -1,20 +1,24 @@
+using Korvanta.Game.Scenes;
+using Korvanta.Game.Screens;
 using Korvanta.Platform;
 
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// The alert dialog drawn in the window: a persistent top-most panel with a dimmed backdrop that
-/// takes every tap, a card with the title, the message and one button. Alerts raised while one is
-/// open wait their turn. The host closes the open one on Escape or Enter.
+/// The alert dialog drawn in the window, in the look of the game's other dialogs (the exit
+/// confirmation's small panel with its orange header, the same green push button): a persistent
+/// top-most panel with a dimmed backdrop that takes every tap. Alerts raised while one is open wait
+/// their turn. The host closes the open one on Escape or Enter.
 /// </summary>
 public sealed class OverlayAlertService : IAlertService
 {
     public const string OverlayName = "AlertOverlay";
     public const string ButtonName = "AlertButton";
     public const int PanelDepth = 100_000;
+    /// <summary>The header of an alert raised without a title.</summary>
+    public const string UntitledHeading = "Oops!";
 
-    private static readonly Rgba Ink = Rgba.FromHex("263238");
-    private static readonly Rgba Accent = Rgba.FromHex("43A047");
+    private const float Width = 560, NaturalHeight = 360, NaturalBand = 80, MessageWidth = 470;
 
     private readonly Queue<(string Title, string Message, string Button, Action? OnClosed)> _waiting = new();
     private Action? _onClosed;
@@ -30,7 +34,7 @@ public sealed class OverlayAlertService : IAlertService
         if (IsShowing) { _waiting.Enqueue((title, message, button, onClosed)); return; }
         var engine = Target ?? Engine.Current ?? throw new InvalidOperationException("no engine to show an alert in");
         _onClosed = onClosed;
-        _overlay = Build(engine, title ?? "", message ?? "", string.IsNullOrEmpty(button) ? "OK" : button);
+        _overlay = Build(engine, string.IsNullOrEmpty(title) ? UntitledHeading : title, message ?? "", string.IsNullOrEmpty(button) ? "OK" : button);
     }
 
     /// <summary>Closes the open alert and runs its handler; the next waiting alert then shows.</summary>
@@ -54,29 +58,28 @@ public sealed class OverlayAlertService : IAlertService
         var root = new Node(OverlayName);
         engine.MakePersistent(root);
         root.AddComponent<Panel>().Depth = PanelDepth;
+        UiKit.Dim(root, "AlertDim", 0.65f); // swallows taps so nothing behind the dialog reacts
 
-        var dim = Sprite.CreateRect(root, "AlertDim", engine.CanvasWidth, engine.CanvasHeight, Rgba.Black.WithAlpha(0.6f));
-        dim.Node.AddComponent<TapArea>(); // swallows taps so nothing behind the dialog reacts
-
-        const float width = 580;
-        var body = Label.Create(root, "AlertMessage", message, 32, Ink, depth: 3);
-        body.MaxWidth = width - 80;
+        var box = root.CreateChild("AlertBox", 0, OverlayKit.PanelCentreY);
+        box.AddComponent<PanelPopIn>();
+        var body = UiKit.Text(box, "AlertMessage", message, 32, UiKit.Ink, 0, 0);
+        body.MaxWidth = MessageWidth;
+        body.Font = FontRole.Body;
         var bodyH = message.Length == 0 ? 0 : body.Height;
-        var height = 70 + 50 + 30 + bodyH + 16 + 96 + 40;
+        // the panel grows with the message; its header band keeps its share of the height
+        var height = Math.Max(NaturalHeight, 130 + bodyH + 150);
+        var band = NaturalBand * height / NaturalHeight;
         var top = height / 2;
+        UiKit.Picture(box, "AlertPanel", "PanelSmall", 0, 0, Width, height);
+        var heading = UiKit.Text(box, "AlertTitle", title, 40, Rgba.White, 0, top - band / 2 - 2, 3, outline: true);
+        OverlayKit.Fit(heading, Width - 60, 40, 24);
+        var contentTop = top - band;
+        var buttonY = -top + 75;
+        body.Node.SetPosition(0, (contentTop + buttonY + 36) / 2);
 
-        Sprite.CreateRect(root, "AlertShadow", width, height, Rgba.Black.WithAlpha(0.25f), 0, -8, depth: 1, radius: 32);
-        Sprite.CreateRect(root, "AlertCard", width, height, Rgba.FromHex("FFFDF7"), depth: 2, radius: 32);
-
-        var heading = Label.Create(root, "AlertTitle", title, 42, Ink, 0, top - 70, depth: 3);
-        heading.MaxWidth = width - 60;
-        body.Node.SetPosition(0, top - 70 - 50 - 30 - bodyH / 2 + 20);
-
-        var btn = Sprite.CreateRect(root, ButtonName, 260, 88, Accent, 0, -top + 40 + 48, depth: 3, radius: 44);
-        var caption = Label.Create(btn.Node, "AlertButtonText", button, 36, Rgba.White, depth: 4);
-        caption.OutlineColor = Rgba.FromHex("1B5E20");
-        caption.OutlineWidth = 2;
-        TapArea.On(btn.Node, Close);
+        var btn = UiKit.Button(box, ButtonName, "Btn_Small_Green", button, 0, buttonY, Math.Max(160, Math.Min(360, engine.Services.Text.Measure(button, 32).X + 60)), 72, 32);
+        btn.GetComponentsInChildren<Label>().First().Node.Name = "AlertButtonText";
+        btn.GetComponent<TapArea>()!.OnTap = Close;
         return root;
     }
 }

@@ -45,14 +45,15 @@ public static class MatchSimulator
         else
         {
             var ludoSeats = ludo ? ModelMatches.LudoSeats(options.PersonSeatKey, options.Opponents) : default;
+            var levels = ludo ? ModelMatches.LudoLevels(options.PersonSeatKey, options.Opponents, options.Levels) : null;
             var snlSeats = ludo ? null : ModelMatches.SnlSeats(options.Seats);
             Parallel.For(0, options.Matches, new ParallelOptions { MaxDegreeOfParallelism = jobs, CancellationToken = cancel }, i =>
             {
                 var number = i + 1;
                 var seed = MatchRandom.MatchSeed(options.Seed, number);
                 outcomes[i] = ludo
-                    ? ModelMatches.PlayLudo(ludoSeats.Seats, ludoSeats.TwoSeat, seed)
-                    : ModelMatches.PlaySnl(ModelMatches.SnlVariant(number), snlSeats!, seed);
+                    ? ModelMatches.PlayLudo(ludoSeats.Seats, ludoSeats.TwoSeat, seed, levels: levels, fairDie: options.FairDie)
+                    : ModelMatches.PlaySnl(ModelMatches.SnlVariant(number), snlSeats!, seed, fairDie: options.FairDie);
                 Done();
             });
         }
@@ -63,8 +64,8 @@ public static class MatchSimulator
     {
         var seed = MatchRandom.MatchSeed(o.Seed, number);
         return ludo
-            ? scenes.PlayLudo(o.PersonSeatKey, o.Opponents, seed)
-            : scenes.PlaySnl(o.Seats, ModelMatches.SnlVariant(number), seed);
+            ? scenes.PlayLudo(o.PersonSeatKey, o.Opponents, seed, null, ModelMatches.LudoLevels(o.PersonSeatKey, o.Opponents, o.Levels), o.FairDie)
+            : scenes.PlaySnl(o.Seats, ModelMatches.SnlVariant(number), seed, fairDie: o.FairDie);
     }
 
     /// <summary>Adds the matches up in order.</summary>

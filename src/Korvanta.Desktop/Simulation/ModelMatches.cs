@@ -1,6 +1,7 @@
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
+using Korvanta.Game.Options;
 using Korvanta.Game.Screens;
 using Korvanta.Game.Snl;
 using Korvanta.Game.Snl.Model;
@@ -30,10 +31,24 @@ public static class ModelMatches
     /// <summary>The person's colour first, then the colour screen's order of opponents.</summary>
     public static IReadOnlyList<string> ColourOrder(string first) => SelectYourColorScreenScript.SeatOrder(first);
 
+    /// <summary>Seat key to level: <paramref name="levels"/> given in the colour screen's order, one for all, none for Normal.</summary>
+    public static Dictionary<string, ComputerLevel> LudoLevels(string personSeatKey, int opponents, IReadOnlyList<ComputerLevel> levels)
+    {
+        var keys = ColourOrder(personSeatKey).Take(opponents + 1).ToList();
+        if (levels.Count > 1 && levels.Count != keys.Count)
+            throw new ArgumentException($"{levels.Count} levels for {keys.Count} seats: give one level, or one per seat");
+        return keys.Select((k, i) => (k, levels.Count == 0 ? ComputerLevel.Normal : levels[levels.Count == 1 ? 0 : i]))
+            .ToDictionary(x => x.k, x => x.Item2);
+    }
+
     public static MatchOutcome PlayLudo(IReadOnlyList<(string Key, bool IsComputer)> seats, bool twoSeat, ulong seed,
-        Action<LudoGame, int>? rolled = null, Action<LudoGame, LudoMove>? moved = null)
+        Action<LudoGame, int>? rolled = null, Action<LudoGame, LudoMove>? moved = null,
+        IReadOnlyDictionary<string, ComputerLevel>? levels = null, bool fairDie = false)
     {
         var game = LudoGame.Start(seats, twoSeat, seed);
+        game.FairDie = fairDie;
+        foreach (var seat in game.Seats)
+            if (levels != null && levels.TryGetValue(seat.Key, out var level)) seat.Level = level;
         double t = 0;
         var rolls = 0;
         while (!game.IsOver && rolls <= RollLimit)
@@ -77,9 +92,10 @@ public static class ModelMatches
     public static int SnlVariant(int number) => number % SnlBoard.MAX_TYPE_OF_SL;
 
     public static MatchOutcome PlaySnl(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, ulong seed,
-        Action<SnlGame, int>? rolled = null, Action<SnlGame, SnlMove>? moved = null)
+        Action<SnlGame, int>? rolled = null, Action<SnlGame, SnlMove>? moved = null, bool fairDie = false)
     {
         var game = SnlGame.Start(variant, seats, shuffleSeats: false, seed);
+        game.FairDie = fairDie;
         double t = 0;
         var rolls = 0;
         while (!game.IsOver && rolls <= RollLimit)

@@ -34,9 +34,11 @@ public sealed class SceneMatches : IDisposable
         _everyFrame ? _host.RunUntil(over, limit) : _host.FastForwardUntil(over, limit);
 
     /// <summary>Plays one Ludo match; <paramref name="configure"/> sees the controller before it starts.</summary>
-    public MatchOutcome PlayLudo(string personSeatKey, int opponents, ulong seed, Action<LudoMatchController>? configure = null)
+    public MatchOutcome PlayLudo(string personSeatKey, int opponents, ulong seed, Action<LudoMatchController>? configure = null,
+        IReadOnlyDictionary<string, Korvanta.Game.Options.ComputerLevel>? levels = null, bool fairDie = false)
     {
         FillLudoSettings(personSeatKey, opponents);
+        Settings.get.FairDie = fairDie;
         LudoMatchController? controller = null;
         void Loaded(string _)
         {
@@ -44,6 +46,7 @@ public sealed class SceneMatches : IDisposable
             if (controller == null) return;
             controller.AutoPlayPerson = true;
             controller.MatchSeed = seed;
+            controller.SeatLevels = levels;
             configure?.Invoke(controller);
         }
         _host.Engine.Scenes.Loaded += Loaded;
@@ -75,8 +78,9 @@ public sealed class SceneMatches : IDisposable
     }
 
     /// <summary>Plays one Snakes and Ladders match on the given variant.</summary>
-    public MatchOutcome PlaySnl(string seats, int variant, ulong seed, Action<SnlMatchController>? configure = null)
+    public MatchOutcome PlaySnl(string seats, int variant, ulong seed, Action<SnlMatchController>? configure = null, bool fairDie = false)
     {
+        Settings.get.FairDie = fairDie;
         var plan = SnlMatchSetup.Parse(seats).ToDictionary(kv => kv.Key,
             kv => kv.Value == SnlMatchSetup.Seat.None ? SnlMatchSetup.Seat.None : SnlMatchSetup.Seat.Computer);
         SnlMatchSetup.Apply(plan);

@@ -13,6 +13,13 @@ public sealed record SimulationOptions
     public int Opponents { get; init; } = 3;
     public string PersonSeatKey { get; init; } = "BluePlayer";
     public string Seats { get; init; } = "red=computer,yellow=computer,green=computer,blue=computer";
+    /// <summary>
+    /// Ludo: the computer level of each seat in the colour screen's order (the person's seat first);
+    /// one level applies to every seat, none means Normal everywhere.
+    /// </summary>
+    public IReadOnlyList<Korvanta.Game.Options.ComputerLevel> Levels { get; init; } = Array.Empty<Korvanta.Game.Options.ComputerLevel>();
+    /// <summary>Every roll uniform from 1 to 6 instead of the shaped die.</summary>
+    public bool FairDie { get; init; }
     /// <summary>Ludo only: every match is a coin match with this entry for the person's seat (0: none).</summary>
     public int Entry { get; init; }
     /// <summary>Scene runs only: run every 1/60 s frame instead of skipping idle time between waits.</summary>

@@ -29,6 +29,9 @@ public static class SimulationOutput
         json["gameSeconds"] = r.GameSeconds;
         json["seats"] = r.Seats.ToDictionary(s => s.Seat, s => s.Report);
         if (o.Game == "snl") json["variants"] = r.Variants;
+        if (o.Game == "ludo")
+            json["levels"] = ModelMatches.LudoLevels(o.PersonSeatKey, o.Opponents, o.Levels).ToDictionary(kv => kv.Key, kv => kv.Value.ToString().ToLowerInvariant());
+        json["fairDie"] = o.FairDie;
         if (r.Coins is { } c)
             json["coins"] = new Dictionary<string, object>
             {
@@ -46,7 +49,12 @@ public static class SimulationOutput
         Line("game", o.Game);
         Line("matches", o.Matches.ToString(Inv));
         Line("seed", o.Seed.ToString(Inv));
-        if (o.Game == "ludo") Line("opponents", $"{o.Opponents} (person's seat {o.PersonSeatKey}, computer-played)");
+        if (o.Game == "ludo")
+        {
+            Line("opponents", $"{o.Opponents} (person's seat {o.PersonSeatKey}, computer-played)");
+            Line("levels", string.Join(", ", ModelMatches.LudoLevels(o.PersonSeatKey, o.Opponents, o.Levels).Select(kv => $"{kv.Key} {kv.Value.ToString().ToLowerInvariant()}")));
+        }
+        Line("die", o.FairDie ? "fair (uniform 1..6)" : "the game's shaped die");
         Line("played", o.ViaScene ? "through the match scenes" : "on the rules model");
         Line("completed", r.Completed.ToString(Inv));
         Line("meanTurns", r.MeanTurns.ToString("0.00", Inv));
@@ -55,6 +63,20 @@ public static class SimulationOutput
         w.AppendLine("seats            wins   share  95% interval     mean rolls  faces 1..6");
         foreach (var (seat, s) in r.Seats)
             w.AppendLine(Inv, $"  {seat,-14}{s.Wins,6}  {100 * s.WinShare,5:0.0}%  {100 * s.WinShareLow,5:0.0}-{100 * s.WinShareHigh,5:0.0}%  {s.MeanRolls,10:0.00}  {string.Join(" ", s.Faces)}");
+        var all = new long[6];
+        foreach (var (_, s) in r.Seats) for (var f = 0; f < 6; f++) all[f] += s.Faces[f];
+        var rolls = all.Sum();
+        if (rolls > 0)
+        {
+            // the 99 % interval of a face's share if the die were uniform
+            var half = 2.5758293035489 * Math.Sqrt(1.0 / 6 * 5 / 6 / rolls);
+            w.AppendLine(Inv, $"faces (all seats, {rolls} rolls; a uniform die gives {100.0 / 6:0.00}% +- {100 * half:0.00}% at 99 %)");
+            for (var f = 0; f < 6; f++)
+            {
+                var share = (double)all[f] / rolls;
+                w.AppendLine(Inv, $"  {f + 1,-14}{all[f],10}  {100 * share,6:0.00}%{(Math.Abs(share - 1.0 / 6) <= half ? "" : "  outside")}");
+            }
+        }
         if (r.Coins is { } c)
         {
             Line("entry", c.Entry.ToString(Inv) + " coins for the person's seat in every match");

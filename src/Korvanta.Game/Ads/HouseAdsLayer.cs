@@ -20,6 +20,7 @@ public sealed class HouseAdsLayer : Component
     private long _requestFrame;
     private Action? _onClosed;
     private int _bannerShows, _interstitialShows;
+    private int _bannerShown, _interstitialShown; // which picture (0 or 1) each shows now
 
     public HouseAdsLayer(HouseAdsSdk sdk) { _sdk = sdk; }
 
@@ -35,7 +36,7 @@ public sealed class HouseAdsLayer : Component
         _banner.AddComponent(new Panel { Depth = 900 });
         _bannerArt = Sprite.Create(_banner, "AdBannerArt", "HouseBanner_01");
         _bannerArt.SetSize(Engine.CanvasWidth, BannerHeight);
-        TapArea.On(_banner, () => { }, 1f); // a house banner leads nowhere; it only keeps taps off what lies under it
+        TapArea.On(_banner, () => Screens.LinkSettings.Open(AdSettings.HouseAdLink(_bannerShown)), 1f); // the promoted game's store page
         _banner.SetActive(false);
 
         _interstitial = Node.CreateChild("AdInterstitial");
@@ -50,12 +51,21 @@ public sealed class HouseAdsLayer : Component
             Engine.CanvasWidth / 2 - 60, Engine.CanvasHeight / 2 - 60, 2);
         close.SetSize(88, 88);
         TapArea.On(close.Node, CloseInterstitial).SetSize(120, 120);
+        // the picture's GET IT FREE button leads to the promoted game's store page
+        var get = _interstitial.CreateChild("AdGetButton", 0, Engine.CanvasHeight / 2 - 1155);
+        var getTap = TapArea.On(get, () => Screens.LinkSettings.Open(AdSettings.HouseAdLink(_interstitialShown)), 0.96f);
+        getTap.SetSize(380, 110);
+        getTap.Depth = 3;
         _interstitial.SetActive(false);
     }
 
     public void SetBannerVisible(bool visible)
     {
-        if (visible && !_banner.ActiveSelf) _bannerArt.SpriteName = _bannerShows++ % 2 == 0 ? "HouseBanner_01" : "HouseBanner_02";
+        if (visible && !_banner.ActiveSelf)
+        {
+            _bannerShown = _bannerShows++ % 2;
+            _bannerArt.SpriteName = _bannerShown == 0 ? "HouseBanner_01" : "HouseBanner_02";
+        }
         _banner.SetActive(visible);
     }
 
@@ -77,7 +87,8 @@ public sealed class HouseAdsLayer : Component
         _requested = false;
         if (MatchScenes.Contains(Engine.Scenes.CurrentScene)) return; // held back: the ad stays loaded
         _sdk.IsInterstitialLoaded = false; // a shown ad is used up
-        _interstitialArt.SpriteName = _interstitialShows++ % 2 == 0 ? "HouseInterstitial_01" : "HouseInterstitial_02";
+        _interstitialShown = _interstitialShows++ % 2;
+        _interstitialArt.SpriteName = _interstitialShown == 0 ? "HouseInterstitial_01" : "HouseInterstitial_02";
         _interstitial.SetActive(true);
     }
 

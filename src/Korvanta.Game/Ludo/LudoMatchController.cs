@@ -1,6 +1,8 @@
 using System.Collections;
 using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
+using Korvanta.Game.Options;
+using Korvanta.Game.Profile;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
@@ -58,6 +60,8 @@ public sealed class LudoMatchController : Component
     public int TurnCount => Game?.Turns ?? 0;
     /// <summary>Times a seat was shown taking the turn.</summary>
     public int TurnsShown { get; private set; }
+    /// <summary>Set before the start to give seats other computer levels than the chosen one (simulations).</summary>
+    public IReadOnlyDictionary<string, Options.ComputerLevel>? SeatLevels;
     /// <summary>Set before the scene starts to have the computer player play the person's seat too.</summary>
     public bool AutoPlayPerson;
     /// <summary>Seat keys in finishing order, alongside the names in the settings' finishing order.</summary>
@@ -111,6 +115,7 @@ public sealed class LudoMatchController : Component
         BuildBoard();
         if (IsTwoSeatLayout) SetUpTwoSeats();
         else SetUpFourSeats();
+        ColourMarks.Apply(this, _seatViews);
     }
 
     public void BuildBoard()
@@ -221,6 +226,7 @@ public sealed class LudoMatchController : Component
     {
         var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
         Game = LudoGame.Start(seats.Select(p => (p.SeatKey, p.IsComputer)).ToList(), shuffle, seed);
+        MatchOptions.Apply(Game, SeatLevels);
         _seatViews.Clear();
         _seatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
@@ -231,7 +237,11 @@ public sealed class LudoMatchController : Component
             seat.Game = Game;
             seat.SeatNumber = i;
             seat.FindToken = TokenView;
-            seat.Rolled = (p, v) => OnRolled?.Invoke(p, v);
+            seat.Rolled = (p, v) =>
+            {
+                OnRolled?.Invoke(p, v);
+                if (!p.PlaysByItself) PlayerStatistics.Current.RecordRoll(v);
+            };
             seat.Walked = (g, m) => OnWalked?.Invoke(g, m);
             seat.SetUp(Paths[key], EmojiPaths[key]);
             seat.OnFullFinish = () => FinishingSeats.Add(key);
@@ -308,7 +318,16 @@ public sealed class LudoMatchController : Component
             FinishingSeats.Add(_seatViews[i].SeatKey);
         }
         foreach (var p in Players) p.EndMatch();
+        RecordStatistics();
         StartSequence(ShowResultsLater());
+    }
+
+    /// <summary>A match a person played at this computer counts in their statistics.</summary>
+    private void RecordStatistics()
+    {
+        var people = _seatViews.Where(v => !v.PlaysByItself).Select(v => v.SeatNumber).ToList();
+        if (people.Count == 0 || Game!.FinishingOrder.Count == 0) return;
+        PlayerStatistics.Current.RecordMatch(StatisticsGame.Ludo, _seatViews.Count, people.Contains(Game.FinishingOrder[0]));
     }
 
     public IEnumerator ShowResultsLater()

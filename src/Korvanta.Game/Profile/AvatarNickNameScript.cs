@@ -96,7 +96,8 @@ public sealed class AvatarNickNameScript : Component
         var problem = NameRule.Problem(value);
         if (problem != null)
         {
-            Engine.Services.Alerts.Show("Alert", problem, "Ok");
+            // once the player has read it, the field takes the keyboard again
+            Engine.Services.Alerts.Show("Alert", problem, "OK", () => { if (m_PlayerInput.IsActiveAndEnabled) m_PlayerInput.Focus(); });
             return;
         }
         PlayerProfile.PlayerName = value;

@@ -43,7 +43,7 @@ public sealed class EmojiScreenScript : Component, IBackClosable
             m_OverLay.OnTap = Close;
             if (listEmojis.Count == 0) BuildCells();
         }
-        lbl_Msg.Text = iEmojiCost.ToString(CultureInfo.InvariantCulture) + " Coin's";
+        lbl_Msg.Text = iEmojiCost.ToString(CultureInfo.InvariantCulture) + " coins";
     }
 
     private void BuildCells()
@@ -76,7 +76,7 @@ public sealed class EmojiScreenScript : Component, IBackClosable
     {
         Util.Log("_go Name : " + name);
         if (PlayerProfile.Coins >= iEmojiCost) _EmojiCallBack?.Invoke(name);
-        else Engine.Services.Alerts.Show("", "Not enough coin!", "Ok");
+        else Engine.Services.Alerts.Show("", "Not enough coins!", "OK");
         Close();
     }
 

@@ -7,7 +7,7 @@ public static class NameRule
     /// <summary>The longest name a name field takes; a longer stored name is shown cut to this and kept as it is.</summary>
     public const int MaxLength = 40;
     public const string EmptyMessage = "Please enter a name!";
-    public const string TooShortMessage = "Name must be more than 3 characters!";
+    public const string TooShortMessage = "Name must be at least 3 characters!";
     public const string SameNameMessage = "Cannot use previously used name!";
 
     /// <summary>The name as a label shows it: at most <see cref="MaxLength"/> characters, never half a surrogate pair.</summary>

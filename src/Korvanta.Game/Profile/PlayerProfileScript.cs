@@ -5,7 +5,7 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Profile;
 
 /// <summary>
-/// The profile screen: the avatar (tap the pencil to change it) and the name with an Edit/Ok button.
+/// The profile screen: the avatar (tap the pencil to change it) and the name with an Edit/OK button.
 /// A rejected name is not stored and the screen silently stays in editing mode.
 /// </summary>
 public sealed class PlayerProfileScript : Component, IBackClosable
@@ -14,7 +14,7 @@ public sealed class PlayerProfileScript : Component, IBackClosable
     bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
     void IBackClosable.CloseFromBack() => CloseButtonOnTap();
 
-    public const string EditCaption = "Edit", OkCaption = "Ok";
+    public const string EditCaption = "Edit", OkCaption = "OK";
     public const float NameWidth = 500, NameSize = 40;
 
     public Sprite m_PlayerIcon = null!;

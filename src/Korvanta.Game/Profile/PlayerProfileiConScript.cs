@@ -54,7 +54,7 @@ public sealed class PlayerProfileiConScript : Component
         UpdateAvatar();
     }
 
-    public const float NameWidth = 240, NameSize = 32;
+    public const float NameWidth = 236, NameSize = 32;
 
     public void ShowName(string name) => OverlayKit.ShowName(lbl_PlayerName, name, NameWidth, NameSize);
 
@@ -99,6 +99,6 @@ public sealed class PlayerProfileiConScript : Component
     {
         // Free coins would come from a reward video, which this app does not offer: the check only reports.
         if (!Engine.Services.Device.IsInternetReachable)
-            Engine.Services.Alerts.Show("No Internet", "Please check internet connectivity!", "Ok");
+            Engine.Services.Alerts.Show("No Internet", "Please check internet connectivity!", "OK");
     }
 }

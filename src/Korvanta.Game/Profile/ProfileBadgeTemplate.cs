@@ -40,7 +40,7 @@ public static class ProfileBadgeTemplate
         badge.m_PlayerIconButton.SetSize(160, 160);
         badge.m_PlayerIconButton.Depth = 4;
 
-        badge.lbl_PlayerName = OverlayKit.Text(node, "lbl_PlayerName", "", 32, Rgba.White, 46, 25, 4, TextAlign.Left, 252);
+        badge.lbl_PlayerName = OverlayKit.Text(node, "lbl_PlayerName", "", 32, Rgba.White, 40, 25, 4, TextAlign.Left, 240); // clear of the pencil
         badge.lbl_PlayerName.ShadowColor = OverlayKit.Shadow;
         badge.InputName = ProfileUi.NameField(node, "BadgeNameInput", 46, 25, 260);
         badge.InputName.Node.GetComponent<Sprite>()!.SetSize(260, 54);

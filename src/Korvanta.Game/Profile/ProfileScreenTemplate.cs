@@ -27,6 +27,8 @@ public static class ProfileScreenTemplate
         script.m_EditNameButton = OverlayKit.Button(panel, "ProfileEditButton", "Btn_Blue", "Edit", 0, -195, 260, 84);
         script.lbl_EditName = script.m_EditNameButton.Node.Child("lbl_Caption")!.GetComponent<Label>()!;
         script.m_CloseButton = OverlayKit.Button(panel, "ProfileCloseButton", "Icon_Close", "", 260, h / 2 - 30, 72, 72, depth: 6);
+        var statistics = StatisticsScreenTemplate.Create(sceneRoot);
+        OverlayKit.Button(panel, "ProfileStatsButton", "Icon_Stats", "", -260, h / 2 - 30, 72, 72, depth: 6).OnTap = statistics.Show;
         return script;
     }
 }

@@ -33,6 +33,7 @@ internal static class ProfileUi
         label.SetSize(width - 48, 44);
         var input = field.Node.AddComponent<TextInput>();
         input.MaxLength = NameRule.MaxLength;
+        input.FitWidth = width - 56; // a long name shows its end while it is typed
         input.Placeholder = "Your name";
         field.Node.AddComponent<TapArea>().SetSize(width, 80);
         return input;

@@ -31,11 +31,14 @@ public static class ColourPanel
             buttons[c] = (button, mark);
         }
 
-        UiKit.Text(box, "OpponentHeading", "Computer opponents", 32, UiKit.Ink, 0, 50);
+        UiKit.Text(box, "OpponentHeading", "Computer opponents", 32, UiKit.Ink, -75, 50);
+        UiKit.Text(box, "LevelHeading", "Level", 32, UiKit.Ink, 200, 50);
+        var level = UiKit.Button(box, "LevelButton", ComputerLevelButton.SpriteOf(Options.ComputerLevel.Normal), "NORMAL", 200, -55, 170, 84, 30);
+        level.AddComponent(new ComputerLevelButton { Caption = level.Child("LevelButtonCaption")!.GetComponent<Label>()! });
         var bots = new (Node Button, Node Mark)[3];
         for (var n = 1; n <= 3; n++)
         {
-            var x = (n - 2) * 150f;
+            var x = (n - 2) * 130f - 75;
             var button = UiKit.Button(box, "Bot" + n + "Button", "CountBtn", "", x, -55, 110, 110);
             var mark = UiKit.Picture(button, "Bot" + n + "Selected", "CountBtnSelected", 0, 0, 110, 110, 3).Node;
             UiKit.Text(button, "Bot" + n + "Number", n.ToString(), 48, Rgba.White, 0, 4, 4, outline: true);

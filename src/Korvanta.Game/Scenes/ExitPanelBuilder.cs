@@ -17,6 +17,7 @@ public static class ExitPanelBuilder
         UiKit.Text(box, prefix + "ExitTitle", "Exit", 40, Rgba.White, 0, 140, 3, outline: true);
         var msg = UiKit.Text(box, prefix + "ExitMessage", "Do you really want to leave the game?", 32, UiKit.Ink, 0, 30);
         msg.MaxWidth = 460;
+        msg.Font = FontRole.Body;
         var yes = UiKit.Button(box, prefix + "ExitYesButton", "Btn_Small_Green", "YES", -110, -105, 160, 72, 32);
         var no = UiKit.Button(box, prefix + "ExitNoButton", "Btn_Small_Red", "NO", 110, -105, 160, 72, 32);
         var script = layer.AddComponent(new ExitScreenScript { m_YesButton = yes, m_NoButton = no, mainMenuScript = mainMenu });

@@ -56,15 +56,16 @@ public static class GameModePanel
         var c = seat.Colour;
         var row = box.CreateChild(seat.Seat, 0, y);
         UiKit.Picture(row, c + "RowBg", "SeatRow", 0, 0, 570, 104, 1);
-        UiKit.Picture(row, c + "RowAvatar", seat.Hud, -236, 0, 60, 60, 2);
-        var name = UiKit.Text(row, c + "RowName", "", 28, UiKit.Ink, -112, 12, 3);
-        var state = UiKit.Text(row, c + "RowState", "", 20, UiKit.Purple, -112, -24, 3);
-        var edit = UiKit.Icon(row, c + "EditButton", "Icon_Edit", 2, 0, 52);
+        // on the row picture's places: avatar slot, name well (with the pencil at its end), two chip places
+        UiKit.Picture(row, c + "RowAvatar", seat.Hud, -226, 0, 60, 60, 2);
+        var name = Screens.OverlayKit.Text(row, c + "RowName", "", UserSelectScript.NameSize, UiKit.Ink, -100, 12, 3, TextAlign.Left, UserSelectScript.NameWidth);
+        var state = Screens.OverlayKit.Text(row, c + "RowState", "", 20, UiKit.Purple, -100, -24, 3, TextAlign.Left, UserSelectScript.NameWidth);
+        var edit = UiKit.Icon(row, c + "EditButton", "Icon_Edit", -10, 0, 44);
 
-        var person = UiKit.Button(row, c + "PersonBox", "Chip_Person", "", 108, 0, 124, 54);
-        var personOn = UiKit.Picture(person, c + "PersonMark", "Icon_Ok", 30, 2, 34, 34, 4).Node;
-        var computer = UiKit.Button(row, c + "ComputerBox", "Chip_Computer", "", 228, 0, 124, 54);
-        var computerOn = UiKit.Picture(computer, c + "ComputerMark", "Icon_Ok", 30, 2, 34, 34, 4).Node;
+        var person = UiKit.Button(row, c + "PersonBox", "Chip_Person", "", 82, 0, 122, 56);
+        var personOn = UiKit.Picture(person, c + "PersonMark", "Icon_Ok", 29, 3, 32, 32, 4).Node;
+        var computer = UiKit.Button(row, c + "ComputerBox", "Chip_Computer", "", 212, 0, 122, 56);
+        var computerOn = UiKit.Picture(computer, c + "ComputerMark", "Icon_Ok", 29, 3, 32, 32, 4).Node;
 
         var script = row.AddComponent(new UserSelectScript
         {

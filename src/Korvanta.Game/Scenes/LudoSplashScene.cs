@@ -23,7 +23,11 @@ public static class LudoSplashScene
 
         SoundManager.GetOrCreate(); // the effect player every screen of the scene taps through
         var main = UiKit.Layer(scene, "SplashScreen", 0);
-        UiKit.Picture(main, "SplashBackground", "SplashBg", 0, 0, UiKit.CanvasW, UiKit.CanvasH, 0);
+        // The picture stands on the ad strip rather than behind it, so the strip hides none of its
+        // pawns; only plain sky leaves the top. Until the strip shows, grass fills its place.
+        var strip = HouseAdsLayer.BannerHeight;
+        Sprite.CreateRect(main, "SplashGround", UiKit.CanvasW, strip + 8, Rgba.FromHex("7CB342"), 0, -UiKit.CanvasH / 2 + strip / 2 - 4, 0);
+        UiKit.Picture(main, "SplashBackground", "SplashBg", 0, strip, UiKit.CanvasW, UiKit.CanvasH, 0);
         var logo = UiKit.Picture(main, "SplashLogo", "KorvantaLogo", 0, 330, 560, 220, 2);
         var bob = TweenPosition.Begin(logo.Node, 1.6f, new Vector3(0, 345, 0));
         bob.Style = TweenStyle.PingPong;

@@ -27,9 +27,10 @@ public static class MainMenuPanel
         UiKit.Pulse(ludo, 1.03f, 1.1f);
         UiKit.Pulse(snl, 1.03f, 1.3f);
 
-        var rules = UiKit.Icon(layer, "MenuRulesButton", "Icon_Rules", -180, -250, 96, "Rules");
-        var rate = UiKit.Icon(layer, "MenuRateButton", "Icon_Rate", 0, -250, 96, "Rate us");
-        var share = UiKit.Icon(layer, "MenuShareButton", "Icon_Share", 180, -250, 96, "Share");
+        var rules = UiKit.Icon(layer, "MenuRulesButton", "Icon_Rules", -240, -250, 96, "Rules");
+        var rate = UiKit.Icon(layer, "MenuRateButton", "Icon_Rate", -80, -250, 96, "Rate us");
+        var share = UiKit.Icon(layer, "MenuShareButton", "Icon_Share", 80, -250, 96, "Share");
+        UiKit.Icon(layer, "MenuSettingsButton", "Icon_Settings", 240, -250, 96, "Settings");
 
         var script = layer.AddComponent(new MainMenuScript
         {

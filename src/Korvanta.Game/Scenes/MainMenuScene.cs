@@ -29,6 +29,8 @@ public static class MainMenuScene
         var exit = ExitPanelBuilder.Build(scene, "Menu", menuNode);
         ProfileBadgeTemplate.Create(scene, menuNode);
         var crossPromo = CrossPromoPanel.Build(scene, menuNode);
+        var settings = SettingsPanel.Build(scene, menuNode, menu);
+        TapArea.On(menuNode.Child("MenuSettingsButton")!, settings.Show);
 
         menu.m_GameModeScreen = gameMode;
         TapArea.On(ludoButton, () =>

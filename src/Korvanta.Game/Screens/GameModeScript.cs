@@ -6,8 +6,8 @@ namespace Korvanta.Game.Screens;
 /// <summary>Sets up a Snakes and Ladders match from four seat rows of persons, computers and empty seats.</summary>
 public sealed class GameModeScript : Component
 {
-    public const string NeedOnePlayer = "Selecte at least one player";
-    public const string NeedTwoPlayers = "Select at least tow players";
+    public const string NeedOnePlayer = "Select at least one player";
+    public const string NeedTwoPlayers = "Select at least two players";
 
     /// <summary>Red, yellow, green, blue.</summary>
     public List<UserSelectScript> arrUserSelect { get; set; } = new();
@@ -25,7 +25,7 @@ public sealed class GameModeScript : Component
     {
         var settings = Settings.get;
         foreach (var row in arrUserSelect)
-            if (row.lbl_Name != null) row.lbl_Name.Text = StoredName(settings, row.SeatKey);
+            row.SetName(StoredName(settings, row.SeatKey));
         WireEdit(m_RedEditButton, "RedPlayer", "RedHud");
         WireEdit(m_YellowEditButton, "YellowPlayer", "YellowHud");
         WireEdit(m_GreenEditButton, "GreenPlayer", "GreenHud");
@@ -73,9 +73,9 @@ public sealed class GameModeScript : Component
         var label = row.lbl_Name;
         lbl_EditPlayernameGbject = label;
         m_KeyBoard.Node.SetActive(true);
-        m_KeyBoard.ShowKeyBoard(avatarSprite, label.Text, name =>
+        m_KeyBoard.ShowKeyBoard(avatarSprite, row.PlayerName, name =>
         {
-            if (name.Length > 0) label.Text = name;
+            if (name.Length > 0) row.SetName(name);
         });
     }
 
@@ -98,7 +98,7 @@ public sealed class GameModeScript : Component
         int persons = 0, computers = 0;
         foreach (var row in arrUserSelect)
         {
-            var name = row.lbl_Name?.Text ?? "";
+            var name = row.PlayerName; // the whole name, though the row may show it shortened
             if (row.bUserStats)
             {
                 settings.arrOfPlayers.Add(row.SeatKey);
@@ -120,7 +120,7 @@ public sealed class GameModeScript : Component
         if (computers != 4 && persons >= 1 && persons + computers >= 2)
             StartSequence(Constants.LoadScene(0, Constants.SnakesLaddersScene));
         else
-            Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, "Ok");
+            Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, "OK");
     }
 
     /// <summary>Press feedback for buttons of the screen.</summary>

@@ -6,8 +6,9 @@ namespace Korvanta.Game.Screens;
 
 /// <summary>
 /// The on-screen name keyboard: 26 letter keys, space, clear, done and close. A name holds at most
-/// 12 characters, never starts with a space and is confirmed only from 3 characters. Letters typed
-/// on a real keyboard go through the same rules.
+/// 12 characters, never starts with a space and is confirmed only from 3 characters. DEL takes
+/// the last letter away, CLEAR the whole name. Letters typed on a real keyboard go through the
+/// same rules.
 /// </summary>
 public sealed class KeyBoardCreen : Component, IBackClosable
 {
@@ -59,7 +60,8 @@ public sealed class KeyBoardCreen : Component, IBackClosable
         WireRow(m_Row1, 10);
         WireRow(m_Row2, 9);
         WireRow(m_Row3, 7);
-        foreach (var b in new[] { m_CLRButton1, m_CLRButton2 }) Wire(b, ClearButtonOnTap);
+        Wire(m_CLRButton1, ClearButtonOnTap); // DEL: the last letter
+        Wire(m_CLRButton2, ClearAllButtonOnTap); // CLEAR: the whole name
         foreach (var b in new[] { m_DoneButton1, m_DoneButton2 }) Wire(b, DoneButtonOnTap);
         Wire(m_SpaceButton, SpaceButtonOnTap);
         Wire(m_ClosedButtom, () => ClosedButtomTap(m_ClosedButtom));
@@ -122,6 +124,13 @@ public sealed class KeyBoardCreen : Component, IBackClosable
     {
         if (!_open || _name.Length == 0) return;
         _name = _name[..^1];
+        Refresh();
+    }
+
+    public void ClearAllButtonOnTap()
+    {
+        if (!_open || _name.Length == 0) return;
+        _name = "";
         Refresh();
     }
 

@@ -14,16 +14,49 @@ public static class LinkSettings
     public static string RateLink => RateLinkBase + "?id=" + ShareLink.FormEncode(RatePackageId);
     public static string StorePageLink => StorePageBase + "?id=" + ShareLink.FormEncode(AppPackageId);
 
-    /// <summary>Hands a link to the platform's opener; a machine that cannot open it shows nothing and carries on.</summary>
+    public const string OpeningNote = "Opening your browser\u2026";
+    public const string NoBrowserTitle = "Open in your browser";
+    public const string NoBrowserMessage = "No browser could be opened. The link is on your clipboard, ready to paste:";
+    public const string NoBrowserMessageNoClipboard = "No browser could be opened. Type this link into your browser:";
+    private const int ShownLinkLength = 90;
+
+    /// <summary>
+    /// Hands a link to the platform's opener. The player always sees what happened: a short note while
+    /// the browser opens, or, when nothing can open it, a dialog with the link, which is also put on the
+    /// clipboard. An opener or clipboard that fails never takes the screen down.
+    /// </summary>
     public static bool Open(string url)
     {
-        try
+        var engine = Korvanta.Platform.Engine.Current!;
+        bool opened;
+        try { opened = engine.Services.Device.OpenUrl(url); }
+        catch (Exception) { opened = false; }
+        if (opened)
         {
-            return Korvanta.Platform.Engine.Current!.Services.Device.OpenUrl(url);
+            LinkNote.Show(OpeningNote);
+            return true;
         }
-        catch (Exception)
-        {
-            return false; // an opener that fails must not take the menu down
-        }
+        url = ForBrowser(url); // a store-app link means nothing pasted into a browser
+        bool copied;
+        try { copied = engine.Services.Device.CopyToClipboard(url); }
+        catch (Exception) { copied = false; }
+        engine.Services.Alerts.Show(NoBrowserTitle, (copied ? NoBrowserMessage : NoBrowserMessageNoClipboard) + "\n" + Shown(url), "OK");
+        return false;
+    }
+
+    /// <summary>A store-app link as the store's web page; any other link unchanged.</summary>
+    public static string ForBrowser(string url)
+    {
+        const string app = "market://details?";
+        return url.StartsWith(app, StringComparison.Ordinal) ? StorePageBase + "?" + url[app.Length..] : url;
+    }
+
+    /// <summary>The link as the dialog shows it: broken into pieces a line can hold, long ones shortened (the clipboard has it whole).</summary>
+    public static string Shown(string url)
+    {
+        var text = url.Length > ShownLinkLength ? url[..(ShownLinkLength - 1)] + "\u2026" : url;
+        var lines = new List<string>();
+        for (var i = 0; i < text.Length; i += 24) lines.Add(text.Substring(i, Math.Min(24, text.Length - i)));
+        return string.Join("\n", lines).Replace("[", "[\u200B");
     }
 }

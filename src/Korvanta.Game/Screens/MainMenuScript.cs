@@ -37,7 +37,9 @@ public sealed class MainMenuScript : Component
         }
         else SetSprite(m_MusicButton, MusicOff);
 
-        OfferInterstitial(settings, GoogleAdMobController.Instance);
+        // On a first start the welcome (nickname) screen opens over the menu: no ad comes before it is
+        // done, and the arrival is not counted, so the next one offers the ad as the first would.
+        if (PlayerProfile.isProfileInit) OfferInterstitial(settings, GoogleAdMobController.Instance);
         settings.isComeToHomeByGameOver = false;
     }
 

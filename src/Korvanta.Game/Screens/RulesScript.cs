@@ -2,14 +2,15 @@ using Korvanta.Platform;
 
 namespace Korvanta.Game.Screens;
 
-/// <summary>The rules text; it scrolls up by itself until the player touches it or its end is reached.</summary>
+/// <summary>The rules; they scroll up by themselves until the player touches them or their end is in view.</summary>
 public sealed class RulesScript : Component, IBackClosable
 {
     int IBackClosable.BackLayer => BackKey.ScreenLayer;
     bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
     void IBackClosable.CloseFromBack() => CloseButtonOnTap();
 
-    public const float ScrollEnd = 3215;
+    /// <summary>Where the automatic scroll stops: the offset at which the content's end reaches the bottom of the view.</summary>
+    public float ScrollEnd { get; set; } = 3215;
 
     public ScrollView? m_RulesScroll { get; set; }
     public Node? m_CloseButton { get; set; }

@@ -6,6 +6,16 @@ namespace Korvanta.Game.Screens;
 public sealed class UserSelectScript : Component
 {
     public Label? lbl_Name { get; set; }
+    public const float NameWidth = 136, NameSize = 28;
+
+    /// <summary>The seat's name as stored and reported; the label shows it shrunk or shortened to fit the row.</summary>
+    public string PlayerName { get; private set; } = "";
+
+    public void SetName(string name)
+    {
+        PlayerName = name;
+        if (lbl_Name != null) Screens.OverlayKit.ShowName(lbl_Name, name, NameWidth, NameSize);
+    }
     public Node? U_CheckBox { get; set; }
     public Node? m_U_CheckBoxOn { get; set; }
     public Node? C_CheckBox { get; set; }

@@ -175,6 +175,7 @@ public sealed class SnlMatchController : Component
     {
         var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
         Game = SnlGame.Start(Variant, seats.Select(p => (p.SeatKey, p.IsComputer)).ToList(), shuffle, seed);
+        Options.MatchOptions.Apply(Game);
         _seatViews.Clear();
         _seatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
@@ -182,9 +183,14 @@ public sealed class SnlMatchController : Component
             var p = seats[i];
             p.Game = Game;
             p.SeatNumber = i;
-            p.Rolled = (seat, v) => OnRolled?.Invoke(seat, v);
+            p.Rolled = (seat, v) =>
+            {
+                OnRolled?.Invoke(seat, v);
+                if (!seat.IsComputer) Profile.PlayerStatistics.Current.RecordRoll(v);
+            };
             p.Walked = (g, m) => OnWalked?.Invoke(g, m);
             SetUpSeat(p);
+            Options.ColourMarks.Apply(p);
         }
         SyncPlayers();
         if (Game.IsOver) return;
@@ -237,6 +243,9 @@ public sealed class SnlMatchController : Component
         foreach (var i in Game.FinishingOrder)
             if (!Game.Seats[i].IsFinished) s.arrWinnerList.Add(_seatViews[i].PlayerName);
         FinishingSeats = Game.FinishingOrder.Select(i => _seatViews[i].SeatKey).ToList();
+        // a match people played at this computer counts in the player's statistics; won when a person came first
+        if (_seatViews.Any(v => !v.IsComputer) && Game.FinishingOrder.Count > 0)
+            Profile.PlayerStatistics.Current.RecordMatch(Profile.StatisticsGame.Snl, _seatViews.Count, !_seatViews[Game.FinishingOrder[0]].IsComputer);
         StartSequence(ShowResultsLater());
     }
 

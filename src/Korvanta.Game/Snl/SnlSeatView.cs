@@ -236,7 +236,7 @@ public sealed class SnlSeatView : Component
         PlaceSprite.SpriteName = PlaceSprites[Math.Clamp(place - 1, 0, PlaceSprites.Length - 1)];
         PlaceSprite.MakePixelPerfect();
         PlaceSprite.Node.SetActive(true);
-        PlaceSuffix.Text = place switch { 1 => "st", 2 => "nd", _ => "th" };
+        PlaceSuffix.Text = place switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
         PlaceSuffix.Node.SetActive(true);
         PlayStarBurst();
         SnlSound.Play(SnlSound.FullFinished);

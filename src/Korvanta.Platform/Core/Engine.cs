@@ -43,11 +43,22 @@ public sealed class Engine
     /// <summary>Set when the game asked to quit; the host ends its loop.</summary>
     public bool QuitRequested { get; set; }
 
-    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> game time.</summary>
+    /// <summary>
+    /// Game seconds per second of the host's frames (1 by default). Every wait, tween and frame
+    /// animation runs on the game clock, so a scale of 2 plays them all in half the time.
+    /// </summary>
+    public float TimeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value > 0 && !float.IsInfinity(value) ? value : throw new ArgumentOutOfRangeException(nameof(value));
+    }
+    private float _timeScale = 1;
+
+    /// <summary>Runs one frame of <paramref name="deltaSeconds"/> of the host's time (times <see cref="TimeScale"/> of game time).</summary>
     public void Frame(float deltaSeconds)
     {
         Current = this;
-        Clock.Advance(deltaSeconds);
+        Clock.Advance(deltaSeconds, _timeScale);
         Scenes.ApplyPending();
         Input.BeginFrame();
         _sceneUpdates.Run();

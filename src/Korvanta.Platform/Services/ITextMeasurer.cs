@@ -6,4 +6,7 @@ namespace Korvanta.Platform;
 public interface ITextMeasurer
 {
     Vector2 Measure(string text, float fontSize);
+
+    /// <summary>Measures in one of the two faces; a measurer with a single face measures every text in it.</summary>
+    Vector2 Measure(string text, float fontSize, FontRole font) => Measure(text, fontSize);
 }

@@ -7,20 +7,25 @@ public sealed class GameClock
     public double Time { get; private set; }
     /// <summary>Seconds between the previous frame and this one.</summary>
     public float DeltaTime { get; private set; }
+    /// <summary>Seconds the host has run the engine for, whatever the time scale (frames times their length).</summary>
+    public double RealTime { get; private set; }
     /// <summary>Number of the current frame, from 1 on the first frame.</summary>
     public long Frame { get; private set; }
 
     /// <summary>Game seconds since the Unix epoch at the engine's start; the host sets it (wall time on the desktop, fixed in tests).</summary>
     public double EpochAtStart { get; set; } = 1_767_225_600; // 2026-01-01T00:00:00Z
 
-    /// <summary>Unix time in seconds as the game sees it.</summary>
-    public double UnixTime => EpochAtStart + Time;
+    /// <summary>Unix time in seconds as the game sees it (follows the host, not the time scale).</summary>
+    public double UnixTime => EpochAtStart + RealTime;
 
-    public void Advance(float seconds)
+    /// <summary>Moves the clock on by one frame of <paramref name="seconds"/>, of which <paramref name="scale"/> times as much game time passes.</summary>
+    public void Advance(float seconds, float scale = 1)
     {
         if (seconds < 0 || float.IsNaN(seconds)) throw new ArgumentOutOfRangeException(nameof(seconds));
-        Time += seconds;
-        DeltaTime = seconds;
+        if (!(scale > 0) || float.IsInfinity(scale)) throw new ArgumentOutOfRangeException(nameof(scale));
+        RealTime += seconds;
+        DeltaTime = seconds * scale;
+        Time += DeltaTime;
         Frame++;
     }
 }

@@ -13,6 +13,7 @@ public sealed class Label : Widget
 
     public string Text { get => _text; set => _text = value ?? ""; }
     public float FontSize { get; set; } = 32;
+    public FontRole Font { get; set; } = FontRole.Display;
     public TextAlign Alignment { get; set; } = TextAlign.Center;
     /// <summary>Wrapping width in units; 0 means no wrapping.</summary>
     public float MaxWidth { get; set; }
@@ -54,16 +55,17 @@ public sealed class Label : Widget
     {
         var measurer = Engine.Services.Text;
         var text = Text;
-        var w = measurer.Measure(PlainText, size).X;
-        FontSize = w <= maxWidth || w <= 0 ? size : Math.Max(minSize, size * maxWidth / w);
-        if (text.Length <= 1 || measurer.Measure(PlainText, FontSize).X <= maxWidth) return;
+        var w = measurer.Measure(PlainText, size, Font).X;
+        // a hair under the exact ratio, so rounding never cuts a text that fits once shrunk
+        FontSize = w <= maxWidth || w <= 0 ? size : Math.Max(minSize, size * maxWidth / w * 0.999f);
+        if (text.Length <= 1 || measurer.Measure(PlainText, FontSize, Font).X <= maxWidth) return;
         // the longest prefix that fits with its ellipsis; one character is the least shown
         int lo = 1, hi = text.Length - 1;
         while (lo < hi)
         {
             var mid = lo + (hi - lo + 1) / 2;
             Text = Cut(mid);
-            if (measurer.Measure(PlainText, FontSize).X <= maxWidth) lo = mid;
+            if (measurer.Measure(PlainText, FontSize, Font).X <= maxWidth) lo = mid;
             else hi = mid - 1;
         }
         Text = Cut(lo);
@@ -111,7 +113,7 @@ public sealed class Label : Widget
                 var words = SplitKeepSpaces(run.Text).SelectMany(BreakLongWord);
                 foreach (var word in words)
                 {
-                    var w = measurer.Measure(word, FontSize).X;
+                    var w = measurer.Measure(word, FontSize, Font).X;
                     if (width + w > MaxWidth && current.Count > 0 && word.Trim().Length > 0)
                     {
                         result.Add(new Line(TrimEnd(current), Measure(TrimEnd(current))));
@@ -129,19 +131,19 @@ public sealed class Label : Widget
         }
         return result;
 
-        float Measure(IReadOnlyList<Run> rs) => rs.Sum(r => measurer.Measure(r.Text, FontSize).X);
+        float Measure(IReadOnlyList<Run> rs) => rs.Sum(r => measurer.Measure(r.Text, FontSize, Font).X);
 
         // a word wider than the whole line (a long path, a name without spaces) is broken where it must be,
         // each piece found by halving
         IEnumerable<string> BreakLongWord(string word)
         {
-            while (word.TrimEnd().Length > 1 && measurer.Measure(word.TrimEnd(), FontSize).X > MaxWidth)
+            while (word.TrimEnd().Length > 1 && measurer.Measure(word.TrimEnd(), FontSize, Font).X > MaxWidth)
             {
                 int lo = 1, hi = word.TrimEnd().Length - 1;
                 while (lo < hi)
                 {
                     var mid = lo + (hi - lo + 1) / 2;
-                    if (measurer.Measure(word[..mid], FontSize).X <= MaxWidth) lo = mid;
+                    if (measurer.Measure(word[..mid], FontSize, Font).X <= MaxWidth) lo = mid;
                     else hi = mid - 1;
                 }
                 if (char.IsLowSurrogate(word[lo]) && lo > 1) lo--;

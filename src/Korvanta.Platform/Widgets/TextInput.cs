@@ -16,6 +16,8 @@ public sealed class TextInput : Component
     }
 
     public int MaxLength { get; set; } = 32;
+    /// <summary>When set, a text too wide for this many units shows its end, led by "…", as fields do while typing.</summary>
+    public float FitWidth { get; set; }
     public string Placeholder { get; set; } = "";
     public Func<char, bool>? Accept { get; set; }
     public Action<string>? OnChanged { get; set; }
@@ -60,7 +62,20 @@ public sealed class TextInput : Component
         var label = Label;
         if (label == null) return;
         var caret = IsFocused && ((int)(_blink * 2) % 2 == 0) ? "|" : (IsFocused ? " " : "");
-        label.Text = _value.Length == 0 && !IsFocused ? Placeholder : EscapeMarkup(_value) + caret;
+        if (_value.Length == 0 && !IsFocused) { label.Text = Placeholder; return; }
+        var shown = _value;
+        if (FitWidth > 0)
+        {
+            var measurer = Engine.Services.Text;
+            float Width(string t) => measurer.Measure(t + caret, label.FontSize, label.Font).X;
+            if (Width(shown) > FitWidth)
+            {
+                var cut = 1;
+                while (cut < shown.Length - 1 && Width("\u2026" + shown[cut..]) > FitWidth) cut++;
+                shown = "\u2026" + shown[cut..];
+            }
+        }
+        label.Text = EscapeMarkup(shown) + caret;
     }
 
     private static string EscapeMarkup(string s) => s.Replace("[", "[\u200B"); // typed text never becomes colour markup

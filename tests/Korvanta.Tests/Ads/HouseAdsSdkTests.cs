@@ -6,6 +6,9 @@ namespace Korvanta.Tests.Ads;
 
 public sealed class HouseAdsSdkTests
 {
+    private const string PlovikPage = "https://play.google.com/store/apps/details?id=com.korvanta.plovik";
+    private const string BrikkoPage = "https://play.google.com/store/apps/details?id=com.korvanta.brikko";
+
     private static HeadlessHost Host()
     {
         var host = new HeadlessHost(e =>
@@ -58,10 +61,13 @@ public sealed class HouseAdsSdkTests
         var banner = host.FindActive("AdBanner")!;
         Assert.Equal(-640 + HouseAdsLayer.BannerHeight / 2, banner.WorldPosition.Y, 3);
         Assert.Equal("HouseBanner_01", host.FindActive("AdBannerArt")!.GetComponent<Sprite>()!.SpriteName);
+        Assert.True(host.Tap("AdBanner")); // a tap leads to the store page of the game the banner shows
         sdk.HideBanner();
         Assert.Null(host.FindActive("AdBanner"));
         sdk.ShowBanner();
         Assert.Equal("HouseBanner_02", host.FindActive("AdBannerArt")!.GetComponent<Sprite>()!.SpriteName);
+        Assert.True(host.Tap("AdBanner"));
+        Assert.Equal(new[] { PlovikPage, BrikkoPage }, host.Device.OpenedUrls);
         Assert.Single(host.Engine.PersistentRoot.Children, n => n.Name == HouseAdsSdk.LayerName);
     }
 
@@ -83,6 +89,8 @@ public sealed class HouseAdsSdkTests
         Assert.Equal("HouseInterstitial_01", host.FindActive("AdInterstitialArt")!.GetComponent<Sprite>()!.SpriteName);
         Assert.True(host.TapAt(System.Numerics.Vector2.Zero)); // the backdrop takes taps meant for the scene
         Assert.True(sdk.IsInterstitialShowing);
+        Assert.True(host.Tap("AdGetButton"));
+        Assert.Equal(new[] { PlovikPage }, host.Device.OpenedUrls);
         Assert.True(host.Tap("AdCloseButton"));
         Assert.False(sdk.IsInterstitialShowing);
         Assert.Equal(1, closed);

@@ -125,7 +125,7 @@ public sealed class LudoMatchControllerTests
         Assert.True(c.IsResultsShown);
         var rows = c.ResultsScreen!.arrRows.Where(r => r.Node.ActiveSelf).ToList();
         Assert.Equal(new[] { "Computer", "You" }, rows.Select(r => r.lbl_Name.Text));
-        Assert.Equal(new[] { "Winner", "Looser" }, rows.Select(r => r.lbl_Status!.Text));
+        Assert.Equal(new[] { "Winner", "Loser" }, rows.Select(r => r.lbl_Status!.Text));
         // the person's row shows the person's colour, the computer's the second seat's (red against yellow)
         Assert.Equal(new[] { "YellowHud", "RedHud" }, rows.Select(r => r.sprAvatar.SpriteName));
     }

@@ -101,11 +101,26 @@ public class PauseScreenTests
     }
 
     [Fact]
-    public void Main_menu_loads_the_main_menu_on_the_next_frame()
+    public void Main_menu_asks_first_and_leave_loads_the_main_menu_on_the_next_frame()
     {
         using var f = new MatchFixture();
         f.Pause.Show();
         Assert.True(f.Host.Tap("PauseMainMenuButton"));
+        f.Host.RunFrames(3);
+        Assert.Equal(MatchFixture.Scene, f.Host.Engine.Scenes.CurrentScene); // nothing is thrown away unasked
+        Assert.True(f.Pause.IsLeaveConfirmShown);
+        Assert.Equal(PauseScreenScript.LeaveWarning, f.Pause.LeaveMessage!.Text);
+
+        Assert.True(f.Host.Tap("PauseStayButton"));
+        Assert.False(f.Pause.IsLeaveConfirmShown);
+        Assert.True(f.Pause.IsShown);
+        f.Host.Tap("PauseMainMenuButton");
+        MatchBackKey.Handle(f.Pause, f.Podium, false); // the back key answers "stay" first
+        Assert.False(f.Pause.IsLeaveConfirmShown);
+        Assert.True(f.Pause.IsShown);
+
+        f.Host.Tap("PauseMainMenuButton");
+        Assert.True(f.Host.Tap("PauseLeaveButton"));
         f.Host.Frame();
         Assert.Equal("MainMenu", f.Host.Engine.Scenes.CurrentScene);
     }

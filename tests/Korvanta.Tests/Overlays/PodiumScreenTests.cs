@@ -19,7 +19,7 @@ public class PodiumScreenTests
         f.Podium.Show();
         f.Podium.UpdatePodiumRank(names);
 
-        var expected = names.Select((n, i) => (n, statuses[i] == 'W' ? "Winner" : "Looser")).ToList();
+        var expected = names.Select((n, i) => (n, statuses[i] == 'W' ? "Winner" : "Loser")).ToList();
         Assert.Equal(expected, VisibleRows(f.Podium));
         Assert.Equal(height, f.Podium.bgSprite.Height);
         Assert.True(f.Podium.m_HomeButton.Node.ActiveSelf);

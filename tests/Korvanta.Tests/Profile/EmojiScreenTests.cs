@@ -16,14 +16,14 @@ public class EmojiScreenTests
         var chosen = new List<string>();
         f.Emoji._EmojiCallBack = chosen.Add;
         f.Emoji.Show();
-        Assert.Equal("7 Coin's", f.Emoji.lbl_Msg.Text);
+        Assert.Equal("7 coins", f.Emoji.lbl_Msg.Text);
         Assert.Equal(EmojiManager.AllVisibleAvatars.Select(e => e.Name), f.Emoji.listEmojis.Select(c => c.Node.Name));
 
         Assert.True(f.TapNode(f.Emoji.listEmojis[2].Node));
 
         Assert.Equal(sent ? new[] { "03" } : Array.Empty<string>(), chosen);
         if (sent) Assert.Empty(f.Alerts);
-        else Assert.Equal(("", "Not enough coin!", "Ok"), Assert.Single(f.Alerts));
+        else Assert.Equal(("", "Not enough coins!", "OK"), Assert.Single(f.Alerts));
         Assert.False(f.Emoji.IsShown);
         Assert.Equal(coins, PlayerProfile.Coins);
     }
@@ -35,7 +35,7 @@ public class EmojiScreenTests
         f.Host.LoadScene(ProfileFixture.Match);
         f.Emoji.iEmojiCost = 12;
         f.Emoji.Show();
-        Assert.Equal("12 Coin's", f.Emoji.lbl_Msg.Text);
+        Assert.Equal("12 coins", f.Emoji.lbl_Msg.Text);
         f.TapNode(f.Emoji.listEmojis[0].Node);
         Assert.False(f.Emoji.IsShown);
 

@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 
@@ -60,7 +61,7 @@ public class FirstStartTests
 
     [Theory]
     [InlineData("", "Please enter a name!")]
-    [InlineData("Al", "Name must be more than 3 characters!")]
+    [InlineData("Al", NameRule.TooShortMessage)]
     public void A_short_or_empty_nickname_is_refused_with_an_alert(string name, string message)
     {
         using var f = new ProfileFixture();
@@ -68,7 +69,7 @@ public class FirstStartTests
         f.NickName.m_PlayerInput.Focus();
         f.TypeAndSubmit(f.NickName.m_PlayerInput, name);
 
-        Assert.Equal(("Alert", message, "Ok"), Assert.Single(f.Alerts));
+        Assert.Equal(("Alert", message, "OK"), Assert.Single(f.Alerts));
         Assert.True(f.NickName.IsShown);
         Assert.False(PlayerProfile.isProfileInit);
         Assert.Equal(PlayerProfile.DefaultName, PlayerProfile.PlayerName);

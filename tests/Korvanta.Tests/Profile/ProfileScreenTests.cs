@@ -24,7 +24,7 @@ public class ProfileScreenTests
 
         Assert.True(f.TapNode(p.m_EditNameButton.Node));
 
-        Assert.Equal("Ok", p.lbl_EditName.Text);
+        Assert.Equal("OK", p.lbl_EditName.Text);
         Assert.False(p.lbl_PlayerName.Node.ActiveSelf);
         Assert.True(p.InputName.IsFocused);
         Assert.Equal("Maya", p.InputName.Value);
@@ -44,7 +44,7 @@ public class ProfileScreenTests
         f.TapNode(p.m_EditNameButton.Node);
 
         Assert.Empty(f.Alerts);
-        Assert.Equal("Ok", p.lbl_EditName.Text);
+        Assert.Equal("OK", p.lbl_EditName.Text);
         Assert.True(p.InputName.Node.ActiveSelf);
         Assert.Equal("Maya", PlayerProfile.PlayerName);
     }

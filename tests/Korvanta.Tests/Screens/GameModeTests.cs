@@ -103,7 +103,7 @@ public sealed class GameModeTests
         app.Settle();
         Assert.Equal("MainMenu", app.Scene);
         Assert.True(app.Shown("GameModeScreen"));
-        Assert.Equal(new[] { ("", message, "Ok"), ("", message, "Ok") }, app.Host.Alerts.Shown);
+        Assert.Equal(new[] { ("", message, "OK"), ("", message, "OK") }, app.Host.Alerts.Shown);
         // names, avatar ids and both board indexes were written anyway
         Assert.Equal((0, 2), (app.Settings.iTextureBgindex, app.Settings.iTypeOFSLIndex));
         Assert.Equal("Red", app.Host.Prefs.GetString("RedPlayer"));

@@ -45,6 +45,27 @@ public sealed class InterstitialRuleTests
     }
 
     [Fact]
+    public void A_first_start_shows_the_welcome_screen_before_any_interstitial()
+    {
+        using var app = new MenuHost(returningPlayer: false).Launch();
+        app.Host.Advance(3); // an interstitial is loaded and waiting
+        Assert.True(app.Host.Ads.IsInterstitialLoaded);
+        app.Tap("SplashPlayButton");
+        app.Settle();
+        app.Host.Advance(1);
+        Assert.True(app.Shown(Korvanta.Game.Profile.NickNameScreenTemplate.Name));
+        Assert.Equal(0, app.Host.Ads.InterstitialShows);
+        Assert.Equal(0, app.Settings.iAdShowCounterOnMainMemu);
+
+        app.Tap("NickNameConfirmButton");
+        app.Host.Advance(1);
+        Assert.Equal(0, app.Host.Ads.InterstitialShows); // confirming is not an arrival
+        Arrive(app); // the next arrival offers the ad as a first arrival does
+        Assert.Equal(1, app.Host.Ads.InterstitialShows);
+        Assert.False(app.Shown(Korvanta.Game.Profile.NickNameScreenTemplate.Name));
+    }
+
+    [Fact]
     public void Until_one_has_been_shown_every_arrival_asks_whatever_the_counter()
     {
         using var app = new MenuHost();

@@ -44,6 +44,8 @@ public sealed class NameKeyboardTests
         kb.Keys(" ");
         Assert.Equal("AB CDEFGHIJ ", kb.Keyboard.PlayerName);
         Assert.Equal("AB CDEFGHIJ ", kb.App.Script<Label>("KeyboardName").Text);
+        kb.App.Tap("KeyboardClearButton2"); // CLEAR empties the name, DEL takes one letter
+        Assert.Equal("", kb.Keyboard.PlayerName);
         Assert.Equal(0, kb.App.Host.Audio.OneShots.Count(s => s == MenuHost.TapSound) - 1); // keys are silent
     }
 

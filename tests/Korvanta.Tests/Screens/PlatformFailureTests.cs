@@ -12,6 +12,7 @@ public sealed class PlatformFailureTests
         public string DeviceId => "";
         public string DeviceModel => "";
         public bool OpenUrl(string url) => throw new InvalidOperationException("no opener");
+        public bool CopyToClipboard(string text) => throw new InvalidOperationException("no clipboard");
         public void Quit() { }
         public bool KeepScreenAwake { get; set; }
         public bool IsPackageInstalled(string packageId) => throw new InvalidOperationException("package manager gone");

@@ -23,9 +23,9 @@ public sealed class RulesScreenTests
         Assert.Equal(y + 30, Y(app)); // one step per frame: the repeat never bursts to catch up
 
         Assert.True(app.Host.RunUntil(() => !app.Script<RulesScript>("RulesScreen").IsAutoScrolling, 120));
-        Assert.Equal(RulesScript.ScrollEnd + 1, Y(app)); // the step that sees the end still moves once
+        Assert.Equal(app.Script<RulesScript>("RulesScreen").ScrollEnd + 1, Y(app)); // the step that sees the end still moves once
         app.Host.RunFrames(10);
-        Assert.Equal(RulesScript.ScrollEnd + 1, Y(app));
+        Assert.Equal(app.Script<RulesScript>("RulesScreen").ScrollEnd + 1, Y(app));
     }
 
     [Fact]
@@ -66,5 +66,35 @@ public sealed class RulesScreenTests
         app.Host.Advance(3);
         Assert.Equal(0, Y(app));
         Assert.False(app.Script<RulesScript>("RulesScreen").IsAutoScrolling);
+    }
+
+    [Fact]
+    public void The_scroll_stops_with_the_last_line_in_view_and_the_bar_follows_from_top_to_bottom()
+    {
+        using var app = new MenuHost().ToMenu();
+        app.Tap("MenuRulesButton");
+        app.Host.Frame();
+        var rules = app.Script<RulesScript>("RulesScreen");
+        var view = rules.m_RulesScroll!;
+        Assert.Equal(view.ContentHeight - view.Height, rules.ScrollEnd); // its end comes into view, not beyond
+
+        var content = view.Content.Descendants().ToList();
+        var pictures = content.Select(n => n.GetComponent<Korvanta.Platform.Sprite>()?.SpriteName).Where(n => n != null && n.StartsWith("Rules_")).ToList();
+        Assert.Equal(new[] { "Rules_LeaveYard", "Rules_Capture", "Rules_SafeSquare", "Rules_Ladder", "Rules_Snake" }, pictures);
+        // the last block's bottom edge is the content's end
+        var lowest = content.Select(n => n.GetComponent<Korvanta.Platform.Widget>()).Where(w => w != null)
+            .Min(w => w!.Node.LocalPosition.Y - w.Height / 2);
+        Assert.InRange(view.Height / 2 - lowest, view.ContentHeight - 45, view.ContentHeight);
+
+        var bar = app.Script<ScrollBar>("RulesScreen");
+        var track = bar.Track;
+        float ThumbTop() => bar.Thumb.Node.LocalPosition.Y + bar.Thumb.Height / 2;
+        float ThumbBottom() => bar.Thumb.Node.LocalPosition.Y - bar.Thumb.Height / 2;
+        Assert.Equal(track.Node.LocalPosition.Y + track.Height / 2, ThumbTop(), 2);
+        Assert.InRange(bar.Thumb.Height, ScrollBar.MinThumb, track.Height * view.Height / view.ContentHeight + 1);
+
+        view.ContentPosition = new Vector2(0, rules.ScrollEnd);
+        app.Host.Frame();
+        Assert.Equal(track.Node.LocalPosition.Y - track.Height / 2, ThumbBottom(), 2);
     }
 }

@@ -98,19 +98,30 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
-    public void Rate_and_share_hand_their_links_to_the_opener_and_a_machine_without_one_carries_on()
+    public void Rate_and_share_hand_their_links_to_the_opener_with_a_note_and_without_a_browser_show_and_copy_the_link()
     {
         using var app = new MenuHost().ToMenu();
         app.Tap("MenuRateButton");
+        Assert.Equal(LinkSettings.OpeningNote, app.Script<LinkNote>(LinkNote.NodeName).Text);
+        Assert.True(app.Shown("LinkNotePill"));
+        app.Host.Advance(LinkNote.ShowSeconds + LinkNote.FadeSeconds + 0.1);
+        Assert.False(app.Shown("LinkNotePill")); // the note goes away by itself
         app.Tap("MenuShareButton");
         Assert.Equal(new[] { "market://details?id=com.korvanta.ludo", ShareLinkTests.ExpectedShareLink }, app.Host.Device.OpenedUrls);
+        Assert.Empty(app.Host.Alerts.Shown);
 
         app.Host.Device.CanOpenUrls = false;
         var sounds = app.TapSounds;
         app.Tap("MenuRateButton");
+        Assert.Equal("https://play.google.com/store/apps/details?id=com.korvanta.ludo", app.Host.Device.Clipboard); // the store's web page
+        var (title, message, button) = Assert.Single(app.Host.Alerts.Shown);
+        Assert.Equal((LinkSettings.NoBrowserTitle, "OK"), (title, button));
+        Assert.StartsWith(LinkSettings.NoBrowserMessage + "\n" + "https://play.google.com/\nstore/apps/details?id=co", message);
+        app.Host.Alerts.Close();
         app.Tap("MenuShareButton");
+        Assert.Equal(ShareLinkTests.ExpectedShareLink, app.Host.Device.Clipboard); // the whole link, though the dialog shortens it
+        Assert.EndsWith("\u2026", app.Host.Alerts.Shown[^1].Message);
         Assert.Equal(sounds + 1, app.TapSounds); // rate taps, share does not
-        Assert.Empty(app.Host.Alerts.Shown);
         Assert.True(app.Shown("MainMenu"));
     }
 }

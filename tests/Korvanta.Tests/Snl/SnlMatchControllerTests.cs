@@ -116,7 +116,7 @@ public class SnlMatchControllerTests
         Assert.True(m.Game.IsOver);
         Assert.Equal(new[] { "Red", "Green", "Yellow", "Blue" }, m.Settings.arrWinnerList);
         var third = m.Seat("YellowPlayer");
-        Assert.Equal(("WinnerText_3", "th"), (third.PlaceSprite.SpriteName, third.PlaceSuffix.Text));
+        Assert.Equal(("WinnerText_3", "rd"), (third.PlaceSprite.SpriteName, third.PlaceSuffix.Text));
         Assert.False(m.Seat("BluePlayer").PlaceSprite.Node.ActiveSelf);
         Assert.Equal(3, m.Settings.iWinnerPos);
     }

@@ -9,7 +9,7 @@ namespace Korvanta.Game.Ludo.Model;
 /// is a pure function of its seed and the moves chosen. Calls follow the phase:
 /// <see cref="Roll"/> → (<see cref="Apply"/>)* → <see cref="PassTurn"/>.
 /// </summary>
-public sealed class LudoGame
+public sealed partial class LudoGame
 {
     public const int FinalProgress = 57;
     public const int SixCounterStart = 110;
@@ -182,6 +182,7 @@ public sealed class LudoGame
     /// </summary>
     public int DrawDie(int seat)
     {
+        if (FairDie) return _random.Rand(1, 7);
         var s = _seats[seat];
         var waiting = s.TokensInYard;
         int value;
@@ -216,15 +217,29 @@ public sealed class LudoGame
     // ---- the computer's choice ----
 
     /// <summary>
-    /// The token a computer seat moves: the only one offered; else a capture (or, on a coin toss
-    /// when a yard token is offered too, an opening), an opening, a safe landing, a token standing
-    /// exposed, or any offered token at random.
+    /// The token the current seat's computer player moves, at the seat's level: the only one offered,
+    /// else the choice of the Easy, Normal or Hard player.
     /// </summary>
     public int ChooseComputerMove()
     {
         Require(MatchPhase.AwaitingMove);
         var roll = LastRoll;
         if (roll.MovableCount == 1) return System.Numerics.BitOperations.TrailingZeroCount(roll.Movable);
+        return _seats[roll.Seat].Level switch
+        {
+            Options.ComputerLevel.Easy => ChooseEasyMove(roll),
+            Options.ComputerLevel.Hard => ChooseHardMove(roll),
+            _ => ChooseNormalMove(roll),
+        };
+    }
+
+    /// <summary>
+    /// The classic computer player: a capture (or, on a coin toss
+    /// when a yard token is offered too, an opening), an opening, a safe landing, a token standing
+    /// exposed, or any offered token at random.
+    /// </summary>
+    private int ChooseNormalMove(LudoRoll roll)
+    {
         int capture = -1, open = -1, safe = -1, exposed = -1;
         for (var k = 0; k < LudoSeat.TokenCount; k++)
         {
@@ -389,9 +404,9 @@ public sealed class LudoGame
 
     private LudoGameSave Save() => new(
         _seats.Select(s => new LudoSeatSave(s.Key, s.IsComputer, s.Progress.ToArray(), s.Arrived.ToArray(), s.SixCounter,
-            s.IsFinished, s.IsRemoved, s.Rolls, s.Faces.ToArray())).ToArray(),
+            s.IsFinished, s.IsRemoved, s.Rolls, s.Faces.ToArray(), s.Level)).ToArray(),
         _order.ToArray(), CurrentIndex, Phase.ToString(), Value, LastRoll.Movable, LastTurnValue, _finishing.ToArray(),
-        Turns, _arrivals, _random.State);
+        Turns, _arrivals, _random.State, FairDie);
 
     private static LudoGame Load(LudoGameSave save)
     {
@@ -406,6 +421,7 @@ public sealed class LudoGame
             var s = new LudoSeat(x.Key, x.IsComputer)
             {
                 SixCounter = x.SixCounter, IsFinished = x.IsFinished, IsRemoved = x.IsRemoved, Rolls = x.Rolls,
+                Level = Enum.IsDefined(x.Level) ? x.Level : Options.ComputerLevel.Normal,
             };
             if (x.Progress.Length != LudoSeat.TokenCount || x.Arrived.Length != LudoSeat.TokenCount || x.Faces.Length != 7)
                 throw new FormatException("a seat has four tokens and six faces");
@@ -428,6 +444,7 @@ public sealed class LudoGame
             LastTurnValue = save.LastTurnValue,
             Turns = save.Turns,
             _arrivals = save.Arrivals,
+            FairDie = save.FairDie,
         };
         game._finishing.AddRange(save.Finishing);
         game.LastRoll = new LudoRoll(game.CurrentSeat, save.Value, save.Movable);

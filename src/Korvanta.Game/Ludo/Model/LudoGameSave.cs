@@ -14,7 +14,8 @@ public sealed record LudoGameSave(
     [property: JsonPropertyName("finishing")] int[] Finishing,
     [property: JsonPropertyName("turns")] int Turns,
     [property: JsonPropertyName("arrivals")] long Arrivals,
-    [property: JsonPropertyName("random")] ulong[] Random);
+    [property: JsonPropertyName("random")] ulong[] Random,
+    [property: JsonPropertyName("fairDie")] bool FairDie = false);
 
 public sealed record LudoSeatSave(
     [property: JsonPropertyName("key")] string Key,
@@ -25,7 +26,8 @@ public sealed record LudoSeatSave(
     [property: JsonPropertyName("finished")] bool IsFinished,
     [property: JsonPropertyName("removed")] bool IsRemoved,
     [property: JsonPropertyName("rolls")] int Rolls,
-    [property: JsonPropertyName("faces")] int[] Faces);
+    [property: JsonPropertyName("faces")] int[] Faces,
+    [property: JsonPropertyName("level")] Korvanta.Game.Options.ComputerLevel Level = Korvanta.Game.Options.ComputerLevel.Normal);
 
 [JsonSerializable(typeof(LudoGameSave))]
 internal sealed partial class LudoGameJson : JsonSerializerContext;

@@ -18,6 +18,8 @@ public sealed class LudoSeat
     /// <summary>"red", "green", "yellow" or "blue".</summary>
     public string Colour { get; }
     public bool IsComputer { get; }
+    /// <summary>How well the computer plays this seat (when it plays it).</summary>
+    public Options.ComputerLevel Level { get; set; } = Options.ComputerLevel.Normal;
     /// <summary>The 57 tiles of the seat's colour path.</summary>
     public int[] Path { get; }
 

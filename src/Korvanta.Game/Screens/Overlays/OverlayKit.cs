@@ -3,7 +3,7 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Screens;
 
 /// <summary>Small builders shared by the overlay and profile templates, so every panel looks alike.</summary>
-internal static class OverlayKit
+public static class OverlayKit
 {
     public static readonly Rgba Ink = Rgba.FromHex("3B2A63");
     public static readonly Rgba Muted = Rgba.FromHex("7A6E96");

@@ -28,7 +28,7 @@ public sealed class PauseScreenScript : Component
     /// <summary>Lays the panel's parts out for a panel height; set by the template.</summary>
     public Action<float>? LayOut;
 
-    /// <summary>Asks before a coin match is left, since leaving forfeits the entry.</summary>
+    /// <summary>Asks before the match is left (a coin match's entry is forfeit).</summary>
     public Node? LeaveConfirm { get; set; }
     public Label? LeaveMessage { get; set; }
     public bool IsLeaveConfirmShown => LeaveConfirm?.ActiveSelf ?? false;
@@ -62,7 +62,7 @@ public sealed class PauseScreenScript : Component
             var row = arrRows[i];
             if (names.Count < 3 || i >= names.Count) { row.Node.SetActive(false); continue; }
             row.Node.SetActive(true);
-            row.SetValues(names[i], i == names.Count - 1 ? PodiumRow.Looser : PodiumRow.Winner);
+            row.SetValues(names[i], i == names.Count - 1 ? PodiumRow.Loser : PodiumRow.Winner);
             row._CallBack = RemovePlayerOnTap;
         }
         lbl_RemovePlayers.Node.SetActive(true);
@@ -90,23 +90,24 @@ public sealed class PauseScreenScript : Component
 
     public void TrancparactOnTap() => Hide();
 
+    /// <summary>The leave question's message for a match that costs nothing to leave.</summary>
+    public const string LeaveWarning = "The match will end and its progress is lost.";
+
     public void MainMenuButtonOnTap()
     {
         UiSound.Tap();
-        if (CoinMatch.IsOn && LeaveConfirm != null)
-        {
-            if (LeaveMessage != null) LeaveMessage.Text = CoinMatch.ForfeitWarning();
-            LeaveConfirm.SetActive(true);
-            return;
-        }
-        Engine.Scenes.Load(MainMenuScene, 0);
+        if (LeaveConfirm == null) { Engine.Scenes.Load(MainMenuScene, 0); return; }
+        // every match asks first; a coin match says what leaving costs
+        if (LeaveMessage != null) LeaveMessage.Text = CoinMatch.IsOn ? CoinMatch.ForfeitWarning() : LeaveWarning;
+        if (LeaveMessage != null) LeaveMessage.Color = CoinMatch.IsOn ? OverlayKit.LoserRed : OverlayKit.Ink;
+        LeaveConfirm.SetActive(true);
     }
 
-    /// <summary>Leaves the coin match: the entry stays spent and the coin-match values are cleared.</summary>
+    /// <summary>Leaves the match; a coin match's entry stays spent and its values are cleared.</summary>
     public void LeaveConfirmOnTap()
     {
         UiSound.Tap();
-        CoinMatch.End();
+        if (CoinMatch.IsOn) CoinMatch.End();
         Engine.Scenes.Load(MainMenuScene, 0);
     }
 

@@ -32,6 +32,7 @@ public static class PauseScreenTemplate
         script.lbl_RemovePlayers = OverlayKit.Text(panel, "lbl_RemovePlayers", "Remove Players", 36, OverlayKit.Ink, 0, 0);
         script.lbl_Msg = OverlayKit.Text(panel, "lbl_Msg", "Tap the cross beside a player who has left the game.", 24, OverlayKit.Muted, 0, 0);
         script.lbl_Msg.MaxWidth = 520;
+        script.lbl_Msg.Font = FontRole.Body;
 
         var tableNode = panel.CreateChild("PauseRows");
         script.table = tableNode.AddComponent<Table>();
@@ -87,6 +88,7 @@ public static class PauseScreenTemplate
         OverlayKit.Text(confirm, "lbl_LeaveTitle", "Leave the match?", 40, OverlayKit.Ink, 0, 120);
         script.LeaveMessage = OverlayKit.Text(confirm, "lbl_LeaveMessage", "", 28, OverlayKit.LoserRed, 0, 30);
         script.LeaveMessage.MaxWidth = 480;
+        script.LeaveMessage.Font = FontRole.Body;
         var leave = OverlayKit.Button(confirm, "PauseLeaveButton", "Btn_Red", "Leave", -130, -110, 220, 84, depth: 6);
         leave.OnTap = script.LeaveConfirmOnTap;
         var stay = OverlayKit.Button(confirm, "PauseStayButton", "Btn_Green", "Stay", 130, -110, 220, 84, depth: 6);

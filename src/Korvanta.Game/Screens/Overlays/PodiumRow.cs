@@ -10,7 +10,7 @@ namespace Korvanta.Game.Screens;
 public sealed class PodiumRow : Component
 {
     public const string Winner = "Winner";
-    public const string Looser = "Looser";
+    public const string Loser = "Loser";
     public const float NameWidth = 250, NameSize = 34;
 
     public Label lbl_Name = null!;

@@ -48,7 +48,7 @@ public sealed class PodiumScreen : Component
             row.Node.SetActive(true);
             if (i < rankPos.Count)
             {
-                var status = rankPos.Count == 1 || i < rankPos.Count - 1 ? PodiumRow.Winner : PodiumRow.Looser;
+                var status = rankPos.Count == 1 || i < rankPos.Count - 1 ? PodiumRow.Winner : PodiumRow.Loser;
                 row.SetValues(rankPos[i], status);
             }
             else row.Node.SetActive(false);

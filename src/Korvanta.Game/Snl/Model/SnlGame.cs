@@ -56,6 +56,8 @@ public sealed class SnlGame
     }
 
     public int Variant { get; }
+    /// <summary>When set, every roll is uniform from 1 to 6 (no bias towards a 1 while the token waits).</summary>
+    public bool FairDie { get; set; }
     public IReadOnlyList<SnlSeat> Seats => _seats;
     public IReadOnlyList<int> TurnOrder => _order;
     public int CurrentIndex { get; private set; }
@@ -90,6 +92,7 @@ public sealed class SnlGame
         var s = _seats[seat];
         int value;
         if (scripted is { } v) value = v;
+        else if (FairDie) value = _random.Rand(1, 7);
         else
         {
             var counter = s.OneCounter;
@@ -203,7 +206,7 @@ public sealed class SnlGame
     public string ToJson() => System.Text.Json.JsonSerializer.Serialize(new SnlGameSave(
         Variant,
         _seats.Select(s => new SnlSeatSave(s.Key, s.IsComputer, s.Tile, s.OneCounter, s.IsFinished, s.Place, s.IsRemoved, s.Rolls, s.Faces.ToArray())).ToArray(),
-        _order.ToArray(), CurrentIndex, Phase.ToString(), Value, CanMoveNow, LastTurnValue, _finishing.ToArray(), Turns, _random.State),
+        _order.ToArray(), CurrentIndex, Phase.ToString(), Value, CanMoveNow, LastTurnValue, _finishing.ToArray(), Turns, _random.State, FairDie),
         SnlGameJson.Default.SnlGameSave);
 
     public static SnlGame FromJson(string json)
@@ -234,6 +237,7 @@ public sealed class SnlGame
             CanMoveNow = save.CanMove,
             LastTurnValue = save.LastTurnValue,
             Turns = save.Turns,
+            FairDie = save.FairDie,
         };
         game._finishing.AddRange(save.Finishing);
         return game;

@@ -14,7 +14,8 @@ public sealed record SnlGameSave(
     [property: JsonPropertyName("lastTurnValue")] int LastTurnValue,
     [property: JsonPropertyName("finishing")] int[] Finishing,
     [property: JsonPropertyName("turns")] int Turns,
-    [property: JsonPropertyName("random")] ulong[] Random);
+    [property: JsonPropertyName("random")] ulong[] Random,
+    [property: JsonPropertyName("fairDie")] bool FairDie = false);
 
 public sealed record SnlSeatSave(
     [property: JsonPropertyName("key")] string Key,

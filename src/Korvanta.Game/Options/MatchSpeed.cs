@@ -1,0 +1,18 @@
+using Korvanta.Game.Scenes;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Options;
+
+/// <summary>
+/// Plays the match scenes at the chosen game speed: the engine's time scale follows the scene, so
+/// every animation and wait of a match takes 1, 1/2 or 1/4 of its time while the menus keep theirs.
+/// The rules never read the clock, so a seeded match plays the same rolls and moves at any speed.
+/// </summary>
+public static class MatchSpeed
+{
+    public static void Follow(Engine engine) =>
+        engine.Scenes.Loaded += name => engine.TimeScale = IsMatch(name) ? Settings.get.GameSpeed.Factor() : 1;
+
+    public static bool IsMatch(string sceneName) => sceneName is LudoInGameScene.Name or SnakesLaddersInGameScene.Name;
+}

@@ -1,0 +1,76 @@
+using System.Globalization;
+using Korvanta.Game.Screens;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Profile;
+
+/// <summary>
+/// The statistics screen of the profile: matches won of played per game and seat count, and the
+/// player's own die rolls as six bars against the share a uniform die gives, with the share of
+/// sixes and the longest run without one. Read afresh each time it opens.
+/// </summary>
+public sealed class StatisticsScreen : Component, IBackClosable
+{
+    int IBackClosable.BackLayer => BackKey.ProfileLayer + 5;
+    bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
+    void IBackClosable.CloseFromBack() => CloseOnTap();
+
+    public const float ChartHeight = 230;
+    /// <summary>The share a bar of full height stands for.</summary>
+    public const double ChartTop = 0.3;
+
+    /// <summary>"won / played" per game (Ludo row, then Snakes and Ladders) and seat count 2..4.</summary>
+    public readonly Label[,] Matches = new Label[2, 3];
+    public readonly Sprite[] Bars = new Sprite[6];
+    public readonly Label[] BarLabels = new Label[6];
+    public Sprite UniformLine = null!;
+    public Label Summary = null!;
+    public TapArea CloseButton = null!;
+
+    public bool IsShown => Node.ActiveSelf;
+
+    public override void Start() => CloseButton.OnTap = CloseOnTap;
+
+    public void Show()
+    {
+        ScreenSound.Tap();
+        Node.SetActive(true);
+        Refresh();
+    }
+
+    public override void OnEnable() => Refresh();
+
+    public void Refresh()
+    {
+        if (Summary == null) return; // not wired yet
+        var stats = PlayerStatistics.Current;
+        for (var g = 0; g < 2; g++)
+            for (var seats = PlayerStatistics.MinSeats; seats <= PlayerStatistics.MaxSeats; seats++)
+            {
+                var game = g == 0 ? StatisticsGame.Ludo : StatisticsGame.Snl;
+                Matches[g, seats - 2].Text = $"{stats.Won(game, seats)} / {stats.Played(game, seats)}";
+            }
+        var faces = stats.Faces;
+        var rolls = faces.Sum();
+        for (var f = 0; f < 6; f++)
+        {
+            var share = rolls == 0 ? 0 : (double)faces[f] / rolls;
+            var h = (float)Math.Clamp(share / ChartTop, 0, 1) * ChartHeight;
+            Bars[f].SetSize(Bars[f].Width, Math.Max(h, 4));
+            Bars[f].Node.SetPosition(Bars[f].Node.LocalPosition.X, -ChartHeight / 2 + Math.Max(h, 4) / 2);
+            BarLabels[f].Text = rolls == 0 ? "" : (100 * share).ToString("0.0", CultureInfo.InvariantCulture) + "%";
+            BarLabels[f].Node.SetPosition(BarLabels[f].Node.LocalPosition.X, -ChartHeight / 2 + Math.Max(h, 4) + 18);
+        }
+        UniformLine.Node.SetPosition(0, -ChartHeight / 2 + (float)(1.0 / 6 / ChartTop) * ChartHeight);
+        Summary.Text = rolls == 0
+            ? "Your rolls show here once you have played."
+            : string.Create(CultureInfo.InvariantCulture,
+                $"{rolls} rolls · sixes {100 * stats.SixShare:0.0}% (fair 16.7%)\nlongest run without a six: {stats.LongestWithoutSix}");
+    }
+
+    public void CloseOnTap()
+    {
+        ScreenSound.Tap();
+        Node.SetActive(false);
+    }
+}

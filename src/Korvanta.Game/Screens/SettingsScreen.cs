@@ -1,0 +1,118 @@
+using Korvanta.Game.Options;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Screens;
+
+/// <summary>
+/// The settings screen of the main menu: sound, music, game speed, colour-blind marks, full screen
+/// and the fair die. Every switch is stored at once; sound and music go through the main menu's own
+/// switches so its buttons and the music player stay in step.
+/// </summary>
+public sealed class SettingsScreen : Component, IBackClosable
+{
+    int IBackClosable.BackLayer => BackKey.ScreenLayer;
+    bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
+    void IBackClosable.CloseFromBack() => CloseOnTap();
+
+    public const string OnSprite = "Btn_Green", OffSprite = "Btn_Grey";
+
+    /// <summary>One switch: its button and the caption written on it.</summary>
+    public sealed record Switch(Node Button, Label Caption);
+
+    public Switch Sound = null!, Music = null!, Speed = null!, Marks = null!, FullScreen = null!, FairDie = null!;
+    public Node CloseButton = null!;
+    public MainMenuScript? Menu;
+    public Node? MainMenu;
+
+    public override void Start()
+    {
+        TapArea.On(Sound.Button, SoundOnTap);
+        TapArea.On(Music.Button, MusicOnTap);
+        TapArea.On(Speed.Button, SpeedOnTap);
+        TapArea.On(Marks.Button, MarksOnTap);
+        TapArea.On(FullScreen.Button, FullScreenOnTap);
+        TapArea.On(FairDie.Button, FairDieOnTap);
+        TapArea.On(CloseButton, CloseOnTap);
+    }
+
+    public override void OnEnable() => Refresh();
+
+    public void Show()
+    {
+        ScreenSound.Tap();
+        Node.SetActive(true);
+        Refresh();
+    }
+
+    /// <summary>Shows every switch as stored.</summary>
+    public void Refresh()
+    {
+        if (Sound == null) return; // not wired yet
+        var s = Settings.get;
+        Show(Sound, s.isGameSoundFX);
+        Show(Music, s.isGameMusic);
+        Show(Marks, s.ColourBlindMarks);
+        Show(FullScreen, Engine.Services.Device.IsFullScreen);
+        Show(FairDie, s.FairDie);
+        Speed.Caption.Text = s.GameSpeed.Caption().ToUpperInvariant();
+        SetSprite(Speed.Button, s.GameSpeed == GameSpeed.Normal ? "Btn_Blue" : "Btn_Orange");
+    }
+
+    private static void Show(Switch sw, bool on)
+    {
+        sw.Caption.Text = on ? "ON" : "OFF";
+        SetSprite(sw.Button, on ? OnSprite : OffSprite);
+    }
+
+    private static void SetSprite(Node button, string sprite)
+    {
+        if (button.GetComponent<Sprite>() is { } s) s.SpriteName = sprite;
+    }
+
+    public void SoundOnTap()
+    {
+        if (Menu != null) Menu.SFXButtonOnTap();
+        else
+        {
+            Settings.get.isGameSoundFX = !Settings.get.isGameSoundFX;
+            ScreenSound.Tap();
+        }
+        Refresh();
+    }
+
+    public void MusicOnTap()
+    {
+        if (Menu != null) Menu.MusicButtonOnTap();
+        else Settings.get.isGameMusic = !Settings.get.isGameMusic;
+        Refresh();
+    }
+
+    public void SpeedOnTap() => Flip(s => s.GameSpeed = s.GameSpeed.Next());
+
+    public void MarksOnTap() => Flip(s => s.ColourBlindMarks = !s.ColourBlindMarks);
+
+    public void FairDieOnTap() => Flip(s => s.FairDie = !s.FairDie);
+
+    public void FullScreenOnTap()
+    {
+        var device = Engine.Services.Device;
+        device.SetFullScreen(!device.IsFullScreen);
+        ScreenSound.Tap();
+        Refresh();
+    }
+
+    private void Flip(Action<Settings> change)
+    {
+        change(Settings.get);
+        ScreenSound.Tap();
+        Refresh();
+    }
+
+    public void CloseOnTap()
+    {
+        ScreenSound.Tap();
+        Node.SetActive(false);
+        MainMenu?.SetActive(true);
+    }
+}

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Korvanta.Desktop;
+using Korvanta.Game.Screens;
+using Korvanta.Hosting;
+using Korvanta.Platform;
+using Korvanta.Tests.Screens;
+using Raylib_cs;
+
+namespace Korvanta.Tests.Desktop;
+
+/// <summary>The window's events reach the game in their order, however many fall into one frame.</summary>
+public sealed class DesktopInputTests
+{
+    private static readonly Letterbox Box = Letterbox.Fit(540, 960, 720, 1280);
+    private static WindowEvent Mouse(bool down) => new(WindowEventKind.MouseButton, (int)MouseButton.Left, down);
+    private static WindowEvent KeyEvent(KeyboardKey k, bool repeat = false) => new(repeat ? WindowEventKind.KeyRepeat : WindowEventKind.Key, (int)k);
+    private static WindowEvent Char(char c) => new(WindowEventKind.Char, c);
+
+    [Fact]
+    public void A_press_and_release_inside_one_frame_is_one_tap_and_two_quick_clicks_are_two()
+    {
+        var taps = 0;
+        using var host = new HeadlessHost(e => e.Scenes.Register("S", root =>
+            TapArea.On(Sprite.CreateRect(root, "Button", 200, 100, Rgba.White).Node, () => taps++)));
+        host.LoadScene("S");
+        var input = new DesktopInput(host.Engine, new OverlayAlertService { Target = host.Engine });
+        var centre = Box.CanvasToWindow(Vector2.Zero);
+
+        input.Apply(new[] { Mouse(true), Mouse(false) }, Box, centre);
+        host.Frame();
+        Assert.Equal(1, taps);
+
+        input.Apply(new[] { Mouse(true), Mouse(false), Mouse(true), Mouse(false) }, Box, centre);
+        host.Frame();
+        Assert.Equal(3, taps);
+
+        input.Apply(new[] { Mouse(true), Mouse(false) }, Box, Box.CanvasToWindow(new Vector2(0, 400))); // beside the button
+        host.Frame();
+        Assert.Equal(3, taps);
+    }
+
+    [Fact]
+    public void Five_Backspaces_in_one_frame_delete_five_letters_and_typing_keeps_its_order()
+    {
+        using var app = new MenuHost().ToMenu();
+        var kb = app.Script<KeyBoardCreen>("KeyboardScreen");
+        kb.Node.SetActive(true);
+        kb.ShowKeyBoard("RedHud", "CHRISTOPHER", _ => { });
+        app.Host.Advance(0.6);
+        var input = new DesktopInput(app.Engine, new OverlayAlertService { Target = app.Engine });
+        var nowhere = Box.CanvasToWindow(new Vector2(0, 600));
+
+        input.Apply(Enumerable.Repeat(KeyEvent(KeyboardKey.Backspace), 5).ToArray(), Box, nowhere);
+        app.Host.Frame();
+        Assert.Equal("CHRIST", kb.PlayerName);
+
+        // a held Backspace repeats; letters and deletions in one frame apply in the order typed
+        input.Apply(new[] { KeyEvent(KeyboardKey.Backspace), KeyEvent(KeyboardKey.Backspace, repeat: true), Char('x'), Char('y'),
+            KeyEvent(KeyboardKey.Backspace), Char('z') }, Box, nowhere);
+        app.Host.Frame();
+        Assert.Equal("CHRIxz", kb.PlayerName);
+    }
+
+    [Fact]
+    public void Only_Backspace_repeats_so_a_held_Escape_or_Space_acts_once()
+    {
+        using var app = new MenuHost().ToMenu();
+        var input = new DesktopInput(app.Engine, new OverlayAlertService { Target = app.Engine });
+        input.Apply(new[] { KeyEvent(KeyboardKey.Escape), KeyEvent(KeyboardKey.Escape, repeat: true), KeyEvent(KeyboardKey.Escape, repeat: true) }, Box, Vector2.Zero);
+        app.Host.Frame();
+        Assert.True(app.Shown("MenuExitScreen")); // one press opens it; repeats would have toggled it
+    }
+}

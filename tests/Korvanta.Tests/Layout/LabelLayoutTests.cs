@@ -1,0 +1,234 @@
+using System.Numerics;
+using Korvanta.Desktop;
+using Korvanta.Game.Profile;
+using Korvanta.Game.Screens;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+using Korvanta.Tests.Screens;
+
+namespace Korvanta.Tests.Layout;
+
+/// <summary>
+/// Every label fits the panel it is drawn on, and covers no button beside it, on every menu, set-up
+/// and profile screen, with the longest names a player can enter in the widest letters and every
+/// seat taken. Rectangles come from the draw list, as the renderer gets them.
+/// </summary>
+public sealed class LabelLayoutTests
+{
+    private const string Longest = "WWWWWWWWWWWW"; // 12 characters, the name keyboard's limit
+    private const float Tolerance = 2, UiKitHeight = 1280;
+
+    private readonly record struct Box(float Left, float Bottom, float Right, float Top)
+    {
+        public float Area => Math.Max(0, Right - Left) * Math.Max(0, Top - Bottom);
+        public bool Contains(Vector2 p) => p.X >= Left && p.X <= Right && p.Y >= Bottom && p.Y <= Top;
+        public bool Holds(Box b) => b.Left >= Left - Tolerance && b.Right <= Right + Tolerance && b.Bottom >= Bottom - Tolerance && b.Top <= Top + Tolerance;
+        public Box Intersect(Box b) => new(Math.Max(Left, b.Left), Math.Max(Bottom, b.Bottom), Math.Min(Right, b.Right), Math.Min(Top, b.Top));
+        public bool Overlaps(Box b) => Intersect(b) is var i && i.Right - i.Left > Tolerance && i.Top - i.Bottom > Tolerance;
+        public Vector2 Centre => new((Left + Right) / 2, (Bottom + Top) / 2);
+        public override string ToString() => $"[{Left:0},{Bottom:0} .. {Right:0},{Top:0}]";
+    }
+
+    private static Box BoxOf(DrawItem item)
+    {
+        var w = item.Widget.Width / 2;
+        var h = item.Widget.Height / 2;
+        if (item.Widget is Label label)
+        {
+            // a label draws all its text, whatever box it was given
+            var lines = label.Layout();
+            w = Math.Max(w, lines.Count == 0 ? 0 : lines.Max(l => l.Width) / 2);
+            h = Math.Max(h, lines.Count * label.FontSize * label.LineSpacing / 2);
+        }
+        var corners = new[] { new Vector2(-w, -h), new Vector2(w, -h), new Vector2(-w, h), new Vector2(w, h) }
+            .Select(c => Vector2.Transform(c, item.World)).ToArray();
+        var box = new Box(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+        return item.Clip is { } clip ? box.Intersect(new Box(clip.Left, clip.Bottom, clip.Right, clip.Top)) : box;
+    }
+
+    /// <summary>What is wrong with the labels on screen now: each line names the label and what it leaves or covers.</summary>
+    private static List<string> Problems(Engine engine)
+    {
+        var items = engine.BuildDrawList();
+        var boxes = items.Select(BoxOf).ToList();
+        var layers = items.Select(it => LayerOf(it.Widget.Node)).ToList();
+        var problems = new List<string>();
+        for (var i = 0; i < items.Count; i++)
+        {
+            // nothing the player reads or taps hides under the ad strip (full-screen backdrops aside)
+            var adStripTop = -UiKitHeight / 2 + Korvanta.Game.Ads.HouseAdsLayer.BannerHeight;
+            var inAds = IsAncestor(engine.FindPersistent(Korvanta.Game.Ads.HouseAdsSdk.LayerName) ?? items[i].Widget.Node, items[i].Widget.Node);
+            var readOrTapped = items[i].Widget is Label || items[i].Widget.Node.GetComponent<TapArea>() != null;
+            if (readOrTapped && !inAds && items[i].Color.A > 0.05f && boxes[i].Area is > 0 and < UiKitHeight * 720 / 2 && boxes[i].Bottom < adStripTop - Tolerance)
+                problems.Add($"{items[i].Widget.Node.Name} {boxes[i]} is under the ad strip");
+            if (items[i].Widget is not Label label || label.PlainText.Trim().Length == 0 || items[i].Color.A < 0.05f) continue;
+            var box = boxes[i];
+            if (box.Area <= 0) continue; // clipped away
+            // the surface it is written on: the smallest picture drawn before it under its centre
+            // (in its own drawing layer or one that holds it; a layer beside it is covered by it or covers it whole)
+            var surface = Enumerable.Range(0, i).Where(j => items[j].Widget is Sprite && items[j].Color.A > 0.05f && boxes[j].Contains(box.Centre)
+                    && (layers[j] == layers[i] || IsAncestor(layers[j], layers[i])))
+                .OrderBy(j => boxes[j].Area).Cast<int?>().FirstOrDefault();
+            var where = $"{label.Node.Name} \"{label.PlainText}\" {box}";
+            if (surface is { } s && !boxes[s].Holds(box))
+                problems.Add($"{where} leaves {items[s].Widget.Node.Name} {boxes[s]}");
+            var surfaceArea = surface is { } s2 ? boxes[s2].Area : float.MaxValue;
+            for (var k = 0; k < items.Count; k++)
+            {
+                var other = items[k].Widget;
+                if (k == i || k == surface || layers[k] != layers[i] || other is not Sprite || other.Node.GetComponent<TapArea>() == null || items[k].Color.A < 0.05f) continue;
+                if (boxes[k].Area >= surfaceArea || IsAncestor(other.Node, label.Node) || IsAncestor(label.Node, other.Node)) continue;
+                if (box.Overlaps(boxes[k])) problems.Add($"{where} covers {other.Node.Name} {boxes[k]}");
+            }
+        }
+        return problems;
+    }
+
+    /// <summary>The drawing layer a node is in: its nearest node with a panel.</summary>
+    private static Node LayerOf(Node node)
+    {
+        for (var n = node; n != null; n = n.Parent) if (n.GetComponent<Panel>() != null) return n;
+        return node.Root;
+    }
+
+    private static bool IsAncestor(Node a, Node b)
+    {
+        for (var n = b.Parent; n != null; n = n.Parent) if (n == a) return true;
+        return false;
+    }
+
+    private static void AssertFits(Engine engine, string screen)
+    {
+        var problems = Problems(engine);
+        Assert.True(problems.Count == 0, screen + ":\n" + string.Join("\n", problems));
+    }
+
+    private static MenuHost LongNames(bool returningPlayer = true)
+    {
+        var app = new MenuHost(returningPlayer: returningPlayer);
+        var s = Settings.get;
+        s.RedPlayerName = s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
+        PlayerProfile.PlayerName = Longest;
+        return app;
+    }
+
+    [Fact]
+    public void Menus_set_up_screens_and_dialogs_fit_the_longest_names()
+    {
+        using var app = LongNames().ToMenu();
+        var engine = app.Engine;
+        app.Host.Advance(2); // the ad strip is up
+        AssertFits(engine, "main menu");
+        app.Tap("BadgeEditButton");
+        app.Host.TypeText(Longest);
+        AssertFits(engine, "badge, editing the name");
+        app.Host.PressKey(Key.Enter);
+        app.Host.Frame();
+
+        app.Tap("MenuPlayButton");
+        app.Host.Advance(1);
+        foreach (var colour in new[] { "Red", "Yellow", "Green", "Blue" })
+        {
+            // every seat taken, persons and computers both
+            var person = colour is "Red" or "Green";
+            var row = app.Script<UserSelectScript>(colour + "Player");
+            if (person != row.bUserStats && person) app.Tap(colour + "PersonBox");
+            if (!person && !row.bComStats) app.Tap(colour + "ComputerBox");
+        }
+        AssertFits(engine, "game-mode screen");
+
+        app.Tap("RedEditButton");
+        app.Host.Advance(1);
+        AssertFits(engine, "name keyboard");
+        app.Tap("KeyboardCloseButton");
+        app.Host.Advance(1);
+        app.Tap("GameModeBackButton");
+        app.Host.Advance(0.5);
+
+        app.Tap("MenuLudoButton");
+        app.Host.Advance(1);
+        AssertFits(engine, "colour screen");
+        app.Tap("ColourCloseButton");
+        app.Host.Advance(0.5);
+
+        app.Tap(ProfileBadgeTemplate.Name);
+        app.Host.Advance(1);
+        AssertFits(engine, "profile screen");
+        app.Tap("ProfileEditButton");
+        app.Host.Frame();
+        AssertFits(engine, "profile screen, editing");
+        app.Tap("ProfileAvatarButton");
+        app.Host.Advance(1);
+        AssertFits(engine, "avatar screen");
+        app.Tap("AvatarScreenCloseButton");
+        app.Tap("ProfileCloseButton");
+        app.Host.Advance(0.5);
+
+        app.Tap("MenuRulesButton");
+        app.Host.Advance(1);
+        AssertFits(engine, "rules");
+        app.Tap("RulesCloseButton");
+        app.Host.Advance(0.5);
+
+        app.Host.PressEscape();
+        app.Host.Advance(1);
+        AssertFits(engine, "exit confirmation");
+    }
+
+    [Fact]
+    public void The_splash_and_its_panels_stand_above_the_ad_strip()
+    {
+        using var app = LongNames().Launch();
+        app.Host.Advance(2);
+        AssertFits(app.Engine, "splash");
+        var art = app.Script<Sprite>("SplashBackground");
+        Assert.Equal(-640 + Korvanta.Game.Ads.HouseAdsLayer.BannerHeight, art.Node.WorldPosition.Y - art.Height / 2, 1); // the picture stands on the strip
+        app.Tap("SplashPromoButton");
+        app.Host.Advance(1);
+        AssertFits(app.Engine, "promotion panel");
+    }
+
+    [Fact]
+    public void The_welcome_screen_fits_a_long_typed_nickname()
+    {
+        using var app = LongNames(returningPlayer: false).ToMenu();
+        app.Host.Advance(1);
+        var nick = app.Script<AvatarNickNameScript>(NickNameScreenTemplate.Name);
+        nick.m_PlayerInput.Value = "";
+        app.Host.TypeText(Longest + Longest); // the field takes what the player types
+        app.Host.Frame();
+        AssertFits(app.Engine, "welcome screen");
+    }
+
+    [Theory]
+    [InlineData("", "Select at least two players", "OK")]
+    [InlineData(LinkSettings.NoBrowserTitle, "", "OK")]
+    public void The_alert_dialog_fits_its_texts(string title, string message, string button)
+    {
+        using var app = LongNames().ToMenu();
+        var alerts = new OverlayAlertService { Target = app.Engine };
+        if (message.Length == 0) message = LinkSettings.NoBrowserMessage + "\n" + LinkSettings.Shown(Korvanta.Game.Screens.ShareLink.Build());
+        alerts.Show(title, message, button);
+        app.Host.Advance(1);
+        AssertFits(app.Engine, "alert");
+    }
+
+    [Fact]
+    public void A_match_pause_and_results_fit_four_long_names()
+    {
+        using var m = new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=person,green=person,blue=person", load: false);
+        var s = Settings.get;
+        s.RedPlayerName = s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
+        Korvanta.Game.Snl.SnlMatchSetup.Apply(Korvanta.Game.Snl.SnlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
+        m.Load();
+        m.Host.Advance(2);
+        m.Game.PauseScreen!.Show();
+        m.Host.Advance(1);
+        AssertFits(m.Host.Engine, "pause screen");
+        m.Game.PauseScreen.Hide();
+        m.Game.ResultsScreen!.Node.SetActive(true);
+        m.Game.ResultsScreen.UpdatePodiumRank(new List<string> { Longest, Longest, Longest, Longest });
+        m.Host.Advance(1);
+        AssertFits(m.Host.Engine, "results screen");
+    }
+}

@@ -1,0 +1,67 @@
+using Korvanta.Desktop.Simulation;
+using Korvanta.Game;
+using Korvanta.Game.Ludo;
+using Korvanta.Game.Options;
+using Korvanta.Game.Scenes;
+using Korvanta.Game.State;
+using Korvanta.Hosting;
+
+namespace Korvanta.Tests.Options;
+
+/// <summary>The game speed plays a seeded match's very rolls and moves in 1, 1/2 or 1/4 of the time.</summary>
+public sealed class GameSpeedTests(Xunit.Abstractions.ITestOutputHelper output)
+{
+    private sealed record Run(List<string> Events, double Seconds, double GameSeconds);
+
+    private static Run PlayLudo(GameSpeed speed)
+    {
+        using var host = new HeadlessHost(GameApp.Register, 1);
+        Settings.get.GameSpeed = speed;
+        SceneMatches.FillLudoSettings(SeatKeys.Blue, 1);
+        var events = new List<string>();
+        LudoMatchController? controller = null;
+        host.Engine.Scenes.Loaded += _ =>
+        {
+            controller = host.Engine.SceneRoot.GetComponentsInChildren<LudoMatchController>().FirstOrDefault();
+            if (controller == null) return;
+            controller.AutoPlayPerson = true;
+            controller.MatchSeed = 2024;
+            controller.OnRolled = (p, v) => events.Add($"{p.SeatKey} rolls {v}");
+            controller.OnWalked = (t, m) => events.Add($"{t.Seat!.SeatKey} {m.Token} {m.From}->{m.To}");
+        };
+        var real = host.RealTime;
+        var game = host.Time;
+        host.LoadScene(LudoInGameScene.Name);
+        Assert.Equal(speed.Factor(), host.Engine.TimeScale);
+        Assert.True(host.FastForwardUntil(() => controller!.IsOver, 20_000));
+        return new Run(events, host.RealTime - real, host.Time - game);
+    }
+
+    [Fact]
+    public void A_seeded_ludo_match_plays_the_same_in_half_and_a_quarter_of_the_time()
+    {
+        var normal = PlayLudo(GameSpeed.Normal);
+        var fast = PlayLudo(GameSpeed.Fast);
+        var fastest = PlayLudo(GameSpeed.Fastest);
+        Assert.True(normal.Events.Count > 100);
+        output.WriteLine($"{normal.Events.Count} rolls and moves; seconds {normal.Seconds:0.00}, {fast.Seconds:0.00}, {fastest.Seconds:0.00}");
+        Assert.Equal(normal.Events, fast.Events);
+        Assert.Equal(normal.Events, fastest.Events);
+        Assert.Equal(normal.Seconds, normal.GameSeconds, 6);
+        // a wait for the next frame lasts one frame at any speed, so the halving is within a frame per turn
+        Assert.InRange(fast.Seconds / normal.Seconds, 0.49, 0.52);
+        Assert.InRange(fastest.Seconds / normal.Seconds, 0.245, 0.27);
+    }
+
+    [Fact]
+    public void The_menus_keep_their_own_time()
+    {
+        using var host = new HeadlessHost(GameApp.Register, 1);
+        Settings.get.GameSpeed = GameSpeed.Fastest;
+        SceneMatches.FillLudoSettings(SeatKeys.Blue, 1);
+        host.LoadScene(LudoInGameScene.Name);
+        Assert.Equal(4, host.Engine.TimeScale);
+        host.LoadScene(MainMenuScene.Name);
+        Assert.Equal(1, host.Engine.TimeScale);
+    }
+}

@@ -1,0 +1,99 @@
+using Korvanta.Game.Ludo;
+using Korvanta.Game.Options;
+using Korvanta.Game.Scenes;
+using Korvanta.Game.State;
+using Korvanta.Hosting;
+using Korvanta.Platform;
+using Korvanta.Tests.Screens;
+
+namespace Korvanta.Tests.Options;
+
+/// <summary>The settings screen's switches, the colour screen's level button, and where a match finds them.</summary>
+public sealed class SettingsScreenTests
+{
+    private static string Caption(MenuHost app, string button) =>
+        app.Engine.Find(button)!.Child(button + "Caption")!.GetComponent<Label>()!.Text;
+
+    [Fact]
+    public void Every_switch_is_stored_at_once_and_shown_as_stored_after_a_restart()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "korvanta-settings-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            using (var app = new MenuHost(new FilePreferenceStore(path)).ToMenu())
+            {
+                app.Tap("MenuSettingsButton");
+                Assert.True(app.Shown("SettingsScreen"));
+                foreach (var b in new[] { "SettingsSoundButton", "SettingsMusicButton", "SettingsMarksButton", "SettingsFairDieButton", "SettingsFullScreenButton" })
+                    app.Tap(b);
+                app.Tap("SettingsSpeedButton");
+                app.Tap("SettingsSpeedButton");
+                var s = app.Settings;
+                Assert.False(s.isGameSoundFX);
+                Assert.False(s.isGameMusic);
+                Assert.True(s.ColourBlindMarks);
+                Assert.True(s.FairDie);
+                Assert.Equal(GameSpeed.Fastest, s.GameSpeed);
+                Assert.True(app.Host.Device.IsFullScreen);
+                // the menu's own switches follow
+                Assert.Equal("SoundOffButton", app.Engine.Find("MenuSoundButton")!.GetComponent<Sprite>()!.SpriteName);
+                Assert.Equal("MusicOffButton", app.Engine.Find("MenuMusicButton")!.GetComponent<Sprite>()!.SpriteName);
+                app.Host.PressEscape();
+                Assert.False(app.Shown("SettingsScreen"));
+                Assert.True(app.Shown("MainMenu"));
+            }
+            using var again = new MenuHost(new FilePreferenceStore(path)).ToMenu();
+            again.Tap("MenuSettingsButton");
+            Assert.Equal("OFF", Caption(again, "SettingsSoundButton"));
+            Assert.Equal("ON", Caption(again, "SettingsMarksButton"));
+            Assert.Equal("ON", Caption(again, "SettingsFairDieButton"));
+            Assert.Equal("FASTEST", Caption(again, "SettingsSpeedButton"));
+            again.Tap("SettingsSpeedButton");
+            Assert.Equal(GameSpeed.Normal, again.Settings.GameSpeed);
+        }
+        finally { File.Delete(path); }
+    }
+
+    [Fact]
+    public void The_old_keys_keep_their_names_and_the_new_ones_read_their_defaults_when_absent()
+    {
+        using var app = new MenuHost().ToMenu();
+        var s = app.Settings;
+        Assert.Equal((ComputerLevel.Normal, GameSpeed.Normal, false, false), (s.ComputerLevel, s.GameSpeed, s.ColourBlindMarks, s.FairDie));
+        app.Tap("MenuSettingsButton");
+        app.Tap("SettingsSoundButton");
+        Assert.Equal(0, app.Host.Prefs.GetInt("IS_GAME_SOUND_FX"));
+        // an unknown stored value falls back to the default rather than breaking the screen
+        LocalStorage.Instance.SetInt(Settings.OptionKeys.GameSpeed, 9);
+        LocalStorage.Instance.SetInt(Settings.OptionKeys.ComputerLevel, -3);
+        Assert.Equal(GameSpeed.Normal, s.GameSpeed);
+        Assert.Equal(ComputerLevel.Normal, s.ComputerLevel);
+    }
+
+    [Fact]
+    public void The_level_button_cycles_the_computer_level_and_a_match_gives_it_to_the_computer_seats()
+    {
+        using var app = new MenuHost().ToMenu();
+        app.Tap("MenuLudoButton");
+        Assert.Equal("NORMAL", Caption(app, "LevelButton"));
+        app.Tap("LevelButton");
+        Assert.Equal(ComputerLevel.Hard, app.Settings.ComputerLevel);
+        Assert.Equal("HARD", Caption(app, "LevelButton"));
+        app.Tap("LevelButton");
+        Assert.Equal(ComputerLevel.Easy, app.Settings.ComputerLevel);
+        app.Tap("LevelButton");
+        app.Tap("LevelButton");
+        Assert.Equal(ComputerLevel.Hard, app.Settings.ComputerLevel);
+        app.Settings.FairDie = true;
+
+        // the real Ludo scene, set up as the colour screen left it
+        app.Engine.Scenes.Register(LudoInGameScene.Name, LudoInGameScene.Build);
+        app.Tap("Bot3Button");
+        app.Tap("ColourPlayButton");
+        app.Settle();
+        var game = app.Engine.SceneRoot.GetComponentsInChildren<LudoMatchController>().Single().Game!;
+        Assert.True(game.FairDie);
+        Assert.All(game.Seats, seat => Assert.Equal(seat.IsComputer ? ComputerLevel.Hard : ComputerLevel.Normal, seat.Level));
+        Assert.Equal(3, game.Seats.Count(seat => seat.IsComputer));
+    }
+}
