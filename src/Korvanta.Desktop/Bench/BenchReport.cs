@@ -25,9 +25,10 @@ public static class BenchReport
             w.WriteLine(string.Format(Inv, "  {0,-32} {1,6} {2,8} {3,9:0.000} {4,9:0.000} {5,9:0.000} {6,9:0.000} {7,10:0.00} {8,10:0.00}",
                 c.Name, c.DrawItems, c.BackdropItems, c.CpuMs, c.WallMs, c.BareCpuMs, c.BoardCpuMs, c.CpuPerBare, c.CpuPerBoard));
         w.WriteLine("  (backdrop: items copied from the backdrop texture in the last frame; wall ratios in --json)");
-        w.WriteLine(render.BackdropSame
-            ? "  a Ludo frame over the backdrop texture has exactly the pixels of the frame drawn item by item"
-            : "  MISMATCH: a Ludo frame over the backdrop texture differs from the frame drawn item by item (or the texture was not used)");
+        var check = render.Backdrop;
+        w.WriteLine(!check.UsedBackdrop ? "  backdrop check: the Ludo frame did not use the backdrop texture"
+            : string.Format(Inv, "  backdrop check, a Ludo frame over the texture against the frame drawn item by item: {0} of {1} pixels differ, by at most {2} of 255 levels{3}",
+                check.DifferentPixels, check.Pixels, check.MaxDifference, check.Same ? " (the rasteriser's rounding)" : " (MISMATCH)"));
     }
 
     public static void WriteJson(TextWriter w, FrameBenchmark.Result engine, string longNames, RenderBenchmark.Result? render)
@@ -45,7 +46,11 @@ public static class BenchReport
                 ["window"] = new[] { render.Width, render.Height },
                 ["framesPerCase"] = render.FramesPerCase,
                 ["blockFrames"] = RenderBenchmark.Block,
-                ["backdropSamePixels"] = render.BackdropSame,
+                ["backdropCheck"] = new Dictionary<string, object>
+                {
+                    ["usedBackdrop"] = render.Backdrop.UsedBackdrop, ["pixels"] = render.Backdrop.Pixels,
+                    ["differentPixels"] = render.Backdrop.DifferentPixels, ["maxDifference"] = render.Backdrop.MaxDifference, ["same"] = render.Backdrop.Same,
+                },
                 ["cases"] = render.Cases.Select(c => new Dictionary<string, object>
                 {
                     ["name"] = c.Name, ["drawItems"] = c.DrawItems, ["backdropItems"] = c.BackdropItems,

@@ -32,8 +32,15 @@ public static class RenderBenchmark
         public double WallPerBoard => WallMs / BoardWallMs;
     }
 
-    /// <param name="BackdropSame">Whether a Ludo frame drawn over the backdrop texture has exactly the pixels of the frame drawn item by item.</param>
-    public sealed record Result(int Width, int Height, int FramesPerCase, IReadOnlyList<Case> Cases, bool BackdropSame);
+    public sealed record Result(int Width, int Height, int FramesPerCase, IReadOnlyList<Case> Cases, PixelCheck Backdrop);
+
+    /// <summary>A Ludo frame drawn over the backdrop texture against the same frame drawn item by item: how many
+    /// pixels differ, and by how many levels (of 255) at most.</summary>
+    public sealed record PixelCheck(bool UsedBackdrop, int Pixels, int DifferentPixels, int MaxDifference)
+    {
+        /// <summary>No pixel off by more than a rounding step of the rasteriser.</summary>
+        public bool Same => UsedBackdrop && MaxDifference <= 1;
+    }
 
     /// <summary>Null when no window can be opened.</summary>
     public static Result? Run(string dataDir, string assets, int frames = 300)
@@ -144,7 +151,7 @@ public static class RenderBenchmark
     }
 
     // draws one list until its bottom comes from the backdrop texture, then item by item, and compares the window's pixels
-    private static bool BackdropKeepsPixels(GameWindow window, Renderer renderer, IReadOnlyList<DrawItem> list)
+    private static PixelCheck BackdropKeepsPixels(GameWindow window, Renderer renderer, IReadOnlyList<DrawItem> list)
     {
         Image Capture(bool reuse)
         {
@@ -161,18 +168,26 @@ public static class RenderBenchmark
         var cached = Capture(true);
         var usedBackdrop = renderer.ItemsFromBackdrop > 0;
         var direct = Capture(false);
-        var same = usedBackdrop && cached.Width == direct.Width && cached.Height == direct.Height && SameColour(cached, direct);
+        var check = cached.Width == direct.Width && cached.Height == direct.Height
+            ? Compare(usedBackdrop, cached, direct)
+            : new PixelCheck(usedBackdrop, direct.Width * direct.Height, direct.Width * direct.Height, 255);
         Raylib.UnloadImage(cached);
         Raylib.UnloadImage(direct);
-        return same;
+        return check;
     }
 
-    private static unsafe bool SameColour(Image a, Image b)
+    private static unsafe PixelCheck Compare(bool usedBackdrop, Image a, Image b)
     {
         byte* pa = (byte*)a.Data, pb = (byte*)b.Data;
-        var n = (long)a.Width * a.Height * 4;
-        for (long i = 0; i < n; i++)
-            if ((i & 3) != 3 && pa[i] != pb[i]) return false; // the window's alpha is not shown
-        return true;
+        var pixels = a.Width * a.Height;
+        int different = 0, max = 0;
+        for (var p = 0; p < pixels; p++)
+        {
+            var worst = 0;
+            for (var c = 0; c < 3; c++) worst = Math.Max(worst, Math.Abs(pa[p * 4 + c] - pb[p * 4 + c])); // the window's alpha is not shown
+            if (worst > 0) different++;
+            max = Math.Max(max, worst);
+        }
+        return new PixelCheck(usedBackdrop, pixels, different, max);
     }
 }

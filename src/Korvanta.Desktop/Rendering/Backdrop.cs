@@ -79,7 +79,7 @@ public sealed class Backdrop : IDisposable
         if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
         {
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
-            _target = Raylib.LoadRenderTexture(w, h);
+            _target = LoadColourTarget(w, h);
             if (_target.Id == 0) { _cached = 0; return; }
         }
         Raylib.BeginTextureMode(_target);
@@ -88,6 +88,23 @@ public sealed class Backdrop : IDisposable
         Raylib.EndTextureMode();
         _cached = count;
         _cachedView = view;
+    }
+
+    // a frame buffer with a colour texture only: 2D drawing needs no depth buffer, which would cost as much memory again
+    private static unsafe RenderTexture2D LoadColourTarget(int w, int h)
+    {
+        var id = Rlgl.LoadFramebuffer();
+        if (id == 0) return default;
+        var texture = Rlgl.LoadTexture(null, w, h, PixelFormat.UncompressedR8G8B8A8, 1);
+        Rlgl.FramebufferAttach(id, texture, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
+        var target = new RenderTexture2D
+        {
+            Id = id,
+            Texture = new Texture2D { Id = texture, Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 },
+        };
+        if (texture != 0 && Rlgl.FramebufferComplete(id)) return target;
+        Raylib.UnloadRenderTexture(target);
+        return default;
     }
 
     // copies the canvas's rectangle 1:1 (the read and draw frame buffers have the same size and rows)
@@ -159,7 +176,7 @@ public sealed class UnchangedRun
             Sprite s => new Look(s, item.World, item.Color, item.Clip, s.Width, s.Height, s.SpriteName, s.Image,
                 s.CornerRadius, 0, 0, s.FlipX ? 1 : 0, null, 0, null, default),
             Label l => new Look(l, item.World, item.Color, item.Clip, l.Width, l.Height, l.Text, null,
-                l.FontSize, l.MaxWidth, l.LineSpacing, (int)l.Alignment | (l.HasSetSize ? 16 : 0), l.OutlineColor, l.OutlineWidth, l.ShadowColor, l.ShadowOffset),
+                l.FontSize, l.MaxWidth, l.LineSpacing, (int)l.Alignment | (l.HasSetSize ? 16 : 0) | (int)l.Font << 5, l.OutlineColor, l.OutlineWidth, l.ShadowColor, l.ShadowOffset),
             var w => new Look(w, item.World, item.Color, item.Clip, w.Width, w.Height, "", null, 0, 0, 0, 0, null, 0, null, default),
         };
     }

@@ -17,6 +17,7 @@ public class BackdropTests
     [InlineData("caption text", 2)]
     [InlineData("caption outline", 2)]
     [InlineData("caption size", 2)]
+    [InlineData("caption face", 2)]
     [InlineData("token alpha", 3)]
     [InlineData("token removed", 3)]
     [InlineData("board clipped", 1)]
@@ -41,6 +42,7 @@ public class BackdropTests
             case "caption text": caption.Text = "Their turn"; break;
             case "caption outline": caption.OutlineColor = Rgba.Black; break;
             case "caption size": caption.FontSize = 33; break;
+            case "caption face": caption.Font = FontRole.Body; break;
             case "token alpha": token.Node.Alpha = 0.5f; break;
             case "token removed": token.Enabled = false; break;
         }
