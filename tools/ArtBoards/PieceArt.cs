@@ -65,6 +65,35 @@ public static class PieceArt
         using (var baseHl = Gfx.Stroke(SKColors.White.WithAlpha(110), 1.8f)) c.DrawLine(9, 42.5f, 16, 42.5f, baseHl);
     }
 
+    /// <summary>Faint marker on the tile an offered token would reach: a light disc with a dashed dark rim.</summary>
+    public static void Landing(SKCanvas c)
+    {
+        const float m = 24;
+        using (var fill = Gfx.Fill(SKColors.White.WithAlpha(120))) c.DrawCircle(m, m, 17f, fill);
+        using (var rim = Gfx.Stroke(Gfx.Hex("#1B2340", 190), 2.6f))
+        {
+            rim.PathEffect = SKPathEffect.CreateDash(new[] { 6f, 4f }, 0);
+            c.DrawCircle(m, m, 17f, rim);
+        }
+        using (var dot = Gfx.Fill(Gfx.Hex("#1B2340", 170))) c.DrawCircle(m, m, 3.5f, dot);
+    }
+
+    /// <summary>Marker on the token an offered move would capture: a red ring with four sight ticks, outlined dark.</summary>
+    public static void Capture(SKCanvas c)
+    {
+        const float m = 28;
+        using (var outline = Gfx.Stroke(Gfx.Hex("#1B2340", 220), 6.5f)) c.DrawCircle(m, m, 21f, outline);
+        using (var red = Gfx.Stroke(Gfx.Hex("#FF3B30"), 3.5f)) c.DrawCircle(m, m, 21f, red);
+        for (var i = 0; i < 4; i++)
+        {
+            var a = i * MathF.PI / 2;
+            var (x0, y0) = (m + 15f * MathF.Cos(a), m + 15f * MathF.Sin(a));
+            var (x1, y1) = (m + 27f * MathF.Cos(a), m + 27f * MathF.Sin(a));
+            using (var o = Gfx.Stroke(Gfx.Hex("#1B2340", 220), 5.5f)) c.DrawLine(x0, y0, x1, y1, o);
+            using (var r = Gfx.Stroke(Gfx.Hex("#FF3B30"), 2.8f)) c.DrawLine(x0, y0, x1, y1, r);
+        }
+    }
+
     public static void Ring(SKCanvas c)
     {
         const float m = 26;
@@ -73,14 +102,15 @@ public static class PieceArt
             glow.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 2.5f);
             c.DrawCircle(m, m, 20.5f, glow);
         }
+        // a dark band on both sides of the gold keeps the ring readable on a yellow token and on light tiles
+        using (var outline = Gfx.Stroke(Gfx.Hex("#1B2340", 235), 8.5f)) c.DrawCircle(m, m, 20.5f, outline);
         using (var gold = Gfx.Linear(new SKPoint(m, 4), new SKPoint(m, 48), new[] { Gfx.Hex("#FFF3B0"), Gfx.Hex("#FFC107"), Gfx.Hex("#E08E00") }))
         {
             gold.Style = SKPaintStyle.Stroke;
             gold.StrokeWidth = 4.5f;
             c.DrawCircle(m, m, 20.5f, gold);
         }
-        using (var white = Gfx.Stroke(SKColors.White.WithAlpha(235), 1.8f)) c.DrawCircle(m, m, 16.6f, white);
-        using (var outer = Gfx.Stroke(Gfx.Hex("#B87400", 200), 1.2f)) c.DrawCircle(m, m, 23f, outer);
+        using (var white = Gfx.Stroke(SKColors.White.WithAlpha(235), 1.6f)) c.DrawCircle(m, m, 15.2f, white);
         // four small sparkles around the ring
         for (var i = 0; i < 4; i++)
         {

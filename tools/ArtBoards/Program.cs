@@ -33,7 +33,9 @@ public static class Program
         {
             sink.Alias(p.Title + "Gotu", p.Name, $"Same picture as \"{p.Name}\" (the seat's token sprite name).");
         }
-        sink.Draw("GotuRing", 52, 52, "Gold choice ring drawn under a token that may be moved; centre on the tile centre (the token's foot).", PieceArt.Ring);
+        sink.Draw("GotuRing", 52, 52, "Gold choice ring, outlined dark, drawn under a token that may be moved; centre on the tile centre (the token's foot).", PieceArt.Ring);
+        sink.Draw("LandingMarker", 48, 48, "Faint marker on the tile an offered token would reach; centre on the tile centre.", PieceArt.Landing);
+        sink.Draw("CaptureMarker", 56, 56, "Red sight ring on the token an offered move would capture; centre on the token's foot.", PieceArt.Capture);
         foreach (var p in Palette.All)
         {
             sink.Draw(p.Name + "Glow", 48, 48, "Soft glowing tile square, centred on the tile; stretch to the tile side (70 on the Snakes and Ladders board).", k => PieceArt.Glow(k, p));
@@ -107,15 +109,18 @@ public static class Program
             k => SnakesBoardArt.Draw(k, SnakesBoardArt.Ocean));
         sink.Draw("level-1-icon", 72, 72, "Round thumbnail of SL_Board_1 for the change-background button.", k => SnakesBoardArt.Icon(k, board1, 0, 6, 4));
         sink.Draw("level-2-icon", 72, 72, "Round thumbnail of SL_Board_2 for the change-background button.", k => SnakesBoardArt.Icon(k, board2, 4, 0, 6));
+        var allDrawn = new List<IReadOnlyList<SnakesSetArt.Drawn>>();
         for (var v = 0; v < 3; v++)
         {
             var variant = v;
             var drawn = new List<SnakesSetArt.Drawn>();
+            allDrawn.Add(drawn);
             var overlay = sink.Draw($"SL_Set_{v}", SnakesLayout.Size, SnakesLayout.Size,
                 $"Transparent overlay with the snakes and ladders of variant {v}; draw exactly over the board.",
                 k => SnakesSetArt.Draw(k, variant, drawn));
             SetCheck.Run(variant, drawn, overlay);
         }
+        SnakeLinesFile.Write(Path.Combine(root, "src", "Korvanta.Game", "Snl", "SnakeLines.cs"), allDrawn);
         foreach (var p in Palette.All)
         {
             sink.Alias("SL_Token_" + p.Name, p.Name, $"Same pawn as \"{p.Name}\"; same foot anchor.");

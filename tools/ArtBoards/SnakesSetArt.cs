@@ -19,7 +19,11 @@ public static class SnakesSetArt
     };
 
     /// <summary>Where a drawn snake or ladder actually starts and ends, in board units.</summary>
-    public sealed record Drawn(bool IsSnake, int From, int To, SKPoint Start, SKPoint End);
+    /// <param name="Line">a snake's centre line from head to tail (board units); empty for a ladder</param>
+    public sealed record Drawn(bool IsSnake, int From, int To, SKPoint Start, SKPoint End, SKPoint[] Line);
+
+    /// <summary>Points kept of each snake's centre line for the game to slide a token along.</summary>
+    public const int LinePoints = 33;
 
     /// <summary>Draws a variant's set; the ends of each piece as drawn are appended to <paramref name="drawn"/>.</summary>
     public static void Draw(SKCanvas c, int variant, List<Drawn>? drawn = null)
@@ -71,14 +75,14 @@ public static class SnakesSetArt
         foreach (var (foot, top) in SnakesLayout.Ladders[variant])
         {
             var (s, e) = Ladder(c, SnakesLayout.Centre(foot), SnakesLayout.Centre(top));
-            drawn?.Add(new Drawn(false, foot, top, s, e));
+            drawn?.Add(new Drawn(false, foot, top, s, e, Array.Empty<SKPoint>()));
         }
         var i = 0;
         foreach (var (head, tail) in SnakesLayout.Snakes[variant])
         {
             var colours = SnakeColours[(i * 4 + variant * 3) % SnakeColours.Length];
-            var (hp, tp) = Snake(c, SnakesLayout.Centre(head), SnakesLayout.Centre(tail), colours, (i + variant) % 2 == 0 ? 1 : -1, head);
-            drawn?.Add(new Drawn(true, head, tail, hp, tp));
+            var (hp, tp, line) = Snake(c, SnakesLayout.Centre(head), SnakesLayout.Centre(tail), colours, (i + variant) % 2 == 0 ? 1 : -1, head);
+            drawn?.Add(new Drawn(true, head, tail, hp, tp, line));
             i++;
         }
     }
@@ -159,7 +163,7 @@ public static class SnakesSetArt
         return ends;
     }
 
-    private static (SKPoint Head, SKPoint Tail) Snake(SKCanvas c, SKPoint head, SKPoint tail, (SKColor Body, SKColor Stripe, SKColor Belly) col, int sign, int seed)
+    private static (SKPoint Head, SKPoint Tail, SKPoint[] Line) Snake(SKCanvas c, SKPoint head, SKPoint tail, (SKColor Body, SKColor Stripe, SKColor Belly) col, int sign, int seed)
     {
         var dx = head.X - tail.X;
         var dy = head.Y - tail.Y;
@@ -259,7 +263,10 @@ public static class SnakesSetArt
             HeadShape(c, head, hAngle, col.Body, Gfx.Darker(col.Stripe, 0.45f), false);
             c.Restore();
         }
-        return (pts[samples], pts[0]);
+        // the centre line, head first, at even steps of the drawing parameter
+        var line = new SKPoint[LinePoints];
+        for (var i = 0; i < LinePoints; i++) line[i] = pts[(int)MathF.Round((samples) * (1 - i / (float)(LinePoints - 1)))];
+        return (pts[samples], pts[0], line);
     }
 
     private static void HeadShape(SKCanvas c, SKPoint head, float angleDeg, SKColor body, SKColor outline, bool shadow)

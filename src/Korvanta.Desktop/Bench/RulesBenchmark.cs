@@ -6,13 +6,17 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// Four-seat Ludo matches per second: on the rules model on one core and on every core, and through
-/// the real match scene on the headless host. Medians of blocks, after a warm-up block.
+/// the real match scene on the headless host. Medians of blocks, after a warm-up block (for the scene,
+/// warm-up matches for at least <see cref="SceneWarmUp"/>: its code runs unoptimised until the runtime has
+/// recompiled it, which on a busy machine takes some seconds).
 /// </summary>
 public static class RulesBenchmark
 {
     public sealed record Result(double ModelOneCore, double ModelAllCores, int Cores, double ViaScene);
 
-    public static Result Run(int modelBlocks = 15, int matchesPerBlock = 400, int sceneBlocks = 5, int scenesPerBlock = 2)
+    public static readonly TimeSpan SceneWarmUp = TimeSpan.FromSeconds(2);
+
+    public static Result Run(int modelBlocks = 15, int matchesPerBlock = 400, int sceneBlocks = 7, int scenesPerBlock = 3)
     {
         var (seats, two) = ModelMatches.LudoSeats(SeatKeys.Blue, 3);
         var number = 0L;
@@ -34,7 +38,8 @@ public static class RulesBenchmark
         {
             var n = 0L;
             void Scene() => scenes.PlayLudo(SeatKeys.Blue, 3, MatchRandom.MatchSeed(2, ++n));
-            Scene(); // warm-up
+            var warm = System.Diagnostics.Stopwatch.StartNew();
+            do Scene(); while (warm.Elapsed < SceneWarmUp);
             for (var b = 0; b < sceneBlocks; b++) scene.Time(Scene, scenesPerBlock);
         }
         // the all-cores timer took one block of perBlock matches per call; drop the warm-up by taking the median

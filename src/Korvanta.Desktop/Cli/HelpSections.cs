@@ -32,10 +32,11 @@ public sealed class HelpSections : SynchronousCommandLineAction
         if (command.Options.Contains(GlobalOptions.ScriptOption))
         {
             w.WriteLine("Script lines (--script FILE), game seconds and canvas units (origin at the centre, y up):");
-            w.WriteLine("  wait 1.5 | tap NodeName | tapat X Y | drag X1 Y1 X2 Y2 | wheel X Y NOTCHES");
+            w.WriteLine("  wait 1.5 | tap NodeName | tapat X Y | hover X Y | drag X1 Y1 X2 Y2 | wheel X Y NOTCHES");
             w.WriteLine("  key Escape|Space|Enter|Backspace | type TEXT");
             w.WriteLine("  screenshot PATH.png | until NodeName [SECONDS, default 10] | quit    (# starts a comment)");
-            w.WriteLine("  tapany NodeName (the first with an enabled tap area, if any) | show NodeName (switch a hidden screen on)");
+            w.WriteLine("  tapany NodeName (the first with an enabled tap area, if any) | point NodeName (hover it, no press)");
+            w.WriteLine("  show NodeName (switch a hidden screen on)");
             w.WriteLine("  repeat N [until NodeName] ... end | speed N (game frames per drawn frame, for long matches)");
             w.WriteLine();
         }

@@ -24,12 +24,13 @@ public sealed class DesktopInput
     private readonly OverlayAlertService _alerts;
     private readonly List<WindowEvent> _events = new();
     private Vector2 _lastMouse = new(float.NaN);
-    private bool _held;
+    private bool _held, _handCursor;
 
     public DesktopInput(Engine engine, OverlayAlertService alerts)
     {
         _engine = engine;
         _alerts = alerts;
+        engine.Input.TracksHover = true;
     }
 
     /// <summary>Presses a key as the keyboard would (the script runner uses the same path).</summary>
@@ -43,11 +44,21 @@ public sealed class DesktopInput
         _engine.Input.KeyPressed(key);
     }
 
+    /// <summary>The hand over a button, the arrow elsewhere (set only when it changes).</summary>
+    private void ShowCursor()
+    {
+        var hand = _engine.Input.Hovered != null;
+        if (hand == _handCursor) return;
+        _handCursor = hand;
+        Raylib.SetMouseCursor(hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
     /// <summary>Keys that repeat while held.</summary>
     private static bool Repeats(Key key) => key == Key.Backspace;
 
     public void Poll(Letterbox box)
     {
+        ShowCursor();
         var mouse = Raylib.GetMousePosition();
         _events.Clear();
         if (WindowEvents.IsAvailable) WindowEvents.Drain(_events);

@@ -9,7 +9,9 @@ namespace Korvanta.Desktop;
 /// wait 1.5          game seconds
 /// tap PlayButton    tap the centre of the active object of that name
 /// tapany gotu       tap the first active object of that name whose tap area is enabled; none is fine
+/// point gotu        rest the pointer (no press) on the first such object, as a hovering mouse; none is fine
 /// tapat 0 -200      tap a canvas point (units, origin at the centre, y up)
+/// hover 0 -200     move the pointer to a canvas point without pressing (a button there shows its hover state)
 /// drag 0 -300 0 0   press at one point, move to the other over six frames, release
 /// wheel 0 -300 -2   turn the mouse wheel at a point (negative scrolls down)
 /// key Escape        Escape, Space, Enter, Backspace, Up, Down, Left, Right, Tab
@@ -94,6 +96,9 @@ public static class ScriptParser
             case "tapany":
                 Count(1, 1);
                 return new ScriptCommand(n, source, ScriptOp.TapAny, args[0]);
+            case "point":
+                Count(1, 1);
+                return new ScriptCommand(n, source, ScriptOp.Point, args[0]);
             case "repeat":
                 if (!(args.Length == 1 || (args.Length == 3 && args[1] == "until"))
                     || !int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var times) || times < 1)
@@ -110,6 +115,9 @@ public static class ScriptParser
             case "tapat":
                 Count(2, 2);
                 return new ScriptCommand(n, source, ScriptOp.TapAt, X: Coordinate(args[0]), Y: Coordinate(args[1]));
+            case "hover":
+                Count(2, 2);
+                return new ScriptCommand(n, source, ScriptOp.Hover, X: Coordinate(args[0]), Y: Coordinate(args[1]));
             case "drag":
                 Count(4, 4);
                 return new ScriptCommand(n, source, ScriptOp.Drag, X: Coordinate(args[0]), Y: Coordinate(args[1]),

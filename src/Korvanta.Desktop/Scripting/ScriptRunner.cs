@@ -75,10 +75,13 @@ public sealed class ScriptRunner
                     Next();
                     continue;
                 case ScriptOp.TapAny:
+                case ScriptOp.Point:
                 {
                     var target = engine.AllNodes()
                         .FirstOrDefault(n => n.Name == c.Text && !n.IsDestroyed && n.GetComponent<TapArea>() is { IsActiveAndEnabled: true });
-                    if (target != null) engine.Input.Tap(target.WorldPosition);
+                    if (target == null) break;
+                    if (c.Op == ScriptOp.Point) engine.Input.PointerMove(target.WorldPosition);
+                    else engine.Input.Tap(target.WorldPosition);
                     break;
                 }
                 case ScriptOp.Tap:
@@ -88,6 +91,9 @@ public sealed class ScriptRunner
                     break;
                 case ScriptOp.TapAt:
                     engine.Input.Tap(new System.Numerics.Vector2(c.X, c.Y));
+                    break;
+                case ScriptOp.Hover:
+                    engine.Input.PointerMove(new System.Numerics.Vector2(c.X, c.Y));
                     break;
                 case ScriptOp.Drag:
                     if (Drag(engine.Input, c)) return Status; // more frames of this drag to come

@@ -105,4 +105,8 @@ public static class LudoBoardData
         list.AddRange(tail);
         return list.ToArray();
     }
+
+    /// <summary>Red and green have their yards above the board's middle, red and blue on its left.</summary>
+    public static bool IsTopYard(string seatKey) => seatKey is SeatKeys.Red or SeatKeys.Green;
+    public static bool IsLeftYard(string seatKey) => seatKey is SeatKeys.Red or SeatKeys.Blue;
 }

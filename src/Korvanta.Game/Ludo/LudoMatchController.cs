@@ -29,10 +29,16 @@ public sealed class LudoMatchController : Component
     public Node? TwoSeatBoard;
     public Anchor? MiddleContainer;
     public float MiddleTopOffsetTwoSeats = 160;
+    /// <summary>How far up the top row of seats is from the bottom row (the two-seat board moves a top-yard seat there).</summary>
+    public float TwoSeatTopRowShift;
+    /// <summary>The two-seat board's strip under the bottom row (frame and turn marker); hidden once the seats stand by their yards.</summary>
+    public List<Node> TwoSeatStrip = new();
     public Node? PauseButton;
     public Node? InfoButton;
     public PauseScreenScript? PauseScreen;
     public PodiumScreen? ResultsScreen;
+    /// <summary>Shows where the offered token under the pointer (or highlighted by the keyboard) would go.</summary>
+    public OfferPreview? Preview;
     /// <summary>The coin match's banner (entry and prizes) and results screen; unused in other matches.</summary>
     public InfoPanel? InfoPanel;
     public CoinResultsScreen? CoinResults;
@@ -92,7 +98,10 @@ public sealed class LudoMatchController : Component
         TwoSeatBoard?.SetActive(two);
         foreach (var p in FourSeats) p.Node.SetActive(!two);
         foreach (var p in TwoSeats) p.Node.SetActive(two);
-        if (two && MiddleContainer != null) MiddleContainer.TopOffset = MiddleTopOffsetTwoSeats;
+        // with each seat by its own yard (one above the board, one below) the board keeps its four-seat place
+        var byYards = two && TwoSeatTopRowShift != 0;
+        if (two && !byYards && MiddleContainer != null) MiddleContainer.TopOffset = MiddleTopOffsetTwoSeats;
+        if (byYards) foreach (var n in TwoSeatStrip) n.SetActive(false);
         if (PauseButton?.GetComponent<TapArea>() is { } pause) pause.OnTap = () => OnPauseTap(PauseButton);
         if (InfoButton?.GetComponent<TapArea>() is { } info) info.OnTap = OnInfoTap;
         SetUp();
@@ -189,11 +198,15 @@ public sealed class LudoMatchController : Component
     {
         var settings = Settings.get;
         var seats = new List<LudoSeatView>();
+        var taken = new HashSet<LudoSeatView>();
         for (var i = 0; i < TwoSeats.Count && i < settings.arrOfPlayers.Count; i++)
         {
-            var seat = TwoSeats[i];
             var key = settings.arrOfPlayers[i];
             if (!Paths.ContainsKey(key)) continue;
+            // each seat stands by its own yard: the left seat object for red and blue, the right one for green and yellow
+            var seat = TwoSeatFor(key, i, taken);
+            taken.Add(seat);
+            if (TwoSeatTopRowShift != 0 && LudoBoardData.IsTopYard(key)) seat.MoveBy(TwoSeatTopRowShift);
             seat.IsComputer = key != settings.PlayerNameInAiMode;
             seat.IsRed = key == SeatKeys.Red;
             seat.IsGreen = key == SeatKeys.Green;
@@ -203,6 +216,13 @@ public sealed class LudoMatchController : Component
             seats.Add(seat);
         }
         StartMatch(seats, shuffle: true);
+    }
+
+    private LudoSeatView TwoSeatFor(string key, int i, HashSet<LudoSeatView> taken)
+    {
+        var side = LudoBoardData.IsLeftYard(key) ? 0 : 1;
+        if (TwoSeatTopRowShift != 0 && side < TwoSeats.Count && !taken.Contains(TwoSeats[side])) return TwoSeats[side];
+        return TwoSeats.First(p => !taken.Contains(p));
     }
 
     private void SetUpFourSeats()
@@ -252,7 +272,8 @@ public sealed class LudoMatchController : Component
         GiveTurn();
     }
 
-    private LudoTokenView? TokenView(int seat, int token)
+    /// <summary>The view of a token of any seat (seat number, token number), or null.</summary>
+    public LudoTokenView? TokenView(int seat, int token)
     {
         if (seat < 0 || seat >= _seatViews.Count) return null;
         var tokens = _seatViews[seat].Tokens;
@@ -268,7 +289,11 @@ public sealed class LudoMatchController : Component
 
     private void GiveTurn()
     {
-        foreach (var p in Players) p.HideTurn();
+        foreach (var p in Players)
+        {
+            p.HideTurn();
+            p.ShowLit(p == SeatWithTurn);
+        }
         TurnsShown++;
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
     }
@@ -305,7 +330,25 @@ public sealed class LudoMatchController : Component
         GiveTurn();
     }
 
-    private void EndMatch()
+    /// <summary>Only computer seats are left to play and nothing covers the board: the match may be skipped.</summary>
+    public bool CanSkip => !IsOver && Game is { OnlyComputersLeft: true } && !IsPauseShown && !IsResultsShown;
+
+    /// <summary>
+    /// Finishes the match at once through the model: the seat playing gives up its animation (a move it
+    /// already chose still counts), the model plays the rest as the computers would, the results open now.
+    /// </summary>
+    public void SkipToResults()
+    {
+        if (!CanSkip) return;
+        _handOver?.Stop();
+        var pending = SeatWithTurn?.PendingChoice ?? -1;
+        foreach (var p in Players) p.EndMatch();
+        if (Game!.Phase == MatchPhase.AwaitingMove && pending >= 0) Game.Apply(pending);
+        Game.PlayOut();
+        EndMatch(atOnce: true);
+    }
+
+    private void EndMatch(bool atOnce = false)
     {
         IsOver = true;
         // the model's order: seats finished in turn, then the rest in turn order
@@ -317,9 +360,13 @@ public sealed class LudoMatchController : Component
             winners.Add(_seatViews[i].PlayerName);
             FinishingSeats.Add(_seatViews[i].SeatKey);
         }
-        foreach (var p in Players) p.EndMatch();
+        foreach (var p in Players)
+        {
+            p.EndMatch();
+            p.ShowLit(true);
+        }
         RecordStatistics();
-        StartSequence(ShowResultsLater());
+        StartSequence(ShowResultsLater(atOnce ? 0 : ResultsDelay));
     }
 
     /// <summary>A match a person played at this computer counts in their statistics.</summary>
@@ -330,9 +377,9 @@ public sealed class LudoMatchController : Component
         PlayerStatistics.Current.RecordMatch(StatisticsGame.Ludo, _seatViews.Count, people.Contains(Game.FinishingOrder[0]));
     }
 
-    public IEnumerator ShowResultsLater()
+    public IEnumerator ShowResultsLater(float delay = ResultsDelay)
     {
-        yield return Wait.Seconds(ResultsDelay);
+        if (delay > 0) yield return Wait.Seconds(delay);
         PauseScreen?.Hide();
         if (Settings.isOnLineMode && CoinResults != null)
         {

@@ -22,7 +22,7 @@ public sealed class LudoSeatView : Component
     public const float NoMovePauseComputer = 0.3f;
     public const float NoMovePauseHuman = 0.5f;
     public const string DiceAnimationPrefix = SeatDisplay.RollFramesPrefix;
-    public const float NamePlateWidth = 96, NameFontSize = 26;
+    public const float NamePlateWidth = 96, NameFontSize = 26, NameMinFontSize = 17;
     /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
     public const float TwoSeatMarkerX = 245;
 
@@ -53,6 +53,8 @@ public sealed class LudoSeatView : Component
     public Vector3 ArrowRest, ArrowTarget;
     public Node Highlight = null!;
     public Node? TurnMarker;
+    /// <summary>Says why a roll could not be used.</summary>
+    public SeatHint? Hint;
     public Node? EmojiButton;
     public Node? AvatarHolder;
     /// <summary>Where the star burst of a finished seat plays (the scene's effect layer).</summary>
@@ -158,9 +160,9 @@ public sealed class LudoSeatView : Component
             TokenSpriteName = title + "Gotu";
             slots[k].AddChild(node);
             PlayerName = settings.SeatDisplayName(SeatKeyOf(colour)) ?? "";
-            if (settings.IsAiMode) PlayerName = IsComputer ? "Computer" : "You";
+            if (settings.IsAiMode) PlayerName = IsComputer ? SeatNames.Computer(SeatKey) : "You";
             NameLabel.Node.SetActive(true);
-            OverlayKit.ShowName(NameLabel, PlayerName, NamePlateWidth, NameFontSize);
+            OverlayKit.ShowName(NameLabel, SeatNames.Plate(PlayerName), NamePlateWidth, NameFontSize, NameMinFontSize);
             node.LocalPosition = Vector3.Zero;
             node.SetScale(1);
             gotu.SetUp(k, this, IsComputer, TokenSpriteName, pathTiles, OnTokenReport);
@@ -179,6 +181,19 @@ public sealed class LudoSeatView : Component
 
     private static string SeatKeyOf(string colour) => SeatKeys.Title(colour) + "Player";
 
+    /// <summary>
+    /// Moves the seat's panel and die up to the top row (two-seat board, a yard above the board); the
+    /// pointer then comes from above, as on the four-seat board's top row.
+    /// </summary>
+    public void MoveBy(float dy)
+    {
+        Node.LocalPosition += new Vector3(0, dy, 0);
+        if (Arrow.Parent is not { } holder || dy <= 0) return;
+        var pad = RollButton.LocalPosition;
+        holder.LocalPosition = new Vector3(holder.LocalPosition.X, pad.Y + (pad.Y - holder.LocalPosition.Y), 0);
+        holder.LocalRotation = 0;
+    }
+
     // ---- turn display ----
 
     public void HideTurn() => StopTurnDisplay();
@@ -192,8 +207,10 @@ public sealed class LudoSeatView : Component
         if (Settings.get.IsAiMode && TurnMarker != null) SeatDisplay.SlideMarker(TurnMarker, IsComputer ? TwoSeatMarkerX : -TwoSeatMarkerX);
         // a person sees the pointer on their own turn; the computer's turn shows only the highlight
         Arrow.SetActive(!PlaysByItself);
-        if (lastChaalNumber != 0) SeatDisplay.ShowFace(Die, lastChaalNumber);
-        Die.Node.SetActive(true);
+        // the die keeps this seat's own last roll; a seat that has not rolled yet shows the value handed on
+        var face = DieValue > 0 ? DieValue : lastChaalNumber;
+        if (face != 0) SeatDisplay.ShowFace(Die, face);
+        SeatDisplay.ReadyDie(Die);
         if (!PlaysByItself) TapTarget.Enabled = true;
         ArrowTarget = SeatDisplay.ShowTurn(Highlight, Arrow, ArrowRest, IsTwoSeatBoard);
         TurnOverCallback = callBack;
@@ -236,16 +253,25 @@ public sealed class LudoSeatView : Component
         }
         if (roll.IsDead)
         {
-            yield return Wait.Seconds(PlaysByItself ? NoMovePauseComputer : NoMovePauseHuman);
+            var wait = PlaysByItself ? NoMovePauseComputer : NoMovePauseHuman;
+            Hint?.Show(RollHints.For(Game, roll)!, wait);
+            yield return Wait.Seconds(wait);
             TurnOverCallback?.Invoke(DieValue);
-            Die.Node.SetActive(false);
+            SeatDisplay.DimDie(Die);
         }
         else if (roll.MovableCount == 1) only!.CommandAfter(AutoMoveDelay);
         else if (PlaysByItself) ChooseComputerMove();
     }
 
     /// <summary>The computer player's choice among the offered tokens; the token moves 0.5 s later.</summary>
-    public void ChooseComputerMove() => Tokens[Game.ChooseComputerMove()].CommandAfter(AutoMoveDelay);
+    public void ChooseComputerMove()
+    {
+        PendingChoice = Game.ChooseComputerMove();
+        Tokens[PendingChoice].CommandAfter(AutoMoveDelay);
+    }
+
+    /// <summary>The token the computer player chose and the model has not moved yet (-1 for none): a skip plays it.</summary>
+    public int PendingChoice { get; private set; } = -1;
 
     /// <summary>
     /// A token took its move command: the model applies the move of this turn and the token walks it.
@@ -254,6 +280,7 @@ public sealed class LudoSeatView : Component
     public void MoveChosen(LudoTokenView token, int value)
     {
         if (_removed) return;
+        PendingChoice = -1;
         LudoMove move;
         if (Game.Phase == Match.MatchPhase.AwaitingMove && Game.CurrentSeat == SeatNumber && value == Game.Value)
         {
@@ -298,8 +325,11 @@ public sealed class LudoSeatView : Component
             return;
         }
         else TurnOverCallback?.Invoke(DieValue);
-        Die.Node.SetActive(false);
+        SeatDisplay.DimDie(Die);
     }
+
+    /// <summary>Lit while the seat has the turn; the others are tinted so the seat to play stands out.</summary>
+    public void ShowLit(bool lit) => SeatDisplay.Light(PanelSprite, lit);
 
     // ---- emoji ----
 
@@ -397,6 +427,7 @@ public sealed class LudoSeatView : Component
         Tokens.Clear();
         NameLabel.Node.SetActive(false);
         HideTurn();
+        Hint?.Hide();
         Die.Node.SetActive(false);
         Crown.SetActive(false);
         Node.SetActive(false);

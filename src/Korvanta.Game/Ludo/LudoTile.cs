@@ -52,8 +52,30 @@ public sealed class LudoTile : Component
 
     public void Relayout() => LayOut(TokenHolder.Children.ToList());
 
-    public void LayOut(IReadOnlyList<Node> list) =>
-        StackLayout.Apply(list, (node, k) => node.GetComponent<LudoTokenView>()?.SetDepth(TokenDepth, TokenDepth + 2 + k));
+    /// <summary>
+    /// Lays out the tokens standing here: one colour's tokens share one place and the top one shows how
+    /// many there are (an offered one is on top, so a tap on the stack moves it); colours fan out side by side.
+    /// </summary>
+    public void LayOut(IReadOnlyList<Node> list)
+    {
+        var stacks = StackLayout.ByColour(list, n => n.GetComponent<LudoTokenView>()?.IsOffered == true);
+        var places = new List<Node>(stacks.Count);
+        foreach (var stack in stacks) places.Add(stack[^1]);
+        var depth = 0;
+        for (var i = 0; i < stacks.Count; i++)
+        {
+            var stack = stacks[i];
+            for (var k = 0; k < stack.Count; k++)
+            {
+                var node = stack[k];
+                TweenScale.Begin(node, StackLayout.TweenSeconds, StackLayout.Scale(stacks.Count));
+                node.LocalPosition = StackLayout.Position(stacks.Count, i);
+                if (node.GetComponent<LudoTokenView>() is not { } token) continue;
+                token.SetDepth(TokenDepth, TokenDepth + 2 + depth++);
+                token.ShowCount(k == stack.Count - 1 ? stack.Count : 1);
+            }
+        }
+    }
 
     public void Flash(string spriteName) => Glow.Play(spriteName);
 }

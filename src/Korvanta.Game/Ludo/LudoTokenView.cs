@@ -21,6 +21,9 @@ public sealed class LudoTokenView : Component
     public Sprite Pawn = null!;
     public Sprite Ring = null!;
     public TapArea TapTarget = null!;
+    /// <summary>The count badge shown on the top token of a stack of one colour (optional).</summary>
+    public Sprite? CountBadge;
+    public Label? CountLabel;
 
     /// <summary>Entry 0 is the yard slot, entries 1..57 the tiles of the colour path.</summary>
     public readonly List<Node> Places = new();
@@ -127,6 +130,17 @@ public sealed class LudoTokenView : Component
         }
         Node.SetScale(1);
         if (!IsComputer) TapTarget.Enabled = true;
+        TakeStackBadge();
+    }
+
+    /// <summary>An offered token is raised over its stack, so it carries the stack's count.</summary>
+    private void TakeStackBadge()
+    {
+        if (CurrentTile is not { } tile) return;
+        var mates = tile.TokensHere().Where(t => t.Colour == Colour).ToList();
+        if (mates.Count < 2) return;
+        foreach (var t in mates) t.ShowCount(1);
+        ShowCount(mates.Count);
     }
 
     public void HideRing()
@@ -147,6 +161,27 @@ public sealed class LudoTokenView : Component
         _raised = false;
         Ring.Depth = ring;
         Pawn.Depth = token;
+        RaiseBadge();
+    }
+
+    /// <summary>Shows "×n" on the token for a stack of n (nothing for 1).</summary>
+    public void ShowCount(int count)
+    {
+        if (CountBadge == null || CountLabel == null) return;
+        CountBadge.Node.SetActive(count > 1);
+        CountLabel.Text = "\u00D7" + count;
+        RaiseBadge();
+    }
+
+    /// <summary>The number of tokens the badge shows (1 when hidden).</summary>
+    public int ShownCount => CountBadge is { } b && b.Node.ActiveSelf && CountLabel != null && int.TryParse(CountLabel.Text[1..], out var n) ? n : 1;
+
+    // a stack's badge draws over every pawn of the stack
+    private void RaiseBadge()
+    {
+        if (CountBadge == null || CountLabel == null) return;
+        CountBadge.Depth = Pawn.Depth + 8;
+        CountLabel.Depth = Pawn.Depth + 9;
     }
 
     // ---- move ----
@@ -176,6 +211,7 @@ public sealed class LudoTokenView : Component
     {
         var hop = HopSeconds(move.Hops);
         var startTile = CurrentTile;
+        ShowCount(1);
         yield return Wait.Seconds(0);
         LudoTile? last = null;
         for (var m = 0; m < move.Hops && ShownPlace < Places.Count; m++)
@@ -186,8 +222,9 @@ public sealed class LudoTokenView : Component
             var tile = last!;
             TokenHop.StepOnto(Node, tile.TokenHolder, hop);
             Ring.Depth = tile.TokenDepth;
-            Pawn.Depth = tile.TokenDepth + 1;
+            Pawn.Depth = tile.TokenDepth + 1 + TokenHop.MovingLift; // over the tokens it passes
             TokenHop.Pulse(Node, hop);
+            if (m == 0) startTile?.Relayout(); // the stack it left counts one less at once
             yield return Wait.Seconds(hop);
             TokenHop.EndPulse(Node);
             ShownPlace++;

@@ -46,6 +46,28 @@ public static class StackLayout
     }
 
     /// <summary>
+    /// The tokens of one tile in stacks of one colour (by node name), in the order each colour first
+    /// stands there; within a stack the tokens <paramref name="onTop"/> picks come last (drawn on top).
+    /// </summary>
+    public static List<List<Node>> ByColour(IReadOnlyList<Node> held, Func<Node, bool> onTop)
+    {
+        var stacks = new List<List<Node>>();
+        foreach (var node in held)
+        {
+            var stack = stacks.Find(s => s[0].Name == node.Name);
+            if (stack == null) stacks.Add(stack = new List<Node>());
+            stack.Add(node);
+        }
+        foreach (var stack in stacks)
+        {
+            var ordered = stack.Where(n => !onTop(n)).Concat(stack.Where(onTop)).ToList();
+            stack.Clear();
+            stack.AddRange(ordered);
+        }
+        return stacks;
+    }
+
+    /// <summary>
     /// Lays out the nodes held by one tile: scale tweened over 0.2 s, position set at once, and the
     /// depth of each token's widgets set by <paramref name="setDepth"/> (ignored for other nodes).
     /// </summary>

@@ -13,6 +13,11 @@ public static class SeatDisplay
     public const float BobSeconds = 0.3f, BobDistance = 30;
     public const float MarkerSeconds = 0.3f, MarkerY = 7;
     public const string RollFramesPrefix = "Dice_Animation_";
+    /// <summary>A die that is not fresh (an old roll, or waiting for the roll) is drawn this faint.</summary>
+    public const float DimAlpha = 0.45f;
+    public const float ReadySeconds = 0.45f, ReadyScale = 1.12f;
+    /// <summary>Panels of the seats waiting for their turn are drawn in this tint; the seat to play stays bright.</summary>
+    public static readonly Rgba Unlit = new(0.72f, 0.72f, 0.74f, 1f);
 
     /// <summary>Shows the turn: the highlight pulses and the pointer bobs towards -x (-y on the two-seat board). Returns the pointer's far point.</summary>
     public static Vector3 ShowTurn(Node highlight, Node arrow, Vector3 arrowRest, bool twoSeatBoard)
@@ -45,6 +50,8 @@ public static class SeatDisplay
     /// <summary>Starts the die's roll frames (the animation is enabled only while rolling, or it would restart whenever the die is shown).</summary>
     public static void StartRolling(Sprite die, SpriteAnimation frames)
     {
+        StopReady(die);
+        die.Alpha = 1;
         die.SpriteName = RollFramesPrefix + "1";
         die.MakePixelPerfect();
         frames.Prefix = RollFramesPrefix;
@@ -63,6 +70,39 @@ public static class SeatDisplay
     {
         die.SpriteName = "Dice_" + value;
         die.MakePixelPerfect();
+    }
+
+    /// <summary>The die waits for this seat's roll: the last face, faint, gently pulsing.</summary>
+    public static void ReadyDie(Sprite die)
+    {
+        die.Node.SetActive(true);
+        die.Alpha = DimAlpha;
+        var pulse = TweenScale.Begin(die.Node, ReadySeconds, new Vector3(ReadyScale, ReadyScale, 1), EaseCurve.EaseInOut);
+        pulse.Style = TweenStyle.PingPong;
+    }
+
+    /// <summary>The seat's turn is over: its die keeps the face it rolled, faint, until it rolls again.</summary>
+    public static void DimDie(Sprite die)
+    {
+        StopReady(die);
+        die.Alpha = DimAlpha;
+    }
+
+    /// <summary>True while the die shows an old value (or waits for the roll) rather than a fresh roll.</summary>
+    public static bool IsDimmed(Sprite die) => die.Alpha < 1;
+
+    private static void StopReady(Sprite die)
+    {
+        Stop<TweenScale>(die.Node);
+        die.Node.LocalScale = Vector3.One;
+    }
+
+    /// <summary>Lights the panel of the seat to play and tints the others, pictures included (labels keep their ink).</summary>
+    public static void Light(Sprite? panel, bool lit)
+    {
+        if (panel == null) return;
+        var tint = lit ? Rgba.White : Unlit;
+        foreach (var sprite in panel.Node.GetComponentsInChildren<Sprite>()) sprite.Color = tint.WithAlpha(sprite.Alpha);
     }
 
     private static void Stop<T>(Node node) where T : Tween

@@ -6,7 +6,10 @@ namespace Korvanta.Game.Match;
 /// <summary>One hop of a token of either game: into the next tile's holder from where it is on screen, sliding to the centre while it pulses.</summary>
 public static class TokenHop
 {
-    public const float PulseScale = 1.5f;
+    /// <summary>How far a hopping token swells: enough to see it move, not so far that it hides its neighbours.</summary>
+    public const float PulseScale = 1.25f;
+    /// <summary>Added to a hopping token's depth so it passes over the tokens it meets (a tile row adds 5).</summary>
+    public const int MovingLift = 80;
 
     /// <summary>Moves the token into <paramref name="holder"/> keeping its place on screen, at scale 1, and slides it to the holder's centre.</summary>
     public static void StepOnto(Node token, Node holder, float seconds)
@@ -18,7 +21,7 @@ public static class TokenHop
         TweenPosition.Begin(token, seconds, Vector3.Zero);
     }
 
-    /// <summary>The pulse of a hop: up to 1.5 and back over the hop time.</summary>
+    /// <summary>The pulse of a hop: up to <see cref="PulseScale"/> and back over the hop time.</summary>
     public static TweenScale Pulse(Node token, float hopSeconds)
     {
         var pulse = TweenScale.Begin(token, hopSeconds / 2, new Vector3(PulseScale, PulseScale, 1));

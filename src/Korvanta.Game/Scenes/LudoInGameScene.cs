@@ -22,6 +22,12 @@ public static class LudoInGameScene
     public const float TopRowY = 485, BottomRowY = -395;
     public const float PanelX = 245, PadX = 70; // a seat is its name panel with the roll pad beside it, towards the middle
 
+    /// <summary>"Skip to results" sits at the top right, level with the pause button.</summary>
+    public const float SkipX = 248, SkipY = 590;
+    public const float HintOffset = 76;
+    public const float CountBadgeSize = 30;
+    public const int HintDepth = 950; // over the tokens near the board's edge
+
     private static readonly Rgba Ink = Rgba.FromHex("1B2340");
 
     public static void Build(Node root)
@@ -118,11 +124,15 @@ public static class LudoInGameScene
         c.FourSeats = new List<LudoSeatView> { red, green, yellow, blue };
         c.TwoSeats = new List<LudoSeatView> { ai0, ai1 };
         c.TwoSeatBoard = two;
+        c.TwoSeatTopRowShift = TopRowY - BottomRowY;
+        c.TwoSeatStrip = new List<Node> { twoBar.Node, markerParent };
         c.MiddleContainer = anchor;
         c.PauseButton = pause;
         c.InfoButton = info.Node;
         c.InfoPanel = InfoPanelTemplate.Create(root);
         c.CoinResults = CoinResultsTemplate.Create(root);
+        Match.SkipButton.Create(controllerNode, root, SkipX, SkipY, () => c.CanSkip, c.SkipToResults);
+        c.Preview = OfferPreview.Create(c, boardCentre);
         var overlays = MatchOverlays.Create(root);
         c.PauseScreen = overlays.Pause;
         c.ResultsScreen = overlays.Podium;
@@ -172,6 +182,8 @@ public static class LudoInGameScene
         p.Highlight = highlight;
         p.PanelSprite = panel;
         p.InfoLabel = info;
+        // a hint shows on the board side of the die, over the board's edge
+        p.Hint = Match.SeatHint.Create(seat, rollAt.X, rollAt.Y + (topRow ? -HintOffset : HintOffset), HintDepth);
         return p;
     }
 
@@ -208,6 +220,10 @@ public static class LudoInGameScene
         var pawn = Sprite.Create(node, "gotu", "RedGotu", 0, TokenLift, 101);
         g.Pawn = pawn;
         g.TapTarget = TapArea.On(pawn.Node, () => g.Command(pawn.Node), 1f);
+        // the count of a stack of one colour, on the pawn's shoulder
+        g.CountBadge = Sprite.CreateRect(node, "m_Count", CountBadgeSize, CountBadgeSize, Ink, 15, TokenLift + 16, 108, CountBadgeSize / 2);
+        g.CountLabel = Label.Create(g.CountBadge.Node, "lbl_Count", "", 20, Rgba.White, 0, 1, 109);
+        g.CountBadge.Node.SetActive(false);
         g.TapTarget.Enabled = false;
         return node;
     }

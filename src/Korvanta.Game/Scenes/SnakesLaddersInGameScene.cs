@@ -52,6 +52,9 @@ public static class SnakesLaddersInGameScene
         icon.Depth = 50;
         button.AddComponent<TapArea>().SetSize(80, 80);
 
+        // takes the title's place while only computers are left to play
+        Match.SkipButton.Create(c.Node, bar, 0, 0, () => c.CanSkip, c.SkipToResults);
+
         var bg = c.Node.AddComponent<SnlBoardBackground>();
         bg.Icon = icon;
         bg.ChangeButton = button;

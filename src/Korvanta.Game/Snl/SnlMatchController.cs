@@ -215,6 +215,7 @@ public sealed class SnlMatchController : Component
 
     private void GiveTurn()
     {
+        foreach (var p in Players) p.ShowLit(p == SeatWithTurn);
         TurnsShown++;
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
     }
@@ -238,20 +239,39 @@ public sealed class SnlMatchController : Component
             GiveTurn();
             return;
         }
+        EndMatch(atOnce: false);
+    }
+
+    /// <summary>Only computer seats are left to play and nothing covers the board: the match may be skipped.</summary>
+    public bool CanSkip => !IsOver && Game is { OnlyComputersLeft: true } && !IsOverlayShown();
+
+    /// <summary>Finishes the match at once through the model, as the computers would have played it; the results open now.</summary>
+    public void SkipToResults()
+    {
+        if (!CanSkip) return;
+        foreach (var p in Players) p.StopPlay();
+        Game!.PlayOut();
+        EndMatch(atOnce: true);
+    }
+
+    private void EndMatch(bool atOnce)
+    {
         IsOver = true;
+        // the model's order: seats finished in turn, then the rest in turn order
         var s = Settings.get;
-        foreach (var i in Game.FinishingOrder)
-            if (!Game.Seats[i].IsFinished) s.arrWinnerList.Add(_seatViews[i].PlayerName);
+        s.arrWinnerList.Clear();
+        foreach (var i in Game!.FinishingOrder) s.arrWinnerList.Add(_seatViews[i].PlayerName);
         FinishingSeats = Game.FinishingOrder.Select(i => _seatViews[i].SeatKey).ToList();
+        foreach (var p in Players) p.ShowLit(true);
         // a match people played at this computer counts in the player's statistics; won when a person came first
         if (_seatViews.Any(v => !v.IsComputer) && Game.FinishingOrder.Count > 0)
             Profile.PlayerStatistics.Current.RecordMatch(Profile.StatisticsGame.Snl, _seatViews.Count, !_seatViews[Game.FinishingOrder[0]].IsComputer);
-        StartSequence(ShowResultsLater());
+        StartSequence(ShowResultsLater(atOnce ? 0 : ResultsDelay));
     }
 
-    private IEnumerator ShowResultsLater()
+    private IEnumerator ShowResultsLater(float delay)
     {
-        yield return Wait.Seconds(ResultsDelay);
+        if (delay > 0) yield return Wait.Seconds(delay);
         if (ResultsScreen == null) yield break;
         ResultsScreen.Show();
         ResultsScreen.UpdatePodiumRank(Settings.get.arrWinnerList);

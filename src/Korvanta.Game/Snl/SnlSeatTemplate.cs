@@ -9,6 +9,8 @@ public static class SnlSeatTemplate
     public static readonly Rgba NameColor = Rgba.FromHex("263238");
     public static readonly Rgba InfoColor = Rgba.FromHex("3E2723");
     public static readonly Rgba Gold = Rgba.FromHex("FFB300");
+    public const float HintOffset = 72;
+    public const int HintDepth = 950;
 
     /// <param name="dieOffset">where the die sits relative to the panel centre</param>
     /// <param name="arrowOffset">where the arrow rests relative to the die</param>
@@ -69,6 +71,10 @@ public static class SnlSeatTemplate
         // the picture points down; in a turned holder it is turned back to point the way it bobs
         p.Arrow.LocalRotation = withGlow ? 0 : -90;
         Sprite.Create(p.Arrow, "Arrow", "SeatArrow", depth: 45);
+
+        // a hint shows on the die's other side from the pointer
+        var away = arrowOffset.LengthSquared() > 0 ? -Vector2.Normalize(arrowOffset) * HintOffset : new Vector2(0, HintOffset);
+        p.Hint = Match.SeatHint.Create(seat, dieOffset.X + away.X, dieOffset.Y + away.Y, HintDepth);
         return p;
     }
 

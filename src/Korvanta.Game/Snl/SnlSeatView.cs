@@ -40,6 +40,8 @@ public sealed class SnlSeatView : Component
     public Vector3 ArrowRest, ArrowTarget;
     public Node Highlight = null!;
     public Node? TurnMarker;
+    /// <summary>Says why a roll could not be used.</summary>
+    public SeatHint? Hint;
     public Sprite PlaceSprite = null!;
     public Label PlaceSuffix = null!;
     /// <summary>A numbered medal beside the place suffix.</summary>
@@ -132,8 +134,8 @@ public sealed class SnlSeatView : Component
         spot.AddChild(token);
         NameLabel = label;
         NameLabel?.Node.SetActive(true);
-        PlayerName = IsComputer ? "Computer" : name;
-        if (NameLabel != null) ShowName(NameLabel, PlayerName);
+        PlayerName = IsComputer ? SeatNames.Computer(SeatKey) : name;
+        if (NameLabel != null) ShowName(NameLabel, SeatNames.Plate(PlayerName));
         StartSpot = spot;
         token.LocalPosition = Vector3.Zero;
         token.LocalScale = Vector3.One;
@@ -156,8 +158,9 @@ public sealed class SnlSeatView : Component
             SeatDisplay.SlideMarker(TurnMarker, TwoSeatMarkerX * side);
         }
         Arrow.SetActive(!IsComputer);
-        SeatDisplay.ShowFace(DieSprite, lastChaalNumber);
-        Die.SetActive(true);
+        // the die keeps this seat's own last roll; a seat that has not rolled yet shows the value handed on
+        SeatDisplay.ShowFace(DieSprite, DieValue > 0 ? DieValue : lastChaalNumber);
+        SeatDisplay.ReadyDie(DieSprite);
         if (!IsComputer) TapTarget.Enabled = true;
         ArrowTarget = SeatDisplay.ShowTurn(Highlight, Arrow, ArrowRest, IsTwoSeatBoard);
         TurnOverCallback = callBack;
@@ -187,13 +190,15 @@ public sealed class SnlSeatView : Component
         var token = Token;
         if (!canMove || token == null)
         {
-            yield return Wait.Seconds(IsComputer ? 0.3f : 0.5f);
+            var wait = IsComputer ? 0.3f : 0.5f;
+            Hint?.Show(RollHints.For(Game, SeatNumber, canMove)!, wait);
+            yield return Wait.Seconds(wait);
             TurnOverCallback?.Invoke(DieValue);
-            Die.SetActive(false);
+            SeatDisplay.DimDie(DieSprite);
             yield break;
         }
         token.Offer(DieValue);
-        if (token.IsInYard) Invoke(() => Die.SetActive(false), 0.45f);
+        if (token.IsInYard) Invoke(() => SeatDisplay.DimDie(DieSprite), 0.45f);
         token.CommandAfter(AutoMoveDelay);
     }
 
@@ -227,8 +232,11 @@ public sealed class SnlSeatView : Component
             ShowCrown();
         }
         TurnOverCallback?.Invoke(DieValue);
-        Die.SetActive(false);
+        SeatDisplay.DimDie(DieSprite);
     }
+
+    /// <summary>Lit while the seat has the turn; the others are tinted so the seat to play stands out.</summary>
+    public void ShowLit(bool lit) => SeatDisplay.Light(PanelSprite, lit);
 
     public void ShowCrown()
     {
@@ -255,6 +263,20 @@ public sealed class SnlSeatView : Component
         fx.Destroy(3.1f);
     }
 
+    /// <summary>Stops whatever the seat and its token were doing: the match is being finished without them.</summary>
+    public void StopPlay()
+    {
+        StopAllSequences();
+        CancelInvoke();
+        if (Token is { } token)
+        {
+            token.StopAllSequences();
+            token.CancelInvoke();
+            token.WithdrawOffer();
+        }
+        StopTurnDisplay();
+    }
+
     public void Remove()
     {
         CancelInvoke();
@@ -262,6 +284,7 @@ public sealed class SnlSeatView : Component
         Tokens.Clear();
         NameLabel?.Node.SetActive(false);
         StopTurnDisplay();
+        Hint?.Hide();
         Die.SetActive(false);
         Node.SetActive(false);
     }

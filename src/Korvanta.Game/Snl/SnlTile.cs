@@ -55,8 +55,9 @@ public sealed class SnlTile : Component
             var obj = list[k];
             var gotu = obj.GetComponent<SnlTokenView>();
             TweenScale.Begin(obj, StackLayout.TweenSeconds, StackLayout.Scale(n));
-            // a token still climbing takes its place when it arrives
-            if (gotu?.IsClimbing != true) obj.LocalPosition = StackLayout.Position(n, k);
+            // a token still climbing or sliding takes its place when it arrives
+            if (gotu is { IsClimbing: true } or { IsSliding: true }) continue;
+            obj.LocalPosition = StackLayout.Position(n, k);
             gotu?.SetDepths(TokenDepth, TokenDepth + 2 + k);
         }
     }

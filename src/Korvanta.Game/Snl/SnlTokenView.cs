@@ -14,6 +14,10 @@ public sealed class SnlTokenView : Component
 {
     public const float LadderClimbSeconds = 1f;
     public const float SnakeShrinkSeconds = 0.5f;
+    /// <summary>From the head to the tail: the shrink and the pause at the tail it replaces.</summary>
+    public const float SlideSeconds = SnakeShrinkSeconds + 0.2f;
+    /// <summary>A sliding token is drawn above every token on the board.</summary>
+    public const int RaisedDepth = 400;
 
     public SnlSeatView? Seat;
     public Sprite Pawn = null!;
@@ -34,6 +38,8 @@ public sealed class SnlTokenView : Component
 
     /// <summary>True while it climbs a ladder (the climb goes on into the next turn).</summary>
     public bool IsClimbing { get; private set; }
+    /// <summary>True while it slides down a snake (the stack layout leaves it alone).</summary>
+    public bool IsSliding { get; private set; }
 
     /// <summary>Number of the tile it stands on, 0 before it enters.</summary>
     public int TileNumber => ShownPlace - 1;
@@ -124,7 +130,7 @@ public sealed class SnlTokenView : Component
             CurrentTile?.Flash(Node.Name);
             var target = Places[ShownPlace].GetComponent<SnlTile>()!;
             TokenHop.StepOnto(Node, target.TokenHolder, d);
-            SetDepths(target.TokenDepth, target.TokenDepth + 1);
+            SetDepths(target.TokenDepth, target.TokenDepth + 1 + TokenHop.MovingLift); // over the tokens it passes
             TokenHop.Pulse(Node, d);
             yield return Wait.Seconds(d);
             TokenHop.EndPulse(Node);
@@ -149,13 +155,33 @@ public sealed class SnlTokenView : Component
             yield return Wait.Seconds(0.1f);
             SnlSound.Play(SnlSound.SnakeHead);
             var tail = TileOf(move.To);
-            TweenScale.Begin(Node, SnakeShrinkSeconds, Vector3.Zero with { Z = 1 }, EaseCurve.EaseInOut);
-            yield return Wait.Seconds(SnakeShrinkSeconds);
-            MoveUnder(tail, keepScreenPlace: false);
-            tile.Relayout(); // close the gap it left at the head
-            yield return Wait.Seconds(0.2f);
+            if (SnakeLines.Of(Seat?.Variant ?? 0, move.Reached) is { } line)
+            {
+                // down the drawn body over the time the snake has always taken, above every other token
+                var path = SnakeSlide.OnBoard(line, tile.TokenHolder.WorldPosition, tail.TokenHolder.WorldPosition);
+                MoveUnder(tail, keepScreenPlace: true);
+                SetDepths(RaisedDepth, RaisedDepth + 1);
+                tile.Relayout(); // close the gap it left at the head
+                IsSliding = true;
+                var start = Engine.Clock.Time;
+                for (var f = 0f; f < 1; f = (float)((Engine.Clock.Time - start) / SlideSeconds))
+                {
+                    Node.WorldPosition = SnakeSlide.Along(path, EaseInOut(f));
+                    yield return null;
+                }
+                IsSliding = false;
+                Node.LocalPosition = Vector3.Zero;
+            }
+            else
+            {
+                TweenScale.Begin(Node, SnakeShrinkSeconds, Vector3.Zero with { Z = 1 }, EaseCurve.EaseInOut);
+                yield return Wait.Seconds(SnakeShrinkSeconds);
+                MoveUnder(tail, keepScreenPlace: false);
+                tile.Relayout();
+                yield return Wait.Seconds(SlideSeconds - SnakeShrinkSeconds);
+            }
             SnlSound.Play(SnlSound.SnakeTail);
-            TweenScale.Begin(Node, 0.5f, new Vector3(1.5f, 1.5f, 1), EaseCurve.EaseInOut);
+            tail.Relayout(); // it joins the tokens at the tail at their size, covering none of them
             ShownPlace = tail.Number + 1;
         }
         else if (move.Climbed)
@@ -180,6 +206,8 @@ public sealed class SnlTokenView : Component
         Seat?.OnTokenWalked(this, move);
         Report?.Invoke(false, false);
     }
+
+    private static float EaseInOut(float f) => f * f * (3 - 2 * f);
 
     private SnlTile TileOf(int number) => Places[number].GetComponent<SnlTile>()!;
 

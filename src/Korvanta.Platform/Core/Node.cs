@@ -12,6 +12,11 @@ public sealed class Node
     private readonly List<Node> _children = new();
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private int _siblingIndex;      // place among the parent's children, unless the parent's numbers are stale
+    private bool _childIndexStale;  // a child was inserted or removed before the end: renumber on the next ask
+
+    /// <summary>How many parents this node has; kept as nodes move, for the update list's tree order.</summary>
+    internal int TreeDepth { get; private set; }
     internal Engine? RootOf; // set only on the engine's root nodes
     internal UpdateList? Updates; // set only on the engine's root nodes
 
@@ -61,7 +66,48 @@ public sealed class Node
         }
     }
 
-    public int SiblingIndex => Parent?._children.IndexOf(this) ?? 0;
+    public int SiblingIndex => Parent?.IndexOfChild(this) ?? 0;
+
+    // The update list compares sibling places on every re-sort, so they are kept, not searched for.
+    private int IndexOfChild(Node child)
+    {
+        if (_childIndexStale)
+        {
+            for (var i = 0; i < _children.Count; i++) _children[i]._siblingIndex = i;
+            _childIndexStale = false;
+        }
+        return child._siblingIndex;
+    }
+
+    private void SetTreeDepth(int depth)
+    {
+        if (TreeDepth == depth) return; // then its subtree is right too
+        TreeDepth = depth;
+        foreach (var c in _children) c.SetTreeDepth(depth + 1);
+    }
+
+    private void Attach(Node child, int index)
+    {
+        if (index < 0 || index >= _children.Count)
+        {
+            if (!_childIndexStale) child._siblingIndex = _children.Count;
+            _children.Add(child);
+        }
+        else
+        {
+            _children.Insert(index, child);
+            _childIndexStale = true;
+        }
+    }
+
+    private void Detach(Node child)
+    {
+        var i = IndexOfChild(child);
+        if (i >= _children.Count || _children[i] != child) i = _children.IndexOf(child);
+        if (i < 0) return;
+        _children.RemoveAt(i);
+        if (i < _children.Count) _childIndexStale = true;
+    }
 
     public void SetActive(bool active)
     {
@@ -77,9 +123,10 @@ public sealed class Node
         if (child == this) throw new InvalidOperationException("A node cannot be its own child");
         for (var p = this; p != null; p = p.Parent)
             if (p == child) throw new InvalidOperationException($"'{child.Name}' is an ancestor of '{Name}'");
-        child.Parent?._children.Remove(child);
+        child.Parent?.Detach(child);
         child.Parent = this;
-        if (index < 0 || index > _children.Count) _children.Add(child); else _children.Insert(index, child);
+        Attach(child, index);
+        child.SetTreeDepth(TreeDepth + 1);
         Root.Updates?.TreeChanged();
         child.RefreshActiveState();
         return child;
@@ -97,8 +144,9 @@ public sealed class Node
     {
         if (parent == null)
         {
-            Parent?._children.Remove(this);
+            Parent?.Detach(this);
             Parent = null;
+            SetTreeDepth(0);
             RefreshActiveState();
         }
         else parent.AddChild(this);
@@ -107,8 +155,8 @@ public sealed class Node
     public void SetSiblingIndex(int index)
     {
         if (Parent == null) return;
-        Parent._children.Remove(this);
-        Parent._children.Insert(Math.Clamp(index, 0, Parent._children.Count), this);
+        Parent.Detach(this);
+        Parent.Attach(this, Math.Clamp(index, 0, Parent._children.Count));
         Root.Updates?.TreeChanged();
     }
 
@@ -219,8 +267,9 @@ public sealed class Node
         var engine = Root.RootOf ?? Engine.Current;
         foreach (var comp in _components.ToArray()) DestroyComponent(comp, engine);
         IsDestroyed = true;
-        Parent?._children.Remove(this);
+        Parent?.Detach(this);
         Parent = null;
+        TreeDepth = 0;
     }
 
     /// <summary>Destroys this node after <paramref name="delay"/> seconds of game time.</summary>
@@ -315,9 +364,11 @@ public sealed class Node
     // ---- transforms ----
 
     public Matrix3x2 LocalMatrix =>
-        Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
-        * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
-        * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
+        LocalRotation == 0
+            ? new Matrix3x2(LocalScale.X, 0, 0, LocalScale.Y, LocalPosition.X, LocalPosition.Y) // most nodes: no trigonometry
+            : Matrix3x2.CreateScale(LocalScale.X, LocalScale.Y)
+              * Matrix3x2.CreateRotation(LocalRotation * MathF.PI / 180f)
+              * Matrix3x2.CreateTranslation(LocalPosition.X, LocalPosition.Y);
 
     /// <summary>Local space to canvas space.</summary>
     public Matrix3x2 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;

@@ -65,8 +65,9 @@ internal sealed class UpdateList
         if (_hasLeavers) Sweep();
         if (_unsorted)
         {
-            // most moves (a token hopping to the next tile) carry nothing that updates
-            if (!IsSorted()) _items.Sort(TreeOrder.Instance);
+            // most moves (a token hopping to the next tile) carry nothing that updates, and a few
+            // newcomers at the end find their place in one short walk each
+            if (!InsertionSorted()) _items.Sort(TreeOrder.Instance);
             _unsorted = false;
         }
         _passing = true;
@@ -105,10 +106,28 @@ internal sealed class UpdateList
         }
     }
 
-    private bool IsSorted()
+    // Sorts a nearly sorted list in place by insertion, one comparison per member when nothing is out
+    // of place; gives up (false) once the shifting grows past a few passes' worth, for a full sort.
+    private bool InsertionSorted()
     {
+        var budget = 4 * _items.Count + 16;
         for (var i = 1; i < _items.Count; i++)
-            if (TreeOrder.Instance.Compare(_items[i - 1], _items[i]) > 0) return false;
+        {
+            var c = _items[i];
+            var j = i - 1;
+            if (TreeOrder.Instance.Compare(_items[j], c) <= 0) continue;
+            do
+            {
+                _items[j + 1] = _items[j];
+                j--;
+                if (--budget < 0)
+                {
+                    _items[j + 1] = c; // the list holds every member again, for the full sort
+                    return false;
+                }
+            } while (j >= 0 && TreeOrder.Instance.Compare(_items[j], c) > 0);
+            _items[j + 1] = c;
+        }
         return true;
     }
 
@@ -125,7 +144,11 @@ internal sealed class UpdateList
         {
             var c = _items[i];
             if (c == null) continue;
-            if (c.Listed && c.UpdateHome == this) _items[kept++] = c;
+            if (c.Listed && c.UpdateHome == this)
+            {
+                if (kept != i) _items[kept] = c; // members before the first gap stay where they are
+                kept++;
+            }
             else if (c.UpdateHome == this) c.UpdateHome = null;
         }
         _items.RemoveRange(kept, _items.Count - kept);
@@ -144,7 +167,7 @@ internal sealed class UpdateList
             if (b == null) return -1;
             Node x = a.Node, y = b.Node;
             if (x == y) return x.IndexOfComponent(a).CompareTo(x.IndexOfComponent(b));
-            int dx = Depth(x), dy = Depth(y);
+            int dx = x.TreeDepth, dy = y.TreeDepth;
             // a node's own components come before those of its descendants
             for (; dx > dy; dx--) { x = x.Parent!; if (x == y) return 1; }
             for (; dy > dx; dy--) { y = y.Parent!; if (y == x) return -1; }
@@ -154,13 +177,6 @@ internal sealed class UpdateList
                 y = y.Parent!;
             }
             return x.Parent == null ? 0 : x.SiblingIndex.CompareTo(y.SiblingIndex);
-        }
-
-        private static int Depth(Node n)
-        {
-            var d = 0;
-            for (var p = n.Parent; p != null; p = p.Parent) d++;
-            return d;
         }
     }
 }

@@ -15,13 +15,20 @@ public sealed class InputState
     private TapArea? _pressed;
     private ScrollView? _scroll;
     private Vector2 _downAt, _last;
-    private bool _dragging;
+    private bool _dragging, _pointerSeen;
 
     internal Engine Engine = null!;
 
     public Vector2 PointerPosition { get; private set; }
     public bool IsPointerHeld { get; private set; }
     public TextInput? FocusedInput { get; set; }
+    /// <summary>
+    /// When on, the button under the resting pointer is tracked as <see cref="Hovered"/> and shows its
+    /// hover state. A desktop with a mouse turns it on; headless runs leave it off.
+    /// </summary>
+    public bool TracksHover { get; set; }
+    /// <summary>The button under the pointer while it rests (not held), or null.</summary>
+    public TapArea? Hovered { get; private set; }
     /// <summary>Taps that reached a tap area, for diagnostics and tests.</summary>
     public int TapsDelivered { get; private set; }
 
@@ -45,10 +52,22 @@ public sealed class InputState
     {
         _down.Clear();
         while (_events.Count > 0) _events.Dequeue()();
+        if (TracksHover) UpdateHover();
+    }
+
+    private void UpdateHover()
+    {
+        var over = _pointerSeen && !IsPointerHeld ? Engine.HitTest(PointerPosition) : null;
+        if (over is { ShowsHover: false }) over = null;
+        if (over == Hovered) return;
+        Hovered?.SetHovered(false);
+        Hovered = over;
+        over?.SetHovered(true);
     }
 
     private void DoDown(Vector2 p)
     {
+        _pointerSeen = true;
         PointerPosition = _downAt = _last = p;
         IsPointerHeld = true;
         _dragging = false;
@@ -62,6 +81,7 @@ public sealed class InputState
     {
         var delta = p - _last;
         _last = PointerPosition = p;
+        _pointerSeen = true;
         if (!IsPointerHeld || _scroll == null) return;
         if (!_dragging && Vector2.Distance(p, _downAt) > DragThreshold)
         {

@@ -4,6 +4,7 @@ namespace Korvanta.Platform;
 public sealed class SpriteAnimation : Component
 {
     private IReadOnlyList<string> _frames = Array.Empty<string>();
+    private string? _framesPrefix; // the prefix _frames was looked up for: a replay reuses the list
     private float _time;
 
     public string Prefix { get; set; } = "";
@@ -18,7 +19,11 @@ public sealed class SpriteAnimation : Component
 
     public void Play()
     {
-        _frames = Engine.Services.Resources.SpritesWithPrefix(Prefix);
+        if (_framesPrefix != Prefix)
+        {
+            _frames = Engine.Services.Resources.SpritesWithPrefix(Prefix);
+            _framesPrefix = Prefix;
+        }
         _time = 0;
         FrameIndex = 0;
         IsPlaying = _frames.Count > 0;

@@ -1,4 +1,5 @@
 using Korvanta.Game.Ludo;
+using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
@@ -18,7 +19,9 @@ public sealed class LudoMatchControllerTests
         Assert.True(c.TwoSeatBoard!.ActiveSelf);
         Assert.All(c.FourSeats, p => Assert.False(p.Node.ActiveSelf));
         Assert.Equal(c.TwoSeats.ToHashSet(), c.Players.ToHashSet());
-        Assert.Equal(c.MiddleTopOffsetTwoSeats, c.MiddleContainer!.TopOffset);
+        // the seats stand by their yards, above and below the board, which keeps its four-seat place
+        Assert.Equal(Korvanta.Game.Scenes.LudoInGameScene.FourSeatTopOffset, c.MiddleContainer!.TopOffset);
+        Assert.All(c.TwoSeatStrip, n => Assert.False(n.ActiveSelf));
         var person = c.Players.Single(p => !p.IsComputer);
         Assert.True(person.IsBlue);
         Assert.Equal("You", person.PlayerName);
@@ -47,13 +50,14 @@ public sealed class LudoMatchControllerTests
     }
 
     [Fact]
-    public void Turns_go_round_the_seats_and_each_die_first_shows_the_last_value()
+    public void Turns_go_round_the_seats_and_each_die_keeps_its_own_last_roll_faint_until_it_rolls_again()
     {
         using var m = new LudoMatch(opponents: 0);
         var c = m.Controller;
         var first = c.SeatWithTurn!;
         Assert.Equal("Dice_1", first.Die.SpriteName);
         Assert.True(first.Die.Node.ActiveSelf);
+        Assert.True(SeatDisplay.IsDimmed(first.Die)); // ready, not yet rolled
         var order = new List<LudoSeatView>();
         for (var i = 0; i < 5; i++)
         {
@@ -62,12 +66,22 @@ public sealed class LudoMatchControllerTests
             var value = i + 1;
             seat.DieOverride = () => value;
             m.TapRoll(seat);
+            m.RunUntil(() => seat.DieValue == value && !seat.DieAnimation.Enabled, 2);
+            Assert.False(SeatDisplay.IsDimmed(seat.Die)); // the fresh roll is bright
             m.RunUntil(() => c.SeatWithTurn != seat, 3);
-            Assert.Equal("Dice_" + value, c.SeatWithTurn!.Die.SpriteName);
+            // the seat keeps its roll, faint, while the others play
+            Assert.True(seat.Die.Node.ActiveSelf);
+            Assert.Equal("Dice_" + value, seat.Die.SpriteName);
+            Assert.True(SeatDisplay.IsDimmed(seat.Die));
+            var next = c.SeatWithTurn!;
+            // a seat that has not rolled yet shows the value handed on; one that has, its own
+            Assert.Equal("Dice_" + (next.DieValue > 0 ? next.DieValue : value), next.Die.SpriteName);
         }
         var start = c.Players.IndexOf(first);
         Assert.Equal(Enumerable.Range(0, 5).Select(i => c.Players[(start + i) % 4]), order);
         Assert.Equal(6, c.TurnCount);
+        // only the seat to play is lit
+        Assert.All(c.Players, p => Assert.Equal(p == c.SeatWithTurn ? Rgba.White : SeatDisplay.Unlit, p.PanelSprite!.Color));
     }
 
     [Fact]
@@ -119,14 +133,14 @@ public sealed class LudoMatchControllerTests
         foreach (var p in c.Players) p.IsAutoPlayed = true;
         if (!c.SeatWithTurn!.IsComputer) m.TapRoll(c.SeatWithTurn); // the person's turn was given before the computer took over
         m.RunUntil(() => c.IsOver, 10);
-        Assert.Equal(new[] { "Computer", "You" }, Settings.get.arrWinnerList);
+        Assert.Equal(new[] { "Yellow (computer)", "You" }, Settings.get.arrWinnerList);
         Assert.False(c.IsResultsShown);
         m.Host.Advance(3.05);
         Assert.True(c.IsResultsShown);
         var rows = c.ResultsScreen!.arrRows.Where(r => r.Node.ActiveSelf).ToList();
-        Assert.Equal(new[] { "Computer", "You" }, rows.Select(r => r.lbl_Name.Text));
+        Assert.Equal(new[] { "Yellow (computer)", "You" }, rows.Select(r => r.PlayerName));
         Assert.Equal(new[] { "Winner", "Loser" }, rows.Select(r => r.lbl_Status!.Text));
-        // the person's row shows the person's colour, the computer's the second seat's (red against yellow)
+        // each row shows its own seat's colour (red against yellow)
         Assert.Equal(new[] { "YellowHud", "RedHud" }, rows.Select(r => r.sprAvatar.SpriteName));
     }
 
@@ -167,7 +181,7 @@ public sealed class LudoMatchControllerTests
         var seat = c.SeatWithTurn!;
         var next = c.Players[(c.Players.IndexOf(seat) + 1) % 4];
         m.TapRoll(seat);
-        m.RunUntil(() => !seat.Die.Node.ActiveSelf, 3); // reported; the hand-over waits for the next frame
+        m.RunUntil(() => c.LastDieValue == 5, 3); // reported; the hand-over waits for the next frame
         Assert.Same(seat, c.SeatWithTurn);
         c.RemoveSeat(seat.PlayerName);
         m.Host.Advance(0.1);
@@ -228,7 +242,7 @@ public sealed class LudoMatchControllerTests
         Assert.True(m.Host.Tap("m_PauseButton"));
         Assert.True(c.IsPauseShown);
 
-        c.RemoveSeat("Computer");
+        c.RemoveSeat(c.Players.Single(p => p.IsComputer).PlayerName);
         Assert.True(c.IsOver);
         m.Host.Advance(3.1);
         Assert.True(c.IsResultsShown);
@@ -243,7 +257,7 @@ public sealed class LudoMatchControllerTests
     {
         using var m = new LudoMatch(SeatKeys.Blue, opponents: 1);
         var c = m.Controller;
-        c.RemoveSeat("Computer");
+        c.RemoveSeat(c.Players.Single(p => p.IsComputer).PlayerName);
         Assert.True(m.Host.Tap("m_PauseButton"));
         Assert.False(c.IsPauseShown);
         m.Host.PressEscape();

@@ -1,4 +1,6 @@
+using Korvanta.Platform;
 using Korvanta.Game.Ludo;
+using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 
@@ -23,7 +25,8 @@ public sealed class LudoSeatTests
         m.RunUntil(() => m.Controller.SeatWithTurn != seat);
         Assert.InRange(m.Time - t0, 1.0, 1.0 + 3 * Frame + 1e-6);
         Assert.All(seat.Tokens, g => Assert.False(g.Ring.Node.ActiveSelf));
-        Assert.False(seat.Die.Node.ActiveSelf);
+        Assert.True(SeatDisplay.IsDimmed(seat.Die)); // the 5 stays, faint, until the seat rolls again
+        Assert.Equal("Dice_5", seat.Die.SpriteName);
         Assert.Equal(5, m.Controller.LastDieValue);
     }
 
@@ -199,19 +202,20 @@ public sealed class LudoSeatTests
     }
 
     [Fact]
-    public void On_the_two_seat_board_the_turn_marker_slides_under_the_seat_that_plays()
+    public void On_the_two_seat_board_the_seat_that_plays_is_lit_by_its_own_yard()
     {
         using var m = new LudoMatch(opponents: 1);
         var c = m.Controller;
+        Assert.All(c.TwoSeatStrip, n => Assert.False(n.ActiveSelf)); // no marker strip: the seats are not in one row
         foreach (var _ in Enumerable.Range(0, 2))
         {
             var seat = c.SeatWithTurn!;
+            var other = c.Players.Single(p => p != seat);
             m.Host.Advance(0.35);
-            Assert.Equal(seat.IsComputer ? LudoSeatView.TwoSeatMarkerX : -LudoSeatView.TwoSeatMarkerX, seat.TurnMarker!.LocalPosition.X, 3);
-            Assert.Equal(7f, seat.TurnMarker.LocalPosition.Y, 3);
-            // right under the seat's own panel
-            Assert.Equal(seat.PanelSprite!.Node.WorldPosition.X, seat.TurnMarker.WorldPosition.X, 1);
-            Assert.InRange(seat.PanelSprite.Node.WorldPosition.Y - seat.TurnMarker.WorldPosition.Y, 55, 90);
+            Assert.True(seat.Highlight.ActiveSelf);
+            Assert.False(other.Highlight.ActiveSelf);
+            Assert.Equal(Rgba.White, seat.PanelSprite!.Color);
+            Assert.Equal(SeatDisplay.Unlit, other.PanelSprite!.Color);
             m.AllRoll(5);
             if (!seat.IsComputer) m.TapRoll(seat);
             m.RunUntil(() => c.SeatWithTurn != seat, 3);

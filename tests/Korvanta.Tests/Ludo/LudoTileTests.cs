@@ -45,7 +45,7 @@ public sealed class LudoTileTests
     }
 
     [Fact]
-    public void A_second_token_on_a_tile_shrinks_both_and_draws_on_top()
+    public void One_colours_tokens_on_a_tile_stand_as_one_with_their_count_and_colours_fan_out()
     {
         using var m = new LudoMatch(opponents: 0);
         var red = m.Seat(SeatKeys.Red).Tokens;
@@ -53,17 +53,55 @@ public sealed class LudoTileTests
         m.Host.Advance(0.3);
         Assert.Equal(1f, red[0].Node.LocalScale.X, 3);
         Assert.Equal(0f, red[0].Node.LocalPosition.X);
+        Assert.False(red[0].CountBadge!.Node.ActiveSelf);
 
         LudoMatch.Put(red[1], 10);
+        LudoMatch.Put(red[2], 10);
         m.Host.Advance(0.3);
         var tile = red[0].CurrentTile!;
-        Assert.Equal(new[] { red[0], red[1] }, tile.TokensHere());
-        Assert.All(new[] { red[0], red[1] }, g => Assert.Equal(0.7f, g.Node.LocalScale.X, 3));
-        Assert.Equal(-12f, red[0].Node.LocalPosition.X);
-        Assert.Equal(12f, red[1].Node.LocalPosition.X);
-        Assert.True(red[1].Pawn.Depth > red[0].Pawn.Depth);
+        Assert.Equal(new[] { red[0], red[1], red[2] }, tile.TokensHere());
+        // a stack of three: full size, one place, the top one says "×3"
+        Assert.All(red.Take(3), g => Assert.Equal(1f, g.Node.LocalScale.X, 3));
+        Assert.All(red.Take(3), g => Assert.Equal(0f, g.Node.LocalPosition.X));
+        Assert.Equal(new[] { 1, 1, 3 }, red.Take(3).Select(g => g.ShownCount));
+        Assert.Equal("\u00D73", red[2].CountLabel!.Text);
+        Assert.True(red[2].CountBadge!.Depth > red.Take(3).Max(g => g.Pawn.Depth));
         Assert.Equal(tile.TokenDepth, red[0].Ring.Depth);
-        Assert.Equal(tile.TokenDepth + 3, red[1].Pawn.Depth);
+
+        // another colour joins: two places side by side, the red count stays
+        var green = m.Seat(SeatKeys.Green).Tokens[0];
+        LudoMatch.Put(green, green.Places.IndexOf(tile.Node) + 1);
+        m.Host.Advance(0.3);
+        Assert.All(red.Take(3), g => Assert.Equal(-12f, g.Node.LocalPosition.X));
+        Assert.Equal(12f, green.Node.LocalPosition.X);
+        Assert.Equal(0.7f, green.Node.LocalScale.X, 3);
+        Assert.Equal(3, red[2].ShownCount);
+        Assert.Equal(1, green.ShownCount);
+        Assert.True(green.Pawn.Depth > red[2].Pawn.Depth);
+    }
+
+    [Fact]
+    public void A_tap_on_a_stack_moves_its_offered_token()
+    {
+        using var m = new LudoMatch(opponents: 0);
+        var seat = m.Controller.SeatWithTurn!;
+        var t = seat.Tokens;
+        LudoMatch.Put(t[0], 10);
+        LudoMatch.Put(t[1], 10);
+        LudoMatch.Put(t[2], 56); // too near the end for a 4
+        LudoMatch.Put(t[3], 10);
+        seat.DieOverride = () => 4;
+        m.Host.Advance(0.3);
+        var stack = t[0].CurrentTile!;
+        m.TapRoll(seat);
+        m.RunUntil(() => t[0].IsOffered || t[3].IsOffered, 2);
+        var offered = new[] { t[0], t[1], t[3] }.Where(g => g.IsOffered).ToList();
+        Assert.Equal(3, offered.Count);
+        // the stack shows one count, on an offered token, and one tap at the stack's place moves one of them
+        Assert.Equal(3, offered.Sum(g => g.ShownCount) - 2);
+        Assert.True(m.Host.TapAt(stack.TokenHolder.WorldPosition + new System.Numerics.Vector2(0, 16)));
+        m.RunUntil(() => stack.TokensHere().Count == 2, 3);
+        Assert.Equal(2, stack.TokensHere().Single(g => g.ShownCount > 1).ShownCount);
     }
 
     [Fact]

@@ -44,16 +44,18 @@ public class PodiumScreenTests
     }
 
     [Fact]
-    public void Against_the_computer_you_show_your_colour_and_every_computer_the_second_seat()
+    public void Against_the_computer_you_show_your_colour_and_every_computer_its_own()
     {
         using var f = new MatchFixture();
         f.Settings.IsAiMode = true;
+        f.Settings.PlayerNameInAiMode = "GreenPlayer";
         f.Settings.arrOfPlayers.AddRange(new[] { "GreenPlayer", "BluePlayer", "RedPlayer", "YellowPlayer" });
         f.Podium.Show();
-        f.Podium.UpdatePodiumRank(new[] { "Computer", "You", "Computer", "Computer" });
+        f.Podium.UpdatePodiumRank(new[] { "Red (computer)", "You", "Blue (computer)", "Yellow (computer)" });
 
-        Assert.Equal(new[] { "BlueHud", "GreenHud", "BlueHud", "BlueHud" },
+        Assert.Equal(new[] { "RedHud", "GreenHud", "BlueHud", "YellowHud" },
                      f.Podium.arrRows.Select(r => r.sprAvatar.SpriteName));
+        Assert.Equal(new[] { "Winner", "Winner", "Winner", "Loser" }, f.Podium.arrRows.Select(r => r.lbl_Status!.Text));
     }
 
     [Fact]

@@ -60,3 +60,57 @@ public class SceneAndTapTests
         Assert.Equal(6, values.Distinct().Count());
     }
 }
+
+public class HoverTests
+{
+    [Fact]
+    public void The_button_under_the_resting_pointer_grows_a_little_and_backdrops_never_do()
+    {
+        using var host = new Korvanta.Hosting.HeadlessHost();
+        var input = host.Engine.Input;
+        input.TracksHover = true;
+        var root = host.Engine.SceneRoot;
+        var backdrop = Sprite.CreateRect(root, "Backdrop", 720, 1280, Rgba.Black, depth: 0);
+        TapArea.On(backdrop.Node, () => { }, 1f);
+        var button = Sprite.CreateRect(root, "Button", 200, 100, Rgba.White, 0, 200, depth: 5);
+        var area = TapArea.On(button.Node, () => { });
+        button.Node.LocalScale = new System.Numerics.Vector3(2, 2, 1);
+
+        input.PointerMove(new(0, 200));
+        host.Frame();
+        Assert.Same(area, input.Hovered);
+        Assert.Equal(2 * area.HoverScale, button.Node.LocalScale.X, 4);
+
+        input.PointerDown(new(0, 200)); // pressed wins over hover, and a held pointer hovers nothing
+        host.Frame();
+        Assert.Equal(2 * area.PressScale, button.Node.LocalScale.X, 4);
+        Assert.Null(input.Hovered);
+        input.PointerUp(new(0, 200));
+        host.Frame();
+        Assert.Same(area, input.Hovered);
+
+        input.PointerMove(new(0, -300)); // over the backdrop only
+        host.Frame();
+        Assert.Null(input.Hovered);
+        Assert.Equal(2f, button.Node.LocalScale.X, 4);
+
+        input.PointerMove(new(0, 200));
+        host.Frame();
+        button.Node.SetActive(false); // hiding a hovered button puts it back at rest
+        host.Frame();
+        Assert.Null(input.Hovered);
+        Assert.Equal(2f, button.Node.LocalScale.X, 4);
+    }
+
+    [Fact]
+    public void Without_hover_tracking_nothing_is_hovered()
+    {
+        using var host = new Korvanta.Hosting.HeadlessHost();
+        var button = Sprite.CreateRect(host.Engine.SceneRoot, "Button", 200, 100, Rgba.White);
+        TapArea.On(button.Node, () => { });
+        host.Engine.Input.PointerMove(new(0, 0));
+        host.Frame();
+        Assert.Null(host.Engine.Input.Hovered);
+        Assert.Equal(1f, button.Node.LocalScale.X);
+    }
+}

@@ -34,6 +34,7 @@ public class UpdateOrderTests
             walkedRun.WalkFrame();
 
             Assert.Equal(walkedRun.Log, engineRun.Log);
+            engineRun.AssertSiblingIndices();
         }
         var calls = engineRun.Log.Count(e => e[0] is 'S' or 'U');
         Assert.True(calls > 1000, $"only {calls} calls: the scenario did too little");
@@ -94,6 +95,14 @@ public class UpdateOrderTests
         public Engine Engine => Host.Engine;
 
         public void Enter() => Engine.Current = Host.Engine;
+
+        /// <summary>Every node reports its place among its parent's children, however they were inserted, moved or removed.</summary>
+        public void AssertSiblingIndices()
+        {
+            foreach (var parent in _nodes.Where(n => !n.IsDestroyed))
+                for (var i = 0; i < parent.Children.Count; i++)
+                    Assert.Equal(i, parent.Children[i].SiblingIndex);
+        }
 
         public void MutateBetweenFrames()
         {

@@ -25,7 +25,8 @@ public class SnlMatchControllerTests
             Assert.Equal(new[] { "RedPlayer", "GreenPlayer", "YellowPlayer" }, m.Game.Players.Select(p => p.SeatKey));
             Assert.False(m.Game.FourSeats.Single(p => p.Node.Name == "BluePlayer").Node.ActiveSelf);
             Assert.True(m.Seat("YellowPlayer").IsComputer);
-            Assert.Equal("Computer", m.Seat("YellowPlayer").PlayerName);
+            Assert.Equal("Yellow (computer)", m.Seat("YellowPlayer").PlayerName);
+            Assert.Equal("Computer", m.Seat("YellowPlayer").NameLabel!.Text);
             Assert.Equal("Green", m.Seat("GreenPlayer").NameLabel!.Text);
             Assert.True(m.Game.SeatWithTurn!.Die.ActiveSelf);
             firsts.Add(m.Game.SeatWithTurn.SeatKey);
@@ -51,7 +52,7 @@ public class SnlMatchControllerTests
             var computer = m.Seat("BluePlayer");
             Assert.Same(g.TwoSeats[0], person);
             Assert.Equal(("Yellow", false), (person.PlayerName, person.IsComputer));
-            Assert.Equal(("Computer", true), (computer.PlayerName, computer.IsComputer));
+            Assert.Equal(("Blue (computer)", true), (computer.PlayerName, computer.IsComputer));
             Assert.Equal("yellow", m.Token(person).Node.Name);
             Assert.Equal("BlueGotu", m.Token(computer).Pawn.SpriteName);
             firsts.Add(g.SeatWithTurn == person);
@@ -152,7 +153,7 @@ public class SnlMatchControllerTests
         m.Place(red, 99);
         PlayTurn(m, 1);
         Assert.True(m.Game.IsOver);
-        Assert.Equal(new[] { "Red", "Computer" }, m.Settings.arrWinnerList);
+        Assert.Equal(new[] { "Red", "Green (computer)" }, m.Settings.arrWinnerList);
         Assert.Equal(1, m.Settings.iWinnerPos);
         var rolls = green.RollCount;
         m.Host.Advance(5);

@@ -1,3 +1,4 @@
+using Korvanta.Game.Match;
 using System.Numerics;
 using Korvanta.Game.Snl;
 
@@ -37,7 +38,7 @@ public class SnlTokenMoveTests
         Assert.Same(m.Seat("GreenPlayer"), m.Game.SeatWithTurn);
         Assert.True(m.Token(red).IsInYard);
         Assert.Null(m.Token(red).CurrentTile);
-        Assert.False(red.Die.ActiveSelf);
+        Assert.True(SeatDisplay.IsDimmed(red.DieSprite));
         Assert.Equal("0", red.TileLabel.Text);
         Assert.InRange(m.Host.Time - t0, 1.0, 1.1);
     }
@@ -58,16 +59,17 @@ public class SnlTokenMoveTests
     }
 
     [Fact]
-    public void A_1_brings_the_token_onto_tile_1_by_itself_and_hides_the_die_after_0_45_s()
+    public void A_1_brings_the_token_onto_tile_1_by_itself_and_dims_the_die_after_0_45_s()
     {
         var (m, red) = RedToPlay();
         using var _ = m;
         Roll(m, red, 1);
         m.Host.Advance(0.5);
         Assert.True(m.Token(red).IsOffered);
-        Assert.True(red.Die.ActiveSelf);
+        Assert.False(SeatDisplay.IsDimmed(red.DieSprite));
         m.Host.Advance(0.46);
-        Assert.False(red.Die.ActiveSelf);
+        Assert.True(red.Die.ActiveSelf);
+        Assert.True(SeatDisplay.IsDimmed(red.DieSprite));
         Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != red, 2));
         Assert.Same(m.Tile(1), m.Token(red).CurrentTile);
         Assert.Equal("1", red.TileLabel.Text);
@@ -147,19 +149,51 @@ public class SnlTokenMoveTests
         Assert.True(m.Host.RunUntil(() => m.Host.Audio.OneShots.Contains("Sounds/Audio/Snake_Kill_You_Head"), 1));
         var bite = m.Host.Time;
         Assert.InRange(bite - atHead, 0.22 + 0.1, 0.22 + 0.1 + 2 / 60.0 + 0.01); // the last step, then 0.1 s
-        m.Host.Advance(0.25);
-        Assert.InRange(token.Node.LocalScale.X, 0.1f, 0.9f); // shrinking on the head
-        Assert.Same(m.Tile(99), token.CurrentTile);
-        Assert.True(m.Host.RunUntil(() => token.CurrentTile == m.Tile(60), 1));
-        Assert.InRange(m.Host.Time - bite, 0.5, 0.5 + 1 / 60.0 + 0.01);
-        Assert.True(token.Node.LocalScale.X < 0.05f); // appears at the tail while still shrunk
+        // it slides down the drawn body: sampled three times, each point lies on the snake's centre line
+        var line = CentreLineOnBoard(m, SnakeLines.Of(0, 99)!);
+        var tail = m.Tile(60).TokenHolder.WorldPosition;
+        var lastDistance = float.MaxValue;
+        foreach (var at in new[] { 0.12, 0.35, 0.6 })
+        {
+            m.Host.Advance(bite + at - m.Host.Time);
+            var p = token.Node.WorldPosition;
+            Assert.InRange(DistanceToLine(p, line), 0, 1.5f);
+            Assert.True(Vector2.Distance(p, tail) < lastDistance); // always nearer the tail
+            lastDistance = Vector2.Distance(p, tail);
+            Assert.True(token.Node.LocalScale.X <= 1.001f); // never blown up over its neighbours
+        }
+        Assert.Same(m.Tile(60), token.CurrentTile);
         Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != red, 1));
         Assert.InRange(m.Host.Time - bite, 0.7, 0.7 + 2 / 60.0 + 0.01);
+        Assert.Equal(tail, token.Node.WorldPosition);
         Assert.Contains("Sounds/Audio/Snake_Kill_You_Tell", m.Host.Audio.OneShots);
         Assert.Equal("60", red.TileLabel.Text);
         Assert.Equal(61, token.ShownPlace);
         m.Host.Advance(0.3);
         Assert.Equal(1f, token.Node.LocalScale.X, 3);
+    }
+
+    /// <summary>The line (tile units from the top-left, y down) on the board, placed by the tiles' own centres.</summary>
+    private static Vector2[] CentreLineOnBoard(SnlMatch m, Vector2[] line)
+    {
+        var topLeft = m.Tile(100).TokenHolder.WorldPosition;
+        var topRight = m.Tile(91).TokenHolder.WorldPosition;
+        var bottomLeft = m.Tile(1).TokenHolder.WorldPosition;
+        var dx = (topRight.X - topLeft.X) / 9;
+        var dy = (bottomLeft.Y - topLeft.Y) / 9;
+        return line.Select(p => new Vector2(topLeft.X + (p.X - 0.5f) * dx, topLeft.Y + (p.Y - 0.5f) * dy)).ToArray();
+    }
+
+    private static float DistanceToLine(Vector2 p, Vector2[] line)
+    {
+        var best = float.MaxValue;
+        for (var i = 1; i < line.Length; i++)
+        {
+            var (a, b) = (line[i - 1], line[i]);
+            var t = Math.Clamp(Vector2.Dot(p - a, b - a) / Math.Max(1e-6f, (b - a).LengthSquared()), 0, 1);
+            best = Math.Min(best, Vector2.Distance(p, a + t * (b - a)));
+        }
+        return best;
     }
 
     [Fact]

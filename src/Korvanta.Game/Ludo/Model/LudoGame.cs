@@ -107,6 +107,23 @@ public sealed partial class LudoGame
         return !Safe[tile] && FirstOpponentOn(tile, seat).Seat >= 0;
     }
 
+    /// <summary>Where the move would put the token (1..57; out of the yard 1), or 0 when it cannot move.</summary>
+    public int LandingProgress(int seat, int token, int value)
+    {
+        if (!CanMove(seat, token, value)) return 0;
+        var from = _seats[seat].Progress[token];
+        return from == 0 ? 1 : from + value;
+    }
+
+    /// <summary>The token the move would capture where it really lands (as <see cref="MoveToken"/> does it), or (-1, -1).</summary>
+    public (int Seat, int Token) CaptureVictim(int seat, int token, int value)
+    {
+        var to = LandingProgress(seat, token, value);
+        if (to is 0 or FinalProgress) return (-1, -1);
+        var tile = _seats[seat].Path[to - 1];
+        return Safe[tile] ? (-1, -1) : FirstOpponentOn(tile, seat);
+    }
+
     /// <summary>The move ends on a safe tile.</summary>
     public bool LandsSafe(int seat, int token, int value)
     {
@@ -333,6 +350,46 @@ public sealed partial class LudoGame
         while (_seats[_order[CurrentIndex]].IsFinished) CurrentIndex = (CurrentIndex + 1) % _order.Count;
         Turns++;
         Phase = MatchPhase.AwaitingRoll;
+    }
+
+    /// <summary>
+    /// Plays the match to its end at once, every seat played by the computer player, from whatever
+    /// phase it is in: the same rolls and choices, in the same order, as the scene would show them.
+    /// </summary>
+    public void PlayOut(int rollLimit = 1_000_000)
+    {
+        var rolls = 0;
+        while (!IsOver)
+        {
+            switch (Phase)
+            {
+                case MatchPhase.AwaitingRoll:
+                    if (++rolls > rollLimit) throw new InvalidOperationException("the match did not end");
+                    Roll();
+                    break;
+                case MatchPhase.AwaitingMove:
+                    Apply(ChooseComputerMove());
+                    break;
+                case MatchPhase.TurnOver:
+                    PassTurn();
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Only computer seats are left to play (every other seat has finished or left), at least two of
+    /// them: with one the match ends as soon as the turn passes.
+    /// </summary>
+    public bool OnlyComputersLeft
+    {
+        get
+        {
+            if (IsOver) return false;
+            foreach (var i in _order)
+                if (!_seats[i].IsComputer && !_seats[i].IsFinished) return false;
+            return Unfinished() >= 2;
+        }
     }
 
     /// <summary>

@@ -74,9 +74,9 @@ public static class OverlayKit
     public static void Fit(Label label, float maxWidth, float size, float minSize = 20) => label.FitWidth(maxWidth, size, minSize);
 
     /// <summary>Shows a typed name: never read as colour markup, shrunk to fit.</summary>
-    public static void ShowName(Label label, string name, float maxWidth, float size)
+    public static void ShowName(Label label, string name, float maxWidth, float size, float minSize = 20)
     {
         label.Text = Profile.NameRule.ForDisplay(name).Replace("[", "[\u200B");
-        Fit(label, maxWidth, size);
+        Fit(label, maxWidth, size, minSize);
     }
 }

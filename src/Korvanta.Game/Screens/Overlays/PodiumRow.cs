@@ -1,3 +1,4 @@
+using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 
@@ -55,15 +56,13 @@ public sealed class PodiumRow : Component
     };
 
     /// <summary>The seat whose colour a display name shows, or null to keep the current avatar.</summary>
-    private static string? SeatKeyFor(string name)
+    public static string? SeatKeyFor(string name)
     {
         var s = Settings.get;
-        if (s.IsAiMode)
-        {
-            // Against the computer the person is "You"; every computer row shows the second seat's colour.
-            var index = name == "You" ? 0 : 1;
-            return index < s.arrOfPlayers.Count ? s.arrOfPlayers[index] : null;
-        }
+        // a computer seat's name carries its colour
+        if (SeatNames.ComputerSeatKey(name) is { } computer) return computer;
+        if (s.IsAiMode && name == "You")
+            return s.PlayerNameInAiMode is { Length: > 0 } person ? person : s.arrOfPlayers.Count > 0 ? s.arrOfPlayers[0] : null;
         if (name == s.RedPlayerName) return "RedPlayer";
         if (name == s.GreenPlayerName) return "GreenPlayer";
         if (name == s.YellowPlayerName) return "YellowPlayer";

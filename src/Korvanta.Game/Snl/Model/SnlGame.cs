@@ -157,6 +157,43 @@ public sealed class SnlGame
         Phase = MatchPhase.AwaitingRoll;
     }
 
+    /// <summary>Plays the match to its end at once from whatever phase it is in, as the scene would show it.</summary>
+    public void PlayOut(int rollLimit = 1_000_000)
+    {
+        var rolls = 0;
+        while (!IsOver)
+        {
+            switch (Phase)
+            {
+                case MatchPhase.AwaitingRoll:
+                    if (++rolls > rollLimit) throw new InvalidOperationException("the match did not end");
+                    Roll();
+                    break;
+                case MatchPhase.AwaitingMove:
+                    Apply();
+                    break;
+                case MatchPhase.TurnOver:
+                    PassTurn();
+                    break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// Only computer seats are left to play (every other seat has finished or left), at least two of
+    /// them: with one the match ends as soon as the turn passes.
+    /// </summary>
+    public bool OnlyComputersLeft
+    {
+        get
+        {
+            if (IsOver) return false;
+            foreach (var i in _order)
+                if (!_seats[i].IsComputer && !_seats[i].IsFinished) return false;
+            return Unfinished() >= 2;
+        }
+    }
+
     /// <summary>
     /// Takes a seat out of the match. If it had the turn, the seat after it gets it (or the match
     /// ends when at most one unfinished seat is left); otherwise the turn stays where it is and the

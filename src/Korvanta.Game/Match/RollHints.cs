@@ -1,0 +1,27 @@
+using Korvanta.Game.Ludo.Model;
+using Korvanta.Game.Snl.Model;
+
+namespace Korvanta.Game.Match;
+
+/// <summary>Why a roll could not be used, in the words a seat shows.</summary>
+public static class RollHints
+{
+    public const string NoMove = "No move", NeedsSix = "Needs a 6", NeedsOne = "Needs a 1", TooFar = "Too far";
+
+    /// <summary>Ludo: "Needs a 6" while no token is out on the board, "No move" when those out would go too far; null for a usable roll.</summary>
+    public static string? For(LudoGame game, LudoRoll roll)
+    {
+        if (!roll.IsDead) return null;
+        var seat = game.Seats[roll.Seat];
+        for (var k = 0; k < LudoSeat.TokenCount; k++)
+            if (!seat.IsInYard(k) && !seat.IsHome(k)) return NoMove;
+        return seat.TokensInYard > 0 ? NeedsSix : NoMove;
+    }
+
+    /// <summary>Snakes and Ladders: "Needs a 1" to come onto the board, "Too far" past tile 100; null for a usable roll.</summary>
+    public static string? For(SnlGame game, int seat, bool canMove)
+    {
+        if (canMove) return null;
+        return game.Seats[seat].IsWaiting ? NeedsOne : TooFar;
+    }
+}

@@ -1,0 +1,59 @@
+using System.Collections;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Match;
+
+/// <summary>
+/// A short word on a seat ("No move", "Needs a 6") while the turn waits after a roll that cannot be
+/// used; it shows for that wait and then fades, so the flow keeps its timings.
+/// </summary>
+public sealed class SeatHint : Component
+{
+    public const string NodeName = "m_Hint";
+    public const float FadeSeconds = 0.35f, FontSize = 26, Height = 44, Padding = 30;
+    private static readonly Rgba Back = Rgba.FromHex("1B2340E6");
+
+    public Label Text = null!;
+    public Sprite Plate = null!;
+
+    public bool IsShown => Node.ActiveSelf;
+    public string Shown => Node.ActiveSelf ? Text.Text : "";
+
+    public static SeatHint Create(Node parent, float x, float y, int depth = 60)
+    {
+        var node = parent.CreateChild(NodeName, x, y);
+        var plate = Sprite.CreateRect(node, "Plate", 160, Height, Back, depth: depth, radius: Height / 2);
+        plate.Node.SetActive(true);
+        var text = Label.Create(node, "lbl_Hint", "", FontSize, Rgba.White, 0, 2, depth + 1);
+        var hint = node.AddComponent(new SeatHint { Text = text, Plate = plate });
+        node.SetActive(false);
+        return hint;
+    }
+
+    /// <summary>Shows <paramref name="text"/> for <paramref name="seconds"/>, then fades it out.</summary>
+    public void Show(string text, float seconds)
+    {
+        Node.SetActive(true);
+        Node.Alpha = 1;
+        Text.Text = text;
+        var w = Engine.Services.Text.Measure(text, FontSize).X;
+        Plate.SetSize(w + 2 * Padding, Height);
+        StopAllSequences();
+        StartSequence(FadeLater(seconds));
+    }
+
+    public void Hide()
+    {
+        StopAllSequences();
+        Node.SetActive(false);
+    }
+
+    private IEnumerator FadeLater(float seconds)
+    {
+        yield return Wait.Seconds(seconds);
+        var fade = TweenAlpha.Begin(Node, FadeSeconds, 0);
+        yield return Wait.Seconds(FadeSeconds);
+        fade.Enabled = false;
+        Node.SetActive(false);
+    }
+}
