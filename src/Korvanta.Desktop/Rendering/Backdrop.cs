@@ -28,6 +28,7 @@ public sealed class Backdrop : IDisposable
     private RenderTexture2D _target;
     private int _cached; // items drawn into the texture, 0 when it holds nothing usable
     private Letterbox _cachedView;
+    private bool _unavailable; // the driver gave no frame buffer
 
     /// <summary>How many items of the frame are already drawn by the texture.</summary>
     public int CachedItems => _cached;
@@ -43,7 +44,7 @@ public sealed class Backdrop : IDisposable
 
         if (_cached > 0 && (unchanged < _cached || view != _cachedView)) _cached = 0;
         var settled = _cached == 0 ? _runFrames >= FramesToSettle : _run > _cached && _runFrames >= FramesToGrow;
-        if (settled && _run > 0 && CoversMuch(items, _run, view))
+        if (settled && !_unavailable && _run > 0 && CoversMuch(items, _run, view))
         {
             Render(view, background, _run, drawRange);
         }
@@ -80,7 +81,7 @@ public sealed class Backdrop : IDisposable
         {
             if (_target.Id != 0) Raylib.UnloadRenderTexture(_target);
             _target = LoadColourTarget(w, h);
-            if (_target.Id == 0) { _cached = 0; return; }
+            if (_target.Id == 0) { _cached = 0; _unavailable = true; return; } // every frame is then drawn whole
         }
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(background);
