@@ -35,8 +35,8 @@ public sealed class Backdrop : IDisposable
 
     /// <summary>Copies the unchanged bottom of this frame into the bound window frame buffer (drawing it
     /// into the texture first when it has just settled) and returns how many items that covers: the caller
-    /// draws the rest. <paramref name="drawRange"/> draws items [0, n) with the renderer's usual state.</summary>
-    public int Prepare(IReadOnlyList<DrawItem> items, Letterbox view, Color background, Action<int> drawRange)
+    /// draws the rest; <paramref name="renderer"/> draws the bottom into the texture.</summary>
+    public int Prepare(IReadOnlyList<DrawItem> items, Letterbox view, Color background, Renderer renderer)
     {
         var unchanged = _compare.Measure(items);
         if (unchanged == _run) _runFrames++;
@@ -46,7 +46,7 @@ public sealed class Backdrop : IDisposable
         var settled = _cached == 0 ? _runFrames >= FramesToSettle : _run > _cached && _runFrames >= FramesToGrow;
         if (settled && !_unavailable && _run > 0 && CoversMuch(items, _run, view))
         {
-            Render(view, background, _run, drawRange);
+            Render(items, view, background, _run, renderer);
         }
         if (_cached == 0) return 0;
         Copy(view);
@@ -74,7 +74,7 @@ public sealed class Backdrop : IDisposable
         return area >= canvas / 2;
     }
 
-    private void Render(Letterbox view, Color background, int count, Action<int> drawRange)
+    private void Render(IReadOnlyList<DrawItem> items, Letterbox view, Color background, int count, Renderer renderer)
     {
         int w = Raylib.GetRenderWidth(), h = Raylib.GetRenderHeight();
         if (_target.Id == 0 || _target.Texture.Width != w || _target.Texture.Height != h)
@@ -85,7 +85,7 @@ public sealed class Backdrop : IDisposable
         }
         Raylib.BeginTextureMode(_target);
         Raylib.ClearBackground(background);
-        drawRange(count);
+        renderer.DrawRange(items, 0, count);
         Raylib.EndTextureMode();
         _cached = count;
         _cachedView = view;

@@ -8,7 +8,8 @@ namespace Korvanta.Desktop;
 /// Draws the engine's draw list into the bound frame buffer through a letterbox (canvas units to
 /// pixels: a 2D camera of its scale and offset): sprites, solid (rounded) rectangles and labels,
 /// each under its node's world matrix, all under a scissor on the canvas's rectangle, narrowed
-/// for clipping panels.
+/// for clipping panels. In the window's frames the unchanged bottom of the list comes from a
+/// <see cref="Backdrop"/> texture instead of being drawn again.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -44,7 +45,7 @@ public sealed class Renderer : IDisposable
         _view = view;
         _canvasToPixels = TargetSpace.CanvasToTarget(_canvasW, _canvasH, view.Scale) * Matrix3x2.CreateTranslation(view.OffsetX, view.OffsetY);
         ItemsDrawn = 0;
-        var from = reuseBackdrop ? _backdrop.Prepare(items, view, background, n => DrawRange(items, 0, n)) : 0;
+        var from = reuseBackdrop ? _backdrop.Prepare(items, view, background, this) : 0;
         _drawnFromBackdrop = from;
         DrawRange(items, from, items.Count);
         _atlas.EndFrame();
@@ -52,7 +53,8 @@ public sealed class Renderer : IDisposable
 
     private readonly Backdrop _backdrop = new();
 
-    private void DrawRange(IReadOnlyList<DrawItem> items, int from, int to)
+    /// <summary>Draws items [from, to) with the state of the current <see cref="Draw"/> call.</summary>
+    internal void DrawRange(IReadOnlyList<DrawItem> items, int from, int to)
     {
         _activeClip = null;
         _scissorOn = false;
