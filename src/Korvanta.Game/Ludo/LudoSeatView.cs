@@ -160,7 +160,7 @@ public sealed class LudoSeatView : Component
             TokenSpriteName = title + "Gotu";
             slots[k].AddChild(node);
             PlayerName = settings.SeatDisplayName(SeatKeyOf(colour)) ?? "";
-            if (settings.IsAiMode) PlayerName = IsComputer ? SeatNames.Computer(SeatKey) : "You";
+            if (settings.IsAiMode) PlayerName = IsComputer ? SeatNames.Computer(SeatKey) : SeatNames.Person;
             NameLabel.Node.SetActive(true);
             OverlayKit.ShowName(NameLabel, SeatNames.Plate(PlayerName), NamePlateWidth, NameFontSize, NameMinFontSize);
             node.LocalPosition = Vector3.Zero;
@@ -171,6 +171,8 @@ public sealed class LudoSeatView : Component
             gotu.SetDepth(yardDepth, yardDepth + 2);
             Tokens.Add(gotu);
         }
+        if (PlayerName == SeatNames.Person)
+            PlayerOnSeat.Show(TokenIcon, name => OverlayKit.ShowName(NameLabel, name, NamePlateWidth, NameFontSize, NameMinFontSize));
         ShowInfo();
     }
 
