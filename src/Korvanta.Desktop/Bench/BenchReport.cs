@@ -20,11 +20,15 @@ public static class BenchReport
         }
         w.WriteLine(string.Format(Inv, "render in a {0}x{1} window, medians of {2}-frame blocks per frame; each loop timed in turn with the two bare loops:",
             render.Width, render.Height, RenderBenchmark.Block));
-        w.WriteLine(string.Format(Inv, "  {0,-32} {1,6} {2,9} {3,9} {4,9} {5,9} {6,10} {7,10}", "loop", "items", "cpu ms", "wall ms", "bare cpu", "board cpu", "cpu/bare", "cpu/board"));
+        w.WriteLine(string.Format(Inv, "  {0,-32} {1,6} {2,8} {3,9} {4,9} {5,9} {6,9} {7,10} {8,10}", "loop", "items", "backdrop", "cpu ms", "wall ms", "bare cpu", "board cpu", "cpu/bare", "cpu/board"));
         foreach (var c in render.Cases)
-            w.WriteLine(string.Format(Inv, "  {0,-32} {1,6} {2,9:0.000} {3,9:0.000} {4,9:0.000} {5,9:0.000} {6,10:0.00} {7,10:0.00}",
-                c.Name, c.DrawItems, c.CpuMs, c.WallMs, c.BareCpuMs, c.BoardCpuMs, c.CpuPerBare, c.CpuPerBoard));
-        w.WriteLine("  (wall ratios in --json)");
+            w.WriteLine(string.Format(Inv, "  {0,-32} {1,6} {2,8} {3,9:0.000} {4,9:0.000} {5,9:0.000} {6,9:0.000} {7,10:0.00} {8,10:0.00}",
+                c.Name, c.DrawItems, c.BackdropItems, c.CpuMs, c.WallMs, c.BareCpuMs, c.BoardCpuMs, c.CpuPerBare, c.CpuPerBoard));
+        w.WriteLine("  (backdrop: items copied from the backdrop texture in the last frame; wall ratios in --json)");
+        var check = render.Backdrop;
+        w.WriteLine(!check.UsedBackdrop ? "  backdrop check: the Ludo frame did not use the backdrop texture"
+            : string.Format(Inv, "  backdrop check, a Ludo frame over the texture against the frame drawn item by item: {0} of {1} pixels differ, by at most {2} of 255 levels{3}",
+                check.DifferentPixels, check.Pixels, check.MaxDifference, check.Same ? " (the rasteriser's rounding)" : " (MISMATCH)"));
     }
 
     public static void WriteJson(TextWriter w, FrameBenchmark.Result engine, string longNames, RenderBenchmark.Result? render)
@@ -42,9 +46,14 @@ public static class BenchReport
                 ["window"] = new[] { render.Width, render.Height },
                 ["framesPerCase"] = render.FramesPerCase,
                 ["blockFrames"] = RenderBenchmark.Block,
+                ["backdropCheck"] = new Dictionary<string, object>
+                {
+                    ["usedBackdrop"] = render.Backdrop.UsedBackdrop, ["pixels"] = render.Backdrop.Pixels,
+                    ["differentPixels"] = render.Backdrop.DifferentPixels, ["maxDifference"] = render.Backdrop.MaxDifference, ["same"] = render.Backdrop.Same,
+                },
                 ["cases"] = render.Cases.Select(c => new Dictionary<string, object>
                 {
-                    ["name"] = c.Name, ["drawItems"] = c.DrawItems,
+                    ["name"] = c.Name, ["drawItems"] = c.DrawItems, ["backdropItems"] = c.BackdropItems,
                     ["cpuMs"] = c.CpuMs, ["wallMs"] = c.WallMs,
                     ["bareCpuMs"] = c.BareCpuMs, ["bareWallMs"] = c.BareWallMs,
                     ["boardCpuMs"] = c.BoardCpuMs, ["boardWallMs"] = c.BoardWallMs,

@@ -15,14 +15,16 @@ namespace Korvanta.Desktop;
 /// any GL, software or not: a bare clear-and-swap loop, a bare loop drawing the Ludo board picture
 /// across the canvas, the empty canvas, and the game's scenes (engine frame, draw list and drawing):
 /// the splash, the main menu, a four-seat Ludo match and a four-seat Snakes and Ladders match in
-/// play, and the gallery.
+/// play, and the gallery. Beside them: the Ludo match with every item drawn each frame (no backdrop
+/// texture), and a bare loop filling the whole canvas with a picture, the floor for any scene that
+/// shows a full-screen picture on a software rasteriser.
 /// </summary>
 public static class RenderBenchmark
 {
     public const int Block = 20;
 
     /// <summary>One loop's medians per frame (wall and CPU milliseconds) with the bare loops timed beside it.</summary>
-    public sealed record Case(string Name, int DrawItems, double WallMs, double CpuMs, double BareWallMs, double BareCpuMs, double BoardWallMs, double BoardCpuMs)
+    public sealed record Case(string Name, int DrawItems, int BackdropItems, double WallMs, double CpuMs, double BareWallMs, double BareCpuMs, double BoardWallMs, double BoardCpuMs)
     {
         public double CpuPerBare => CpuMs / BareCpuMs;
         public double WallPerBare => WallMs / BareWallMs;
@@ -30,7 +32,15 @@ public static class RenderBenchmark
         public double WallPerBoard => WallMs / BoardWallMs;
     }
 
-    public sealed record Result(int Width, int Height, int FramesPerCase, IReadOnlyList<Case> Cases);
+    public sealed record Result(int Width, int Height, int FramesPerCase, IReadOnlyList<Case> Cases, PixelCheck Backdrop);
+
+    /// <summary>A Ludo frame drawn over the backdrop texture against the same frame drawn item by item: how many
+    /// pixels differ, and by how many levels (of 255) at most.</summary>
+    public sealed record PixelCheck(bool UsedBackdrop, int Pixels, int DifferentPixels, int MaxDifference)
+    {
+        /// <summary>No pixel off by more than a rounding step of the rasteriser.</summary>
+        public bool Same => UsedBackdrop && MaxDifference <= 1;
+    }
 
     /// <summary>Null when no window can be opened.</summary>
     public static Result? Run(string dataDir, string assets, int frames = 300)
@@ -62,6 +72,16 @@ public static class RenderBenchmark
             Raylib.EndDrawing();
         }
 
+        // the same picture stretched over the whole canvas: as many pixels as a scene's full-screen background
+        void Filled()
+        {
+            var (x, y, w, h) = box.Viewport;
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Color.Black);
+            Raylib.DrawTexturePro(board, new Rectangle(0, 0, board.Width, board.Height), new Rectangle(x, y, w, h), Vector2.Zero, 0, Color.White);
+            Raylib.EndDrawing();
+        }
+
         // what a plain Raylib program does to show the board picture across the canvas
         void Board()
         {
@@ -74,6 +94,7 @@ public static class RenderBenchmark
 
         var cases = new List<Case>();
         var items = 0;
+        var fromBackdrop = 0;
         Case Time(string name, Action frame)
         {
             for (var i = 0; i < 60; i++) { Bare(); Board(); frame(); } // warm up: textures, glyphs, JIT
@@ -84,22 +105,24 @@ public static class RenderBenchmark
                 boardLoop.Time(Board, Block);
                 scene.Time(frame, Block);
             }
-            var c = new Case(name, items, scene.MedianMs, scene.MedianCpuMs, bare.MedianMs, bare.MedianCpuMs, boardLoop.MedianMs, boardLoop.MedianCpuMs);
+            var c = new Case(name, items, fromBackdrop, scene.MedianMs, scene.MedianCpuMs, bare.MedianMs, bare.MedianCpuMs, boardLoop.MedianMs, boardLoop.MedianCpuMs);
             cases.Add(c);
             return c;
         }
 
-        Action SceneFrame(Action? beforeFrame = null) => () =>
+        Action SceneFrame(Action? beforeFrame = null, bool reuseBackdrop = true) => () =>
         {
             beforeFrame?.Invoke();
             engine.Frame(1f / 60);
             var list = engine.BuildDrawList();
             items = list.Count;
-            window.DrawFrame(Color.Black, b => services.Renderer.Draw(list, b));
+            window.DrawFrame(Color.Black, b => services.Renderer.Draw(list, b, reuseBackdrop, Color.Black));
+            fromBackdrop = services.Renderer.ItemsFromBackdrop;
         };
 
         Time("bare clear+swap", Bare);
         Time("bare board picture", Board);
+        Time("bare full-canvas picture", Filled);
         Time("empty canvas", () => window.DrawFrame(Color.Black, _ => { }));
 
         engine.Scenes.LoadNow(LudoSplashScene.Name);
@@ -112,6 +135,8 @@ public static class RenderBenchmark
         PlayLudoCommand.AutoPlayNextMatch(engine);
         engine.Scenes.LoadNow(LudoInGameScene.Name);
         Time("ludo, four seats", SceneFrame());
+        Time("ludo, every item drawn", SceneFrame(reuseBackdrop: false));
+        var same = BackdropKeepsPixels(window, services.Renderer, engine.BuildDrawList());
 
         SnlMatchSetup.Apply(SnlMatchSetup.Parse("red=person,yellow=computer,green=computer,blue=computer"));
         engine.Scenes.LoadNow(SnakesLaddersInGameScene.Name);
@@ -122,6 +147,47 @@ public static class RenderBenchmark
         Time("gallery", SceneFrame());
 
         Raylib.UnloadTexture(board);
-        return new Result(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frames, cases);
+        return new Result(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frames, cases, same);
+    }
+
+    // draws one list until its bottom comes from the backdrop texture, then item by item, and compares the window's pixels
+    private static PixelCheck BackdropKeepsPixels(GameWindow window, Renderer renderer, IReadOnlyList<DrawItem> list)
+    {
+        Image Capture(bool reuse)
+        {
+            Image shot = default;
+            window.DrawFrame(Color.Black, b =>
+            {
+                renderer.Draw(list, b, reuse, Color.Black);
+                Rlgl.DrawRenderBatchActive();
+                shot = Raylib.LoadImageFromScreen();
+            });
+            return shot;
+        }
+        for (var i = 0; i < Backdrop.FramesToSettle; i++) Raylib.UnloadImage(Capture(true));
+        var cached = Capture(true);
+        var usedBackdrop = renderer.ItemsFromBackdrop > 0;
+        var direct = Capture(false);
+        var check = cached.Width == direct.Width && cached.Height == direct.Height
+            ? Compare(usedBackdrop, cached, direct)
+            : new PixelCheck(usedBackdrop, direct.Width * direct.Height, direct.Width * direct.Height, 255);
+        Raylib.UnloadImage(cached);
+        Raylib.UnloadImage(direct);
+        return check;
+    }
+
+    private static unsafe PixelCheck Compare(bool usedBackdrop, Image a, Image b)
+    {
+        byte* pa = (byte*)a.Data, pb = (byte*)b.Data;
+        var pixels = a.Width * a.Height;
+        int different = 0, max = 0;
+        for (var p = 0; p < pixels; p++)
+        {
+            var worst = 0;
+            for (var c = 0; c < 3; c++) worst = Math.Max(worst, Math.Abs(pa[p * 4 + c] - pb[p * 4 + c])); // the window's alpha is not shown
+            if (worst > 0) different++;
+            max = Math.Max(max, worst);
+        }
+        return new PixelCheck(usedBackdrop, pixels, different, max);
     }
 }

@@ -169,7 +169,7 @@ public sealed class DesktopHost : IScriptHost
             services.Audio.Update();
             if (!deterministic) atlas.FullDetail = window.NeedsFullDetail;
             var list = engine.BuildDrawList();
-            window.DrawFrame(CanvasBackground, box => services.Renderer.Draw(list, box));
+            window.DrawFrame(CanvasBackground, box => services.Renderer.Draw(list, box, reuseBackdrop: true, CanvasBackground));
             frames++;
             if (_pendingShot != null && !Save(window, services, engine, _pendingShot)) return ExitFailure;
             _pendingShot = null;

@@ -50,6 +50,7 @@ public sealed class GameWindow : IDisposable
     {
         if (!DisplayCheck.CanOpenWindow(out var reason)) { Console.Error.WriteLine($"cannot open a window: {reason}"); return null; }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        SoftwareRasteriser.LimitThreads();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (vsync ? ConfigFlags.VSyncHint : 0));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Korvanta");
         if (!Raylib.IsWindowReady()) { Console.Error.WriteLine("cannot open a window: the display refused it"); return null; }

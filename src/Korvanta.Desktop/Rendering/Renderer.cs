@@ -8,7 +8,8 @@ namespace Korvanta.Desktop;
 /// Draws the engine's draw list into the bound frame buffer through a letterbox (canvas units to
 /// pixels: a 2D camera of its scale and offset): sprites, solid (rounded) rectangles and labels,
 /// each under its node's world matrix, all under a scissor on the canvas's rectangle, narrowed
-/// for clipping panels.
+/// for clipping panels. In the window's frames the unchanged bottom of the list comes from a
+/// <see cref="Backdrop"/> texture instead of being drawn again.
 /// </summary>
 public sealed class Renderer : IDisposable
 {
@@ -32,16 +33,34 @@ public sealed class Renderer : IDisposable
 
     public SpriteAtlas Atlas => _atlas;
 
-    public void Draw(IReadOnlyList<DrawItem> items, Letterbox view)
+    /// <summary>The items the last frame drew itself (the rest came from the backdrop texture).</summary>
+    public int ItemsFromBackdrop => _drawnFromBackdrop;
+    private int _drawnFromBackdrop;
+
+    /// <summary>Draws the list into the bound frame buffer. <paramref name="reuseBackdrop"/> (the window's own frames,
+    /// never a screenshot) lets the unchanged bottom of the picture come from <see cref="Backdrop"/>; the frame
+    /// buffer must then be the window's, cleared to <paramref name="background"/>.</summary>
+    public void Draw(IReadOnlyList<DrawItem> items, Letterbox view, bool reuseBackdrop = false, Color background = default)
     {
         _view = view;
         _canvasToPixels = TargetSpace.CanvasToTarget(_canvasW, _canvasH, view.Scale) * Matrix3x2.CreateTranslation(view.OffsetX, view.OffsetY);
         ItemsDrawn = 0;
+        var from = reuseBackdrop ? _backdrop.Prepare(items, view, background, this) : 0;
+        _drawnFromBackdrop = from;
+        DrawRange(items, from, items.Count);
+        _atlas.EndFrame();
+    }
+
+    private readonly Backdrop _backdrop = new();
+
+    /// <summary>Draws items [from, to) with the state of the current <see cref="Draw"/> call.</summary>
+    internal void DrawRange(IReadOnlyList<DrawItem> items, int from, int to)
+    {
         _activeClip = null;
         _scissorOn = false;
         _blending = true;
         SetClip(null);
-        for (var i = 0; i < items.Count; i++)
+        for (var i = from; i < to; i++)
         {
             var item = items[i];
             if (item.Color.A <= 0.001f) continue;
@@ -63,7 +82,6 @@ public sealed class Renderer : IDisposable
         SetBlending(true);
         if (_scissorOn) Raylib.EndScissorMode();
         _scissorOn = false;
-        _atlas.EndFrame();
     }
 
     private void DrawSprite(Sprite s, Rgba color)
@@ -123,5 +141,9 @@ public sealed class Renderer : IDisposable
         (byte)Math.Clamp(MathF.Round(c.R * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.G * 255), 0, 255),
         (byte)Math.Clamp(MathF.Round(c.B * 255), 0, 255), (byte)Math.Clamp(MathF.Round(c.A * 255), 0, 255));
 
-    public void Dispose() => _atlas.Dispose();
+    public void Dispose()
+    {
+        _backdrop.Dispose();
+        _atlas.Dispose();
+    }
 }

@@ -99,7 +99,7 @@ public sealed class TextFont : ITextMeasurer, IDisposable
             Raylib.UnloadImage(atlas);
             if (texture.Id != 0)
             {
-                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear); // the nearest mipmap level: blending two costs software GL dearly
                 _font = r.Font with { Texture = texture };
                 return;
             }

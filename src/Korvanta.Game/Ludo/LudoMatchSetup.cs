@@ -20,7 +20,7 @@ public static class LudoMatchSetup
     public static string DisplayName(Settings s, string seatKey, bool isComputer)
     {
         if (isComputer) return SeatNames.Computer(seatKey);
-        return s.IsAiMode ? "You" : s.SeatDisplayName(seatKey) ?? "";
+        return s.IsAiMode ? SeatNames.Person : s.SeatDisplayName(seatKey) ?? "";
     }
 
     /// <summary>

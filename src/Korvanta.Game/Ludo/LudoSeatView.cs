@@ -175,6 +175,8 @@ public sealed class LudoSeatView : Component
             gotu.SetDepth(yardDepth, yardDepth + 2);
             Tokens.Add(gotu);
         }
+        if (PlayerName == SeatNames.Person)
+            PlayerOnSeat.Show(TokenIcon, name => OverlayKit.ShowName(NameLabel, name, NamePlateWidth, NameFontSize, NameMinFontSize));
         ShowInfo();
     }
 

@@ -10,6 +10,8 @@ namespace Korvanta.Game.Match;
 public static class SeatNames
 {
     public const string ComputerPlate = "Computer";
+    /// <summary>The display name of the person's seat in a match against the computer.</summary>
+    public const string Person = "You";
     private const string ComputerSuffix = " (computer)";
 
     /// <summary>"Green (computer)" for "GreenPlayer".</summary>

@@ -14,7 +14,7 @@ public static class CoinMatch
     public static readonly IReadOnlyList<int> Entries = [100, 250, 500, 1000];
 
     /// <summary>The name a person seat has in a match against the computer.</summary>
-    public const string PersonSeatName = "You";
+    public const string PersonSeatName = Match.SeatNames.Person;
 
     public static bool IsOn => Settings.isOnLineMode;
     public static int Entry => Settings.PlayerBetAmounts;
