@@ -16,6 +16,7 @@ public static class GameApp
         scenes.Register(MainMenuScene.Name, MainMenuScene.Build);
         scenes.Register(LudoInGameScene.Name, LudoInGameScene.Build);
         scenes.Register(SnakesLaddersInGameScene.Name, SnakesLaddersInGameScene.Build);
+        KeyboardFocus.Of(engine); // Tab, arrows and Enter on every screen
         Options.MatchSpeed.Follow(engine);
     }
 }

@@ -4,7 +4,8 @@
 # starts once with a garbage database file, in the real window under Xvfb, driven by the input
 # scripts next to this file; screenshots go to $1 (default ./playthrough-shots).
 # A script line that fails (a button that is not there, a match that never ends) fails the run.
-# GAMES="snl promo" plays only those scripts (the database start below always runs).
+# GAMES="snl promo" plays only those scripts (the database start below always runs); "friends" and
+# "resume" use the keyboard alone.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$here/../.."
@@ -25,18 +26,26 @@ for _ in range(50):
         time.sleep(0.1)
 PY
 
-for game in ${GAMES:-ludo snl profile promo}; do
+# friends and resume are played with the keyboard alone; resume is two starts on one data folder:
+# a match left by closing the window, then the menu's "Resume" and the rest of the match
+for game in ${GAMES:-ludo snl profile promo friends resume}; do
   data="$(mktemp -d)"
-  sed "s#\${OUT}#$out#g" "$here/$game.script" > "$data/$game.script"
-  echo "== $game"
+  parts="$game"
+  if [ "$game" = resume ]; then parts="resume_1 resume_2"; fi
+  for part in $parts; do
+  sed "s#\${OUT}#$out#g" "$here/$part.script" > "$data/$part.script"
+  echo "== $part"
   rc=0
   extra=()
   if [ "$game" = promo ]; then extra=(--promo-url "http://127.0.0.1:$port"); fi
   xvfb-run -a -s "-screen 0 1280x1024x24" \
     dotnet run --no-build -c Release --project "$root/src/Korvanta.Desktop" -- \
-    --data-dir "$data/prefs" --seed 3 "${extra[@]}" --script "$data/$game.script" > "$data/log" 2>&1 || rc=$?
+    --data-dir "$data/prefs" --seed 3 "${extra[@]}" --script "$data/$part.script" > "$data/log" 2>&1 || rc=$?
   grep -v -E '^(ALSA|WARNING: AUDIO)' "$data/log" || true
-  if [ "$rc" -ne 0 ]; then echo "$game play-through failed (exit $rc)"; exit 1; fi
+  if [ "$rc" -ne 0 ]; then echo "$part play-through failed (exit $rc)"; exit 1; fi
+  if [ "$part" = resume_1 ] && [ ! -f "$data/prefs/match-save.json" ]; then echo "closing the window in a match left no save"; exit 1; fi
+  if [ "$part" = resume_2 ] && [ -f "$data/prefs/match-save.json" ]; then echo "a finished match left its save behind"; exit 1; fi
+  done
   if [ "$game" = promo ] && ! grep -q '^\[Link\] market://details?id=com.korvanta.words$' "$data/log"; then
     echo "promo play-through: the store link of the tapped app was not recorded"; exit 1
   fi

@@ -38,6 +38,8 @@ public sealed class HelpSections : SynchronousCommandLineAction
             w.WriteLine("  tapany NodeName (the first with an enabled tap area, if any) | point NodeName (hover it, no press)");
             w.WriteLine("  show NodeName (switch a hidden screen on)");
             w.WriteLine("  repeat N [until NodeName] ... end | speed N (game frames per drawn frame, for long matches)");
+            w.WriteLine("  tabto NodeName [PRESSES, default 40] (press Tab until that button has the keyboard focus)");
+            w.WriteLine("  press NodeName (Tab to that button, then Enter) | pressany NodeName (the same, if it is there)");
             w.WriteLine();
         }
         w.WriteLine($"Log: standard error and {ConsoleLog.FileName} in the data directory (kept under 2 MiB: the older half moves to {ConsoleLog.FileName}.1).");

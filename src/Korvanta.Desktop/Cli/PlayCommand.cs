@@ -15,10 +15,13 @@ public static class PlayCommand
     /// <summary>Gives <paramref name="command"/> the options and action of `play` (the root command gets them too).</summary>
     public static T Attach<T>(T command, CommandIo io) where T : Command
     {
+        var autoPlay = new Option<bool>("--autoplay") { Description = "the computer plays the people's seats of every Ludo match too (demos, the match kill test)" };
+        command.Options.Add(autoPlay);
         command.WithShared(OptionScope.Window | OptionScope.PlayOnly);
-        command.SetAction(parse => Run(GlobalOptions.From(parse)));
+        command.SetAction(parse => Run(GlobalOptions.From(parse), parse.GetValue(autoPlay)));
         return command;
     }
 
-    public static int Run(GlobalOptions o) => new DesktopHost(o).Run(GameApp.Register, o.Scene ?? GameApp.FirstScene);
+    public static int Run(GlobalOptions o, bool autoPlay = false) => new DesktopHost(o).Run(GameApp.Register, o.Scene ?? GameApp.FirstScene,
+        engine => { if (autoPlay) PlayLudoCommand.AutoPlayNextMatch(engine); });
 }

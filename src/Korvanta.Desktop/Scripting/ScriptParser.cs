@@ -85,6 +85,10 @@ public static class ScriptParser
                 throw Fail(min == max ? $"expects {min} argument(s)" : $"expects {min} to {max} arguments");
         }
 
+        int Presses(string text) =>
+            int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var presses) && presses >= 1
+                ? presses : throw Fail("expects 'tabto Name [PRESSES]'");
+
         switch (verb)
         {
             case "wait":
@@ -142,6 +146,15 @@ public static class ScriptParser
             case "until":
                 Count(1, 2);
                 return new ScriptCommand(n, source, ScriptOp.Until, args[0], Seconds: args.Length > 1 ? Seconds(args[1]) : 10);
+            case "tabto":
+                Count(1, 2);
+                return new ScriptCommand(n, source, ScriptOp.TabTo, args[0], Count: args.Length > 1 ? Presses(args[1]) : 40);
+            case "press":
+                Count(1, 1);
+                return new ScriptCommand(n, source, ScriptOp.Press, args[0], Count: 40);
+            case "pressany":
+                Count(1, 1);
+                return new ScriptCommand(n, source, ScriptOp.PressAny, args[0], Count: 40);
             case "quit":
                 Count(0, 0);
                 return new ScriptCommand(n, source, ScriptOp.Quit);

@@ -17,6 +17,7 @@ public sealed class ScriptRunner
     private double? _startedAt;
     private (ScriptCommand Command, int TapsBefore)? _tapCheck;
     private int _dragStep;
+    private int _tabs;
     private readonly Dictionary<int, int> _repeatsLeft = new();
     private const int DragFrames = 6;
 
@@ -55,6 +56,22 @@ public sealed class ScriptRunner
                     if (engine.FindActive(c.Text) != null) { Next(); continue; }
                     if (now - _startedAt >= c.Seconds) return Fail(c, $"no active object named '{c.Text}' within {c.Seconds:0.##} s");
                     return Status;
+                case ScriptOp.TabTo or ScriptOp.Press or ScriptOp.PressAny:
+                {
+                    if (_tabs == 0 && c.Op == ScriptOp.PressAny && !engine.AllNodes().Any(n => n.Name == c.Text && !n.IsDestroyed
+                            && n.ActiveInHierarchy && n.GetComponent<TapArea>() is { IsActiveAndEnabled: true })) break;
+                    // Tab as a keyboard player presses it, one press a frame, until the named button has the focus
+                    if (KeyboardFocus.Of(engine).Focused?.Node.Name == c.Text)
+                    {
+                        _tabs = 0;
+                        if (c.Op == ScriptOp.TabTo) { Next(); continue; }
+                        _host.PressKey(Key.Enter);
+                        break;
+                    }
+                    if (_tabs++ >= c.Count) return Fail(c, $"{c.Count} presses of Tab did not bring the focus to '{c.Text}'");
+                    _host.PressKey(Key.Tab);
+                    return Status;
+                }
                 case ScriptOp.Repeat:
                     _repeatsLeft[_index] = c.Count;
                     Next();

@@ -46,6 +46,7 @@ public sealed class SceneMatches : IDisposable
             if (controller == null) return;
             controller.AutoPlayPerson = true;
             controller.MatchSeed = seed;
+            controller.SavesMatch = false; // simulated matches never replace a player's saved match
             controller.SeatLevels = levels;
             configure?.Invoke(controller);
         }
@@ -89,6 +90,7 @@ public sealed class SceneMatches : IDisposable
         {
             if (_host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().FirstOrDefault() is not { } c) return;
             c.MatchSeed = seed;
+            c.SavesMatch = false;
             configure?.Invoke(c);
         }
         _host.Engine.Scenes.Loaded += Loaded;

@@ -1,6 +1,7 @@
 using System.Collections;
 using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
+using Korvanta.Game.Save;
 using Korvanta.Game.Options;
 using Korvanta.Game.Profile;
 using Korvanta.Game.Screens;
@@ -73,10 +74,14 @@ public sealed class LudoMatchController : Component
     /// <summary>Seat keys in finishing order, alongside the names in the settings' finishing order.</summary>
     public readonly List<string> FinishingSeats = new();
     public bool IsSetUp { get; private set; }
+    /// <summary>Writes the match at the start of every turn so it can be resumed after the game is closed.</summary>
+    public bool SavesMatch = true;
+    /// <summary>The match continues a saved one.</summary>
+    public bool IsResumed { get; private set; }
 
     private Sequence? _handOver;
 
-    private bool IsTwoSeatLayout => Settings.get.IsAiMode && Settings.get.iAiCounrt < 2;
+    private static bool IsTwoSeatLayout => LudoMatchSetup.IsTwoSeatLayout(Settings.get);
 
     public bool IsPauseShown => PauseScreen?.IsShown ?? false;
     public bool IsResultsShown => ResultsScreen?.IsShown ?? false;
@@ -104,6 +109,9 @@ public sealed class LudoMatchController : Component
         if (byYards) foreach (var n in TwoSeatStrip) n.SetActive(false);
         if (PauseButton?.GetComponent<TapArea>() is { } pause) pause.OnTap = () => OnPauseTap(PauseButton);
         if (InfoButton?.GetComponent<TapArea>() is { } info) info.OnTap = OnInfoTap;
+        var focus = KeyboardFocus.Of(Engine);
+        focus.Filter = area => IsPauseShown || IsResultsShown || IsOfferedToken(area);
+        focus.AutoFocus = PersonChooses;
         SetUp();
     }
 
@@ -207,7 +215,8 @@ public sealed class LudoMatchController : Component
             var seat = TwoSeatFor(key, i, taken);
             taken.Add(seat);
             if (TwoSeatTopRowShift != 0 && LudoBoardData.IsTopYard(key)) seat.MoveBy(TwoSeatTopRowShift);
-            seat.IsComputer = key != settings.PlayerNameInAiMode;
+            seat.IsComputer = LudoMatchSetup.IsComputer(settings, key);
+            seat.TwoSeatSide = seat == TwoSeats[0] ? -1 : 1;
             seat.IsRed = key == SeatKeys.Red;
             seat.IsGreen = key == SeatKeys.Green;
             seat.IsYellow = key == SeatKeys.Yellow;
@@ -234,7 +243,7 @@ public sealed class LudoMatchController : Component
             var takesPart = settings.arrOfPlayers.Contains(seat.Node.Name);
             seat.Node.SetActive(takesPart);
             if (!takesPart) continue;
-            seat.IsComputer = settings.IsAiMode && seat.Node.Name != settings.PlayerNameInAiMode;
+            seat.IsComputer = LudoMatchSetup.IsComputer(settings, seat.Node.Name);
             seat.SeatKey = seat.Node.Name;
             seats.Add(seat);
         }
@@ -244,9 +253,13 @@ public sealed class LudoMatchController : Component
     /// <summary>Starts the model with the seats in turn order, sets each seat up, and gives the first its turn.</summary>
     private void StartMatch(List<LudoSeatView> seats, bool shuffle)
     {
+        var setUp = seats.Select(p => (p.SeatKey, p.IsComputer)).ToList();
+        var resumed = SavedGame(setUp);
+        IsResumed = resumed != null;
         var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
-        Game = LudoGame.Start(seats.Select(p => (p.SeatKey, p.IsComputer)).ToList(), shuffle, seed);
-        MatchOptions.Apply(Game, SeatLevels);
+        Game = resumed ?? LudoGame.Start(setUp, shuffle, seed);
+        // a resumed match keeps the levels and die it was started with (they are part of the save)
+        if (resumed == null) MatchOptions.Apply(Game, SeatLevels);
         _seatViews.Clear();
         _seatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
@@ -266,10 +279,92 @@ public sealed class LudoMatchController : Component
             seat.SetUp(Paths[key], EmojiPaths[key]);
             seat.OnFullFinish = () => FinishingSeats.Add(key);
         }
+        if (IsResumed)
+        {
+            Engine.Services.Log.Log($"[Save] resumed a Ludo match at turn {Game.Turns}");
+            ShowAsSaved();
+        }
         SyncPlayers();
         if (Game.IsOver) return;
         SeatWithTurn = _seatViews[Game.CurrentSeat];
         GiveTurn();
+    }
+
+    /// <summary>The saved match the menu asked to resume, when it is for these seats.</summary>
+    private LudoGame? SavedGame(List<(string SeatKey, bool IsComputer)> seats)
+    {
+        var save = MatchSaveStore.TakeResume(Engine, MatchSave.LudoName);
+        if (save == null) return null;
+        try
+        {
+            var game = save.ReadLudo();
+            return game.Seats.Select(s => (s.Key, s.IsComputer)).SequenceEqual(seats) ? game : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A resumed match: tokens where they stood, crowns of the seats finished, removed seats gone.</summary>
+    private void ShowAsSaved()
+    {
+        var settings = Settings.get;
+        LastDieValue = Game!.LastTurnValue;
+        foreach (var seat in _seatViews) seat.ShowTokensAsSaved();
+        foreach (var i in Game.FinishingOrder)
+        {
+            var seat = _seatViews[i];
+            settings.arrWinnerList.Add(seat.PlayerName);
+            settings.iWinnerPos++;
+            FinishingSeats.Add(seat.SeatKey);
+            seat.IsFinished = true;
+            seat.ShowCrown();
+        }
+        for (var i = 0; i < _seatViews.Count; i++)
+            if (Game.Seats[i].IsRemoved) _seatViews[i].Remove();
+    }
+
+    private void SaveMatch()
+    {
+        if (!SavesMatch || Game == null || Game.Phase != MatchPhase.AwaitingRoll) return;
+        if (Settings.isOnLineMode)
+        {
+            // a coin match is not saved (its stake and prize belong to the run that paid them), but it is a new match
+            MatchSaveStore.Clear(Engine);
+            return;
+        }
+        var names = _seatViews.ToDictionary(p => p.SeatKey, p => p.PlayerName);
+        MatchSaveStore.Write(Engine, MatchSave.Of(Game, MatchSetupSave.From(Settings.get), names));
+    }
+
+    // ---- keyboard ----
+
+    private bool IsOfferedToken(TapArea area)
+    {
+        foreach (var seat in Players)
+            foreach (var token in seat.Tokens)
+                if (token.TapTarget == area) return token.IsOffered;
+        return false;
+    }
+
+    /// <summary>A person has more than one token to choose from: the keyboard highlight goes to the first.</summary>
+    private bool PersonChooses()
+    {
+        if (IsPauseShown || IsResultsShown || SeatWithTurn is not { PlaysByItself: false } seat) return false;
+        var offered = 0;
+        foreach (var token in seat.Tokens)
+            if (token.IsOffered && token.TapTarget.Enabled) offered++;
+        return offered > 1;
+    }
+
+    /// <summary>Leaving the match (home, replay) ends it: nothing is left to resume.</summary>
+    public override void OnDestroy()
+    {
+        var focus = KeyboardFocus.Of(Engine);
+        focus.Filter = null;
+        focus.AutoFocus = null;
+        if (SavesMatch) MatchSaveStore.Clear(Engine);
     }
 
     /// <summary>The view of a token of any seat (seat number, token number), or null.</summary>
@@ -294,6 +389,7 @@ public sealed class LudoMatchController : Component
             p.HideTurn();
             p.ShowLit(p == SeatWithTurn);
         }
+        SaveMatch();
         TurnsShown++;
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
     }
@@ -351,6 +447,7 @@ public sealed class LudoMatchController : Component
     private void EndMatch(bool atOnce = false)
     {
         IsOver = true;
+        if (SavesMatch) MatchSaveStore.Clear(Engine);
         // the model's order: seats finished in turn, then the rest in turn order
         var winners = Settings.get.arrWinnerList;
         winners.Clear();
@@ -390,7 +487,7 @@ public sealed class LudoMatchController : Component
         }
         if (ResultsScreen == null) yield break;
         ResultsScreen.Show();
-        ResultsScreen.UpdatePodiumRank(Settings.get.arrWinnerList);
+        ResultsScreen.UpdatePodiumRank(Settings.get.arrWinnerList, FinishingSeats);
     }
 
     public void RemoveSeat(string removeName)

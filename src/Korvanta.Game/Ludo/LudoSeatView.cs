@@ -98,7 +98,9 @@ public sealed class LudoSeatView : Component
     private bool _setUp;
     private bool _removed;
 
-    public bool IsTwoSeatBoard => Settings.get.IsAiMode && Settings.get.iAiCounrt == 1;
+    public bool IsTwoSeatBoard => LudoMatchSetup.IsTwoSeatLayout(Settings.get);
+    /// <summary>On the two-seat board: -1 for the left panel, 1 for the right (where the turn marker slides).</summary>
+    public int TwoSeatSide;
     public bool IsRemoved => _removed;
     /// <summary>True when the computer player rolls and chooses for this seat.</summary>
     public bool PlaysByItself => IsComputer || IsAutoPlayed;
@@ -133,9 +135,12 @@ public sealed class LudoSeatView : Component
 
     public override void Update()
     {
-        if (Arrow.ActiveSelf && TapTarget.Enabled && !PlaysByItself && Engine.Input.SpacePressed && (CanUseKeys?.Invoke() ?? true))
+        if (Arrow.ActiveSelf && TapTarget.Enabled && !PlaysByItself && RollKeyPressed(Engine.Input) && (CanUseKeys?.Invoke() ?? true))
             RollOnTap(null);
     }
+
+    /// <summary>Space or Enter rolls for the person whose turn it is.</summary>
+    public static bool RollKeyPressed(InputState input) => input.SpacePressed || input.GetKeyDown(Key.Enter);
 
     // ---- set-up ----
 
@@ -159,8 +164,7 @@ public sealed class LudoSeatView : Component
             node.Name = colour;
             TokenSpriteName = title + "Gotu";
             slots[k].AddChild(node);
-            PlayerName = settings.SeatDisplayName(SeatKeyOf(colour)) ?? "";
-            if (settings.IsAiMode) PlayerName = IsComputer ? SeatNames.Computer(SeatKey) : SeatNames.Person;
+            PlayerName = LudoMatchSetup.DisplayName(settings, SeatKeyOf(colour), IsComputer);
             NameLabel.Node.SetActive(true);
             OverlayKit.ShowName(NameLabel, SeatNames.Plate(PlayerName), NamePlateWidth, NameFontSize, NameMinFontSize);
             node.LocalPosition = Vector3.Zero;
@@ -173,6 +177,15 @@ public sealed class LudoSeatView : Component
         }
         if (PlayerName == SeatNames.Person)
             PlayerOnSeat.Show(TokenIcon, name => OverlayKit.ShowName(NameLabel, name, NamePlateWidth, NameFontSize, NameMinFontSize));
+        ShowInfo();
+    }
+
+    /// <summary>A resumed match: stands the tokens where the model has them.</summary>
+    public void ShowTokensAsSaved()
+    {
+        var progress = Game.Seats[SeatNumber].Progress;
+        for (var k = 0; k < Tokens.Count; k++) Tokens[k].ShowAt(progress[k] + 1);
+        TokensHome = progress.Count(p => p == LudoGame.FinalProgress);
         ShowInfo();
     }
 
@@ -206,7 +219,11 @@ public sealed class LudoSeatView : Component
     {
         if (_removed) return;
         EnsureSetUp();
-        if (Settings.get.IsAiMode && TurnMarker != null) SeatDisplay.SlideMarker(TurnMarker, IsComputer ? TwoSeatMarkerX : -TwoSeatMarkerX);
+        if (IsTwoSeatBoard && TurnMarker != null)
+        {
+            var side = TwoSeatSide != 0 ? TwoSeatSide : IsComputer ? 1 : -1;
+            SeatDisplay.SlideMarker(TurnMarker, side * TwoSeatMarkerX);
+        }
         // a person sees the pointer on their own turn; the computer's turn shows only the highlight
         Arrow.SetActive(!PlaysByItself);
         // the die keeps this seat's own last roll; a seat that has not rolled yet shows the value handed on

@@ -94,8 +94,14 @@ public sealed class LudoTokenView : Component
     /// <summary>Stands the token at a place (1 yard .. 58 final square) in the model and on the board at once.</summary>
     public void Place(int place)
     {
-        var from = CurrentTile;
         Game.Place(SeatNumber, Index, place - 1);
+        ShowAt(place);
+    }
+
+    /// <summary>Stands the token at a place on the board only (a resumed match, whose model has it there already).</summary>
+    public void ShowAt(int place)
+    {
+        var from = CurrentTile;
         ShownPlace = place;
         HolderOf(Places[place - 1]).AddChild(Node);
         Node.LocalPosition = default;

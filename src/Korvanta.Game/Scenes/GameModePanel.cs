@@ -3,7 +3,10 @@ using Korvanta.Platform;
 
 namespace Korvanta.Game.Scenes;
 
-/// <summary>The game-mode screen: four seat rows (red, yellow, green, blue), back and start.</summary>
+/// <summary>
+/// The game-mode screen: four seat rows (red, yellow, green, blue), back and start. Built twice in the
+/// menu: for Snakes and Ladders ("GameMode…" names) and for Ludo with friends ("Friends…" names).
+/// </summary>
 public static class GameModePanel
 {
     private static readonly (string Seat, string Colour, string Hud, int Avatar)[] Seats =
@@ -14,27 +17,36 @@ public static class GameModePanel
         ("BluePlayer", "Blue", "BlueHud", 3),
     };
 
-    public static GameModeScript Build(Node scene, Node mainMenu, KeyBoardCreen keyboard)
+    public static GameModeScript Build(Node scene, Node mainMenu, KeyBoardCreen keyboard) =>
+        Build(scene, mainMenu, keyboard, "GameMode", "", "SNAKES & LADDERS", startsLudo: false);
+
+    /// <summary>The Ludo seat screen opened by the menu's "Play with Friends".</summary>
+    public static GameModeScript BuildFriends(Node scene, Node mainMenu, KeyBoardCreen keyboard) =>
+        Build(scene, mainMenu, keyboard, "Friends", "Friends", "LUDO", startsLudo: true);
+
+    /// <param name="prefix">Starts the screen's own object names.</param>
+    /// <param name="rowPrefix">Starts the names of the rows' objects, so each tappable name is unique in the scene.</param>
+    private static GameModeScript Build(Node scene, Node mainMenu, KeyBoardCreen keyboard, string prefix, string rowPrefix, string title, bool startsLudo)
     {
-        var layer = UiKit.Layer(scene, "GameModeScreen", 10);
+        var layer = UiKit.Layer(scene, prefix + "Screen", 10);
         layer.SetActive(false); // rows draw their seats when the screen opens, not while it is built
-        UiKit.Dim(layer, "GameModeDim", 0.55f);
-        var box = layer.CreateChild("GameModeBox", 0, 40);
+        UiKit.Dim(layer, prefix + "Dim", 0.55f);
+        var box = layer.CreateChild(prefix + "Box", 0, 40);
         box.AddComponent<PanelPopIn>();
-        UiKit.Card(box, "GameModePanel", "SNAKES & LADDERS", 0, 0);
-        UiKit.Text(box, "GameModeHint", "Who plays each colour?", 28, UiKit.Ink, 0, 246);
+        UiKit.Card(box, prefix + "Panel", title, 0, 0);
+        UiKit.Text(box, prefix + "Hint", "Who plays each colour?", 28, UiKit.Ink, 0, 246);
 
         var rows = new List<UserSelectScript>();
         var edits = new Node[4];
         for (var i = 0; i < Seats.Length; i++)
         {
-            var (row, edit) = BuildRow(box, Seats[i], 168 - i * 112);
+            var (row, edit) = BuildRow(box, Seats[i], 168 - i * 112, rowPrefix);
             rows.Add(row);
             edits[i] = edit;
         }
 
-        var back = UiKit.Icon(box, "GameModeBackButton", "Icon_Back", -220, -292, 88);
-        var start = UiKit.Button(box, "GameModeStartButton", "Btn_Orange", "START", 60, -292, 320, 96, 42);
+        var back = UiKit.Icon(box, prefix + "BackButton", "Icon_Back", -220, -292, 88);
+        var start = UiKit.Button(box, prefix + "StartButton", "Btn_Orange", "START", 60, -292, 320, 96, 42);
 
         var script = layer.AddComponent(new GameModeScript
         {
@@ -47,14 +59,15 @@ public static class GameModePanel
             m_SnakesLaddersButton = start,
             m_KeyBoard = keyboard,
             m_MainMenu = mainMenu,
+            StartsLudo = startsLudo,
         });
         return script;
     }
 
-    private static (UserSelectScript Row, Node Edit) BuildRow(Node box, (string Seat, string Colour, string Hud, int Avatar) seat, float y)
+    private static (UserSelectScript Row, Node Edit) BuildRow(Node box, (string Seat, string Colour, string Hud, int Avatar) seat, float y, string rowPrefix)
     {
-        var c = seat.Colour;
-        var row = box.CreateChild(seat.Seat, 0, y);
+        var c = rowPrefix + seat.Colour;
+        var row = box.CreateChild(rowPrefix + seat.Seat, 0, y);
         UiKit.Picture(row, c + "RowBg", "SeatRow", 0, 0, 570, 104, 1);
         // on the row picture's places: avatar slot, name well (with the pencil at its end), two chip places
         UiKit.Picture(row, c + "RowAvatar", seat.Hud, -226, 0, 60, 60, 2);
@@ -77,6 +90,7 @@ public static class GameModePanel
             m_C_CheckBoxOn = computerOn,
             EditNameInput = name.Node,
             avatarIndex = seat.Avatar,
+            SeatKey = seat.Seat,
         });
         return (script, edit);
     }

@@ -7,7 +7,7 @@ namespace Korvanta.Game.Scenes;
 /// <summary>The main menu: logo, the two game cards, switches and the rules, rate and share buttons.</summary>
 public static class MainMenuPanel
 {
-    public static (Node Node, MainMenuScript Script, Node LudoButton, Node RulesButton) Build(Node scene)
+    public static (Node Node, MainMenuScript Script, Node LudoButton, Node FriendsButton, Node RulesButton) Build(Node scene)
     {
         var layer = UiKit.Layer(scene, "MainMenu", 0);
         UiKit.Picture(layer, "MenuBackground", "MenuBg", 0, 0, UiKit.CanvasW, UiKit.CanvasH, 0);
@@ -24,6 +24,7 @@ public static class MainMenuPanel
         UiKit.Text(layer, "MenuLudoCaption", "Play vs Computer", 28, Rgba.White, -165, -75, 3, outline: true);
         var snl = UiKit.Button(layer, "MenuPlayButton", "Card_SnakesLadders", "", 165, 95, 300, 300);
         UiKit.Text(layer, "MenuPlayCaption", "Friends & Computer", 28, Rgba.White, 165, -75, 3, outline: true);
+        var friends = UiKit.Button(layer, "MenuLudoFriendsButton", "Btn_Green", "Play with Friends", -165, -140, 300, 72, 28);
         UiKit.Pulse(ludo, 1.03f, 1.1f);
         UiKit.Pulse(snl, 1.03f, 1.3f);
 
@@ -31,6 +32,8 @@ public static class MainMenuPanel
         var rate = UiKit.Icon(layer, "MenuRateButton", "Icon_Rate", -80, -250, 96, "Rate us");
         var share = UiKit.Icon(layer, "MenuShareButton", "Icon_Share", 80, -250, 96, "Share");
         UiKit.Icon(layer, "MenuSettingsButton", "Icon_Settings", 240, -250, 96, "Settings");
+
+        ResumeCardPanel.Build(layer);
 
         var script = layer.AddComponent(new MainMenuScript
         {
@@ -40,6 +43,6 @@ public static class MainMenuPanel
             m_ShareButton = share,
             m_PlayButton = snl,
         });
-        return (layer, script, ludo, rules);
+        return (layer, script, ludo, friends, rules);
     }
 }

@@ -21,9 +21,10 @@ public static class MainMenuScene
         // The controller comes first in the tree so that its start runs before the menu's first showing.
         var manager = scene.AddComponent(new MenuManagerScript { prfb_LoopBGSoundManager = HouseTemplates.MusicPlayer });
 
-        var (menuNode, menu, ludoButton, rulesButton) = MainMenuPanel.Build(scene);
+        var (menuNode, menu, ludoButton, friendsButton, rulesButton) = MainMenuPanel.Build(scene);
         var keyboard = KeyboardPanel.Build(scene);
         var gameMode = GameModePanel.Build(scene, menuNode, keyboard);
+        var friends = GameModePanel.BuildFriends(scene, menuNode, keyboard);
         var colour = ColourPanel.Build(scene, menuNode);
         var rules = RulesPanel.Build(scene, menuNode);
         var exit = ExitPanelBuilder.Build(scene, "Menu", menuNode);
@@ -38,6 +39,11 @@ public static class MainMenuScene
             ScreenSound.Tap();
             colour.Node.SetActive(true);
         });
+        TapArea.On(friendsButton, () =>
+        {
+            ScreenSound.Tap();
+            friends.Node.SetActive(true);
+        });
         TapArea.On(rulesButton, () =>
         {
             ScreenSound.Tap();
@@ -46,6 +52,7 @@ public static class MainMenuScene
 
         manager.m_MainMenu = menu;
         manager.m_GameMode = gameMode;
+        manager.FriendsMode = friends;
         manager.m_KeyBoard = keyboard;
         manager.m_ExitScreen = exit;
         manager.PromoPanel = crossPromo;

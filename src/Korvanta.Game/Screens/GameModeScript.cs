@@ -3,7 +3,10 @@ using Korvanta.Platform;
 
 namespace Korvanta.Game.Screens;
 
-/// <summary>Sets up a Snakes and Ladders match from four seat rows of persons, computers and empty seats.</summary>
+/// <summary>
+/// Sets up a match from four seat rows of persons, computers and empty seats: Snakes and Ladders, or
+/// Ludo with friends when <see cref="StartsLudo"/> is set.
+/// </summary>
 public sealed class GameModeScript : Component
 {
     public const string NeedOnePlayer = "Select at least one player";
@@ -20,6 +23,8 @@ public sealed class GameModeScript : Component
     public Label? lbl_EditPlayernameGbject { get; private set; }
     public KeyBoardCreen? m_KeyBoard { get; set; }
     public Node? m_MainMenu { get; set; }
+    /// <summary>The start button opens a Ludo match rather than Snakes and Ladders.</summary>
+    public bool StartsLudo { get; set; }
 
     public override void Start()
     {
@@ -31,7 +36,7 @@ public sealed class GameModeScript : Component
         WireEdit(m_GreenEditButton, "GreenPlayer", "GreenHud");
         WireEdit(m_BlueEditButton, "BluePlayer", "BlueHud");
         if (m_BackButton != null) Wire(m_BackButton, () => BackButtonOnTap(m_BackButton));
-        if (m_SnakesLaddersButton != null) Wire(m_SnakesLaddersButton, SnakesLaddersButtonOnTap);
+        if (m_SnakesLaddersButton != null) Wire(m_SnakesLaddersButton, StartsLudo ? LudoButtonOnTap : SnakesLaddersButtonOnTap);
     }
 
     private void Wire(Node button, Action onTap)
@@ -88,6 +93,30 @@ public sealed class GameModeScript : Component
 
     public void SnakesLaddersButtonOnTap()
     {
+        var (persons, computers) = WriteSeats();
+        Constants.AdvanceSnakesLaddersBoard(Settings.get);
+        StartIfValid(persons, computers, Constants.SnakesLaddersScene);
+    }
+
+    /// <summary>Ludo with friends: the same seat rules, the board as it is.</summary>
+    public void LudoButtonOnTap()
+    {
+        var (persons, computers) = WriteSeats();
+        Settings.isOnLineMode = false;
+        StartIfValid(persons, computers, Constants.LudoScene);
+    }
+
+    private void StartIfValid(int persons, int computers, string scene)
+    {
+        if (computers != 4 && persons >= 1 && persons + computers >= 2)
+            StartSequence(Constants.LoadScene(0, scene));
+        else
+            Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, "OK");
+    }
+
+    /// <summary>Writes the rows into the match set-up in row order and stores every row's name and avatar.</summary>
+    private (int Persons, int Computers) WriteSeats()
+    {
         var settings = Settings.get;
         settings.IsAiMode = false;
         ScreenSound.Tap();
@@ -115,12 +144,7 @@ public sealed class GameModeScript : Component
             StoreName(settings, row.SeatKey, name);
             settings.SetTextureId(name, row.avatarIndex);
         }
-        Constants.AdvanceSnakesLaddersBoard(settings);
-
-        if (computers != 4 && persons >= 1 && persons + computers >= 2)
-            StartSequence(Constants.LoadScene(0, Constants.SnakesLaddersScene));
-        else
-            Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, "OK");
+        return (persons, computers);
     }
 
     /// <summary>Press feedback for buttons of the screen.</summary>

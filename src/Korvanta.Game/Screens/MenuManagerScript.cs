@@ -8,6 +8,8 @@ public sealed class MenuManagerScript : Component
 {
     public MainMenuScript? m_MainMenu { get; set; }
     public GameModeScript? m_GameMode { get; set; }
+    /// <summary>The Ludo seat screen ("Play with Friends").</summary>
+    public GameModeScript? FriendsMode { get; set; }
     public KeyBoardCreen? m_KeyBoard { get; set; }
     public ExitScreenScript? m_ExitScreen { get; set; }
     public Func<Node>? prfb_LoopBGSoundManager { get; set; }
@@ -21,6 +23,7 @@ public sealed class MenuManagerScript : Component
         if (music != null && Settings.get.isGameMusic) music.PlayAudio();
         m_MainMenu?.Node.SetActive(true);
         m_GameMode?.Node.SetActive(false);
+        FriendsMode?.Node.SetActive(false);
         m_ExitScreen?.Node.SetActive(false);
     }
 
@@ -31,6 +34,7 @@ public sealed class MenuManagerScript : Component
         else if (BackKey.CloseTopPanel(Engine)) { }
         else if (PromoPanel is { IsListShown: true }) PromoPanel.ClosedButtonOnTap();
         else if (m_GameMode is { Node.ActiveSelf: true }) m_GameMode.BackButtonOnTap(null);
+        else if (FriendsMode is { Node.ActiveSelf: true }) FriendsMode.BackButtonOnTap(null);
         else m_ExitScreen?.Show();
     }
 }

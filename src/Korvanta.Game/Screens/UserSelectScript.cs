@@ -27,13 +27,19 @@ public sealed class UserSelectScript : Component
     /// <summary>A short word for the state, drawn on the row.</summary>
     public Label? lbl_State { get; set; }
 
-    public string SeatKey => Node.Name;
+    /// <summary>The colour the row stands for; the row's object name unless set.</summary>
+    public string SeatKey { get => _seatKey ?? Node.Name; set => _seatKey = value; }
+    private string? _seatKey;
 
     public override void Start()
     {
         if (U_CheckBox != null) TapArea.On(U_CheckBox, UserCheckBoxOnTap);
         if (C_CheckBox != null) TapArea.On(C_CheckBox, ComputerCheckBoxOnTap);
-        if (EditNameInput != null) TapArea.On(EditNameInput, () => { }); // only a debug note in the original flow
+        if (EditNameInput != null)
+        {
+            TapArea.On(EditNameInput, () => { }); // only a debug note in the original flow
+            EditNameInput.GetOrAddComponent<NoKeyboardFocus>(); // the edit button beside it is the one to press
+        }
     }
 
     /// <summary>Every opening draws the seat anew: odd is the computer, even a person.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using Korvanta.Game.Match;
+using Korvanta.Game.Save;
 using Korvanta.Game.Snl.Model;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
@@ -58,6 +59,10 @@ public sealed class SnlMatchController : Component
     public List<string> FinishingSeats = new();
 
     public bool IsTwoSeatBoard { get; private set; }
+    /// <summary>Writes the match at the start of every turn so it can be resumed after the game is closed.</summary>
+    public bool SavesMatch = true;
+    /// <summary>The match continues a saved one.</summary>
+    public bool IsResumed { get; private set; }
 
     public override void Start()
     {
@@ -84,6 +89,8 @@ public sealed class SnlMatchController : Component
             foreach (var p in TwoSeats) p.Node.SetActive(false);
         }
         if (PauseButton != null) TapArea.On(PauseButton, () => OnPauseTap(PauseButton));
+        // one token a seat, moved by itself: the keyboard rolls, and the focus serves the pause and results screens
+        KeyboardFocus.Of(Engine).Filter = _ => IsOverlayShown();
 
         BuildBoard();
         if (IsTwoSeatBoard) SetUpTwoSeats(); else SetUpFourSeats();
@@ -173,9 +180,12 @@ public sealed class SnlMatchController : Component
     /// <summary>Starts the model with the seats in turn order, sets each seat up, and gives the first its turn.</summary>
     private void StartMatch(List<SnlSeatView> seats, bool shuffle)
     {
+        var setUp = seats.Select(p => (p.SeatKey, p.IsComputer)).ToList();
+        var resumed = SavedGame(setUp);
+        IsResumed = resumed != null;
         var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
-        Game = SnlGame.Start(Variant, seats.Select(p => (p.SeatKey, p.IsComputer)).ToList(), shuffle, seed);
-        Options.MatchOptions.Apply(Game);
+        Game = resumed ?? SnlGame.Start(Variant, setUp, shuffle, seed);
+        if (resumed == null) Options.MatchOptions.Apply(Game);
         _seatViews.Clear();
         _seatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
@@ -192,10 +202,64 @@ public sealed class SnlMatchController : Component
             SetUpSeat(p);
             Options.ColourMarks.Apply(p);
         }
+        if (IsResumed)
+        {
+            Engine.Services.Log.Log($"[Save] resumed a Snakes and Ladders match at turn {Game.Turns}");
+            ShowAsSaved();
+        }
         SyncPlayers();
         if (Game.IsOver) return;
         SeatWithTurn = _seatViews[Game.CurrentSeat];
         GiveTurn();
+    }
+
+    /// <summary>The saved match the menu asked to resume, when it is for these seats and this board.</summary>
+    private SnlGame? SavedGame(List<(string SeatKey, bool IsComputer)> seats)
+    {
+        var save = MatchSaveStore.TakeResume(Engine, MatchSave.SnlName);
+        if (save == null) return null;
+        try
+        {
+            var game = save.ReadSnl();
+            return game.Variant == Variant && game.Seats.Select(s => (s.Key, s.IsComputer)).SequenceEqual(seats) ? game : null;
+        }
+        catch (FormatException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>A resumed match: tokens where they stood, places of the seats finished, removed seats gone.</summary>
+    private void ShowAsSaved()
+    {
+        var s = Settings.get;
+        LastDieValue = Game!.LastTurnValue;
+        foreach (var seat in _seatViews) seat.ShowTokenAsSaved();
+        foreach (var i in Game.FinishingOrder)
+        {
+            var seat = _seatViews[i];
+            s.arrWinnerList.Add(seat.PlayerName);
+            s.iWinnerPos++;
+            seat.IsFinished = true;
+            seat.FinishPlace = s.iWinnerPos;
+            seat.ShowCrown();
+        }
+        for (var i = 0; i < _seatViews.Count; i++)
+            if (Game.Seats[i].IsRemoved) _seatViews[i].Remove();
+    }
+
+    private void SaveMatch()
+    {
+        if (!SavesMatch || Game == null || Game.Phase != MatchPhase.AwaitingRoll) return;
+        var names = _seatViews.ToDictionary(p => p.SeatKey, p => p.PlayerName);
+        MatchSaveStore.Write(Engine, MatchSave.Of(Game, MatchSetupSave.From(Settings.get), names));
+    }
+
+    /// <summary>Leaving the match (home, replay) ends it: nothing is left to resume.</summary>
+    public override void OnDestroy()
+    {
+        KeyboardFocus.Of(Engine).Filter = null;
+        if (SavesMatch) MatchSaveStore.Clear(Engine);
     }
 
     private void SyncPlayers()
@@ -215,6 +279,7 @@ public sealed class SnlMatchController : Component
 
     private void GiveTurn()
     {
+        SaveMatch();
         foreach (var p in Players) p.ShowLit(p == SeatWithTurn);
         TurnsShown++;
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
@@ -257,6 +322,7 @@ public sealed class SnlMatchController : Component
     private void EndMatch(bool atOnce)
     {
         IsOver = true;
+        if (SavesMatch) MatchSaveStore.Clear(Engine);
         // the model's order: seats finished in turn, then the rest in turn order
         var s = Settings.get;
         s.arrWinnerList.Clear();

@@ -112,7 +112,7 @@ public sealed class SnlSeatView : Component
     public override void Update()
     {
         if (IsComputer || !Arrow.ActiveSelf || !TapTarget.Enabled) return;
-        if (Engine.Input.SpacePressed && IsInputBlocked?.Invoke() != true) RollOnTap(RollButton);
+        if (Ludo.LudoSeatView.RollKeyPressed(Engine.Input) && IsInputBlocked?.Invoke() != true) RollOnTap(RollButton);
     }
 
     public void SetUp(IReadOnlyList<Node> pathTiles)
@@ -142,6 +142,15 @@ public sealed class SnlSeatView : Component
         var gotu = token.GetComponent<SnlTokenView>()!;
         gotu.SetUp(this, IsComputer, TokenSpriteName, pathTiles, OnTokenReport);
         Tokens.Add(token);
+    }
+
+    /// <summary>A resumed match: stands the token where the model has it.</summary>
+    public void ShowTokenAsSaved()
+    {
+        var tile = Game.Seats[SeatNumber].Tile;
+        Token?.ShowAt(tile);
+        TileLabel.Text = tile.ToString();
+        if (Game.Seats[SeatNumber].IsFinished) TokensHome = 1;
     }
 
     public void HideTurn() { }

@@ -207,6 +207,16 @@ public sealed class SnlTokenView : Component
         Report?.Invoke(false, false);
     }
 
+    /// <summary>Stands the token on a square at once (a resumed match); 0 leaves it on the start spot.</summary>
+    public void ShowAt(int tile)
+    {
+        if (tile <= 0 || tile >= Places.Count) return;
+        var target = TileOf(tile);
+        MoveUnder(target, keepScreenPlace: false);
+        ShownPlace = tile + 1;
+        target.Relayout();
+    }
+
     private static float EaseInOut(float f) => f * f * (3 - 2 * f);
 
     private SnlTile TileOf(int number) => Places[number].GetComponent<SnlTile>()!;

@@ -12,7 +12,8 @@ public sealed class MenuHost : IDisposable
 
     /// <param name="returningPlayer">The profile is set up already, so no nickname screen covers the menu.</param>
     /// <param name="http">A real HTTP service (a loopback server) in place of the scripted one.</param>
-    public MenuHost(IPreferenceStore? prefs = null, int seed = 1, bool returningPlayer = true, IHttpService? http = null)
+    /// <param name="dataDir">The data directory of an earlier run (a restart); a fresh one when null.</param>
+    public MenuHost(IPreferenceStore? prefs = null, int seed = 1, bool returningPlayer = true, IHttpService? http = null, string? dataDir = null)
     {
         Settings.Reset();
         LocalStorage.Reset();
@@ -21,7 +22,7 @@ public sealed class MenuHost : IDisposable
             GameApp.Register(engine);
             if (!engine.Scenes.Has("LudoInGame")) engine.Scenes.Register("LudoInGame", r => r.CreateChild("LudoStandIn"));
             if (!engine.Scenes.Has("SnakesLaddersInGame")) engine.Scenes.Register("SnakesLaddersInGame", r => r.CreateChild("SnlStandIn"));
-        }, seed, prefs, http: http);
+        }, seed, prefs, dataDir, http);
         if (returningPlayer) PlayerProfile.isProfileInit = true;
     }
 

@@ -14,7 +14,7 @@ public class SnlFromMenuTests
         using var host = new HeadlessHost(GameApp.Register, 3);
         host.LoadScene(MainMenuScene.Name);
         host.RunFrames(3);
-        var mode = host.Engine.SceneRoot.GetComponentsInChildren<GameModeScript>().Single();
+        var mode = host.Engine.SceneRoot.GetComponentsInChildren<GameModeScript>().Single(m => !m.StartsLudo);
         mode.Node.SetActive(true);
         host.Frame();
         foreach (var row in mode.arrUserSelect)

@@ -35,7 +35,8 @@ public sealed class PodiumRow : Component
         if (Settings.isOnLineMode) m_RemoveButton.Node.SetActive(false);
     }
 
-    public void SetValues(string name, string status)
+    /// <param name="seatKey">The seat the row stands for, when known; otherwise found from the name.</param>
+    public void SetValues(string name, string status, string? seatKey = null)
     {
         _name = name;
         lbl_Name.Text = name;
@@ -45,7 +46,7 @@ public sealed class PodiumRow : Component
             lbl_Status.Text = status;
             lbl_Status.Color = status == Winner ? OverlayKit.WinnerGreen : OverlayKit.LoserRed;
         }
-        var seat = SeatKeyFor(name);
+        var seat = seatKey ?? SeatKeyFor(name);
         if (seat != null && HudSprites.TryGetValue(seat, out var sprite)) sprAvatar.SpriteName = sprite;
         m_RemoveButton?.Node.SetActive(isShowCloseButton);
     }

@@ -35,7 +35,13 @@ public sealed class PodiumScreen : Component
     }
 
     /// <summary>Fills the rows with the display names in finishing order.</summary>
-    public void UpdatePodiumRank(IReadOnlyList<string> rankPos)
+    public void UpdatePodiumRank(IReadOnlyList<string> rankPos) => UpdatePodiumRank(rankPos, null);
+
+    /// <summary>
+    /// Fills the rows with the display names in finishing order; with the seat keys in the same order each
+    /// row shows its seat's colour (two computers share a name but not a colour).
+    /// </summary>
+    public void UpdatePodiumRank(IReadOnlyList<string> rankPos, IReadOnlyList<string>? seatKeys)
     {
         var ads = GoogleAdMobController.Instance;
         if (ads != null && !ads.IsInterstitialAdLoad()) ads.RequestAndLoadInterstitialAd();
@@ -49,7 +55,7 @@ public sealed class PodiumScreen : Component
             if (i < rankPos.Count)
             {
                 var status = rankPos.Count == 1 || i < rankPos.Count - 1 ? PodiumRow.Winner : PodiumRow.Loser;
-                row.SetValues(rankPos[i], status);
+                row.SetValues(rankPos[i], status, seatKeys != null && i < seatKeys.Count ? seatKeys[i] : null);
             }
             else row.Node.SetActive(false);
         }

@@ -1,0 +1,48 @@
+using Korvanta.Game.Screens;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Save;
+
+/// <summary>
+/// The main menu's "Resume" card: shown when a match was left unfinished (the window closed, the game
+/// stopped), naming the game, the seats and how far it got; a tap continues it where it stood.
+/// </summary>
+public sealed class ResumeCard : Component
+{
+    public Label GameLabel = null!;
+    public Label SeatsLabel = null!;
+    public Label ProgressLabel = null!;
+    public TapArea Button = null!;
+
+    /// <summary>The save the card stands for (null: no card).</summary>
+    public MatchSave? Save { get; private set; }
+
+    public bool IsShown => Node.ActiveSelf;
+
+    public override void Start()
+    {
+        Button.OnTap = ResumeButtonOnTap;
+        Save = MatchSaveStore.Read(Engine);
+        if (Save == null)
+        {
+            Node.SetActive(false);
+            return;
+        }
+        var (game, seats, progress) = MatchSaveSummary.Describe(Save);
+        GameLabel.Text = game;
+        SeatsLabel.Text = seats.Replace("[", "[\u200B"); // typed names are never colour markup
+        OverlayKit.Fit(SeatsLabel, 400, 26, 18);
+        ProgressLabel.Text = progress;
+    }
+
+    public void ResumeButtonOnTap()
+    {
+        if (Save == null) return;
+        ScreenSound.Tap();
+        Save.Setup.ApplyTo(Settings.get);
+        Settings.get.IsSnakeAndLadderMode = Save.Game == MatchSave.SnlName;
+        MatchSaveStore.RequestResume(Engine, Save);
+        StartSequence(Constants.LoadScene(0, Save.Game == MatchSave.LudoName ? Constants.LudoScene : Constants.SnakesLaddersScene));
+    }
+}
