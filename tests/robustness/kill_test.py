@@ -58,15 +58,21 @@ def start_display():
     return xvfb, ":" + number
 
 
-def main():
+def parse_args(default_kills):
+    """KILLS [--seed N] [--keep DIR], and the game built once if it is not yet."""
     ap = argparse.ArgumentParser()
-    ap.add_argument("kills", nargs="?", type=int, default=200)
+    ap.add_argument("kills", nargs="?", type=int, default=default_kills)
     ap.add_argument("--seed", type=int, default=int(time.time()))
     ap.add_argument("--keep", help="keep the data folder here")
     args = ap.parse_args()
-    rnd = random.Random(args.seed)
     if not os.path.exists(DLL):
         subprocess.run(["dotnet", "build", os.path.join(ROOT, "src", "Korvanta.Desktop"), "-c", "Release", "-v", "q", "-nologo"], check=True)
+    return args
+
+
+def main():
+    args = parse_args(200)
+    rnd = random.Random(args.seed)
 
     work = args.keep or tempfile.mkdtemp(prefix="korvanta-kill-")
     data = os.path.join(work, "data")

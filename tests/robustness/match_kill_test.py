@@ -10,7 +10,7 @@ end by itself except after a finished match.
 """
 import argparse, glob, json, os, random, shutil, subprocess, sys, tempfile, time
 
-from kill_test import DLL, ROOT, kill_group, start_display
+from kill_test import DLL, ROOT, kill_group, parse_args, start_display
 
 SAVE = "match-save.json"
 LOG = "korvanta.log"
@@ -56,14 +56,8 @@ def new_log(path, since):
 
 
 def main():
-    ap = argparse.ArgumentParser()
-    ap.add_argument("kills", nargs="?", type=int, default=120)
-    ap.add_argument("--seed", type=int, default=int(time.time()))
-    ap.add_argument("--keep", help="keep the data folder here")
-    args = ap.parse_args()
+    args = parse_args(120)
     rnd = random.Random(args.seed)
-    if not os.path.exists(DLL):
-        subprocess.run(["dotnet", "build", os.path.join(ROOT, "src", "Korvanta.Desktop"), "-c", "Release", "-v", "q", "-nologo"], check=True)
 
     work = args.keep or tempfile.mkdtemp(prefix="korvanta-match-kill-")
     data = os.path.join(work, "data")
