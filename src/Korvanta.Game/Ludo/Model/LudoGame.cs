@@ -346,8 +346,7 @@ public sealed partial class LudoGame
 
     private void GiveTurnFromCurrentIndex()
     {
-        if (CurrentIndex >= _order.Count) CurrentIndex = 0;
-        while (_seats[_order[CurrentIndex]].IsFinished) CurrentIndex = (CurrentIndex + 1) % _order.Count;
+        CurrentIndex = SeatTurns.NextUnfinished(_order, _seats, CurrentIndex);
         Turns++;
         Phase = MatchPhase.AwaitingRoll;
     }
@@ -383,13 +382,7 @@ public sealed partial class LudoGame
     /// </summary>
     public bool OnlyComputersLeft
     {
-        get
-        {
-            if (IsOver) return false;
-            foreach (var i in _order)
-                if (!_seats[i].IsComputer && !_seats[i].IsFinished) return false;
-            return Unfinished() >= 2;
-        }
+        get => !IsOver && SeatTurns.OnlyComputersLeft(_order, _seats);
     }
 
     /// <summary>
@@ -411,17 +404,11 @@ public sealed partial class LudoGame
         return true;
     }
 
-    private int Unfinished()
-    {
-        var n = 0;
-        foreach (var i in _order) if (!_seats[i].IsFinished) n++;
-        return n;
-    }
+    private int Unfinished() => SeatTurns.Unfinished(_order, _seats);
 
     private void End()
     {
-        foreach (var i in _order)
-            if (!_seats[i].IsFinished) _finishing.Add(i);
+        SeatTurns.PlaceTheRest(_order, _seats, _finishing);
         Phase = MatchPhase.Over;
     }
 

@@ -1,7 +1,7 @@
 namespace Korvanta.Game.Ludo.Model;
 
 /// <summary>One seat of a Ludo match in the rules model: its four tokens, its die counter and its tallies.</summary>
-public sealed class LudoSeat
+public sealed class LudoSeat : Korvanta.Game.Match.IMatchSeat
 {
     public const int TokenCount = 4;
 

@@ -152,8 +152,7 @@ public sealed class SnlGame
             return;
         }
         if (increment) CurrentIndex++;
-        if (CurrentIndex >= _order.Count) CurrentIndex = 0;
-        while (_seats[_order[CurrentIndex]].IsFinished) CurrentIndex = (CurrentIndex + 1) % _order.Count;
+        CurrentIndex = SeatTurns.NextUnfinished(_order, _seats, CurrentIndex);
         Phase = MatchPhase.AwaitingRoll;
     }
 
@@ -185,13 +184,7 @@ public sealed class SnlGame
     /// </summary>
     public bool OnlyComputersLeft
     {
-        get
-        {
-            if (IsOver) return false;
-            foreach (var i in _order)
-                if (!_seats[i].IsComputer && !_seats[i].IsFinished) return false;
-            return Unfinished() >= 2;
-        }
+        get => !IsOver && SeatTurns.OnlyComputersLeft(_order, _seats);
     }
 
     /// <summary>
@@ -212,17 +205,11 @@ public sealed class SnlGame
         return true;
     }
 
-    private int Unfinished()
-    {
-        var n = 0;
-        foreach (var i in _order) if (!_seats[i].IsFinished) n++;
-        return n;
-    }
+    private int Unfinished() => SeatTurns.Unfinished(_order, _seats);
 
     private void End()
     {
-        foreach (var i in _order)
-            if (!_seats[i].IsFinished) _finishing.Add(i);
+        SeatTurns.PlaceTheRest(_order, _seats, _finishing);
         Phase = MatchPhase.Over;
     }
 

@@ -1,0 +1,46 @@
+namespace Korvanta.Game.Match;
+
+/// <summary>What the turn order of either game needs to know of a seat.</summary>
+public interface IMatchSeat
+{
+    bool IsComputer { get; }
+    bool IsFinished { get; }
+}
+
+/// <summary>
+/// The turn bookkeeping both games' rules share, over the seats still in the match (<c>order</c>
+/// holds their indices in turn order).
+/// </summary>
+public static class SeatTurns
+{
+    /// <summary>How many seats still in the match have not finished.</summary>
+    public static int Unfinished<TSeat>(IReadOnlyList<int> order, IReadOnlyList<TSeat> seats) where TSeat : IMatchSeat
+    {
+        var n = 0;
+        foreach (var i in order) if (!seats[i].IsFinished) n++;
+        return n;
+    }
+
+    /// <summary>Every seat still playing is a computer, and at least two of them play on.</summary>
+    public static bool OnlyComputersLeft<TSeat>(IReadOnlyList<int> order, IReadOnlyList<TSeat> seats) where TSeat : IMatchSeat
+    {
+        foreach (var i in order)
+            if (!seats[i].IsComputer && !seats[i].IsFinished) return false;
+        return Unfinished(order, seats) >= 2;
+    }
+
+    /// <summary>The position in <paramref name="order"/> of the first unfinished seat from <paramref name="index"/> on (wrapping).</summary>
+    public static int NextUnfinished<TSeat>(IReadOnlyList<int> order, IReadOnlyList<TSeat> seats, int index) where TSeat : IMatchSeat
+    {
+        if (index >= order.Count) index = 0;
+        while (seats[order[index]].IsFinished) index = (index + 1) % order.Count;
+        return index;
+    }
+
+    /// <summary>The end of a match: the seats still unfinished take the last places in turn order.</summary>
+    public static void PlaceTheRest<TSeat>(IReadOnlyList<int> order, IReadOnlyList<TSeat> seats, List<int> finishing) where TSeat : IMatchSeat
+    {
+        foreach (var i in order)
+            if (!seats[i].IsFinished) finishing.Add(i);
+    }
+}
