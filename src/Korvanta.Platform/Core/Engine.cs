@@ -146,7 +146,7 @@ public sealed class Engine
         return false;
     }
 
-    private bool IsInFront(TapArea area, ScrollView sv)
+    private static bool IsInFront(TapArea area, ScrollView sv)
     {
         // Tap areas inside the scroll view are behind nothing of it; any other area that
         // covers the point and draws in a higher panel is in front.
