@@ -22,7 +22,7 @@ public sealed class DesktopHost : IScriptHost
     private DesktopInput? _input;
     private string? _pendingShot;
     private Engine? _engine;
-    private ConsoleLog? _log;
+    private ILogService? _log; // the run owns and disposes the log; the host only writes to it
     private volatile bool _stopSignal;
 
     public DesktopHost(GlobalOptions options) { _options = options; }
@@ -49,7 +49,8 @@ public sealed class DesktopHost : IScriptHost
         }
 
         if (PrepareDataDir(_options.DataDir) is not { } dataDir) return ExitFailure;
-        using var log = _log = new ConsoleLog(ConsoleLog.PathIn(dataDir));
+        using var log = new ConsoleLog(ConsoleLog.PathIn(dataDir));
+        _log = log;
         if (AssetLocation.Resolve(_options.Assets, out var assetError) is not { } assets) { Console.Error.WriteLine(assetError); return ExitUsage; }
         if (!DisplayCheck.CanOpenWindow(out var noDisplay)) { Console.Error.WriteLine($"cannot open a window: {noDisplay}"); return ExitFailure; }
         // scripted and screenshot runs step the clock by fixed frames, so they need not wait for the display
@@ -96,7 +97,7 @@ public sealed class DesktopHost : IScriptHost
         // a scripted run never starts a browser; the links it opens are written to the log
         services.Device.RecordLinksOnly = scripted;
         var engine = _engine = new Engine(services.Services, _options.GameSeed(Environment.TickCount));
-        engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
+        engine.Clock.EpochAtStart = WallClock.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
         var atlas = services.Renderer.Atlas;
         try
@@ -224,7 +225,7 @@ public sealed class DesktopHost : IScriptHost
         {
             var where = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
             if (strict || _reportedFaults.Add(e.GetType().Name + e.Message + where))
-                (_log ?? (ILogService)new ConsoleLog()).Log($"[Game] frame {engine.Clock.Frame}: {e}");
+                (_log ?? new ConsoleLog()).Log($"[Game] frame {engine.Clock.Frame}: {e}");
             return !strict;
         }
     }
