@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
@@ -47,7 +48,7 @@ public sealed class AvatarEmojiCatalogueTests : IDisposable
     {
         Assert.Contains(AvatarManager.AllVisibleAvatars, a => a.Image == PlayerProfile.AvatarName);
         var first = AvatarManager.AllVisibleAvatarsNoFB[0].Image!;
-        Assert.Equal(1, int.Parse(first[(first.IndexOf('_') + 1)..]));
+        Assert.Equal(1, int.Parse(first[(first.IndexOf('_') + 1)..], CultureInfo.InvariantCulture));
     }
 
     [Fact]
