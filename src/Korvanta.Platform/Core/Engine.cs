@@ -154,7 +154,4 @@ public sealed class Engine
         var svPanel = sv.Node.GetComponent<Panel>()?.Depth ?? 0;
         return areaPanel > svPanel;
     }
-
-    /// <summary>Canvas point of a node's origin, for tapping it.</summary>
-    public static Vector2 CanvasPointOf(Node node) => node.WorldPosition;
 }
