@@ -9,7 +9,7 @@ public static class ShareLink
     public static string Text => string.Join("\r\n",
         "Hey! Install \"Ludo Game : Korvanta\"",
         "",
-        "Korvanta is board game played between friends, family & kids. Recall your childhood!",
+        "Korvanta is a board game played between friends, family & kids. Recall your childhood!",
         "",
         LinkSettings.StorePageLink);
 
