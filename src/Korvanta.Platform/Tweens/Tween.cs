@@ -14,8 +14,6 @@ public abstract class Tween : Component
     public float Delay { get; set; }
     public EaseCurve Curve { get; set; } = EaseCurve.Linear;
     public TweenStyle Style { get; set; } = TweenStyle.Once;
-    /// <summary>Tweens sharing a group can be found together; 0 is the default group.</summary>
-    public int Group { get; set; }
 
     /// <summary>Progress 0..1 before easing.</summary>
     public float Progress { get; private set; }
