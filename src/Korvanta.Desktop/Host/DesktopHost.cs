@@ -96,7 +96,7 @@ public sealed class DesktopHost : IScriptHost
         if (_options.PromoUrl is { } promoUrl) Korvanta.Game.CrossPromo.CrossPromoSettings.HomeUrl = promoUrl;
         // a scripted run never starts a browser; the links it opens are written to the log
         services.Device.RecordLinksOnly = scripted;
-        var engine = _engine = new Engine(services.Services, _options.GameSeed(Environment.TickCount));
+        var engine = _engine = new Engine(services.Services, _options.GameSeed((int)WallClock.Milliseconds));
         engine.Clock.EpochAtStart = WallClock.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
         var atlas = services.Renderer.Atlas;

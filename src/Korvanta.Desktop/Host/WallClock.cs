@@ -5,7 +5,7 @@ namespace Korvanta.Desktop;
 /// <summary>
 /// The real clock, for the few things that must measure or wait in real time: the frame pacer, the
 /// timers of <c>bench</c>, the progress and wall time of <c>simulate</c>, the time stamps of log lines,
-/// and the date the game clock starts from. Everything the game times reads the game clock instead;
+/// the date the game clock starts from, the seed of an unseeded run and how long a network check is trusted. Everything the game times reads the game clock instead;
 /// this is the one place in the desktop project that may read the wall clock.
 /// </summary>
 public static class WallClock
@@ -19,6 +19,9 @@ public static class WallClock
     public static TimeSpan Since(long mark) => Stopwatch.GetElapsedTime(mark);
 
     public static DateTimeOffset UtcNow => DateTimeOffset.UtcNow;
+
+    /// <summary>Milliseconds since the machine started: for short real-time caches and a seed nobody chose.</summary>
+    public static long Milliseconds => Environment.TickCount64;
 
     /// <summary>Gives the processor away for a while (the frame pacer's rest between frames).</summary>
     public static void Sleep(TimeSpan time) => Thread.Sleep(time);

@@ -28,7 +28,7 @@ public sealed class DesktopDevice : IDeviceService
     {
         get
         {
-            var now = Environment.TickCount64;
+            var now = WallClock.Milliseconds;
             if (_checkedAt is { } at && now - at < ReachabilityCacheMs) return _reachable;
             _checkedAt = now;
             _reachable = HasUsableInterface();
