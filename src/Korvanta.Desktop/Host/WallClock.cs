@@ -5,8 +5,9 @@ namespace Korvanta.Desktop;
 /// <summary>
 /// The real clock, for the few things that must measure or wait in real time: the frame pacer, the
 /// timers of <c>bench</c>, the progress and wall time of <c>simulate</c>, the time stamps of log lines,
-/// the date the game clock starts from, the seed of an unseeded run and how long a network check is trusted. Everything the game times reads the game clock instead;
-/// this is the one place in the desktop project that may read the wall clock.
+/// the date the game clock starts from, the seed of an unseeded run and how long a network check is
+/// trusted. Everything the game times reads the game clock instead; this is the one place in the
+/// desktop project that may read the wall clock.
 /// </summary>
 public static class WallClock
 {
