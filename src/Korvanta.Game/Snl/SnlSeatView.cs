@@ -21,6 +21,8 @@ public sealed class SnlSeatView : Component
     public bool IsRed, IsGreen, IsYellow, IsBlue;
     public bool IsComputer;
     public string PlayerName = "";
+    /// <summary>The seat shows the profile's nickname and avatar (see <see cref="PlayerOnSeat.ProfileSeat"/>); set before <see cref="SetUp"/>.</summary>
+    public bool ShowsProfile;
     public List<Node> Tokens = new();
     public List<Node> RedSlots = new(), GreenSlots = new(), BlueSlots = new(), YellowSlots = new();
     public Node? StartSpot;
@@ -136,6 +138,7 @@ public sealed class SnlSeatView : Component
         NameLabel?.Node.SetActive(true);
         PlayerName = IsComputer ? SeatNames.Computer(SeatKey) : name;
         if (NameLabel != null) ShowName(NameLabel, SeatNames.Plate(PlayerName));
+        if (ShowsProfile && TokenIcon != null && NameLabel != null) PlayerOnSeat.Show(TokenIcon, nickname => ShowName(NameLabel, nickname));
         StartSpot = spot;
         token.LocalPosition = Vector3.Zero;
         token.LocalScale = Vector3.One;
