@@ -272,15 +272,10 @@ public sealed class SnlSeatView : SeatView
         Node.SetActive(false);
     }
 
-    public const float NameWidth = 86, NameSize = 24; // the name plate's inner width, with a margin
+    public const float NameWidth = 86, NameSize = 24, NameMinSize = 16; // the name plate's inner width, with a margin
     /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
     public const float TwoSeatMarkerX = 228;
 
-    /// <summary>A typed name is shown as plain text (never colour markup), its font shrunk to fit the plate.</summary>
-    private void ShowName(Label label, string name)
-    {
-        label.Text = Profile.NameRule.ForDisplay(name).Replace("[", "[\u200B");
-        var w = Engine.Services.Text.Measure(label.PlainText, NameSize).X;
-        label.FontSize = w <= NameWidth ? NameSize : Math.Max(14, NameSize * NameWidth / w);
-    }
+    /// <summary>A typed name is shown as plain text (never colour markup), shrunk to fit the plate, then cut with "…".</summary>
+    private static void ShowName(Label label, string name) => Screens.OverlayKit.ShowName(label, name, NameWidth, NameSize, NameMinSize);
 }

@@ -220,10 +220,18 @@ public sealed class LabelLayoutTests
     {
         using var m = new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=person,green=person,blue=person", load: false);
         var s = Settings.get;
-        s.RedPlayerName = s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
+        s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
+        PlayerProfile.PlayerName = Longest; // on the red seat, still under its colour's name
         Korvanta.Game.Snl.SnlMatchSetup.Apply(Korvanta.Game.Snl.SnlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
         m.Load();
         m.Host.Advance(2);
+        var items = m.Host.Engine.BuildDrawList();
+        foreach (var seat in m.Game.Players) // the name plate is painted in the panel picture: the seat keeps to its inner width
+        {
+            var name = BoxOf(items.First(i => i.Widget == seat.NameLabel));
+            Assert.True(name.Right - name.Left <= Korvanta.Game.Snl.SnlSeatView.NameWidth + Tolerance, $"{seat.SeatKey} name {name}");
+        }
+        AssertFits(m.Host.Engine, "match");
         m.Game.PauseScreen!.Show();
         m.Host.Advance(1);
         AssertFits(m.Host.Engine, "pause screen");

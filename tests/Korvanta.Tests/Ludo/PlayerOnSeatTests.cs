@@ -56,7 +56,7 @@ public class PlayerOnSeatTests
             if (colour == "red") s.RedPlayerName = name; else s.YellowPlayerName = name;
         }
         Korvanta.Game.Snl.SnlMatchSetup.Apply(Korvanta.Game.Snl.SnlMatchSetup.Parse(seats));
-        PlayerProfile.PlayerName = "Grandma Jo";
+        PlayerProfile.PlayerName = "Mia";
         PlayerProfile.AvatarIndex = 7;
         m.Load();
         m.Host.RunFrames(3);
@@ -67,7 +67,7 @@ public class PlayerOnSeatTests
             var avatar = seat.TokenIcon!.Node.Child(PlayerOnSeat.AvatarNodeName)?.GetComponent<Sprite>();
             if (seat.SeatKey == expected)
             {
-                Assert.Equal("Grandma Jo", seat.NameLabel!.Text);
+                Assert.Equal("Mia", seat.NameLabel!.Text);
                 Assert.Equal("UserIcon_07", avatar!.SpriteName);
             }
             else
