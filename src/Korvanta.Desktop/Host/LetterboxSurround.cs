@@ -100,11 +100,15 @@ public sealed class LetterboxSurround : IDisposable
             _fade = _fadingOut == Look.None ? 1 : 0;
         }
         _fade = Math.Min(1, _fade + Raylib.GetFrameTime() / FadeSeconds);
+        // the settled picture is opaque: drawn without blending, which a software rasteriser pays for on every pixel
+        var blend = _fade < 1;
+        if (!blend) { Rlgl.DrawRenderBatchActive(); Rlgl.DisableColorBlend(); }
         foreach (var bar in bars)
         {
             if (_fade < 1) Paint(_fadingOut, bar, windowWidth, windowHeight, 1);
             Paint(_shown, bar, windowWidth, windowHeight, _fade);
         }
+        if (!blend) { Rlgl.DrawRenderBatchActive(); Rlgl.EnableColorBlend(); }
         DrawShadow(x, y, w, h, windowWidth, windowHeight);
     }
 
