@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Korvanta.Game;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using Raylib_cs;
@@ -92,12 +93,12 @@ public sealed class DesktopHost : IScriptHost
     {
         // a full screen may well show the canvas above one pixel per unit: fuller pictures and glyphs then
         var services = DesktopServices.Create(dataDir, assets, log, fullDetail: GameWindow.WantsFullscreen(dataDir, windowed));
-        if (_options.PromoUrl is { } promoUrl) Korvanta.Game.CrossPromo.CrossPromoSettings.HomeUrl = promoUrl;
         // a scripted run never starts a browser; the links it opens are written to the log
         services.Device.RecordLinksOnly = scripted;
         var engine = _engine = new Engine(services.Services, _options.GameSeed(Environment.TickCount));
         engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
+        if (_options.PromoUrl is { } promoUrl) engine.Game.CrossPromo.HomeUrl = promoUrl;
         var atlas = services.Renderer.Atlas;
         try
         {
@@ -135,7 +136,6 @@ public sealed class DesktopHost : IScriptHost
     private int Loop(GameWindow window, DesktopServices services, Engine engine, List<ScriptCommand>? script, bool deterministic, string assets)
     {
         var atlas = services.Renderer.Atlas;
-        Engine.Current = engine; // the first scene was built on a worker thread
         services.Font.Upload();
         GameWindow.SetIcon(Path.Combine(assets, "icon", "korvanta.png"));
         _input = new DesktopInput(engine, services.Alerts);

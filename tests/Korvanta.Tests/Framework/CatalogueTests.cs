@@ -18,7 +18,7 @@ public sealed class MissingCatalogue : BaseConfig<MissingCatalogue, Entry>
     public override Func<Dictionary<string, object?>, Entry> ItemConverter => d => new Entry(d);
     public override void Save() { }
 
-    public static List<Entry> Visible() => Util.FilterList(Instance.Items, e => e.Visible);
+    public static List<Entry> Visible() => Lists.FilterList(Instance.Items, e => e.Visible);
 }
 
 public sealed class FileCatalogue : BaseConfig<FileCatalogue, Entry>
@@ -35,12 +35,12 @@ public sealed class FileCatalogue : BaseConfig<FileCatalogue, Entry>
 
     public static List<Entry> Visible()
     {
-        var list = Util.FilterList(Instance.Items, e => e.Visible);
-        list.Sort(Util.GetComparisonAscending<Entry, int>(e => e.Sort));
+        var list = Lists.FilterList(Instance.Items, e => e.Visible);
+        list.Sort(Lists.GetComparisonAscending<Entry, int>(e => e.Sort));
         return list;
     }
 
-    public static Entry? ById(string id) => Util.FirstOrDefault(Instance.Items!, e => e.Id == id);
+    public static Entry? ById(string id) => Lists.FirstOrDefault(Instance.Items!, e => e.Id == id);
 }
 
 [Collection("Shared state")]

@@ -50,7 +50,7 @@ public sealed class SoundTests : IDisposable
     [InlineData("Sounds/Audio/Ladders-Up")]
     public void Resource_sounds_play_once_when_effects_are_on(string path)
     {
-        Util.PlaySoundClipFromResource(path);
+        Presentation.PlaySoundClipFromResource(path);
         Assert.Equal(new[] { path }, _host.Audio.OneShots);
     }
 
@@ -62,7 +62,7 @@ public sealed class SoundTests : IDisposable
         Settings.get.isGameSoundFX = false;
 
         sm.PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
-        Util.PlaySoundClipFromResource("Sounds/Audio/Roll_Dice");
+        Presentation.PlaySoundClipFromResource("Sounds/Audio/Roll_Dice");
         music.PlayAudio();
         Assert.Empty(_host.Audio.OneShots);
         Assert.Equal("Sounds/Music/Track_02", _host.Audio.CurrentMusic);
@@ -71,7 +71,7 @@ public sealed class SoundTests : IDisposable
         sm.PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
         sm.PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
         sm.PlayAudio(99);
-        Util.PlaySoundClipFromResource("Sounds/Audio/No_Such_Clip");
+        Presentation.PlaySoundClipFromResource("Sounds/Audio/No_Such_Clip");
         Assert.Equal(new[] { "Sounds/Effects/Button_Tap", "Sounds/Effects/Button_Tap" }, _host.Audio.OneShots);
         Assert.Equal(1f, sm.Volume);
     }
