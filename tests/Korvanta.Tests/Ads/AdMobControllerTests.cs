@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Ads;
 using Korvanta.Hosting;
 using Korvanta.Platform;
@@ -19,7 +20,7 @@ public sealed class AdMobControllerTests
     {
         using var host = new HeadlessHost();
         var ads = Create(host);
-        Assert.Same(ads, GoogleAdMobController.Instance);
+        Assert.Same(ads, host.Engine.Game.AdsController);
         Assert.Null(ads.interstitialAd);
         Assert.False(ads.IsInterstitialAdLoad());
         Assert.Equal(new[] { "LoadInterstitial" }, host.Ads.Calls);
@@ -35,7 +36,7 @@ public sealed class AdMobControllerTests
         var ads = Create(host);
         host.Frame();
         Assert.Equal(new[] { "Initialize", "LoadBanner", "LoadInterstitial" }, host.Ads.Calls);
-        Assert.Equal(AdSettings.App_ID, host.Ads.AppId);
+        Assert.Equal(host.Engine.Game.AdSettings.App_ID, host.Ads.AppId);
         Assert.True(ads.IsInterstitialAdLoad());
         ads.ShowInterstitialAd();
         Assert.Equal(1, host.Ads.InterstitialShows);
@@ -56,6 +57,6 @@ public sealed class AdMobControllerTests
         ads.Node.Destroy();
         Assert.True(ads.interstitialAd!.IsDestroyed);
         Assert.True(ads.bannerView!.IsDestroyed);
-        Assert.Null(GoogleAdMobController.Instance);
+        Assert.Null(host.Engine.Game.AdsController);
     }
 }

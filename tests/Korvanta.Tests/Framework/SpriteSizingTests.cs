@@ -26,7 +26,6 @@ public sealed class SpriteSizingTests : IDisposable
 
     public void Dispose()
     {
-        Engine.Current = null;
         Directory.Delete(_assets, recursive: true);
     }
 

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using System.Text.Json;
 using Korvanta.Game.Framework;
 using Korvanta.Hosting;
@@ -36,28 +37,28 @@ public sealed class UtilFileTests : IDisposable
     {
         var path = InData("save.json");
         var doc = new Dictionary<string, object?> { ["name"] = "Ann", ["coins"] = 700L, ["rate"] = 0.5, ["tags"] = new List<object?> { "a" } };
-        Assert.True(JsonFiles.SerializeJsonDocToFile(path, doc));
+        Assert.True(JsonFiles.SerializeJsonDocToFile(_host.Engine.Services, path, doc));
 
-        var back = JsonFiles.DeSerializeJsonDocFromFile(path)!;
+        var back = JsonFiles.DeSerializeJsonDocFromFile(_host.Engine.Services, path)!;
         Assert.Equal(JsonDoc.Write(doc), JsonDoc.Write(back));
         Assert.Equal(Texts.ROT47Str(JsonDoc.Write(doc)), File.ReadAllText(path));
-        Assert.ThrowsAny<JsonException>(() => JsonFiles.DeSerializeJsonDocFromFile(path, null));
+        Assert.ThrowsAny<JsonException>(() => JsonFiles.DeSerializeJsonDocFromFile(_host.Engine.Services, path, null));
     }
 
     [Fact]
     public void Plain_json_file_reads_and_odd_files_follow_the_rules()
     {
-        Assert.False(JsonFiles.SerializeJsonDocToFile(InData("x.json"), null));
+        Assert.False(JsonFiles.SerializeJsonDocToFile(_host.Engine.Services, InData("x.json"), null));
         Assert.False(File.Exists(InData("x.json")));
-        Assert.Null(JsonFiles.DeSerializeJsonDocFromFile(InData("missing.json")));
+        Assert.Null(JsonFiles.DeSerializeJsonDocFromFile(_host.Engine.Services, InData("missing.json")));
 
         File.WriteAllText(InData("empty.json"), "");
-        Assert.Null(JsonFiles.DeSerializeJsonDocFromFile(InData("empty.json")));
+        Assert.Null(JsonFiles.DeSerializeJsonDocFromFile(_host.Engine.Services, InData("empty.json")));
 
         File.WriteAllText(InData("array.json"), "[1,2]");
-        Assert.Throws<InvalidCastException>(() => JsonFiles.DeSerializeJsonDocFromFile(InData("array.json"), null));
+        Assert.Throws<InvalidCastException>(() => JsonFiles.DeSerializeJsonDocFromFile(_host.Engine.Services, InData("array.json"), null));
 
-        Assert.True(JsonFiles.SerializeJsonDocToFile(InData("plain.json"), new() { ["a"] = 1L }, null));
+        Assert.True(JsonFiles.SerializeJsonDocToFile(_host.Engine.Services, InData("plain.json"), new() { ["a"] = 1L }, null));
         Assert.Equal("{\"a\":1}", File.ReadAllText(InData("plain.json")));
     }
 
@@ -65,70 +66,70 @@ public sealed class UtilFileTests : IDisposable
     public void A_failed_write_is_reported_and_leaves_the_old_file()
     {
         var path = InData("keep.json");
-        Assert.True(JsonFiles.SerializeJsonDocToFile(path, new() { ["v"] = 1L }, null));
-        Assert.False(JsonFiles.SerializeJsonDocToFile(path, new() { ["v"] = double.NaN }, null));
-        Assert.False(JsonFiles.SerializeJsonDocToFile(Path.Combine(path, "under-a-file.json"), new() { ["v"] = 2L }, null));
+        Assert.True(JsonFiles.SerializeJsonDocToFile(_host.Engine.Services, path, new() { ["v"] = 1L }, null));
+        Assert.False(JsonFiles.SerializeJsonDocToFile(_host.Engine.Services, path, new() { ["v"] = double.NaN }, null));
+        Assert.False(JsonFiles.SerializeJsonDocToFile(_host.Engine.Services, Path.Combine(path, "under-a-file.json"), new() { ["v"] = 2L }, null));
         Assert.Equal("{\"v\":1}", File.ReadAllText(path));
     }
 
     [Fact]
     public void Cache_or_resource_prefers_a_readable_override_file()
     {
-        Assert.Null(JsonFiles.DeSerializeJsonDocFromCacheOrResource("NoSuchResource"));
+        Assert.Null(JsonFiles.DeSerializeJsonDocFromCacheOrResource(_host.Engine.Services, "NoSuchResource"));
         File.WriteAllText(InData("NoSuchResource"), "{\"from\":\"file\"}");
-        Assert.Equal("file", JsonFiles.DeSerializeJsonDocFromCacheOrResource("NoSuchResource")!["from"]);
+        Assert.Equal("file", JsonFiles.DeSerializeJsonDocFromCacheOrResource(_host.Engine.Services, "NoSuchResource")!["from"]);
         File.WriteAllText(InData("NoSuchResource"), "null");
-        Assert.Null(JsonFiles.DeSerializeJsonDocFromCacheOrResource("NoSuchResource"));
+        Assert.Null(JsonFiles.DeSerializeJsonDocFromCacheOrResource(_host.Engine.Services, "NoSuchResource"));
         // a broken override falls back to the packaged resource (none here), with a log line
         File.WriteAllText(InData("NoSuchResource"), "{broken");
-        Assert.Null(JsonFiles.DeSerializeJsonDocFromCacheOrResource("NoSuchResource"));
+        Assert.Null(JsonFiles.DeSerializeJsonDocFromCacheOrResource(_host.Engine.Services, "NoSuchResource"));
     }
 
     [Fact]
     public void Packaged_resources_read_as_text_and_tolerantly_as_documents()
     {
-        Assert.Contains("Sounds/Effects/Button_Tap", JsonFiles.ReadTextFromResource("Sounds/playlist"));
-        Assert.NotEmpty(JsonFiles.ReadBytesFromResource("Sounds/playlist")!);
-        Assert.Null(JsonFiles.ReadTextFromResource("NoSuchResource"));
-        Assert.Null(JsonFiles.DeSerializeJsonDocFromResource("NoSuchResource"));
-        Assert.Throws<InvalidCastException>(() => JsonFiles.DeSerializeJsonDocFromResource("Sounds/playlist"));
+        Assert.Contains("Sounds/Effects/Button_Tap", JsonFiles.ReadTextFromResource(_host.Engine.Services, "Sounds/playlist"));
+        Assert.NotEmpty(JsonFiles.ReadBytesFromResource(_host.Engine.Services, "Sounds/playlist")!);
+        Assert.Null(JsonFiles.ReadTextFromResource(_host.Engine.Services, "NoSuchResource"));
+        Assert.Null(JsonFiles.DeSerializeJsonDocFromResource(_host.Engine.Services, "NoSuchResource"));
+        Assert.Throws<InvalidCastException>(() => JsonFiles.DeSerializeJsonDocFromResource(_host.Engine.Services, "Sounds/playlist"));
     }
 
     [Fact]
     public void Xml_objects_round_trip_and_the_wrong_type_is_an_invalid_cast()
     {
         var path = InData("slot.xml");
-        XmlFiles.SerializeToXML(new SaveSlot { Name = "Ann", Level = 3 }, path);
-        var back = XmlFiles.DeSerializeFromFile<SaveSlot>(path)!;
+        XmlFiles.SerializeToXML(_host.Engine.Services, new SaveSlot { Name = "Ann", Level = 3 }, path);
+        var back = XmlFiles.DeSerializeFromFile<SaveSlot>(_host.Engine.Services, path)!;
         Assert.Equal(("Ann", 3), (back.Name, back.Level));
-        Assert.Null(XmlFiles.DeSerializeFromFile<SaveSlot>(InData("none.xml")));
-        Assert.Throws<InvalidCastException>(() => XmlFiles.DeSerializeFromFile<List<string>>(path));
-        Assert.Null(XmlFiles.DeSerializeFromResource<SaveSlot>("NoSuchResource"));
+        Assert.Null(XmlFiles.DeSerializeFromFile<SaveSlot>(_host.Engine.Services, InData("none.xml")));
+        Assert.Throws<InvalidCastException>(() => XmlFiles.DeSerializeFromFile<List<string>>(_host.Engine.Services, path));
+        Assert.Null(XmlFiles.DeSerializeFromResource<SaveSlot>(_host.Engine.Services, "NoSuchResource"));
 
-        Assert.Equal("Ann", XmlFiles.DeSerializeGameResourceObject<SaveSlot>("slot.xml")!.Name);
-        Assert.Null(XmlFiles.DeSerializeGameResourceObject<SaveSlot>("other.xml"));
+        Assert.Equal("Ann", XmlFiles.DeSerializeGameResourceObject<SaveSlot>(_host.Engine.Services, "slot.xml")!.Name);
+        Assert.Null(XmlFiles.DeSerializeGameResourceObject<SaveSlot>(_host.Engine.Services, "other.xml"));
     }
 
     [Fact]
     public void Xml_with_a_document_type_is_refused()
     {
         File.WriteAllText(InData("dtd.xml"), "<?xml version=\"1.0\"?><!DOCTYPE SaveSlot [<!ENTITY e \"x\">]><SaveSlot><Name>&e;</Name></SaveSlot>");
-        Assert.ThrowsAny<Exception>(() => XmlFiles.DeSerializeFromFile<SaveSlot>(InData("dtd.xml")));
+        Assert.ThrowsAny<Exception>(() => XmlFiles.DeSerializeFromFile<SaveSlot>(_host.Engine.Services, InData("dtd.xml")));
     }
 
     [Fact]
     public void Time_comes_from_the_game_clock_and_the_device_offset()
     {
-        Assert.Equal(1_767_225_600L, DeviceFacts.CurrentUTCTimestamp);
+        Assert.Equal(1_767_225_600L, DeviceFacts.CurrentUTCTimestamp(_host.Engine.Clock));
         _host.Advance(2.5);
-        Assert.Equal(1_767_225_602L, DeviceFacts.CurrentUTCTimestamp);
+        Assert.Equal(1_767_225_602L, DeviceFacts.CurrentUTCTimestamp(_host.Engine.Clock));
         Assert.Equal(new DateTime(2026, 1, 1), DeviceFacts.FromUnixTimestamp(1_767_225_600L));
 
         _host.Device.TimeZoneOffsetMinutes = 345;
-        Assert.Equal(5.8, DeviceFacts.GetTimeZone());
+        Assert.Equal(5.8, DeviceFacts.GetTimeZone(_host.Engine.Services));
         _host.Device.TimeZoneOffsetMinutes = -210;
-        Assert.Equal(-3.5, DeviceFacts.GetTimeZone());
-        Assert.Equal("headless-device", DeviceFacts.DeviceId);
-        Assert.Equal(_host.DataDir + "/njfu", DeviceFacts.FileUpdateLocation);
+        Assert.Equal(-3.5, DeviceFacts.GetTimeZone(_host.Engine.Services));
+        Assert.Equal("headless-device", DeviceFacts.DeviceId(_host.Engine.Services));
+        Assert.Equal(_host.DataDir + "/njfu", DeviceFacts.FileUpdateLocation(_host.Engine.Services));
     }
 }

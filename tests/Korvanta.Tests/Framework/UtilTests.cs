@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using System.Collections;
 using Korvanta.Game.Framework;
 using Korvanta.Hosting;
@@ -140,16 +141,16 @@ public sealed class UtilTests
         public void Shuffle_copies_follows_the_seed_and_keeps_every_item()
         {
             var source = Enumerable.Range(0, 20).ToList();
-            var a = Lists.Shuffle(source);
+            var a = Lists.Shuffle(_host.Engine.Random, source);
             Assert.Equal(Enumerable.Range(0, 20), source);
             Assert.Equal(source, a.OrderBy(i => i));
             Assert.NotEqual(source, a);
 
             _host.Engine.Random.Reseed(7);
-            Assert.Equal(a, Lists.Shuffle(source.ToArray()));
+            Assert.Equal(a, Lists.Shuffle(_host.Engine.Random, source.ToArray()));
 
             var one = new List<string> { "only" };
-            var copy = Lists.Shuffle(one);
+            var copy = Lists.Shuffle(_host.Engine.Random, one);
             Assert.Equal(one, copy);
             Assert.NotSame(one, copy);
         }

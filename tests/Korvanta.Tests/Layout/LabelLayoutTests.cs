@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using System.Numerics;
 using Korvanta.Desktop;
 using Korvanta.Game.Profile;
@@ -106,9 +107,9 @@ public sealed class LabelLayoutTests
     private static MenuHost LongNames(bool returningPlayer = true)
     {
         var app = new MenuHost(returningPlayer: returningPlayer);
-        var s = Settings.get;
+        var s = app.Game.Settings;
         s.RedPlayerName = s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
-        PlayerProfile.PlayerName = Longest;
+        app.Game.Profile.PlayerName = Longest;
         return app;
     }
 
@@ -207,7 +208,7 @@ public sealed class LabelLayoutTests
     {
         using var app = LongNames().ToMenu();
         var alerts = new OverlayAlertService { Target = app.Engine };
-        if (message.Length == 0) message = LinkSettings.NoBrowserMessage + "\n" + LinkSettings.Shown(Korvanta.Game.Screens.ShareLink.Build());
+        if (message.Length == 0) message = LinkSettings.NoBrowserMessage + "\n" + LinkSettings.Shown(ShareLink.Build(app.Game.Links));
         alerts.Show(title, message, button);
         app.Host.Advance(1);
         AssertFits(app.Engine, "alert");
@@ -217,9 +218,9 @@ public sealed class LabelLayoutTests
     public void A_match_pause_and_results_fit_four_long_names()
     {
         using var m = new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=person,green=person,blue=person", load: false);
-        var s = Settings.get;
+        var s = m.Settings;
         s.RedPlayerName = s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
-        Korvanta.Game.Snl.SnlMatchSetup.Apply(Korvanta.Game.Snl.SnlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
+        Korvanta.Game.Snl.SnlMatchSetup.Apply(s, Korvanta.Game.Snl.SnlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
         m.Load();
         m.Host.Advance(2);
         m.Game.PauseScreen!.Show();

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Learning;
 using Korvanta.Hosting;
 using Korvanta.Platform;
@@ -43,7 +44,7 @@ public sealed class LetterButtonTests
         List<string> Draw(int seed)
         {
             using var host = new HeadlessHost(seed: seed);
-            return Enumerable.Range(0, 260).Select(_ => LearningConstants.GetButtonBgByRandom()).ToList();
+            return Enumerable.Range(0, 260).Select(_ => LearningConstants.GetButtonBgByRandom(host.Engine.Random)).ToList();
         }
 
         var picks = Draw(5);

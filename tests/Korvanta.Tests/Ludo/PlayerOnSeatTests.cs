@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
 using Korvanta.Game.State;
@@ -10,10 +11,10 @@ public class PlayerOnSeatTests
     [Fact]
     public void Against_the_computer_the_persons_seat_shows_the_nickname_and_avatar_and_keeps_its_name()
     {
-        using var m = new LudoMatch(SeatKeys.Red, opponents: 2, beforeStart: _ =>
+        using var m = new LudoMatch(SeatKeys.Red, opponents: 2, beforeStart: c =>
         {
-            PlayerProfile.PlayerName = "Grandma Jo";
-            PlayerProfile.AvatarIndex = 7;
+            c.Engine.Game.Profile.PlayerName = "Grandma Jo";
+            c.Engine.Game.Profile.AvatarIndex = 7;
         });
         m.Host.RunFrames(3);
         var person = m.Seat(SeatKeys.Red);
@@ -33,7 +34,7 @@ public class PlayerOnSeatTests
     [Fact]
     public void A_stored_avatar_without_a_picture_shows_the_fallback_on_the_seat()
     {
-        using var m = new LudoMatch(beforeStart: _ => PlayerProfile.AvatarIndex = 99);
+        using var m = new LudoMatch(beforeStart: c => c.Engine.Game.Profile.AvatarIndex = 99);
         m.Host.RunFrames(3);
         var avatar = m.Seat(SeatKeys.Blue).TokenIcon.Node.Child(PlayerOnSeat.AvatarNodeName)!.GetComponent<Sprite>()!;
         Assert.Equal(Korvanta.Game.Profile.AvatarSprite.Fallback, avatar.SpriteName);
