@@ -1,2 +1,2 @@
-// The game keeps a few shared instances (settings, stores, catalogues) as the app does; tests run one at a time.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every engine has its own game context, so test classes run side by side.
+[assembly: CollectionBehavior(CollectionBehavior.CollectionPerClass)]

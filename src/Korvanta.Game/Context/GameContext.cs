@@ -67,6 +67,9 @@ public sealed class GameContext : IDisposable
     /// <summary>The persistent app object once it is up; null before and after.</summary>
     public GameManager? GameManager { get; internal set; }
 
+    /// <summary>A saved match the next match scene continues instead of starting afresh (see <see cref="Save.MatchSaveStore"/>).</summary>
+    public Save.MatchSave? PendingResume { get; set; }
+
     /// <summary>Web requests as timed sequences, with this run's request counter and reachability switch.</summary>
     public WebRequests Web { get; }
 

@@ -9,10 +9,7 @@ public sealed class AdMobControllerTests
 {
     private static GoogleAdMobController Create(HeadlessHost host)
     {
-        var node = new Node("AdMobAndroidManager");
-        var c = node.AddComponent<GoogleAdMobController>();
-        host.Engine.MakePersistent(node);
-        return c;
+        return host.Engine.PersistentRoot.CreateChild("AdMobAndroidManager").AddComponent<GoogleAdMobController>();
     }
 
     [Fact]

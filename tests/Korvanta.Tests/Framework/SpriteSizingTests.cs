@@ -5,7 +5,6 @@ using Korvanta.Platform;
 
 namespace Korvanta.Tests.Framework;
 
-[Collection("Shared state")]
 public sealed class SpriteSizingTests : IDisposable
 {
     private readonly string _assets = Path.Combine(Path.GetTempPath(), "korvanta-sprites-" + Guid.NewGuid().ToString("N"));

@@ -11,7 +11,6 @@ public sealed class SaveSlot
     public int Level { get; set; }
 }
 
-[Collection("Shared state")]
 public sealed class UtilFileTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -130,7 +130,6 @@ public sealed class UtilTests
         Assert.Equal("int", Texts.ConvertToGenericDictionary(ordered)["1"]);
     }
 
-    [Collection("Shared state")]
     public sealed class Shuffling : IDisposable
     {
         private readonly HeadlessHost _host = new(seed: 7);

@@ -119,8 +119,8 @@ public sealed class WebRequestTests : IDisposable
         scripted.Http.Pings["127.0.0.1"] = 1;
         var owner = scripted.Engine.SceneRoot.CreateChild("Pinger").AddComponent<Holder>();
         float? silent = null, answered = null;
-        owner.StartSequence(Web.ExecutePingCommand("10.255.255.1", 1f, t => silent = t));
-        owner.StartSequence(Web.ExecutePingCommand("127.0.0.1", 1f, t => answered = t));
+        owner.StartSequence(scripted.Engine.Game.Web.ExecutePingCommand("10.255.255.1", 1f, t => silent = t));
+        owner.StartSequence(scripted.Engine.Game.Web.ExecutePingCommand("127.0.0.1", 1f, t => answered = t));
         Assert.Equal(0f, answered); // done at the first look
 
         var start = scripted.Time;

@@ -5,7 +5,6 @@ using Korvanta.Game.Learning;
 
 namespace Korvanta.Tests.Learning;
 
-[Collection("Shared state")]
 public sealed class CardAndPlacementTests : IDisposable
 {
     private readonly LearningFixture _f = new();

@@ -5,7 +5,6 @@ using Korvanta.Hosting;
 
 namespace Korvanta.Tests.Learning;
 
-[Collection("Shared state")]
 public sealed class LearningCatalogueTests : IDisposable
 {
     private readonly LearningFixture _f = new();
@@ -131,18 +130,18 @@ public sealed class LearningCatalogueTests : IDisposable
             using (var first = new LearningFixture(new FilePreferenceStore(prefsPath), dir))
             {
                 first.Override("ReadAlphabets", letters);
-                Assert.Equal(3, _f.Game.Catalogue<ReadAlphabetManager>().GetListReadAlphabetsCanShow().Count);
-                _f.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_a")!.CanShow = false;
-                _f.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_b")!.Words[1].CanShow = false;
-                Assert.Equal(new[] { "read_b", "read_c" }, _f.Game.Catalogue<ReadAlphabetManager>().GetListReadAlphabetsCanShow().Select(r => r.Id));
+                Assert.Equal(3, first.Game.Catalogue<ReadAlphabetManager>().GetListReadAlphabetsCanShow().Count);
+                first.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_a")!.CanShow = false;
+                first.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_b")!.Words[1].CanShow = false;
+                Assert.Equal(new[] { "read_b", "read_c" }, first.Game.Catalogue<ReadAlphabetManager>().GetListReadAlphabetsCanShow().Select(r => r.Id));
             }
 
             using var second = new LearningFixture(new FilePreferenceStore(prefsPath), dir);
-            Assert.Equal(new[] { "read_b", "read_c" }, _f.Game.Catalogue<ReadAlphabetManager>().GetListReadAlphabetsCanShow().Select(r => r.Id));
-            var b = _f.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_b")!;
+            Assert.Equal(new[] { "read_b", "read_c" }, second.Game.Catalogue<ReadAlphabetManager>().GetListReadAlphabetsCanShow().Select(r => r.Id));
+            var b = second.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_b")!;
             Assert.Equal(new[] { "word_bear", "word_boy" }, b.GetListWordsCanShow().Select(w => w.Id));
             Assert.Same(b.Words, b.Words);
-            Assert.Empty(_f.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_c")!.Words);
+            Assert.Empty(second.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_c")!.Words);
         }
         finally
         {

@@ -5,7 +5,6 @@ using Korvanta.Platform;
 
 namespace Korvanta.Tests.Learning;
 
-[Collection("Shared state")]
 public sealed class LetterButtonTests
 {
     public static TheoryData<string, int> Letters()

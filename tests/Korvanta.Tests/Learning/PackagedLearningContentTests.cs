@@ -6,7 +6,6 @@ using Korvanta.Game.Learning;
 namespace Korvanta.Tests.Learning;
 
 /// <summary>The seven catalogues as shipped: complete, well-formed, and naming only pictures and clips that exist.</summary>
-[Collection("Shared state")]
 public sealed class PackagedLearningContentTests : IDisposable
 {
     private const string Alphabet = "abcdefghijklmnopqrstuvwxyz";

@@ -5,7 +5,6 @@ using Korvanta.Hosting;
 
 namespace Korvanta.Tests.Profile;
 
-[Collection("Shared state")]
 public sealed class AvatarEmojiCatalogueTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -7,7 +7,6 @@ using Korvanta.Tests.Screens;
 namespace Korvanta.Tests.Robustness;
 
 /// <summary>Broken avatar and emoji catalogues on a temporary data folder: the menu is built and the pickers go on.</summary>
-[Collection("Shared state")]
 public sealed class CatalogueFaultTests
 {
     private const string Good = "{\"id\":\"a\",\"img\":\"UserIcon_02\",\"isv\":true,\"sort\":1}";

@@ -6,7 +6,6 @@ using Korvanta.Hosting;
 
 namespace Korvanta.Tests.Sound;
 
-[Collection("Shared state")]
 public sealed class SoundTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

@@ -3,7 +3,6 @@ using Korvanta.Hosting;
 
 namespace Korvanta.Tests.State;
 
-[Collection("Shared state")]
 public sealed class JSONLocalStorageTests : IDisposable
 {
     private readonly HeadlessHost _host = new();

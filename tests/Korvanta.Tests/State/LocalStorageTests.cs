@@ -3,7 +3,6 @@ using Korvanta.Hosting;
 
 namespace Korvanta.Tests.State;
 
-[Collection("Shared state")]
 public sealed class LocalStorageTests : IDisposable
 {
     private readonly PrefsFile _file = new();

@@ -4,7 +4,6 @@ using Korvanta.Hosting;
 
 namespace Korvanta.Tests.State;
 
-[Collection("Shared state")]
 public sealed class SettingsTests : IDisposable
 {
     private readonly PrefsFile _file = new();
