@@ -10,8 +10,8 @@ namespace Korvanta.Desktop.Simulation;
 
 /// <summary>
 /// Whole matches through the real match scenes on one headless host, every seat played by the
-/// computer, each match seeded as the model run seeds it. The settings are process-wide, so these
-/// run one at a time.
+/// computer, each match seeded as the model run seeds it. The host has its own game context, so
+/// several of these can play side by side.
 /// </summary>
 public sealed class SceneMatches : IDisposable
 {
