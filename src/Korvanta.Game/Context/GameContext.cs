@@ -21,6 +21,8 @@ public sealed class GameContext : IDisposable
 {
     private LocalStorage? _store;
     private Settings? _settings;
+    private PlayerProfile? _profile;
+    private PlayerStatistics? _statistics;
     private Database? _database;
     private LevelProgressModel? _levelProgress;
     private readonly Dictionary<Type, ICatalogue> _catalogues = new();
@@ -44,6 +46,8 @@ public sealed class GameContext : IDisposable
     {
         _store = store;
         _settings = null;
+        _profile = null;
+        _statistics = null;
     }
 
     /// <summary>The settings, loaded from the store on first use.</summary>
@@ -52,8 +56,11 @@ public sealed class GameContext : IDisposable
     /// <summary>Drops the settings' in-memory state (the match set-up); the next use loads them from the store again.</summary>
     public void ReloadSettings() => _settings = null;
 
-    public PlayerProfile Profile => new(Store);
-    public PlayerStatistics Statistics => new(Store);
+    /// <summary>The player's name, coins and avatar, in the store.</summary>
+    public PlayerProfile Profile => _profile ??= new PlayerProfile(Store);
+
+    /// <summary>Matches played and won and the person's die rolls, in the store.</summary>
+    public PlayerStatistics Statistics => _statistics ??= new PlayerStatistics(Store);
 
     public AdSettings AdSettings { get; } = new();
     public LinkSettings Links { get; }

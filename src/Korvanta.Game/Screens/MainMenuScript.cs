@@ -98,10 +98,15 @@ public sealed class MainMenuScript : Component
     public void RateUsButtonOnTap()
     {
         ScreenSound.Tap(Engine);
-        Engine.Game.Links.Open(Engine.Game.Links.RateLink); // nothing to report when no app opens it
+        var links = Engine.Game.Links;
+        links.Open(links.RateLink); // nothing to report when no app opens it
     }
 
-    public void ShareButtonOnTap() => Engine.Game.Links.Open(ShareLink.Build(Engine.Game.Links));
+    public void ShareButtonOnTap()
+    {
+        var links = Engine.Game.Links;
+        links.Open(ShareLink.Build(links));
+    }
 
     public void PlayButtonOnTap()
     {

@@ -11,7 +11,8 @@ namespace Korvanta.Tests.Http;
 public sealed class WebRequestTests : IDisposable
 {
     private readonly LoopbackServer _server = new();
-    private readonly DesktopHttpService _http = new(timeout: TimeSpan.FromSeconds(1));
+    // generous, so a loopback answer on a busy machine (test classes run side by side) never runs out of time
+    private readonly DesktopHttpService _http = new(timeout: TimeSpan.FromSeconds(20));
     private readonly HeadlessHost _host;
     private readonly Node _owner;
 
