@@ -3,7 +3,6 @@ using Korvanta.Game.CrossPromo;
 using Korvanta.Game.Db;
 using Korvanta.Game.Framework;
 using Korvanta.Game.Profile;
-using Korvanta.Game.Scenes;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
@@ -62,7 +61,10 @@ public sealed class GameContext : IDisposable
     /// <summary>Matches played and won and the person's die rolls, in the store.</summary>
     public PlayerStatistics Statistics => _statistics ??= new PlayerStatistics(Store);
 
+    /// <summary>The ad network ids and the games the house ads promote.</summary>
     public AdSettings AdSettings { get; } = new();
+
+    /// <summary>Store and sharing links, and how a link is opened for the player.</summary>
     public LinkSettings Links { get; }
 
     /// <summary>The cross-promotion server and what the last promotion left in the store.</summary>

@@ -96,7 +96,7 @@ public sealed class LudoMatchController : Component
     public override void Start()
     {
         var settings = Engine.Game.Settings;
-        InfoButton?.SetActive(Engine.Game.Settings.isOnLineMode);
+        InfoButton?.SetActive(settings.isOnLineMode);
         settings.arrWinnerList.Clear();
         if (PauseScreen != null) PauseScreen._CallBack = RemoveSeat;
         var two = IsTwoSeatLayout;

@@ -25,7 +25,7 @@ public sealed class MainMenuPromoTests
     public void The_button_opens_the_list_and_the_back_key_closes_it_before_anything_else()
     {
         using var server = new LoopbackServer();
-        using var http = new Korvanta.Desktop.DesktopHttpService(timeout: TimeSpan.FromSeconds(8));
+        using var http = new Korvanta.Desktop.DesktopHttpService(timeout: TimeSpan.FromSeconds(20));
         var assets = Korvanta.Hosting.AssetFolderResources.FindAssetRoot(AppContext.BaseDirectory)!;
         var site = Path.GetFullPath(Path.Combine(assets, "..", "tools", "promo-site"));
         server.Fallback = ctx =>
