@@ -82,6 +82,7 @@ public sealed class DesktopHost : IScriptHost
         try { return Loop(window, services, Engine, script, deterministic, assets); }
         finally
         {
+            Engine.Shutdown(); // what the game held open for the run (its database) is closed
             services.Dispose(); // textures and the font go before their GL context
             window.Dispose();
         }
