@@ -139,6 +139,7 @@ public sealed class DesktopHost : IScriptHost
         var atlas = services.Renderer.Atlas;
         services.Font.Upload();
         GameWindow.SetIcon(Path.Combine(assets, "icon", "korvanta.png"));
+        window.Surround = new LetterboxSurround(services.Resources);
         _input = new DesktopInput(engine, services.Alerts);
         WindowEvents.Install(); // ordered presses and releases; without it the input reads Raylib's frame state
         var pacer = deterministic ? null : new FramePacer(GameWindow.DisplayRate());
@@ -170,7 +171,7 @@ public sealed class DesktopHost : IScriptHost
             services.Audio.Update();
             if (!deterministic) atlas.FullDetail = window.NeedsFullDetail;
             var list = engine.BuildDrawList();
-            window.DrawFrame(CanvasBackground, box => services.Renderer.Draw(list, box, reuseBackdrop: true, CanvasBackground));
+            window.DrawFrame(CanvasBackground, list, box => services.Renderer.Draw(list, box, reuseBackdrop: true, CanvasBackground));
             frames++;
             if (_pendingShot != null && !Save(window, services, engine, _pendingShot)) return ExitFailure;
             _pendingShot = null;
