@@ -63,7 +63,7 @@ public static class FrameBenchmark
     /// <summary>Fills a scene root with the benchmark's nodes and tweens.</summary>
     public static void Build(Node root)
     {
-        var resources = Engine.Current!.Services.Resources;
+        var resources = root.Engine.Services.Resources;
         var pictures = resources.SpritesWithPrefix("");
         var rows = root.CreateChild("Rows");
         var made = 1;

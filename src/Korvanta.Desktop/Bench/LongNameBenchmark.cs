@@ -37,10 +37,6 @@ public static class LongNameBenchmark
 
     private static (double Ms, double HeldMiB, double AllocatedMiB) ToMenu(string name)
     {
-        Settings.Reset();
-        LocalStorage.Reset();
-        Korvanta.Game.Profile.AvatarManager.ResetInstance();
-        Korvanta.Game.Profile.EmojiManager.ResetInstance();
         var prefs = new MemoryPreferenceStore();
         prefs.SetString(LocalStorageKeys.PLAYER_NAME, name);
         prefs.SetInt(LocalStorageKeys.IS_PROFILE_INIT, 1);

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Korvanta.Game;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using Raylib_cs;
@@ -82,6 +83,7 @@ public sealed class DesktopHost : IScriptHost
         try { return Loop(window, services, Engine, script, deterministic, assets); }
         finally
         {
+            Engine.Shutdown(); // what the game held open for the run (its database) is closed
             services.Dispose(); // textures and the font go before their GL context
             window.Dispose();
         }
@@ -93,12 +95,12 @@ public sealed class DesktopHost : IScriptHost
     {
         // a full screen may well show the canvas above one pixel per unit: fuller pictures and glyphs then
         var services = DesktopServices.Create(dataDir, assets, log, fullDetail: GameWindow.WantsFullscreen(dataDir, windowed));
-        if (_options.PromoUrl is { } promoUrl) Korvanta.Game.CrossPromo.CrossPromoSettings.HomeUrl = promoUrl;
         // a scripted run never starts a browser; the links it opens are written to the log
         services.Device.RecordLinksOnly = scripted;
         var engine = _engine = new Engine(services.Services, _options.GameSeed((int)WallClock.Milliseconds));
         engine.Clock.EpochAtStart = WallClock.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
+        if (_options.PromoUrl is { } promoUrl) engine.Game.CrossPromo.HomeUrl = promoUrl;
         var atlas = services.Renderer.Atlas;
         try
         {
@@ -136,7 +138,6 @@ public sealed class DesktopHost : IScriptHost
     private int Loop(GameWindow window, DesktopServices services, Engine engine, List<ScriptCommand>? script, bool deterministic, string assets)
     {
         var atlas = services.Renderer.Atlas;
-        Engine.Current = engine; // the first scene was built on a worker thread
         services.Font.Upload();
         GameWindow.SetIcon(Path.Combine(assets, "icon", "korvanta.png"));
         window.Surround = new LetterboxSurround(services.Resources);

@@ -78,7 +78,7 @@ public sealed class DesktopDevice : IDeviceService
 
     public void Quit()
     {
-        if ((QuitTarget ?? Engine.Current) is { } e) e.QuitRequested = true;
+        if (QuitTarget is { } e) e.QuitRequested = true;
     }
 
     public bool KeepScreenAwake { get; set; }

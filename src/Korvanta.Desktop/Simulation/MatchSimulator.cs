@@ -22,7 +22,7 @@ public static class MatchSimulator
         };
         var wall = WallClock.Mark();
         var outcomes = new MatchOutcome[options.Matches];
-        var jobs = options.ViaScene ? 1 : options.Jobs > 0 ? options.Jobs : Environment.ProcessorCount;
+        var jobs = options.Jobs > 0 ? options.Jobs : Environment.ProcessorCount;
         var done = 0;
         var step = Math.Max(1, options.Matches / 100);
         void Done()
@@ -33,12 +33,28 @@ public static class MatchSimulator
 
         if (options.ViaScene)
         {
-            using var scenes = new SceneMatches(options.EveryFrame);
-            for (var i = 0; i < options.Matches; i++)
+            // each worker plays its matches on a headless host of its own (every engine has its own game context)
+            var hosts = new System.Collections.Concurrent.ConcurrentBag<SceneMatches>();
+            try
             {
-                cancel.ThrowIfCancellationRequested();
-                outcomes[i] = PlayViaScene(scenes, options, ludo, i + 1);
-                Done();
+                Parallel.For(0, options.Matches, new ParallelOptions { MaxDegreeOfParallelism = jobs, CancellationToken = cancel },
+                    () =>
+                    {
+                        var scenes = new SceneMatches(options.EveryFrame);
+                        hosts.Add(scenes);
+                        return scenes;
+                    },
+                    (i, _, scenes) =>
+                    {
+                        outcomes[i] = PlayViaScene(scenes, options, ludo, i + 1);
+                        Done();
+                        return scenes;
+                    },
+                    _ => { });
+            }
+            finally
+            {
+                foreach (var scenes in hosts) scenes.Dispose();
             }
         }
         else

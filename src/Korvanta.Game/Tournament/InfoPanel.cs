@@ -30,9 +30,9 @@ public sealed class InfoPanel : Component
         MovingPanel.LocalPosition = OutPosition;
         TweenPosition.Begin(MovingPanel, ShowSeconds, Vector3.Zero, EaseCurve.EaseInOut);
 
-        var entry = Settings.PlayerBetAmounts;
+        var entry = Engine.Game.Settings.PlayerBetAmounts;
         EntryAmount.Text = EntryText(entry);
-        if (RewardsText(entry, Settings.MaxOnLinePlayers) is { } rewards) WinnerPosRewards.Text = rewards;
+        if (RewardsText(entry, Engine.Game.Settings.MaxOnLinePlayers) is { } rewards) WinnerPosRewards.Text = rewards;
 
         IsTouchEnabled = true;
         CancelInvoke(HideInfo);
@@ -50,7 +50,7 @@ public sealed class InfoPanel : Component
     public void ReturnButtonOnTap()
     {
         if (!IsTouchEnabled) return;
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         HideInfo();
     }
 

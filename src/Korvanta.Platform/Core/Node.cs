@@ -35,7 +35,7 @@ public sealed class Node
     /// <summary>Multiplies the alpha of every widget in this subtree.</summary>
     public float Alpha { get; set; } = 1f;
 
-    public Engine Engine => Root.RootOf ?? Engine.Current ?? throw new InvalidOperationException($"Node '{Name}' belongs to no engine");
+    public Engine Engine => Root.RootOf ?? throw new InvalidOperationException($"Node '{Name}' belongs to no engine");
 
     public Node Root
     {
@@ -250,7 +250,7 @@ public sealed class Node
     {
         if (IsDestroyed) return;
         foreach (var c in _children.ToArray()) c.Destroy();
-        var engine = Root.RootOf ?? Engine.Current;
+        var engine = Root.RootOf;
         foreach (var comp in _components.ToArray()) DestroyComponent(comp, engine);
         IsDestroyed = true;
         Parent?.Detach(this);
@@ -275,7 +275,7 @@ public sealed class Node
         }
         comp.Destroyed = true;
         comp.UpdateHome?.Leave(comp);
-        (engine ?? Engine.Current)?.Scheduler.Forget(comp);
+        engine?.Scheduler.Forget(comp);
         comp.OnDestroy();
     }
 
@@ -331,7 +331,7 @@ public sealed class Node
         else
         {
             c.UpdateHome?.Leave(c);
-            (Root.RootOf ?? Engine.Current)?.Scheduler.StopAll(c);
+            Root.RootOf?.Scheduler.StopAll(c);
             c.OnDisable();
         }
     }

@@ -27,7 +27,8 @@ public sealed class PromoFixture : IDisposable
         Site();
     }
 
-    public DesktopHttpService Http { get; private set; } = new(timeout: TimeSpan.FromSeconds(5));
+    // generous, so a loopback answer on a busy machine never runs out of time; the stalling cases set a short limit
+    public DesktopHttpService Http { get; private set; } = new(timeout: TimeSpan.FromSeconds(20));
 
     /// <summary>Seconds a request may take from the next start on; short only where a server is meant to stall.</summary>
     public void SetTimeLimit(double seconds)

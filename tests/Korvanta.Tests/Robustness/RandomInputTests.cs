@@ -74,10 +74,6 @@ public sealed class RandomInputTests
         {
             _random = new Random(seed);
             _seedText = $"seed {seed}";
-            Settings.Reset();
-            LocalStorage.Reset();
-            AvatarManager.ResetInstance();
-            EmojiManager.ResetInstance();
             _host = new HeadlessHost(GameApp.Register, seed, new FilePreferenceStore(prefsPath), dir);
             _host.Engine.Scenes.Loaded += name => ScenesSeen.Add(name);
         }
@@ -106,14 +102,6 @@ public sealed class RandomInputTests
             {
                 throw new Xunit.Sdk.XunitException($"{_seedText}, frame {Frames}, scene {Engine.Scenes.CurrentScene}: {e}");
             }
-            finally
-            {
-                Engine.Current = null;
-                Settings.Reset();
-                LocalStorage.Reset();
-                AvatarManager.ResetInstance();
-                EmojiManager.ResetInstance();
-            }
         }
 
         /// <summary>Goes to a scene the way a player would: through the menus, for a match with the setting the menus make.</summary>
@@ -122,7 +110,7 @@ public sealed class RandomInputTests
             if (scene == LudoInGameScene.Name || scene == SnakesLaddersInGameScene.Name)
             {
                 GoTo(MainMenuScene.Name);
-                PlayerProfile.isProfileInit = true;
+                _host.Engine.Game.Profile.isProfileInit = true;
                 Engine.Find(NickNameScreenTemplate.Name)?.SetActive(false);
                 if (scene == LudoInGameScene.Name) { TapIfThere("MenuLudoButton"); TapIfThere("ColourPlayButton"); }
                 else

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Screens;
 
 namespace Korvanta.Tests.Screens;
@@ -12,10 +13,12 @@ public sealed class ShareLinkTests
     [Fact]
     public void The_share_link_is_the_five_line_text_form_encoded_byte_for_byte()
     {
+        using var host = new Korvanta.Hosting.HeadlessHost();
+        var links = host.Engine.Game.Links;
         Assert.Equal(
             "Hey! Install \"Ludo Game : Korvanta\"\r\n\r\nKorvanta is a board game played between friends, family & kids. Recall your childhood!\r\n\r\nhttps://play.google.com/store/apps/details?id=com.korvanta.ludo",
-            ShareLink.Text);
-        Assert.Equal(ExpectedShareLink, ShareLink.Build());
+            ShareLink.Text(links));
+        Assert.Equal(ExpectedShareLink, ShareLink.Build(links));
     }
 
     [Theory]

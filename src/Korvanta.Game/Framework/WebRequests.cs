@@ -1,50 +1,43 @@
 using System.Collections;
-using System.Runtime.CompilerServices;
 using System.Text;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Framework;
 
-// Web requests as timed sequences: the caller runs the returned routine, which resumes every frame
-// until its request is done and then hands it to the callback. The request is released right after
-// the callback, or when the routine is disposed before that.
-public static partial class Util
+/// <summary>
+/// Web requests as timed sequences: the caller runs the returned routine, which resumes every frame
+/// until its request is done and then hands it to the callback. The request is released right after
+/// the callback, or when the routine is disposed before that. One per game context, with that run's
+/// request counter and reachability switch.
+/// </summary>
+public sealed class WebRequests(Services services)
 {
-    private sealed class WebState
-    {
-        public int RequestNumber;
-        public volatile bool IsInternetReachable = true;
-    }
-
-    // Kept per engine (one per desktop session), so parallel headless runs never share a counter or a switch.
-    private static readonly ConditionalWeakTable<Engine, WebState> WebStates = new();
-    private static readonly WebState Detached = new();
-
-    private static WebState Web => Engine.Current is { } e ? WebStates.GetValue(e, _ => new WebState()) : Detached;
+    private int _requestNumber;
+    private volatile bool _isInternetReachable = true;
 
     /// <summary>When false, GET requests are answered with null at once and never sent; POSTs still go.</summary>
-    public static bool IsInternetReachable
+    public bool IsInternetReachable
     {
-        get => Web.IsInternetReachable;
-        set => Web.IsInternetReachable = value;
+        get => _isInternetReachable;
+        set => _isInternetReachable = value;
     }
 
     /// <summary>The next request number (the first is 1); safe from any thread.</summary>
-    public static int GetRequestNumber() => Interlocked.Increment(ref Web.RequestNumber);
+    public int GetRequestNumber() => Interlocked.Increment(ref _requestNumber);
 
     /// <summary>The number most recently handed out, 0 before the first request.</summary>
-    public static int LastRequestNumber => Volatile.Read(ref Web.RequestNumber);
+    public int LastRequestNumber => Volatile.Read(ref _requestNumber);
 
-    public static IEnumerator ExecuteGetCommand(string url, Action<HttpRequest?>? callback)
+    public IEnumerator ExecuteGetCommand(string url, Action<HttpRequest?>? callback)
     {
         var n = GetRequestNumber();
-        Log(string.Format("[HTTP GET] Request {0} {1}", n, url));
+        Diagnostics.Log(string.Format("[HTTP GET] Request {0} {1}", n, url));
         if (!IsInternetReachable)
         {
             callback?.Invoke(null);
             yield break;
         }
-        var request = Services.Http.Get(url);
+        var request = services.Http.Get(url);
         try
         {
             while (!request.IsDone) yield return null;
@@ -56,13 +49,13 @@ public static partial class Util
         }
     }
 
-    public static IEnumerator ExecutePostCommand(string url, string data, Action<HttpRequest?>? callback)
+    public IEnumerator ExecutePostCommand(string url, string data, Action<HttpRequest?>? callback)
     {
         var headers = new Dictionary<string, string> { ["Content-Type"] = "application/json" };
         return Post(url, data, headers, n => string.Format("[HTTP POST] Request {0} {1} {2}", n, url, data), callback);
     }
 
-    public static IEnumerator ExecutePostCommandWithBasicAuth(string url, string username, string password, string data, Action<HttpRequest?>? callback)
+    public IEnumerator ExecutePostCommandWithBasicAuth(string url, string username, string password, string data, Action<HttpRequest?>? callback)
     {
         var credentials = Convert.ToBase64String(Encoding.ASCII.GetBytes(string.Format("{0}:{1}", username, password)));
         var headers = new Dictionary<string, string>
@@ -74,10 +67,10 @@ public static partial class Util
         return Post(url, data, headers, n => string.Format("[HTTP POST] Request {0} {1} {2} {3}", n, url, username, data), callback);
     }
 
-    private static IEnumerator Post(string url, string data, Dictionary<string, string> headers, Func<int, string> logLine, Action<HttpRequest?>? callback)
+    private IEnumerator Post(string url, string data, Dictionary<string, string> headers, Func<int, string> logLine, Action<HttpRequest?>? callback)
     {
-        Log(logLine(GetRequestNumber()));
-        var request = Services.Http.Post(url, Encoding.UTF8.GetBytes(data ?? ""), headers);
+        Diagnostics.Log(logLine(GetRequestNumber()));
+        var request = services.Http.Post(url, Encoding.UTF8.GetBytes(data ?? ""), headers);
         try
         {
             while (!request.IsDone) yield return null;
@@ -93,10 +86,10 @@ public static partial class Util
     /// Pings an address, looking every 0.1 s; the callback gets the time waited in steps of 0.1 s
     /// (0 when the answer was there at the first look, at least <paramref name="timeOut"/> without one).
     /// </summary>
-    public static IEnumerator ExecutePingCommand(string address, float timeOut, Action<float>? callback)
+    public IEnumerator ExecutePingCommand(string address, float timeOut, Action<float>? callback)
     {
         const float step = 0.1f;
-        var ping = Services.Http.Ping(address);
+        var ping = services.Http.Ping(address);
         try
         {
             var t = 0f;
