@@ -23,7 +23,7 @@ public sealed class DesktopHost : IScriptHost
     private DesktopInput? _input;
     private string? _pendingShot;
     private Engine? _engine;
-    private ConsoleLog? _log;
+    private ILogService? _log; // the run owns and disposes the log; the host only writes to it
     private volatile bool _stopSignal;
 
     public DesktopHost(GlobalOptions options) { _options = options; }
@@ -50,7 +50,8 @@ public sealed class DesktopHost : IScriptHost
         }
 
         if (PrepareDataDir(_options.DataDir) is not { } dataDir) return ExitFailure;
-        using var log = _log = new ConsoleLog(ConsoleLog.PathIn(dataDir));
+        using var log = new ConsoleLog(ConsoleLog.PathIn(dataDir));
+        _log = log;
         if (AssetLocation.Resolve(_options.Assets, out var assetError) is not { } assets) { Console.Error.WriteLine(assetError); return ExitUsage; }
         if (!DisplayCheck.CanOpenWindow(out var noDisplay)) { Console.Error.WriteLine($"cannot open a window: {noDisplay}"); return ExitFailure; }
         // scripted and screenshot runs step the clock by fixed frames, so they need not wait for the display
@@ -96,8 +97,8 @@ public sealed class DesktopHost : IScriptHost
         var services = DesktopServices.Create(dataDir, assets, log, fullDetail: GameWindow.WantsFullscreen(dataDir, windowed));
         // a scripted run never starts a browser; the links it opens are written to the log
         services.Device.RecordLinksOnly = scripted;
-        var engine = _engine = new Engine(services.Services, _options.GameSeed(Environment.TickCount));
-        engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
+        var engine = _engine = new Engine(services.Services, _options.GameSeed((int)WallClock.Milliseconds));
+        engine.Clock.EpochAtStart = WallClock.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
         if (_options.PromoUrl is { } promoUrl) engine.Game.CrossPromo.HomeUrl = promoUrl;
         var atlas = services.Renderer.Atlas;
@@ -226,7 +227,7 @@ public sealed class DesktopHost : IScriptHost
         {
             var where = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
             if (strict || _reportedFaults.Add(e.GetType().Name + e.Message + where))
-                (_log ?? (ILogService)new ConsoleLog()).Log($"[Game] frame {engine.Clock.Frame}: {e}");
+                (_log ?? new ConsoleLog()).Log($"[Game] frame {engine.Clock.Frame}: {e}");
             return !strict;
         }
     }

@@ -39,8 +39,8 @@ public static unsafe class WindowEvents
             if (!NativeLibrary.TryLoad(path, out var handle) || !NativeLibrary.TryGetExport(handle, "SetClipboardText", out var anchor)) return false;
             var symbols = ElfSymbols.Read(path, "SetClipboardText", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback");
             if (symbols.Count != 4) return false;
-            var bias = anchor - (IntPtr)(long)symbols["SetClipboardText"];
-            IntPtr At(string name) => bias + (IntPtr)(long)symbols[name];
+            var bias = anchor - checked((IntPtr)(long)symbols["SetClipboardText"]);
+            IntPtr At(string name) => bias + checked((IntPtr)(long)symbols[name]);
 
             var setMouse = (delegate* unmanaged<IntPtr, IntPtr, IntPtr>)At("glfwSetMouseButtonCallback");
             var setKey = (delegate* unmanaged<IntPtr, IntPtr, IntPtr>)At("glfwSetKeyCallback");

@@ -1,5 +1,4 @@
 using Korvanta.Game.Tournament;
-using System.Diagnostics;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
 
@@ -21,7 +20,7 @@ public static class MatchSimulator
             "snl" => false,
             _ => throw new ArgumentException($"unknown game '{options.Game}'", nameof(options)),
         };
-        var wall = Stopwatch.StartNew();
+        var wall = WallClock.Mark();
         var outcomes = new MatchOutcome[options.Matches];
         var jobs = options.Jobs > 0 ? options.Jobs : Environment.ProcessorCount;
         var done = 0;
@@ -73,7 +72,7 @@ public static class MatchSimulator
                 Done();
             });
         }
-        return Summarise(options, outcomes, wall.Elapsed.TotalSeconds) with { Jobs = jobs };
+        return Summarise(options, outcomes, WallClock.Since(wall).TotalSeconds) with { Jobs = jobs };
     }
 
     private static MatchOutcome PlayViaScene(SceneMatches scenes, SimulationOptions o, bool ludo, int number)
@@ -108,7 +107,7 @@ public static class MatchSimulator
             }
             if (!m.Completed) continue;
             completed++;
-            if (m.Finishing.Count > 0 && wins.ContainsKey(m.Finishing[0])) wins[m.Finishing[0]]++;
+            if (m.Finishing.Count > 0 && wins.TryGetValue(m.Finishing[0], out var won)) wins[m.Finishing[0]] = won + 1;
         }
         var n = outcomes.Count;
         var seats = keys.Select(k =>

@@ -26,9 +26,7 @@ public sealed class HouseAdsLayer : Component
 
     public static readonly HashSet<string> MatchScenes = new() { "LudoInGame", "SnakesLaddersInGame" };
 
-    public bool BannerVisible => _banner.ActiveSelf;
     public bool InterstitialVisible => _interstitial.ActiveSelf;
-    public bool InterstitialRequested => _requested;
 
     public override void Awake()
     {

@@ -11,8 +11,10 @@ namespace Korvanta.Game.Framework;
 public static class Texts
 {
     /// <summary>SHA-1 of the text's ASCII bytes (others become "?"), as 40 lower-case hex digits.</summary>
+#pragma warning disable CA5350 // a checksum of a text, not a protection: nothing secret depends on it
     public static string SHA1Encode(string plainText) =>
         Convert.ToHexStringLower(SHA1.HashData(Encoding.ASCII.GetBytes(plainText)));
+#pragma warning restore CA5350
 
     /// <summary>"k:v" entries joined by ",", with every trailing comma removed.</summary>
     public static string ConvertToString(IDictionary<string, string> d)

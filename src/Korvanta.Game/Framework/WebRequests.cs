@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Text;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Game.Framework;
 
@@ -31,7 +32,7 @@ public sealed class WebRequests(Services services)
     public IEnumerator ExecuteGetCommand(string url, Action<HttpRequest?>? callback)
     {
         var n = GetRequestNumber();
-        Diagnostics.Log(string.Format("[HTTP GET] Request {0} {1}", n, url));
+        Diagnostics.Log(string.Format(CultureInfo.InvariantCulture, "[HTTP GET] Request {0} {1}", n, url));
         if (!IsInternetReachable)
         {
             callback?.Invoke(null);
@@ -52,19 +53,19 @@ public sealed class WebRequests(Services services)
     public IEnumerator ExecutePostCommand(string url, string data, Action<HttpRequest?>? callback)
     {
         var headers = new Dictionary<string, string> { ["Content-Type"] = "application/json" };
-        return Post(url, data, headers, n => string.Format("[HTTP POST] Request {0} {1} {2}", n, url, data), callback);
+        return Post(url, data, headers, n => string.Format(CultureInfo.InvariantCulture, "[HTTP POST] Request {0} {1} {2}", n, url, data), callback);
     }
 
     public IEnumerator ExecutePostCommandWithBasicAuth(string url, string username, string password, string data, Action<HttpRequest?>? callback)
     {
-        var credentials = Convert.ToBase64String(Encoding.ASCII.GetBytes(string.Format("{0}:{1}", username, password)));
+        var credentials = Convert.ToBase64String(Encoding.ASCII.GetBytes(string.Format(CultureInfo.InvariantCulture, "{0}:{1}", username, password)));
         var headers = new Dictionary<string, string>
         {
             ["Content-Type"] = "application/json",
             ["Authorization"] = "Basic " + credentials,
         };
         // the diagnostic line names the user, never the password
-        return Post(url, data, headers, n => string.Format("[HTTP POST] Request {0} {1} {2} {3}", n, url, username, data), callback);
+        return Post(url, data, headers, n => string.Format(CultureInfo.InvariantCulture, "[HTTP POST] Request {0} {1} {2} {3}", n, url, username, data), callback);
     }
 
     private IEnumerator Post(string url, string data, Dictionary<string, string> headers, Func<int, string> logLine, Action<HttpRequest?>? callback)

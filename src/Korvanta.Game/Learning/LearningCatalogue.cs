@@ -28,5 +28,7 @@ public abstract class LearningCatalogue<T, U> : BaseConfig<T, U>
     protected List<U> Where(Func<U, bool> match) => Lists.FilterList(Items, match);
 
     // Names compare as the player's language compares them, keeping case apart.
+#pragma warning disable CA1309 // names are matched by the player's language rules on purpose
     protected static bool SameName(string? a, string? b) => string.Equals(a, b, StringComparison.CurrentCulture);
+#pragma warning restore CA1309
 }

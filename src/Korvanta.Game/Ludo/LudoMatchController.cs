@@ -8,6 +8,7 @@ using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Game.Ludo;
 
@@ -147,7 +148,7 @@ public sealed class LudoMatchController : Component
         for (var index = 1; index <= LudoBoardData.TileCount; index++)
         {
             var node = MakeTile();
-            node.Name = index.ToString();
+            node.Name = index.ToString(CultureInfo.InvariantCulture);
             TileGrid.Node.AddChild(node);
             node.SetScale(1);
             var tile = node.GetComponent<LudoTile>() ?? throw new InvalidOperationException("tile template has no tile");
@@ -189,7 +190,7 @@ public sealed class LudoMatchController : Component
         var list = new List<LudoTile>();
         foreach (var i in indices)
         {
-            var name = i.ToString();
+            var name = i.ToString(CultureInfo.InvariantCulture);
             list.AddRange(Tiles.Where(t => t.Node.Name == name));
         }
         return list;

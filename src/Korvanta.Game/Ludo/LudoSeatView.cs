@@ -21,7 +21,6 @@ public sealed class LudoSeatView : SeatView
     public const float AutoMoveDelay = 0.5f;
     public const float NoMovePauseComputer = 0.3f;
     public const float NoMovePauseHuman = 0.5f;
-    public const string DiceAnimationPrefix = SeatDisplay.RollFramesPrefix;
     public const float NamePlateWidth = 96, NameFontSize = 26, NameMinFontSize = 17;
     /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
     public const float TwoSeatMarkerX = 245;

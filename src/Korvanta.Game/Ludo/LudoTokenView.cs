@@ -3,6 +3,7 @@ using System.Numerics;
 using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Game.Ludo;
 
@@ -66,7 +67,7 @@ public sealed class LudoTokenView : Component
                       IReadOnlyList<LudoTile> path, Action<bool, bool>? report)
     {
         Index = number;
-        NumberText = number.ToString();
+        NumberText = number.ToString(CultureInfo.InvariantCulture);
         Seat = seat;
         IsComputer = isComputer;
         Report = report;

@@ -99,6 +99,6 @@ public sealed class PlayerProfileiConScript : Component
     {
         // Free coins would come from a reward video, which this app does not offer: the check only reports.
         if (!Engine.Services.Device.IsInternetReachable)
-            Engine.Services.Alerts.Show("No Internet", "Please check internet connectivity!", "OK");
+            Engine.Services.Alerts.Show("No Internet", "Please check your internet connection!", "OK");
     }
 }

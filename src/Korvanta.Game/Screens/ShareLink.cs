@@ -1,4 +1,5 @@
 using System.Text;
+using System.Globalization;
 
 namespace Korvanta.Game.Screens;
 
@@ -8,7 +9,7 @@ public static class ShareLink
     public static string Text(LinkSettings links) => string.Join("\r\n",
         "Hey! Install \"Ludo Game : Korvanta\"",
         "",
-        "Korvanta is board game played between friends, family & kids. Recall your childhood!",
+        "Korvanta is a board game played between friends, family & kids. Recall your childhood!",
         "",
         links.StorePageLink);
 
@@ -23,7 +24,7 @@ public static class ShareLink
             var c = (char)b;
             if (c == ' ') sb.Append('+');
             else if (c is >= 'a' and <= 'z' or >= 'A' and <= 'Z' or >= '0' and <= '9' or '_' or '.' or '-' or '~') sb.Append(c);
-            else sb.Append('%').Append(b.ToString("X2"));
+            else sb.Append('%').Append(b.ToString("X2", CultureInfo.InvariantCulture));
         }
         return sb.ToString();
     }

@@ -5,6 +5,7 @@ using Korvanta.Game.Snl.Model;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Game.Snl;
 
@@ -110,7 +111,7 @@ public sealed class SnlMatchController : Component
         foreach (var number in SnlBoard.LayoutOrder)
         {
             var tileNode = MakeTile();
-            tileNode.Name = number.ToString();
+            tileNode.Name = number.ToString(CultureInfo.InvariantCulture);
             TileGrid.Node.AddChild(tileNode);
             tileNode.LocalPosition = System.Numerics.Vector3.One;
             tileNode.LocalScale = System.Numerics.Vector3.One;
@@ -129,7 +130,7 @@ public sealed class SnlMatchController : Component
         Path.Clear();
         foreach (var n in SnlBoard.PathOrder)
         {
-            var name = n.ToString();
+            var name = n.ToString(CultureInfo.InvariantCulture);
             Path.AddRange(Tiles.Where(t => t.Node.Name == name));
         }
     }

@@ -4,6 +4,7 @@ using Korvanta.Game.Match;
 using Korvanta.Game.Snl.Model;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Game.Snl;
 
@@ -123,7 +124,7 @@ public sealed class SnlSeatView : SeatView
     {
         var tile = Game.Seats[SeatNumber].Tile;
         Token?.ShowAt(tile);
-        TileLabel.Text = tile.ToString();
+        TileLabel.Text = tile.ToString(CultureInfo.InvariantCulture);
         if (Game.Seats[SeatNumber].IsFinished) TokensHome = 1;
     }
 
@@ -202,7 +203,7 @@ public sealed class SnlSeatView : SeatView
             var g = t.GetComponent<SnlTokenView>()!;
             g.WithdrawOffer();
             g.RelayoutTile();
-            TileLabel.Text = (g.ShownPlace - 1).ToString();
+            TileLabel.Text = (g.ShownPlace - 1).ToString(CultureInfo.InvariantCulture);
         }
         if (isReachEnd) TokensHome++;
         if (_lastMove.Finished && !IsFinished)

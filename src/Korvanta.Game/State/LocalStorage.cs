@@ -78,7 +78,7 @@ public abstract class LocalStorage
         foreach (var c in s)
         {
             if (c == '"' || c == '\\') sb.Append('\\').Append(c);
-            else if (char.IsControl(c)) sb.Append("\\u").Append(((int)c).ToString("x4"));
+            else if (char.IsControl(c)) sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
             else sb.Append(c);
         }
         return sb.ToString();

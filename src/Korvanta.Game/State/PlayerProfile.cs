@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Korvanta.Game.State;
 
 /// <summary>The player's name, coins and avatar, kept in the local store. Defaults are stored on first read.</summary>
@@ -48,5 +50,5 @@ public sealed class PlayerProfile(LocalStorage store)
     /// <summary>Sprite name of the avatar: "UserIcon_" and the index with at least two digits.</summary>
     public string AvatarName => AvatarNameFor(AvatarIndex);
 
-    public static string AvatarNameFor(int index) => "UserIcon_" + (index < 10 ? "0" + index : index.ToString());
+    public static string AvatarNameFor(int index) => "UserIcon_" + (index < 10 ? "0" + index : index.ToString(CultureInfo.InvariantCulture));
 }

@@ -57,8 +57,8 @@ public sealed class CoinResultsScreen : Component
         var place = PlaceOf(rankPos, Engine.Game.Profile.PlayerName);
         UiSound.Cheer(Engine);
         var lost = m != 1 && place == m;
-        Header.Text = lost ? "try again" : "Congratulations!";
-        YouLoseWin.Text = lost ? "you lost" : "you won";
+        Header.Text = lost ? "Try again" : "Congratulations!";
+        YouLoseWin.Text = lost ? "You lost" : "You won";
         SunBurst.SetActive(!lost);
         if (PlaceText(place) is { } placeText) Pos.Text = placeText;
 
@@ -89,9 +89,9 @@ public sealed class CoinResultsScreen : Component
 
     public static string? PlaceText(int place) => place switch
     {
-        1 => "1st : winner",
-        2 => "2nd : winner",
-        3 => "3rd : winner",
+        1 => "1st: winner",
+        2 => "2nd: winner",
+        3 => "3rd: winner",
         4 => "4th: loser",
         _ => null,
     };

@@ -159,7 +159,7 @@ public sealed class Engine
         return false;
     }
 
-    private bool IsInFront(TapArea area, ScrollView sv)
+    private static bool IsInFront(TapArea area, ScrollView sv)
     {
         // Tap areas inside the scroll view are behind nothing of it; any other area that
         // covers the point and draws in a higher panel is in front.
@@ -167,7 +167,4 @@ public sealed class Engine
         var svPanel = sv.Node.GetComponent<Panel>()?.Depth ?? 0;
         return areaPanel > svPanel;
     }
-
-    /// <summary>Canvas point of a node's origin, for tapping it.</summary>
-    public static Vector2 CanvasPointOf(Node node) => node.WorldPosition;
 }

@@ -160,25 +160,11 @@ public sealed class Node
         Root.Updates?.TreeChanged();
     }
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
     /// <summary>A direct child by name, or null.</summary>
     public Node? Child(string name)
     {
         foreach (var c in _children) if (c.Name == name) return c;
         return null;
-    }
-
-    /// <summary>Finds by a slash-separated path of child names ("Panel/Buttons/Play"), or null.</summary>
-    public Node? FindPath(string path)
-    {
-        var n = this;
-        foreach (var part in path.Split('/'))
-        {
-            n = n.Child(part);
-            if (n == null) return null;
-        }
-        return n;
     }
 
     /// <summary>The first descendant with this name, depth first in child order, or null.</summary>

@@ -4,6 +4,7 @@ using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Tests.Overlays;
 
@@ -26,7 +27,7 @@ public class TappableNameTests
         root(host).GetComponentsInChildren<EmojiScreenScript>().Single().Show();
 
         var names = root(host).Descendants().Where(n => n.GetComponent<TapArea>() != null).Select(n => n.Name).ToList();
-        Assert.True(names.Count > 60, names.Count.ToString());
+        Assert.True(names.Count > 60, names.Count.ToString(CultureInfo.InvariantCulture));
         Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
 
         static Node root(HeadlessHost h) => h.Engine.SceneRoot;

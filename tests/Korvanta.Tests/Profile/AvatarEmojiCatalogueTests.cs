@@ -1,3 +1,4 @@
+using System.Globalization;
 using Korvanta.Game;
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
@@ -42,7 +43,7 @@ public sealed class AvatarEmojiCatalogueTests : IDisposable
     {
         Assert.Contains(_host.Engine.Game.Avatars.AllVisibleAvatars, a => a.Image == _host.Engine.Game.Profile.AvatarName);
         var first = _host.Engine.Game.Avatars.AllVisibleAvatarsNoFB[0].Image!;
-        Assert.Equal(1, int.Parse(first[(first.IndexOf('_') + 1)..]));
+        Assert.Equal(1, int.Parse(first[(first.IndexOf('_') + 1)..], CultureInfo.InvariantCulture));
     }
 
     [Fact]

@@ -59,7 +59,7 @@ public class BadgeTests
 
         f.Host.Device.InternetReachable = false;
         f.TapNode(f.Badge.m_FreeCoinButton.Node);
-        Assert.Equal(("No Internet", "Please check internet connectivity!", "OK"), Assert.Single(f.Alerts));
+        Assert.Equal(("No Internet", "Please check your internet connection!", "OK"), Assert.Single(f.Alerts));
         Assert.Equal(700, f.Game.Profile.Coins);
     }
 

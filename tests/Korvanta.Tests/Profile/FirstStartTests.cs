@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
+using System.Globalization;
 
 namespace Korvanta.Tests.Profile;
 
@@ -26,7 +27,7 @@ public class FirstStartTests
         Assert.True(f.NickName.IsShown);
         var match = Regex.Match(f.NickName.m_PlayerInput.Value, @"^Ludo-(\d+)$");
         Assert.True(match.Success, f.NickName.m_PlayerInput.Value);
-        Assert.InRange(int.Parse(match.Groups[1].Value), 0, 997);
+        Assert.InRange(int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), 0, 997);
         Assert.True(f.NickName.m_PlayerInput.IsFocused);
         Assert.Equal(new[] { "UserIcon_09", "UserIcon_11", "UserIcon_05" }, f.NickName.listAvatars.Select(c => c.ImageName));
         Assert.Equal(9, f.Game.Profile.AvatarIndex);

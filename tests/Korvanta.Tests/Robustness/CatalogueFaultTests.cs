@@ -64,10 +64,10 @@ public sealed class CatalogueFaultTests
         var chosen = new List<string>();
         f.Emoji._EmojiCallBack = chosen.Add;
         f.Emoji.Show();
-        if (json.StartsWith("{\"")) Assert.Equal(AvatarSprite.Fallback, Assert.Single(f.Emoji.listEmojis).SpriteName);
+        if (json.StartsWith("{\"", StringComparison.Ordinal)) Assert.Equal(AvatarSprite.Fallback, Assert.Single(f.Emoji.listEmojis).SpriteName);
         else Assert.Equal(16, f.Emoji.listEmojis.Count);
         Assert.True(f.TapNode(f.Emoji.listEmojis[0].Node));
         Assert.False(f.Emoji.IsShown);
-        Assert.Equal(json.StartsWith("{\"") ? 0 : 1, chosen.Count);
+        Assert.Equal(json.StartsWith("{\"", StringComparison.Ordinal) ? 0 : 1, chosen.Count);
     }
 }

@@ -40,7 +40,7 @@ public sealed class RandomInputTests
         try
         {
             var prefsPath = Path.Combine(dir, "preferences.json");
-            var run = new RandomRun(seed, dir, prefsPath);
+            using var run = new RandomRun(seed, dir, prefsPath);
             run.Play(FramesPerSeed);
             Assert.True(run.ScenesSeen.SetEquals(new[] { LudoSplashScene.Name, MainMenuScene.Name, LudoInGameScene.Name, SnakesLaddersInGameScene.Name }),
                 "scenes seen: " + string.Join(", ", run.ScenesSeen));
@@ -58,7 +58,7 @@ public sealed class RandomInputTests
         }
     }
 
-    private sealed class RandomRun
+    private sealed class RandomRun : IDisposable
     {
         private static readonly string[] Targets = { LudoSplashScene.Name, MainMenuScene.Name, LudoInGameScene.Name, SnakesLaddersInGameScene.Name };
         private static readonly Key[] Keys = { Key.Escape, Key.Space, Key.Space, Key.Enter, Key.Backspace };
@@ -82,6 +82,8 @@ public sealed class RandomInputTests
         public int Frames { get; private set; }
 
         private Engine Engine => _host.Engine;
+
+        public void Dispose() => _host.Dispose();
 
         public void Play(int frames)
         {

@@ -75,11 +75,11 @@ public sealed class ResumeTests : IDisposable
         if (run.Snl != null) run.Snl.MatchSeed = Seed;
     }
 
-    private Run StartMatch(string game, string seats, string? dataDir)
+    private static Run StartMatch(string game, string seats, string? dataDir)
     {
         var run = new Run(new HeadlessHost(GameApp.Register, 1, dataDir: dataDir));
         SetUp(run.Host.Engine.Game.Settings, game, seats);
-        run.Host.LoadScene(game.StartsWith("ludo") ? LudoInGameScene.Name : SnakesLaddersInGameScene.Name);
+        run.Host.LoadScene(game.StartsWith("ludo", StringComparison.Ordinal) ? LudoInGameScene.Name : SnakesLaddersInGameScene.Name);
         run.Host.Frame();
         return run;
     }
@@ -106,7 +106,7 @@ public sealed class ResumeTests : IDisposable
         menu.ToMenu();
         Assert.True(menu.Shown("MenuResumeCard"));
         var shown = menu.Script<ResumeCard>("MenuResumeCard");
-        Assert.Equal(game.StartsWith("ludo") ? "Ludo" : "Snakes & Ladders", shown.GameLabel.Text);
+        Assert.Equal(game.StartsWith("ludo", StringComparison.Ordinal) ? "Ludo" : "Snakes & Ladders", shown.GameLabel.Text);
         Assert.Equal(card, shown.SeatsLabel.Text);
         Assert.StartsWith("Turn ", shown.ProgressLabel.Text);
         menu.Tap("MenuResumeButton");

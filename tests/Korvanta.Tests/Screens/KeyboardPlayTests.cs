@@ -26,7 +26,7 @@ public sealed class KeyboardPlayTests
         app.Host.PressKey(Key.Enter);
     }
 
-    private static bool RingShown(MenuHost app) => app.Engine.FindPersistent(KeyboardFocus.ObjectName)!.Descendants().Any(n => n.ActiveSelf && n.Name.StartsWith("FocusEdge"));
+    private static bool RingShown(MenuHost app) => app.Engine.FindPersistent(KeyboardFocus.ObjectName)!.Descendants().Any(n => n.ActiveSelf && n.Name.StartsWith("FocusEdge", StringComparison.Ordinal));
 
     [Fact]
     public void The_focus_shows_only_after_a_key_goes_round_the_menu_and_Enter_presses_the_focused_button()

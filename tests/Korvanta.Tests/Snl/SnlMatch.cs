@@ -4,6 +4,7 @@ using Korvanta.Game.Snl;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Tests.Snl;
 
@@ -61,7 +62,7 @@ internal sealed class SnlMatch : IDisposable
         Tile(tile).TokenHolder.AddChild(t.Node);
         from?.Relayout();
         Tile(tile).Relayout();
-        seat.TileLabel.Text = tile.ToString();
+        seat.TileLabel.Text = tile.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Human seats: rolls for whoever has the turn, with the given die value, until the seat has it.</summary>

@@ -39,6 +39,6 @@ public sealed class JSONLocalStorageTests : IDisposable
         File.WriteAllText(Path.Combine(_host.DataDir, "systemfile.sf"), "{broken");
         store.Initialize();
         Assert.Equal("Ann", store.GetString("name"));
-        Assert.Contains(_host.Log.Lines, l => l.StartsWith("[JSONLocalStorage] Error in ReadDataFromFile - "));
+        Assert.Contains(_host.Log.Lines, l => l.StartsWith("[JSONLocalStorage] Error in ReadDataFromFile - ", StringComparison.Ordinal));
     }
 }

@@ -31,8 +31,8 @@ public class CoinMatchSceneTests
         m.Host.RunFrames(3);
         Assert.True(m.Host.Tap("m_InfoButton"));
         Assert.True(m.Controller.InfoPanel!.IsShown);
-        Assert.Equal("Your entry amount : 250", m.Controller.InfoPanel.EntryAmount.Text);
-        Assert.Equal("1st : 400 , 2nd : 262 \n 3rd : 125 , 4th : 0 ", m.Controller.InfoPanel.WinnerPosRewards.Text);
+        Assert.Equal("Your entry amount: 250", m.Controller.InfoPanel.EntryAmount.Text);
+        Assert.Equal("1st: 400, 2nd: 262\n3rd: 125, 4th: 0", m.Controller.InfoPanel.WinnerPosRewards.Text);
     }
 
     [Theory]

@@ -70,16 +70,16 @@ public sealed class CoinFixture : IDisposable
 public class InfoPanelTests
 {
     [Theory]
-    [InlineData(2, "1st : 180 , 2nd : 0 ")]
-    [InlineData(3, "1st : 170 \n 2nd : 50 , 3rd : 0 ")]
-    [InlineData(4, "1st : 160 , 2nd : 104 \n 3rd : 50 , 4th : 0 ")]
+    [InlineData(2, "1st: 180, 2nd: 0")]
+    [InlineData(3, "1st: 170\n2nd: 50, 3rd: 0")]
+    [InlineData(4, "1st: 160, 2nd: 104\n3rd: 50, 4th: 0")]
     public void Shows_the_entry_and_the_prizes_for_the_seat_count(int seats, string rewards)
     {
         using var f = new CoinFixture();
         f.Game.Settings.PlayerBetAmounts = 100;
         f.Game.Settings.MaxOnLinePlayers = seats;
         f.Info.ShowInfo();
-        Assert.Equal("Your entry amount : 100", f.Info.EntryAmount.Text);
+        Assert.Equal("Your entry amount: 100", f.Info.EntryAmount.Text);
         Assert.Equal(rewards, f.Info.WinnerPosRewards.Text);
     }
 
@@ -89,7 +89,7 @@ public class InfoPanelTests
         using var f = new CoinFixture();
         f.Info.WinnerPosRewards.Text = "before";
         f.Info.ShowInfo();
-        Assert.Equal("Your entry amount : 0", f.Info.EntryAmount.Text);
+        Assert.Equal("Your entry amount: 0", f.Info.EntryAmount.Text);
         Assert.Equal("before", f.Info.WinnerPosRewards.Text);
     }
 
@@ -146,9 +146,9 @@ public class CoinResultsTests
         f.Results.UpdatePodiumRank(["Computer", "Mia", "Bob"]);
 
         Assert.Equal("Congratulations!", f.Results.Header.Text);
-        Assert.Equal("you won", f.Results.YouLoseWin.Text);
+        Assert.Equal("You won", f.Results.YouLoseWin.Text);
         Assert.True(f.Results.SunBurst.ActiveSelf);
-        Assert.Equal("2nd : winner", f.Results.Pos.Text);
+        Assert.Equal("2nd: winner", f.Results.Pos.Text);
         Assert.Equal("You won 50 coins.", f.Results.PosMessage.Text);
         Assert.Equal(before + 50, f.Game.Profile.Coins);
         Assert.Contains("Sounds/Effects/Cheer", f.Host.Audio.OneShots);
@@ -181,8 +181,8 @@ public class CoinResultsTests
         var before = f.Game.Profile.Coins;
         f.Results.UpdatePodiumRank(names.Split(','));
 
-        Assert.Equal("try again", f.Results.Header.Text);
-        Assert.Equal("you lost", f.Results.YouLoseWin.Text);
+        Assert.Equal("Try again", f.Results.Header.Text);
+        Assert.Equal("You lost", f.Results.YouLoseWin.Text);
         Assert.False(f.Results.SunBurst.ActiveSelf);
         Assert.Equal("4th: loser", f.Results.Pos.Text);
         Assert.Equal("You won 0 coins.", f.Results.PosMessage.Text);
@@ -199,7 +199,7 @@ public class CoinResultsTests
         var before = f.Game.Profile.Coins;
         f.Results.UpdatePodiumRank(["Mia"]);
         f.Results.UpdatePodiumRank(["Mia"]);
-        Assert.Equal("1st : winner", f.Results.Pos.Text);
+        Assert.Equal("1st: winner", f.Results.Pos.Text);
         Assert.Equal("You won 450 coins.", f.Results.PosMessage.Text);
         Assert.Equal(before + 450, f.Game.Profile.Coins);
     }
