@@ -487,6 +487,7 @@ public sealed class LudoMatchController : Component
             yield break;
         }
         if (ResultsScreen == null) yield break;
+        ResultsScreen.ProfileSeatKey = _seatViews.FirstOrDefault(v => v.PlayerName == SeatNames.Person)?.SeatKey;
         ResultsScreen.Show();
         ResultsScreen.UpdatePodiumRank(Engine.Game.Settings.arrWinnerList, FinishingSeats);
     }

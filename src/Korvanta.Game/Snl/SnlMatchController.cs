@@ -343,6 +343,7 @@ public sealed class SnlMatchController : Component
         if (delay > 0) yield return Wait.Seconds(delay);
         if (ResultsScreen == null) yield break;
         ResultsScreen.Show();
+        ResultsScreen.ProfileSeatKey = _seatViews.FirstOrDefault(v => v.ShowsProfile)?.SeatKey;
         ResultsScreen.UpdatePodiumRank(Engine.Game.Settings.arrWinnerList);
     }
 

@@ -24,6 +24,9 @@ public sealed class SeatNamesAndSkipTests
         Assert.Equal(4, rows.Count);
         Assert.Equal(c.FinishingSeats.Select(k => k == SeatKeys.Yellow ? "You" : SeatNames.Computer(k)), rows.Select(r => r.PlayerName));
         Assert.Equal(c.FinishingSeats.Select(k => Hud[k]), rows.Select(r => r.sprAvatar.SpriteName));
+        // on screen the person's row shows their nickname, as their seat did
+        var nickname = m.Host.Engine.Game.Profile.PlayerName;
+        Assert.Equal(c.FinishingSeats.Select(k => k == SeatKeys.Yellow ? nickname : SeatNames.Computer(k)), rows.Select(r => r.lbl_Name.Text));
         Assert.Equal(new[] { "Winner", "Winner", "Winner", "Loser" }, rows.Select(r => r.lbl_Status!.Text));
         // the plates stay short; the panel colour tells the computers apart there
         Assert.All(c.Players.Where(p => p.IsComputer), p => Assert.Equal("Computer", p.NameLabel.Text));

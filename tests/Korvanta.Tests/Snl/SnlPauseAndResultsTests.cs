@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Scenes;
 using Korvanta.Game.Snl;
 
@@ -43,7 +44,10 @@ public class SnlPauseAndResultsTests
         Assert.False(m.Host.Tap("m_PauseButton") && m.Game.PauseScreen.IsShown);
         Assert.True(m.Host.RunUntil(() => podium.IsShown, 4));
         Assert.InRange(m.Host.Time - end, 3, 3.05);
-        Assert.Equal(new[] { "Red", "Yellow" }, podium.arrRows.Where(r => r.Node.ActiveSelf).Select(r => r.lbl_Name.Text).Take(2));
+        var rows = podium.arrRows.Where(r => r.Node.ActiveSelf).Take(2).ToList();
+        Assert.Equal(new[] { "Red", "Yellow" }, rows.Select(r => r.PlayerName)); // the names results and removal compare
+        // the first person seat under its colour's name was the profile's player: their nickname shows there too
+        Assert.Equal(new[] { m.Host.Engine.Game.Profile.PlayerName, "Yellow" }, rows.Select(r => r.lbl_Name.Text));
         m.Host.PressEscape();
         Assert.True(m.Settings.isComeToHomeByGameOver); // read by the menu when it arrives
         m.Host.Frame();

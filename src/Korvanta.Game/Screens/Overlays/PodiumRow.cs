@@ -36,17 +36,18 @@ public sealed class PodiumRow : Component
     }
 
     /// <param name="seatKey">The seat the row stands for, when known; otherwise found from the name.</param>
-    public void SetValues(string name, string status, string? seatKey = null)
+    /// <param name="profileSeatKey">The seat that shows the player's own nickname in the match; its row shows it too.</param>
+    public void SetValues(string name, string status, string? seatKey = null, string? profileSeatKey = null)
     {
         _name = name;
-        lbl_Name.Text = name;
+        var seat = seatKey ?? SeatKeyFor(Engine.Game.Settings, name);
+        lbl_Name.Text = seat != null && seat == profileSeatKey ? Engine.Game.Profile.PlayerName : name;
         OverlayKit.Fit(lbl_Name, NameWidth, NameSize);
         if (lbl_Status != null)
         {
             lbl_Status.Text = status;
             lbl_Status.Color = status == Winner ? OverlayKit.WinnerGreen : OverlayKit.LoserRed;
         }
-        var seat = seatKey ?? SeatKeyFor(Engine.Game.Settings, name);
         if (seat != null && HudSprites.TryGetValue(seat, out var sprite)) sprAvatar.SpriteName = sprite;
         m_RemoveButton?.Node.SetActive(isShowCloseButton);
     }

@@ -27,6 +27,12 @@ public sealed class PodiumScreen : Component
     public void Show() => Node.SetActive(true);
     public void Hide() => Node.SetActive(false);
 
+    /// <summary>
+    /// The seat that showed the player's own nickname and avatar in the match (the display names stay the
+    /// stored ones); its row shows the nickname too. Null when no seat did.
+    /// </summary>
+    public string? ProfileSeatKey { get; set; }
+
     /// <summary>Shows the screen and fills it with the finishing order in one call.</summary>
     public void ShowPodium(IReadOnlyList<string> rankPos)
     {
@@ -55,7 +61,7 @@ public sealed class PodiumScreen : Component
             if (i < rankPos.Count)
             {
                 var status = rankPos.Count == 1 || i < rankPos.Count - 1 ? PodiumRow.Winner : PodiumRow.Loser;
-                row.SetValues(rankPos[i], status, seatKeys != null && i < seatKeys.Count ? seatKeys[i] : null);
+                row.SetValues(rankPos[i], status, seatKeys != null && i < seatKeys.Count ? seatKeys[i] : null, ProfileSeatKey);
             }
             else row.Node.SetActive(false);
         }
