@@ -90,8 +90,7 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     public void Upload()
     {
         if (_ready) return;
-        _ready = true;
-        _body?.Upload();
+        _ready = true; // the body face uploads on its first use, which a first screen may not make
         if (_rasterising?.Result is { } r)
         {
             var atlas = r.Atlas;
