@@ -147,6 +147,7 @@ public sealed class DesktopHost : IScriptHost
         var atlas = services.Renderer.Atlas;
         Engine.Current = engine; // the first scene was built on a worker thread
         services.Font.Upload();
+        window.Surround = new LetterboxSurround(services.Resources);
         _input = new DesktopInput(engine, services.Alerts);
         WindowEvents.Install(); // ordered presses and releases; without it the input reads Raylib's frame state
         var pacer = deterministic ? null : new FramePacer(GameWindow.DisplayRate());
@@ -178,7 +179,7 @@ public sealed class DesktopHost : IScriptHost
             services.Audio.Update();
             if (!deterministic) atlas.FullDetail = window.NeedsFullDetail;
             var list = engine.BuildDrawList();
-            window.DrawFrame(CanvasBackground, box => services.Renderer.Draw(list, box, reuseBackdrop: true, CanvasBackground));
+            window.DrawFrame(CanvasBackground, list, box => services.Renderer.Draw(list, box, reuseBackdrop: true, CanvasBackground));
             frames++;
             if (_pendingShot != null && !Save(window, services, engine, _pendingShot)) return ExitFailure;
             _pendingShot = null;

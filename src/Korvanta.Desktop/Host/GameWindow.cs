@@ -108,14 +108,22 @@ public sealed class GameWindow : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { /* the choice is only a convenience */ }
     }
 
+    /// <summary>What fills the bars beside the canvas; plain dark bars without one.</summary>
+    public LetterboxSurround? Surround { get; set; }
+
+    /// <summary>Draws one frame with nothing known of the scene (the bars plain).</summary>
+    public void DrawFrame(Color background, Action<Letterbox> draw) => DrawFrame(background, Array.Empty<Korvanta.Platform.DrawItem>(), draw);
+
     /// <summary>Draws one frame into the back buffer and shows it: the canvas background and the bars beside
-    /// it, then <paramref name="draw"/> with the letterbox to map canvas units to window pixels.</summary>
-    public void DrawFrame(Color background, Action<Letterbox> draw)
+    /// it (the scene's background of <paramref name="items"/> extended, see <see cref="LetterboxSurround"/>), then
+    /// <paramref name="draw"/> with the letterbox to map canvas units to window pixels.</summary>
+    public void DrawFrame(Color background, IReadOnlyList<Korvanta.Platform.DrawItem> items, Action<Letterbox> draw)
     {
         var box = Box;
         Raylib.BeginDrawing();
         Raylib.ClearBackground(background);
-        DrawBars(box);
+        if (Surround is { } surround) surround.Draw(box, items, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        else DrawBars(box);
         BeginCanvasBlend();
         draw(box);
         Raylib.EndBlendMode();
@@ -177,6 +185,7 @@ public sealed class GameWindow : IDisposable
 
     public void Dispose()
     {
+        Surround?.Dispose();
         if (_shotTarget.Id != 0) Raylib.UnloadRenderTexture(_shotTarget);
         Raylib.CloseWindow();
     }

@@ -22,6 +22,12 @@ public sealed class GlyphMetrics
         _fallback = _advances.TryGetValue('?', out var q) ? q : _advances.Values.FirstOrDefault();
     }
 
+    /// <summary>The raster size the advances are measured at.</summary>
+    public int BaseSize => _baseSize;
+
+    /// <summary>A code point's advance at <see cref="BaseSize"/>, as measuring counts it.</summary>
+    public float Advance(int codepoint) => _advances.TryGetValue(codepoint, out var a) ? a : _fallback;
+
     public static unsafe GlyphMetrics Of(Font font)
     {
         var glyphs = new List<(int, float)>(font.GlyphCount);

@@ -17,11 +17,15 @@ public sealed class LabelPainter
     };
 
     private readonly TextFont _font;
+    private float _pixelsPerUnit = 1;
 
     public LabelPainter(TextFont font) { _font = font; }
 
-    public void Draw(Label label, Rgba drawColor)
+    /// <summary>Draws a label shown at <paramref name="pixelsPerUnit"/> window pixels per unit of its own frame
+    /// (its glyphs come from the atlas made for that size).</summary>
+    public void Draw(Label label, Rgba drawColor, float pixelsPerUnit = 1)
     {
+        _pixelsPerUnit = pixelsPerUnit;
         var lines = label.Layout();
         if (lines.Count == 0) return;
         var size = label.FontSize;
@@ -50,7 +54,6 @@ public sealed class LabelPainter
         Vector2 offset, Rgba? solid, float inherited = 1)
     {
         var size = label.FontSize;
-        var spacing = _font.Spacing(size);
         for (var i = 0; i < lines.Count; i++)
         {
             var line = lines[i];
@@ -67,7 +70,7 @@ public sealed class LabelPainter
                 if (text.Length == 0) continue;
                 var c = solid ?? run.Color.WithAlpha(run.Color.A * inherited);
                 if (c.A > 0.001f)
-                    Raylib.DrawTextEx(_font.FontFor(label.Font), text, new Vector2(x, y) + offset, size, spacing, Renderer.ToColor(c));
+                    _font.DrawRun(label.Font, text, new Vector2(x, y) + offset, size, _pixelsPerUnit, Renderer.ToColor(c));
                 x += _font.Measure(text, size, label.Font).X;
             }
         }

@@ -15,6 +15,8 @@ public sealed class Renderer : IDisposable
 {
     private readonly SpriteAtlas _atlas;
     private readonly LabelPainter _labels;
+    private readonly TextFont _font;
+    private int _fontGeneration;
     private readonly float _canvasW, _canvasH;
     private ClipRect? _activeClip;
     private bool _scissorOn;
@@ -25,6 +27,7 @@ public sealed class Renderer : IDisposable
     {
         _atlas = atlas;
         _labels = new LabelPainter(font);
+        _font = font;
         _canvasW = canvasWidth;
         _canvasH = canvasHeight;
     }
@@ -45,10 +48,13 @@ public sealed class Renderer : IDisposable
         _view = view;
         _canvasToPixels = TargetSpace.CanvasToTarget(_canvasW, _canvasH, view.Scale) * Matrix3x2.CreateTranslation(view.OffsetX, view.OffsetY);
         ItemsDrawn = 0;
+        // text in the backdrop texture was drawn from a blurrier atlas than the one now ready
+        if (_font.Generation != _fontGeneration) { _fontGeneration = _font.Generation; _backdrop.Invalidate(); }
         var from = reuseBackdrop ? _backdrop.Prepare(items, view, background, this) : 0;
         _drawnFromBackdrop = from;
         DrawRange(items, from, items.Count);
         _atlas.EndFrame();
+        _font.EndFrame();
     }
 
     private readonly Backdrop _backdrop = new();
@@ -74,7 +80,7 @@ public sealed class Renderer : IDisposable
             switch (item.Widget)
             {
                 case Sprite s: DrawSprite(s, item.Color); break;
-                case Label l: _labels.Draw(l, item.Color); break;
+                case Label l: _labels.Draw(l, item.Color, MathF.Sqrt(MathF.Abs(item.World.GetDeterminant())) * _view.Scale); break;
             }
             Rlgl.PopMatrix();
             ItemsDrawn++;

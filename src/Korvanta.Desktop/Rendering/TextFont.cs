@@ -11,13 +11,26 @@ namespace Korvanta.Desktop;
 /// measures text for layout, so labels wrap exactly where they are drawn.
 /// The glyphs are rasterised on a worker thread from the moment the font is made (it needs no
 /// window), so start-up opens the window meanwhile; <see cref="Upload"/> puts the atlas on the GPU
-/// once the window's GL context exists.
+/// once the window's GL context exists. That first atlas measures all text and draws until a sharper
+/// one is ready: text is drawn from an atlas rasterised near the size it takes on screen (one of a few
+/// <see cref="Buckets"/>), made on a worker the first time a label needs it, so a small window gets
+/// crisp small glyphs and a full screen sharp large ones; atlases not drawn for a while are let go.
+/// Glyphs are placed by the first atlas's advances whichever atlas draws them, so text takes exactly the
+/// width it was measured at.
 /// </summary>
 public sealed class TextFont : ITextMeasurer, IDisposable
 {
     /// <summary>Glyph sizes in pixels: enough for text shown at up to one pixel per unit, and for larger windows.</summary>
     public const int RasterSize = 64, FullDetailRasterSize = 96;
     private const int GlyphPadding = 4;
+
+    /// <summary>The pixel sizes glyphs are rasterised at for drawing: each label is drawn from the smallest one at
+    /// least as large as its text on screen (the largest beyond it), so glyphs are at most half as large again as
+    /// shown, and a handful of atlases serve every label.</summary>
+    public static readonly int[] Buckets = { 16, 24, 32, 48, 64, 96, 128 };
+
+    /// <summary>Frames an atlas of <see cref="Buckets"/> may go undrawn before it is unloaded (about ten seconds).</summary>
+    public const int IdleFrames = 600;
     private const int CacheLimit = 8192;
     // only short texts are kept: the cache stays a few megabytes whatever is measured
     private const int CachedTextLimit = 128;
@@ -44,6 +57,21 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     private bool _ready, _isDefault;
     /// <summary>The body face, when it ships beside the display face.</summary>
     private readonly TextFont? _body;
+    private readonly Dictionary<int, Sized> _sized = new();
+    private long _frame;
+
+    /// <summary>An atlas rasterised for one of the <see cref="Buckets"/>: on a worker until it is uploaded.</summary>
+    private sealed class Sized
+    {
+        public Task<Rasterised?>? Rasterising;
+        public Font Font;
+        public bool Uploaded;
+        public long LastDrawn;
+    }
+
+    /// <summary>Goes up by one whenever a sharper atlas comes into use, so pictures of text drawn earlier can be redrawn.</summary>
+    public int Generation => _generation + (_body?._generation ?? 0);
+    private int _generation;
 
     public TextFont(ILogService log, int rasterSize = RasterSize, string? preferredPath = null, string? assets = null)
     {
@@ -62,6 +90,97 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     public Font BodyFont => _body is { _isDefault: false } b && !_isDefault ? b.Font : Font;
 
     public Font FontFor(FontRole role) => role == FontRole.Body ? BodyFont : Font;
+
+    /// <summary>The bucket of <see cref="Buckets"/> that draws text shown <paramref name="pixelSize"/> pixels high.</summary>
+    public static int BucketFor(float pixelSize)
+    {
+        foreach (var b in Buckets) if (b >= pixelSize - 0.01f) return b;
+        return Buckets[^1];
+    }
+
+    /// <summary>Draws one line of text (no line breaks) at <paramref name="position"/>, <paramref name="size"/> units
+    /// high, shown <paramref name="pixelsPerUnit"/> window pixels per unit: from the atlas made for that size
+    /// when it is ready (it is asked for otherwise), placed by the measuring advances. Needs the GL context.</summary>
+    public void DrawRun(FontRole role, string text, Vector2 position, float size, float pixelsPerUnit, Color tint)
+    {
+        if (role == FontRole.Body && _body is { } b && !b.IsDefaultFace && !_isDefault) { b.DrawRun(FontRole.Display, text, position, size, pixelsPerUnit, tint); return; }
+        var font = Font;
+        if (_isDefault)
+        {
+            Raylib.DrawTextEx(font, text, position, size, Spacing(size), tint);
+            return;
+        }
+        var metrics = _metrics ??= GlyphMetrics.Of(_font);
+        var atlas = AtlasFor(size * pixelsPerUnit);
+        var x = position.X;
+        var perUnit = size / metrics.BaseSize;
+        for (var i = 0; i < text.Length; i++)
+        {
+            int cp = text[i];
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1])) cp = char.ConvertToUtf32(text[i], text[++i]);
+            if (cp != ' ' && cp != '\t' && cp != '\n') Raylib.DrawTextCodepoint(atlas, cp, new Vector2(x, position.Y), size, tint);
+            x += metrics.Advance(cp) * perUnit;
+        }
+    }
+
+    private bool IsDefaultFace { get { if (!_ready) Upload(); return _isDefault; } }
+
+    // the atlas of the bucket for this pixel size once it is on the GPU, else the first atlas (the bucket is started)
+    private Font AtlasFor(float pixelSize)
+    {
+        var bucket = BucketFor(pixelSize);
+        if (bucket == _font.BaseSize || FilePath is not { } path) return _font;
+        if (!_sized.TryGetValue(bucket, out var sized))
+        {
+            _sized[bucket] = sized = new Sized { Rasterising = Task.Run(() => Rasterise(path, bucket)) };
+        }
+        sized.LastDrawn = _frame;
+        if (sized.Uploaded) return sized.Font;
+        if (sized.Rasterising is not { IsCompleted: true } done) return _font;
+        sized.Rasterising = null;
+        if (done.Result is { } r && UploadAtlas(r) is { } uploaded)
+        {
+            sized.Font = uploaded;
+            sized.Uploaded = true;
+            _generation++;
+            return uploaded;
+        }
+        _sized[bucket] = new Sized { Uploaded = true, Font = _font }; // could not be made: the first atlas serves
+        return _font;
+    }
+
+    /// <summary>Call once per drawn frame: unloads the sized atlases not drawn lately.</summary>
+    public void EndFrame()
+    {
+        _body?.EndFrame();
+        _frame++;
+        if (_frame % 60 != 0) return;
+        List<int>? idle = null;
+        foreach (var (bucket, sized) in _sized)
+            if (sized.Uploaded && _frame - sized.LastDrawn > IdleFrames) (idle ??= new()).Add(bucket);
+        if (idle == null) return;
+        foreach (var bucket in idle)
+        {
+            if (_sized.Remove(bucket, out var sized) && sized.Font.Texture.Id != _font.Texture.Id) Raylib.UnloadFont(sized.Font);
+        }
+    }
+
+    /// <summary>How many atlases rasterised for a drawn size are on the GPU (both faces).</summary>
+    public int SizedAtlases => _sized.Values.Count(s => s.Uploaded && s.Font.Texture.Id != _font.Texture.Id) + (_body?.SizedAtlases ?? 0);
+
+    // the atlas image on the GPU as a font; null (everything freed) when the upload fails
+    private static Font? UploadAtlas(Rasterised r)
+    {
+        var texture = Raylib.LoadTextureFromImage(r.Atlas);
+        Raylib.UnloadImage(r.Atlas);
+        if (texture.Id == 0)
+        {
+            unsafe { Raylib.UnloadFontData(r.Font.Glyphs, r.Font.GlyphCount); Raylib.MemFree(r.Font.Recs); }
+            return null;
+        }
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear); // the nearest mipmap level: blending two costs software GL dearly
+        return r.Font with { Texture = texture };
+    }
 
     /// <summary>The font to draw with; needs the GL context (the atlas is uploaded on first use).</summary>
     public Font Font
@@ -91,18 +210,10 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     {
         if (_ready) return;
         _ready = true; // the body face uploads on its first use, which a first screen may not make
-        if (_rasterising?.Result is { } r)
+        if (_rasterising?.Result is { } r && UploadAtlas(r) is { } font)
         {
-            var atlas = r.Atlas;
-            var texture = Raylib.LoadTextureFromImage(atlas);
-            Raylib.UnloadImage(atlas);
-            if (texture.Id != 0)
-            {
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear); // the nearest mipmap level: blending two costs software GL dearly
-                _font = r.Font with { Texture = texture };
-                return;
-            }
-            r.Free();
+            _font = font;
+            return;
         }
         _log.Log("[Render] no TTF font found; using the built-in font");
         FilePath = null;
@@ -193,6 +304,13 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     public void Dispose()
     {
         _body?.Dispose();
+        foreach (var sized in _sized.Values)
+        {
+            if (sized.Uploaded && sized.Font.Texture.Id != _font.Texture.Id) Raylib.UnloadFont(sized.Font);
+            else if (sized.Rasterising is { } t)
+                try { t.Result?.Free(); } catch (AggregateException) { /* nothing was made */ }
+        }
+        _sized.Clear();
         if (_ready)
         {
             if (!_isDefault) Raylib.UnloadFont(_font);

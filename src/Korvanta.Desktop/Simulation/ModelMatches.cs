@@ -50,36 +50,59 @@ public static class ModelMatches
         foreach (var seat in game.Seats)
             if (levels != null && levels.TryGetValue(seat.Key, out var level)) seat.Level = level;
         double t = 0;
+        PlayTurns(() => game.Phase,
+            roll: () =>
+            {
+                t += LudoSeatView.ComputerRollDelay + LudoSeatView.RollSeconds;
+                var roll = game.Roll();
+                rolled?.Invoke(game, roll.Value);
+                if (roll.IsDead) t += LudoSeatView.NoMovePauseComputer;
+            },
+            move: () =>
+            {
+                var move = game.Apply(game.ChooseComputerMove());
+                t += LudoSeatView.AutoMoveDelay + Frame + move.Hops * LudoTokenView.HopSeconds(move.Hops);
+                if (move.Captured) t += 0.2 + LudoTokenView.WalkBackSeconds(move.CapturedFrom + 1);
+                moved?.Invoke(game, move);
+            },
+            pass: () =>
+            {
+                t += Frame;
+                game.PassTurn();
+            });
+        return Outcome(game.IsOver, game.Turns, t, game.FinishingOrder, game.Seats.Select(s => (s.Key, s.Rolls, s.Faces)).ToList(), -1);
+    }
+
+    /// <summary>The turn loop of a model match: plays the step of each phase until the match is over or has used
+    /// <see cref="RollLimit"/> rolls (the steps add up the game seconds the scene would take to show them).</summary>
+    private static void PlayTurns(Func<MatchPhase> phase, Action roll, Action move, Action pass)
+    {
         var rolls = 0;
-        while (!game.IsOver && rolls <= RollLimit)
+        for (var now = phase(); now != MatchPhase.Over && rolls <= RollLimit; now = phase())
         {
-            switch (game.Phase)
+            switch (now)
             {
                 case MatchPhase.AwaitingRoll:
                     rolls++;
-                    t += LudoSeatView.ComputerRollDelay + LudoSeatView.RollSeconds;
-                    var roll = game.Roll();
-                    rolled?.Invoke(game, roll.Value);
-                    if (roll.IsDead) t += LudoSeatView.NoMovePauseComputer;
+                    roll();
                     break;
                 case MatchPhase.AwaitingMove:
-                    var move = game.Apply(game.ChooseComputerMove());
-                    t += LudoSeatView.AutoMoveDelay + Frame + move.Hops * LudoTokenView.HopSeconds(move.Hops);
-                    if (move.Captured) t += 0.2 + LudoTokenView.WalkBackSeconds(move.CapturedFrom + 1);
-                    moved?.Invoke(game, move);
+                    move();
                     break;
                 case MatchPhase.TurnOver:
-                    t += Frame;
-                    game.PassTurn();
+                    pass();
                     break;
             }
         }
-        return new MatchOutcome(game.IsOver, game.Turns, t,
-            game.FinishingOrder.Select(i => game.Seats[i].Key).ToList(),
-            game.Seats.Select(s => s.Key).ToList(),
-            game.Seats.Select(s => s.Rolls).ToList(),
-            game.Seats.Select(s => s.Faces.ToArray()).ToList(), -1);
     }
+
+    private static MatchOutcome Outcome(bool completed, int turns, double seconds, IReadOnlyList<int> finishing,
+        IReadOnlyList<(string Key, int Rolls, int[] Faces)> seats, int variant) =>
+        new(completed, turns, seconds,
+            finishing.Select(i => seats[i].Key).ToList(),
+            seats.Select(s => s.Key).ToList(),
+            seats.Select(s => s.Rolls).ToList(),
+            seats.Select(s => s.Faces.ToArray()).ToList(), variant);
 
     /// <summary>The seats of a Snakes and Ladders match, every one played by the computer, in the scene's turn order.</summary>
     public static List<(string Key, bool IsComputer)> SnlSeats(string seats)
@@ -97,33 +120,22 @@ public static class ModelMatches
         var game = SnlGame.Start(variant, seats, shuffleSeats: false, seed);
         game.FairDie = fairDie;
         double t = 0;
-        var rolls = 0;
-        while (!game.IsOver && rolls <= RollLimit)
-        {
-            switch (game.Phase)
+        PlayTurns(() => game.Phase,
+            roll: () =>
             {
-                case MatchPhase.AwaitingRoll:
-                    rolls++;
-                    t += SnlSeatView.ComputerRollDelay + SnlSeatView.RollSeconds;
-                    var canMove = game.Roll();
-                    rolled?.Invoke(game, game.Value);
-                    if (!canMove) t += 0.3;
-                    break;
-                case MatchPhase.AwaitingMove:
-                    var move = game.Apply();
-                    t += SnlSeatView.AutoMoveDelay + Frame + move.Hops * SnlTokenView.StepSeconds(move.Hops);
-                    if (move.Slid) t += 0.1 + SnlTokenView.SnakeShrinkSeconds + 0.2;
-                    moved?.Invoke(game, move);
-                    break;
-                case MatchPhase.TurnOver:
-                    game.PassTurn();
-                    break;
-            }
-        }
-        return new MatchOutcome(game.IsOver, game.Turns, t,
-            game.FinishingOrder.Select(i => game.Seats[i].Key).ToList(),
-            game.Seats.Select(s => s.Key).ToList(),
-            game.Seats.Select(s => s.Rolls).ToList(),
-            game.Seats.Select(s => s.Faces.ToArray()).ToList(), variant);
+                t += SnlSeatView.ComputerRollDelay + SnlSeatView.RollSeconds;
+                var canMove = game.Roll();
+                rolled?.Invoke(game, game.Value);
+                if (!canMove) t += 0.3;
+            },
+            move: () =>
+            {
+                var move = game.Apply();
+                t += SnlSeatView.AutoMoveDelay + Frame + move.Hops * SnlTokenView.StepSeconds(move.Hops);
+                if (move.Slid) t += 0.1 + SnlTokenView.SnakeShrinkSeconds + 0.2;
+                moved?.Invoke(game, move);
+            },
+            pass: game.PassTurn);
+        return Outcome(game.IsOver, game.Turns, t, game.FinishingOrder, game.Seats.Select(s => (s.Key, s.Rolls, s.Faces)).ToList(), variant);
     }
 }

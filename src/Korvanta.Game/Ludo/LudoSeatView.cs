@@ -14,7 +14,7 @@ namespace Korvanta.Game.Ludo;
 /// model for the value and the offers, rings the tokens that can move, applies the chosen move, rolls
 /// again when the model says so and hands the turn back with its die value.
 /// </summary>
-public sealed class LudoSeatView : Component
+public sealed class LudoSeatView : SeatView
 {
     public const float ComputerRollDelay = 0.8f;
     public const float RollSeconds = 0.5f;
@@ -26,35 +26,18 @@ public sealed class LudoSeatView : Component
     /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
     public const float TwoSeatMarkerX = 245;
 
-    public bool IsRed, IsGreen, IsYellow, IsBlue;
-    public bool IsComputer;
     /// <summary>A person's seat played by the computer player (simulations, demos); the name stays.</summary>
     public bool IsAutoPlayed;
-    public string PlayerName = "";
     public readonly List<LudoTokenView> Tokens = new();
 
-    /// <summary>The yard slots of each colour, in token order; only the seat's own colour's are used.</summary>
-    public List<Node> RedSlots = new(), GreenSlots = new(), BlueSlots = new(), YellowSlots = new();
     public Label NameLabel = null!;
-    /// <summary>The seat's panel; its picture follows the seat's colour.</summary>
-    public Sprite? PanelSprite;
     /// <summary>Optional line under the name: how many tokens are home.</summary>
     public Label? InfoLabel;
     public Node Crown = null!;
     public readonly string[] PlaceSprites = { "WinnerText_1", "WinnerText_2", "WinnerText_3" };
     public Sprite TokenIcon = null!;
-    public string TokenSpriteName = "";
 
     public Sprite Die = null!;
-    public SpriteAnimation DieAnimation = null!;
-    public Node RollButton = null!;
-    public TapArea TapTarget = null!;
-    public Node Arrow = null!;
-    public Vector3 ArrowRest, ArrowTarget;
-    public Node Highlight = null!;
-    public Node? TurnMarker;
-    /// <summary>Says why a roll could not be used.</summary>
-    public SeatHint? Hint;
     public Node? EmojiButton;
     public Node? AvatarHolder;
     /// <summary>Where the star burst of a finished seat plays (the scene's effect layer).</summary>
@@ -69,15 +52,8 @@ public sealed class LudoSeatView : Component
     /// <summary>Called once when the seat's fourth token is home.</summary>
     public Action? OnFullFinish;
 
-    public int DieValue;
-    /// <summary>Tokens shown home so far.</summary>
-    public int TokensHome;
-    /// <summary>The seat has been shown finished (its crown is up).</summary>
-    public bool IsFinished;
-    public Action<int>? TurnOverCallback;
-    /// <summary>The rules model of the match and this seat's number in it; set by the controller at set-up.</summary>
+    /// <summary>The rules model of the match; set by the controller at set-up.</summary>
     public LudoGame Game = null!;
-    public int SeatNumber = -1;
     /// <summary>Finds the view of a token of any seat (seat number, token number); set by the controller.</summary>
     public Func<int, int, LudoTokenView?>? FindToken;
     /// <summary>Told of every roll (seat, value) and every walk the seat shows; for recordings and tests.</summary>
@@ -87,8 +63,6 @@ public sealed class LudoSeatView : Component
     public int DieCounter => Game.Seats[SeatNumber].SixCounter;
 
     private LudoMove _lastMove;
-    /// <summary>Replaces the shaped die when set (scripted demonstrations and tests).</summary>
-    public Func<int>? DieOverride;
     public List<LudoTile> EmojiPath = new();
     /// <summary>Where an emoji is first shown, per colour.</summary>
     public Node? RedEmojiStart, GreenEmojiStart, BlueEmojiStart, YellowEmojiStart;
@@ -124,13 +98,8 @@ public sealed class LudoSeatView : Component
         if (_setUp) return;
         _setUp = true;
         EmojiButton?.SetActive(false);
-        Die.Node.SetActive(false);
         AvatarHolder?.SetActive(false);
-        DieAnimation.Stop();
-        DieAnimation.Enabled = false;
-        if (IsTwoSeatBoard) Highlight.SetActive(false);
-        ArrowRest = Arrow.LocalPosition;
-        TapTarget.OnTap = () => RollOnTap(RollButton);
+        PreparePanel(Die.Node, IsTwoSeatBoard);
     }
 
     public override void Update()
@@ -244,7 +213,7 @@ public sealed class LudoSeatView : Component
 
     // ---- rolling ----
 
-    public void RollOnTap(Node? go)
+    public override void RollOnTap(Node? go)
     {
         if (_removed) return;
         LudoSound.Play(LudoSound.RollDice);

@@ -19,6 +19,19 @@ public static class SeatDisplay
     /// <summary>Panels of the seats waiting for their turn are drawn in this tint; the seat to play stays bright.</summary>
     public static readonly Rgba Unlit = new(0.72f, 0.72f, 0.74f, 1f);
 
+    /// <summary>The parts of a seat's roll pad: the pad to tap and the die on it with its roll frames.</summary>
+    public readonly record struct RollPad(Node Button, TapArea Tap, Sprite Die, SpriteAnimation Animation);
+
+    /// <summary>Builds a seat's roll pad ("m_Button" with the die "m_Dice" on it) at a point of <paramref name="parent"/>.</summary>
+    public static RollPad BuildRollPad(Node parent, float x, float y, int padDepth, int dieDepth)
+    {
+        var button = Sprite.Create(parent, "m_Button", "RollButton", x, y, padDepth).Node;
+        var tap = button.AddComponent(new TapArea { PressScale = 0.94f });
+        var die = Sprite.Create(button, "m_Dice", "Dice_1", 0, 0, dieDepth);
+        var frames = die.Node.AddComponent(new SpriteAnimation { Prefix = RollFramesPrefix, FramesPerSecond = 16, Enabled = false });
+        return new RollPad(button, tap, die, frames);
+    }
+
     /// <summary>Shows the turn: the highlight pulses and the pointer bobs towards -x (-y on the two-seat board). Returns the pointer's far point.</summary>
     public static Vector3 ShowTurn(Node highlight, Node arrow, Vector3 arrowRest, bool twoSeatBoard)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvanta.Game.Ludo;
+using Korvanta.Game.Match;
 using Korvanta.Game.Profile;
 using Korvanta.Game.Screens;
 using Korvanta.Game.Tournament;
@@ -153,10 +154,7 @@ public static class LudoInGameScene
         var label = Label.Create(panel.Node, "lbl_PlayerName", title, LudoSeatView.NameFontSize, Ink, 44, 14, 13);
         var info = Label.Create(panel.Node, "lbl_Info", "", 17, Ink.WithAlpha(0.75f), 44, -21, 13);
 
-        var button = Sprite.Create(seat, "m_Button", "RollButton", rollAt.X, rollAt.Y, 12).Node;
-        var tap = button.AddComponent(new TapArea { PressScale = 0.94f });
-        var dice = Sprite.Create(button, "m_Dice", "Dice_1", 0, 0, 14);
-        var anim = dice.Node.AddComponent(new SpriteAnimation { Prefix = LudoSeatView.DiceAnimationPrefix, FramesPerSecond = 16, Enabled = false });
+        var pad = SeatDisplay.BuildRollPad(seat, rollAt.X, rollAt.Y, padDepth: 12, dieDepth: 14);
 
         // The pointer aims at the die from the free side: above the top row, below the bottom row.
         // It bobs along its holder's -x (four seats) or -y (two seats), so the holder is turned to aim that way.
@@ -174,10 +172,10 @@ public static class LudoInGameScene
         p.NameLabel = label;
         p.Crown = crown;
         p.TokenIcon = icon;
-        p.Die = dice;
-        p.DieAnimation = anim;
-        p.RollButton = button;
-        p.TapTarget = tap;
+        p.Die = pad.Die;
+        p.DieAnimation = pad.Animation;
+        p.RollButton = pad.Button;
+        p.TapTarget = pad.Tap;
         p.Arrow = arrow;
         p.Highlight = highlight;
         p.PanelSprite = panel;

@@ -41,6 +41,7 @@ public sealed class LinkNote : Component
     private void ShowText(string text)
     {
         CancelInvoke();
+        if (_pill.GetComponent<TweenConcurrent>() is { } fading) fading.Enabled = false; // a new note stops the last one's fade
         _text.Text = text;
         OverlayKit.Fit(_text, UiKit.CanvasW - 120, 30, 20);
         _back.SetSize(Math.Min(UiKit.CanvasW - 80, _text.Width + 80), 72);
@@ -51,8 +52,7 @@ public sealed class LinkNote : Component
 
     private void FadeOut()
     {
-        TweenAlpha.Begin(_back.Node, FadeSeconds, 0);
-        TweenAlpha.Begin(_text.Node, FadeSeconds, 0);
-        Invoke(() => _pill.SetActive(false), FadeSeconds);
+        TweenConcurrent.Play(_pill, TweenAlpha.Begin(_back.Node, FadeSeconds, 0), TweenAlpha.Begin(_text.Node, FadeSeconds, 0))
+            .SetOnFinished(() => _pill.SetActive(false));
     }
 }

@@ -38,6 +38,24 @@ public sealed class TweenConcurrent : Tween
         if (finishedTweensCount == tweeners.Count) Finish();
     }
 
+    /// <summary>
+    /// Groups tweens just started (each by its own Begin) on a node: the group's finished handlers run once,
+    /// when the last of them ends, and disabling the group stops them all. Playing the node's group again
+    /// forgets the tweens it held before.
+    /// </summary>
+    public static TweenConcurrent Play(Node node, params Tween[] members)
+    {
+        var group = Prepare<TweenConcurrent>(node, 0);
+        group.tweeners = new List<Tween?>(); // restarting must not stop or restart the tweens of a previous play
+        group.Run<TweenConcurrent>();
+        group.tweeners.AddRange(members);
+        group.finishedTweensCount = 0;
+        foreach (var t in members)
+            t.AddOnFinished(() => { if (group.tweeners.Contains(t)) group.OnMemberFinished(); }); // not once a later play replaced it
+        if (members.Length == 0) group.Finish();
+        return group;
+    }
+
     /// <summary>Adds or restarts a concurrent group on a node.</summary>
     public static TweenConcurrent Begin(Node node, float duration)
     {

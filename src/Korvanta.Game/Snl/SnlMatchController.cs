@@ -188,9 +188,11 @@ public sealed class SnlMatchController : Component
         if (resumed == null) Options.MatchOptions.Apply(Game);
         _seatViews.Clear();
         _seatViews.AddRange(seats);
+        var profileSeat = PlayerOnSeat.ProfileSeat(seats.Select(p => (p.SeatKey, !p.IsComputer, Settings.get.SeatDisplayName(p.SeatKey) ?? "")).ToList());
         for (var i = 0; i < seats.Count; i++)
         {
             var p = seats[i];
+            p.ShowsProfile = i == profileSeat;
             p.Game = Game;
             p.SeatNumber = i;
             p.Rolled = (seat, v) =>

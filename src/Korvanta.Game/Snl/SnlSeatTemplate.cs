@@ -53,17 +53,12 @@ public static class SnlSeatTemplate
         p.PlaceSuffix.OutlineWidth = 2;
 
         // roll button: the pad with the die on it
-        p.RollButton = seat.CreateChild("m_Button", dieOffset.X, dieOffset.Y);
-        var pad = p.RollButton.AddComponent<Sprite>();
-        pad.SpriteName = "RollButton";
-        pad.Depth = 40;
-        p.TapTarget = p.RollButton.AddComponent<TapArea>();
-        p.TapTarget.PressScale = 0.94f;
-        p.Die = p.RollButton.CreateChild("m_Dice");
-        p.DieSprite = p.Die.AddComponent<Sprite>();
-        p.DieSprite.SpriteName = "Dice_1";
-        p.DieSprite.Depth = 41;
-        p.DieAnimation = p.Die.AddComponent(new SpriteAnimation { Prefix = "Dice_Animation_", FramesPerSecond = 16, Enabled = false });
+        var pad = Match.SeatDisplay.BuildRollPad(seat, dieOffset.X, dieOffset.Y, padDepth: 40, dieDepth: 41);
+        p.RollButton = pad.Button;
+        p.TapTarget = pad.Tap;
+        p.Die = pad.Die.Node;
+        p.DieSprite = pad.Die;
+        p.DieAnimation = pad.Animation;
 
         var holder = p.RollButton.CreateChild("ArrowHolder", arrowOffset.X, arrowOffset.Y);
         holder.LocalRotation = arrowTurn;

@@ -11,51 +11,29 @@ namespace Korvanta.Game.Snl;
 /// The view of one coloured seat: its name, its single token, its die and its finishing place. It
 /// asks the rules model for each roll and applies the move, showing what the model reports.
 /// </summary>
-public sealed class SnlSeatView : Component
+public sealed class SnlSeatView : SeatView
 {
     public static readonly string[] PlaceSprites = { "WinnerText_1", "WinnerText_2", "WinnerText_3" };
     public const float RollSeconds = 0.5f;
     public const float ComputerRollDelay = 0.8f;
     public const float AutoMoveDelay = 0.5f;
 
-    public bool IsRed, IsGreen, IsYellow, IsBlue;
-    public bool IsComputer;
-    public string PlayerName = "";
+    /// <summary>The seat shows the profile's nickname and avatar (see <see cref="PlayerOnSeat.ProfileSeat"/>); set before <see cref="SetUp"/>.</summary>
+    public bool ShowsProfile;
     public List<Node> Tokens = new();
-    public List<Node> RedSlots = new(), GreenSlots = new(), BlueSlots = new(), YellowSlots = new();
     public Node? StartSpot;
     public Label? RedNameLabel, GreenNameLabel, YellowNameLabel, BlueNameLabel;
     public Label? NameLabel;
     public Label TileLabel = null!;
     public Sprite? TokenIcon;
-    /// <summary>The seat panel picture, recoloured with the seat (the two-seat board's seats take any colour).</summary>
-    public Sprite? PanelSprite;
-    public string TokenSpriteName = "";
     public Node Die = null!;
     public Sprite DieSprite = null!;
-    public SpriteAnimation DieAnimation = null!;
-    public Node RollButton = null!;
-    public TapArea TapTarget = null!;
-    public Node Arrow = null!;
-    public Vector3 ArrowRest, ArrowTarget;
-    public Node Highlight = null!;
-    public Node? TurnMarker;
-    /// <summary>Says why a roll could not be used.</summary>
-    public SeatHint? Hint;
     public Sprite PlaceSprite = null!;
     public Label PlaceSuffix = null!;
-    /// <summary>A numbered medal beside the place suffix.</summary>
-    public int DieValue;
-    public int TokensHome;
-    public bool IsFinished;
     /// <summary>The one-bias counter of the seat's die, as the model holds it.</summary>
     public int DieCounter => Game.Seats[SeatNumber].OneCounter;
-    public Action<int>? TurnOverCallback;
-    /// <summary>The rules model of the match and this seat's number in it; set by the controller at set-up.</summary>
+    /// <summary>The rules model of the match; set by the controller at set-up.</summary>
     public SnlGame Game = null!;
-    public int SeatNumber = -1;
-    /// <summary>Replaces the die when set (scripted demonstrations and tests).</summary>
-    public Func<int>? DieOverride;
     /// <summary>Told of every roll and every move the seat shows; for recordings and tests.</summary>
     public Action<SnlSeatView, int>? Rolled;
     public Action<SnlTokenView, SnlMove>? Walked;
@@ -90,15 +68,10 @@ public sealed class SnlSeatView : Component
     {
         if (_prepared) return;
         _prepared = true;
-        DieAnimation.Stop();
-        DieAnimation.Enabled = false;
-        Die.SetActive(false);
+        PreparePanel(Die, IsTwoSeatBoard);
         PlaceSprite.Node.SetActive(false);
         PlaceSuffix.Node.SetActive(false);
         TileLabel.Text = "0";
-        if (IsTwoSeatBoard) Highlight.SetActive(false);
-        ArrowRest = Arrow.LocalPosition;
-        TapTarget.OnTap = () => RollOnTap(RollButton);
         StopTurnDisplay();
     }
 
@@ -136,6 +109,7 @@ public sealed class SnlSeatView : Component
         NameLabel?.Node.SetActive(true);
         PlayerName = IsComputer ? SeatNames.Computer(SeatKey) : name;
         if (NameLabel != null) ShowName(NameLabel, SeatNames.Plate(PlayerName));
+        if (ShowsProfile && TokenIcon != null && NameLabel != null) PlayerOnSeat.Show(TokenIcon, nickname => ShowName(NameLabel, nickname));
         StartSpot = spot;
         token.LocalPosition = Vector3.Zero;
         token.LocalScale = Vector3.One;
@@ -176,7 +150,7 @@ public sealed class SnlSeatView : Component
         if (IsComputer) Invoke(() => RollOnTap(RollButton), ComputerRollDelay);
     }
 
-    public void RollOnTap(Node? go)
+    public override void RollOnTap(Node? go)
     {
         SnlSound.Play(SnlSound.RollDice);
         DieAnimation.Loop = true;
@@ -298,15 +272,10 @@ public sealed class SnlSeatView : Component
         Node.SetActive(false);
     }
 
-    public const float NameWidth = 86, NameSize = 24; // the name plate's inner width, with a margin
+    public const float NameWidth = 86, NameSize = 24, NameMinSize = 16; // the name plate's inner width, with a margin
     /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
     public const float TwoSeatMarkerX = 228;
 
-    /// <summary>A typed name is shown as plain text (never colour markup), its font shrunk to fit the plate.</summary>
-    private void ShowName(Label label, string name)
-    {
-        label.Text = Profile.NameRule.ForDisplay(name).Replace("[", "[\u200B");
-        var w = Engine.Services.Text.Measure(label.PlainText, NameSize).X;
-        label.FontSize = w <= NameWidth ? NameSize : Math.Max(14, NameSize * NameWidth / w);
-    }
+    /// <summary>A typed name is shown as plain text (never colour markup), shrunk to fit the plate, then cut with "…".</summary>
+    private static void ShowName(Label label, string name) => Screens.OverlayKit.ShowName(label, name, NameWidth, NameSize, NameMinSize);
 }

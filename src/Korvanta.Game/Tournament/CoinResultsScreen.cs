@@ -108,9 +108,8 @@ public sealed class CoinResultsScreen : Component
             coin.SetScale(3);
             foreach (var w in coin.GetComponentsInChildren<Widget>()) w.Depth = 100;
             var seconds = 0.4f + 0.2f * k; // the last one takes CoinFlightSeconds
-            TweenScale.Begin(coin, seconds, 1f);
-            var move = TweenPosition.Begin(coin, seconds, Vector3.One);
-            move.SetOnFinished(() => coin.Destroy(0.05f));
+            TweenConcurrent.Play(coin, TweenScale.Begin(coin, seconds, 1f), TweenPosition.Begin(coin, seconds, Vector3.One))
+                .SetOnFinished(() => coin.Destroy(0.05f));
         }
     }
 

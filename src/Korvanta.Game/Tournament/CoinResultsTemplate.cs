@@ -10,6 +10,7 @@ public static class CoinResultsTemplate
     public const string Name = "CoinResultsScreen";
     public const int PanelDepth = 212;
     private const float Width = 600, Height = 720;
+    private const float BalanceSize = 38, BalanceWidth = 156;
 
     public static CoinResultsScreen Create(Node sceneRoot)
     {
@@ -21,7 +22,8 @@ public static class CoinResultsTemplate
         var counter = root.CreateChild("CoinCounter", 0, 478);
         Sprite.CreateRect(counter, "CoinCounterPlate", 260, 84, Rgba.FromHex("2A1846").WithAlpha(0.92f), 0, 0, 0, radius: 42);
         Sprite.Create(counter, "CoinCounterBg", "Coins", -80, 2, 1).SetSize(76, 76);
-        var balance = OverlayKit.Text(counter, "lbl_CoinBalance", "", 38, Rgba.White, 30, 0, 2);
+        // the balance fills the plate right of the coin, its font shrunk for a long number
+        var balance = OverlayKit.Text(counter, "lbl_CoinBalance", "", BalanceSize, Rgba.White, 42, 0, 2);
         balance.ShadowColor = OverlayKit.Shadow;
         screen.GoTo = counter.CreateChild("CoinTarget", -80, 0);
 
@@ -54,7 +56,13 @@ public static class CoinResultsTemplate
             var now = PlayerProfile.Coins;
             var count = TweenCount.Begin(balance.Node, CoinResultsScreen.CoinFlightSeconds, now - prize, now);
             count.Delay = prize > 0 ? CoinResultsScreen.CoinDelaySeconds : 0;
-            count.Format = v => v.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+            count.Format = v =>
+            {
+                var text = v.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+                var w = screen.Engine.Services.Text.Measure(text, BalanceSize).X;
+                balance.FontSize = w <= BalanceWidth ? BalanceSize : Math.Max(20, BalanceSize * BalanceWidth / w);
+                return text;
+            };
             count.Sample(0);
         };
         return screen;

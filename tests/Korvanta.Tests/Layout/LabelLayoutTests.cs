@@ -64,10 +64,12 @@ public sealed class LabelLayoutTests
             if (items[i].Widget is not Label label || label.PlainText.Trim().Length == 0 || items[i].Color.A < 0.05f) continue;
             var box = boxes[i];
             if (box.Area <= 0) continue; // clipped away
-            // the surface it is written on: the smallest picture drawn before it under its centre
-            // (in its own drawing layer or one that holds it; a layer beside it is covered by it or covers it whole)
-            var surface = Enumerable.Range(0, i).Where(j => items[j].Widget is Sprite && items[j].Color.A > 0.05f && boxes[j].Contains(box.Centre)
-                    && (layers[j] == layers[i] || IsAncestor(layers[j], layers[i])))
+            // the surface it is written on: the smallest picture drawn before it under its centre, in its own
+            // drawing layer, else in one that holds it (a layer beside it is covered by it or covers it whole;
+            // a dialog's panel, not the screen dimmed beneath it, is what its texts are written on)
+            var under = Enumerable.Range(0, i).Where(j => items[j].Widget is Sprite && items[j].Color.A > 0.05f && boxes[j].Contains(box.Centre)).ToList();
+            var own = under.Where(j => layers[j] == layers[i]).ToList();
+            var surface = (own.Count > 0 ? own : under.Where(j => IsAncestor(layers[j], layers[i])))
                 .OrderBy(j => boxes[j].Area).Cast<int?>().FirstOrDefault();
             var where = $"{label.Node.Name} \"{label.PlainText}\" {box}";
             if (surface is { } s && !boxes[s].Holds(box))
@@ -218,10 +220,18 @@ public sealed class LabelLayoutTests
     {
         using var m = new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=person,green=person,blue=person", load: false);
         var s = Settings.get;
-        s.RedPlayerName = s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
+        s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
+        PlayerProfile.PlayerName = Longest; // on the red seat, still under its colour's name
         Korvanta.Game.Snl.SnlMatchSetup.Apply(Korvanta.Game.Snl.SnlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
         m.Load();
         m.Host.Advance(2);
+        var items = m.Host.Engine.BuildDrawList();
+        foreach (var seat in m.Game.Players) // the name plate is painted in the panel picture: the seat keeps to its inner width
+        {
+            var name = BoxOf(items.First(i => i.Widget == seat.NameLabel));
+            Assert.True(name.Right - name.Left <= Korvanta.Game.Snl.SnlSeatView.NameWidth + Tolerance, $"{seat.SeatKey} name {name}");
+        }
+        AssertFits(m.Host.Engine, "match");
         m.Game.PauseScreen!.Show();
         m.Host.Advance(1);
         AssertFits(m.Host.Engine, "pause screen");
@@ -230,5 +240,54 @@ public sealed class LabelLayoutTests
         m.Game.ResultsScreen.UpdatePodiumRank(new List<string> { Longest, Longest, Longest, Longest });
         m.Host.Advance(1);
         AssertFits(m.Host.Engine, "results screen");
+    }
+
+    [Fact]
+    public void The_coin_entry_panel_fits_a_refusal_and_a_large_balance()
+    {
+        using var app = LongNames().ToMenu();
+        PlayerProfile.Coins = 999_999;
+        app.Tap("MenuLudoButton");
+        app.Tap("ColourCoinsButton");
+        app.Host.Advance(1);
+        AssertFits(app.Engine, "coin-entry panel");
+        PlayerProfile.Coins = 120;
+        app.Engine.Find("CoinEntryScreen")!.GetComponent<Korvanta.Game.Tournament.CoinEntryPanel>()!.Refresh();
+        app.Tap("CoinEntry1000");
+        app.Host.Advance(1);
+        Assert.Contains("more coins", app.Engine.Find("lbl_CoinEntryReason")!.GetComponent<Label>()!.Text);
+        AssertFits(app.Engine, "coin-entry panel, an entry refused");
+    }
+
+    [Theory]
+    [InlineData(1)] // won: the sun burst and the coins fly
+    [InlineData(4)] // last: try again
+    public void The_emoji_panel_and_the_coin_results_fit_a_four_seat_coin_match(int place)
+    {
+        using var m = new Korvanta.Tests.Ludo.LudoMatch(Korvanta.Game.Ludo.SeatKeys.Blue, opponents: 3, beforeStart: _ =>
+        {
+            PlayerProfile.PlayerName = Longest;
+            PlayerProfile.Coins = 9_999_000; // a balance of seven digits on the counter
+            Assert.True(Korvanta.Game.Tournament.CoinMatch.Start(1000, 4));
+        });
+        m.Host.Advance(2);
+        AssertFits(m.Engine, "coin match");
+
+        var emoji = m.Engine.SceneRoot.GetComponentsInChildren<EmojiScreenScript>().Single();
+        emoji.Show();
+        m.Host.Advance(1);
+        AssertFits(m.Engine, "emoji panel");
+        emoji.Hide();
+        m.Host.Advance(1);
+
+        var order = new List<string> { Longest, Longest, Longest };
+        order.Insert(place - 1, Korvanta.Game.Tournament.CoinMatch.PersonSeatName);
+        m.Controller.CoinResults!.UpdatePodiumRank(Korvanta.Game.Tournament.CoinMatch.RankNames(order, PlayerProfile.PlayerName));
+        m.Host.Advance(Korvanta.Game.Tournament.CoinResultsScreen.CoinDelaySeconds + Korvanta.Game.Tournament.CoinResultsScreen.CoinFlightSeconds + 1);
+        var balance = m.Engine.Find("lbl_CoinBalance")!.GetComponent<Label>()!;
+        var coin = m.Engine.Find("CoinCounterBg")!.GetComponent<Sprite>()!;
+        var list = m.Engine.BuildDrawList();
+        Assert.False(BoxOf(list.First(i => i.Widget == balance)).Overlaps(BoxOf(list.First(i => i.Widget == coin))), "the balance runs over its coin");
+        AssertFits(m.Engine, "coin results, place " + place);
     }
 }

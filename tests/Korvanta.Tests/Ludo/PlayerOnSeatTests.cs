@@ -38,4 +38,43 @@ public class PlayerOnSeatTests
         var avatar = m.Seat(SeatKeys.Blue).TokenIcon.Node.Child(PlayerOnSeat.AvatarNodeName)!.GetComponent<Sprite>()!;
         Assert.Equal(Korvanta.Game.Profile.AvatarSprite.Fallback, avatar.SpriteName);
     }
+
+    [Theory]
+    // Snakes and Ladders seats, names given on the game-mode screen -> the seat showing the profile ("" for none)
+    [InlineData("red=person,yellow=computer,green=computer", "", "RedPlayer")]
+    [InlineData("red=person,yellow=person,green=person", "", "RedPlayer")]
+    [InlineData("red=computer,yellow=person,blue=person", "", "YellowPlayer")]
+    [InlineData("red=person,yellow=person", "red=Dad", "YellowPlayer")]
+    [InlineData("red=person,yellow=person", "red=Dad,yellow=Mia", "")]
+    public void In_snakes_and_ladders_the_first_person_seat_still_under_its_colour_shows_the_profile(string seats, string named, string expected)
+    {
+        using var m = new Korvanta.Tests.Snl.SnlMatch(seats, load: false);
+        var s = Settings.get;
+        foreach (var pair in named.Split(',', StringSplitOptions.RemoveEmptyEntries))
+        {
+            var (colour, name) = (pair.Split('=')[0], pair.Split('=')[1]);
+            if (colour == "red") s.RedPlayerName = name; else s.YellowPlayerName = name;
+        }
+        Korvanta.Game.Snl.SnlMatchSetup.Apply(Korvanta.Game.Snl.SnlMatchSetup.Parse(seats));
+        PlayerProfile.PlayerName = "Mia";
+        PlayerProfile.AvatarIndex = 7;
+        m.Load();
+        m.Host.RunFrames(3);
+        foreach (var seat in m.Game.Players)
+        {
+            var stored = seat.IsComputer ? SeatNames.Computer(seat.SeatKey) : s.SeatDisplayName(seat.SeatKey);
+            Assert.Equal(stored, seat.PlayerName); // what the results and removal compare
+            var avatar = seat.TokenIcon!.Node.Child(PlayerOnSeat.AvatarNodeName)?.GetComponent<Sprite>();
+            if (seat.SeatKey == expected)
+            {
+                Assert.Equal("Mia", seat.NameLabel!.Text);
+                Assert.Equal("UserIcon_07", avatar!.SpriteName);
+            }
+            else
+            {
+                Assert.Null(avatar);
+                Assert.Equal(SeatNames.Plate(stored!), seat.NameLabel!.Text);
+            }
+        }
+    }
 }

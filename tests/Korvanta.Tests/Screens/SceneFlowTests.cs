@@ -104,8 +104,14 @@ public sealed class SceneFlowTests
         app.Tap("MenuRateButton");
         Assert.Equal(LinkSettings.OpeningNote, app.Script<LinkNote>(LinkNote.NodeName).Text);
         Assert.True(app.Shown("LinkNotePill"));
+        app.Host.Advance(LinkNote.ShowSeconds + LinkNote.FadeSeconds / 2);
+        app.Tap("MenuRateButton"); // a new note in the middle of the fade stays, whole
+        app.Host.Advance(LinkNote.FadeSeconds + 0.1);
+        Assert.True(app.Shown("LinkNotePill"));
+        Assert.Equal(1f, app.Script<Korvanta.Platform.Label>("LinkNoteText").Alpha);
         app.Host.Advance(LinkNote.ShowSeconds + LinkNote.FadeSeconds + 0.1);
         Assert.False(app.Shown("LinkNotePill")); // the note goes away by itself
+        app.Host.Device.OpenedUrls.RemoveAt(1);
         app.Tap("MenuShareButton");
         Assert.Equal(new[] { "market://details?id=com.korvanta.ludo", ShareLinkTests.ExpectedShareLink }, app.Host.Device.OpenedUrls);
         Assert.Empty(app.Host.Alerts.Shown);

@@ -146,4 +146,32 @@ public sealed class TweenGroupTests
         var order = host.Engine.BuildDrawList().Select(d => d.Widget).ToList();
         Assert.True(order.IndexOf(deepest) > order.IndexOf(plain)); // drawn in front
     }
+
+    [Fact]
+    public void Tweens_begun_in_code_play_as_a_group_each_time_and_a_replay_forgets_the_last_ones()
+    {
+        using var host = new HeadlessHost();
+        var root = host.Engine.SceneRoot;
+        var holder = root.CreateChild("Holder");
+        var (a, b) = (root.CreateChild("A"), root.CreateChild("B"));
+        var finishedAt = new List<double>();
+        TweenConcurrent.Play(holder, TweenPosition.Begin(a, 0.2f, Vector3.One), TweenAlpha.Begin(b, 0.5f, 0))
+            .SetOnFinished(() => finishedAt.Add(host.Time));
+        host.Advance(0.4);
+        Assert.Empty(finishedAt);
+        host.Advance(0.2);
+        Assert.InRange(Assert.Single(finishedAt), 0.5, 0.55); // at the slower one's end, once
+
+        var first = TweenPosition.Begin(a, 0.2f, Vector3.Zero);
+        TweenConcurrent.Play(holder, first).SetOnFinished(() => finishedAt.Add(host.Time));
+        var other = TweenAlpha.Begin(b, 1f, 1);
+        TweenConcurrent.Play(holder, other).SetOnFinished(() => finishedAt.Add(host.Time)); // replaces the group
+        Assert.True(first.Enabled && other.Enabled); // replaying stopped none of them
+        host.Advance(0.5);
+        Assert.Single(finishedAt); // the first member no longer counts
+        holder.GetComponent<TweenConcurrent>()!.Enabled = false;
+        Assert.False(other.Enabled); // stopping the group stops its tweens
+        host.Advance(1);
+        Assert.Single(finishedAt);
+    }
 }
