@@ -98,7 +98,7 @@ public static class Commands
         return string.Join(" ", names);
     }
 
-    private static int Refuse(IReadOnlyList<string> lines, Command command, TextWriter stderr)
+    private static int Refuse(string[] lines, Command command, TextWriter stderr)
     {
         stderr.WriteLine($"{Name}: {lines[0]}");
         foreach (var line in lines.Skip(1)) stderr.WriteLine(line);

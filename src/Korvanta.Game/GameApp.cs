@@ -6,7 +6,7 @@ namespace Korvanta.Game;
 /// <summary>The app's scenes by name, and where it starts.</summary>
 public static class GameApp
 {
-    public static string FirstScene { get; private set; } = LudoSplashScene.Name;
+    public const string FirstScene = LudoSplashScene.Name;
 
     public static void Register(Engine engine)
     {

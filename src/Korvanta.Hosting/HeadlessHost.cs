@@ -36,7 +36,6 @@ public sealed class HeadlessHost : IDisposable
             Log = Log,
             Text = new ApproxTextMeasurer(),
         }, seed);
-        Engine.Current = Engine;
         Device.OnQuit = () => Engine.QuitRequested = true;
         register?.Invoke(Engine);
     }
@@ -59,7 +58,6 @@ public sealed class HeadlessHost : IDisposable
 
     public void Frame()
     {
-        Engine.Current = Engine;
         Http.CompletePending();
         Engine.Frame(FrameStep);
     }
@@ -103,7 +101,6 @@ public sealed class HeadlessHost : IDisposable
             var next = Math.Min(Engine.Scheduler.NextDueTime(), now + longestStep);
             // a hair past the due time, so float rounding never leaves a wait one frame short
             var step = next <= now ? FrameStep : (float)((next - now) / Engine.TimeScale) + 1e-5f;
-            Engine.Current = Engine;
             Http.CompletePending();
             Engine.Frame(step);
         }
@@ -166,7 +163,7 @@ public sealed class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        if (Engine.Current == Engine) Engine.Current = null;
+        Engine.Shutdown();
         if (_ownsDataDir && Directory.Exists(DataDir))
         {
             try { Directory.Delete(DataDir, recursive: true); }

@@ -49,8 +49,6 @@ internal sealed class Sheet
 
     public int Count => _manifest.Count;
 
-    public string SpritesDir => _spritesDir;
-
     /// <summary>Every sprite in drawing order (aliases included).</summary>
     public IEnumerable<(string Name, string File, int W, int H)> Entries =>
         _rows.Select(r => (r.Name, _manifest[r.Name].File, r.W, r.H));

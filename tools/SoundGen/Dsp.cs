@@ -75,10 +75,4 @@ internal static class Dsp
         var hp = Biquad.HighPass(20);
         hp.Run(x);
     }
-
-    /// <summary>Exponential decay envelope value: 1 at t = 0, 1/e after tau seconds.</summary>
-    public static double Decay(double t, double tau) => t < 0 ? 0 : Math.Exp(-t / tau);
-
-    /// <summary>Linear attack ramp from 0 to 1 over the given seconds.</summary>
-    public static double Attack(double t, double seconds) => t <= 0 ? 0 : t >= seconds ? 1 : t / seconds;
 }

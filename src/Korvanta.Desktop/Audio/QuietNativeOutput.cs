@@ -23,8 +23,13 @@ public sealed class QuietNativeOutput : IDisposable
             var devNull = open("/dev/null", WriteOnly);
             if (devNull < 0) return;
             _savedStderr = dup(StdErr);
-            if (_savedStderr >= 0) dup2(devNull, StdErr);
-            close(devNull);
+            if (_savedStderr >= 0 && dup2(devNull, StdErr) < 0)
+            {
+                // Stderr is still the terminal: nothing to put back later.
+                _ = close(_savedStderr);
+                _savedStderr = -1;
+            }
+            _ = close(devNull);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { _savedStderr = -1; }
     }
@@ -35,8 +40,9 @@ public sealed class QuietNativeOutput : IDisposable
     {
         if (_savedStderr >= 0)
         {
-            dup2(_savedStderr, StdErr);
-            close(_savedStderr);
+            // If stderr cannot be put back, native messages stay quiet; the game's own log goes on regardless.
+            _ = dup2(_savedStderr, StdErr);
+            _ = close(_savedStderr);
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     }

@@ -6,6 +6,8 @@ namespace Korvanta.Desktop;
 /// <summary>Prints the benchmarks: a table of medians per frame with their ratios to the bare loops, or one JSON document.</summary>
 public static class BenchReport
 {
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
     public static void WriteText(TextWriter w, FrameBenchmark.Result engine, string longNames, RenderBenchmark.Result? render)
@@ -62,6 +64,6 @@ public static class BenchReport
                 }).ToList(),
             },
         };
-        w.WriteLine(JsonSerializer.Serialize(doc, new JsonSerializerOptions { WriteIndented = true }));
+        w.WriteLine(JsonSerializer.Serialize(doc, Indented));
     }
 }

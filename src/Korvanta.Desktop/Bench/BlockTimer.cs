@@ -8,16 +8,15 @@ public sealed class BlockTimer
 {
     private readonly List<double> _blocks = new();
     private readonly List<double> _cpuBlocks = new();
-    private readonly Stopwatch _sw = new();
     private static readonly Process Self = Process.GetCurrentProcess();
 
     public void Time(Action frame, int framesPerBlock)
     {
         Self.Refresh();
         var cpu = Self.TotalProcessorTime;
-        _sw.Restart();
+        var start = WallClock.Mark();
         for (var i = 0; i < framesPerBlock; i++) frame();
-        _blocks.Add(_sw.Elapsed.TotalMilliseconds / framesPerBlock);
+        _blocks.Add(WallClock.Since(start).TotalMilliseconds / framesPerBlock);
         Self.Refresh();
         _cpuBlocks.Add((Self.TotalProcessorTime - cpu).TotalMilliseconds / framesPerBlock);
     }

@@ -43,8 +43,8 @@ public static class FrameBenchmark
     // (about a tenth of a second): measure after that, as a game that has run for a moment.
     private static void WarmUp(HeadlessHost host)
     {
-        var warm = System.Diagnostics.Stopwatch.StartNew();
-        for (var i = 0; i < 60 || warm.ElapsedMilliseconds < 500; i++)
+        var warm = WallClock.Mark();
+        for (var i = 0; i < 60 || WallClock.Since(warm).TotalMilliseconds < 500; i++)
         {
             host.Frame();
             host.Engine.BuildDrawList();
@@ -63,7 +63,7 @@ public static class FrameBenchmark
     /// <summary>Fills a scene root with the benchmark's nodes and tweens.</summary>
     public static void Build(Node root)
     {
-        var resources = Engine.Current!.Services.Resources;
+        var resources = root.Engine.Services.Resources;
         var pictures = resources.SpritesWithPrefix("");
         var rows = root.CreateChild("Rows");
         var made = 1;

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Korvanta.Game;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
@@ -38,15 +37,11 @@ public static class LongNameBenchmark
 
     private static (double Ms, double HeldMiB, double AllocatedMiB) ToMenu(string name)
     {
-        Settings.Reset();
-        LocalStorage.Reset();
-        Korvanta.Game.Profile.AvatarManager.ResetInstance();
-        Korvanta.Game.Profile.EmojiManager.ResetInstance();
         var prefs = new MemoryPreferenceStore();
         prefs.SetString(LocalStorageKeys.PLAYER_NAME, name);
         prefs.SetInt(LocalStorageKeys.IS_PROFILE_INIT, 1);
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
-        var sw = Stopwatch.StartNew();
+        var sw = WallClock.Mark();
         using var host = new HeadlessHost(GameApp.Register, 1, prefs);
         host.LoadScene(GameApp.FirstScene);
         host.RunFrames(2);
@@ -55,7 +50,7 @@ public static class LongNameBenchmark
             throw new InvalidOperationException("the menu was not reached");
         host.RunFrames(30);
         _ = host.Engine.BuildDrawList();
-        var ms = sw.Elapsed.TotalMilliseconds;
+        var ms = WallClock.Since(sw).TotalMilliseconds;
         var allocated = GC.GetTotalAllocatedBytes(precise: true) - allocatedBefore;
         // the whole managed heap with the menu up: what the run holds, whatever earlier runs left behind
         var held = GC.GetTotalMemory(forceFullCollection: true);

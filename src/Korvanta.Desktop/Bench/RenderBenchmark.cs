@@ -131,14 +131,14 @@ public static class RenderBenchmark
         engine.Scenes.LoadNow(MainMenuScene.Name);
         Time("main menu", SceneFrame());
 
-        PlayLudoCommand.FillSettings(SeatKeys.Blue, 3);
+        PlayLudoCommand.FillSettings(engine.Game.Settings, SeatKeys.Blue, 3);
         PlayLudoCommand.AutoPlayNextMatch(engine);
         engine.Scenes.LoadNow(LudoInGameScene.Name);
         Time("ludo, four seats", SceneFrame());
         Time("ludo, every item drawn", SceneFrame(reuseBackdrop: false));
         var same = BackdropKeepsPixels(window, services.Renderer, engine.BuildDrawList());
 
-        SnlMatchSetup.Apply(SnlMatchSetup.Parse("red=person,yellow=computer,green=computer,blue=computer"));
+        SnlMatchSetup.Apply(engine.Game.Settings, SnlMatchSetup.Parse("red=person,yellow=computer,green=computer,blue=computer"));
         engine.Scenes.LoadNow(SnakesLaddersInGameScene.Name);
         var tick = 0;
         Time("snakes and ladders, four seats", SceneFrame(() => { if (++tick % 30 == 0) engine.Input.KeyPressed(Key.Space); }));

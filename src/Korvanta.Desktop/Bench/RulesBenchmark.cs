@@ -38,8 +38,8 @@ public static class RulesBenchmark
         {
             var n = 0L;
             void Scene() => scenes.PlayLudo(SeatKeys.Blue, 3, MatchRandom.MatchSeed(2, ++n));
-            var warm = System.Diagnostics.Stopwatch.StartNew();
-            do Scene(); while (warm.Elapsed < SceneWarmUp);
+            var warm = WallClock.Mark();
+            do Scene(); while (WallClock.Since(warm) < SceneWarmUp);
             for (var b = 0; b < sceneBlocks; b++) scene.Time(Scene, scenesPerBlock);
         }
         // the all-cores timer took one block of perBlock matches per call; drop the warm-up by taking the median

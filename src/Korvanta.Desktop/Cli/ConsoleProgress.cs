@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace Korvanta.Desktop;
@@ -37,8 +36,8 @@ public sealed class ConsoleProgress : IProgress<int>, IDisposable
         _style = style;
         if (clock == null)
         {
-            var watch = Stopwatch.StartNew();
-            clock = () => watch.Elapsed;
+            var start = WallClock.Mark();
+            clock = () => WallClock.Since(start);
         }
         _clock = clock;
     }

@@ -42,7 +42,7 @@ public static class PlayLudoCommand
     public static int Run(Options options, GlobalOptions global) =>
         new DesktopHost(global).Run(GameApp.Register, LudoInGameScene.Name, engine =>
         {
-            FillSettings(options.PersonSeatKey, options.Opponents);
+            FillSettings(engine.Game.Settings, options.PersonSeatKey, options.Opponents);
             if (options.AutoPlay) AutoPlayNextMatch(engine);
         });
 
@@ -66,14 +66,13 @@ public static class PlayLudoCommand
     };
 
     /// <summary>What the colour screen's colour, opponents and play buttons leave in the settings.</summary>
-    public static void FillSettings(string personSeatKey, int opponents)
+    public static void FillSettings(Settings s, string personSeatKey, int opponents)
     {
-        var s = Settings.get;
         s.PlayerNameInAiMode = personSeatKey;
         s.iAiCounrt = opponents;
         s.arrOfPlayers.Clear();
         s.arrOfPlayers.AddRange(ColourOrder(personSeatKey).Take(opponents + 1));
-        Settings.isOnLineMode = false;
+        s.isOnLineMode = false;
         s.IsAiMode = true;
     }
 

@@ -60,12 +60,12 @@ public static class PlaySnlCommand
     }
 
     public static int Run(Options options, GlobalOptions global) =>
-        new DesktopHost(global).Run(GameApp.Register, SnakesLaddersInGameScene.Name, _ =>
+        new DesktopHost(global).Run(GameApp.Register, SnakesLaddersInGameScene.Name, engine =>
         {
             // a chosen board: start one step before it, so the usual advance lands on it
-            var s = Settings.get;
+            var s = engine.Game.Settings;
             if (options.Variant is { } v) s.iTypeOFSLIndex = (v + SnlBoard.MAX_TYPE_OF_SL - 1) % SnlBoard.MAX_TYPE_OF_SL;
             if (options.Background is { } b) s.iTextureBgindex = (b + SnlBoard.MAX_TYPE_OF_BG - 1) % SnlBoard.MAX_TYPE_OF_BG;
-            SnlMatchSetup.Apply(options.Seats);
+            SnlMatchSetup.Apply(s, options.Seats);
         });
 }

@@ -20,7 +20,7 @@ public static class SimulateCommand
     public static Option<int> MatchesOption() => OptionValues.Int("--matches", 1, MaxMatches, 100, "N", "how many matches");
     public static Option<bool> JsonOption() => new("--json") { Description = "print one JSON object instead of a table" };
     public static Option<int?> JobsOption() =>
-        OptionValues.OptionalInt("--jobs", 1, 1024, "N", "matches played at once on the rules model (default: one per core; --via-scene plays one at a time)");
+        OptionValues.OptionalInt("--jobs", 1, 1024, "N", "matches played at once (default: one per core)");
     public static Option<bool> ViaSceneOption() =>
         new("--via-scene") { Description = "play through the real match scene on the headless host instead of the rules model (same play, slower)" };
     public static Option<bool> FairDieOption() =>

@@ -1,4 +1,5 @@
 using System.Runtime.InteropServices;
+using Korvanta.Game;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using Raylib_cs;
@@ -22,7 +23,7 @@ public sealed class DesktopHost : IScriptHost
     private DesktopInput? _input;
     private string? _pendingShot;
     private Engine? _engine;
-    private ConsoleLog? _log;
+    private ILogService? _log; // the run owns and disposes the log; the host only writes to it
     private volatile bool _stopSignal;
 
     public DesktopHost(GlobalOptions options) { _options = options; }
@@ -49,7 +50,8 @@ public sealed class DesktopHost : IScriptHost
         }
 
         if (PrepareDataDir(_options.DataDir) is not { } dataDir) return ExitFailure;
-        using var log = _log = new ConsoleLog(ConsoleLog.PathIn(dataDir));
+        using var log = new ConsoleLog(ConsoleLog.PathIn(dataDir));
+        _log = log;
         if (AssetLocation.Resolve(_options.Assets, out var assetError) is not { } assets) { Console.Error.WriteLine(assetError); return ExitUsage; }
         if (!DisplayCheck.CanOpenWindow(out var noDisplay)) { Console.Error.WriteLine($"cannot open a window: {noDisplay}"); return ExitFailure; }
         // scripted and screenshot runs step the clock by fixed frames, so they need not wait for the display
@@ -81,6 +83,7 @@ public sealed class DesktopHost : IScriptHost
         try { return Loop(window, services, Engine, script, deterministic, assets); }
         finally
         {
+            Engine.Shutdown(); // what the game held open for the run (its database) is closed
             services.Dispose(); // textures and the font go before their GL context
             window.Dispose();
         }
@@ -92,12 +95,12 @@ public sealed class DesktopHost : IScriptHost
     {
         // a full screen may well show the canvas above one pixel per unit: fuller pictures and glyphs then
         var services = DesktopServices.Create(dataDir, assets, log, fullDetail: GameWindow.WantsFullscreen(dataDir, windowed));
-        if (_options.PromoUrl is { } promoUrl) Korvanta.Game.CrossPromo.CrossPromoSettings.HomeUrl = promoUrl;
         // a scripted run never starts a browser; the links it opens are written to the log
         services.Device.RecordLinksOnly = scripted;
-        var engine = _engine = new Engine(services.Services, _options.GameSeed(Environment.TickCount));
-        engine.Clock.EpochAtStart = DateTimeOffset.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
+        var engine = _engine = new Engine(services.Services, _options.GameSeed((int)WallClock.Milliseconds));
+        engine.Clock.EpochAtStart = WallClock.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
+        if (_options.PromoUrl is { } promoUrl) engine.Game.CrossPromo.HomeUrl = promoUrl;
         var atlas = services.Renderer.Atlas;
         try
         {
@@ -145,7 +148,6 @@ public sealed class DesktopHost : IScriptHost
     private int Loop(GameWindow window, DesktopServices services, Engine engine, List<ScriptCommand>? script, bool deterministic, string assets)
     {
         var atlas = services.Renderer.Atlas;
-        Engine.Current = engine; // the first scene was built on a worker thread
         services.Font.Upload();
         window.Surround = new LetterboxSurround(services.Resources);
         _input = new DesktopInput(engine, services.Alerts);
@@ -239,7 +241,7 @@ public sealed class DesktopHost : IScriptHost
         {
             var where = e.StackTrace?.Split('\n').FirstOrDefault()?.Trim() ?? "";
             if (strict || _reportedFaults.Add(e.GetType().Name + e.Message + where))
-                (_log ?? (ILogService)new ConsoleLog()).Log($"[Game] frame {engine.Clock.Frame}: {e}");
+                (_log ?? new ConsoleLog()).Log($"[Game] frame {engine.Clock.Frame}: {e}");
             return !strict;
         }
     }

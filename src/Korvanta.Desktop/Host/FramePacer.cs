@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Korvanta.Desktop;
 
 /// <summary>
@@ -9,7 +7,7 @@ namespace Korvanta.Desktop;
 /// </summary>
 public sealed class FramePacer
 {
-    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly long _start = WallClock.Mark();
     private readonly double _interval;
     private double _next;
 
@@ -17,10 +15,10 @@ public sealed class FramePacer
 
     public void WaitForNextFrame()
     {
-        var now = _clock.Elapsed.TotalSeconds;
+        var now = WallClock.Since(_start).TotalSeconds;
         _next = _next == 0 ? now + _interval : _next + _interval;
         var wait = _next - now;
-        if (wait > 0) Thread.Sleep(TimeSpan.FromSeconds(wait));
+        if (wait > 0) WallClock.Sleep(TimeSpan.FromSeconds(wait));
         else if (wait < -_interval) _next = now;
     }
 }

@@ -20,8 +20,9 @@ public static class NativeHeap
         if (!OperatingSystem.IsLinux()) return;
         try
         {
-            mallopt(ArenaMax, 2);
-            mallopt(MmapThreshold, 1 << 20);
+            // A refused setting leaves glibc's default, which only costs memory.
+            _ = mallopt(ArenaMax, 2);
+            _ = mallopt(MmapThreshold, 1 << 20);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc: nothing to tune */ }
     }
@@ -31,7 +32,7 @@ public static class NativeHeap
     public static void Trim()
     {
         if (!OperatingSystem.IsLinux()) return;
-        try { malloc_trim(0); }
+        try { _ = malloc_trim(0); } // it says only whether any memory went back
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc */ }
     }
 

@@ -19,7 +19,7 @@ public static class SoftwareRasteriser
     {
         if (!OperatingSystem.IsLinux() || Environment.GetEnvironmentVariable(Variable) != null) return;
         var threads = Math.Min(Threads, Environment.ProcessorCount).ToString(System.Globalization.CultureInfo.InvariantCulture);
-        try { setenv(Variable, threads, 0); } // the driver reads the C environment, which .NET's own copy does not reach
+        try { _ = setenv(Variable, threads, 0); } // the driver reads the C environment, which .NET's own copy does not reach
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* no C library to ask */ }
     }
 

@@ -37,8 +37,8 @@ public static unsafe class WindowEvents
             var window = (IntPtr)Raylib.GetWindowHandle();
             if (window == IntPtr.Zero || (_located ?? Locate()) is not var (path, symbols)) return false;
             if (!NativeLibrary.TryLoad(path, out var handle) || !NativeLibrary.TryGetExport(handle, "SetClipboardText", out var anchor)) return false;
-            var bias = anchor - (IntPtr)(long)symbols["SetClipboardText"];
-            IntPtr At(string name) => bias + (IntPtr)(long)symbols[name];
+            var bias = anchor - checked((IntPtr)(long)symbols["SetClipboardText"]);
+            IntPtr At(string name) => bias + checked((IntPtr)(long)symbols[name]);
 
             var setMouse = (delegate* unmanaged<IntPtr, IntPtr, IntPtr>)At("glfwSetMouseButtonCallback");
             var setKey = (delegate* unmanaged<IntPtr, IntPtr, IntPtr>)At("glfwSetKeyCallback");

@@ -253,12 +253,15 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     public static string Drawable(string text) =>
         text.Contains('\u200B') || text.Contains('\uFEFF') ? text.Replace("\u200B", "").Replace("\uFEFF", "") : text;
 
+    // Dashes, quotes, bullet, ellipsis, euro, arrows, stars, tick, cross and a note, beyond ASCII and Latin-1/Extended-A.
+    private static readonly int[] Symbols = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A];
+
     private static int[] Codepoints()
     {
         var list = new List<int>();
         for (var c = 32; c < 127; c++) list.Add(c);
         for (var c = 160; c < 384; c++) list.Add(c);
-        list.AddRange(new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A });
+        list.AddRange(Symbols);
         return list.ToArray();
     }
 

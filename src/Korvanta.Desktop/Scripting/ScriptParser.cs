@@ -62,7 +62,7 @@ public static class ScriptParser
 
     private static ScriptCommand ParseLine(int n, string source, string line)
     {
-        var space = line.IndexOfAny(new[] { ' ', '\t' });
+        var space = line.AsSpan().IndexOfAny(' ', '\t');
         var verb = (space < 0 ? line : line[..space]).ToLowerInvariant();
         var rest = space < 0 ? "" : line[(space + 1)..].Trim();
         var args = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);

@@ -43,7 +43,7 @@ public sealed class ConsoleLog : ILogService, IDisposable
             {
                 var file = Open();
                 if (file == null) return;
-                file.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss}Z {line}");
+                file.WriteLine($"{WallClock.UtcNow.UtcDateTime:yyyy-MM-ddTHH:mm:ss}Z {line}");
                 if (file.BaseStream.Length >= MaxFileBytes) Rotate();
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -28,7 +28,7 @@ public sealed class DesktopDevice : IDeviceService
     {
         get
         {
-            var now = Environment.TickCount64;
+            var now = WallClock.Milliseconds;
             if (_checkedAt is { } at && now - at < ReachabilityCacheMs) return _reachable;
             _checkedAt = now;
             _reachable = HasUsableInterface();
@@ -78,7 +78,7 @@ public sealed class DesktopDevice : IDeviceService
 
     public void Quit()
     {
-        if ((QuitTarget ?? Engine.Current) is { } e) e.QuitRequested = true;
+        if (QuitTarget is { } e) e.QuitRequested = true;
     }
 
     public bool KeepScreenAwake { get; set; }
@@ -86,7 +86,7 @@ public sealed class DesktopDevice : IDeviceService
     /// <summary>A desktop has no package manager to ask.</summary>
     public bool IsPackageInstalled(string packageId) => false;
 
-    public int TimeZoneOffsetMinutes => (int)Math.Round(TimeZoneInfo.Local.GetUtcOffset(DateTimeOffset.UtcNow).TotalMinutes);
+    public int TimeZoneOffsetMinutes => (int)Math.Round(TimeZoneInfo.Local.GetUtcOffset(WallClock.UtcNow).TotalMinutes);
 
     /// <summary>Reads the id stored in the data directory, writing a new one on first run.</summary>
     public static string LoadOrCreateId(string dataDir)

@@ -32,7 +32,7 @@ public sealed class OverlayAlertService : IAlertService
     public void Show(string title, string message, string button, Action? onClosed = null)
     {
         if (IsShowing) { _waiting.Enqueue((title, message, button, onClosed)); return; }
-        var engine = Target ?? Engine.Current ?? throw new InvalidOperationException("no engine to show an alert in");
+        var engine = Target ?? throw new InvalidOperationException("no engine to show an alert in");
         _onClosed = onClosed;
         _overlay = Build(engine, string.IsNullOrEmpty(title) ? UntitledHeading : title, message ?? "", string.IsNullOrEmpty(button) ? "OK" : button);
     }

@@ -1,5 +1,4 @@
 using Korvanta.Game.Tournament;
-using System.Diagnostics;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
 
@@ -21,9 +20,9 @@ public static class MatchSimulator
             "snl" => false,
             _ => throw new ArgumentException($"unknown game '{options.Game}'", nameof(options)),
         };
-        var wall = Stopwatch.StartNew();
+        var wall = WallClock.Mark();
         var outcomes = new MatchOutcome[options.Matches];
-        var jobs = options.ViaScene ? 1 : options.Jobs > 0 ? options.Jobs : Environment.ProcessorCount;
+        var jobs = options.Jobs > 0 ? options.Jobs : Environment.ProcessorCount;
         var done = 0;
         var step = Math.Max(1, options.Matches / 100);
         void Done()
@@ -34,12 +33,28 @@ public static class MatchSimulator
 
         if (options.ViaScene)
         {
-            using var scenes = new SceneMatches(options.EveryFrame);
-            for (var i = 0; i < options.Matches; i++)
+            // each worker plays its matches on a headless host of its own (every engine has its own game context)
+            var hosts = new System.Collections.Concurrent.ConcurrentBag<SceneMatches>();
+            try
             {
-                cancel.ThrowIfCancellationRequested();
-                outcomes[i] = PlayViaScene(scenes, options, ludo, i + 1);
-                Done();
+                Parallel.For(0, options.Matches, new ParallelOptions { MaxDegreeOfParallelism = jobs, CancellationToken = cancel },
+                    () =>
+                    {
+                        var scenes = new SceneMatches(options.EveryFrame);
+                        hosts.Add(scenes);
+                        return scenes;
+                    },
+                    (i, _, scenes) =>
+                    {
+                        outcomes[i] = PlayViaScene(scenes, options, ludo, i + 1);
+                        Done();
+                        return scenes;
+                    },
+                    _ => { });
+            }
+            finally
+            {
+                foreach (var scenes in hosts) scenes.Dispose();
             }
         }
         else
@@ -57,7 +72,7 @@ public static class MatchSimulator
                 Done();
             });
         }
-        return Summarise(options, outcomes, wall.Elapsed.TotalSeconds) with { Jobs = jobs };
+        return Summarise(options, outcomes, WallClock.Since(wall).TotalSeconds) with { Jobs = jobs };
     }
 
     private static MatchOutcome PlayViaScene(SceneMatches scenes, SimulationOptions o, bool ludo, int number)
@@ -92,7 +107,7 @@ public static class MatchSimulator
             }
             if (!m.Completed) continue;
             completed++;
-            if (m.Finishing.Count > 0 && wins.ContainsKey(m.Finishing[0])) wins[m.Finishing[0]]++;
+            if (m.Finishing.Count > 0 && wins.TryGetValue(m.Finishing[0], out var won)) wins[m.Finishing[0]] = won + 1;
         }
         var n = outcomes.Count;
         var seats = keys.Select(k =>

@@ -97,7 +97,7 @@ public static class ModelMatches
     }
 
     private static MatchOutcome Outcome(bool completed, int turns, double seconds, IReadOnlyList<int> finishing,
-        IReadOnlyList<(string Key, int Rolls, int[] Faces)> seats, int variant) =>
+        List<(string Key, int Rolls, int[] Faces)> seats, int variant) =>
         new(completed, turns, seconds,
             finishing.Select(i => seats[i].Key).ToList(),
             seats.Select(s => s.Key).ToList(),

@@ -10,8 +10,8 @@ namespace Korvanta.Desktop.Simulation;
 
 /// <summary>
 /// Whole matches through the real match scenes on one headless host, every seat played by the
-/// computer, each match seeded as the model run seeds it. The settings are process-wide, so these
-/// run one at a time.
+/// computer, each match seeded as the model run seeds it. The host has its own game context, so
+/// several of these can play side by side.
 /// </summary>
 public sealed class SceneMatches : IDisposable
 {
@@ -22,13 +22,13 @@ public sealed class SceneMatches : IDisposable
 
     public SceneMatches(bool everyFrame = false)
     {
-        Settings.Reset();
-        LocalStorage.Reset();
         _host = new HeadlessHost(GameApp.Register, 1);
         _everyFrame = everyFrame;
     }
 
     public HeadlessHost Host => _host;
+
+    private Settings Settings => _host.Engine.Game.Settings;
 
     private bool Run(Func<bool> over, double limit) =>
         _everyFrame ? _host.RunUntil(over, limit) : _host.FastForwardUntil(over, limit);
@@ -37,8 +37,8 @@ public sealed class SceneMatches : IDisposable
     public MatchOutcome PlayLudo(string personSeatKey, int opponents, ulong seed, Action<LudoMatchController>? configure = null,
         IReadOnlyDictionary<string, Korvanta.Game.Options.ComputerLevel>? levels = null, bool fairDie = false)
     {
-        FillLudoSettings(personSeatKey, opponents);
-        Settings.get.FairDie = fairDie;
+        FillLudoSettings(Settings, personSeatKey, opponents);
+        Settings.FairDie = fairDie;
         LudoMatchController? controller = null;
         void Loaded(string _)
         {
@@ -60,32 +60,31 @@ public sealed class SceneMatches : IDisposable
         var game = c.Game!;
         var seats = opponents + 1;
         var order = c.FinishingSeats.ToList();
-        var completed = ended && order.Count == seats && order.Distinct().Count() == seats && Settings.get.arrWinnerList.Count == seats;
+        var completed = ended && order.Count == seats && order.Distinct().Count() == seats && Settings.arrWinnerList.Count == seats;
         return new MatchOutcome(completed, c.TurnCount, _host.Time - start, order,
             game.Seats.Select(s => s.Key).ToList(), game.Seats.Select(s => s.Rolls).ToList(),
             game.Seats.Select(s => s.Faces.ToArray()).ToList(), -1);
     }
 
     /// <summary>What the colour screen's colour, opponents and play buttons leave in the settings.</summary>
-    public static void FillLudoSettings(string personSeatKey, int opponents)
+    public static void FillLudoSettings(Settings s, string personSeatKey, int opponents)
     {
-        var s = Settings.get;
         s.PlayerNameInAiMode = personSeatKey;
         s.iAiCounrt = opponents;
         s.arrOfPlayers.Clear();
         s.arrOfPlayers.AddRange(ModelMatches.ColourOrder(personSeatKey).Take(opponents + 1));
-        Settings.isOnLineMode = false;
+        s.isOnLineMode = false;
         s.IsAiMode = true;
     }
 
     /// <summary>Plays one Snakes and Ladders match on the given variant.</summary>
     public MatchOutcome PlaySnl(string seats, int variant, ulong seed, Action<SnlMatchController>? configure = null, bool fairDie = false)
     {
-        Settings.get.FairDie = fairDie;
+        Settings.FairDie = fairDie;
         var plan = SnlMatchSetup.Parse(seats).ToDictionary(kv => kv.Key,
             kv => kv.Value == SnlMatchSetup.Seat.None ? SnlMatchSetup.Seat.None : SnlMatchSetup.Seat.Computer);
-        SnlMatchSetup.Apply(plan);
-        Settings.get.iTypeOFSLIndex = variant;
+        SnlMatchSetup.Apply(Settings, plan);
+        Settings.iTypeOFSLIndex = variant;
         void Loaded(string _)
         {
             if (_host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().FirstOrDefault() is not { } c) return;
@@ -105,7 +104,7 @@ public sealed class SceneMatches : IDisposable
         var over = Run(() => game.IsOver, SnlTimeLimit);
         _host.Audio.OneShots.Clear();
         var model = game.Game!;
-        var completed = over && Settings.get.arrWinnerList.Count == game.Players.Count && game.FinishingSeats.Count > 0;
+        var completed = over && Settings.arrWinnerList.Count == game.Players.Count && game.FinishingSeats.Count > 0;
         return new MatchOutcome(completed, game.TurnCount, _host.Time - start, game.FinishingSeats.ToList(),
             model.Seats.Select(s => s.Key).ToList(), model.Seats.Select(s => s.Rolls).ToList(),
             model.Seats.Select(s => s.Faces.ToArray()).ToList(), variant);
@@ -114,7 +113,5 @@ public sealed class SceneMatches : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        Settings.Reset();
-        LocalStorage.Reset();
     }
 }

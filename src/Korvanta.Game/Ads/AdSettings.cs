@@ -4,16 +4,16 @@ namespace Korvanta.Game.Ads;
 /// Ad network account values of this deployment. The defaults are the network's published test
 /// ids, so a build that was never given real ones shows test ads only.
 /// </summary>
-public static class AdSettings
+public sealed class AdSettings
 {
-    public static string App_ID { get; set; } = "ca-app-pub-3940256099942544~3347511713";
-    public static string BannerAdUnitId { get; set; } = "ca-app-pub-3940256099942544/6300978111";
-    public static string InterstitialAdUnitId { get; set; } = "ca-app-pub-3940256099942544/1033173712";
+    public string App_ID { get; set; } = "ca-app-pub-3940256099942544~3347511713";
+    public string BannerAdUnitId { get; set; } = "ca-app-pub-3940256099942544/6300978111";
+    public string InterstitialAdUnitId { get; set; } = "ca-app-pub-3940256099942544/1033173712";
 
     /// <summary>The maker's other games the house ads promote, by store package id; ad picture n shows game n.</summary>
-    public static string[] HouseAdPackageIds { get; set; } = { "com.korvanta.plovik", "com.korvanta.brikko" };
+    public string[] HouseAdPackageIds { get; set; } = { "com.korvanta.plovik", "com.korvanta.brikko" };
 
     /// <summary>The store page of the game house ad <paramref name="index"/> (0-based) promotes.</summary>
-    public static string HouseAdLink(int index) =>
-        Screens.LinkSettings.StorePageBase + "?id=" + Screens.ShareLink.FormEncode(HouseAdPackageIds[index % HouseAdPackageIds.Length]);
+    public string HouseAdLink(int index, Screens.LinkSettings links) =>
+        links.StorePageBase + "?id=" + Screens.ShareLink.FormEncode(HouseAdPackageIds[index % HouseAdPackageIds.Length]);
 }

@@ -3,26 +3,28 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Ads;
 
 /// <summary>
-/// The one advertising controller: a bottom banner loaded once the SDK is ready, and interstitials
+/// The game's advertising controller (its context's <see cref="GameContext.AdsController"/>): a bottom banner loaded once the SDK is ready, and interstitials
 /// that the screens ask for. It only loads, shows and replaces ads; the screens decide when.
 /// </summary>
 public sealed class GoogleAdMobController : Component
 {
-    public static GoogleAdMobController? Instance { get; private set; }
-
     private volatile bool _initCompleted; // may be set from the SDK's own thread
     private bool _initHandled;
 
     public AdBannerView? bannerView { get; private set; }
     public AdInterstitial? interstitialAd { get; private set; }
 
-    public string App_ID => AdSettings.App_ID;
-    public string BannerAdUnitId => AdSettings.BannerAdUnitId;
-    public string InterstitialAdUnitId => AdSettings.InterstitialAdUnitId;
+    public string App_ID => Engine.Game.AdSettings.App_ID;
+    public string BannerAdUnitId => Engine.Game.AdSettings.BannerAdUnitId;
+    public string InterstitialAdUnitId => Engine.Game.AdSettings.InterstitialAdUnitId;
 
     private IAdsSdk Sdk => Engine.Services.Ads;
 
-    public override void Awake() => Instance = this;
+    public override void Awake()
+    {
+        Engine.Game.AdsController = this;
+        if (Sdk is HouseAdsSdk { Engine: null } house) house.Engine = Engine;
+    }
 
     public override void Start() => Sdk.Initialize(App_ID, HandleInitCompleteAction);
 
@@ -104,6 +106,6 @@ public sealed class GoogleAdMobController : Component
     {
         DestroyInterstitialAd();
         DestroyBannerAd();
-        if (Instance == this) Instance = null;
+        if (Node.IsInEngine && Engine.Game.AdsController == this) Engine.Game.AdsController = null;
     }
 }

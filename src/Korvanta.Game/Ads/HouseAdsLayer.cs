@@ -26,9 +26,7 @@ public sealed class HouseAdsLayer : Component
 
     public static readonly HashSet<string> MatchScenes = new() { "LudoInGame", "SnakesLaddersInGame" };
 
-    public bool BannerVisible => _banner.ActiveSelf;
     public bool InterstitialVisible => _interstitial.ActiveSelf;
-    public bool InterstitialRequested => _requested;
 
     public override void Awake()
     {
@@ -36,7 +34,7 @@ public sealed class HouseAdsLayer : Component
         _banner.AddComponent(new Panel { Depth = 900 });
         _bannerArt = Sprite.Create(_banner, "AdBannerArt", "HouseBanner_01");
         _bannerArt.SetSize(Engine.CanvasWidth, BannerHeight);
-        TapArea.On(_banner, () => Screens.LinkSettings.Open(AdSettings.HouseAdLink(_bannerShown)), 1f); // the promoted game's store page
+        TapArea.On(_banner, () => OpenHouseAd(_bannerShown), 1f); // the promoted game's store page
         _banner.SetActive(false);
 
         _interstitial = Node.CreateChild("AdInterstitial");
@@ -53,10 +51,17 @@ public sealed class HouseAdsLayer : Component
         TapArea.On(close.Node, CloseInterstitial).SetSize(120, 120);
         // the picture's GET IT FREE button leads to the promoted game's store page
         var get = _interstitial.CreateChild("AdGetButton", 0, Engine.CanvasHeight / 2 - 1155);
-        var getTap = TapArea.On(get, () => Screens.LinkSettings.Open(AdSettings.HouseAdLink(_interstitialShown)), 0.96f);
+        var getTap = TapArea.On(get, () => OpenHouseAd(_interstitialShown), 0.96f);
         getTap.SetSize(380, 110);
         getTap.Depth = 3;
         _interstitial.SetActive(false);
+    }
+
+    // the store page of the game house ad n promotes
+    private void OpenHouseAd(int index)
+    {
+        var game = Engine.Game;
+        game.Links.Open(game.AdSettings.HouseAdLink(index, game.Links));
     }
 
     public void SetBannerVisible(bool visible)

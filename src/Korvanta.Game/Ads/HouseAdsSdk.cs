@@ -25,6 +25,9 @@ public sealed class HouseAdsSdk : IAdsSdk
     public string AppId { get; private set; } = "";
     public HouseAdsLayer? Layer => _layer;
 
+    /// <summary>The engine whose window shows the ads; the ads controller hands over its own when none was given.</summary>
+    public Engine? Engine { get; set; }
+
     public void Initialize(string appId, Action onInitialized)
     {
         AppId = appId;
@@ -81,7 +84,7 @@ public sealed class HouseAdsSdk : IAdsSdk
     private HouseAdsLayer EnsureLayer()
     {
         if (_layer != null && !_layer.Node.IsDestroyed) return _layer;
-        var engine = Engine.Current ?? throw new InvalidOperationException("The ads layer needs a running engine");
+        var engine = Engine ?? throw new InvalidOperationException("The ads layer needs the engine it shows in");
         var node = engine.GetOrCreatePersistent(LayerName, () => new Node(LayerName));
         _layer = node.GetComponent<HouseAdsLayer>() ?? node.AddComponent(new HouseAdsLayer(this));
         return _layer;

@@ -27,23 +27,22 @@ public static class CrossPromoCache
         Db.Database.FileName, Db.Database.FileName + "-journal", Db.Database.FileName + "-wal", Db.Database.FileName + "-shm",
     };
 
-    private static IFileService Files => (Engine.Current ?? throw new InvalidOperationException("no engine is running")).Services.Files;
-
     /// <summary>
     /// The sequence that hands over an image or a text: from the cache when it holds the file and no new
     /// version came, else from the server (saved when <paramref name="canSave"/>). The request in flight is
     /// kept in <paramref name="inFlight"/> so that its owner can release it when it goes away.
     /// </summary>
-    public static IEnumerator LoadDataByUrl(string url, bool isImage, bool canSave, bool isNewVersionComing,
+    public static IEnumerator LoadDataByUrl(Services services, string url, bool isImage, bool canSave, bool isNewVersionComing,
         Action<LoadedImage?, string?>? callBack, ICollection<HttpRequest>? inFlight = null)
     {
-        var path = CachePath(url);
+        var files = services.Files;
+        var path = CachePath(files, url);
         yield return null;
 
-        if (!isNewVersionComing && Files.Exists(path))
+        if (!isNewVersionComing && files.Exists(path))
         {
-            if (isImage) callBack?.Invoke(LoadPng(path)?.Crop(0, 0, CachedIconSize, CachedIconSize), null);
-            else callBack?.Invoke(null, LoadFile(path));
+            if (isImage) callBack?.Invoke(LoadPng(files, path)?.Crop(0, 0, CachedIconSize, CachedIconSize), null);
+            else callBack?.Invoke(null, LoadFile(files, path));
             yield break;
         }
 
@@ -52,7 +51,7 @@ public static class CrossPromoCache
             callBack?.Invoke(null, null);
             yield break;
         }
-        var request = Engine.Current!.Services.Http.Get(url, maxBytes: isImage ? MaxImageBytes : MaxJsonBytes);
+        var request = services.Http.Get(url, maxBytes: isImage ? MaxImageBytes : MaxJsonBytes);
         inFlight?.Add(request);
         try
         {
@@ -67,14 +66,14 @@ public static class CrossPromoCache
             {
                 var image = LoadedImage.TryDecode(bytes);
                 callBack?.Invoke(image, null);
-                if (canSave && image != null) Save(path, () => Files.WriteAllBytes(path, bytes));
+                if (canSave && image != null) Save(path, () => files.WriteAllBytes(path, bytes));
             }
             else
             {
                 var text = request.Text;
                 callBack?.Invoke(null, text);
                 // a document that does not read as JSON is handed over (the reader ends quietly) but never cached
-                if (canSave && Framework.JsonDoc.TryParse(text, out _)) Save(path, () => Files.WriteAllText(path, text));
+                if (canSave && Framework.JsonDoc.TryParse(text, out _)) Save(path, () => files.WriteAllText(path, text));
             }
         }
         finally
@@ -85,11 +84,11 @@ public static class CrossPromoCache
     }
 
     /// <summary>The whole text of a file, or "" when there is none or it cannot be read.</summary>
-    public static string LoadFile(string filePath)
+    public static string LoadFile(IFileService files, string filePath)
     {
         try
         {
-            return Files.Exists(filePath) ? Files.ReadAllText(filePath) : "";
+            return files.Exists(filePath) ? files.ReadAllText(filePath) : "";
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -98,11 +97,11 @@ public static class CrossPromoCache
     }
 
     /// <summary>The picture in a file, or null when there is none or it is not a PNG that decodes.</summary>
-    public static LoadedImage? LoadPng(string filePath)
+    public static LoadedImage? LoadPng(IFileService files, string filePath)
     {
         try
         {
-            return Files.Exists(filePath) ? LoadedImage.TryDecode(Files.ReadAllBytes(filePath)) : null;
+            return files.Exists(filePath) ? LoadedImage.TryDecode(files.ReadAllBytes(filePath)) : null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -110,7 +109,7 @@ public static class CrossPromoCache
         }
     }
 
-    public static string CachePath(string url) => Files.PersistentDataPath + "/" + CacheName(url);
+    public static string CachePath(IFileService files, string url) => files.PersistentDataPath + "/" + CacheName(url);
 
     /// <summary>
     /// The part of the URL after its last "/", used as it is unless it could leave the data directory or

@@ -45,12 +45,12 @@ public sealed class CrossPromoEntry : Component
 
     /// <summary>Entry icons are fetched once and then always taken from the cache.</summary>
     public IEnumerator LoadImageByUrl(string urlImage, Action<LoadedImage?> callBack) =>
-        CrossPromoCache.LoadDataByUrl(urlImage, true, true, false, (image, _) => callBack(image), _inFlight);
+        CrossPromoCache.LoadDataByUrl(Engine.Services, urlImage, true, true, false, (image, _) => callBack(image), _inFlight);
 
     public void StoreButtonOnTap()
     {
-        Screens.ScreenSound.Tap();
-        CrossPromoManager.OpenLink(App?.StoreUrl);
+        Screens.ScreenSound.Tap(Engine);
+        CrossPromoManager.OpenLink(Engine.Game.Links, App?.StoreUrl);
     }
 
     /// <summary>Text from the server shown as it is: a "[" in it never reads as colour markup.</summary>

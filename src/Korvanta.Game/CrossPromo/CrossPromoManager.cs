@@ -28,7 +28,7 @@ public sealed class CrossPromoManager : Component
     private string? _mainPageUrl;
 
     // ---- set by the scene layout ----
-    public string HomeUrl { get; set; } = CrossPromoSettings.HomeUrl;
+    public string HomeUrl { get; set; } = CrossPromoSettings.DefaultHomeUrl;
     public string GameName { get; set; } = "sandl";
     public CrossPromoAppDatabase AppDatabase { get; set; } = new();
     public Node? PromoBg { get; set; }
@@ -97,10 +97,10 @@ public sealed class CrossPromoManager : Component
         var version = ReadText(doc, VersionKey);
         var mainPageUrl = CrossPromoCache.Resolve(SettingsUrl, ReadText(doc, MainPageUrlKey));
         if (!isShow) return;
-        IsNewVersionComing = CrossPromoSettings.VersionNumber != version;
-        CrossPromoSettings.IsCrossPromoShow = true;
-        CrossPromoSettings.VersionNumber = version;
-        Util.Log("Cross promotion shown: " + CrossPromoSettings.IsCrossPromoShow);
+        IsNewVersionComing = Engine.Game.CrossPromo.VersionNumber != version;
+        Engine.Game.CrossPromo.IsCrossPromoShow = true;
+        Engine.Game.CrossPromo.VersionNumber = version;
+        Diagnostics.Log("Cross promotion shown: " + Engine.Game.CrossPromo.IsCrossPromoShow);
         StartSequence(GetCrossPromoData(mainPageUrl));
     }
 
@@ -129,20 +129,20 @@ public sealed class CrossPromoManager : Component
     }
 
     public IEnumerator LoadSettingsJsonByUrl(string urlJson, Action<string?> callBack) =>
-        CrossPromoCache.LoadDataByUrl(urlJson, false, false, false, (_, text) => callBack(text), _inFlight);
+        CrossPromoCache.LoadDataByUrl(Engine.Services, urlJson, false, false, false, (_, text) => callBack(text), _inFlight);
 
     public IEnumerator LoadJsonByUrl(string urlJson, Action<string?> callBack) =>
-        CrossPromoCache.LoadDataByUrl(urlJson, false, true, IsNewVersionComing, (_, text) => callBack(text), _inFlight);
+        CrossPromoCache.LoadDataByUrl(Engine.Services, urlJson, false, true, IsNewVersionComing, (_, text) => callBack(text), _inFlight);
 
     public IEnumerator LoadImageByUrl(string urlImage, Action<LoadedImage?> callBack) =>
-        CrossPromoCache.LoadDataByUrl(urlImage, true, true, IsNewVersionComing, (image, _) => callBack(image), _inFlight);
+        CrossPromoCache.LoadDataByUrl(Engine.Services, urlImage, true, true, IsNewVersionComing, (image, _) => callBack(image), _inFlight);
 
     public void ButtonOnTap()
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         if (!IsOpenList)
         {
-            OpenLink(StoreUrl);
+            OpenLink(Engine.Game.Links, StoreUrl);
             return;
         }
         var tap = Button?.GetComponent<TapArea>();
@@ -194,7 +194,7 @@ public sealed class CrossPromoManager : Component
 
     public void ClosedButtonOnTap()
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         foreach (var entry in ShownApps) entry.Node.Destroy();
         ShownApps.Clear();
         AppsList?.Node.SetActive(false);
@@ -202,8 +202,8 @@ public sealed class CrossPromoManager : Component
     }
 
     /// <summary>Opens a web or store link with the platform; anything else is left unopened.</summary>
-    public static bool OpenLink(string? url) =>
-        url != null && CrossPromoCache.IsOpenableLink(url) && LinkSettings.Open(url);
+    public static bool OpenLink(LinkSettings links, string? url) =>
+        url != null && CrossPromoCache.IsOpenableLink(url) && links.Open(url);
 
     internal static void ShowLoading(Sprite? sprite, string loadingSprite)
     {

@@ -3,7 +3,7 @@ using Korvanta.Game.State;
 namespace Korvanta.Game.CrossPromo;
 
 /// <summary>Where the cross-promotion files live, and the two values kept between runs.</summary>
-public static class CrossPromoSettings
+public sealed class CrossPromoSettings(GameContext game)
 {
     public const string VersionKey = "crsPrm_version";
     public const string ShowKey = "crsPrm_show";
@@ -12,19 +12,19 @@ public static class CrossPromoSettings
     public const string DefaultHomeUrl = "https://promo.korvanta.app/crosspromo";
 
     /// <summary>The server the panel asks; the command line can point it elsewhere (a local sample site).</summary>
-    public static string HomeUrl { get; set; } = DefaultHomeUrl;
+    public string HomeUrl { get; set; } = DefaultHomeUrl;
 
     /// <summary>The version the settings file announced last ("" before the first).</summary>
-    public static string VersionNumber
+    public string VersionNumber
     {
-        get => LocalStorage.Instance.GetStringOrDefault(VersionKey);
-        set => LocalStorage.Instance.SetString(VersionKey, value);
+        get => game.Store.GetStringOrDefault(VersionKey);
+        set => game.Store.SetString(VersionKey, value);
     }
 
     /// <summary>Set whenever the settings file says to show the promotion; never cleared.</summary>
-    public static bool IsCrossPromoShow
+    public bool IsCrossPromoShow
     {
-        get => LocalStorage.Instance.GetBoolOrDefault(ShowKey);
-        set => LocalStorage.Instance.SetBool(ShowKey, value);
+        get => game.Store.GetBoolOrDefault(ShowKey);
+        set => game.Store.SetBool(ShowKey, value);
     }
 }

@@ -5,8 +5,6 @@ namespace Korvanta.Game.Db;
 // Reads of the per-test statistics an earlier version of the quiz apps kept in "tStatsPerTest".
 public sealed partial class Database
 {
-    public const string OldStatisticsTable = "tStatsPerTest";
-
     /// <summary>
     /// For worlds 1 to 4, the highest level reached at difficulty 1, 2 and 3 (0 when none), in that
     /// order; null when the old table cannot be read.

@@ -51,36 +51,6 @@ public sealed partial class Database : IDisposable
 
     private string ComputePath() => Path.Combine(_files.PersistentDataPath, FileName);
 
-    // ---- the shared instance ----
-
-    private static Database? _shared;
-    private static Engine? _sharedEngine;
-
-    /// <summary>
-    /// The running engine's database, made on first use over its data directory and resources.
-    /// A new engine (a fresh headless host) gets its own; the previous one is closed.
-    /// </summary>
-    public static Database Shared
-    {
-        get
-        {
-            var engine = Engine.Current ?? throw new InvalidOperationException("No engine is running");
-            if (_shared != null && ReferenceEquals(_sharedEngine, engine)) return _shared;
-            _shared?.Dispose();
-            _shared = new Database(engine.Services.Files, engine.Services.Resources, engine.Services.Log);
-            _sharedEngine = engine;
-            return _shared;
-        }
-    }
-
-    /// <summary>Closes and forgets the shared instance.</summary>
-    public static void ResetShared()
-    {
-        _shared?.Dispose();
-        _shared = null;
-        _sharedEngine = null;
-    }
-
     // ---- connection and commands ----
 
     public SqliteConnection GetConnection()

@@ -10,7 +10,7 @@ public sealed class DatabaseStartup : Component
         var log = Engine.Services.Log;
         try
         {
-            if (!Database.Shared.MigrateSchemaToLatest()) log.Log("[Database] a migration script ran no statements");
+            if (!Engine.Game.Database.MigrateSchemaToLatest()) log.Log("[Database] a migration script ran no statements");
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

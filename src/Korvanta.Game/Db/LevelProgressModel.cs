@@ -19,22 +19,9 @@ public sealed class LevelProgressModel
 
     private const string TheLevel = "nQuizTypeId = $world AND ixLevelId = $level AND nDifficultyLevel = $difficulty";
 
-    private static LevelProgressModel? _shared;
-
     public LevelProgressModel(Database database) { Database = database; }
 
     public Database Database { get; }
-
-    /// <summary>The model over the running engine's database, made on first use.</summary>
-    public static LevelProgressModel Shared
-    {
-        get
-        {
-            var database = Database.Shared;
-            if (_shared == null || !ReferenceEquals(_shared.Database, database)) _shared = new LevelProgressModel(database);
-            return _shared;
-        }
-    }
 
     private static (string, object?)[] Level(int level, int worldId, int difficulty) =>
         new (string, object?)[] { ("$level", level), ("$world", worldId), ("$difficulty", difficulty) };

@@ -22,7 +22,7 @@ internal static class SqliteImage
             var handle = connection.Handle!;
             // SQLite owns the copy from here on: it grows it on writes and frees it when the connection closes.
             var buffer = raw.sqlite3_malloc64(image.Length);
-            if (buffer == IntPtr.Zero) throw new OutOfMemoryException("No memory for the database image");
+            if (buffer == IntPtr.Zero) throw new InsufficientMemoryException("No memory for the database image");
             Marshal.Copy(image, 0, buffer, image.Length);
             var rc = raw.sqlite3_deserialize(handle, "main", buffer, image.Length, image.Length,
                 raw.SQLITE_DESERIALIZE_FREEONCLOSE | raw.SQLITE_DESERIALIZE_RESIZEABLE);

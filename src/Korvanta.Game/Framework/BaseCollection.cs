@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Globalization;
 
 namespace Korvanta.Game.Framework;
 
@@ -64,5 +65,5 @@ public class BaseCollection<T> : IEnumerable<T> where T : class
     IEnumerator IEnumerable.GetEnumerator() => GetEnumerator();
 
     public override string ToString() =>
-        string.Format("[Collection Count:{0}\n{1}]", Count, Count == 0 ? "<empty>" : string.Join("\n\t", _Items!.Select(i => i.ToString())));
+        string.Format(CultureInfo.InvariantCulture, "[Collection Count:{0}\n{1}]", Count, Count == 0 ? "<empty>" : string.Join("\n\t", _Items!.Select(i => i.ToString())));
 }

@@ -1,47 +1,29 @@
-using Korvanta.Platform;
-
 namespace Korvanta.Game.Framework;
 
 /// <summary>
 /// A catalogue bound to one packaged JSON resource and root key: the document is loaded once on
 /// first use (an override file in the data directory wins over the packaged resource), every object
-/// of the root array becomes a <typeparamref name="U"/>, and the result is shared process-wide.
+/// of the root array becomes a <typeparamref name="U"/>. A game context keeps one of each (see <see cref="GameContext.Catalogue{T}"/>).
 /// </summary>
-public abstract class BaseConfig<T, U> : BaseModel
+public abstract class BaseConfig<T, U> : BaseModel, ICatalogue
     where T : BaseConfig<T, U>, new()
     where U : BaseModel
 {
-    private static volatile T? _Instance;
-    private static readonly object _padLock_ = new();
+    private readonly object _padLock_ = new();
 
     protected volatile List<U>? _Items;
 
-    // The engine the shared instance was loaded under: a new engine (a fresh headless host, with
-    // its own data folder) loads the catalogue anew instead of seeing another run's files.
-    private Engine? _loadedUnder;
+    // The context that loaded this catalogue: its data directory, resources and log.
+    private GameContext? _game;
 
-    /// <summary>The shared, loaded catalogue. A failing first load reaches its caller; the instance stays registered.</summary>
-    public static T Instance
+    /// <summary>The context this catalogue was loaded under.</summary>
+    protected GameContext Game => _game ?? throw new InvalidOperationException($"the \"{ResourceName}\" catalogue was never loaded");
+
+    void ICatalogue.LoadFor(GameContext game)
     {
-        get
-        {
-            var existing = _Instance;
-            if (existing != null && IsCurrent(existing)) return existing;
-            lock (_padLock_)
-            {
-                if (_Instance != null && IsCurrent(_Instance)) return _Instance;
-                var created = new T { _loadedUnder = Engine.Current };
-                _Instance = created;
-                created.Load();
-                return created;
-            }
-        }
+        _game = game;
+        Load();
     }
-
-    /// <summary>Empties the shared slot without loading anything (tests and hosts between runs).</summary>
-    public static void ResetInstance() => _Instance = null;
-
-    private static bool IsCurrent(T instance) => Engine.Current == null || ReferenceEquals(instance._loadedUnder, Engine.Current);
 
     public virtual List<U>? Items
     {
@@ -58,15 +40,15 @@ public abstract class BaseConfig<T, U> : BaseModel
 
     public abstract string ResourceName { get; }
     public abstract string? RootKey { get; }
-    public virtual Func<string, Dictionary<string, object?>?> DeserializeFunc => Util.DeSerializeJsonDocFromCacheOrResource;
+    public virtual Func<string, Dictionary<string, object?>?> DeserializeFunc => name => JsonFiles.DeSerializeJsonDocFromCacheOrResource(Game.Services, name);
     public abstract Func<Dictionary<string, object?>, U> ItemConverter { get; }
 
-    /// <summary>Forgets the document and records and empties the shared slot; the next <see cref="Instance"/> loads anew.</summary>
+    /// <summary>Forgets the document and records, and the context forgets the catalogue; its next use loads anew.</summary>
     public virtual void Clear()
     {
         _Record = null;
         _Items = null;
-        _Instance = null;
+        _game?.Forget(this);
     }
 
     public virtual void Refresh()
@@ -95,17 +77,24 @@ public abstract class BaseConfig<T, U> : BaseModel
         foreach (var element in array)
         {
             if (element is not Dictionary<string, object?> doc) continue;
-            var item = convert(doc);
+            var item = Stored(convert(doc));
             try { Check(item); }
             catch (Exception e) when (e is FormatException or InvalidCastException or OverflowException or ArgumentException)
             {
                 // one bad record costs itself, not the catalogue
-                Engine.Current?.Services.Log.Log($"[Catalogue] {ResourceName}: record {items.Count + 1} skipped: {e.Message}");
+                _game?.Services.Log.Log($"[Catalogue] {ResourceName}: record {items.Count + 1} skipped: {e.Message}");
                 continue;
             }
             items.Add(item);
         }
         _Items = items;
+    }
+
+    // A record that keeps values of its own in the local store keeps them in this context's.
+    private U Stored(U item)
+    {
+        if (item is IStoredRecord stored) stored.Store = Game.Store;
+        return item;
     }
 
     /// <summary>Reads the fields the game relies on, so that a record of the wrong shape throws here and is skipped.</summary>
@@ -118,7 +107,7 @@ public abstract class BaseConfig<T, U> : BaseModel
         if (_Items == null || RootKey == null) return;
         if (Get<List<object?>>(RootKey) is not { } array) return;
         array.Add(item);
-        _Items.Add(ItemConverter(item));
+        _Items.Add(Stored(ItemConverter(item)));
     }
 
     public virtual void Remove(U item)
@@ -136,4 +125,10 @@ public abstract class BaseConfig<T, U> : BaseModel
     }
 
     public abstract void Save();
+}
+
+/// <summary>A catalogue record that keeps values of its own in the local store (its catalogue hands it the store).</summary>
+public interface IStoredRecord
+{
+    Korvanta.Game.State.LocalStorage? Store { get; set; }
 }

@@ -30,7 +30,7 @@ public class BaseModel
         return _Record != null && _Record.TryGetValue(key, out value);
     }
 
-    private string TextOf(string key, object? value) =>
+    private static string TextOf(string key, object? value) =>
         value == null ? throw new InvalidCastException($"field '{key}' is null") : JsonDoc.TextForm(value);
 
     public int GetInt(string key) => TryGet(key, out var v) ? int.Parse(TextOf(key, v), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture) : 0;

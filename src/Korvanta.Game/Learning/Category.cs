@@ -4,7 +4,7 @@ using Korvanta.Game.State;
 namespace Korvanta.Game.Learning;
 
 /// <summary>A shop category. Its counter is not in the catalogue but in the local store.</summary>
-public sealed class Category : BaseModel, ISequenced
+public sealed class Category : BaseModel, ISequenced, IStoredRecord
 {
     public Category(Dictionary<string, object?>? doc) : base(doc) { }
 
@@ -18,11 +18,16 @@ public sealed class Category : BaseModel, ISequenced
     public string? ImageUrl => GetString(Schema.Categories.ImageUrl);
     public string? Type => GetString(Schema.Categories.Type);
 
+    /// <summary>Where the counter is kept: the store of the catalogue that made the record.</summary>
+    public LocalStorage? Store { get; set; }
+
+    private LocalStorage KeptIn => Store ?? throw new InvalidOperationException("the record belongs to no catalogue, so it has no store");
+
     /// <summary>The category's stored counter; 0 until something is stored.</summary>
     public int Count
     {
-        get => LocalStorage.Instance.GetIntOrDefault(CountKey);
-        set => LocalStorage.Instance.SetInt(CountKey, value);
+        get => KeptIn.GetIntOrDefault(CountKey);
+        set => KeptIn.SetInt(CountKey, value);
     }
 
     private string CountKey => Schema.Categories.CountKeyPrefix + Id;

@@ -8,10 +8,10 @@ public sealed class CategoryManager : SequencedCatalogue<CategoryManager, Catego
     public override string ResourceName => "Categories";
     public override Func<Dictionary<string, object?>, Category> ItemConverter => Converter;
 
-    public static Category? GetCategoryById(string id) => First(c => c.Id == id);
+    public Category? GetCategoryById(string id) => First(c => c.Id == id);
 
-    public static Category? GetCategoryByName(string categoryName) => First(c => SameName(c.Name, categoryName));
+    public Category? GetCategoryByName(string categoryName) => First(c => SameName(c.Name, categoryName));
 
     /// <summary>A new list of the categories of one type, in display order.</summary>
-    public static List<Category> GetCategoryByType(string type) => Where(c => c.Type == type);
+    public List<Category> GetCategoryByType(string type) => Where(c => c.Type == type);
 }

@@ -8,5 +8,5 @@ public sealed class ItemsManager : LearningCatalogue<ItemsManager, Item>
     public override string ResourceName => "Items";
     public override Func<Dictionary<string, object?>, Item> ItemConverter => Converter;
 
-    public static Item? GetItemById(string id) => First(i => i.Id == id);
+    public Item? GetItemById(string id) => First(i => i.Id == id);
 }

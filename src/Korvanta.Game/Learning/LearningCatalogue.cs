@@ -15,19 +15,20 @@ public abstract class LearningCatalogue<T, U> : BaseConfig<T, U>
     public override void Save() => throw new NotImplementedException($"the \"{ResourceName}\" catalogue is read-only");
 
     /// <summary>The records in catalogue order; null when the catalogue has none to offer.</summary>
-    public static List<U>? AllItems => Instance.Items;
+    public List<U>? AllItems => Items;
 
     /// <summary>The first record that matches, or null. A catalogue that could not be loaded is an error here.</summary>
-    protected static U? First(Func<U, bool> match)
+    protected U? First(Func<U, bool> match)
     {
-        var catalogue = Instance;
-        var items = catalogue.Items ?? throw new InvalidOperationException($"the \"{catalogue.ResourceName}\" catalogue has no records");
-        return Util.FirstOrDefault(items, match);
+        var items = Items ?? throw new InvalidOperationException($"the \"{ResourceName}\" catalogue has no records");
+        return Lists.FirstOrDefault(items, match);
     }
 
     /// <summary>A new list of the matching records in order; empty when the catalogue has none.</summary>
-    protected static List<U> Where(Func<U, bool> match) => Util.FilterList(Instance.Items, match);
+    protected List<U> Where(Func<U, bool> match) => Lists.FilterList(Items, match);
 
     // Names compare as the player's language compares them, keeping case apart.
+#pragma warning disable CA1309 // names are matched by the player's language rules on purpose
     protected static bool SameName(string? a, string? b) => string.Equals(a, b, StringComparison.CurrentCulture);
+#pragma warning restore CA1309
 }

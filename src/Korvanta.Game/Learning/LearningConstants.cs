@@ -18,9 +18,8 @@ public static class LearningConstants
     }
 
     /// <summary>The background of a letter drawn from the game's shared random source.</summary>
-    public static string GetButtonBgByRandom()
+    public static string GetButtonBgByRandom(GameRandom random)
     {
-        var random = (Engine.Current ?? throw new InvalidOperationException("no engine is running")).Random;
         return GetButtonBgFromLetter(Alphabet[random.Rand(0, Alphabet.Length)].ToString());
     }
 }

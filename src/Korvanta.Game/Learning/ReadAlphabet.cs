@@ -5,8 +5,6 @@ namespace Korvanta.Game.Learning;
 /// <summary>A letter to read, with the words that go with it.</summary>
 public sealed class ReadAlphabet : ShowableRecord, ISequenced
 {
-    private static readonly Func<Dictionary<string, object?>?, Word> WordCtor = d => new Word(d);
-
     private List<Word>? _words;
 
     public ReadAlphabet(Dictionary<string, object?>? doc) : base(doc) { }
@@ -21,10 +19,10 @@ public sealed class ReadAlphabet : ShowableRecord, ISequenced
     public string? ArrayWord => GetString(Schema.ReadAlphabets.ArrayWord);
 
     /// <summary>The letter's words, built once on first use; empty when the letter has no word array.</summary>
-    public List<Word> Words => _words ??= RecordArrays.Build(this, Schema.ReadAlphabets.ArrayWord, WordCtor, required: false);
+    public List<Word> Words => _words ??= RecordArrays.Build(this, Schema.ReadAlphabets.ArrayWord, d => new Word(d) { Store = Store }, required: false);
 
     /// <summary>The letter's words that are switched on, in order.</summary>
-    public List<Word> GetListWordsCanShow() => Util.FilterList(Words, w => w.CanShow);
+    public List<Word> GetListWordsCanShow() => Lists.FilterList(Words, w => w.CanShow);
 
     /// <summary>A word that goes with a letter.</summary>
     public sealed class Word : ShowableRecord

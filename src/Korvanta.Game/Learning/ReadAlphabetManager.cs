@@ -8,9 +8,9 @@ public sealed class ReadAlphabetManager : SequencedCatalogue<ReadAlphabetManager
     public override string ResourceName => "ReadAlphabets";
     public override Func<Dictionary<string, object?>, ReadAlphabet> ItemConverter => Converter;
 
-    public static ReadAlphabet? GetReadAlphabetById(string id) => First(r => r.Id == id);
+    public ReadAlphabet? GetReadAlphabetById(string id) => First(r => r.Id == id);
 
-    public static ReadAlphabet? GetReadAlphabetByName(string categoryName) => First(r => SameName(r.Name, categoryName));
+    public ReadAlphabet? GetReadAlphabetByName(string categoryName) => First(r => SameName(r.Name, categoryName));
 
-    public static List<ReadAlphabet> GetListReadAlphabetsCanShow() => Where(r => r.CanShow);
+    public List<ReadAlphabet> GetListReadAlphabetsCanShow() => Where(r => r.CanShow);
 }

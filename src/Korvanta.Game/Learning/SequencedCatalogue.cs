@@ -7,7 +7,7 @@ public abstract class SequencedCatalogue<T, U> : LearningCatalogue<T, U>
     where T : SequencedCatalogue<T, U>, new()
     where U : BaseModel, ISequenced
 {
-    private static readonly Comparison<U> BySequence = Util.GetComparisonAscending<U, int>(r => r.Sequence);
+    private static readonly Comparison<U> BySequence = Lists.GetComparisonAscending<U, int>(r => r.Sequence);
 
     protected override void PostLoad()
     {

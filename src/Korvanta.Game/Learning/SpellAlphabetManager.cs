@@ -8,7 +8,7 @@ public sealed class SpellAlphabetManager : LearningCatalogue<SpellAlphabetManage
     public override string ResourceName => "SpellAlphabets";
     public override Func<Dictionary<string, object?>, SpellAlphabet> ItemConverter => Converter;
 
-    public static SpellAlphabet? GetSpellAlphabetById(string id) => First(r => r.Id == id);
+    public SpellAlphabet? GetSpellAlphabetById(string id) => First(r => r.Id == id);
 
-    public static List<SpellAlphabet> GetListSpellAlphabetsCanShow() => Where(r => r.CanShow);
+    public List<SpellAlphabet> GetListSpellAlphabetsCanShow() => Where(r => r.CanShow);
 }

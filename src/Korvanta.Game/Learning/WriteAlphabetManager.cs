@@ -8,9 +8,9 @@ public sealed class WriteAlphabetManager : SequencedCatalogue<WriteAlphabetManag
     public override string ResourceName => "WriteAlphabets";
     public override Func<Dictionary<string, object?>, WriteAlphabet> ItemConverter => Converter;
 
-    public static WriteAlphabet? GetWriteAlphabetById(string id) => First(r => r.Id == id);
+    public WriteAlphabet? GetWriteAlphabetById(string id) => First(r => r.Id == id);
 
-    public static WriteAlphabet? GetWriteAlphabetByName(string categoryName) => First(r => SameName(r.Name, categoryName));
+    public WriteAlphabet? GetWriteAlphabetByName(string categoryName) => First(r => SameName(r.Name, categoryName));
 
-    public static List<WriteAlphabet> GetListWriteAlphabetsCanShow() => Where(r => r.CanShow);
+    public List<WriteAlphabet> GetListWriteAlphabetsCanShow() => Where(r => r.CanShow);
 }

@@ -9,7 +9,6 @@ public static class LudoBoardData
     public const int Side = 15;
     public const int TileCount = Side * Side;
     public const int CentreTile = 113;
-    public const int PathLength = 57;
 
     public static readonly int[] listSafeTileIndex = { 92, 37, 24, 103, 134, 189, 202, 123 };
     public static readonly int[] listStatTileIndex = { 37, 103, 189, 123 };

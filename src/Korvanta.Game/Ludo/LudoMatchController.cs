@@ -8,6 +8,7 @@ using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Game.Ludo;
 
@@ -81,22 +82,22 @@ public sealed class LudoMatchController : Component
 
     private Sequence? _handOver;
 
-    private static bool IsTwoSeatLayout => LudoMatchSetup.IsTwoSeatLayout(Settings.get);
+    private bool IsTwoSeatLayout => LudoMatchSetup.IsTwoSeatLayout(Engine.Game.Settings);
 
     public bool IsPauseShown => PauseScreen?.IsShown ?? false;
     public bool IsResultsShown => ResultsScreen?.IsShown ?? false;
 
     public override void Awake()
     {
-        var settings = Settings.get;
+        var settings = Engine.Game.Settings;
         settings.iWinnerPos = 0;
         settings.IsSnakeAndLadderMode = false;
     }
 
     public override void Start()
     {
-        var settings = Settings.get;
-        InfoButton?.SetActive(Settings.isOnLineMode);
+        var settings = Engine.Game.Settings;
+        InfoButton?.SetActive(settings.isOnLineMode);
         settings.arrWinnerList.Clear();
         if (PauseScreen != null) PauseScreen._CallBack = RemoveSeat;
         var two = IsTwoSeatLayout;
@@ -147,7 +148,7 @@ public sealed class LudoMatchController : Component
         for (var index = 1; index <= LudoBoardData.TileCount; index++)
         {
             var node = MakeTile();
-            node.Name = index.ToString();
+            node.Name = index.ToString(CultureInfo.InvariantCulture);
             TileGrid.Node.AddChild(node);
             node.SetScale(1);
             var tile = node.GetComponent<LudoTile>() ?? throw new InvalidOperationException("tile template has no tile");
@@ -189,7 +190,7 @@ public sealed class LudoMatchController : Component
         var list = new List<LudoTile>();
         foreach (var i in indices)
         {
-            var name = i.ToString();
+            var name = i.ToString(CultureInfo.InvariantCulture);
             list.AddRange(Tiles.Where(t => t.Node.Name == name));
         }
         return list;
@@ -204,7 +205,7 @@ public sealed class LudoMatchController : Component
 
     private void SetUpTwoSeats()
     {
-        var settings = Settings.get;
+        var settings = Engine.Game.Settings;
         var seats = new List<LudoSeatView>();
         var taken = new HashSet<LudoSeatView>();
         for (var i = 0; i < TwoSeats.Count && i < settings.arrOfPlayers.Count; i++)
@@ -236,7 +237,7 @@ public sealed class LudoMatchController : Component
 
     private void SetUpFourSeats()
     {
-        var settings = Settings.get;
+        var settings = Engine.Game.Settings;
         var seats = new List<LudoSeatView>();
         foreach (var seat in FourSeats)
         {
@@ -259,7 +260,7 @@ public sealed class LudoMatchController : Component
         var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
         Game = resumed ?? LudoGame.Start(setUp, shuffle, seed);
         // a resumed match keeps the levels and die it was started with (they are part of the save)
-        if (resumed == null) MatchOptions.Apply(Game, SeatLevels);
+        if (resumed == null) MatchOptions.Apply(Engine.Game.Settings, Game, SeatLevels);
         _seatViews.Clear();
         _seatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
@@ -273,7 +274,7 @@ public sealed class LudoMatchController : Component
             seat.Rolled = (p, v) =>
             {
                 OnRolled?.Invoke(p, v);
-                if (!p.PlaysByItself) PlayerStatistics.Current.RecordRoll(v);
+                if (!p.PlaysByItself) Engine.Game.Statistics.RecordRoll(v);
             };
             seat.Walked = (g, m) => OnWalked?.Invoke(g, m);
             seat.SetUp(Paths[key], EmojiPaths[key]);
@@ -309,7 +310,7 @@ public sealed class LudoMatchController : Component
     /// <summary>A resumed match: tokens where they stood, crowns of the seats finished, removed seats gone.</summary>
     private void ShowAsSaved()
     {
-        var settings = Settings.get;
+        var settings = Engine.Game.Settings;
         LastDieValue = Game!.LastTurnValue;
         foreach (var seat in _seatViews) seat.ShowTokensAsSaved();
         foreach (var i in Game.FinishingOrder)
@@ -328,14 +329,14 @@ public sealed class LudoMatchController : Component
     private void SaveMatch()
     {
         if (!SavesMatch || Game == null || Game.Phase != MatchPhase.AwaitingRoll) return;
-        if (Settings.isOnLineMode)
+        if (Engine.Game.Settings.isOnLineMode)
         {
             // a coin match is not saved (its stake and prize belong to the run that paid them), but it is a new match
             MatchSaveStore.Clear(Engine);
             return;
         }
         var names = _seatViews.ToDictionary(p => p.SeatKey, p => p.PlayerName);
-        MatchSaveStore.Write(Engine, MatchSave.Of(Game, MatchSetupSave.From(Settings.get), names));
+        MatchSaveStore.Write(Engine, MatchSave.Of(Game, MatchSetupSave.From(Engine.Game.Settings), names));
     }
 
     // ---- keyboard ----
@@ -449,7 +450,7 @@ public sealed class LudoMatchController : Component
         IsOver = true;
         if (SavesMatch) MatchSaveStore.Clear(Engine);
         // the model's order: seats finished in turn, then the rest in turn order
-        var winners = Settings.get.arrWinnerList;
+        var winners = Engine.Game.Settings.arrWinnerList;
         winners.Clear();
         FinishingSeats.Clear();
         foreach (var i in Game!.FinishingOrder)
@@ -471,23 +472,23 @@ public sealed class LudoMatchController : Component
     {
         var people = _seatViews.Where(v => !v.PlaysByItself).Select(v => v.SeatNumber).ToList();
         if (people.Count == 0 || Game!.FinishingOrder.Count == 0) return;
-        PlayerStatistics.Current.RecordMatch(StatisticsGame.Ludo, _seatViews.Count, people.Contains(Game.FinishingOrder[0]));
+        Engine.Game.Statistics.RecordMatch(StatisticsGame.Ludo, _seatViews.Count, people.Contains(Game.FinishingOrder[0]));
     }
 
     public IEnumerator ShowResultsLater(float delay = ResultsDelay)
     {
         if (delay > 0) yield return Wait.Seconds(delay);
         PauseScreen?.Hide();
-        if (Settings.isOnLineMode && CoinResults != null)
+        if (Engine.Game.Settings.isOnLineMode && CoinResults != null)
         {
             InfoPanel?.HideInfo();
-            CoinResults.UpdatePodiumRank(CoinMatch.RankNames(Settings.get.arrWinnerList, PlayerProfile.PlayerName));
-            CoinMatch.End(); // the prize is paid: the coin-match values belonged to this match only
+            CoinResults.UpdatePodiumRank(CoinMatch.RankNames(Engine.Game.Settings.arrWinnerList, Engine.Game.Profile.PlayerName));
+            CoinMatch.End(Engine.Game.Settings); // the prize is paid: the coin-match values belonged to this match only
             yield break;
         }
         if (ResultsScreen == null) yield break;
         ResultsScreen.Show();
-        ResultsScreen.UpdatePodiumRank(Settings.get.arrWinnerList, FinishingSeats);
+        ResultsScreen.UpdatePodiumRank(Engine.Game.Settings.arrWinnerList, FinishingSeats);
     }
 
     public void RemoveSeat(string removeName)
@@ -502,7 +503,7 @@ public sealed class LudoMatchController : Component
             if (hadTurn) HandOver();
             seat.Remove();
         }
-        Settings.get.arrOfPlayerName.Remove(removeName);
+        Engine.Game.Settings.arrOfPlayerName.Remove(removeName);
         if (Game.IsOver) EndMatch();
     }
 
@@ -512,14 +513,14 @@ public sealed class LudoMatchController : Component
     public void OnInfoTap()
     {
         if (IsOver) return;
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         InfoPanel?.ShowInfo();
     }
 
     public void OnPauseTap(Node? go)
     {
         if (IsOver) return;
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         PauseScreen?.Show();
     }
 }

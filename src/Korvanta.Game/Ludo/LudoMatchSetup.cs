@@ -27,11 +27,10 @@ public static class LudoMatchSetup
     /// Fills the set-up as the seat screen does (rows red, yellow, green, blue; persons under their stored
     /// names); returns "" when the match can start, otherwise the message the screen would show.
     /// </summary>
-    public static string ApplyFriends(IReadOnlyDictionary<string, SnlMatchSetup.Seat> seats)
+    public static string ApplyFriends(Settings s, IReadOnlyDictionary<string, SnlMatchSetup.Seat> seats)
     {
-        var s = Settings.get;
         s.IsAiMode = false;
-        Settings.isOnLineMode = false;
+        s.isOnLineMode = false;
         s.arrOfPlayers.Clear();
         s.arrOfPlayerName.Clear();
         s.listPlayerNameInAiMode.Clear();

@@ -21,7 +21,6 @@ public sealed class LudoSeatView : SeatView
     public const float AutoMoveDelay = 0.5f;
     public const float NoMovePauseComputer = 0.3f;
     public const float NoMovePauseHuman = 0.5f;
-    public const string DiceAnimationPrefix = SeatDisplay.RollFramesPrefix;
     public const float NamePlateWidth = 96, NameFontSize = 26, NameMinFontSize = 17;
     /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
     public const float TwoSeatMarkerX = 245;
@@ -72,7 +71,7 @@ public sealed class LudoSeatView : SeatView
     private bool _setUp;
     private bool _removed;
 
-    public bool IsTwoSeatBoard => LudoMatchSetup.IsTwoSeatLayout(Settings.get);
+    public bool IsTwoSeatBoard => LudoMatchSetup.IsTwoSeatLayout(Engine.Game.Settings);
     /// <summary>On the two-seat board: -1 for the left panel, 1 for the right (where the turn marker slides).</summary>
     public int TwoSeatSide;
     public bool IsRemoved => _removed;
@@ -119,7 +118,7 @@ public sealed class LudoSeatView : SeatView
         EmojiPath = emojiPath.ToList();
         var colour = ColourWord;
         var title = SeatKeys.Title(colour);
-        var settings = Settings.get;
+        var settings = Engine.Game.Settings;
         var slots = colour switch
         {
             "red" => RedSlots, "green" => GreenSlots, "yellow" => YellowSlots, _ => BlueSlots,
@@ -216,7 +215,7 @@ public sealed class LudoSeatView : SeatView
     public override void RollOnTap(Node? go)
     {
         if (_removed) return;
-        LudoSound.Play(LudoSound.RollDice);
+        LudoSound.Play(Engine.Game, LudoSound.RollDice);
         SeatDisplay.StartRolling(Die, DieAnimation);
         HideTurn();
         StartSequence(Roll());
@@ -299,7 +298,7 @@ public sealed class LudoSeatView : SeatView
         ShowInfo();
         if (_lastMove.SeatFinished && !IsFinished)
         {
-            var settings = Settings.get;
+            var settings = Engine.Game.Settings;
             settings.arrWinnerList.Add(PlayerName);
             settings.iWinnerPos++;
             IsFinished = true;
@@ -373,7 +372,7 @@ public sealed class LudoSeatView : SeatView
     {
         Crown.SetActive(true);
         var place = Crown.Child("lbl_WinnerPos")?.GetComponent<Sprite>();
-        var i = Settings.get.iWinnerPos - 1;
+        var i = Engine.Game.Settings.iWinnerPos - 1;
         if (place != null && i >= 0 && i < PlaceSprites.Length)
         {
             place.SpriteName = PlaceSprites[i];
@@ -386,7 +385,7 @@ public sealed class LudoSeatView : SeatView
         anim.OnFinished = () => fx.Node.SetActive(false);
         fx.Node.SetScale(1.6f);
         fx.Node.Destroy(3.1f);
-        LudoSound.Play(LudoSound.FullFinished);
+        LudoSound.Play(Engine.Game, LudoSound.FullFinished);
     }
 
     /// <summary>Stops whatever the seat and its tokens were doing; the match is over.</summary>

@@ -13,5 +13,5 @@ public static class LudoSound
     public const string FullFinished = "Sounds/Audio/Full_Finished";
 
     /// <summary>Plays a clip once while sound effects are switched on.</summary>
-    public static void Play(string clip) => Util.PlaySoundClipFromResource(clip);
+    public static void Play(GameContext game, string clip) => Presentation.PlaySoundClipFromResource(game, clip);
 }

@@ -1,4 +1,5 @@
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Game.Ludo;
 
@@ -29,7 +30,7 @@ public sealed class LudoTile : Component
         Size = w;
         Square.SetSize(w, w);
         Glow.Sprite.SetSize(w, w);
-        NumberLabel.Text = index.ToString();
+        NumberLabel.Text = index.ToString(CultureInfo.InvariantCulture);
         NumberLabel.Node.SetActive(false);
         var tint = RegionColour(index);
         if (tint is { } c) Square.Color = c;

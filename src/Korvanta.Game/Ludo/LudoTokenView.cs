@@ -3,6 +3,7 @@ using System.Numerics;
 using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Game.Ludo;
 
@@ -66,7 +67,7 @@ public sealed class LudoTokenView : Component
                       IReadOnlyList<LudoTile> path, Action<bool, bool>? report)
     {
         Index = number;
-        NumberText = number.ToString();
+        NumberText = number.ToString(CultureInfo.InvariantCulture);
         Seat = seat;
         IsComputer = isComputer;
         Report = report;
@@ -222,7 +223,7 @@ public sealed class LudoTokenView : Component
         LudoTile? last = null;
         for (var m = 0; m < move.Hops && ShownPlace < Places.Count; m++)
         {
-            LudoSound.Play(LudoSound.MoveToken);
+            LudoSound.Play(Engine.Game, LudoSound.MoveToken);
             CurrentTile?.Flash(Colour);
             last = Places[ShownPlace].GetComponent<LudoTile>();
             var tile = last!;
@@ -236,14 +237,14 @@ public sealed class LudoTokenView : Component
             ShownPlace++;
         }
         if (last == null) yield break;
-        if (move.LandedOnStar) LudoSound.Play(LudoSound.ReachSafeTile);
+        if (move.LandedOnStar) LudoSound.Play(Engine.Game, LudoSound.ReachSafeTile);
         startTile?.Relayout();
         last.Relayout();
         Seat?.OnTokenWalked(this, move);
 
         if (move.TokenHome)
         {
-            LudoSound.Play(LudoSound.TokenFinished);
+            LudoSound.Play(Engine.Game, LudoSound.TokenFinished);
             TapTarget.Enabled = false;
             Report?.Invoke(true, true);
             yield break;
@@ -263,7 +264,7 @@ public sealed class LudoTokenView : Component
         var p = ShownPlace;
         yield return Wait.Seconds(0.2f);
         var hop = WalkBackSeconds(p) / p;
-        LudoSound.Play(LudoSound.GoToHome);
+        LudoSound.Play(Engine.Game, LudoSound.GoToHome);
         var left = CurrentTile;
         for (var q = p - 1; q >= 1; q--)
         {
@@ -289,7 +290,7 @@ public sealed class LudoTokenView : Component
     {
         if (_homeAction is not { } done) return;
         _homeAction = null;
-        Engine.Current?.Scheduler.Call(null, () => done(true), 0, -1);
+        if (Node.IsInEngine) Engine.Scheduler.Call(null, () => done(true), 0, -1);
     }
 
     /// <summary>Drops a pending walk-home report (the match is over).</summary>

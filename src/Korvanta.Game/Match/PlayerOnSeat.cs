@@ -34,10 +34,11 @@ public static class PlayerOnSeat
     /// <summary>Puts the player's avatar on the seat's colour badge and their nickname on its plate.</summary>
     public static void Show(Sprite seatBadge, Action<string> showName)
     {
-        showName(PlayerProfile.PlayerName);
+        var game = seatBadge.Node.Game;
+        showName(game.Profile.PlayerName);
         var avatar = seatBadge.Node.Child(AvatarNodeName)?.GetComponent<Sprite>()
                      ?? Sprite.Create(seatBadge.Node, AvatarNodeName, AvatarSprite.Fallback, depth: seatBadge.Depth + 1);
-        avatar.SpriteName = AvatarSprite.For(PlayerProfile.AvatarName);
+        avatar.SpriteName = AvatarSprite.For(game, game.Profile.AvatarName);
         avatar.SetSize(seatBadge.Width * AvatarShare, seatBadge.Height * AvatarShare);
     }
 }

@@ -22,12 +22,12 @@ public static class ColourMarks
 
     public static string SpriteOf(string colourWord) => "Mark_" + colourWord;
 
-    public static bool On => Settings.get.ColourBlindMarks;
+    public static bool On(Settings settings) => settings.ColourBlindMarks;
 
     /// <summary>Marks the Ludo board (all four yards and home columns) and every seat's tokens and panel icon.</summary>
     public static void Apply(LudoMatchController match, IEnumerable<LudoSeatView> seats)
     {
-        if (!On) return;
+        if (!On(match.Engine.Game.Settings)) return;
         var board = match.BoardArea.Node.Parent ?? match.BoardArea.Node;
         var tile = match.BoardArea.Width / LudoBoardData.Side;
         foreach (var key in SeatKeys.All)
@@ -52,7 +52,7 @@ public static class ColourMarks
     /// <summary>Marks a Snakes and Ladders seat's token and panel icon.</summary>
     public static void Apply(SnlSeatView seat)
     {
-        if (!On) return;
+        if (!On(seat.Engine.Game.Settings)) return;
         var colour = SeatKeys.ColourWord(seat.SeatKey);
         if (seat.Token is { } token) MarkPawn(token.Pawn, colour);
         if (seat.TokenIcon != null) MarkIcon(seat.TokenIcon, colour);

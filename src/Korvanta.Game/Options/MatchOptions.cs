@@ -11,9 +11,8 @@ public static class MatchOptions
     /// The fair-die switch, and the chosen level for every computer seat (a person's seat keeps
     /// Normal, used only when the computer plays it for them); <paramref name="seatLevels"/> overrides per seat key.
     /// </summary>
-    public static void Apply(LudoGame game, IReadOnlyDictionary<string, ComputerLevel>? seatLevels = null)
+    public static void Apply(Settings settings, LudoGame game, IReadOnlyDictionary<string, ComputerLevel>? seatLevels = null)
     {
-        var settings = Settings.get;
         game.FairDie = settings.FairDie;
         var level = settings.ComputerLevel;
         foreach (var seat in game.Seats)
@@ -21,5 +20,5 @@ public static class MatchOptions
                 : seat.IsComputer ? level : ComputerLevel.Normal;
     }
 
-    public static void Apply(SnlGame game) => game.FairDie = Settings.get.FairDie;
+    public static void Apply(Settings settings, SnlGame game) => game.FairDie = settings.FairDie;
 }

@@ -12,7 +12,7 @@ namespace Korvanta.Game.Options;
 public static class MatchSpeed
 {
     public static void Follow(Engine engine) =>
-        engine.Scenes.Loaded += name => engine.TimeScale = IsMatch(name) ? Settings.get.GameSpeed.Factor() : 1;
+        engine.Scenes.Loaded += name => engine.TimeScale = IsMatch(name) ? engine.Game.Settings.GameSpeed.Factor() : 1;
 
     public static bool IsMatch(string sceneName) => sceneName is LudoInGameScene.Name or SnakesLaddersInGameScene.Name;
 }

@@ -14,18 +14,18 @@ public sealed class AvatarManager : BaseConfig<AvatarManager, AvatarItem>
 
     protected override void Check(AvatarItem item) => item.Check();
 
-    public static List<AvatarItem> AllAvatars => Instance.Items?.ToList() ?? new List<AvatarItem>();
+    public List<AvatarItem> AllAvatars => Items?.ToList() ?? new List<AvatarItem>();
 
     /// <summary>Visible avatars by their sort number.</summary>
-    public static List<AvatarItem> AllVisibleAvatars
+    public List<AvatarItem> AllVisibleAvatars
     {
         get
         {
-            var list = Util.FilterList(Instance.Items, a => a.IsVisible);
-            list.Sort(Util.GetComparisonAscending<AvatarItem, int>(a => a.SortOrder));
+            var list = Lists.FilterList(Items, a => a.IsVisible);
+            list.Sort(Lists.GetComparisonAscending<AvatarItem, int>(a => a.SortOrder));
             return list;
         }
     }
 
-    public static List<AvatarItem> AllVisibleAvatarsNoFB => AllVisibleAvatars;
+    public List<AvatarItem> AllVisibleAvatarsNoFB => AllVisibleAvatars;
 }

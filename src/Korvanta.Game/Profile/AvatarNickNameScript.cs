@@ -42,7 +42,7 @@ public sealed class AvatarNickNameScript : Component
 
     private void BuildCells()
     {
-        var images = AvatarManager.AllVisibleAvatarsNoFB.Select(a => a.Image ?? "").ToList();
+        var images = Engine.Game.Avatars.AllVisibleAvatarsNoFB.Select(a => a.Image ?? "").ToList();
         if (images.Count == 0)
         {
             // an empty or missing catalogue: the fallback picture, and the name can still be confirmed
@@ -78,12 +78,12 @@ public sealed class AvatarNickNameScript : Component
     {
         if (index < 0) return; // a picture name without an index never overwrites the stored avatar
         iAvatarIndex = index;
-        PlayerProfile.AvatarIndex = index;
+        Engine.Game.Profile.AvatarIndex = index;
     }
 
     private void MarkSelected(AvatarNickNameItemScript cell)
     {
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         selectedObjectc = cell;
         foreach (var c in listAvatars) c.SelecteBg.Node.SetActive(false);
         cell.SelecteBg.Node.SetActive(true);
@@ -91,7 +91,7 @@ public sealed class AvatarNickNameScript : Component
 
     public void ConfirmOnTap()
     {
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         var value = m_PlayerInput.Value;
         var problem = NameRule.Problem(value);
         if (problem != null)
@@ -100,8 +100,8 @@ public sealed class AvatarNickNameScript : Component
             Engine.Services.Alerts.Show("Alert", problem, "OK", () => { if (m_PlayerInput.IsActiveAndEnabled) m_PlayerInput.Focus(); });
             return;
         }
-        PlayerProfile.PlayerName = value;
-        PlayerProfile.isProfileInit = true;
+        Engine.Game.Profile.PlayerName = value;
+        Engine.Game.Profile.isProfileInit = true;
         _CallBAck?.Invoke(true);
         Hide();
     }

@@ -40,8 +40,8 @@ public sealed class AvatarScreenScript : Component, IBackClosable
     {
         m_Grid.CellWidth = CellSize;
         m_Grid.CellHeight = CellSize;
-        var current = PlayerProfile.AvatarName;
-        foreach (var avatar in AvatarManager.AllVisibleAvatars)
+        var current = Engine.Game.Profile.AvatarName;
+        foreach (var avatar in Engine.Game.Avatars.AllVisibleAvatars)
         {
             var cell = prfb_AvatarItem(m_Grid.Node, "AvatarCell" + (listAvatars.Count + 1));
             cell.Node.SetScale(1);
@@ -62,7 +62,7 @@ public sealed class AvatarScreenScript : Component, IBackClosable
 
     private void CellOnTap(AvatarItemScript cell)
     {
-        if (cell.AvatarIndex >= 0) PlayerProfile.AvatarIndex = cell.AvatarIndex;
+        if (cell.AvatarIndex >= 0) Engine.Game.Profile.AvatarIndex = cell.AvatarIndex;
         foreach (var c in listAvatars) c.SelecteBg.Node.SetActive(false);
         cell.SelecteBg.Node.SetActive(true);
         Close();
@@ -70,7 +70,7 @@ public sealed class AvatarScreenScript : Component, IBackClosable
 
     public void Close()
     {
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         _CallBAck?.Invoke(true);
         Hide();
     }

@@ -16,16 +16,16 @@ public static class AvatarSprite
     }
 
     /// <summary>The picture for a stored avatar name; a name the catalogue has no picture for shows the fallback.</summary>
-    public static string For(string avatarName)
+    public static string For(GameContext game, string avatarName)
     {
-        var known = AvatarManager.AllAvatars.Any(a => a.Image == avatarName);
-        return known && Engine.Current!.Services.Resources.HasSprite(avatarName) ? avatarName : Fallback;
+        var known = game.Avatars.AllAvatars.Any(a => a.Image == avatarName);
+        return known && game.Services.Resources.HasSprite(avatarName) ? avatarName : Fallback;
     }
 
     /// <summary>Sets a sprite to the stored avatar's picture at its natural size.</summary>
     public static void Show(Sprite sprite, string avatarName)
     {
-        sprite.SpriteName = For(avatarName);
+        sprite.SpriteName = For(sprite.Node.Game, avatarName);
         sprite.MakePixelPerfect();
     }
 }

@@ -14,18 +14,18 @@ public sealed class EmojiManager : BaseConfig<EmojiManager, EmojiItem>
 
     protected override void Check(EmojiItem item) => item.Check();
 
-    public static List<EmojiItem> AllAvatars => Instance.Items?.ToList() ?? new List<EmojiItem>();
+    public List<EmojiItem> AllAvatars => Items?.ToList() ?? new List<EmojiItem>();
 
     /// <summary>Visible emoji by their sort number.</summary>
-    public static List<EmojiItem> AllVisibleAvatars
+    public List<EmojiItem> AllVisibleAvatars
     {
         get
         {
-            var list = Util.FilterList(Instance.Items, a => a.IsVisible);
-            list.Sort(Util.GetComparisonAscending<EmojiItem, int>(a => a.SortOrder));
+            var list = Lists.FilterList(Items, a => a.IsVisible);
+            list.Sort(Lists.GetComparisonAscending<EmojiItem, int>(a => a.SortOrder));
             return list;
         }
     }
 
-    public static List<EmojiItem> AllVisibleAvatarsNoFB => AllVisibleAvatars;
+    public List<EmojiItem> AllVisibleAvatarsNoFB => AllVisibleAvatars;
 }

@@ -48,14 +48,14 @@ public sealed class EmojiScreenScript : Component, IBackClosable
 
     private void BuildCells()
     {
-        foreach (var emoji in EmojiManager.AllVisibleAvatars)
+        foreach (var emoji in Engine.Game.Emojis.AllVisibleAvatars)
         {
             var name = emoji.Name ?? "";
             var cell = prfb_EmojiItem(m_Grid.Node, name);
             cell.Node.SetScale(1);
             cell.Node.LocalPosition = default;
             cell.SpriteName = emoji.Image ?? "";
-            Util.SetSize((int)CellSide, cell.Node);
+            Presentation.SetSize((int)CellSide, cell.Node);
             if (cell.Width <= 0) cell.SetSize(CellSide, CellSide); // a missing picture still leaves a cell to tap
             TapArea.On(cell.Node, () => ChooseEmoji(cell.Node.Name), 0.9f);
             m_Grid.Reposition();
@@ -74,15 +74,15 @@ public sealed class EmojiScreenScript : Component, IBackClosable
 
     public void ChooseEmoji(string name)
     {
-        Util.Log("_go Name : " + name);
-        if (PlayerProfile.Coins >= iEmojiCost) _EmojiCallBack?.Invoke(name);
+        Diagnostics.Log("_go Name : " + name);
+        if (Engine.Game.Profile.Coins >= iEmojiCost) _EmojiCallBack?.Invoke(name);
         else Engine.Services.Alerts.Show("", "Not enough coins!", "OK");
         Close();
     }
 
     public void Close()
     {
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         Hide();
     }
 }

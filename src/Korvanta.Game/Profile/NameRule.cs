@@ -8,7 +8,7 @@ public static class NameRule
     public const int MaxLength = 40;
     public const string EmptyMessage = "Please enter a name!";
     public const string TooShortMessage = "Name must be at least 3 characters!";
-    public const string SameNameMessage = "Cannot use previously used name!";
+    public const string SameNameMessage = "Cannot use a previously used name!";
 
     /// <summary>The name as a label shows it: at most <see cref="MaxLength"/> characters, never half a surrogate pair.</summary>
     public static string ForDisplay(string name)

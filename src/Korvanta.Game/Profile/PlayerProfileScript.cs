@@ -43,8 +43,8 @@ public sealed class PlayerProfileScript : Component, IBackClosable
             InputName.OnSubmit = _ => { if (IsEditing) EditNameButtonOnTap(); };
             avatarScreenScript._CallBAck = _ => UpdateAvatar(); // the badge is refreshed from here from now on
         }
-        AvatarSprite.Show(m_PlayerIcon, PlayerProfile.AvatarName);
-        var name = PlayerProfile.PlayerName;
+        AvatarSprite.Show(m_PlayerIcon, Engine.Game.Profile.AvatarName);
+        var name = Engine.Game.Profile.PlayerName;
         OverlayKit.ShowName(lbl_PlayerName, name, NameWidth, NameSize);
         InputName.Value = NameRule.ForDisplay(name);
         ShowingMode();
@@ -69,12 +69,12 @@ public sealed class PlayerProfileScript : Component, IBackClosable
 
     public void EditNameButtonOnTap()
     {
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         if (!IsEditing) { EditingMode(); return; }
         var value = InputName.Value;
-        if (NameRule.Problem(value, PlayerProfile.PlayerName) != null) return;
+        if (NameRule.Problem(value, Engine.Game.Profile.PlayerName) != null) return;
         ShowingMode();
-        PlayerProfile.PlayerName = value;
+        Engine.Game.Profile.PlayerName = value;
         OverlayKit.ShowName(lbl_PlayerName, value, NameWidth, NameSize);
         playerProfileiConScript.ShowName(value);
     }
@@ -83,20 +83,20 @@ public sealed class PlayerProfileScript : Component, IBackClosable
     {
         m_PlayerIcon.Node.SetActive(false);
         m_PlayerIcon.Node.SetActive(true);
-        AvatarSprite.Show(m_PlayerIcon, PlayerProfile.AvatarName);
+        AvatarSprite.Show(m_PlayerIcon, Engine.Game.Profile.AvatarName);
         playerProfileiConScript.UpdateAvatar();
         _CallBAck?.Invoke(true);
     }
 
     public void PlayerEditButtonOnTap()
     {
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         avatarScreenScript.Show();
     }
 
     public void CloseButtonOnTap()
     {
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         Hide();
     }
 }

@@ -29,7 +29,7 @@ public sealed class PlayerProfileiConScript : Component
         if (!_shownBefore)
         {
             _shownBefore = true;
-            if (!PlayerProfile.isProfileInit)
+            if (!Engine.Game.Profile.isProfileInit)
             {
                 avatarNickNameScript._CallBAck = _ => Refresh();
                 avatarNickNameScript.Show();
@@ -43,14 +43,14 @@ public sealed class PlayerProfileiConScript : Component
             InputName.OnSubmit = SubmitName;
         }
         UpdateAvatar();
-        ShowName(PlayerProfile.PlayerName);
-        lbl_Coins.Text = PlayerProfile.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ShowName(Engine.Game.Profile.PlayerName);
+        lbl_Coins.Text = Engine.Game.Profile.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Name and icon from the stored profile (after the nickname screen is confirmed).</summary>
     public void Refresh()
     {
-        ShowName(PlayerProfile.PlayerName);
+        ShowName(Engine.Game.Profile.PlayerName);
         UpdateAvatar();
     }
 
@@ -58,36 +58,36 @@ public sealed class PlayerProfileiConScript : Component
 
     public void ShowName(string name) => OverlayKit.ShowName(lbl_PlayerName, name, NameWidth, NameSize);
 
-    public void UpdateAvatar() => AvatarSprite.Show(m_PlayerIcon, PlayerProfile.AvatarName);
+    public void UpdateAvatar() => AvatarSprite.Show(m_PlayerIcon, Engine.Game.Profile.AvatarName);
 
     public void PlayerIconButtonOnTap()
     {
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         avatarScreenScript.Show();
     }
 
     public void PlayerIconOnTap()
     {
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         playerProfileScript.Show();
     }
 
     public void EditNameButtonOnTap()
     {
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         lbl_PlayerName.Node.SetActive(false);
         InputName.Node.SetActive(true);
-        InputName.Value = NameRule.ForDisplay(PlayerProfile.PlayerName); // what the label showed; a longer stored name stays until changed
+        InputName.Value = NameRule.ForDisplay(Engine.Game.Profile.PlayerName); // what the label showed; a longer stored name stays until changed
         InputName.Focus();
     }
 
     public void SubmitName(string value)
     {
-        var problem = NameRule.Problem(value, PlayerProfile.PlayerName);
+        var problem = NameRule.Problem(value, Engine.Game.Profile.PlayerName);
         if (problem != null) Engine.Services.Alerts.Show("", problem, "OK");
         else
         {
-            PlayerProfile.PlayerName = value;
+            Engine.Game.Profile.PlayerName = value;
             ShowName(value);
         }
         lbl_PlayerName.Node.SetActive(true);
@@ -99,6 +99,6 @@ public sealed class PlayerProfileiConScript : Component
     {
         // Free coins would come from a reward video, which this app does not offer: the check only reports.
         if (!Engine.Services.Device.IsInternetReachable)
-            Engine.Services.Alerts.Show("No Internet", "Please check internet connectivity!", "OK");
+            Engine.Services.Alerts.Show("No Internet", "Please check your internet connection!", "OK");
     }
 }

@@ -17,8 +17,6 @@ public sealed class PlayerStatistics
 
     public PlayerStatistics(LocalStorage store) { _store = store; }
 
-    public static PlayerStatistics Current => new(LocalStorage.Instance);
-
     // ---- rolls ----
 
     /// <summary>How often each face came up, index 0 for a one .. 5 for a six.</summary>

@@ -33,7 +33,7 @@ public sealed class StatisticsScreen : Component, IBackClosable
 
     public void Show()
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         Node.SetActive(true);
         Refresh();
     }
@@ -43,7 +43,7 @@ public sealed class StatisticsScreen : Component, IBackClosable
     public void Refresh()
     {
         if (Summary == null) return; // not wired yet
-        var stats = PlayerStatistics.Current;
+        var stats = Engine.Game.Statistics;
         for (var g = 0; g < 2; g++)
             for (var seats = PlayerStatistics.MinSeats; seats <= PlayerStatistics.MaxSeats; seats++)
             {
@@ -70,7 +70,7 @@ public sealed class StatisticsScreen : Component, IBackClosable
 
     public void CloseOnTap()
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         Node.SetActive(false);
     }
 }

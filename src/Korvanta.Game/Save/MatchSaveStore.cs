@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using System.Text.Json;
 using Korvanta.Game.Match;
 using Korvanta.Platform;
@@ -14,8 +13,6 @@ public static class MatchSaveStore
 {
     public const string FileName = "match-save.json";
     public const string UnreadableSuffix = ".unreadable";
-
-    private static readonly ConditionalWeakTable<Engine, MatchSave> Pending = new();
 
     public static void Write(Engine engine, MatchSave save) =>
         engine.Services.Files.WriteAllText(FileName, JsonSerializer.Serialize(save, MatchSaveJson.Default.MatchSave));
@@ -85,13 +82,13 @@ public static class MatchSaveStore
     }
 
     /// <summary>Asks the next match scene of this engine to continue the save instead of starting afresh.</summary>
-    public static void RequestResume(Engine engine, MatchSave save) => Pending.AddOrUpdate(engine, save);
+    public static void RequestResume(Engine engine, MatchSave save) => engine.Game.PendingResume = save;
 
     /// <summary>The save the match scene should continue, once; null for a new match.</summary>
     public static MatchSave? TakeResume(Engine engine, string game)
     {
-        if (!Pending.TryGetValue(engine, out var save)) return null;
-        Pending.Remove(engine);
+        if (engine.Game.PendingResume is not { } save) return null;
+        engine.Game.PendingResume = null;
         return save.Game == game ? save : null;
     }
 }

@@ -21,7 +21,7 @@ public sealed record MatchSetupSave(
     /// <summary>Puts the set-up back, so the match scene lays out the same seats.</summary>
     public void ApplyTo(Settings s)
     {
-        Settings.isOnLineMode = false;
+        s.isOnLineMode = false;
         s.IsAiMode = IsAiMode;
         s.arrOfPlayers = Players.ToList();
         s.arrOfPlayerName = PersonNames.ToList();

@@ -39,10 +39,10 @@ public sealed class ResumeCard : Component
     public void ResumeButtonOnTap()
     {
         if (Save == null) return;
-        ScreenSound.Tap();
-        Save.Setup.ApplyTo(Settings.get);
-        Settings.get.IsSnakeAndLadderMode = Save.Game == MatchSave.SnlName;
+        ScreenSound.Tap(Engine);
+        Save.Setup.ApplyTo(Engine.Game.Settings);
+        Engine.Game.Settings.IsSnakeAndLadderMode = Save.Game == MatchSave.SnlName;
         MatchSaveStore.RequestResume(Engine, Save);
-        StartSequence(Constants.LoadScene(0, Save.Game == MatchSave.LudoName ? Constants.LudoScene : Constants.SnakesLaddersScene));
+        StartSequence(Constants.LoadScene(Engine, 0, Save.Game == MatchSave.LudoName ? Constants.LudoScene : Constants.SnakesLaddersScene));
     }
 }

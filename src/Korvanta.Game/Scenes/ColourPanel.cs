@@ -1,6 +1,7 @@
 using Korvanta.Game.Screens;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Game.Scenes;
 
@@ -41,7 +42,7 @@ public static class ColourPanel
             var x = (n - 2) * 130f - 75;
             var button = UiKit.Button(box, "Bot" + n + "Button", "CountBtn", "", x, -55, 110, 110);
             var mark = UiKit.Picture(button, "Bot" + n + "Selected", "CountBtnSelected", 0, 0, 110, 110, 3).Node;
-            UiKit.Text(button, "Bot" + n + "Number", n.ToString(), 48, Rgba.White, 0, 4, 4, outline: true);
+            UiKit.Text(button, "Bot" + n + "Number", n.ToString(CultureInfo.InvariantCulture), 48, Rgba.White, 0, 4, 4, outline: true);
             bots[n - 1] = (button, mark);
         }
 

@@ -44,7 +44,7 @@ public static class CrossPromoPanel
 
         var manager = layer.AddComponent(new CrossPromoManager
         {
-            HomeUrl = homeUrl ?? CrossPromoSettings.HomeUrl,
+            HomeUrl = homeUrl ?? scene.Game.CrossPromo.HomeUrl,
             PromoBg = promoBg,
             Button = button,
             Icon = icon,

@@ -45,7 +45,7 @@ public static class GalleryScene
 
     private static void BuildSpriteGrid(Node root)
     {
-        var resources = Engine.Current!.Services.Resources;
+        var resources = root.Engine.Services.Resources;
         var names = new List<string>();
         foreach (var prefix in new[] { "Gallery_Star", "Dice_", "UserIcon_", "Emoji_", "red", "Crown" })
             names.AddRange(resources.SpritesWithPrefix(prefix).Take(4));

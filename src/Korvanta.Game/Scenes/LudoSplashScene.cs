@@ -21,7 +21,7 @@ public static class LudoSplashScene
         });
         scene.AddComponent<DatabaseStartup>();
 
-        SoundManager.GetOrCreate(); // the effect player every screen of the scene taps through
+        SoundManager.GetOrCreate(scene.Engine); // the effect player every screen of the scene taps through
         var main = UiKit.Layer(scene, "SplashScreen", 0);
         // The picture stands on the ad strip rather than behind it, so the strip hides none of its
         // pawns; only plain sky leaves the top. Until the strip shows, grass fills its place.

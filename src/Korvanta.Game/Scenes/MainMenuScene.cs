@@ -17,7 +17,7 @@ public static class MainMenuScene
             prfb_GameManager = HouseTemplates.GameManager,
             prfb_AdMobManager = HouseTemplates.AdsManager,
         });
-        SoundManager.GetOrCreate(); // the effect player every screen of the scene taps through
+        SoundManager.GetOrCreate(scene.Engine); // the effect player every screen of the scene taps through
         // The controller comes first in the tree so that its start runs before the menu's first showing.
         var manager = scene.AddComponent(new MenuManagerScript { prfb_LoopBGSoundManager = HouseTemplates.MusicPlayer });
 
@@ -36,17 +36,17 @@ public static class MainMenuScene
         menu.m_GameModeScreen = gameMode;
         TapArea.On(ludoButton, () =>
         {
-            ScreenSound.Tap();
+            ScreenSound.Tap(root.Engine);
             colour.Node.SetActive(true);
         });
         TapArea.On(friendsButton, () =>
         {
-            ScreenSound.Tap();
+            ScreenSound.Tap(root.Engine);
             friends.Node.SetActive(true);
         });
         TapArea.On(rulesButton, () =>
         {
-            ScreenSound.Tap();
+            ScreenSound.Tap(root.Engine);
             rules.ShowRulesScreen();
         });
 

@@ -29,16 +29,16 @@ public sealed class ComputerLevelButton : Component
 
     public void OnTap()
     {
-        var settings = Settings.get;
+        var settings = Engine.Game.Settings;
         settings.ComputerLevel = (ComputerLevel)(((int)settings.ComputerLevel + 1) % 3);
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         Show();
     }
 
     private void Show()
     {
         if (Caption == null) return;
-        var level = Settings.get.ComputerLevel;
+        var level = Engine.Game.Settings.ComputerLevel;
         Caption.Text = CaptionOf(level);
         if (Node.GetComponent<Sprite>() is { } sprite) sprite.SpriteName = SpriteOf(level);
     }

@@ -15,16 +15,15 @@ public static class Constants
     public const string SnakesLaddersScene = "SnakesLaddersInGame";
 
     /// <summary>A timed sequence that waits <paramref name="delay"/> seconds, then loads the scene.</summary>
-    public static IEnumerator LoadScene(float delay, string sceneName)
+    public static IEnumerator LoadScene(Engine engine, float delay, string sceneName)
     {
         yield return Wait.Seconds(delay);
-        Engine.Current!.Scenes.Load(sceneName);
+        engine.Scenes.Load(sceneName);
     }
 
     /// <summary>True when the platform knows a launchable app with this package id; any platform error gives false.</summary>
-    public static bool IsAppInstalled(string packageName)
+    public static bool IsAppInstalled(Services services, string packageName)
     {
-        var services = Engine.Current!.Services;
         try
         {
             return services.Device.IsPackageInstalled(packageName);

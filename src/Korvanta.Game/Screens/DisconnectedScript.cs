@@ -14,7 +14,7 @@ public sealed class DisconnectedScript : Component
 
     public void OkButtonOnTap()
     {
-        ScreenSound.Tap();
-        StartSequence(Constants.LoadScene(0, Constants.MainMenuScene));
+        ScreenSound.Tap(Engine);
+        StartSequence(Constants.LoadScene(Engine, 0, Constants.MainMenuScene));
     }
 }

@@ -22,13 +22,13 @@ public sealed class ExitScreenScript : Component
 
     public void YesButtonOnTap(object? tapped)
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         Engine.Services.Device.Quit();
     }
 
     public void NoButtonOnTap(object? tapped)
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         Node.SetActive(false);
         mainMenuScript?.SetActive(true);
     }

@@ -8,8 +8,8 @@ public sealed class GameInitializer : Component
     public const string GameManagerName = "GameManager";
     public const string AdsManagerName = "AdMobAndroidManager";
 
-    public Func<Node>? prfb_GameManager { get; set; }
-    public Func<Node>? prfb_AdMobManager { get; set; }
+    public Func<Node, Node>? prfb_GameManager { get; set; }
+    public Func<Node, Node>? prfb_AdMobManager { get; set; }
 
     public override void Awake() => Check();
     public override void Start() => Check();
@@ -21,14 +21,14 @@ public sealed class GameInitializer : Component
     }
 
     /// <summary>Makes the named persistent object from its template unless one exists already.</summary>
-    public static Node? CreateIfMissing(Engine engine, string name, Func<Node>? template)
+    public static Node? CreateIfMissing(Engine engine, string name, Func<Node, Node>? template)
     {
         var existing = engine.Find(name);
         if (existing != null || template == null) return existing;
-        var node = template();
+        var node = template(engine.PersistentRoot);
         node.Name = name;
         node.LocalPosition = System.Numerics.Vector3.Zero;
-        engine.MakePersistent(node);
+        if (node.Parent != engine.PersistentRoot) engine.MakePersistent(node);
         return node;
     }
 }

@@ -5,13 +5,11 @@ namespace Korvanta.Game.Screens;
 /// <summary>The persistent app object; it notes pause and resume and changes nothing else.</summary>
 public sealed class GameManager : Component
 {
-    public static GameManager? Instance { get; private set; }
-
     public string LastLifecycleNote { get; private set; } = "";
 
     public const string StorageNoticeTitle = "Saved settings";
 
-    public override void Awake() => Instance = this;
+    public override void Awake() => Engine.Game.GameManager = this;
 
     // A stored file that could not be read is told once, on screen, with where its copy is.
     public override void Start()
@@ -25,6 +23,6 @@ public sealed class GameManager : Component
 
     public override void OnDestroy()
     {
-        if (Instance == this) Instance = null;
+        if (Node.IsInEngine && Engine.Game.GameManager == this) Engine.Game.GameManager = null;
     }
 }

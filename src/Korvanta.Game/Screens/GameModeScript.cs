@@ -28,7 +28,7 @@ public sealed class GameModeScript : Component
 
     public override void Start()
     {
-        var settings = Settings.get;
+        var settings = Engine.Game.Settings;
         foreach (var row in arrUserSelect)
             row.SetName(StoredName(settings, row.SeatKey));
         WireEdit(m_RedEditButton, "RedPlayer", "RedHud");
@@ -86,7 +86,7 @@ public sealed class GameModeScript : Component
 
     public void BackButtonOnTap(object? tapped)
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         m_MainMenu?.SetActive(true);
         Node.SetActive(false);
     }
@@ -94,7 +94,7 @@ public sealed class GameModeScript : Component
     public void SnakesLaddersButtonOnTap()
     {
         var (persons, computers) = WriteSeats();
-        Constants.AdvanceSnakesLaddersBoard(Settings.get);
+        Constants.AdvanceSnakesLaddersBoard(Engine.Game.Settings);
         StartIfValid(persons, computers, Constants.SnakesLaddersScene);
     }
 
@@ -102,14 +102,14 @@ public sealed class GameModeScript : Component
     public void LudoButtonOnTap()
     {
         var (persons, computers) = WriteSeats();
-        Settings.isOnLineMode = false;
+        Engine.Game.Settings.isOnLineMode = false;
         StartIfValid(persons, computers, Constants.LudoScene);
     }
 
     private void StartIfValid(int persons, int computers, string scene)
     {
         if (computers != 4 && persons >= 1 && persons + computers >= 2)
-            StartSequence(Constants.LoadScene(0, scene));
+            StartSequence(Constants.LoadScene(Engine, 0, scene));
         else
             Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, "OK");
     }
@@ -117,9 +117,9 @@ public sealed class GameModeScript : Component
     /// <summary>Writes the rows into the match set-up in row order and stores every row's name and avatar.</summary>
     private (int Persons, int Computers) WriteSeats()
     {
-        var settings = Settings.get;
+        var settings = Engine.Game.Settings;
         settings.IsAiMode = false;
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         settings.arrOfPlayers.Clear();
         settings.arrOfPlayerName.Clear();
         settings.listPlayerNameInAiMode.Clear();

@@ -3,27 +3,27 @@ using Korvanta.Platform;
 
 namespace Korvanta.Game.Screens;
 
-/// <summary>The templates of the persistent objects.</summary>
+/// <summary>The templates of the persistent objects; each builds its object under the parent it is given.</summary>
 public static class HouseTemplates
 {
-    public static Node GameManager()
+    public static Node GameManager(Node parent)
     {
-        var n = new Node(GameInitializer.GameManagerName);
+        var n = parent.CreateChild(GameInitializer.GameManagerName);
         n.AddComponent<GameManager>();
         return n;
     }
 
-    public static Node AdsManager()
+    public static Node AdsManager(Node parent)
     {
-        var n = new Node(GameInitializer.AdsManagerName);
+        var n = parent.CreateChild(GameInitializer.AdsManagerName);
         n.AddComponent<GoogleAdMobController>();
         return n;
     }
 
-    public static Node MusicPlayer()
+    public static Node MusicPlayer(Node parent)
     {
-        var n = new Node(ScreenSound.MusicPlayerName);
-        n.AddComponent<Loop_BG_Sound_Manager>().clipList = SoundManager.LoadClipNames(Loop_BG_Sound_Manager.TrackListResource);
+        var n = parent.CreateChild(ScreenSound.MusicPlayerName);
+        n.AddComponent<Loop_BG_Sound_Manager>().clipList = SoundManager.LoadClipNames(parent.Engine.Services.Resources, Loop_BG_Sound_Manager.TrackListResource);
         return n;
     }
 }

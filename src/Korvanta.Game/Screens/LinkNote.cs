@@ -30,10 +30,8 @@ public sealed class LinkNote : Component
     }
 
     /// <summary>Shows <paramref name="text"/> for a few seconds, replacing a note already shown.</summary>
-    public static void Show(string text)
+    public static void Show(Engine engine, string text)
     {
-        var engine = Engine.Current;
-        if (engine == null) return;
         var node = engine.GetOrCreatePersistent(NodeName, () => new Node(NodeName));
         (node.GetComponent<LinkNote>() ?? node.AddComponent<LinkNote>()).ShowText(text);
     }

@@ -1,18 +1,20 @@
+using Korvanta.Platform;
+
 namespace Korvanta.Game.Screens;
 
-/// <summary>Store and sharing links of this deployment.</summary>
-public static class LinkSettings
+/// <summary>Store and sharing links of this deployment, and how a link is opened for the player.</summary>
+public sealed class LinkSettings(Engine engine)
 {
     /// <summary>The package id the rate button opens in the store.</summary>
-    public static string RatePackageId { get; set; } = "com.korvanta.ludo";
+    public string RatePackageId { get; set; } = "com.korvanta.ludo";
     /// <summary>This app's own package id, used in the shared store link.</summary>
-    public static string AppPackageId { get; set; } = "com.korvanta.ludo";
-    public static string RateLinkBase { get; set; } = "market://details";
-    public static string StorePageBase { get; set; } = "https://play.google.com/store/apps/details";
-    public static string ShareEndpoint { get; set; } = "https://api.whatsapp.com/send";
+    public string AppPackageId { get; set; } = "com.korvanta.ludo";
+    public string RateLinkBase { get; set; } = "market://details";
+    public string StorePageBase { get; set; } = "https://play.google.com/store/apps/details";
+    public string ShareEndpoint { get; set; } = "https://api.whatsapp.com/send";
 
-    public static string RateLink => RateLinkBase + "?id=" + ShareLink.FormEncode(RatePackageId);
-    public static string StorePageLink => StorePageBase + "?id=" + ShareLink.FormEncode(AppPackageId);
+    public string RateLink => RateLinkBase + "?id=" + ShareLink.FormEncode(RatePackageId);
+    public string StorePageLink => StorePageBase + "?id=" + ShareLink.FormEncode(AppPackageId);
 
     public const string OpeningNote = "Opening your browser\u2026";
     public const string NoBrowserTitle = "Open in your browser";
@@ -25,15 +27,14 @@ public static class LinkSettings
     /// the browser opens, or, when nothing can open it, a dialog with the link, which is also put on the
     /// clipboard. An opener or clipboard that fails never takes the screen down.
     /// </summary>
-    public static bool Open(string url)
+    public bool Open(string url)
     {
-        var engine = Korvanta.Platform.Engine.Current!;
         bool opened;
         try { opened = engine.Services.Device.OpenUrl(url); }
         catch (Exception) { opened = false; }
         if (opened)
         {
-            LinkNote.Show(OpeningNote);
+            LinkNote.Show(engine, OpeningNote);
             return true;
         }
         url = ForBrowser(url); // a store-app link means nothing pasted into a browser
@@ -45,7 +46,7 @@ public static class LinkSettings
     }
 
     /// <summary>A store-app link as the store's web page; any other link unchanged.</summary>
-    public static string ForBrowser(string url)
+    public string ForBrowser(string url)
     {
         const string app = "market://details?";
         return url.StartsWith(app, StringComparison.Ordinal) ? StorePageBase + "?" + url[app.Length..] : url;

@@ -9,7 +9,7 @@ public sealed class LudoSplashScript : Component
     public Node? m_PromotionButton { get; set; }
     public Node? m_PromotionPanel { get; set; }
     public ExitScreenScript? m_ExitScreen { get; set; }
-    public Func<Node>? prfb_LoopBGSoundManager { get; set; }
+    public Func<Node, Node>? prfb_LoopBGSoundManager { get; set; }
 
     public override void Awake() => GameInitializer.CreateIfMissing(Engine, ScreenSound.MusicPlayerName, prfb_LoopBGSoundManager);
 
@@ -18,19 +18,19 @@ public sealed class LudoSplashScript : Component
         Engine.Services.Device.KeepScreenAwake = true;
         if (m_PlayButton != null) TapArea.On(m_PlayButton, PlayButtonOnTap);
         if (m_PromotionButton != null) TapArea.On(m_PromotionButton, PromotionButtonOnTap);
-        var music = ScreenSound.FindMusicPlayer();
-        if (music != null && State.Settings.get.isGameMusic) music.PlayAudio();
+        var music = ScreenSound.FindMusicPlayer(Engine);
+        if (music != null && Engine.Game.Settings.isGameMusic) music.PlayAudio();
     }
 
     public void PlayButtonOnTap()
     {
-        ScreenSound.Tap();
-        StartSequence(Constants.LoadScene(0, Constants.MainMenuScene));
+        ScreenSound.Tap(Engine);
+        StartSequence(Constants.LoadScene(Engine, 0, Constants.MainMenuScene));
     }
 
     public void PromotionButtonOnTap()
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         m_PromotionPanel?.SetActive(true);
     }
 

@@ -21,14 +21,14 @@ public sealed class MainMenuScript : Component
 
     public override void Start()
     {
-        _music = ScreenSound.FindMusicPlayer();
+        _music = ScreenSound.FindMusicPlayer(Engine);
         if (m_SFXButton != null) TapArea.On(m_SFXButton, SFXButtonOnTap);
         if (m_MusicButton != null) TapArea.On(m_MusicButton, MusicButtonOnTap);
         if (m_RateUs != null) TapArea.On(m_RateUs, RateUsButtonOnTap);
         if (m_ShareButton != null) TapArea.On(m_ShareButton, ShareButtonOnTap);
         if (m_PlayButton != null) TapArea.On(m_PlayButton, PlayButtonOnTap);
 
-        var settings = Settings.get;
+        var settings = Engine.Game.Settings;
         SetSprite(m_SFXButton, settings.isGameSoundFX ? SoundOn : SoundOff);
         if (settings.isGameMusic)
         {
@@ -39,7 +39,7 @@ public sealed class MainMenuScript : Component
 
         // On a first start the welcome (nickname) screen opens over the menu: no ad comes before it is
         // done, and the arrival is not counted, so the next one offers the ad as the first would.
-        if (PlayerProfile.isProfileInit) OfferInterstitial(settings, GoogleAdMobController.Instance);
+        if (Engine.Game.Profile.isProfileInit) OfferInterstitial(settings, Engine.Game.AdsController);
         settings.isComeToHomeByGameOver = false;
     }
 
@@ -72,16 +72,16 @@ public sealed class MainMenuScript : Component
 
     public void SFXButtonOnTap()
     {
-        var settings = Settings.get;
+        var settings = Engine.Game.Settings;
         settings.isGameSoundFX = !settings.isGameSoundFX;
-        ScreenSound.Tap(); // heard only when effects are now on
+        ScreenSound.Tap(Engine); // heard only when effects are now on
         SetSprite(m_SFXButton, settings.isGameSoundFX ? SoundOn : SoundOff);
     }
 
     public void MusicButtonOnTap()
     {
-        ScreenSound.Tap();
-        var settings = Settings.get;
+        ScreenSound.Tap(Engine);
+        var settings = Engine.Game.Settings;
         settings.isGameMusic = !settings.isGameMusic;
         if (settings.isGameMusic)
         {
@@ -97,17 +97,22 @@ public sealed class MainMenuScript : Component
 
     public void RateUsButtonOnTap()
     {
-        ScreenSound.Tap();
-        LinkSettings.Open(LinkSettings.RateLink); // nothing to report when no app opens it
+        ScreenSound.Tap(Engine);
+        var links = Engine.Game.Links;
+        links.Open(links.RateLink); // nothing to report when no app opens it
     }
 
-    public void ShareButtonOnTap() => LinkSettings.Open(ShareLink.Build());
+    public void ShareButtonOnTap()
+    {
+        var links = Engine.Game.Links;
+        links.Open(ShareLink.Build(links));
+    }
 
     public void PlayButtonOnTap()
     {
-        Settings.isOnLineMode = false;
-        Settings.get.IsAiMode = false;
-        ScreenSound.Tap();
+        Engine.Game.Settings.isOnLineMode = false;
+        Engine.Game.Settings.IsAiMode = false;
+        ScreenSound.Tap(Engine);
         m_GameModeScreen?.Node.SetActive(true);
     }
 }

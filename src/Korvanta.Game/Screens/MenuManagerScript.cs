@@ -12,15 +12,15 @@ public sealed class MenuManagerScript : Component
     public GameModeScript? FriendsMode { get; set; }
     public KeyBoardCreen? m_KeyBoard { get; set; }
     public ExitScreenScript? m_ExitScreen { get; set; }
-    public Func<Node>? prfb_LoopBGSoundManager { get; set; }
+    public Func<Node, Node>? prfb_LoopBGSoundManager { get; set; }
     public CrossPromo.CrossPromoManager? PromoPanel { get; set; }
 
     public override void Awake() => GameInitializer.CreateIfMissing(Engine, ScreenSound.MusicPlayerName, prfb_LoopBGSoundManager);
 
     public override void Start()
     {
-        var music = ScreenSound.FindMusicPlayer();
-        if (music != null && Settings.get.isGameMusic) music.PlayAudio();
+        var music = ScreenSound.FindMusicPlayer(Engine);
+        if (music != null && Engine.Game.Settings.isGameMusic) music.PlayAudio();
         m_MainMenu?.Node.SetActive(true);
         m_GameMode?.Node.SetActive(false);
         FriendsMode?.Node.SetActive(false);

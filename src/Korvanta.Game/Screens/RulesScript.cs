@@ -44,7 +44,7 @@ public sealed class RulesScript : Component, IBackClosable
 
     public void CloseButtonOnTap()
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         CancelInvoke();
         Node.SetActive(false);
         mainMenuScript?.SetActive(true);

@@ -59,7 +59,7 @@ public sealed class SelectYourColorScreenScript : Component, IBackClosable
         On(m_CoinsButton, CoinsButtonOnTap);
         if (CoinEntry != null)
         {
-            CoinEntry.Seats = () => Settings.get.arrOfPlayers.Count;
+            CoinEntry.Seats = () => Engine.Game.Settings.arrOfPlayers.Count;
             CoinEntry.StartMatch = StartCoinMatch;
         }
     }
@@ -80,8 +80,8 @@ public sealed class SelectYourColorScreenScript : Component, IBackClosable
 
     public void ColourButtonOnTap(string seatKey, bool tapped)
     {
-        if (tapped) ScreenSound.Tap();
-        var settings = Settings.get;
+        if (tapped) ScreenSound.Tap(Engine);
+        var settings = Engine.Game.Settings;
         settings.PlayerNameInAiMode = seatKey;
         var count = Math.Clamp(settings.iAiCounrt, 1, 3) + 1;
         settings.arrOfPlayers.Clear();
@@ -94,50 +94,50 @@ public sealed class SelectYourColorScreenScript : Component, IBackClosable
 
     public void BotButtonOnTap(int opponents, bool tapped)
     {
-        if (tapped) ScreenSound.Tap();
+        if (tapped) ScreenSound.Tap(Engine);
         m_Bot1Selected?.SetActive(opponents == 1);
         m_Bot2Selected?.SetActive(opponents == 2);
         m_Bot3Selected?.SetActive(opponents == 3);
-        var settings = Settings.get;
+        var settings = Engine.Game.Settings;
         settings.iAiCounrt = opponents;
         ColourButtonOnTap(settings.PlayerNameInAiMode ?? "BluePlayer", false);
     }
 
     public void PlayButtonOnTap()
     {
-        ScreenSound.Tap();
-        Settings.isOnLineMode = false;
-        Settings.get.IsAiMode = true;
-        StartSequence(Constants.LoadScene(0, Constants.LudoScene));
+        ScreenSound.Tap(Engine);
+        Engine.Game.Settings.isOnLineMode = false;
+        Engine.Game.Settings.IsAiMode = true;
+        StartSequence(Constants.LoadScene(Engine, 0, Constants.LudoScene));
     }
 
     /// <summary>Opens the entry chooser for a Ludo match played for coins with the chosen colour and opponents.</summary>
     public void CoinsButtonOnTap()
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         CoinEntry?.Show();
     }
 
     /// <summary>The entry is charged: start Ludo as a coin match.</summary>
     private void StartCoinMatch()
     {
-        Settings.get.IsAiMode = true;
-        StartSequence(Constants.LoadScene(0, Constants.LudoScene));
+        Engine.Game.Settings.IsAiMode = true;
+        StartSequence(Constants.LoadScene(Engine, 0, Constants.LudoScene));
     }
 
     public void SnakesLaddersButtonOnTap()
     {
-        ScreenSound.Tap();
-        Settings.isOnLineMode = false;
-        var settings = Settings.get;
+        ScreenSound.Tap(Engine);
+        Engine.Game.Settings.isOnLineMode = false;
+        var settings = Engine.Game.Settings;
         settings.IsAiMode = true;
         Constants.AdvanceSnakesLaddersBoard(settings);
-        StartSequence(Constants.LoadScene(0, Constants.SnakesLaddersScene));
+        StartSequence(Constants.LoadScene(Engine, 0, Constants.SnakesLaddersScene));
     }
 
     public void CloseButtonOnTap()
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         CoinEntry?.Hide();
         Node.SetActive(false);
         m_MainMenu?.SetActive(true);

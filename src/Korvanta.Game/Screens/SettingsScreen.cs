@@ -40,7 +40,7 @@ public sealed class SettingsScreen : Component, IBackClosable
 
     public void Show()
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         Node.SetActive(true);
         Refresh();
     }
@@ -49,7 +49,7 @@ public sealed class SettingsScreen : Component, IBackClosable
     public void Refresh()
     {
         if (Sound == null) return; // not wired yet
-        var s = Settings.get;
+        var s = Engine.Game.Settings;
         Show(Sound, s.isGameSoundFX);
         Show(Music, s.isGameMusic);
         Show(Marks, s.ColourBlindMarks);
@@ -75,8 +75,8 @@ public sealed class SettingsScreen : Component, IBackClosable
         if (Menu != null) Menu.SFXButtonOnTap();
         else
         {
-            Settings.get.isGameSoundFX = !Settings.get.isGameSoundFX;
-            ScreenSound.Tap();
+            Engine.Game.Settings.isGameSoundFX = !Engine.Game.Settings.isGameSoundFX;
+            ScreenSound.Tap(Engine);
         }
         Refresh();
     }
@@ -84,7 +84,7 @@ public sealed class SettingsScreen : Component, IBackClosable
     public void MusicOnTap()
     {
         if (Menu != null) Menu.MusicButtonOnTap();
-        else Settings.get.isGameMusic = !Settings.get.isGameMusic;
+        else Engine.Game.Settings.isGameMusic = !Engine.Game.Settings.isGameMusic;
         Refresh();
     }
 
@@ -98,20 +98,20 @@ public sealed class SettingsScreen : Component, IBackClosable
     {
         var device = Engine.Services.Device;
         device.SetFullScreen(!device.IsFullScreen);
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         Refresh();
     }
 
     private void Flip(Action<Settings> change)
     {
-        change(Settings.get);
-        ScreenSound.Tap();
+        change(Engine.Game.Settings);
+        ScreenSound.Tap(Engine);
         Refresh();
     }
 
     public void CloseOnTap()
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         Node.SetActive(false);
         MainMenu?.SetActive(true);
     }

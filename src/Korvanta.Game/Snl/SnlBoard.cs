@@ -60,6 +60,6 @@ public static class SnlBoard
         return list.ToArray();
     }
 
-    private static IReadOnlyDictionary<int, int> Map(params (int From, int To)[] pairs) =>
+    private static Dictionary<int, int> Map(params (int From, int To)[] pairs) =>
         pairs.ToDictionary(p => p.From, p => p.To);
 }

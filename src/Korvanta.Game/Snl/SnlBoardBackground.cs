@@ -18,21 +18,21 @@ public sealed class SnlBoardBackground : Component
     {
         ShowPicture();
         foreach (var set in Sets) set.SetActive(false);
-        var v = Settings.get.iTypeOFSLIndex;
+        var v = Engine.Game.Settings.iTypeOFSLIndex;
         if (v >= 0 && v < Sets.Count) Sets[v].SetActive(true);
         if (ChangeButton != null) TapArea.On(ChangeButton, OnChangeTap);
     }
 
     public void ShowPicture()
     {
-        var i = Math.Clamp(Settings.get.iTextureBgindex, 0, SnlBoard.MAX_TYPE_OF_BG - 1);
+        var i = Math.Clamp(Engine.Game.Settings.iTextureBgindex, 0, SnlBoard.MAX_TYPE_OF_BG - 1);
         Picture.SpriteName = Pictures[i];
         Icon.SpriteName = IconNames[SnlBoard.Next(i, SnlBoard.MAX_TYPE_OF_BG)];
     }
 
     public void OnChangeTap()
     {
-        var s = Settings.get;
+        var s = Engine.Game.Settings;
         s.iTextureBgindex = SnlBoard.Next(s.iTextureBgindex, SnlBoard.MAX_TYPE_OF_BG);
         ShowPicture();
     }

@@ -5,6 +5,7 @@ using Korvanta.Game.Snl.Model;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Game.Snl;
 
@@ -66,11 +67,11 @@ public sealed class SnlMatchController : Component
 
     public override void Start()
     {
-        var s = Settings.get;
+        var s = Engine.Game.Settings;
         s.iWinnerPos = 0;
         s.IsSnakeAndLadderMode = true;
         Music = Engine.FindPersistent("LoopBGSoundManager");
-        SoundPlayer = SoundManager.GetOrCreate().Node;
+        SoundPlayer = SoundManager.GetOrCreate(Engine).Node;
         s.arrWinnerList.Clear();
         if (PauseScreen != null) PauseScreen._CallBack = RemoveSeat;
 
@@ -100,7 +101,7 @@ public sealed class SnlMatchController : Component
 
     public void BuildBoard()
     {
-        Variant = Math.Clamp(Settings.get.iTypeOFSLIndex, 0, SnlBoard.MAX_TYPE_OF_SL - 1);
+        Variant = Math.Clamp(Engine.Game.Settings.iTypeOFSLIndex, 0, SnlBoard.MAX_TYPE_OF_SL - 1);
         var w = (int)BoardArea.Width;
         var side = w / 10;
         Board.SetSize(10 * side, 10 * side);
@@ -110,7 +111,7 @@ public sealed class SnlMatchController : Component
         foreach (var number in SnlBoard.LayoutOrder)
         {
             var tileNode = MakeTile();
-            tileNode.Name = number.ToString();
+            tileNode.Name = number.ToString(CultureInfo.InvariantCulture);
             TileGrid.Node.AddChild(tileNode);
             tileNode.LocalPosition = System.Numerics.Vector3.One;
             tileNode.LocalScale = System.Numerics.Vector3.One;
@@ -129,7 +130,7 @@ public sealed class SnlMatchController : Component
         Path.Clear();
         foreach (var n in SnlBoard.PathOrder)
         {
-            var name = n.ToString();
+            var name = n.ToString(CultureInfo.InvariantCulture);
             Path.AddRange(Tiles.Where(t => t.Node.Name == name));
         }
     }
@@ -145,7 +146,7 @@ public sealed class SnlMatchController : Component
 
     public void SetUpFourSeats()
     {
-        var s = Settings.get;
+        var s = Engine.Game.Settings;
         var seats = new List<SnlSeatView>();
         foreach (var p in FourSeats)
         {
@@ -160,7 +161,7 @@ public sealed class SnlMatchController : Component
 
     public void SetUpTwoSeats()
     {
-        var s = Settings.get;
+        var s = Engine.Game.Settings;
         s.IsAiMode = true;
         var seats = new List<SnlSeatView>();
         for (var i = 0; i < TwoSeats.Count && i < s.arrOfPlayers.Count; i++)
@@ -185,10 +186,10 @@ public sealed class SnlMatchController : Component
         IsResumed = resumed != null;
         var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
         Game = resumed ?? SnlGame.Start(Variant, setUp, shuffle, seed);
-        if (resumed == null) Options.MatchOptions.Apply(Game);
+        if (resumed == null) Options.MatchOptions.Apply(Engine.Game.Settings, Game);
         _seatViews.Clear();
         _seatViews.AddRange(seats);
-        var profileSeat = PlayerOnSeat.ProfileSeat(seats.Select(p => (p.SeatKey, !p.IsComputer, Settings.get.SeatDisplayName(p.SeatKey) ?? "")).ToList());
+        var profileSeat = PlayerOnSeat.ProfileSeat(seats.Select(p => (p.SeatKey, !p.IsComputer, Engine.Game.Settings.SeatDisplayName(p.SeatKey) ?? "")).ToList());
         for (var i = 0; i < seats.Count; i++)
         {
             var p = seats[i];
@@ -198,7 +199,7 @@ public sealed class SnlMatchController : Component
             p.Rolled = (seat, v) =>
             {
                 OnRolled?.Invoke(seat, v);
-                if (!seat.IsComputer) Profile.PlayerStatistics.Current.RecordRoll(v);
+                if (!seat.IsComputer) Engine.Game.Statistics.RecordRoll(v);
             };
             p.Walked = (g, m) => OnWalked?.Invoke(g, m);
             SetUpSeat(p);
@@ -234,7 +235,7 @@ public sealed class SnlMatchController : Component
     /// <summary>A resumed match: tokens where they stood, places of the seats finished, removed seats gone.</summary>
     private void ShowAsSaved()
     {
-        var s = Settings.get;
+        var s = Engine.Game.Settings;
         LastDieValue = Game!.LastTurnValue;
         foreach (var seat in _seatViews) seat.ShowTokenAsSaved();
         foreach (var i in Game.FinishingOrder)
@@ -254,7 +255,7 @@ public sealed class SnlMatchController : Component
     {
         if (!SavesMatch || Game == null || Game.Phase != MatchPhase.AwaitingRoll) return;
         var names = _seatViews.ToDictionary(p => p.SeatKey, p => p.PlayerName);
-        MatchSaveStore.Write(Engine, MatchSave.Of(Game, MatchSetupSave.From(Settings.get), names));
+        MatchSaveStore.Write(Engine, MatchSave.Of(Game, MatchSetupSave.From(Engine.Game.Settings), names));
     }
 
     /// <summary>Leaving the match (home, replay) ends it: nothing is left to resume.</summary>
@@ -326,14 +327,14 @@ public sealed class SnlMatchController : Component
         IsOver = true;
         if (SavesMatch) MatchSaveStore.Clear(Engine);
         // the model's order: seats finished in turn, then the rest in turn order
-        var s = Settings.get;
+        var s = Engine.Game.Settings;
         s.arrWinnerList.Clear();
         foreach (var i in Game!.FinishingOrder) s.arrWinnerList.Add(_seatViews[i].PlayerName);
         FinishingSeats = Game.FinishingOrder.Select(i => _seatViews[i].SeatKey).ToList();
         foreach (var p in Players) p.ShowLit(true);
         // a match people played at this computer counts in the player's statistics; won when a person came first
         if (_seatViews.Any(v => !v.IsComputer) && Game.FinishingOrder.Count > 0)
-            Profile.PlayerStatistics.Current.RecordMatch(Profile.StatisticsGame.Snl, _seatViews.Count, !_seatViews[Game.FinishingOrder[0]].IsComputer);
+            Engine.Game.Statistics.RecordMatch(Profile.StatisticsGame.Snl, _seatViews.Count, !_seatViews[Game.FinishingOrder[0]].IsComputer);
         StartSequence(ShowResultsLater(atOnce ? 0 : ResultsDelay));
     }
 
@@ -342,7 +343,7 @@ public sealed class SnlMatchController : Component
         if (delay > 0) yield return Wait.Seconds(delay);
         if (ResultsScreen == null) yield break;
         ResultsScreen.Show();
-        ResultsScreen.UpdatePodiumRank(Settings.get.arrWinnerList);
+        ResultsScreen.UpdatePodiumRank(Engine.Game.Settings.arrWinnerList);
     }
 
     public void RemoveSeat(string removeName)
@@ -356,7 +357,7 @@ public sealed class SnlMatchController : Component
             if (hadTurn) NextTurn();
             seat.Remove();
         }
-        Settings.get.arrOfPlayerName.Remove(removeName);
+        Engine.Game.Settings.arrOfPlayerName.Remove(removeName);
     }
 
     // ---- pause and back key ----
@@ -366,7 +367,7 @@ public sealed class SnlMatchController : Component
     public void OnPauseTap(Node? go)
     {
         if (IsOver) return;
-        SoundManager.GetOrCreate().PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
+        SoundManager.GetOrCreate(Engine).PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
         PauseScreen?.Show();
     }
 

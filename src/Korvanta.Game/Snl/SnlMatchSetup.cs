@@ -27,9 +27,8 @@ public static class SnlMatchSetup
     }
 
     /// <summary>Writes the set-up; returns "" when the match can start, otherwise the message the screen would show.</summary>
-    public static string Apply(IReadOnlyDictionary<string, Seat> seats)
+    public static string Apply(Settings s, IReadOnlyDictionary<string, Seat> seats)
     {
-        var s = Settings.get;
         s.IsAiMode = false;
         s.arrOfPlayers.Clear();
         s.arrOfPlayerName.Clear();

@@ -4,6 +4,7 @@ using Korvanta.Game.Match;
 using Korvanta.Game.Snl.Model;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Game.Snl;
 
@@ -93,7 +94,7 @@ public sealed class SnlSeatView : SeatView
         Prepare();
         TileLabel.Text = "0";
         var token = MakeToken();
-        var s = Settings.get;
+        var s = Engine.Game.Settings;
         var (icon, word, sprite, spots, label, name) =
             IsRed ? ("RedHud", "red", "RedGotu", RedSlots, RedNameLabel, s.RedPlayerName)
             : IsGreen ? ("GreenHud", "green", "GreenGotu", GreenSlots, GreenNameLabel, s.GreenPlayerName)
@@ -123,7 +124,7 @@ public sealed class SnlSeatView : SeatView
     {
         var tile = Game.Seats[SeatNumber].Tile;
         Token?.ShowAt(tile);
-        TileLabel.Text = tile.ToString();
+        TileLabel.Text = tile.ToString(CultureInfo.InvariantCulture);
         if (Game.Seats[SeatNumber].IsFinished) TokensHome = 1;
     }
 
@@ -134,7 +135,7 @@ public sealed class SnlSeatView : SeatView
     public void TakeTurn(int lastChaalNumber, Action<int>? callBack)
     {
         Prepare();
-        if (Settings.get.IsAiMode && TurnMarker != null)
+        if (Engine.Game.Settings.IsAiMode && TurnMarker != null)
         {
             // the marker slides under this seat's own side of the two-seat board
             var side = Node.LocalPosition.X != 0 ? MathF.Sign(Node.LocalPosition.X) : (IsComputer ? 1 : -1);
@@ -152,7 +153,7 @@ public sealed class SnlSeatView : SeatView
 
     public override void RollOnTap(Node? go)
     {
-        SnlSound.Play(SnlSound.RollDice);
+        SnlSound.Play(Engine.Game, SnlSound.RollDice);
         DieAnimation.Loop = true;
         SeatDisplay.StartRolling(DieSprite, DieAnimation);
         StopTurnDisplay();
@@ -202,12 +203,12 @@ public sealed class SnlSeatView : SeatView
             var g = t.GetComponent<SnlTokenView>()!;
             g.WithdrawOffer();
             g.RelayoutTile();
-            TileLabel.Text = (g.ShownPlace - 1).ToString();
+            TileLabel.Text = (g.ShownPlace - 1).ToString(CultureInfo.InvariantCulture);
         }
         if (isReachEnd) TokensHome++;
         if (_lastMove.Finished && !IsFinished)
         {
-            var s = Settings.get;
+            var s = Engine.Game.Settings;
             s.arrWinnerList.Add(PlayerName);
             s.iWinnerPos++;
             IsFinished = true;
@@ -223,14 +224,14 @@ public sealed class SnlSeatView : SeatView
 
     public void ShowCrown()
     {
-        var place = Settings.get.iWinnerPos;
+        var place = Engine.Game.Settings.iWinnerPos;
         PlaceSprite.SpriteName = PlaceSprites[Math.Clamp(place - 1, 0, PlaceSprites.Length - 1)];
         PlaceSprite.MakePixelPerfect();
         PlaceSprite.Node.SetActive(true);
         PlaceSuffix.Text = place switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
         PlaceSuffix.Node.SetActive(true);
         PlayStarBurst();
-        SnlSound.Play(SnlSound.FullFinished);
+        SnlSound.Play(Engine.Game, SnlSound.FullFinished);
     }
 
     private void PlayStarBurst()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvanta.Game.Ludo;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Game.Snl;
 
@@ -34,7 +35,7 @@ public sealed class SnlTile : Component
         Square?.SetSize(w, w);
         if (NumberLabel != null)
         {
-            NumberLabel.Text = index.ToString();
+            NumberLabel.Text = index.ToString(CultureInfo.InvariantCulture);
             NumberLabel.Node.SetActive(false);
         }
         if (Square != null) Square.Color = index % 2 == 1 ? OddColor : EvenColor;

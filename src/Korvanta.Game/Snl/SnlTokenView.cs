@@ -126,7 +126,7 @@ public sealed class SnlTokenView : Component
         var d = StepSeconds(move.Hops);
         for (var i = 0; i < move.Hops; i++)
         {
-            SnlSound.Play(SnlSound.MoveToken);
+            SnlSound.Play(Engine.Game, SnlSound.MoveToken);
             CurrentTile?.Flash(Node.Name);
             var target = Places[ShownPlace].GetComponent<SnlTile>()!;
             TokenHop.StepOnto(Node, target.TokenHolder, d);
@@ -142,7 +142,7 @@ public sealed class SnlTokenView : Component
 
         if (move.Finished)
         {
-            SnlSound.Play(SnlSound.TokenFinished);
+            SnlSound.Play(Engine.Game, SnlSound.TokenFinished);
             TapTarget.Enabled = false;
             IsMoving = false;
             Seat?.OnTokenWalked(this, move);
@@ -153,7 +153,7 @@ public sealed class SnlTokenView : Component
         if (move.Slid)
         {
             yield return Wait.Seconds(0.1f);
-            SnlSound.Play(SnlSound.SnakeHead);
+            SnlSound.Play(Engine.Game, SnlSound.SnakeHead);
             var tail = TileOf(move.To);
             if (SnakeLines.Of(Seat?.Variant ?? 0, move.Reached) is { } line)
             {
@@ -180,13 +180,13 @@ public sealed class SnlTokenView : Component
                 tile.Relayout();
                 yield return Wait.Seconds(SlideSeconds - SnakeShrinkSeconds);
             }
-            SnlSound.Play(SnlSound.SnakeTail);
+            SnlSound.Play(Engine.Game, SnlSound.SnakeTail);
             tail.Relayout(); // it joins the tokens at the tail at their size, covering none of them
             ShownPlace = tail.Number + 1;
         }
         else if (move.Climbed)
         {
-            SnlSound.Play(SnlSound.LaddersUp);
+            SnlSound.Play(Engine.Game, SnlSound.LaddersUp);
             var top = TileOf(move.To);
             MoveUnder(top, keepScreenPlace: true);
             Node.LocalScale = Vector3.One;

@@ -1,4 +1,5 @@
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Game.State;
 
@@ -38,7 +39,7 @@ public sealed class DefaultLocalStorage : LocalStorage
     }
 
     private void WriteIndex() =>
-        Store.SetString(_KEYS_KEY, string.Join(",", _KEYS.Select(kv => string.Format("{0}:{1}", kv.Key, kv.Value))));
+        Store.SetString(_KEYS_KEY, string.Join(",", _KEYS.Select(kv => string.Format(CultureInfo.InvariantCulture, "{0}:{1}", kv.Key, kv.Value))));
 
     private void Index(string key, string type)
     {

@@ -6,25 +6,25 @@ namespace Korvanta.Game.State;
 
 /// <summary>
 /// A second back-end that keeps every value in one JSON object file in the data folder, rewritten
-/// whole (atomically, through the file service) after every change. The shared instance never uses it.
+/// whole (atomically, through the file service) after every change. The game's own store never uses it.
 /// </summary>
-public sealed class JSONLocalStorage : LocalStorage
+public sealed class JSONLocalStorage(IFileService files, ILogService log) : LocalStorage
 {
-    private static Dictionary<string, object?> DATA = new(StringComparer.Ordinal);
+    private Dictionary<string, object?> DATA = new(StringComparer.Ordinal);
 
-    private static IFileService Files => (Engine.Current ?? throw new InvalidOperationException("no engine is running")).Services.Files;
+    private IFileService Files { get; } = files;
 
-    public static string FILE_PATH => Files.PersistentDataPath + "/systemfile.sf";
+    public string FILE_PATH => Files.PersistentDataPath + "/systemfile.sf";
 
     public override void Initialize() => ReadDataFromFile();
 
-    private static void ReadDataFromFile()
+    private void ReadDataFromFile()
     {
         try
         {
             if (!Files.Exists(FILE_PATH)) { DATA = new(StringComparer.Ordinal); return; }
             var text = Files.ReadAllText(FILE_PATH);
-            DATA = text.Length == 0 ? new(StringComparer.Ordinal) : Util.DeSerializeJSON(text) ?? new(StringComparer.Ordinal);
+            DATA = text.Length == 0 ? new(StringComparer.Ordinal) : JsonFiles.DeSerializeJSON(text) ?? new(StringComparer.Ordinal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidCastException)
         {
@@ -32,7 +32,7 @@ public sealed class JSONLocalStorage : LocalStorage
         }
     }
 
-    private static void WriteDataToFile()
+    private void WriteDataToFile()
     {
         try
         {
@@ -44,12 +44,12 @@ public sealed class JSONLocalStorage : LocalStorage
         }
     }
 
-    private static void ReportError(string line) => Engine.Current?.Services.Log.Log(line);
+    private void ReportError(string line) => log.Log(line);
 
-    private static bool TryNumber(string key, out double value)
+    private bool TryNumber(string key, out double value)
     {
         value = 0;
-        if (!DATA.TryGetValue(key, out var v) || v == null || !Util.IsNumber(v)) return false;
+        if (!DATA.TryGetValue(key, out var v) || v == null || !Texts.IsNumber(v)) return false;
         value = Convert.ToDouble(v, CultureInfo.InvariantCulture);
         return true;
     }
@@ -62,7 +62,7 @@ public sealed class JSONLocalStorage : LocalStorage
     public override void SetFloat(string key, float value) => Put(key, (double)value);
     public override void SetString(string key, string value) => Put(key, value ?? DEFAULT_STRING);
 
-    private static void Put(string key, object value)
+    private void Put(string key, object value)
     {
         DATA[key] = value;
         WriteDataToFile();

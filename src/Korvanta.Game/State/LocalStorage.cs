@@ -6,7 +6,7 @@ namespace Korvanta.Game.State;
 
 /// <summary>
 /// The app's typed key-value store. Booleans are integers (true only when exactly 1), string lists
-/// are one string joined with <see cref="SEPARATOR"/>. One instance per process.
+/// are one string joined with <see cref="SEPARATOR"/>. The game's own is its context's <see cref="GameContext.Store"/>.
 /// </summary>
 public abstract class LocalStorage
 {
@@ -16,43 +16,6 @@ public abstract class LocalStorage
     public const string TYPE_INT = "int";
     public const string TYPE_FLOAT = "float";
     public const string TYPE_STRING = "string";
-
-    private static LocalStorage? _instance;
-    private static IPreferenceStore? _instanceStore;
-
-    /// <summary>
-    /// The shared store. Created on first use over the running engine's preference store; a new
-    /// engine with another preference store (a fresh headless host) gets a fresh instance.
-    /// </summary>
-    public static LocalStorage Instance
-    {
-        get
-        {
-            if (_instance != null && (_instanceStore == null || IsCurrentStore(_instanceStore))) return _instance;
-            var prefs = Engine.Current?.Services.Preferences
-                ?? throw new InvalidOperationException("No engine is running and no store was set");
-            _instance = new DefaultLocalStorage(prefs);
-            _instanceStore = prefs;
-            return _instance;
-        }
-    }
-
-    private static bool IsCurrentStore(IPreferenceStore store) =>
-        Engine.Current == null || ReferenceEquals(Engine.Current.Services.Preferences, store);
-
-    /// <summary>Makes <paramref name="storage"/> the shared store regardless of the engine (tests, tools).</summary>
-    public static void SetInstance(LocalStorage storage)
-    {
-        _instance = storage;
-        _instanceStore = null;
-    }
-
-    /// <summary>Drops the shared store so the next use builds a new one.</summary>
-    public static void Reset()
-    {
-        _instance = null;
-        _instanceStore = null;
-    }
 
     public virtual char SEPARATOR => ',';
 
@@ -115,7 +78,7 @@ public abstract class LocalStorage
         foreach (var c in s)
         {
             if (c == '"' || c == '\\') sb.Append('\\').Append(c);
-            else if (char.IsControl(c)) sb.Append("\\u").Append(((int)c).ToString("x4"));
+            else if (char.IsControl(c)) sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
             else sb.Append(c);
         }
         return sb.ToString();

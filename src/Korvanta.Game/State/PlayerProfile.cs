@@ -1,15 +1,17 @@
+using System.Globalization;
+
 namespace Korvanta.Game.State;
 
 /// <summary>The player's name, coins and avatar, kept in the local store. Defaults are stored on first read.</summary>
-public static class PlayerProfile
+public sealed class PlayerProfile(LocalStorage store)
 {
     public const string DefaultName = "Korvanta";
     public const int DefaultCoins = 700;
     public const int DefaultAvatarIndex = 1;
 
-    private static LocalStorage Store => LocalStorage.Instance;
+    private LocalStorage Store { get; } = store;
 
-    public static string PlayerName
+    public string PlayerName
     {
         get
         {
@@ -19,7 +21,7 @@ public static class PlayerProfile
         set => Store.SetString(LocalStorageKeys.PLAYER_NAME, value);
     }
 
-    public static int Coins
+    public int Coins
     {
         get
         {
@@ -29,7 +31,7 @@ public static class PlayerProfile
         set => Store.SetInt(LocalStorageKeys.COINS, value);
     }
 
-    public static int AvatarIndex
+    public int AvatarIndex
     {
         get
         {
@@ -39,14 +41,14 @@ public static class PlayerProfile
         set => Store.SetInt(LocalStorageKeys.AVATAR_INDEX, value);
     }
 
-    public static bool isProfileInit
+    public bool isProfileInit
     {
         get => Store.GetBool(LocalStorageKeys.IS_PROFILE_INIT);
         set => Store.SetBool(LocalStorageKeys.IS_PROFILE_INIT, value);
     }
 
     /// <summary>Sprite name of the avatar: "UserIcon_" and the index with at least two digits.</summary>
-    public static string AvatarName => AvatarNameFor(AvatarIndex);
+    public string AvatarName => AvatarNameFor(AvatarIndex);
 
-    public static string AvatarNameFor(int index) => "UserIcon_" + (index < 10 ? "0" + index : index.ToString());
+    public static string AvatarNameFor(int index) => "UserIcon_" + (index < 10 ? "0" + index : index.ToString(CultureInfo.InvariantCulture));
 }

@@ -3,46 +3,27 @@ using System.Globalization;
 namespace Korvanta.Game.State;
 
 /// <summary>
-/// The one object the menus, match scenes and result screens share: persisted switches, names and
+/// The object the menus, match scenes and result screens share (one per game context): persisted switches, names and
 /// tournament state (read from and written to the local store on every access), and the in-memory
 /// set-up of the current match.
 /// </summary>
 public sealed partial class Settings
 {
-    private static Settings? _instance;
-
-    /// <summary>Coin-match values, one per process.</summary>
-    public static bool isOnLineMode;
-    public static int PlayerBetAmounts;
-    public static int MaxOnLinePlayers;
+    /// <summary>Coin-match values of this run, never stored.</summary>
+    public bool isOnLineMode;
+    public int PlayerBetAmounts;
+    public int MaxOnLinePlayers;
 
     private readonly LocalStorage _store;
 
     private Settings(LocalStorage store) { _store = store; }
 
-    /// <summary>
-    /// The shared instance, created and loaded on first use. When the shared local store has been
-    /// replaced (a new engine in tests), the settings are rebuilt over the new one.
-    /// </summary>
-    public static Settings get
+    /// <summary>Settings over <paramref name="store"/>, loaded from it (the game's own are the context's <see cref="GameContext.Settings"/>).</summary>
+    public static Settings LoadFrom(LocalStorage store)
     {
-        get
-        {
-            var store = LocalStorage.Instance;
-            if (_instance != null && ReferenceEquals(_instance._store, store)) return _instance;
-            _instance = new Settings(store);
-            _instance.retrieveSettings();
-            return _instance;
-        }
-    }
-
-    /// <summary>Drops the shared instance (and its in-memory state); the next <see cref="get"/> loads again.</summary>
-    public static void Reset()
-    {
-        _instance = null;
-        isOnLineMode = false;
-        PlayerBetAmounts = 0;
-        MaxOnLinePlayers = 0;
+        var settings = new Settings(store);
+        settings.retrieveSettings();
+        return settings;
     }
 
     // ---- in-memory match set-up ----

@@ -34,26 +34,26 @@ public sealed class CoinEntryPanel : Component
     public void Refresh()
     {
         Reason.Text = "Winners share the pot. Last place wins nothing.";
-        Balance.Text = "Your coins: " + PlayerProfile.Coins.ToString("N0", CultureInfo.InvariantCulture);
-        foreach (var b in Buttons) b.Face.SpriteName = CoinMatch.CanAfford(b.Entry) ? "Btn_Small_Green" : "Btn_Grey";
+        Balance.Text = "Your coins: " + Engine.Game.Profile.Coins.ToString("N0", CultureInfo.InvariantCulture);
+        foreach (var b in Buttons) b.Face.SpriteName = CoinMatch.CanAfford(Engine.Game.Profile, b.Entry) ? "Btn_Small_Green" : "Btn_Grey";
     }
 
     public void EntryOnTap(int entry)
     {
-        ScreenSound.Tap();
-        if (CoinMatch.RefusalReason(entry) is { } reason)
+        ScreenSound.Tap(Engine);
+        if (CoinMatch.RefusalReason(Engine.Game.Profile, entry) is { } reason)
         {
             Reason.Text = reason;
             return;
         }
-        if (!CoinMatch.Start(entry, Seats())) return;
+        if (!CoinMatch.Start(Engine.Game, entry, Seats())) return;
         Hide();
         StartMatch();
     }
 
     public void CloseOnTap()
     {
-        ScreenSound.Tap();
+        ScreenSound.Tap(Engine);
         Hide();
     }
 }

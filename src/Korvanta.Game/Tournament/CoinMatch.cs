@@ -16,40 +16,42 @@ public static class CoinMatch
     /// <summary>The name a person seat has in a match against the computer.</summary>
     public const string PersonSeatName = Match.SeatNames.Person;
 
-    public static bool IsOn => Settings.isOnLineMode;
-    public static int Entry => Settings.PlayerBetAmounts;
+    public static bool IsOn(Settings settings) => settings.isOnLineMode;
+    public static int Entry(Settings settings) => settings.PlayerBetAmounts;
 
-    public static bool CanAfford(int entry) => entry > 0 && entry <= PlayerProfile.Coins;
+    public static bool CanAfford(PlayerProfile profile, int entry) => entry > 0 && entry <= profile.Coins;
 
     /// <summary>Why an entry cannot be chosen, or null when it can.</summary>
-    public static string? RefusalReason(int entry) =>
-        CanAfford(entry) ? null : "You need " + (entry - PlayerProfile.Coins).ToString("N0", CultureInfo.InvariantCulture) + " more coins";
+    public static string? RefusalReason(PlayerProfile profile, int entry) =>
+        CanAfford(profile, entry) ? null : "You need " + (entry - profile.Coins).ToString("N0", CultureInfo.InvariantCulture) + " more coins";
 
     /// <summary>
     /// Charges the entry and marks the next match as a coin match for that many seats. False, with
     /// nothing charged, when the entry is not affordable or the seat count has no prize table.
     /// </summary>
-    public static bool Start(int entry, int seats)
+    public static bool Start(GameContext game, int entry, int seats)
     {
-        if (!CanAfford(entry) || !PrizeRule.HasSeats(seats)) return false;
-        PlayerProfile.Coins -= entry;
-        Settings.isOnLineMode = true;
-        Settings.PlayerBetAmounts = entry;
-        Settings.MaxOnLinePlayers = seats;
+        var profile = game.Profile;
+        if (!CanAfford(profile, entry) || !PrizeRule.HasSeats(seats)) return false;
+        profile.Coins -= entry;
+        var settings = game.Settings;
+        settings.isOnLineMode = true;
+        settings.PlayerBetAmounts = entry;
+        settings.MaxOnLinePlayers = seats;
         return true;
     }
 
     /// <summary>Clears the coin-match values (after the results, or when the match is left).</summary>
-    public static void End()
+    public static void End(Settings settings)
     {
-        Settings.isOnLineMode = false;
-        Settings.PlayerBetAmounts = 0;
-        Settings.MaxOnLinePlayers = 0;
+        settings.isOnLineMode = false;
+        settings.PlayerBetAmounts = 0;
+        settings.MaxOnLinePlayers = 0;
     }
 
     /// <summary>What the pause screen says before the player leaves a coin match.</summary>
-    public static string ForfeitWarning() =>
-        "Leaving now forfeits your entry of " + Entry.ToString("N0", CultureInfo.InvariantCulture) + " coins.";
+    public static string ForfeitWarning(Settings settings) =>
+        "Leaving now forfeits your entry of " + Entry(settings).ToString("N0", CultureInfo.InvariantCulture) + " coins.";
 
     /// <summary>The finishing order with the person's seat under the player's own name, as the coin results read it.</summary>
     public static List<string> RankNames(IEnumerable<string> finishingOrder, string playerName) =>

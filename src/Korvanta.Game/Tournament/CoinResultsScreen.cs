@@ -50,29 +50,29 @@ public sealed class CoinResultsScreen : Component
         Node.SetActive(true);
         MovingPanel.LocalPosition = HiddenPosition;
         TweenPosition.Begin(MovingPanel, SlideSeconds, Vector3.Zero, EaseCurve.EaseInOut);
-        var ads = GoogleAdMobController.Instance;
+        var ads = Engine.Game.AdsController;
         if (ads != null && !ads.IsInterstitialAdLoad()) ads.RequestAndLoadInterstitialAd();
 
         var m = rankPos.Count;
-        var place = PlaceOf(rankPos, PlayerProfile.PlayerName);
-        UiSound.Cheer();
+        var place = PlaceOf(rankPos, Engine.Game.Profile.PlayerName);
+        UiSound.Cheer(Engine);
         var lost = m != 1 && place == m;
-        Header.Text = lost ? "try again" : "Congratulations!";
-        YouLoseWin.Text = lost ? "you lost" : "you won";
+        Header.Text = lost ? "Try again" : "Congratulations!";
+        YouLoseWin.Text = lost ? "You lost" : "You won";
         SunBurst.SetActive(!lost);
         if (PlaceText(place) is { } placeText) Pos.Text = placeText;
 
         var prize = 0;
         if (m is >= 1 and <= 4)
         {
-            prize = m == 1 ? PrizeRule.Pay(Settings.PlayerBetAmounts, 1.8f) : PrizeRule.Prize(Settings.PlayerBetAmounts, m, place);
+            prize = m == 1 ? PrizeRule.Pay(Engine.Game.Settings.PlayerBetAmounts, 1.8f) : PrizeRule.Prize(Engine.Game.Settings.PlayerBetAmounts, m, place);
             PosMessage.Text = "You won " + prize.ToString(CultureInfo.InvariantCulture) + " coins.";
         }
 
         if (CreditedPrize == null)
         {
             CreditedPrize = prize;
-            if (prize != 0) PlayerProfile.Coins += prize;
+            if (prize != 0) Engine.Game.Profile.Coins += prize;
             Credited?.Invoke(prize);
         }
 
@@ -89,9 +89,9 @@ public sealed class CoinResultsScreen : Component
 
     public static string? PlaceText(int place) => place switch
     {
-        1 => "1st : winner",
-        2 => "2nd : winner",
-        3 => "3rd : winner",
+        1 => "1st: winner",
+        2 => "2nd: winner",
+        3 => "3rd: winner",
         4 => "4th: loser",
         _ => null,
     };
@@ -117,15 +117,15 @@ public sealed class CoinResultsScreen : Component
     {
         if (!IsTouchEnabled) return;
         IsTouchEnabled = false;
-        UiSound.Tap();
-        Settings.get.isComeToHomeByGameOver = true;
-        var ads = GoogleAdMobController.Instance;
+        UiSound.Tap(Engine);
+        Engine.Game.Settings.isComeToHomeByGameOver = true;
+        var ads = Engine.Game.AdsController;
         if (ads != null)
         {
             if (ads.IsInterstitialAdLoad()) ads.ShowInterstitialAd();
             else ads.RequestAndLoadInterstitialAd();
         }
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         Engine.Scenes.Load(PodiumScreen.MainMenuScene, 0);
     }
 }

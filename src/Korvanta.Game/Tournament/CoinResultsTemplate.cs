@@ -53,7 +53,7 @@ public static class CoinResultsTemplate
         // The counter shows the balance before the prize and counts up while the coins arrive.
         screen.Credited += prize =>
         {
-            var now = PlayerProfile.Coins;
+            var now = screen.Node.Game.Profile.Coins;
             var count = TweenCount.Begin(balance.Node, CoinResultsScreen.CoinFlightSeconds, now - prize, now);
             count.Delay = prize > 0 ? CoinResultsScreen.CoinDelaySeconds : 0;
             count.Format = v =>

@@ -30,9 +30,9 @@ public sealed class InfoPanel : Component
         MovingPanel.LocalPosition = OutPosition;
         TweenPosition.Begin(MovingPanel, ShowSeconds, Vector3.Zero, EaseCurve.EaseInOut);
 
-        var entry = Settings.PlayerBetAmounts;
+        var entry = Engine.Game.Settings.PlayerBetAmounts;
         EntryAmount.Text = EntryText(entry);
-        if (RewardsText(entry, Settings.MaxOnLinePlayers) is { } rewards) WinnerPosRewards.Text = rewards;
+        if (RewardsText(entry, Engine.Game.Settings.MaxOnLinePlayers) is { } rewards) WinnerPosRewards.Text = rewards;
 
         IsTouchEnabled = true;
         CancelInvoke(HideInfo);
@@ -50,11 +50,11 @@ public sealed class InfoPanel : Component
     public void ReturnButtonOnTap()
     {
         if (!IsTouchEnabled) return;
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         HideInfo();
     }
 
-    public static string EntryText(int entry) => "Your entry amount : " + entry.ToString(CultureInfo.InvariantCulture);
+    public static string EntryText(int entry) => "Your entry amount: " + entry.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The prizes by place for 2, 3 or 4 seats; null (label left as it is) for any other count.</summary>
     public static string? RewardsText(int entry, int seats)
@@ -62,9 +62,9 @@ public sealed class InfoPanel : Component
         string P(int place) => PrizeRule.Prize(entry, seats, place).ToString(CultureInfo.InvariantCulture);
         return seats switch
         {
-            2 => "1st : " + P(1) + " , 2nd : 0 ",
-            3 => "1st : " + P(1) + " \n 2nd : " + P(2) + " , 3rd : 0 ",
-            4 => "1st : " + P(1) + " , 2nd : " + P(2) + " \n 3rd : " + P(3) + " , 4th : 0 ",
+            2 => "1st: " + P(1) + ", 2nd: 0",
+            3 => "1st: " + P(1) + "\n2nd: " + P(2) + ", 3rd: 0",
+            4 => "1st: " + P(1) + ", 2nd: " + P(2) + "\n3rd: " + P(3) + ", 4th: 0",
             _ => null,
         };
     }

@@ -70,8 +70,6 @@ public abstract class Component
     /// <summary>Runs an iterator as a timed sequence; it stops when this component's node is deactivated or destroyed.</summary>
     public Sequence StartSequence(IEnumerator routine) => Engine.Scheduler.Start(this, routine);
 
-    public void StopSequence(Sequence? sequence) => sequence?.Stop();
-
     public void StopAllSequences() => Engine.Scheduler.StopAll(this);
 
     /// <summary>Calls <paramref name="action"/> once after <paramref name="delay"/> seconds of game time.</summary>

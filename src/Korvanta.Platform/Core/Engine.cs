@@ -9,12 +9,6 @@ namespace Korvanta.Platform;
 /// </summary>
 public sealed class Engine
 {
-    /// <summary>The engine of the running host; set when an engine is created.</summary>
-    public static Engine? Current { get => _current; set => _current = value; }
-
-    // One engine per thread: the game runs on one thread, and parallel headless hosts never see each other's.
-    [ThreadStatic] private static Engine? _current;
-
     public Engine(Services services, int seed = 0)
     {
         Services = services;
@@ -25,7 +19,6 @@ public sealed class Engine
         Scenes = new SceneManager(this);
         SceneRoot = new Node("Scene") { RootOf = this, Updates = _sceneUpdates };
         PersistentRoot = new Node("Persistent") { RootOf = this, Updates = _persistentUpdates };
-        Current = this;
     }
 
     public Services Services { get; }
@@ -39,6 +32,27 @@ public sealed class Engine
 
     public float CanvasWidth { get; } = 720;
     public float CanvasHeight { get; } = 1280;
+
+    /// <summary>
+    /// What the app above the platform shares for this engine's whole run (its settings, stores,
+    /// catalogues...), made by <paramref name="create"/> on first use and kept until the engine goes.
+    /// One object per type.
+    /// </summary>
+    public T Shared<T>(Func<Engine, T> create) where T : class
+    {
+        if (_shared.TryGetValue(typeof(T), out var existing)) return (T)existing;
+        var made = create(this);
+        _shared[typeof(T)] = made;
+        return made;
+    }
+    private readonly Dictionary<Type, object> _shared = new();
+
+    /// <summary>Ends the engine's run: the shared objects that hold something open (a database) are disposed and forgotten.</summary>
+    public void Shutdown()
+    {
+        foreach (var shared in _shared.Values) (shared as IDisposable)?.Dispose();
+        _shared.Clear();
+    }
 
     /// <summary>Set when the game asked to quit; the host ends its loop.</summary>
     public bool QuitRequested { get; set; }
@@ -57,7 +71,6 @@ public sealed class Engine
     /// <summary>Runs one frame of <paramref name="deltaSeconds"/> of the host's time (times <see cref="TimeScale"/> of game time).</summary>
     public void Frame(float deltaSeconds)
     {
-        Current = this;
         Clock.Advance(deltaSeconds, _timeScale);
         Scenes.ApplyPending();
         Input.BeginFrame();
@@ -146,7 +159,7 @@ public sealed class Engine
         return false;
     }
 
-    private bool IsInFront(TapArea area, ScrollView sv)
+    private static bool IsInFront(TapArea area, ScrollView sv)
     {
         // Tap areas inside the scroll view are behind nothing of it; any other area that
         // covers the point and draws in a higher panel is in front.
@@ -154,7 +167,4 @@ public sealed class Engine
         var svPanel = sv.Node.GetComponent<Panel>()?.Depth ?? 0;
         return areaPanel > svPanel;
     }
-
-    /// <summary>Canvas point of a node's origin, for tapping it.</summary>
-    public static Vector2 CanvasPointOf(Node node) => node.WorldPosition;
 }

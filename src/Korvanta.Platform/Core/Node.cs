@@ -35,7 +35,7 @@ public sealed class Node
     /// <summary>Multiplies the alpha of every widget in this subtree.</summary>
     public float Alpha { get; set; } = 1f;
 
-    public Engine Engine => Root.RootOf ?? Engine.Current ?? throw new InvalidOperationException($"Node '{Name}' belongs to no engine");
+    public Engine Engine => Root.RootOf ?? throw new InvalidOperationException($"Node '{Name}' belongs to no engine");
 
     public Node Root
     {
@@ -160,25 +160,11 @@ public sealed class Node
         Root.Updates?.TreeChanged();
     }
 
-    public void SetAsLastSibling() => SetSiblingIndex(int.MaxValue);
-
     /// <summary>A direct child by name, or null.</summary>
     public Node? Child(string name)
     {
         foreach (var c in _children) if (c.Name == name) return c;
         return null;
-    }
-
-    /// <summary>Finds by a slash-separated path of child names ("Panel/Buttons/Play"), or null.</summary>
-    public Node? FindPath(string path)
-    {
-        var n = this;
-        foreach (var part in path.Split('/'))
-        {
-            n = n.Child(part);
-            if (n == null) return null;
-        }
-        return n;
     }
 
     /// <summary>The first descendant with this name, depth first in child order, or null.</summary>
@@ -264,7 +250,7 @@ public sealed class Node
     {
         if (IsDestroyed) return;
         foreach (var c in _children.ToArray()) c.Destroy();
-        var engine = Root.RootOf ?? Engine.Current;
+        var engine = Root.RootOf;
         foreach (var comp in _components.ToArray()) DestroyComponent(comp, engine);
         IsDestroyed = true;
         Parent?.Detach(this);
@@ -289,7 +275,7 @@ public sealed class Node
         }
         comp.Destroyed = true;
         comp.UpdateHome?.Leave(comp);
-        (engine ?? Engine.Current)?.Scheduler.Forget(comp);
+        engine?.Scheduler.Forget(comp);
         comp.OnDestroy();
     }
 
@@ -345,7 +331,7 @@ public sealed class Node
         else
         {
             c.UpdateHome?.Leave(c);
-            (Root.RootOf ?? Engine.Current)?.Scheduler.StopAll(c);
+            Root.RootOf?.Scheduler.StopAll(c);
             c.OnDisable();
         }
     }

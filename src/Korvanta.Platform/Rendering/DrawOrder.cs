@@ -129,10 +129,11 @@ public static class DrawOrder
         {
             ref readonly var e = ref s.Entries[i];
             fits = Fits(e.PanelDepth) && Fits(e.Depth);
-            s.Keys[i] = (ulong)(e.PanelDepth + (1 << (DepthBits - 1))) << (PanelOrderBits + DepthBits + OrderBits)
-                      | (ulong)e.PanelOrder << (DepthBits + OrderBits)
-                      | (ulong)(e.Depth + (1 << (DepthBits - 1))) << OrderBits
-                      | (ulong)e.Order;
+            // Each field is non-negative once it fits; going through uint keeps a stray sign out of the high bits.
+            s.Keys[i] = (ulong)(uint)(e.PanelDepth + (1 << (DepthBits - 1))) << (PanelOrderBits + DepthBits + OrderBits)
+                      | (ulong)(uint)e.PanelOrder << (DepthBits + OrderBits)
+                      | (ulong)(uint)(e.Depth + (1 << (DepthBits - 1))) << OrderBits
+                      | (ulong)(uint)e.Order;
         }
         if (fits)
         {

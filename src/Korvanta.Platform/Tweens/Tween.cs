@@ -14,23 +14,18 @@ public abstract class Tween : Component
     public float Delay { get; set; }
     public EaseCurve Curve { get; set; } = EaseCurve.Linear;
     public TweenStyle Style { get; set; } = TweenStyle.Once;
-    /// <summary>Plays towards 1 when true, back towards 0 when false.</summary>
-    public bool Forward { get; private set; } = true;
-    /// <summary>Tweens sharing a group can be found together; 0 is the default group.</summary>
-    public int Group { get; set; }
 
     /// <summary>Progress 0..1 before easing.</summary>
     public float Progress { get; private set; }
 
     public void AddOnFinished(Action a) => _onFinished.Add(a);
     public void SetOnFinished(Action a) { _onFinished.Clear(); _onFinished.Add(a); }
-    public void ClearOnFinished() => _onFinished.Clear();
 
     /// <summary>The eased factor for a given elapsed time, honouring delay and style.</summary>
     public float FactorAt(float elapsed)
     {
         var t = elapsed - Delay;
-        if (t <= 0) return Ease.Evaluate(Curve, Forward ? 0 : 1);
+        if (t <= 0) return Ease.Evaluate(Curve, 0);
         var raw = Duration <= 0 ? 1f : t / Duration;
         float linear = Style switch
         {
@@ -38,7 +33,6 @@ public abstract class Tween : Component
             TweenStyle.Loop => raw - MathF.Floor(raw),
             _ => PingPongOf(raw),
         };
-        if (!Forward) linear = 1f - linear;
         return Ease.Evaluate(Curve, linear);
     }
 
@@ -65,8 +59,6 @@ public abstract class Tween : Component
         Sample(0);
     }
 
-    public void PlayForward() { Forward = true; _elapsed = 0; Enabled = true; Sample(0); }
-    public void PlayReverse() { Forward = false; _elapsed = 0; Enabled = true; Sample(0); }
 
     /// <summary>Jumps to the end, as if the time had run out.</summary>
     public void Finish()
@@ -99,7 +91,6 @@ public abstract class Tween : Component
         t.Duration = duration;
         t.Delay = 0;
         t.Style = TweenStyle.Once;
-        t.Forward = true;
         t._elapsed = 0;
         t._onFinished.Clear();
         return t;

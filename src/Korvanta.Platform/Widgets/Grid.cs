@@ -53,13 +53,4 @@ public sealed class Grid : Component
             kids[i].LocalPosition = new Vector3(p, kids[i].LocalPosition.Z);
         }
     }
-
-    /// <summary>Total size of the laid-out block for a number of children.</summary>
-    public Vector2 BlockSize(int count)
-    {
-        if (count == 0) return Vector2.Zero;
-        var cols = Columns > 0 ? Math.Min(Columns, count) : count;
-        var rows = (count + (Columns > 0 ? Columns : count) - 1) / (Columns > 0 ? Columns : count);
-        return new Vector2(cols * (CellWidth + SpacingX) - SpacingX, rows * (CellHeight + SpacingY) - SpacingY);
-    }
 }

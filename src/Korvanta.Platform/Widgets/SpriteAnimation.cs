@@ -13,7 +13,6 @@ public sealed class SpriteAnimation : Component
     public bool IsPlaying { get; private set; }
     public Action? OnFinished { get; set; }
     public int FrameIndex { get; private set; }
-    public int FrameCount => _frames.Count;
 
     public override void OnEnable() => Play();
 

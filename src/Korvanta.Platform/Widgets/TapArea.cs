@@ -21,7 +21,6 @@ public sealed class TapArea : Component
     public float HoverScale { get; set; } = 1.04f;
     /// <summary>Buttons (areas with a handler that give press feedback) show a hover state; backdrops and blockers do not.</summary>
     public bool ShowsHover => OnTap != null && PressScale != 1f && HoverScale != 1f;
-    public bool IsHovered => _hovered;
     /// <summary>Depth among the tap areas of its panel; defaults to the depth of a widget on the same node.</summary>
     public int? Depth { get; set; }
 

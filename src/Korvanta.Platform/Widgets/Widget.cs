@@ -39,17 +39,6 @@ public abstract class Widget : Component
 
     protected virtual Vector2 NaturalSize => Vector2.Zero;
 
-    /// <summary>The colour it is drawn with: its own colour with the alpha of every node above it.</summary>
-    public Rgba EffectiveColor
-    {
-        get
-        {
-            var a = Color.A;
-            for (var n = Node; n != null; n = n.Parent) a *= n.Alpha;
-            return Color.WithAlpha(a);
-        }
-    }
-
     /// <summary>True when a canvas point falls inside the widget's rectangle.</summary>
     public bool Contains(Vector2 canvasPoint)
     {

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Ads;
 using Korvanta.Hosting;
 using Korvanta.Platform;
@@ -8,10 +9,7 @@ public sealed class AdMobControllerTests
 {
     private static GoogleAdMobController Create(HeadlessHost host)
     {
-        var node = new Node("AdMobAndroidManager");
-        var c = node.AddComponent<GoogleAdMobController>();
-        host.Engine.MakePersistent(node);
-        return c;
+        return host.Engine.PersistentRoot.CreateChild("AdMobAndroidManager").AddComponent<GoogleAdMobController>();
     }
 
     [Fact]
@@ -19,7 +17,7 @@ public sealed class AdMobControllerTests
     {
         using var host = new HeadlessHost();
         var ads = Create(host);
-        Assert.Same(ads, GoogleAdMobController.Instance);
+        Assert.Same(ads, host.Engine.Game.AdsController);
         Assert.Null(ads.interstitialAd);
         Assert.False(ads.IsInterstitialAdLoad());
         Assert.Equal(new[] { "LoadInterstitial" }, host.Ads.Calls);
@@ -35,7 +33,7 @@ public sealed class AdMobControllerTests
         var ads = Create(host);
         host.Frame();
         Assert.Equal(new[] { "Initialize", "LoadBanner", "LoadInterstitial" }, host.Ads.Calls);
-        Assert.Equal(AdSettings.App_ID, host.Ads.AppId);
+        Assert.Equal(host.Engine.Game.AdSettings.App_ID, host.Ads.AppId);
         Assert.True(ads.IsInterstitialAdLoad());
         ads.ShowInterstitialAd();
         Assert.Equal(1, host.Ads.InterstitialShows);
@@ -56,6 +54,6 @@ public sealed class AdMobControllerTests
         ads.Node.Destroy();
         Assert.True(ads.interstitialAd!.IsDestroyed);
         Assert.True(ads.bannerView!.IsDestroyed);
-        Assert.Null(GoogleAdMobController.Instance);
+        Assert.Null(host.Engine.Game.AdsController);
     }
 }

@@ -22,7 +22,7 @@ public sealed class HouseAdsSdkTests
 
     private static (HouseAdsSdk Sdk, List<bool> Loads) Ready(HeadlessHost host)
     {
-        var sdk = new HouseAdsSdk();
+        var sdk = new HouseAdsSdk { Engine = host.Engine };
         var ready = false;
         sdk.Initialize("app", () => ready = true);
         host.Advance(0.4);
@@ -38,7 +38,7 @@ public sealed class HouseAdsSdkTests
     public void Before_initialising_nothing_loads_or_shows()
     {
         using var host = Host();
-        var sdk = new HouseAdsSdk();
+        var sdk = new HouseAdsSdk { Engine = host.Engine };
         var loads = new List<bool>();
         sdk.LoadInterstitial("unit", loads.Add);
         sdk.LoadBanner("unit");

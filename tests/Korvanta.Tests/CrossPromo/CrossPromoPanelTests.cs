@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.CrossPromo;
 using Korvanta.Game.Scenes;
 
@@ -150,10 +151,10 @@ public sealed class CrossPromoPanelTests : IDisposable
         Assert.True(_f.Host.TapAt(entry.Button!.WorldPosition));
         Assert.Equal(new[] { "market://details?id=com.korvanta.app2" }, _f.Host.Device.OpenedUrls);
 
-        Assert.False(CrossPromoManager.OpenLink("javascript:alert(1)"));
-        Assert.False(CrossPromoManager.OpenLink("file:///etc/passwd"));
-        Assert.False(CrossPromoManager.OpenLink("mailto:a@b.c"));
-        Assert.True(CrossPromoManager.OpenLink("https://example.com/app"));
+        Assert.False(CrossPromoManager.OpenLink(_f.Host.Engine.Game.Links, "javascript:alert(1)"));
+        Assert.False(CrossPromoManager.OpenLink(_f.Host.Engine.Game.Links, "file:///etc/passwd"));
+        Assert.False(CrossPromoManager.OpenLink(_f.Host.Engine.Game.Links, "mailto:a@b.c"));
+        Assert.True(CrossPromoManager.OpenLink(_f.Host.Engine.Game.Links, "https://example.com/app"));
         Assert.Equal(2, _f.Host.Device.OpenedUrls.Count);
     }
 

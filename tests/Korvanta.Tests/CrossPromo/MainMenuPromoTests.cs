@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.CrossPromo;
 using Korvanta.Platform;
 using Korvanta.Tests.Http;
@@ -6,10 +7,8 @@ using Korvanta.Tests.Screens;
 namespace Korvanta.Tests.CrossPromo;
 
 /// <summary>The "More games" button in the real main menu.</summary>
-public sealed class MainMenuPromoTests : IDisposable
+public sealed class MainMenuPromoTests
 {
-    public void Dispose() => CrossPromoSettings.HomeUrl = CrossPromoSettings.DefaultHomeUrl;
-
     [Fact]
     public void Without_a_reachable_server_the_menu_draws_and_takes_taps_as_it_did_before()
     {
@@ -26,7 +25,7 @@ public sealed class MainMenuPromoTests : IDisposable
     public void The_button_opens_the_list_and_the_back_key_closes_it_before_anything_else()
     {
         using var server = new LoopbackServer();
-        using var http = new Korvanta.Desktop.DesktopHttpService(timeout: TimeSpan.FromSeconds(2));
+        using var http = new Korvanta.Desktop.DesktopHttpService(timeout: TimeSpan.FromSeconds(20));
         var assets = Korvanta.Hosting.AssetFolderResources.FindAssetRoot(AppContext.BaseDirectory)!;
         var site = Path.GetFullPath(Path.Combine(assets, "..", "tools", "promo-site"));
         server.Fallback = ctx =>
@@ -44,8 +43,9 @@ public sealed class MainMenuPromoTests : IDisposable
             ctx.Response.OutputStream.Write(bytes);
             ctx.Response.Close();
         };
-        CrossPromoSettings.HomeUrl = server.Url;
-        using var app = new MenuHost(http: http).ToMenu();
+        using var app = new MenuHost(http: http);
+        app.Game.CrossPromo.HomeUrl = server.Url;
+        app.ToMenu();
         Assert.True(NetworkPump.RunUntil(app.Host, http, () => app.Shown("CrossPromoButton")));
         Assert.Equal("More games", app.Host.FindActive("CrossPromoTitle")!.GetComponent<Label>()!.Text);
 

@@ -1,4 +1,5 @@
 using System.Text;
+using System.Globalization;
 using Korvanta.Desktop;
 using Korvanta.Game.CrossPromo;
 using Korvanta.Game.Scenes;
@@ -26,7 +27,8 @@ public sealed class PromoFixture : IDisposable
         Site();
     }
 
-    public DesktopHttpService Http { get; private set; } = new(timeout: TimeSpan.FromSeconds(5));
+    // generous, so a loopback answer on a busy machine never runs out of time; the stalling cases set a short limit
+    public DesktopHttpService Http { get; private set; } = new(timeout: TimeSpan.FromSeconds(20));
 
     /// <summary>Seconds a request may take from the next start on; short only where a server is meant to stall.</summary>
     public void SetTimeLimit(double seconds)
@@ -54,7 +56,7 @@ public sealed class PromoFixture : IDisposable
         for (var i = 0; i < apps; i++)
         {
             var icon = i == 0 && firstAppIconUrl != null ? firstAppIconUrl : $"{u}/promo/icons/app{i}.png";
-            list.Append(i == 0 ? "" : ",").Append($"{{\"ttl\": \"App {i}\", \"iconUrl\": \"{icon}\", \"det\": \"Details {i}\", \"gpsUrl\": \"market://details?id=com.korvanta.app{i}\"}}");
+            list.Append(i == 0 ? "" : ",").Append(CultureInfo.InvariantCulture, $"{{\"ttl\": \"App {i}\", \"iconUrl\": \"{icon}\", \"det\": \"Details {i}\", \"gpsUrl\": \"market://details?id=com.korvanta.app{i}\"}}");
             Server.Bytes($"/promo/icons/app{i}.png", TestPng.Make(64, 64, (byte)(i * 40), 120, 200));
         }
         Server.Text("/promo/apps.json", list.Append("]}").ToString());

@@ -3,6 +3,7 @@ using Korvanta.DbStress;
 using Korvanta.Game.Db;
 using Korvanta.Hosting;
 using Xunit.Abstractions;
+using System.Globalization;
 
 namespace Korvanta.Tests.Db;
 
@@ -39,8 +40,8 @@ public sealed class CrashTests
                 var lines = RunAndKill(dir, nextStep, random);
                 var pending = -1;
                 foreach (var line in lines)
-                    if (line.StartsWith("P ")) pending = int.Parse(line[2..]);
-                var lastDone = lines.LastOrDefault(l => l.StartsWith("D "));
+                    if (line.StartsWith("P ", StringComparison.Ordinal)) pending = int.Parse(line[2..], CultureInfo.InvariantCulture);
+                var lastDone = lines.LastOrDefault(l => l.StartsWith("D ", StringComparison.Ordinal));
                 if (pending < 0) duringStart++;
                 else if (lastDone == "D " + pending) betweenWrites++;
                 else midWrite++;
@@ -66,7 +67,7 @@ public sealed class CrashTests
                 }
                 if (pending >= 0) nextStep = pending + 1;
             }
-            Assert.Equal(new[] { Database.FileName }, Directory.GetFiles(dir).Select(Path.GetFileName).Where(n => !n!.EndsWith("-journal")));
+            Assert.Equal(new[] { Database.FileName }, Directory.GetFiles(dir).Select(Path.GetFileName).Where(n => !n!.EndsWith("-journal", StringComparison.Ordinal)));
             _output.WriteLine($"{Kills} kills: {duringStart} during start-up, {midWrite} with a write in flight, {betweenWrites} between writes; {writes} writes finished");
         }
         finally
@@ -86,7 +87,7 @@ public sealed class CrashTests
         };
         start.ArgumentList.Add(child);
         start.ArgumentList.Add(dir);
-        start.ArgumentList.Add(firstStep.ToString());
+        start.ArgumentList.Add(firstStep.ToString(CultureInfo.InvariantCulture));
 
         var lines = new List<string>();
         var ready = new ManualResetEventSlim();
@@ -102,12 +103,15 @@ public sealed class CrashTests
         process.BeginErrorReadLine();
 
         // One kill in eight lands anywhere in the start-up; the rest among the writes.
+        // The writer is another process on the real clock, so the moment of the kill is real time too.
+#pragma warning disable RS0030
         if (random.Next(8) == 0) Thread.Sleep(random.Next(0, 250));
         else
         {
             Assert.True(ready.Wait(TimeSpan.FromSeconds(60)), "the writer never started");
             Thread.Sleep(random.Next(0, 60));
         }
+#pragma warning restore RS0030
         Assert.False(process.HasExited, "the writer stopped by itself");
         process.Kill(entireProcessTree: true);
         process.WaitForExit();

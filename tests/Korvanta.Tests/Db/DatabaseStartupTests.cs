@@ -19,7 +19,7 @@ public sealed class DatabaseStartupTests
         using var app = new MenuHost().Launch();
         Assert.True(File.Exists(Path.Combine(app.Host.DataDir, Database.FileName)));
         Assert.Equal(1.0f, StoredVersion(app.Host.DataDir));
-        Assert.DoesNotContain(app.Host.Log.Lines, l => l.StartsWith("[Database]"));
+        Assert.DoesNotContain(app.Host.Log.Lines, l => l.StartsWith("[Database]", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -48,7 +48,7 @@ public sealed class DatabaseStartupTests
 
         app.ToMenu();
         Assert.Equal("MainMenu", app.Scene);
-        Assert.Contains(app.Host.Log.Lines, l => l.StartsWith("[Database] migration failed"));
+        Assert.Contains(app.Host.Log.Lines, l => l.StartsWith("[Database] migration failed", StringComparison.Ordinal));
         Assert.True(Directory.Exists(Path.Combine(app.Host.DataDir, Database.FileName)));
     }
 }

@@ -41,7 +41,7 @@ public sealed class UnreadableFileTests : IDisposable
 
         var kept = _folder.DbPath + Database.UnreadableSuffix;
         Assert.Equal(damaged, File.ReadAllBytes(kept));
-        Assert.Contains(_folder.Log.Lines, l => l.StartsWith("[Database] DramselDB.db ") && l.Contains("kept aside as DramselDB.db.unreadable"));
+        Assert.Contains(_folder.Log.Lines, l => l.StartsWith("[Database] DramselDB.db ", StringComparison.Ordinal) && l.Contains("kept aside as DramselDB.db.unreadable"));
         Assert.Equal(1.0f, _folder.Open().GetCurrentSchemaVersion());
 
         // The next start uses the fresh database and moves nothing.
@@ -90,9 +90,12 @@ public sealed class UnreadableFileTests : IDisposable
         using (var begin = first.GetCommand("BEGIN IMMEDIATE")) first.ExecuteNonQuery(begin);
         first.SetSettingsValue("DB_VER", "1.0");
         var write = Task.Run(() => second.SetSettingsValue("DB_VER", "2.0"));
+        // SQLite's busy wait runs on the real clock, so this test watches it in real time.
+#pragma warning disable RS0030
         Assert.NotSame(write, await Task.WhenAny(write, Task.Delay(300))); // still waiting, not failed at once
         first.ExecuteNonQuery("COMMIT");
         Assert.Same(write, await Task.WhenAny(write, Task.Delay(TimeSpan.FromSeconds(20))));
+#pragma warning restore RS0030
         Assert.True(await write);
         Assert.Equal("2.0", first.GetSettingsValue("DB_VER"));
     }

@@ -1,4 +1,5 @@
 using Korvanta.Desktop;
+using System.Globalization;
 
 namespace Korvanta.Tests.Desktop;
 
@@ -203,7 +204,7 @@ public sealed class CommandLineTests : IDisposable
         string Json(long seed)
         {
             var o = new StringWriter();
-            Assert.Equal(0, Commands.Run(new[] { "simulate", "snl", "--matches", "2", "--seed", seed.ToString(), "--seats", "red=computer,yellow=computer", "--json", "-q", "--jobs", "1" }, o, TextWriter.Null));
+            Assert.Equal(0, Commands.Run(new[] { "simulate", "snl", "--matches", "2", "--seed", seed.ToString(CultureInfo.InvariantCulture), "--seats", "red=computer,yellow=computer", "--json", "-q", "--jobs", "1" }, o, TextWriter.Null));
             return o.ToString();
         }
         var big = Json(99999999999L);

@@ -3,10 +3,12 @@ using Korvanta.Desktop;
 namespace Korvanta.Tests.Desktop;
 
 /// <summary>The progress display of long runs, on a clock the test moves.</summary>
-public sealed class ConsoleProgressTests
+public sealed class ConsoleProgressTests : IDisposable
 {
     private TimeSpan _now;
     private readonly StringWriter _err = new();
+
+    public void Dispose() => _err.Dispose();
 
     private ConsoleProgress Make(ConsoleProgress.Style style, int total) => new("simulate snl", total, _err, style, () => _now);
 

@@ -7,7 +7,7 @@ namespace Korvanta.Tests.Desktop;
 
 /// <summary>The half-size copies shipped with the sprites must be exactly what the game would make from the
 /// full pictures, and a copy that does not fit its picture must never be drawn.</summary>
-public class HalfSizePictureTests : IDisposable
+public sealed class HalfSizePictureTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("korvanta-half-").FullName;
 

@@ -4,7 +4,7 @@ using Korvanta.Platform;
 
 namespace Korvanta.Tests.Desktop;
 
-public class PublishingAndDrawingTests : IDisposable
+public sealed class PublishingAndDrawingTests : IDisposable
 {
     private readonly string _dir = Directory.CreateTempSubdirectory("korvanta-assets-").FullName;
 

@@ -70,7 +70,7 @@ public class ScriptTests
                 // appears one game second after the scene starts
                 var later = Sprite.CreateRect(root, "Later", 100, 100, Rgba.White);
                 later.Node.SetActive(false);
-                Engine.Current!.Scheduler.Call(null, () => later.Node.SetActive(true), 1f, -1);
+                root.Engine.Scheduler.Call(null, () => later.Node.SetActive(true), 1f, -1);
                 var list = root.CreateChild("List", 0, 300).AddComponent<ScrollView>();
                 list.Width = 400;
                 list.Height = 200;

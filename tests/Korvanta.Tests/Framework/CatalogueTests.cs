@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Framework;
 using Korvanta.Hosting;
 
@@ -18,13 +19,13 @@ public sealed class MissingCatalogue : BaseConfig<MissingCatalogue, Entry>
     public override Func<Dictionary<string, object?>, Entry> ItemConverter => d => new Entry(d);
     public override void Save() { }
 
-    public static List<Entry> Visible() => Util.FilterList(Instance.Items, e => e.Visible);
+    public List<Entry> Visible() => Lists.FilterList(Items, e => e.Visible);
 }
 
 public sealed class FileCatalogue : BaseConfig<FileCatalogue, Entry>
 {
     private static readonly Func<Dictionary<string, object?>, Entry> Converter = d => new Entry(d);
-    public static int Loads;
+    public int Loads;
 
     public override string ResourceName => "TestCatalogue";
     public override string? RootKey => "items";
@@ -33,34 +34,27 @@ public sealed class FileCatalogue : BaseConfig<FileCatalogue, Entry>
 
     protected override void PostLoad() => Loads++;
 
-    public static List<Entry> Visible()
+    public List<Entry> Visible()
     {
-        var list = Util.FilterList(Instance.Items, e => e.Visible);
-        list.Sort(Util.GetComparisonAscending<Entry, int>(e => e.Sort));
+        var list = Lists.FilterList(Items, e => e.Visible);
+        list.Sort(Lists.GetComparisonAscending<Entry, int>(e => e.Sort));
         return list;
     }
 
-    public static Entry? ById(string id) => Util.FirstOrDefault(Instance.Items!, e => e.Id == id);
+    public Entry? ById(string id) => Lists.FirstOrDefault(Items!, e => e.Id == id);
 }
 
-[Collection("Shared state")]
 public sealed class CatalogueTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public CatalogueTests()
-    {
-        MissingCatalogue.ResetInstance();
-        FileCatalogue.ResetInstance();
-        FileCatalogue.Loads = 0;
-    }
-
     public void Dispose()
     {
-        MissingCatalogue.ResetInstance();
-        FileCatalogue.ResetInstance();
         _host.Dispose();
     }
+
+    private FileCatalogue Files => _host.Engine.Game.Catalogue<FileCatalogue>();
+    private MissingCatalogue Missing => _host.Engine.Game.Catalogue<MissingCatalogue>();
 
     private void WriteOverride(string json) => File.WriteAllText(Path.Combine(_host.DataDir, "TestCatalogue"), json);
 
@@ -77,34 +71,36 @@ public sealed class CatalogueTests : IDisposable
     [Fact]
     public void A_missing_resource_gives_an_instance_without_items()
     {
-        var c = MissingCatalogue.Instance;
-        Assert.Same(c, MissingCatalogue.Instance);
+        var c = Missing;
+        Assert.Same(c, Missing);
         Assert.Null(c.GetRaw());
         Assert.Null(c.Items);
-        Assert.Empty(MissingCatalogue.Visible());
+        Assert.Empty(c.Visible());
     }
 
     [Fact]
     public void Override_file_is_loaded_once_and_non_objects_are_skipped()
     {
         WriteOverride(Sample);
-        var items = FileCatalogue.Instance.Items!;
+        var loaded = Files;
+        var items = loaded.Items!;
         Assert.Equal(new[] { "b", "a", "h", "a" }, items.Select(e => e.Id));
-        Assert.Equal(new[] { "a", "b" }, FileCatalogue.Visible().Select(e => e.Id));
-        Assert.Equal(1, FileCatalogue.ById("a")!.Sort);   // first match wins
-        Assert.Null(FileCatalogue.ById("A"));
-        Assert.Equal(2L, FileCatalogue.Instance.GetRaw()!["version"]);
+        Assert.Equal(new[] { "a", "b" }, Files.Visible().Select(e => e.Id));
+        Assert.Equal(1, Files.ById("a")!.Sort);   // first match wins
+        Assert.Null(Files.ById("A"));
+        Assert.Equal(2L, Files.GetRaw()!["version"]);
 
         WriteOverride("""{"items":[]}""");
-        Assert.Equal(4, FileCatalogue.Instance.Items!.Count);  // no reload while the process runs
-        Assert.Equal(1, FileCatalogue.Loads);
+        Assert.Equal(4, Files.Items!.Count);  // no reload while the process runs
+        Assert.Same(loaded, Files);
+        Assert.Equal(1, loaded.Loads);
     }
 
     [Fact]
     public void Records_share_their_maps_with_the_catalogue_document()
     {
         WriteOverride(Sample);
-        var c = FileCatalogue.Instance;
+        var c = Files;
         var first = c.Items![0];
         first.Set("sort", 5L);
         var root = c.Get<List<object?>>("items")!;
@@ -116,7 +112,7 @@ public sealed class CatalogueTests : IDisposable
     public void Add_and_remove_keep_the_document_and_records_in_step()
     {
         WriteOverride(Sample);
-        var c = FileCatalogue.Instance;
+        var c = Files;
         var root = c.Get<List<object?>>("items")!;
         var items = c.Items!;
         c.Add(new Dictionary<string, object?> { ["id"] = "n", ["isv"] = true, ["sort"] = 0L });
@@ -137,42 +133,42 @@ public sealed class CatalogueTests : IDisposable
     public void Clear_empties_the_slot_and_the_next_use_loads_anew()
     {
         WriteOverride(Sample);
-        var before = FileCatalogue.Instance;
+        var before = Files;
         before.Clear();
         Assert.Null(before.GetRaw());
         WriteOverride("""{"items":[{"id":"z"}]}""");
-        Assert.NotSame(before, FileCatalogue.Instance);
-        Assert.Equal("z", FileCatalogue.Instance.Items!.Single().Id);
+        Assert.NotSame(before, Files);
+        Assert.Equal("z", Files.Items!.Single().Id);
     }
 
     [Fact]
     public void A_broken_override_falls_back_to_the_packaged_resource()
     {
         WriteOverride("[1,2]");
-        var kept = FileCatalogue.Instance;
+        var kept = Files;
         Assert.Null(kept.Items);
-        Assert.Empty(FileCatalogue.Visible());
-        Assert.Throws<ArgumentNullException>(() => FileCatalogue.ById("a"));
+        Assert.Empty(Files.Visible());
+        Assert.Throws<ArgumentNullException>(() => Files.ById("a"));
     }
 
     [Fact]
     public void A_root_key_without_an_array_leaves_items_null()
     {
         WriteOverride("""{"items":{"id":"a"}}""");
-        Assert.NotNull(FileCatalogue.Instance.GetRaw());
-        Assert.Null(FileCatalogue.Instance.Items);
+        Assert.NotNull(Files.GetRaw());
+        Assert.Null(Files.Items);
     }
 
     [Fact]
     public void A_new_engine_loads_its_own_copy()
     {
         WriteOverride(Sample);
-        var first = FileCatalogue.Instance;
-        Assert.Same(first, FileCatalogue.Instance);
-        using (new HeadlessHost())
-        {
-            Assert.NotSame(first, FileCatalogue.Instance);
-            Assert.Null(FileCatalogue.Instance.Items);   // the other host's data folder has no override
-        }
+        var first = Files;
+        Assert.Same(first, Files);
+        using var other = new HeadlessHost();
+        var theirs = other.Engine.Game.Catalogue<FileCatalogue>();
+        Assert.NotSame(first, theirs);
+        Assert.Null(theirs.Items);   // the other host's data folder has no override
+        Assert.Same(first, Files);   // and this host keeps its own
     }
 }

@@ -67,7 +67,7 @@ public sealed class CollectionTests
     public void Sorted_collection_sorts_once()
     {
         var c = new BaseCollectionSorted<Item>(Array(Doc(3), Doc(1), Doc(2)), d => new Item(d),
-            Util.GetComparisonAscending<Item, int>(i => i.GetInt("n")));
+            Lists.GetComparisonAscending<Item, int>(i => i.GetInt("n")));
         Assert.Equal("1,2,3", string.Join(",", c));
         c.Add(Doc(0));
         Assert.Equal("1,2,3,0", string.Join(",", c));

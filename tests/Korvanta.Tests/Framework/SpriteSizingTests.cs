@@ -5,7 +5,6 @@ using Korvanta.Platform;
 
 namespace Korvanta.Tests.Framework;
 
-[Collection("Shared state")]
 public sealed class SpriteSizingTests : IDisposable
 {
     private readonly string _assets = Path.Combine(Path.GetTempPath(), "korvanta-sprites-" + Guid.NewGuid().ToString("N"));
@@ -26,7 +25,6 @@ public sealed class SpriteSizingTests : IDisposable
 
     public void Dispose()
     {
-        Engine.Current = null;
         Directory.Delete(_assets, recursive: true);
     }
 
@@ -42,16 +40,16 @@ public sealed class SpriteSizingTests : IDisposable
     public void Scale_and_height_reset_to_natural_size_first()
     {
         var s = NewSprite();
-        Util.SetSpriteWithScale(s, "Wide", 0.5f);
+        Presentation.SetSpriteWithScale(s, "Wide", 0.5f);
         Assert.Equal(("Wide", 200f, 100f), (s.SpriteName, s.Width, s.Height));
         Assert.Equal(new Vector3(0.5f, 0.5f, 4), s.Node.LocalScale);
 
-        Util.SetSpriteWithHeight(s, "Tall", 75);
+        Presentation.SetSpriteWithHeight(s, "Tall", 75);
         Assert.Equal(new Vector3(0.5f, 0.5f, 4), s.Node.LocalScale);
 
-        Util.SetSpriteWithScale(s, "", 3);
+        Presentation.SetSpriteWithScale(s, "", 3);
         Assert.Equal("Tall", s.SpriteName);
-        Util.SetSpriteWithScale(s, "Wide", 0);
+        Presentation.SetSpriteWithScale(s, "Wide", 0);
         Assert.Equal(new Vector3(0.5f, 0.5f, 4), s.Node.LocalScale);
     }
 
@@ -59,12 +57,12 @@ public sealed class SpriteSizingTests : IDisposable
     public void Set_size_fits_the_longer_side_of_the_object_or_its_first_child_sprite()
     {
         var wide = NewSprite("Wide");
-        Util.SetSize(100, wide.Node);
+        Presentation.SetSize(100, wide.Node);
         Assert.Equal((100f, 50f), (wide.Width, wide.Height));
 
         var holder = _engine.SceneRoot.CreateChild("holder");
         var tall = Sprite.Create(holder, "child", "Tall");
-        Util.SetSize(60, holder);
+        Presentation.SetSize(60, holder);
         Assert.Equal((20f, 60f), (tall.Width, tall.Height));
     }
 }

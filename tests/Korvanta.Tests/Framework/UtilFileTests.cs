@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using System.Text.Json;
 using Korvanta.Game.Framework;
 using Korvanta.Hosting;
@@ -10,7 +11,6 @@ public sealed class SaveSlot
     public int Level { get; set; }
 }
 
-[Collection("Shared state")]
 public sealed class UtilFileTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -22,13 +22,13 @@ public sealed class UtilFileTests : IDisposable
     [Fact]
     public void Rot47_rotates_only_printable_ascii_and_is_its_own_inverse()
     {
-        Assert.Equal("w6==@ (@C=5P", Util.ROT47Str("Hello World!"));
-        Assert.Equal(" \t\n é€", Util.ROT47Str(" \t\n é€"));
-        Assert.Equal("~!", Util.ROT47Str("O" + "P")); // 126 and 33 wrap into each other's place
+        Assert.Equal("w6==@ (@C=5P", Texts.ROT47Str("Hello World!"));
+        Assert.Equal(" \t\n é€", Texts.ROT47Str(" \t\n é€"));
+        Assert.Equal("~!", Texts.ROT47Str("O" + "P")); // 126 and 33 wrap into each other's place
         var all = new string(Enumerable.Range(0, 200).Select(i => (char)i).ToArray());
-        Assert.Equal(all, Util.ROT47Str(Util.ROT47Str(all)));
-        Assert.Null(Util.ROT47Str(null));
-        Assert.Equal("", Util.ROT47Str(""));
+        Assert.Equal(all, Texts.ROT47Str(Texts.ROT47Str(all)));
+        Assert.Null(Texts.ROT47Str(null));
+        Assert.Equal("", Texts.ROT47Str(""));
     }
 
     [Fact]
@@ -36,28 +36,28 @@ public sealed class UtilFileTests : IDisposable
     {
         var path = InData("save.json");
         var doc = new Dictionary<string, object?> { ["name"] = "Ann", ["coins"] = 700L, ["rate"] = 0.5, ["tags"] = new List<object?> { "a" } };
-        Assert.True(Util.SerializeJsonDocToFile(path, doc));
+        Assert.True(JsonFiles.SerializeJsonDocToFile(_host.Engine.Services, path, doc));
 
-        var back = Util.DeSerializeJsonDocFromFile(path)!;
+        var back = JsonFiles.DeSerializeJsonDocFromFile(_host.Engine.Services, path)!;
         Assert.Equal(JsonDoc.Write(doc), JsonDoc.Write(back));
-        Assert.Equal(Util.ROT47Str(JsonDoc.Write(doc)), File.ReadAllText(path));
-        Assert.ThrowsAny<JsonException>(() => Util.DeSerializeJsonDocFromFile(path, null));
+        Assert.Equal(Texts.ROT47Str(JsonDoc.Write(doc)), File.ReadAllText(path));
+        Assert.ThrowsAny<JsonException>(() => JsonFiles.DeSerializeJsonDocFromFile(_host.Engine.Services, path, null));
     }
 
     [Fact]
     public void Plain_json_file_reads_and_odd_files_follow_the_rules()
     {
-        Assert.False(Util.SerializeJsonDocToFile(InData("x.json"), null));
+        Assert.False(JsonFiles.SerializeJsonDocToFile(_host.Engine.Services, InData("x.json"), null));
         Assert.False(File.Exists(InData("x.json")));
-        Assert.Null(Util.DeSerializeJsonDocFromFile(InData("missing.json")));
+        Assert.Null(JsonFiles.DeSerializeJsonDocFromFile(_host.Engine.Services, InData("missing.json")));
 
         File.WriteAllText(InData("empty.json"), "");
-        Assert.Null(Util.DeSerializeJsonDocFromFile(InData("empty.json")));
+        Assert.Null(JsonFiles.DeSerializeJsonDocFromFile(_host.Engine.Services, InData("empty.json")));
 
         File.WriteAllText(InData("array.json"), "[1,2]");
-        Assert.Throws<InvalidCastException>(() => Util.DeSerializeJsonDocFromFile(InData("array.json"), null));
+        Assert.Throws<InvalidCastException>(() => JsonFiles.DeSerializeJsonDocFromFile(_host.Engine.Services, InData("array.json"), null));
 
-        Assert.True(Util.SerializeJsonDocToFile(InData("plain.json"), new() { ["a"] = 1L }, null));
+        Assert.True(JsonFiles.SerializeJsonDocToFile(_host.Engine.Services, InData("plain.json"), new() { ["a"] = 1L }, null));
         Assert.Equal("{\"a\":1}", File.ReadAllText(InData("plain.json")));
     }
 
@@ -65,70 +65,70 @@ public sealed class UtilFileTests : IDisposable
     public void A_failed_write_is_reported_and_leaves_the_old_file()
     {
         var path = InData("keep.json");
-        Assert.True(Util.SerializeJsonDocToFile(path, new() { ["v"] = 1L }, null));
-        Assert.False(Util.SerializeJsonDocToFile(path, new() { ["v"] = double.NaN }, null));
-        Assert.False(Util.SerializeJsonDocToFile(Path.Combine(path, "under-a-file.json"), new() { ["v"] = 2L }, null));
+        Assert.True(JsonFiles.SerializeJsonDocToFile(_host.Engine.Services, path, new() { ["v"] = 1L }, null));
+        Assert.False(JsonFiles.SerializeJsonDocToFile(_host.Engine.Services, path, new() { ["v"] = double.NaN }, null));
+        Assert.False(JsonFiles.SerializeJsonDocToFile(_host.Engine.Services, Path.Combine(path, "under-a-file.json"), new() { ["v"] = 2L }, null));
         Assert.Equal("{\"v\":1}", File.ReadAllText(path));
     }
 
     [Fact]
     public void Cache_or_resource_prefers_a_readable_override_file()
     {
-        Assert.Null(Util.DeSerializeJsonDocFromCacheOrResource("NoSuchResource"));
+        Assert.Null(JsonFiles.DeSerializeJsonDocFromCacheOrResource(_host.Engine.Services, "NoSuchResource"));
         File.WriteAllText(InData("NoSuchResource"), "{\"from\":\"file\"}");
-        Assert.Equal("file", Util.DeSerializeJsonDocFromCacheOrResource("NoSuchResource")!["from"]);
+        Assert.Equal("file", JsonFiles.DeSerializeJsonDocFromCacheOrResource(_host.Engine.Services, "NoSuchResource")!["from"]);
         File.WriteAllText(InData("NoSuchResource"), "null");
-        Assert.Null(Util.DeSerializeJsonDocFromCacheOrResource("NoSuchResource"));
+        Assert.Null(JsonFiles.DeSerializeJsonDocFromCacheOrResource(_host.Engine.Services, "NoSuchResource"));
         // a broken override falls back to the packaged resource (none here), with a log line
         File.WriteAllText(InData("NoSuchResource"), "{broken");
-        Assert.Null(Util.DeSerializeJsonDocFromCacheOrResource("NoSuchResource"));
+        Assert.Null(JsonFiles.DeSerializeJsonDocFromCacheOrResource(_host.Engine.Services, "NoSuchResource"));
     }
 
     [Fact]
     public void Packaged_resources_read_as_text_and_tolerantly_as_documents()
     {
-        Assert.Contains("Sounds/Effects/Button_Tap", Util.ReadTextFromResource("Sounds/playlist"));
-        Assert.NotEmpty(Util.ReadBytesFromResource("Sounds/playlist")!);
-        Assert.Null(Util.ReadTextFromResource("NoSuchResource"));
-        Assert.Null(Util.DeSerializeJsonDocFromResource("NoSuchResource"));
-        Assert.Throws<InvalidCastException>(() => Util.DeSerializeJsonDocFromResource("Sounds/playlist"));
+        Assert.Contains("Sounds/Effects/Button_Tap", JsonFiles.ReadTextFromResource(_host.Engine.Services, "Sounds/playlist"));
+        Assert.NotEmpty(JsonFiles.ReadBytesFromResource(_host.Engine.Services, "Sounds/playlist")!);
+        Assert.Null(JsonFiles.ReadTextFromResource(_host.Engine.Services, "NoSuchResource"));
+        Assert.Null(JsonFiles.DeSerializeJsonDocFromResource(_host.Engine.Services, "NoSuchResource"));
+        Assert.Throws<InvalidCastException>(() => JsonFiles.DeSerializeJsonDocFromResource(_host.Engine.Services, "Sounds/playlist"));
     }
 
     [Fact]
     public void Xml_objects_round_trip_and_the_wrong_type_is_an_invalid_cast()
     {
         var path = InData("slot.xml");
-        Util.SerializeToXML(new SaveSlot { Name = "Ann", Level = 3 }, path);
-        var back = Util.DeSerializeFromFile<SaveSlot>(path)!;
+        XmlFiles.SerializeToXML(_host.Engine.Services, new SaveSlot { Name = "Ann", Level = 3 }, path);
+        var back = XmlFiles.DeSerializeFromFile<SaveSlot>(_host.Engine.Services, path)!;
         Assert.Equal(("Ann", 3), (back.Name, back.Level));
-        Assert.Null(Util.DeSerializeFromFile<SaveSlot>(InData("none.xml")));
-        Assert.Throws<InvalidCastException>(() => Util.DeSerializeFromFile<List<string>>(path));
-        Assert.Null(Util.DeSerializeFromResource<SaveSlot>("NoSuchResource"));
+        Assert.Null(XmlFiles.DeSerializeFromFile<SaveSlot>(_host.Engine.Services, InData("none.xml")));
+        Assert.Throws<InvalidCastException>(() => XmlFiles.DeSerializeFromFile<List<string>>(_host.Engine.Services, path));
+        Assert.Null(XmlFiles.DeSerializeFromResource<SaveSlot>(_host.Engine.Services, "NoSuchResource"));
 
-        Assert.Equal("Ann", Util.DeSerializeGameResourceObject<SaveSlot>("slot.xml")!.Name);
-        Assert.Null(Util.DeSerializeGameResourceObject<SaveSlot>("other.xml"));
+        Assert.Equal("Ann", XmlFiles.DeSerializeGameResourceObject<SaveSlot>(_host.Engine.Services, "slot.xml")!.Name);
+        Assert.Null(XmlFiles.DeSerializeGameResourceObject<SaveSlot>(_host.Engine.Services, "other.xml"));
     }
 
     [Fact]
     public void Xml_with_a_document_type_is_refused()
     {
         File.WriteAllText(InData("dtd.xml"), "<?xml version=\"1.0\"?><!DOCTYPE SaveSlot [<!ENTITY e \"x\">]><SaveSlot><Name>&e;</Name></SaveSlot>");
-        Assert.ThrowsAny<Exception>(() => Util.DeSerializeFromFile<SaveSlot>(InData("dtd.xml")));
+        Assert.ThrowsAny<Exception>(() => XmlFiles.DeSerializeFromFile<SaveSlot>(_host.Engine.Services, InData("dtd.xml")));
     }
 
     [Fact]
     public void Time_comes_from_the_game_clock_and_the_device_offset()
     {
-        Assert.Equal(1_767_225_600L, Util.CurrentUTCTimestamp);
+        Assert.Equal(1_767_225_600L, DeviceFacts.CurrentUTCTimestamp(_host.Engine.Clock));
         _host.Advance(2.5);
-        Assert.Equal(1_767_225_602L, Util.CurrentUTCTimestamp);
-        Assert.Equal(new DateTime(2026, 1, 1), Util.FromUnixTimestamp(1_767_225_600L));
+        Assert.Equal(1_767_225_602L, DeviceFacts.CurrentUTCTimestamp(_host.Engine.Clock));
+        Assert.Equal(new DateTime(2026, 1, 1), DeviceFacts.FromUnixTimestamp(1_767_225_600L));
 
         _host.Device.TimeZoneOffsetMinutes = 345;
-        Assert.Equal(5.8, Util.GetTimeZone());
+        Assert.Equal(5.8, DeviceFacts.GetTimeZone(_host.Engine.Services));
         _host.Device.TimeZoneOffsetMinutes = -210;
-        Assert.Equal(-3.5, Util.GetTimeZone());
-        Assert.Equal("headless-device", Util.DeviceId);
-        Assert.Equal(_host.DataDir + "/njfu", Util.FileUpdateLocation);
+        Assert.Equal(-3.5, DeviceFacts.GetTimeZone(_host.Engine.Services));
+        Assert.Equal("headless-device", DeviceFacts.DeviceId(_host.Engine.Services));
+        Assert.Equal(_host.DataDir + "/njfu", DeviceFacts.FileUpdateLocation(_host.Engine.Services));
     }
 }

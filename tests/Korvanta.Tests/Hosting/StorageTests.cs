@@ -2,7 +2,7 @@ using Korvanta.Hosting;
 
 namespace Korvanta.Tests.Hosting;
 
-public class StorageTests : IDisposable
+public sealed class StorageTests : IDisposable
 {
     private readonly string _dir = Path.Combine(Path.GetTempPath(), "korvanta-store-" + Guid.NewGuid().ToString("N"));
 

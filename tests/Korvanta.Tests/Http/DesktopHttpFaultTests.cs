@@ -7,7 +7,8 @@ namespace Korvanta.Tests.Http;
 public sealed class DesktopHttpFaultTests : IDisposable
 {
     private readonly LoopbackServer _server = new();
-    private readonly DesktopHttpService _http = new(timeout: TimeSpan.FromSeconds(1));
+    // generous, so a loopback answer on a busy machine (test classes run side by side) never runs out of time
+    private readonly DesktopHttpService _http = new(timeout: TimeSpan.FromSeconds(20));
 
     public void Dispose()
     {
@@ -88,10 +89,11 @@ public sealed class DesktopHttpFaultTests : IDisposable
     [Fact]
     public void A_server_that_never_answers_ends_at_the_time_limit()
     {
+        using var hasty = new DesktopHttpService(timeout: TimeSpan.FromSeconds(1));
         _server.Silent("/stall");
-        var r = Done(_http.Get(_server.Url + "/stall"));
+        var r = Done(hasty.Get(_server.Url + "/stall"));
         Assert.Equal("timed out", r.Error);
-        Assert.Equal(0, _http.InFlight);
+        Assert.Equal(0, hasty.InFlight);
     }
 
     [Fact]

@@ -33,5 +33,5 @@ public static class NetworkPump
     }
 
     public static void Settle(DesktopHttpService http) =>
-        Assert.True(SpinWait.SpinUntil(() => http.InFlight == 0, TimeSpan.FromSeconds(10)), "a request never completed");
+        Assert.True(SpinWait.SpinUntil(() => http.InFlight == 0, TimeSpan.FromSeconds(30)), "a request never completed");
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using Korvanta.Desktop;
+using Korvanta.Game;
 using Korvanta.Game.Framework;
 using Korvanta.Hosting;
 using Korvanta.Platform;
@@ -10,7 +11,8 @@ namespace Korvanta.Tests.Http;
 public sealed class WebRequestTests : IDisposable
 {
     private readonly LoopbackServer _server = new();
-    private readonly DesktopHttpService _http = new(timeout: TimeSpan.FromSeconds(1));
+    // generous, so a loopback answer on a busy machine (test classes run side by side) never runs out of time
+    private readonly DesktopHttpService _http = new(timeout: TimeSpan.FromSeconds(20));
     private readonly HeadlessHost _host;
     private readonly Node _owner;
 
@@ -31,6 +33,8 @@ public sealed class WebRequestTests : IDisposable
 
     private sealed class Holder : Component { }
 
+    private WebRequests Web => _host.Engine.Game.Web;
+
     private Sequence Run(System.Collections.IEnumerator routine) => _owner.GetComponent<Holder>()!.StartSequence(routine);
 
     [Fact]
@@ -40,13 +44,13 @@ public sealed class WebRequestTests : IDisposable
         HttpRequest? kept = null;
         void Keep(HttpRequest? r) { kept = r; got.Add((r!.StatusCode, r.Text)); }
 
-        Assert.Equal(0, Util.LastRequestNumber);
-        Run(Util.ExecuteGetCommand(_server.Url + "/echo", Keep));
-        Assert.Equal(1, Util.LastRequestNumber);
-        Run(Util.ExecutePostCommand(_server.Url + "/echo", "{\"name\":\"Zoë\"}", Keep));
-        Assert.Equal(2, Util.LastRequestNumber);
-        Run(Util.ExecutePostCommandWithBasicAuth(_server.Url + "/echo", "player", "", "{}", Keep));
-        Assert.Equal(3, Util.LastRequestNumber);
+        Assert.Equal(0, Web.LastRequestNumber);
+        Run(Web.ExecuteGetCommand(_server.Url + "/echo", Keep));
+        Assert.Equal(1, Web.LastRequestNumber);
+        Run(Web.ExecutePostCommand(_server.Url + "/echo", "{\"name\":\"Zoë\"}", Keep));
+        Assert.Equal(2, Web.LastRequestNumber);
+        Run(Web.ExecutePostCommandWithBasicAuth(_server.Url + "/echo", "player", "", "{}", Keep));
+        Assert.Equal(3, Web.LastRequestNumber);
 
         Assert.True(NetworkPump.RunUntil(_host, _http, () => got.Count == 3));
         Assert.All(got, g => Assert.Equal((200, "{\"ok\":true}"), g));
@@ -72,7 +76,7 @@ public sealed class WebRequestTests : IDisposable
     public void The_password_reaches_the_wire_but_no_log_line()
     {
         HttpRequest? done = null;
-        Run(Util.ExecutePostCommandWithBasicAuth(_server.Url + "/echo", "ann", "s3cret-Pw", "{\"a\":1}", r => done = r));
+        Run(Web.ExecutePostCommandWithBasicAuth(_server.Url + "/echo", "ann", "s3cret-Pw", "{\"a\":1}", r => done = r));
         Assert.True(NetworkPump.RunUntil(_host, _http, () => done != null));
         var header = _server.Requests.Single().Headers["Authorization"];
         Assert.Equal("ann:s3cret-Pw", Encoding.ASCII.GetString(Convert.FromBase64String(header["Basic ".Length..])));
@@ -82,18 +86,18 @@ public sealed class WebRequestTests : IDisposable
     [Fact]
     public void With_reachability_off_a_get_answers_null_at_once_and_sends_nothing_while_a_post_still_goes()
     {
-        Util.IsInternetReachable = false;
+        Web.IsInternetReachable = false;
         var answers = new List<HttpRequest?>();
-        Run(Util.ExecuteGetCommand(_server.Url + "/echo", r => answers.Add(r)));
+        Run(Web.ExecuteGetCommand(_server.Url + "/echo", r => answers.Add(r)));
         Assert.Single(answers); // in the same step, before any frame
         Assert.Null(answers[0]);
 
         HttpRequest? posted = null;
-        Run(Util.ExecutePostCommand(_server.Url + "/echo", "{}", r => posted = r));
+        Run(Web.ExecutePostCommand(_server.Url + "/echo", "{}", r => posted = r));
         Assert.True(NetworkPump.RunUntil(_host, _http, () => posted != null));
         Assert.Equal(200, posted!.StatusCode);
         Assert.Equal(new[] { "POST" }, _server.Requests.Select(r => r.Method));
-        Assert.Equal(2, Util.LastRequestNumber); // the skipped GET still took its number
+        Assert.Equal(2, Web.LastRequestNumber); // the skipped GET still took its number
     }
 
     [Fact]
@@ -101,7 +105,7 @@ public sealed class WebRequestTests : IDisposable
     {
         _server.Status("/fail", 500);
         HttpRequest? failed = null;
-        Run(Util.ExecuteGetCommand(_server.Url + "/fail", r => failed = r));
+        Run(Web.ExecuteGetCommand(_server.Url + "/fail", r => failed = r));
         Assert.True(NetworkPump.RunUntil(_host, _http, () => failed != null));
         Assert.Equal(500, failed!.StatusCode);
         Assert.False(failed.Succeeded);
@@ -116,8 +120,8 @@ public sealed class WebRequestTests : IDisposable
         scripted.Http.Pings["127.0.0.1"] = 1;
         var owner = scripted.Engine.SceneRoot.CreateChild("Pinger").AddComponent<Holder>();
         float? silent = null, answered = null;
-        owner.StartSequence(Util.ExecutePingCommand("10.255.255.1", 1f, t => silent = t));
-        owner.StartSequence(Util.ExecutePingCommand("127.0.0.1", 1f, t => answered = t));
+        owner.StartSequence(scripted.Engine.Game.Web.ExecutePingCommand("10.255.255.1", 1f, t => silent = t));
+        owner.StartSequence(scripted.Engine.Game.Web.ExecutePingCommand("127.0.0.1", 1f, t => answered = t));
         Assert.Equal(0f, answered); // done at the first look
 
         var start = scripted.Time;

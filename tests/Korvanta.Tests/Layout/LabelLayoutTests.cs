@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using System.Numerics;
 using Korvanta.Desktop;
 using Korvanta.Game.Profile;
@@ -108,9 +109,9 @@ public sealed class LabelLayoutTests
     private static MenuHost LongNames(bool returningPlayer = true)
     {
         var app = new MenuHost(returningPlayer: returningPlayer);
-        var s = Settings.get;
+        var s = app.Game.Settings;
         s.RedPlayerName = s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
-        PlayerProfile.PlayerName = Longest;
+        app.Game.Profile.PlayerName = Longest;
         return app;
     }
 
@@ -209,7 +210,7 @@ public sealed class LabelLayoutTests
     {
         using var app = LongNames().ToMenu();
         var alerts = new OverlayAlertService { Target = app.Engine };
-        if (message.Length == 0) message = LinkSettings.NoBrowserMessage + "\n" + LinkSettings.Shown(Korvanta.Game.Screens.ShareLink.Build());
+        if (message.Length == 0) message = LinkSettings.NoBrowserMessage + "\n" + LinkSettings.Shown(ShareLink.Build(app.Game.Links));
         alerts.Show(title, message, button);
         app.Host.Advance(1);
         AssertFits(app.Engine, "alert");
@@ -219,10 +220,10 @@ public sealed class LabelLayoutTests
     public void A_match_pause_and_results_fit_four_long_names()
     {
         using var m = new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=person,green=person,blue=person", load: false);
-        var s = Settings.get;
+        var s = m.Settings;
         s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
-        PlayerProfile.PlayerName = Longest; // on the red seat, still under its colour's name
-        Korvanta.Game.Snl.SnlMatchSetup.Apply(Korvanta.Game.Snl.SnlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
+        m.Host.Engine.Game.Profile.PlayerName = Longest; // on the red seat, still under its colour's name
+        Korvanta.Game.Snl.SnlMatchSetup.Apply(s, Korvanta.Game.Snl.SnlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
         m.Load();
         m.Host.Advance(2);
         var items = m.Host.Engine.BuildDrawList();
@@ -246,12 +247,12 @@ public sealed class LabelLayoutTests
     public void The_coin_entry_panel_fits_a_refusal_and_a_large_balance()
     {
         using var app = LongNames().ToMenu();
-        PlayerProfile.Coins = 999_999;
+        app.Game.Profile.Coins = 999_999;
         app.Tap("MenuLudoButton");
         app.Tap("ColourCoinsButton");
         app.Host.Advance(1);
         AssertFits(app.Engine, "coin-entry panel");
-        PlayerProfile.Coins = 120;
+        app.Game.Profile.Coins = 120;
         app.Engine.Find("CoinEntryScreen")!.GetComponent<Korvanta.Game.Tournament.CoinEntryPanel>()!.Refresh();
         app.Tap("CoinEntry1000");
         app.Host.Advance(1);
@@ -264,11 +265,11 @@ public sealed class LabelLayoutTests
     [InlineData(4)] // last: try again
     public void The_emoji_panel_and_the_coin_results_fit_a_four_seat_coin_match(int place)
     {
-        using var m = new Korvanta.Tests.Ludo.LudoMatch(Korvanta.Game.Ludo.SeatKeys.Blue, opponents: 3, beforeStart: _ =>
+        using var m = new Korvanta.Tests.Ludo.LudoMatch(Korvanta.Game.Ludo.SeatKeys.Blue, opponents: 3, beforeStart: c =>
         {
-            PlayerProfile.PlayerName = Longest;
-            PlayerProfile.Coins = 9_999_000; // a balance of seven digits on the counter
-            Assert.True(Korvanta.Game.Tournament.CoinMatch.Start(1000, 4));
+            c.Engine.Game.Profile.PlayerName = Longest;
+            c.Engine.Game.Profile.Coins = 9_999_000; // a balance of seven digits on the counter
+            Assert.True(Korvanta.Game.Tournament.CoinMatch.Start(c.Engine.Game, 1000, 4));
         });
         m.Host.Advance(2);
         AssertFits(m.Engine, "coin match");
@@ -282,7 +283,7 @@ public sealed class LabelLayoutTests
 
         var order = new List<string> { Longest, Longest, Longest };
         order.Insert(place - 1, Korvanta.Game.Tournament.CoinMatch.PersonSeatName);
-        m.Controller.CoinResults!.UpdatePodiumRank(Korvanta.Game.Tournament.CoinMatch.RankNames(order, PlayerProfile.PlayerName));
+        m.Controller.CoinResults!.UpdatePodiumRank(Korvanta.Game.Tournament.CoinMatch.RankNames(order, m.Game.Profile.PlayerName));
         m.Host.Advance(Korvanta.Game.Tournament.CoinResultsScreen.CoinDelaySeconds + Korvanta.Game.Tournament.CoinResultsScreen.CoinFlightSeconds + 1);
         var balance = m.Engine.Find("lbl_CoinBalance")!.GetComponent<Label>()!;
         var coin = m.Engine.Find("CoinCounterBg")!.GetComponent<Sprite>()!;

@@ -1,10 +1,10 @@
+using Korvanta.Game;
 using System.Globalization;
 using System.Numerics;
 using Korvanta.Game.Learning;
 
 namespace Korvanta.Tests.Learning;
 
-[Collection("Shared state")]
 public sealed class CardAndPlacementTests : IDisposable
 {
     private readonly LearningFixture _f = new();
@@ -92,14 +92,14 @@ public sealed class CardAndPlacementTests : IDisposable
             """).Override("Transforms", """
             {"Transforms":[{"Easy":[{"ps":"1,2,3"}],"Medium":"none","Hard":[{"ps":"0,0,0"},7]}]}
             """);
-        var cards = Assert.Single(CardsManager.AllItems!);
+        var cards = Assert.Single(_f.Game.Catalogue<CardsManager>().AllItems!);
         Assert.Equal("Cat and Dog", cards.EasyCards[0].Name);
         Assert.Null(cards.EasyCards[1].GetRaw());
         Assert.Equal("m1", Assert.Single(cards.MediumCards).Id);
         Assert.Contains("\"Hard\"", Assert.Throws<KeyNotFoundException>(() => cards.HardCards).Message);
         Assert.Throws<KeyNotFoundException>(() => cards.HardCards);   // still missing on a second ask
 
-        var places = Assert.Single(TransformsManager.AllItems!);
+        var places = Assert.Single(_f.Game.Catalogue<TransformsManager>().AllItems!);
         Assert.Equal(new Vector3(1, 2, 3), Assert.Single(places.EasyPlacements).Position);
         Assert.Contains("\"Medium\"", Assert.Throws<InvalidCastException>(() => places.MediumPlacements).Message);
         var e = Assert.Throws<InvalidCastException>(() => places.HardPlacements);

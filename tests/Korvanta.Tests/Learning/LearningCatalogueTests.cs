@@ -1,10 +1,10 @@
+using Korvanta.Game;
 using Korvanta.Game.Learning;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 
 namespace Korvanta.Tests.Learning;
 
-[Collection("Shared state")]
 public sealed class LearningCatalogueTests : IDisposable
 {
     private readonly LearningFixture _f = new();
@@ -22,9 +22,9 @@ public sealed class LearningCatalogueTests : IDisposable
             """);
         IEnumerable<string?> ids = resource switch
         {
-            "ReadAlphabets" => ReadAlphabetManager.AllItems!.Select(r => r.Id),
-            "WriteAlphabets" => WriteAlphabetManager.AllItems!.Select(r => r.Id),
-            _ => CategoryManager.AllItems!.Select(r => r.Id),
+            "ReadAlphabets" => _f.Game.Catalogue<ReadAlphabetManager>().AllItems!.Select(r => r.Id),
+            "WriteAlphabets" => _f.Game.Catalogue<WriteAlphabetManager>().AllItems!.Select(r => r.Id),
+            _ => _f.Game.Catalogue<CategoryManager>().AllItems!.Select(r => r.Id),
         };
         Assert.Equal(new[] { "one", "two", "three" }, ids);
     }
@@ -34,17 +34,17 @@ public sealed class LearningCatalogueTests : IDisposable
     {
         _f.Override("SpellAlphabets", """{"SpellAlphabets":[{"id":"z","sq":3},{"id":"a","sq":1}]}""")
           .Override("Items", """{"Items":[{"id":"z","sq":3},5,{"id":"a","sq":1}]}""");
-        Assert.Equal(new[] { "z", "a" }, SpellAlphabetManager.AllItems!.Select(r => r.Id));
-        Assert.Equal(new[] { "z", "a" }, ItemsManager.AllItems!.Select(r => r.Id));
+        Assert.Equal(new[] { "z", "a" }, _f.Game.Catalogue<SpellAlphabetManager>().AllItems!.Select(r => r.Id));
+        Assert.Equal(new[] { "z", "a" }, _f.Game.Catalogue<ItemsManager>().AllItems!.Select(r => r.Id));
     }
 
     [Fact]
     public void A_bad_sq_fails_the_first_load_and_leaves_no_half_sorted_list()
     {
         _f.Override("Categories", """{"Categories":[{"id":"b","sq":2},{"id":"a","sq":"first"}]}""");
-        Assert.Throws<InvalidOperationException>(() => CategoryManager.AllItems);
-        Assert.Null(CategoryManager.AllItems);
-        Assert.Empty(CategoryManager.GetCategoryByType("cards"));
+        Assert.Throws<InvalidOperationException>(() => _f.Game.Catalogue<CategoryManager>().AllItems);
+        Assert.Null(_f.Game.Catalogue<CategoryManager>().AllItems);
+        Assert.Empty(_f.Game.Catalogue<CategoryManager>().GetCategoryByType("cards"));
     }
 
     [Fact]
@@ -52,19 +52,19 @@ public sealed class LearningCatalogueTests : IDisposable
     {
         var catalogues = new Korvanta.Game.Framework.BaseModel[]
         {
-            ReadAlphabetManager.Instance, WriteAlphabetManager.Instance, SpellAlphabetManager.Instance,
-            CategoryManager.Instance, CardsManager.Instance, TransformsManager.Instance, ItemsManager.Instance,
+            _f.Game.Catalogue<ReadAlphabetManager>(), _f.Game.Catalogue<WriteAlphabetManager>(), _f.Game.Catalogue<SpellAlphabetManager>(),
+            _f.Game.Catalogue<CategoryManager>(), _f.Game.Catalogue<CardsManager>(), _f.Game.Catalogue<TransformsManager>(), _f.Game.Catalogue<ItemsManager>(),
         };
         var names = new[] { "ReadAlphabets", "WriteAlphabets", "SpellAlphabets", "Categories", "Cards", "Transforms", "Items" };
         Assert.Equal(names, catalogues.Select(c => (string)c.GetType().GetProperty("ResourceName")!.GetValue(c)!));
         Assert.Equal(names, catalogues.Select(c => (string?)c.GetType().GetProperty("RootKey")!.GetValue(c)));
-        Assert.Throws<NotImplementedException>(() => ReadAlphabetManager.Instance.Save());
-        Assert.Throws<NotImplementedException>(() => WriteAlphabetManager.Instance.Save());
-        Assert.Throws<NotImplementedException>(() => SpellAlphabetManager.Instance.Save());
-        Assert.Throws<NotImplementedException>(() => CategoryManager.Instance.Save());
-        Assert.Throws<NotImplementedException>(() => CardsManager.Instance.Save());
-        Assert.Throws<NotImplementedException>(() => TransformsManager.Instance.Save());
-        Assert.Throws<NotImplementedException>(() => ItemsManager.Instance.Save());
+        Assert.Throws<NotImplementedException>(() => _f.Game.Catalogue<ReadAlphabetManager>().Save());
+        Assert.Throws<NotImplementedException>(() => _f.Game.Catalogue<WriteAlphabetManager>().Save());
+        Assert.Throws<NotImplementedException>(() => _f.Game.Catalogue<SpellAlphabetManager>().Save());
+        Assert.Throws<NotImplementedException>(() => _f.Game.Catalogue<CategoryManager>().Save());
+        Assert.Throws<NotImplementedException>(() => _f.Game.Catalogue<CardsManager>().Save());
+        Assert.Throws<NotImplementedException>(() => _f.Game.Catalogue<TransformsManager>().Save());
+        Assert.Throws<NotImplementedException>(() => _f.Game.Catalogue<ItemsManager>().Save());
     }
 
     [Fact]
@@ -77,26 +77,26 @@ public sealed class LearningCatalogueTests : IDisposable
                            {"id":"c3","sq":2,"nm":"Dogs","type":"cards"}]}
             """).Override("Items", """{"Items":[{"id":"cat","imageName":"UserIcon_01"},{"id":"cat","imageName":"second"}]}""");
 
-        Assert.Equal("First A", ReadAlphabetManager.GetReadAlphabetById("a")!.Name);   // first in sq order
-        Assert.Null(ReadAlphabetManager.GetReadAlphabetById("A"));
-        Assert.Equal("b", ReadAlphabetManager.GetReadAlphabetByName("B")!.Id);
-        Assert.Null(ReadAlphabetManager.GetReadAlphabetByName("b"));
-        Assert.Equal("UserIcon_01", ItemsManager.GetItemById("cat")!.ImageName);
+        Assert.Equal("First A", _f.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("a")!.Name);   // first in sq order
+        Assert.Null(_f.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("A"));
+        Assert.Equal("b", _f.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetByName("B")!.Id);
+        Assert.Null(_f.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetByName("b"));
+        Assert.Equal("UserIcon_01", _f.Game.Catalogue<ItemsManager>().GetItemById("cat")!.ImageName);
 
-        var cards = CategoryManager.GetCategoryByType("cards");
+        var cards = _f.Game.Catalogue<CategoryManager>().GetCategoryByType("cards");
         Assert.Equal(new[] { "c3", "c2" }, cards.Select(c => c.Id));
-        Assert.NotSame(cards, CategoryManager.GetCategoryByType("cards"));
-        Assert.Empty(CategoryManager.GetCategoryByType("Cards"));
-        Assert.Equal("c2", CategoryManager.GetCategoryByName("Cats")!.Id);
+        Assert.NotSame(cards, _f.Game.Catalogue<CategoryManager>().GetCategoryByType("cards"));
+        Assert.Empty(_f.Game.Catalogue<CategoryManager>().GetCategoryByType("Cards"));
+        Assert.Equal("c2", _f.Game.Catalogue<CategoryManager>().GetCategoryByName("Cats")!.Id);
     }
 
     [Fact]
     public void A_missing_catalogue_gives_no_records_empty_lists_and_failing_lookups()
     {
         _f.Override("WriteAlphabets", """{"ReadAlphabets":[{"id":"a"}]}""");
-        Assert.Null(WriteAlphabetManager.AllItems);
-        Assert.Empty(WriteAlphabetManager.GetListWriteAlphabetsCanShow());
-        Assert.Throws<InvalidOperationException>(() => WriteAlphabetManager.GetWriteAlphabetById("a"));
+        Assert.Null(_f.Game.Catalogue<WriteAlphabetManager>().AllItems);
+        Assert.Empty(_f.Game.Catalogue<WriteAlphabetManager>().GetListWriteAlphabetsCanShow());
+        Assert.Throws<InvalidOperationException>(() => _f.Game.Catalogue<WriteAlphabetManager>().GetWriteAlphabetById("a"));
     }
 
     [Fact]
@@ -104,12 +104,12 @@ public sealed class LearningCatalogueTests : IDisposable
     {
         _f.Override("SpellAlphabets", """{"SpellAlphabets":[{"id":"spell_a"},{"id":"spell_b"}]}""");
         Assert.False(_f.Host.Prefs.HasKey("spell_a"));
-        Assert.True(SpellAlphabetManager.GetSpellAlphabetById("spell_a")!.CanShow);
+        Assert.True(_f.Game.Catalogue<SpellAlphabetManager>().GetSpellAlphabetById("spell_a")!.CanShow);
         Assert.Equal(1, _f.Host.Prefs.GetInt("spell_a", -1));
         Assert.False(_f.Host.Prefs.HasKey("spell_b"));
 
-        SpellAlphabetManager.GetSpellAlphabetById("spell_b")!.CanShow = false;
-        Assert.Equal(new[] { "spell_a" }, SpellAlphabetManager.GetListSpellAlphabetsCanShow().Select(s => s.Id));
+        _f.Game.Catalogue<SpellAlphabetManager>().GetSpellAlphabetById("spell_b")!.CanShow = false;
+        Assert.Equal(new[] { "spell_a" }, _f.Game.Catalogue<SpellAlphabetManager>().GetListSpellAlphabetsCanShow().Select(s => s.Id));
     }
 
     [Fact]
@@ -130,18 +130,18 @@ public sealed class LearningCatalogueTests : IDisposable
             using (var first = new LearningFixture(new FilePreferenceStore(prefsPath), dir))
             {
                 first.Override("ReadAlphabets", letters);
-                Assert.Equal(3, ReadAlphabetManager.GetListReadAlphabetsCanShow().Count);
-                ReadAlphabetManager.GetReadAlphabetById("read_a")!.CanShow = false;
-                ReadAlphabetManager.GetReadAlphabetById("read_b")!.Words[1].CanShow = false;
-                Assert.Equal(new[] { "read_b", "read_c" }, ReadAlphabetManager.GetListReadAlphabetsCanShow().Select(r => r.Id));
+                Assert.Equal(3, first.Game.Catalogue<ReadAlphabetManager>().GetListReadAlphabetsCanShow().Count);
+                first.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_a")!.CanShow = false;
+                first.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_b")!.Words[1].CanShow = false;
+                Assert.Equal(new[] { "read_b", "read_c" }, first.Game.Catalogue<ReadAlphabetManager>().GetListReadAlphabetsCanShow().Select(r => r.Id));
             }
 
             using var second = new LearningFixture(new FilePreferenceStore(prefsPath), dir);
-            Assert.Equal(new[] { "read_b", "read_c" }, ReadAlphabetManager.GetListReadAlphabetsCanShow().Select(r => r.Id));
-            var b = ReadAlphabetManager.GetReadAlphabetById("read_b")!;
+            Assert.Equal(new[] { "read_b", "read_c" }, second.Game.Catalogue<ReadAlphabetManager>().GetListReadAlphabetsCanShow().Select(r => r.Id));
+            var b = second.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_b")!;
             Assert.Equal(new[] { "word_bear", "word_boy" }, b.GetListWordsCanShow().Select(w => w.Id));
             Assert.Same(b.Words, b.Words);
-            Assert.Empty(ReadAlphabetManager.GetReadAlphabetById("read_c")!.Words);
+            Assert.Empty(second.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_c")!.Words);
         }
         finally
         {
@@ -159,16 +159,16 @@ public sealed class LearningCatalogueTests : IDisposable
               {"id":"read_c","sq":3,"arrayWord":"cat, cow"}
             ]}
             """);
-        var a = ReadAlphabetManager.GetReadAlphabetById("read_a")!;
+        var a = _f.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_a")!;
         Assert.Null(a.ArrayWord);
         Assert.Equal(2, a.Words.Count);
         Assert.Null(a.Words[1].GetRaw());
         Assert.Throws<InvalidOperationException>(() => a.Words[1].CanShow);   // no id, nowhere to keep the switch
 
-        var e = Assert.Throws<InvalidCastException>(() => ReadAlphabetManager.GetReadAlphabetById("read_b")!.Words);
+        var e = Assert.Throws<InvalidCastException>(() => _f.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_b")!.Words);
         Assert.Contains("arrayWord", e.Message);
 
-        var c = ReadAlphabetManager.GetReadAlphabetById("read_c")!;
+        var c = _f.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetById("read_c")!;
         Assert.Equal("cat, cow", c.ArrayWord);
         Assert.Empty(c.Words);
     }
@@ -177,13 +177,13 @@ public sealed class LearningCatalogueTests : IDisposable
     public void The_category_counter_lives_under_its_key_and_starts_at_zero()
     {
         _f.Override("Categories", """{"Categories":[{"id":"c7","sq":1,"cost":250,"qt":"12","type":"cards"}]}""");
-        var category = CategoryManager.GetCategoryById("c7")!;
+        var category = _f.Game.Catalogue<CategoryManager>().GetCategoryById("c7")!;
         Assert.Equal(0, category.Count);
         Assert.False(_f.Host.Prefs.HasKey("Category_key_id_c7"));
 
         category.Count = 4;
         Assert.Equal(4, _f.Host.Prefs.GetInt("Category_key_id_c7", -1));
-        LocalStorage.Instance.SetInt("Category_key_id_c7", 9);
+        _f.Game.Store.SetInt("Category_key_id_c7", 9);
         Assert.Equal(9, category.Count);
         Assert.Equal(250, category.Cost);
         Assert.Equal("12", category.Quantity);

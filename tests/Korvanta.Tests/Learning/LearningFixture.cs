@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Learning;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
@@ -6,19 +7,21 @@ using Korvanta.Platform;
 namespace Korvanta.Tests.Learning;
 
 /// <summary>
-/// A headless host with the seven learning catalogues forgotten, so each test loads them afresh:
-/// from the packaged resources, or from a test's own JSON written as an override file.
+/// A headless host, whose game context loads the seven learning catalogues afresh: from the packaged
+/// resources, or from a test's own JSON written as an override file.
 /// </summary>
 public sealed class LearningFixture : IDisposable
 {
     public LearningFixture(IPreferenceStore? prefs = null, string? dataDir = null)
     {
-        LocalStorage.Reset();
         Host = new HeadlessHost(prefs: prefs, dataDir: dataDir);
-        ForgetCatalogues();
     }
 
     public HeadlessHost Host { get; }
+    public GameContext Game => Host.Engine.Game;
+
+    /// <summary>A catalogue of this host, loaded on first use.</summary>
+    public T Catalogue<T>() where T : class, ICatalogue, new() => Game.Catalogue<T>();
 
     /// <summary>Replaces a packaged catalogue with <paramref name="json"/> for this host.</summary>
     public LearningFixture Override(string resourceName, string json)
@@ -27,21 +30,5 @@ public sealed class LearningFixture : IDisposable
         return this;
     }
 
-    public static void ForgetCatalogues()
-    {
-        ReadAlphabetManager.ResetInstance();
-        WriteAlphabetManager.ResetInstance();
-        SpellAlphabetManager.ResetInstance();
-        CategoryManager.ResetInstance();
-        CardsManager.ResetInstance();
-        TransformsManager.ResetInstance();
-        ItemsManager.ResetInstance();
-    }
-
-    public void Dispose()
-    {
-        ForgetCatalogues();
-        LocalStorage.Reset();
-        Host.Dispose();
-    }
+    public void Dispose() => Host.Dispose();
 }

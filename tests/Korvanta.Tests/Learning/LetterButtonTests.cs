@@ -1,10 +1,10 @@
+using Korvanta.Game;
 using Korvanta.Game.Learning;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 
 namespace Korvanta.Tests.Learning;
 
-[Collection("Shared state")]
 public sealed class LetterButtonTests
 {
     public static TheoryData<string, int> Letters()
@@ -43,7 +43,7 @@ public sealed class LetterButtonTests
         List<string> Draw(int seed)
         {
             using var host = new HeadlessHost(seed: seed);
-            return Enumerable.Range(0, 260).Select(_ => LearningConstants.GetButtonBgByRandom()).ToList();
+            return Enumerable.Range(0, 260).Select(_ => LearningConstants.GetButtonBgByRandom(host.Engine.Random)).ToList();
         }
 
         var picks = Draw(5);

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using System.Text.RegularExpressions;
 using Korvanta.Game.Framework;
 using Korvanta.Game.Learning;
@@ -5,7 +6,6 @@ using Korvanta.Game.Learning;
 namespace Korvanta.Tests.Learning;
 
 /// <summary>The seven catalogues as shipped: complete, well-formed, and naming only pictures and clips that exist.</summary>
-[Collection("Shared state")]
 public sealed class PackagedLearningContentTests : IDisposable
 {
     private const string Alphabet = "abcdefghijklmnopqrstuvwxyz";
@@ -30,7 +30,7 @@ public sealed class PackagedLearningContentTests : IDisposable
     [Fact]
     public void The_letters_to_read_run_a_to_z_each_with_words()
     {
-        var letters = ReadAlphabetManager.AllItems!;
+        var letters = _f.Game.Catalogue<ReadAlphabetManager>().AllItems!;
         Assert.Equal(Alphabet.Select(c => char.ToUpperInvariant(c).ToString()), letters.Select(l => l.Name));
         Assert.Equal(Enumerable.Range(1, 26), letters.Select(l => l.Sequence));
         foreach (var letter in letters)
@@ -46,18 +46,18 @@ public sealed class PackagedLearningContentTests : IDisposable
                 Assert.True(IsPicture(word.ImageUrl), $"{word.WordName}: no picture {word.ImageUrl}");
             }
         }
-        Assert.All(letters, l => Assert.Same(l, ReadAlphabetManager.GetReadAlphabetByName(l.Name!)));
+        Assert.All(letters, l => Assert.Same(l, _f.Game.Catalogue<ReadAlphabetManager>().GetReadAlphabetByName(l.Name!)));
     }
 
     [Fact]
     public void The_letters_to_write_and_spell_run_a_to_z()
     {
-        var write = WriteAlphabetManager.AllItems!;
+        var write = _f.Game.Catalogue<WriteAlphabetManager>().AllItems!;
         Assert.Equal(Alphabet.Select(c => c.ToString()), write.Select(w => w.Name));
         Assert.All(write, w => AssertShape(w, ["id", "nm", "ds", "clipName"], ["sq"], []));
         Assert.All(write, w => Assert.True(w.Description!.Length > 20, $"{w.Name}: no writing hint"));
 
-        var spell = SpellAlphabetManager.AllItems!;
+        var spell = _f.Game.Catalogue<SpellAlphabetManager>().AllItems!;
         Assert.Equal(26, spell.Count);
         for (var i = 0; i < 26; i++)
         {
@@ -74,7 +74,7 @@ public sealed class PackagedLearningContentTests : IDisposable
     [Fact]
     public void Categories_of_several_types_have_pictures_costs_and_quantities()
     {
-        var categories = CategoryManager.AllItems!;
+        var categories = _f.Game.Catalogue<CategoryManager>().AllItems!;
         Assert.All(categories, c => AssertShape(c, ["id", "nm", "ds", "tn", "qt", "url", "type"], ["sq", "cost"], []));
         Assert.Equal(categories.Select(c => c.Sequence).Order(), categories.Select(c => c.Sequence));
         Assert.Equal(categories.Count, categories.Select(c => c.Id).Distinct().Count());
@@ -85,13 +85,13 @@ public sealed class PackagedLearningContentTests : IDisposable
         Assert.All(categories, c => Assert.True(_f.Host.Resources.HasSprite(c.TextureName!), $"{c.Name}: no picture {c.TextureName}"));
         // the game downloads nothing, so no category has a web picture
         Assert.All(categories, c => Assert.Equal("", c.ImageUrl));
-        Assert.All(categories.GroupBy(c => c.Type), g => Assert.Equal(g, CategoryManager.GetCategoryByType(g.Key!)));
+        Assert.All(categories.GroupBy(c => c.Type), g => Assert.Equal(g, _f.Game.Catalogue<CategoryManager>().GetCategoryByType(g.Key!)));
     }
 
     [Fact]
     public void Items_have_pictures_and_the_clips_they_name_exist()
     {
-        var items = ItemsManager.AllItems!;
+        var items = _f.Game.Catalogue<ItemsManager>().AllItems!;
         Assert.Equal(items.Count, items.Select(i => i.Id).Distinct().Count());
         Assert.All(items, i => AssertShape(i, ["id", "imageName", "clipName"], [], []));
         Assert.All(items, i => Assert.True(_f.Host.Resources.HasSprite(i.ImageName!), $"{i.Id}: no picture {i.ImageName}"));
@@ -104,9 +104,9 @@ public sealed class PackagedLearningContentTests : IDisposable
     [Fact]
     public void Cards_hold_items_in_three_difficulties_and_every_card_fits_its_placements()
     {
-        var items = ItemsManager.AllItems!.Select(i => i.Id).ToHashSet();
-        var sets = CardsManager.AllItems!;
-        var layouts = TransformsManager.AllItems!;
+        var items = _f.Game.Catalogue<ItemsManager>().AllItems!.Select(i => i.Id).ToHashSet();
+        var sets = _f.Game.Catalogue<CardsManager>().AllItems!;
+        var layouts = _f.Game.Catalogue<TransformsManager>().AllItems!;
         Assert.NotEmpty(sets);
         Assert.NotEmpty(layouts);
 
@@ -147,10 +147,10 @@ public sealed class PackagedLearningContentTests : IDisposable
     [Fact]
     public void Switch_ids_are_unique_plain_and_voices_are_not_packaged_yet()
     {
-        var letters = ReadAlphabetManager.AllItems!;
+        var letters = _f.Game.Catalogue<ReadAlphabetManager>().AllItems!;
         var words = letters.SelectMany(l => l.Words).ToList();
-        var write = WriteAlphabetManager.AllItems!;
-        var spell = SpellAlphabetManager.AllItems!;
+        var write = _f.Game.Catalogue<WriteAlphabetManager>().AllItems!;
+        var spell = _f.Game.Catalogue<SpellAlphabetManager>().AllItems!;
 
         // the switches share the local store with each other and with the game's own (upper-case)
         // keys; the store's key index is split at "," and ":", so ids keep to plain characters
@@ -171,10 +171,10 @@ public sealed class PackagedLearningContentTests : IDisposable
     [Fact]
     public void A_fresh_install_shows_everything()
     {
-        Assert.Equal(26, ReadAlphabetManager.GetListReadAlphabetsCanShow().Count);
-        Assert.Equal(26, WriteAlphabetManager.GetListWriteAlphabetsCanShow().Count);
-        Assert.Equal(26, SpellAlphabetManager.GetListSpellAlphabetsCanShow().Count);
-        Assert.All(ReadAlphabetManager.AllItems!, l => Assert.Equal(l.Words, l.GetListWordsCanShow()));
-        Assert.Equal(0, CategoryManager.GetCategoryById("c7")!.Count);
+        Assert.Equal(26, _f.Game.Catalogue<ReadAlphabetManager>().GetListReadAlphabetsCanShow().Count);
+        Assert.Equal(26, _f.Game.Catalogue<WriteAlphabetManager>().GetListWriteAlphabetsCanShow().Count);
+        Assert.Equal(26, _f.Game.Catalogue<SpellAlphabetManager>().GetListSpellAlphabetsCanShow().Count);
+        Assert.All(_f.Game.Catalogue<ReadAlphabetManager>().AllItems!, l => Assert.Equal(l.Words, l.GetListWordsCanShow()));
+        Assert.Equal(0, _f.Game.Catalogue<CategoryManager>().GetCategoryById("c7")!.Count);
     }
 }

@@ -21,17 +21,15 @@ public sealed class LudoMatch : IDisposable
     public LudoMatch(string colour = SeatKeys.Blue, int opponents = 3, int seed = 1, bool autoPlayPerson = false,
                      Action<LudoMatchController>? beforeStart = null)
     {
-        Settings.Reset();
-        LocalStorage.Reset();
         Host = new HeadlessHost(e =>
         {
             GameApp.Register(e);
             e.Scenes.Register(MainMenu, _ => { });
         }, seed);
-        if (opponents > 0) PlayLudoCommand.FillSettings(colour, opponents);
+        if (opponents > 0) PlayLudoCommand.FillSettings(Host.Engine.Game.Settings, colour, opponents);
         else
         {
-            var s = Settings.get;
+            var s = Host.Engine.Game.Settings;
             s.IsAiMode = false;
             s.arrOfPlayers = SeatKeys.All.ToList();
         }
@@ -46,6 +44,7 @@ public sealed class LudoMatch : IDisposable
     }
 
     public Engine Engine => Host.Engine;
+    public GameContext Game => Host.Engine.Game;
     public double Time => Host.Time;
     public List<string> Sounds => Host.Audio.OneShots;
 
@@ -93,7 +92,5 @@ public sealed class LudoMatch : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Settings.Reset();
-        LocalStorage.Reset();
     }
 }

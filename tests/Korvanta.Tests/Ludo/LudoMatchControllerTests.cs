@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
 using Korvanta.Game.State;
@@ -45,8 +46,8 @@ public sealed class LudoMatchControllerTests
         Assert.All(c.FourSeats, p => Assert.Equal(turnOrder.Contains(p.Node.Name), p.Node.ActiveSelf));
         Assert.All(c.TwoSeats, p => Assert.False(p.Node.ActiveSelf));
         Assert.Equal(new[] { "You" }, c.Players.Where(p => !p.IsComputer).Select(p => p.PlayerName));
-        Assert.False(Settings.get.IsSnakeAndLadderMode);
-        Assert.Equal(0, Settings.get.iWinnerPos);
+        Assert.False(m.Game.Settings.IsSnakeAndLadderMode);
+        Assert.Equal(0, m.Game.Settings.iWinnerPos);
     }
 
     [Fact]
@@ -96,7 +97,7 @@ public sealed class LudoMatchControllerTests
         a.DieOverride = () => 1;
         foreach (var p in seats) p.IsAutoPlayed = true;
         m.RunUntil(() => a.IsFinished, 10);
-        Assert.Equal(new[] { a.PlayerName }, Settings.get.arrWinnerList);
+        Assert.Equal(new[] { a.PlayerName }, m.Game.Settings.arrWinnerList);
 
         var rest = seats.Where(p => p != a).ToList();
         var seen = new List<LudoSeatView>();
@@ -114,7 +115,7 @@ public sealed class LudoMatchControllerTests
         b.DieOverride = () => 1;
         m.RunUntil(() => c.IsOver, 10);
         Assert.Equal(new[] { a.SeatKey, b.SeatKey, last.SeatKey }, c.FinishingSeats);
-        Assert.Equal(new[] { a.PlayerName, b.PlayerName, last.PlayerName }, Settings.get.arrWinnerList);
+        Assert.Equal(new[] { a.PlayerName, b.PlayerName, last.PlayerName }, m.Game.Settings.arrWinnerList);
         var over = m.Time;
         Assert.All(seats, p => Assert.False(p.Highlight.GetComponent<TweenScale>()?.Enabled ?? false));
         m.RunUntil(() => c.IsResultsShown, 4);
@@ -133,7 +134,7 @@ public sealed class LudoMatchControllerTests
         foreach (var p in c.Players) p.IsAutoPlayed = true;
         if (!c.SeatWithTurn!.IsComputer) m.TapRoll(c.SeatWithTurn); // the person's turn was given before the computer took over
         m.RunUntil(() => c.IsOver, 10);
-        Assert.Equal(new[] { "Yellow (computer)", "You" }, Settings.get.arrWinnerList);
+        Assert.Equal(new[] { "Yellow (computer)", "You" }, m.Game.Settings.arrWinnerList);
         Assert.False(c.IsResultsShown);
         m.Host.Advance(3.05);
         Assert.True(c.IsResultsShown);
@@ -165,10 +166,10 @@ public sealed class LudoMatchControllerTests
         Assert.False(c.IsOver);
         c.RemoveSeat(others[1].PlayerName);
         Assert.True(c.IsOver);
-        Assert.Equal(new[] { next.PlayerName }, Settings.get.arrWinnerList);
+        Assert.Equal(new[] { next.PlayerName }, m.Game.Settings.arrWinnerList);
         // a removal offered after the end changes nothing: no name is listed twice
         c.RemoveSeat(next.PlayerName);
-        Assert.Equal(new[] { next.PlayerName }, Settings.get.arrWinnerList);
+        Assert.Equal(new[] { next.PlayerName }, m.Game.Settings.arrWinnerList);
         Assert.True(next.Node.ActiveSelf);
     }
 

@@ -1,5 +1,6 @@
 using Korvanta.Game.Ludo;
 using Korvanta.Hosting;
+using System.Globalization;
 
 namespace Korvanta.Tests.Ludo;
 
@@ -24,7 +25,7 @@ public sealed class LudoTileTests
         using var m = new LudoMatch(opponents: 0);
         var c = m.Controller;
         Assert.Equal(225, c.Tiles.Count);
-        Assert.Equal(Enumerable.Range(1, 225).Select(i => i.ToString()), c.Tiles.Select(t => t.Node.Name));
+        Assert.Equal(Enumerable.Range(1, 225).Select(i => i.ToString(CultureInfo.InvariantCulture)), c.Tiles.Select(t => t.Node.Name));
         Assert.Equal(100, m.Tile(15).TokenDepth);
         Assert.Equal(170, m.Tile(211).TokenDepth);
         Assert.Equal(LudoBoardData.listSafeTileIndex.OrderBy(i => i), c.Tiles.Where(t => t.IsSafe).Select(t => t.Number));

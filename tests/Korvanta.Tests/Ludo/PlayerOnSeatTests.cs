@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
 using Korvanta.Game.State;
@@ -10,10 +11,10 @@ public class PlayerOnSeatTests
     [Fact]
     public void Against_the_computer_the_persons_seat_shows_the_nickname_and_avatar_and_keeps_its_name()
     {
-        using var m = new LudoMatch(SeatKeys.Red, opponents: 2, beforeStart: _ =>
+        using var m = new LudoMatch(SeatKeys.Red, opponents: 2, beforeStart: c =>
         {
-            PlayerProfile.PlayerName = "Grandma Jo";
-            PlayerProfile.AvatarIndex = 7;
+            c.Engine.Game.Profile.PlayerName = "Grandma Jo";
+            c.Engine.Game.Profile.AvatarIndex = 7;
         });
         m.Host.RunFrames(3);
         var person = m.Seat(SeatKeys.Red);
@@ -33,7 +34,7 @@ public class PlayerOnSeatTests
     [Fact]
     public void A_stored_avatar_without_a_picture_shows_the_fallback_on_the_seat()
     {
-        using var m = new LudoMatch(beforeStart: _ => PlayerProfile.AvatarIndex = 99);
+        using var m = new LudoMatch(beforeStart: c => c.Engine.Game.Profile.AvatarIndex = 99);
         m.Host.RunFrames(3);
         var avatar = m.Seat(SeatKeys.Blue).TokenIcon.Node.Child(PlayerOnSeat.AvatarNodeName)!.GetComponent<Sprite>()!;
         Assert.Equal(Korvanta.Game.Profile.AvatarSprite.Fallback, avatar.SpriteName);
@@ -49,15 +50,15 @@ public class PlayerOnSeatTests
     public void In_snakes_and_ladders_the_first_person_seat_still_under_its_colour_shows_the_profile(string seats, string named, string expected)
     {
         using var m = new Korvanta.Tests.Snl.SnlMatch(seats, load: false);
-        var s = Settings.get;
+        var s = m.Settings;
         foreach (var pair in named.Split(',', StringSplitOptions.RemoveEmptyEntries))
         {
             var (colour, name) = (pair.Split('=')[0], pair.Split('=')[1]);
             if (colour == "red") s.RedPlayerName = name; else s.YellowPlayerName = name;
         }
-        Korvanta.Game.Snl.SnlMatchSetup.Apply(Korvanta.Game.Snl.SnlMatchSetup.Parse(seats));
-        PlayerProfile.PlayerName = "Mia";
-        PlayerProfile.AvatarIndex = 7;
+        Korvanta.Game.Snl.SnlMatchSetup.Apply(s, Korvanta.Game.Snl.SnlMatchSetup.Parse(seats));
+        m.Host.Engine.Game.Profile.PlayerName = "Mia";
+        m.Host.Engine.Game.Profile.AvatarIndex = 7;
         m.Load();
         m.Host.RunFrames(3);
         foreach (var seat in m.Game.Players)

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
 using Korvanta.Game.State;
@@ -78,7 +79,7 @@ public sealed class SeatNamesAndSkipTests
         s.Host.Frame();
         Assert.True(c.IsResultsShown);
         Assert.Equal(expected, c.FinishingSeats);
-        Assert.Equal(expected.Select(SeatNames.Computer), Settings.get.arrWinnerList);
+        Assert.Equal(expected.Select(SeatNames.Computer), s.Game.Settings.arrWinnerList);
         Assert.False(s.Engine.SceneRoot.FindDescendant(SkipButton.ButtonName)!.ActiveSelf);
     }
 
@@ -120,7 +121,7 @@ public sealed class SeatNamesAndSkipTests
         s.Host.Frame();
         Assert.True(s.Game.ResultsScreen!.IsShown);
         Assert.Equal(expected, s.Game.FinishingSeats);
-        Assert.Equal(expected.Select(SeatNames.Computer), Settings.get.arrWinnerList);
+        Assert.Equal(expected.Select(SeatNames.Computer), s.Settings.arrWinnerList);
     }
 
     /// <summary>The person finishes first; the skip is offered only while two or more computers still play.</summary>

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Options;
 using Korvanta.Game.State;
@@ -18,7 +19,7 @@ public sealed class ColourMarkTests
     [InlineData(false)]
     public void Ludo_marks_every_token_yard_home_column_and_seat_icon_only_with_the_option(bool on)
     {
-        using var m = new LudoMatch(opponents: 3, beforeStart: _ => Settings.get.ColourBlindMarks = on);
+        using var m = new LudoMatch(opponents: 3, beforeStart: c => c.Engine.Game.Settings.ColourBlindMarks = on);
         m.Host.Frame();
         var root = m.Engine.SceneRoot;
         if (!on)
@@ -52,7 +53,7 @@ public sealed class ColourMarkTests
     [Fact]
     public void A_token_mark_keeps_to_its_token_depth_as_the_token_moves()
     {
-        using var m = new LudoMatch(opponents: 1, autoPlayPerson: true, beforeStart: _ => Settings.get.ColourBlindMarks = true);
+        using var m = new LudoMatch(opponents: 1, autoPlayPerson: true, beforeStart: c => c.Engine.Game.Settings.ColourBlindMarks = true);
         m.RunUntil(() => m.Controller.Players.Any(p => p.Tokens.Any(t => t.ShownPlace > 1)), 600);
         m.Host.Advance(3);
         foreach (var t in m.Controller.Players.SelectMany(p => p.Tokens))
@@ -63,7 +64,7 @@ public sealed class ColourMarkTests
     public void Snakes_and_ladders_marks_tokens_and_seat_icons()
     {
         using var m = new SnlMatch("red=computer,green=person", load: false);
-        Settings.get.ColourBlindMarks = true;
+        m.Settings.ColourBlindMarks = true;
         m.Load();
         foreach (var seat in m.Game.Players)
         {

@@ -16,8 +16,8 @@ public sealed class GameSpeedTests(Xunit.Abstractions.ITestOutputHelper output)
     private static Run PlayLudo(GameSpeed speed)
     {
         using var host = new HeadlessHost(GameApp.Register, 1);
-        Settings.get.GameSpeed = speed;
-        SceneMatches.FillLudoSettings(SeatKeys.Blue, 1);
+        host.Engine.Game.Settings.GameSpeed = speed;
+        SceneMatches.FillLudoSettings(host.Engine.Game.Settings, SeatKeys.Blue, 1);
         var events = new List<string>();
         LudoMatchController? controller = null;
         host.Engine.Scenes.Loaded += _ =>
@@ -57,8 +57,8 @@ public sealed class GameSpeedTests(Xunit.Abstractions.ITestOutputHelper output)
     public void The_menus_keep_their_own_time()
     {
         using var host = new HeadlessHost(GameApp.Register, 1);
-        Settings.get.GameSpeed = GameSpeed.Fastest;
-        SceneMatches.FillLudoSettings(SeatKeys.Blue, 1);
+        host.Engine.Game.Settings.GameSpeed = GameSpeed.Fastest;
+        SceneMatches.FillLudoSettings(host.Engine.Game.Settings, SeatKeys.Blue, 1);
         host.LoadScene(LudoInGameScene.Name);
         Assert.Equal(4, host.Engine.TimeScale);
         host.LoadScene(MainMenuScene.Name);

@@ -13,7 +13,7 @@ public sealed class PlayerStatisticsTests
     /// <summary>Plays a Snakes and Ladders match of a person (red, rolling with Space) against the computer; returns the person's rolls.</summary>
     private static (List<int> Rolls, bool Won) PlayAsPerson(HeadlessHost host, int seed)
     {
-        SnlMatchSetup.Apply(SnlMatchSetup.Parse("red=person,blue=computer"));
+        SnlMatchSetup.Apply(host.Engine.Game.Settings, SnlMatchSetup.Parse("red=person,blue=computer"));
         var rolls = new List<int>();
         SnlMatchController? game = null;
         host.Engine.Scenes.Loaded += _ =>
@@ -64,7 +64,7 @@ public sealed class PlayerStatisticsTests
             }
             Assert.True(all.Count > 20);
             using var second = new HeadlessHost(GameApp.Register, 4, new FilePreferenceStore(path));
-            var stats = PlayerStatistics.Current;
+            var stats = second.Engine.Game.Statistics;
             Assert.Equal(Enumerable.Range(1, 6).Select(f => (long)all.Count(r => r == f)), stats.Faces);
             Assert.Equal(all.Count, stats.Rolls);
             Assert.Equal(LongestWithoutSix(all), stats.LongestWithoutSix);
@@ -81,7 +81,7 @@ public sealed class PlayerStatisticsTests
     {
         using var scenes = new Korvanta.Desktop.Simulation.SceneMatches();
         scenes.PlayLudo(Korvanta.Game.Ludo.SeatKeys.Blue, 1, 5);
-        var stats = new PlayerStatistics(LocalStorage.Instance);
+        var stats = new PlayerStatistics(scenes.Host.Engine.Game.Store);
         Assert.Equal(0, stats.Rolls);
         Assert.Equal(0, stats.Played(StatisticsGame.Ludo, 2));
     }
@@ -93,7 +93,7 @@ public sealed class PlayerStatisticsTests
     public void The_longest_run_without_a_six_counts_the_run_still_going(int[] rolls, int longest, int current)
     {
         using var host = new HeadlessHost(GameApp.Register, 1);
-        var stats = PlayerStatistics.Current;
+        var stats = host.Engine.Game.Statistics;
         foreach (var r in rolls) stats.RecordRoll(r);
         Assert.Equal(longest, stats.LongestWithoutSix);
         Assert.Equal(current, stats.RunWithoutSix);

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Options;
 using Korvanta.Game.Scenes;
@@ -64,8 +65,8 @@ public sealed class SettingsScreenTests
         app.Tap("SettingsSoundButton");
         Assert.Equal(0, app.Host.Prefs.GetInt("IS_GAME_SOUND_FX"));
         // an unknown stored value falls back to the default rather than breaking the screen
-        LocalStorage.Instance.SetInt(Settings.OptionKeys.GameSpeed, 9);
-        LocalStorage.Instance.SetInt(Settings.OptionKeys.ComputerLevel, -3);
+        app.Game.Store.SetInt(Settings.OptionKeys.GameSpeed, 9);
+        app.Game.Store.SetInt(Settings.OptionKeys.ComputerLevel, -3);
         Assert.Equal(GameSpeed.Normal, s.GameSpeed);
         Assert.Equal(ComputerLevel.Normal, s.ComputerLevel);
     }

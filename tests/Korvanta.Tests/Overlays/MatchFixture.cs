@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Ads;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
@@ -16,8 +17,6 @@ public sealed class MatchFixture : IDisposable
 
     public MatchFixture()
     {
-        Settings.Reset();
-        Settings.isOnLineMode = false;
         Host = new HeadlessHost(engine =>
         {
             engine.Scenes.Register(Scene, root =>
@@ -30,10 +29,8 @@ public sealed class MatchFixture : IDisposable
             foreach (var name in new[] { "MainMenu", "LudoInGame", "SnakesLaddersInGame" })
                 engine.Scenes.Register(name, _ => { });
         });
-        Music = Loop_BG_Sound_Manager.GetOrCreate();
-        var ads = new Node("AdMobAndroidManager");
-        Ads = ads.AddComponent<GoogleAdMobController>();
-        Host.Engine.MakePersistent(ads);
+        Music = Loop_BG_Sound_Manager.GetOrCreate(Host.Engine);
+        Ads = Host.Engine.PersistentRoot.CreateChild("AdMobAndroidManager").AddComponent<GoogleAdMobController>();
         Host.LoadScene(Scene);
     }
 
@@ -42,7 +39,7 @@ public sealed class MatchFixture : IDisposable
     public Loop_BG_Sound_Manager Music { get; }
     public PauseScreenScript Pause { get; private set; } = null!;
     public PodiumScreen Podium { get; private set; } = null!;
-    public Settings Settings => Settings.get;
+    public Settings Settings => Host.Engine.Game.Settings;
     /// <summary>Stands for the match controller's game-over flag.</summary>
     public bool IsGameOver { get; set; }
 
@@ -54,7 +51,6 @@ public sealed class MatchFixture : IDisposable
     {
         Ads.Node.Destroy();
         Host.Dispose();
-        Settings.Reset();
     }
 
     /// <summary>Reads the back key every frame as a match controller does.</summary>

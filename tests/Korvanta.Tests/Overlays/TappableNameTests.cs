@@ -1,8 +1,10 @@
+using Korvanta.Game;
 using Korvanta.Game.Profile;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Tests.Overlays;
 
@@ -12,7 +14,6 @@ public class TappableNameTests
     [Fact]
     public void Every_tappable_object_of_the_overlays_and_profile_panels_has_its_own_name()
     {
-        Settings.Reset();
         using var host = new HeadlessHost(engine => engine.Scenes.Register("All", root =>
         {
             MatchOverlays.Create(root);
@@ -26,9 +27,8 @@ public class TappableNameTests
         root(host).GetComponentsInChildren<EmojiScreenScript>().Single().Show();
 
         var names = root(host).Descendants().Where(n => n.GetComponent<TapArea>() != null).Select(n => n.Name).ToList();
-        Assert.True(names.Count > 60, names.Count.ToString());
+        Assert.True(names.Count > 60, names.Count.ToString(CultureInfo.InvariantCulture));
         Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
-        Settings.Reset();
 
         static Node root(HeadlessHost h) => h.Engine.SceneRoot;
     }

@@ -13,7 +13,7 @@ public class SceneAndTapTests
         {
             builds++;
             root.CreateChild("Title");
-            Engine.Current!.GetOrCreatePersistent("GameManager", () => new Node());
+            root.Engine.GetOrCreatePersistent("GameManager", () => new Node());
         }));
         host.Engine.Scenes.Load("Menu");
         Assert.Null(host.Engine.Find("Title"));

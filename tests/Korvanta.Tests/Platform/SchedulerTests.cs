@@ -6,14 +6,14 @@ namespace Korvanta.Tests.Platform;
 
 public class SchedulerTests
 {
-    private static IEnumerator Steps(List<double> at, Func<Wait?> wait, int count = 2)
+    private static IEnumerator Steps(GameClock clock, List<double> at, Func<Wait?> wait, int count = 2)
     {
         for (var i = 0; i < count; i++)
         {
-            at.Add(Engine.Current!.Clock.Time);
+            at.Add(clock.Time);
             yield return wait();
         }
-        at.Add(Engine.Current!.Clock.Time);
+        at.Add(clock.Time);
     }
 
     [Fact]
@@ -23,8 +23,8 @@ public class SchedulerTests
         var probe = host.Engine.SceneRoot.CreateChild("p").AddComponent<Probe>();
         var halfSecond = new List<double>();
         var zero = new List<double>();
-        probe.Run(Steps(halfSecond, () => Wait.Seconds(0.5f)));
-        probe.Run(Steps(zero, () => Wait.Seconds(0)));
+        probe.Run(Steps(host.Engine.Clock, halfSecond, () => Wait.Seconds(0.5f)));
+        probe.Run(Steps(host.Engine.Clock, zero, () => Wait.Seconds(0)));
         host.Advance(2);
 
         Assert.Equal(3, halfSecond.Count);
@@ -43,8 +43,8 @@ public class SchedulerTests
         var other = host.Engine.SceneRoot.CreateChild("other").AddComponent<Probe>();
         var ownerTicks = new List<double>();
         var otherTicks = new List<double>();
-        owner.Run(Steps(ownerTicks, () => null, 1000));
-        other.Run(Steps(otherTicks, () => null, 1000));
+        owner.Run(Steps(host.Engine.Clock, ownerTicks, () => null, 1000));
+        other.Run(Steps(host.Engine.Clock, otherTicks, () => null, 1000));
         host.RunFrames(3);
         owner.Node.Destroy();
         host.RunFrames(3);
@@ -172,7 +172,7 @@ public class SchedulerTests
         var ran = new List<string>();
         probe.Invoke(() => throw new InvalidOperationException("broken"), 0.1f);
         probe.Invoke(() => ran.Add("second"), 0.1f);
-        probe.Run(Steps(new List<double>(), () => Wait.Seconds(0.1f), 1));
+        probe.Run(Steps(host.Engine.Clock, new List<double>(), () => Wait.Seconds(0.1f), 1));
         Assert.Throws<InvalidOperationException>(() => host.Engine.Frame(0.5f));
         Assert.Empty(ran);
         host.Frame();

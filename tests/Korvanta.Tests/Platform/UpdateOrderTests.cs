@@ -25,11 +25,9 @@ public class UpdateOrderTests
         var walkedRun = new World(seed);
         for (var frame = 0; frame < 300; frame++)
         {
-            engineRun.Enter();
             engineRun.MutateBetweenFrames();
             engineRun.Host.Frame();
 
-            walkedRun.Enter();
             walkedRun.MutateBetweenFrames();
             walkedRun.WalkFrame();
 
@@ -84,7 +82,6 @@ public class UpdateOrderTests
         {
             _random = new Random(seed);
             Host = new HeadlessHost();
-            Enter();
             _nodes.Add(Host.Engine.SceneRoot);
             _nodes.Add(Host.Engine.PersistentRoot);
             for (var i = 0; i < 40; i++) AddNode();
@@ -93,8 +90,6 @@ public class UpdateOrderTests
         public HeadlessHost Host { get; }
         public List<string> Log { get; } = new();
         public Engine Engine => Host.Engine;
-
-        public void Enter() => Engine.Current = Host.Engine;
 
         /// <summary>Every node reports its place among its parent's children, however they were inserted, moved or removed.</summary>
         public void AssertSiblingIndices()

@@ -1,25 +1,21 @@
+using System.Globalization;
+using Korvanta.Game;
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 
 namespace Korvanta.Tests.Profile;
 
-[Collection("Shared state")]
 public sealed class AvatarEmojiCatalogueTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
     public AvatarEmojiCatalogueTests()
     {
-        AvatarManager.ResetInstance();
-        EmojiManager.ResetInstance();
     }
 
     public void Dispose()
     {
-        AvatarManager.ResetInstance();
-        EmojiManager.ResetInstance();
-        LocalStorage.Reset();
         _host.Dispose();
     }
 
@@ -29,25 +25,25 @@ public sealed class AvatarEmojiCatalogueTests : IDisposable
     public void Packaged_catalogues_list_sixteen_pictures_each_in_order()
     {
         var expectedAvatars = Enumerable.Range(1, 16).Select(i => $"UserIcon_{i:00}");
-        Assert.Equal(expectedAvatars, AvatarManager.AllVisibleAvatars.Select(a => a.Image));
-        Assert.Equal(expectedAvatars, AvatarManager.AllAvatars.Select(a => a.Image));
-        Assert.Equal(Enumerable.Range(1, 16).Select(i => $"Emoji_{i:00}"), EmojiManager.AllVisibleAvatars.Select(e => e.Image));
-        Assert.All(AvatarManager.AllAvatars, a => Assert.False(string.IsNullOrEmpty(a.Id)));
-        Assert.Equal(16, AvatarManager.AllAvatars.Select(a => a.Id).Distinct().Count());
+        Assert.Equal(expectedAvatars, _host.Engine.Game.Avatars.AllVisibleAvatars.Select(a => a.Image));
+        Assert.Equal(expectedAvatars, _host.Engine.Game.Avatars.AllAvatars.Select(a => a.Image));
+        Assert.Equal(Enumerable.Range(1, 16).Select(i => $"Emoji_{i:00}"), _host.Engine.Game.Emojis.AllVisibleAvatars.Select(e => e.Image));
+        Assert.All(_host.Engine.Game.Avatars.AllAvatars, a => Assert.False(string.IsNullOrEmpty(a.Id)));
+        Assert.Equal(16, _host.Engine.Game.Avatars.AllAvatars.Select(a => a.Id).Distinct().Count());
 
-        Assert.All(AvatarManager.AllAvatars.Concat<object>(EmojiManager.AllAvatars),
+        Assert.All(_host.Engine.Game.Avatars.AllAvatars.Concat<object>(_host.Engine.Game.Emojis.AllAvatars),
             r => Assert.True(_host.Resources.HasSprite(((Korvanta.Game.Framework.BaseModel)r).GetString("img")!)));
 
         // the emoji's name is what a pick reports; a seat shows it as "Emoji_" + name
-        Assert.All(EmojiManager.AllVisibleAvatars, e => Assert.Equal(e.Image, "Emoji_" + e.Name));
+        Assert.All(_host.Engine.Game.Emojis.AllVisibleAvatars, e => Assert.Equal(e.Image, "Emoji_" + e.Name));
     }
 
     [Fact]
     public void The_profile_default_avatar_is_in_the_catalogue()
     {
-        Assert.Contains(AvatarManager.AllVisibleAvatars, a => a.Image == PlayerProfile.AvatarName);
-        var first = AvatarManager.AllVisibleAvatarsNoFB[0].Image!;
-        Assert.Equal(1, int.Parse(first[(first.IndexOf('_') + 1)..]));
+        Assert.Contains(_host.Engine.Game.Avatars.AllVisibleAvatars, a => a.Image == _host.Engine.Game.Profile.AvatarName);
+        var first = _host.Engine.Game.Avatars.AllVisibleAvatarsNoFB[0].Image!;
+        Assert.Equal(1, int.Parse(first[(first.IndexOf('_') + 1)..], CultureInfo.InvariantCulture));
     }
 
     [Fact]
@@ -63,11 +59,11 @@ public sealed class AvatarEmojiCatalogueTests : IDisposable
               {"id":"off","img":"UserIcon_06","isv":false,"sort":0}
             ]}
             """);
-        Assert.Equal(new[] { "late", "hidden", "nosort", "numimg", "off" }, AvatarManager.AllAvatars.Select(a => a.Id));
-        var visible = AvatarManager.AllVisibleAvatars;
+        Assert.Equal(new[] { "late", "hidden", "nosort", "numimg", "off" }, _host.Engine.Game.Avatars.AllAvatars.Select(a => a.Id));
+        var visible = _host.Engine.Game.Avatars.AllVisibleAvatars;
         Assert.Equal(new[] { "nosort", "numimg", "late" }, visible.Select(a => a.Id));
-        Assert.Equal(visible, AvatarManager.AllVisibleAvatarsNoFB);
-        Assert.NotSame(visible, AvatarManager.AllVisibleAvatars);
+        Assert.Equal(visible, _host.Engine.Game.Avatars.AllVisibleAvatarsNoFB);
+        Assert.NotSame(visible, _host.Engine.Game.Avatars.AllVisibleAvatars);
         Assert.Null(visible[1].Image);
         Assert.Equal(2, visible[1].SortOrder);
     }
@@ -76,24 +72,24 @@ public sealed class AvatarEmojiCatalogueTests : IDisposable
     public void Badly_authored_records_are_skipped()
     {
         Override("Emoji", """{"emojiitems":[{"id":"a","isv":"true","sort":1}]}""");
-        Assert.Empty(EmojiManager.AllVisibleAvatars);
-        EmojiManager.Instance.Clear();
+        Assert.Empty(_host.Engine.Game.Emojis.AllVisibleAvatars);
+        _host.Engine.Game.Catalogue<EmojiManager>().Clear();
         Override("Emoji", """{"emojiitems":[{"id":"a","isv":true,"sort":"first"},{"id":"b","isv":true,"sort":2}]}""");
-        Assert.Equal(new[] { "b" }, EmojiManager.AllVisibleAvatars.Select(e => e.Id));
+        Assert.Equal(new[] { "b" }, _host.Engine.Game.Emojis.AllVisibleAvatars.Select(e => e.Id));
     }
 
     [Fact]
     public void An_empty_override_file_falls_back_to_the_packaged_catalogue()
     {
         Override("Emoji", "");
-        Assert.Equal(16, EmojiManager.AllAvatars.Count);
+        Assert.Equal(16, _host.Engine.Game.Emojis.AllAvatars.Count);
     }
 
     [Fact]
     public void A_catalogue_without_its_root_key_is_empty()
     {
         Override("Avatar", """{"emojiitems":[{"id":"x","isv":true}]}""");
-        Assert.Empty(AvatarManager.AllAvatars);
-        Assert.Empty(AvatarManager.AllVisibleAvatars);
+        Assert.Empty(_host.Engine.Game.Avatars.AllAvatars);
+        Assert.Empty(_host.Engine.Game.Avatars.AllVisibleAvatars);
     }
 }

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 
@@ -13,7 +14,7 @@ public class AvatarScreenTests
         f.TapNode(f.Badge.m_PlayerIcon.Node);
         var a = f.AvatarScreen;
 
-        Assert.Equal(AvatarManager.AllVisibleAvatars.Select(v => v.Image), a.listAvatars.Select(c => c.ImageName));
+        Assert.Equal(f.Game.Avatars.AllVisibleAvatars.Select(v => v.Image), a.listAvatars.Select(c => c.ImageName));
         Assert.Equal(173f, a.m_Grid.CellWidth);
         Assert.All(a.listAvatars, c => Assert.Equal((173f, 173f), (c.boxCollider.Width, c.boxCollider.Height)));
         Assert.Equal(new[] { "UserIcon_03" }, a.listAvatars.Where(c => c.SelecteBg.Node.ActiveSelf).Select(c => c.ImageName));
@@ -28,7 +29,7 @@ public class AvatarScreenTests
 
         Assert.True(f.TapNode(f.AvatarScreen.listAvatars[4].Node));
 
-        Assert.Equal(5, PlayerProfile.AvatarIndex);
+        Assert.Equal(5, f.Game.Profile.AvatarIndex);
         Assert.False(f.AvatarScreen.IsShown);
         Assert.Equal("UserIcon_05", f.Badge.m_PlayerIcon.SpriteName);
     }
@@ -48,7 +49,7 @@ public class AvatarScreenTests
 
         Assert.False(f.AvatarScreen.IsShown);
         Assert.True(f.ProfileScreen.IsShown);
-        Assert.Equal(7, PlayerProfile.AvatarIndex);
+        Assert.Equal(7, f.Game.Profile.AvatarIndex);
         Assert.Equal("UserIcon_07", f.ProfileScreen.m_PlayerIcon.SpriteName);
         Assert.Equal("UserIcon_07", f.Badge.m_PlayerIcon.SpriteName);
         Assert.Equal(1, changes);
@@ -59,6 +60,6 @@ public class AvatarScreenTests
         Assert.Equal(new[] { "UserIcon_07" }, f.AvatarScreen.listAvatars.Where(c => c.SelecteBg.Node.ActiveSelf).Select(c => c.ImageName));
         f.TapNode(f.AvatarScreen.m_CloseButton.Node);
         Assert.False(f.AvatarScreen.IsShown);
-        Assert.Equal(7, PlayerProfile.AvatarIndex);
+        Assert.Equal(7, f.Game.Profile.AvatarIndex);
     }
 }

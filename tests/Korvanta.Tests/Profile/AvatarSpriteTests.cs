@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Profile;
 
 namespace Korvanta.Tests.Profile;
@@ -21,7 +22,7 @@ public class AvatarSpriteTests
         f.Returning("Maya", 8).OpenMenu();
         f.TapNode(f.Badge.m_PlayerIcon.Node);
         Assert.True(f.TapNode(f.AvatarScreen.listAvatars[0].Node));
-        Assert.Equal(8, Korvanta.Game.State.PlayerProfile.AvatarIndex);
+        Assert.Equal(8, f.Game.Profile.AvatarIndex);
         Assert.False(f.AvatarScreen.IsShown);
     }
 }

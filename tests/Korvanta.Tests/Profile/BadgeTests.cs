@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 
@@ -25,7 +26,7 @@ public class BadgeTests
 
         if (message == null) Assert.Empty(f.Alerts);
         else Assert.Equal(("", message, "OK"), Assert.Single(f.Alerts));
-        Assert.Equal(stored, PlayerProfile.PlayerName);
+        Assert.Equal(stored, f.Game.Profile.PlayerName);
         Assert.Equal(stored, f.Badge.lbl_PlayerName.Text);
         Assert.True(f.Badge.lbl_PlayerName.Node.ActiveSelf);
         Assert.False(f.Badge.InputName.Node.ActiveSelf);
@@ -40,7 +41,7 @@ public class BadgeTests
         f.TapNode(f.Badge.m_EditNameButton.Node);
         f.TypeAndSubmit(f.Badge.InputName, "[ff0000]Bartholomew Featherstonehaugh");
 
-        Assert.Equal("[ff0000]Bartholomew Featherstonehaugh", PlayerProfile.PlayerName);
+        Assert.Equal("[ff0000]Bartholomew Featherstonehaugh", f.Game.Profile.PlayerName);
         var label = f.Badge.lbl_PlayerName;
         Assert.StartsWith("[", label.PlainText); // typed brackets are text, not a colour
         Assert.True(label.FontSize < PlayerProfileiConScript.NameSize);
@@ -58,8 +59,8 @@ public class BadgeTests
 
         f.Host.Device.InternetReachable = false;
         f.TapNode(f.Badge.m_FreeCoinButton.Node);
-        Assert.Equal(("No Internet", "Please check internet connectivity!", "OK"), Assert.Single(f.Alerts));
-        Assert.Equal(700, PlayerProfile.Coins);
+        Assert.Equal(("No Internet", "Please check your internet connection!", "OK"), Assert.Single(f.Alerts));
+        Assert.Equal(700, f.Game.Profile.Coins);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 
@@ -12,12 +13,12 @@ public class EmojiScreenTests
     {
         using var f = new ProfileFixture();
         f.Host.LoadScene(ProfileFixture.Match);
-        PlayerProfile.Coins = coins;
+        f.Game.Profile.Coins = coins;
         var chosen = new List<string>();
         f.Emoji._EmojiCallBack = chosen.Add;
         f.Emoji.Show();
         Assert.Equal("7 coins", f.Emoji.lbl_Msg.Text);
-        Assert.Equal(EmojiManager.AllVisibleAvatars.Select(e => e.Name), f.Emoji.listEmojis.Select(c => c.Node.Name));
+        Assert.Equal(f.Game.Emojis.AllVisibleAvatars.Select(e => e.Name), f.Emoji.listEmojis.Select(c => c.Node.Name));
 
         Assert.True(f.TapNode(f.Emoji.listEmojis[2].Node));
 
@@ -25,7 +26,7 @@ public class EmojiScreenTests
         if (sent) Assert.Empty(f.Alerts);
         else Assert.Equal(("", "Not enough coins!", "OK"), Assert.Single(f.Alerts));
         Assert.False(f.Emoji.IsShown);
-        Assert.Equal(coins, PlayerProfile.Coins);
+        Assert.Equal(coins, f.Game.Profile.Coins);
     }
 
     [Fact]

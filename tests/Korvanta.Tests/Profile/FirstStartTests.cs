@@ -1,7 +1,9 @@
+using Korvanta.Game;
 using System.Text.RegularExpressions;
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
+using System.Globalization;
 
 namespace Korvanta.Tests.Profile;
 
@@ -25,10 +27,10 @@ public class FirstStartTests
         Assert.True(f.NickName.IsShown);
         var match = Regex.Match(f.NickName.m_PlayerInput.Value, @"^Ludo-(\d+)$");
         Assert.True(match.Success, f.NickName.m_PlayerInput.Value);
-        Assert.InRange(int.Parse(match.Groups[1].Value), 0, 997);
+        Assert.InRange(int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), 0, 997);
         Assert.True(f.NickName.m_PlayerInput.IsFocused);
         Assert.Equal(new[] { "UserIcon_09", "UserIcon_11", "UserIcon_05" }, f.NickName.listAvatars.Select(c => c.ImageName));
-        Assert.Equal(9, PlayerProfile.AvatarIndex);
+        Assert.Equal(9, f.Game.Profile.AvatarIndex);
         Assert.False(f.NickName.listAvatars[0].SelecteBg.Node.ActiveSelf);
 
         var taps = f.TapSounds;
@@ -45,15 +47,15 @@ public class FirstStartTests
         f.Host.Advance(0.02);
         var suggested = f.NickName.m_PlayerInput.Value;
         Assert.True(f.TapNode(f.NickName.listAvatars[3].Node));
-        Assert.Equal(4, PlayerProfile.AvatarIndex);
+        Assert.Equal(4, f.Game.Profile.AvatarIndex);
         Assert.True(f.NickName.listAvatars[3].SelecteBg.Node.ActiveSelf);
         Assert.Single(f.NickName.listAvatars, c => c.SelecteBg.Node.ActiveSelf);
 
         Assert.True(f.TapNode(f.NickName.m_CloseButton.Node));
 
         Assert.False(f.NickName.IsShown);
-        Assert.True(PlayerProfile.isProfileInit);
-        Assert.Equal(suggested, PlayerProfile.PlayerName);
+        Assert.True(f.Game.Profile.isProfileInit);
+        Assert.Equal(suggested, f.Game.Profile.PlayerName);
         Assert.Equal(suggested, f.Badge.lbl_PlayerName.Text);
         Assert.Equal("UserIcon_04", f.Badge.m_PlayerIcon.SpriteName);
         Assert.Empty(f.Alerts);
@@ -71,8 +73,8 @@ public class FirstStartTests
 
         Assert.Equal(("Alert", message, "OK"), Assert.Single(f.Alerts));
         Assert.True(f.NickName.IsShown);
-        Assert.False(PlayerProfile.isProfileInit);
-        Assert.Equal(PlayerProfile.DefaultName, PlayerProfile.PlayerName);
+        Assert.False(f.Game.Profile.isProfileInit);
+        Assert.Equal(PlayerProfile.DefaultName, f.Game.Profile.PlayerName);
     }
 
     [Fact]
@@ -82,7 +84,7 @@ public class FirstStartTests
         f.OpenMenu();
         f.TypeAndSubmit(f.NickName.m_PlayerInput, "Ali");
         Assert.False(f.NickName.IsShown);
-        Assert.Equal("Ali", PlayerProfile.PlayerName);
+        Assert.Equal("Ali", f.Game.Profile.PlayerName);
         Assert.Empty(f.Alerts);
     }
 
@@ -109,7 +111,7 @@ public class FirstStartTests
                 first.OpenMenu();
                 name = first.NickName.m_PlayerInput.Value;
                 first.TapNode(first.NickName.m_CloseButton.Node);
-                PlayerProfile.Coins = 650;
+                first.Game.Profile.Coins = 650;
             }
             using var second = new ProfileFixture(new FilePreferenceStore(path));
             second.OpenMenu();
@@ -126,6 +128,6 @@ public class FirstStartTests
         using var f = new ProfileFixture();
         f.Returning("Maya", 99).OpenMenu();
         Assert.Equal("UserIcon_Fallback", f.Badge.m_PlayerIcon.SpriteName);
-        Assert.Equal(99, PlayerProfile.AvatarIndex); // showing a fallback never rewrites the stored choice
+        Assert.Equal(99, f.Game.Profile.AvatarIndex); // showing a fallback never rewrites the stored choice
     }
 }

@@ -15,8 +15,6 @@ public sealed class MenuBadgeTests : IDisposable
 
     public MenuBadgeTests()
     {
-        Settings.Reset();
-        AvatarManager.ResetInstance();
         _host = new HeadlessHost(GameApp.Register);
         _host.LoadScene(MainMenuScene.Name);
         _badge = _host.Engine.SceneRoot.GetComponentsInChildren<PlayerProfileiConScript>().Single();
@@ -24,9 +22,7 @@ public sealed class MenuBadgeTests : IDisposable
 
     public void Dispose()
     {
-        AvatarManager.ResetInstance();
         _host.Dispose();
-        Settings.Reset();
     }
 
     private TapArea? TopAreaAt(string name) => _host.Engine.HitTest(_host.FindActive(name)!.WorldPosition);

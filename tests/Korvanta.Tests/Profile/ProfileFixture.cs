@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
@@ -16,17 +17,16 @@ public sealed class ProfileFixture : IDisposable
     /// <param name="avatarCatalogue">JSON of an avatar catalogue that replaces the shipped one, or null.</param>
     public ProfileFixture(IPreferenceStore? prefs = null, string? avatarCatalogue = null)
     {
-        Settings.Reset();
         Host = new HeadlessHost(engine =>
         {
             engine.Scenes.Register(Menu, root => Badge = ProfileBadgeTemplate.Create(root));
             engine.Scenes.Register(Match, root => Emoji = EmojiScreenTemplate.Create(root));
         }, prefs: prefs);
         if (avatarCatalogue != null) Host.Files.WriteAllText(Path.Combine(Host.Files.PersistentDataPath, "Avatar"), avatarCatalogue);
-        ForgetCatalogues();
     }
 
     public HeadlessHost Host { get; }
+    public GameContext Game => Host.Engine.Game;
     public PlayerProfileiConScript Badge { get; private set; } = null!;
     public EmojiScreenScript Emoji { get; private set; } = null!;
     public AvatarNickNameScript NickName => Badge.avatarNickNameScript;
@@ -39,9 +39,9 @@ public sealed class ProfileFixture : IDisposable
     /// <summary>A returning player: the nickname screen stays closed.</summary>
     public ProfileFixture Returning(string name = "Maya", int avatar = 1)
     {
-        PlayerProfile.isProfileInit = true;
-        PlayerProfile.PlayerName = name;
-        PlayerProfile.AvatarIndex = avatar;
+        Game.Profile.isProfileInit = true;
+        Game.Profile.PlayerName = name;
+        Game.Profile.AvatarIndex = avatar;
         return this;
     }
 
@@ -57,16 +57,5 @@ public sealed class ProfileFixture : IDisposable
         Host.PressKey(Key.Enter);
     }
 
-    private static void ForgetCatalogues()
-    {
-        AvatarManager.ResetInstance();
-        EmojiManager.ResetInstance();
-    }
-
-    public void Dispose()
-    {
-        ForgetCatalogues();
-        Host.Dispose();
-        Settings.Reset();
-    }
+    public void Dispose() => Host.Dispose();
 }

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 
@@ -46,7 +47,7 @@ public class ProfileScreenTests
         Assert.Empty(f.Alerts);
         Assert.Equal("OK", p.lbl_EditName.Text);
         Assert.True(p.InputName.Node.ActiveSelf);
-        Assert.Equal("Maya", PlayerProfile.PlayerName);
+        Assert.Equal("Maya", f.Game.Profile.PlayerName);
     }
 
     [Fact]
@@ -57,7 +58,7 @@ public class ProfileScreenTests
         f.TapNode(p.m_EditNameButton.Node);
         f.TypeAndSubmit(p.InputName, "Ali");
 
-        Assert.Equal("Ali", PlayerProfile.PlayerName);
+        Assert.Equal("Ali", f.Game.Profile.PlayerName);
         Assert.Equal("Edit", p.lbl_EditName.Text);
         Assert.Equal("Ali", p.lbl_PlayerName.Text);
         Assert.Equal("Ali", f.Badge.lbl_PlayerName.Text);

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 using Korvanta.Tests.Profile;
@@ -6,7 +7,6 @@ using Korvanta.Tests.Screens;
 namespace Korvanta.Tests.Robustness;
 
 /// <summary>Broken avatar and emoji catalogues on a temporary data folder: the menu is built and the pickers go on.</summary>
-[Collection("Shared state")]
 public sealed class CatalogueFaultTests
 {
     private const string Good = "{\"id\":\"a\",\"img\":\"UserIcon_02\",\"isv\":true,\"sort\":1}";
@@ -33,7 +33,6 @@ public sealed class CatalogueFaultTests
         using (var app = new MenuHost(returningPlayer: false))
         {
             app.Host.Files.WriteAllText("Avatar", json);
-            AvatarManager.ResetInstance();
             app.ToMenu();
             Assert.Equal("MainMenu", app.Scene);
             // the first start's nickname screen: a picture to see and the name can be confirmed
@@ -41,9 +40,8 @@ public sealed class CatalogueFaultTests
             Assert.Equal(Math.Max(listed, 1), nick.listAvatars.Count);
             if (listed == 0) Assert.Equal(AvatarSprite.Fallback, nick.listAvatars[0].m_AvatarIcon.SpriteName);
             nick.ConfirmOnTap();
-            Assert.True(PlayerProfile.isProfileInit);
+            Assert.True(app.Game.Profile.isProfileInit);
             Assert.Contains(app.Host.Log.Lines, l => l.Contains(logged));
-            AvatarManager.ResetInstance();
         }
 
         using var f = new ProfileFixture(avatarCatalogue: json);
@@ -52,7 +50,7 @@ public sealed class CatalogueFaultTests
         Assert.Equal(Math.Max(listed, 1), f.AvatarScreen.listAvatars.Count);
         Assert.True(f.TapNode(f.AvatarScreen.listAvatars[0].Node));
         Assert.False(f.AvatarScreen.IsShown);
-        Assert.Equal(listed == 1 ? 2 : 1, PlayerProfile.AvatarIndex); // the fallback keeps the stored avatar
+        Assert.Equal(listed == 1 ? 2 : 1, f.Game.Profile.AvatarIndex); // the fallback keeps the stored avatar
     }
 
     [Theory]
@@ -62,16 +60,14 @@ public sealed class CatalogueFaultTests
     {
         using var f = new ProfileFixture();
         f.Host.Files.WriteAllText("Emoji", json);
-        EmojiManager.ResetInstance();
         f.Host.LoadScene(ProfileFixture.Match);
         var chosen = new List<string>();
         f.Emoji._EmojiCallBack = chosen.Add;
         f.Emoji.Show();
-        if (json.StartsWith("{\"")) Assert.Equal(AvatarSprite.Fallback, Assert.Single(f.Emoji.listEmojis).SpriteName);
+        if (json.StartsWith("{\"", StringComparison.Ordinal)) Assert.Equal(AvatarSprite.Fallback, Assert.Single(f.Emoji.listEmojis).SpriteName);
         else Assert.Equal(16, f.Emoji.listEmojis.Count);
         Assert.True(f.TapNode(f.Emoji.listEmojis[0].Node));
         Assert.False(f.Emoji.IsShown);
-        Assert.Equal(json.StartsWith("{\"") ? 0 : 1, chosen.Count);
-        EmojiManager.ResetInstance();
+        Assert.Equal(json.StartsWith("{\"", StringComparison.Ordinal) ? 0 : 1, chosen.Count);
     }
 }

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using System.Numerics;
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
@@ -30,7 +31,6 @@ public sealed class LongNameTests
             Audio = s.Audio, Preferences = s.Preferences, Files = s.Files, Resources = s.Resources, Http = s.Http,
             Alerts = s.Alerts, Ads = s.Ads, Device = s.Device, Log = s.Log, Text = counter,
         }, 1);
-        Engine.Current = engine;
         var text = string.Concat(Enumerable.Range(0, length).Select(i => (char)('a' + i % 26)));
         var label = Label.Create(engine.SceneRoot, "Name", text, 32, Rgba.White);
 
@@ -43,7 +43,6 @@ public sealed class LongNameTests
         // the longest cut that fits: one more character would not
         var longer = text[..label.Text.Length] + "\u2026";
         Assert.True(counter.Measure(longer, label.FontSize).X > 240);
-        Engine.Current = host.Engine;
     }
 
     [Fact]

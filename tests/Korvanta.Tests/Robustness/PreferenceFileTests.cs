@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using System.Text;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
@@ -71,8 +72,8 @@ public sealed class PreferenceFileTests : IDisposable
         using (var app = new MenuHost(store).ToMenu())
         {
             Assert.Equal("MainMenu", app.Scene);
-            Assert.Equal(coins, PlayerProfile.Coins);
-            Assert.Equal(playerName, PlayerProfile.PlayerName);
+            Assert.Equal(coins, app.Game.Profile.Coins);
+            Assert.Equal(playerName, app.Game.Profile.PlayerName);
             var notices = app.Host.Alerts.Shown.Where(a => a.Title == GameManager.StorageNoticeTitle).ToList();
             if (keptAside)
             {

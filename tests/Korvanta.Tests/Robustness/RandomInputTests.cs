@@ -40,7 +40,7 @@ public sealed class RandomInputTests
         try
         {
             var prefsPath = Path.Combine(dir, "preferences.json");
-            var run = new RandomRun(seed, dir, prefsPath);
+            using var run = new RandomRun(seed, dir, prefsPath);
             run.Play(FramesPerSeed);
             Assert.True(run.ScenesSeen.SetEquals(new[] { LudoSplashScene.Name, MainMenuScene.Name, LudoInGameScene.Name, SnakesLaddersInGameScene.Name }),
                 "scenes seen: " + string.Join(", ", run.ScenesSeen));
@@ -58,7 +58,7 @@ public sealed class RandomInputTests
         }
     }
 
-    private sealed class RandomRun
+    private sealed class RandomRun : IDisposable
     {
         private static readonly string[] Targets = { LudoSplashScene.Name, MainMenuScene.Name, LudoInGameScene.Name, SnakesLaddersInGameScene.Name };
         private static readonly Key[] Keys = { Key.Escape, Key.Space, Key.Space, Key.Enter, Key.Backspace };
@@ -74,10 +74,6 @@ public sealed class RandomInputTests
         {
             _random = new Random(seed);
             _seedText = $"seed {seed}";
-            Settings.Reset();
-            LocalStorage.Reset();
-            AvatarManager.ResetInstance();
-            EmojiManager.ResetInstance();
             _host = new HeadlessHost(GameApp.Register, seed, new FilePreferenceStore(prefsPath), dir);
             _host.Engine.Scenes.Loaded += name => ScenesSeen.Add(name);
         }
@@ -86,6 +82,8 @@ public sealed class RandomInputTests
         public int Frames { get; private set; }
 
         private Engine Engine => _host.Engine;
+
+        public void Dispose() => _host.Dispose();
 
         public void Play(int frames)
         {
@@ -104,14 +102,6 @@ public sealed class RandomInputTests
             {
                 throw new Xunit.Sdk.XunitException($"{_seedText}, frame {Frames}, scene {Engine.Scenes.CurrentScene}: {e}");
             }
-            finally
-            {
-                Engine.Current = null;
-                Settings.Reset();
-                LocalStorage.Reset();
-                AvatarManager.ResetInstance();
-                EmojiManager.ResetInstance();
-            }
         }
 
         /// <summary>Goes to a scene the way a player would: through the menus, for a match with the setting the menus make.</summary>
@@ -120,7 +110,7 @@ public sealed class RandomInputTests
             if (scene == LudoInGameScene.Name || scene == SnakesLaddersInGameScene.Name)
             {
                 GoTo(MainMenuScene.Name);
-                PlayerProfile.isProfileInit = true;
+                _host.Engine.Game.Profile.isProfileInit = true;
                 Engine.Find(NickNameScreenTemplate.Name)?.SetActive(false);
                 if (scene == LudoInGameScene.Name) { TapIfThere("MenuLudoButton"); TapIfThere("ColourPlayButton"); }
                 else

@@ -21,8 +21,6 @@ public sealed class ResumeTests : IDisposable
 
     public void Dispose()
     {
-        Settings.Reset();
-        LocalStorage.Reset();
         if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
     }
 
@@ -35,13 +33,13 @@ public sealed class ResumeTests : IDisposable
         { "snl", "green=computer,blue=computer", "2 computers" },
     };
 
-    private static void SetUp(string game, string seats)
+    private static void SetUp(Settings settings, string game, string seats)
     {
         switch (game)
         {
-            case "ludo": LudoMatchSetup.ApplyFriends(SnlMatchSetup.Parse(seats)); break;
-            case "ludo-ai": Korvanta.Desktop.PlayLudoCommand.FillSettings(SnlMatchSetup.SeatKeyOf(seats)!, 1); break;
-            default: SnlMatchSetup.Apply(SnlMatchSetup.Parse(seats)); break;
+            case "ludo": LudoMatchSetup.ApplyFriends(settings, SnlMatchSetup.Parse(seats)); break;
+            case "ludo-ai": Korvanta.Desktop.PlayLudoCommand.FillSettings(settings, SnlMatchSetup.SeatKeyOf(seats)!, 1); break;
+            default: SnlMatchSetup.Apply(settings, SnlMatchSetup.Parse(seats)); break;
         }
     }
 
@@ -77,13 +75,11 @@ public sealed class ResumeTests : IDisposable
         if (run.Snl != null) run.Snl.MatchSeed = Seed;
     }
 
-    private Run StartMatch(string game, string seats, string? dataDir)
+    private static Run StartMatch(string game, string seats, string? dataDir)
     {
-        Settings.Reset();
-        LocalStorage.Reset();
         var run = new Run(new HeadlessHost(GameApp.Register, 1, dataDir: dataDir));
-        SetUp(game, seats);
-        run.Host.LoadScene(game.StartsWith("ludo") ? LudoInGameScene.Name : SnakesLaddersInGameScene.Name);
+        SetUp(run.Host.Engine.Game.Settings, game, seats);
+        run.Host.LoadScene(game.StartsWith("ludo", StringComparison.Ordinal) ? LudoInGameScene.Name : SnakesLaddersInGameScene.Name);
         run.Host.Frame();
         return run;
     }
@@ -105,14 +101,12 @@ public sealed class ResumeTests : IDisposable
         Assert.True(File.Exists(SavePath));
         // the first host is dropped here: no shutdown, no scene unload
 
-        Settings.Reset();
-        LocalStorage.Reset();
         using var menu = new MenuHost(dataDir: _dataDir);
         var second = new Run(menu.Host);
         menu.ToMenu();
         Assert.True(menu.Shown("MenuResumeCard"));
         var shown = menu.Script<ResumeCard>("MenuResumeCard");
-        Assert.Equal(game.StartsWith("ludo") ? "Ludo" : "Snakes & Ladders", shown.GameLabel.Text);
+        Assert.Equal(game.StartsWith("ludo", StringComparison.Ordinal) ? "Ludo" : "Snakes & Ladders", shown.GameLabel.Text);
         Assert.Equal(card, shown.SeatsLabel.Text);
         Assert.StartsWith("Turn ", shown.ProgressLabel.Text);
         menu.Tap("MenuResumeButton");

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Ads;
 
 namespace Korvanta.Tests.Screens;
@@ -26,7 +27,7 @@ public sealed class InterstitialRuleTests
         app.CloseAd();
 
         // A shown ad is used up; a results screen would have asked for the next one.
-        GoogleAdMobController.Instance!.RequestAndLoadInterstitialAd();
+        app.Game.AdsController!.RequestAndLoadInterstitialAd();
         var shows = new List<int>();
         var asked = new List<bool>();
         for (var i = 0; i < 6; i++)

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Screens;
 using Korvanta.Game.Snl;
@@ -25,7 +26,7 @@ public sealed class KeyboardPlayTests
         app.Host.PressKey(Key.Enter);
     }
 
-    private static bool RingShown(MenuHost app) => app.Engine.FindPersistent(KeyboardFocus.ObjectName)!.Descendants().Any(n => n.ActiveSelf && n.Name.StartsWith("FocusEdge"));
+    private static bool RingShown(MenuHost app) => app.Engine.FindPersistent(KeyboardFocus.ObjectName)!.Descendants().Any(n => n.ActiveSelf && n.Name.StartsWith("FocusEdge", StringComparison.Ordinal));
 
     [Fact]
     public void The_focus_shows_only_after_a_key_goes_round_the_menu_and_Enter_presses_the_focused_button()
@@ -128,7 +129,7 @@ public sealed class KeyboardPlayTests
     public void In_snakes_and_ladders_Enter_rolls_and_the_pause_screen_is_worked_with_the_keyboard()
     {
         using var app = new MenuHost(seed: 4).ToMenu();
-        SnlMatchSetup.Apply(SnlMatchSetup.Parse("red=person,yellow=person"));
+        SnlMatchSetup.Apply(app.Game.Settings, SnlMatchSetup.Parse("red=person,yellow=person"));
         app.Engine.Scenes.Load("SnakesLaddersInGame");
         app.Settle();
         var match = app.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().Single();

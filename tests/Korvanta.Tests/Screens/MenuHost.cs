@@ -15,20 +15,19 @@ public sealed class MenuHost : IDisposable
     /// <param name="dataDir">The data directory of an earlier run (a restart); a fresh one when null.</param>
     public MenuHost(IPreferenceStore? prefs = null, int seed = 1, bool returningPlayer = true, IHttpService? http = null, string? dataDir = null)
     {
-        Settings.Reset();
-        LocalStorage.Reset();
         Host = new HeadlessHost(engine =>
         {
             GameApp.Register(engine);
             if (!engine.Scenes.Has("LudoInGame")) engine.Scenes.Register("LudoInGame", r => r.CreateChild("LudoStandIn"));
             if (!engine.Scenes.Has("SnakesLaddersInGame")) engine.Scenes.Register("SnakesLaddersInGame", r => r.CreateChild("SnlStandIn"));
         }, seed, prefs, dataDir, http);
-        if (returningPlayer) PlayerProfile.isProfileInit = true;
+        if (returningPlayer) Game.Profile.isProfileInit = true;
     }
 
     public HeadlessHost Host { get; }
     public Engine Engine => Host.Engine;
-    public Settings Settings => Settings.get;
+    public GameContext Game => Host.Engine.Game;
+    public Settings Settings => Game.Settings;
     public string Scene => Engine.Scenes.CurrentScene;
     public int TapSounds => Host.Audio.OneShots.Count(s => s == TapSound);
 
@@ -71,7 +70,5 @@ public sealed class MenuHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Settings.Reset();
-        LocalStorage.Reset();
     }
 }

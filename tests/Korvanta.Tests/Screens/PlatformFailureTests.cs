@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Screens;
 using Korvanta.Hosting;
 using Korvanta.Platform;
@@ -29,9 +30,8 @@ public sealed class PlatformFailureTests
             Audio = s.Audio, Preferences = s.Preferences, Files = s.Files, Resources = s.Resources, Http = s.Http,
             Alerts = s.Alerts, Ads = s.Ads, Device = new BrokenDevice(), Log = s.Log, Text = s.Text,
         });
-        Assert.Same(engine, Engine.Current);
-        Assert.False(Constants.IsAppInstalled("com.example.other"));
+        Assert.False(Constants.IsAppInstalled(engine.Services, "com.example.other"));
         Assert.Contains("exception : package manager gone", host.Log.Lines);
-        Assert.False(LinkSettings.Open(ShareLink.Build()));
+        Assert.False(engine.Game.Links.Open(ShareLink.Build(engine.Game.Links)));
     }
 }

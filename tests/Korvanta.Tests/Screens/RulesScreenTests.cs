@@ -79,7 +79,7 @@ public sealed class RulesScreenTests
         Assert.Equal(view.ContentHeight - view.Height, rules.ScrollEnd); // its end comes into view, not beyond
 
         var content = view.Content.Descendants().ToList();
-        var pictures = content.Select(n => n.GetComponent<Korvanta.Platform.Sprite>()?.SpriteName).Where(n => n != null && n.StartsWith("Rules_")).ToList();
+        var pictures = content.Select(n => n.GetComponent<Korvanta.Platform.Sprite>()?.SpriteName).Where(n => n != null && n.StartsWith("Rules_", StringComparison.Ordinal)).ToList();
         Assert.Equal(new[] { "Rules_LeaveYard", "Rules_Capture", "Rules_SafeSquare", "Rules_Ladder", "Rules_Snake" }, pictures);
         // the last block's bottom edge is the content's end
         var lowest = content.Select(n => n.GetComponent<Korvanta.Platform.Widget>()).Where(w => w != null)

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Screens;
 
 namespace Korvanta.Tests.Screens;
@@ -6,16 +7,18 @@ public sealed class ShareLinkTests
 {
     public const string ExpectedShareLink =
         "https://api.whatsapp.com/send?text=Hey%21+Install+%22Ludo+Game+%3A+Korvanta%22%0D%0A%0D%0A" +
-        "Korvanta+is+board+game+played+between+friends%2C+family+%26+kids.+Recall+your+childhood%21%0D%0A%0D%0A" +
+        "Korvanta+is+a+board+game+played+between+friends%2C+family+%26+kids.+Recall+your+childhood%21%0D%0A%0D%0A" +
         "https%3A%2F%2Fplay.google.com%2Fstore%2Fapps%2Fdetails%3Fid%3Dcom.korvanta.ludo";
 
     [Fact]
     public void The_share_link_is_the_five_line_text_form_encoded_byte_for_byte()
     {
+        using var host = new Korvanta.Hosting.HeadlessHost();
+        var links = host.Engine.Game.Links;
         Assert.Equal(
-            "Hey! Install \"Ludo Game : Korvanta\"\r\n\r\nKorvanta is board game played between friends, family & kids. Recall your childhood!\r\n\r\nhttps://play.google.com/store/apps/details?id=com.korvanta.ludo",
-            ShareLink.Text);
-        Assert.Equal(ExpectedShareLink, ShareLink.Build());
+            "Hey! Install \"Ludo Game : Korvanta\"\r\n\r\nKorvanta is a board game played between friends, family & kids. Recall your childhood!\r\n\r\nhttps://play.google.com/store/apps/details?id=com.korvanta.ludo",
+            ShareLink.Text(links));
+        Assert.Equal(ExpectedShareLink, ShareLink.Build(links));
     }
 
     [Theory]

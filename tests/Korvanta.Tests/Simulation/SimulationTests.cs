@@ -67,6 +67,10 @@ public sealed class SimulationTests
         var snlScene = MatchSimulator.Run(Snl(4, 7, seats, viaScene: true));
         Assert.Equal(PlayFigures(snlModel), PlayFigures(snlScene));
         Assert.Equal(new[] { 1, 2, 0, 1 }, snlScene.Variants);
+        // several hosts side by side play the very same matches
+        var snlSceneJobs = MatchSimulator.Run(Snl(4, 7, seats, jobs: 3, viaScene: true));
+        Assert.Equal(PlayFigures(snlScene), PlayFigures(snlSceneJobs));
+        Assert.Equal(snlScene.Variants, snlSceneJobs.Variants);
         Assert.Equal(new[] { "RedPlayer", "YellowPlayer", "BluePlayer" }, snlScene.Seats.Select(s => s.Seat));
         // skipping idle time between waits plays the very same matches as running every frame
         var every = MatchSimulator.Run(Snl(2, 7, "red=computer,yellow=computer", viaScene: true, everyFrame: true));

@@ -1,5 +1,6 @@
 using Korvanta.Game.Snl;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Tests.Snl;
 
@@ -10,7 +11,7 @@ public class SnlBoardSceneTests
     {
         using var m = new SnlMatch(variant: 1);
         var g = m.Game;
-        Assert.Equal(SnlBoard.LayoutOrder.Select(n => n.ToString()), g.Tiles.Select(t => t.Node.Name));
+        Assert.Equal(SnlBoard.LayoutOrder.Select(n => n.ToString(CultureInfo.InvariantCulture)), g.Tiles.Select(t => t.Node.Name));
         Assert.Equal("1", g.Path[0].Node.Name);
         Assert.Equal("100", g.Path[99].Node.Name);
         // a 685-unit area gives whole tiles of 68 and a 680 board, matching the picture

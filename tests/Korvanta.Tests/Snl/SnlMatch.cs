@@ -4,6 +4,7 @@ using Korvanta.Game.Snl;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using System.Globalization;
 
 namespace Korvanta.Tests.Snl;
 
@@ -24,8 +25,8 @@ internal sealed class SnlMatch : IDisposable
             // home and main menu lead here; the menus are not under test
             if (!e.Scenes.Has(MainMenu)) e.Scenes.Register(MainMenu, _ => { });
         }, seed);
-        var s = Settings.get;
-        SetupMessage = SnlMatchSetup.Apply(SnlMatchSetup.Parse(seats));
+        var s = Settings;
+        SetupMessage = SnlMatchSetup.Apply(s, SnlMatchSetup.Parse(seats));
         s.iTypeOFSLIndex = variant;
         s.iTextureBgindex = background;
         if (load) Load();
@@ -38,7 +39,7 @@ internal sealed class SnlMatch : IDisposable
     }
 
     public SnlMatchController Game => Host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().Single();
-    public Settings Settings => Settings.get;
+    public Settings Settings => Host.Engine.Game.Settings;
     public SnlSeatView Seat(string key) => Game.Players.Single(p => p.SeatKey == key);
     public SnlTile Tile(int n) => Game.Path[n - 1];
 
@@ -61,7 +62,7 @@ internal sealed class SnlMatch : IDisposable
         Tile(tile).TokenHolder.AddChild(t.Node);
         from?.Relayout();
         Tile(tile).Relayout();
-        seat.TileLabel.Text = tile.ToString();
+        seat.TileLabel.Text = tile.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Human seats: rolls for whoever has the turn, with the given die value, until the seat has it.</summary>

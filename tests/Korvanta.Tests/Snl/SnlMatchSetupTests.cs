@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Desktop;
 using Korvanta.Game.Snl;
 
@@ -19,7 +20,7 @@ public class SnlMatchSetupTests
         Assert.Equal(new[] { 0, 1, 2, 3 }, new[] { "Red", "Yellow", "Green", "Blue" }.Select(s.GetTextureId));
 
         s.RedPlayerName = "Mira";
-        SnlMatchSetup.Apply(SnlMatchSetup.Parse("red=person,yellow=computer"));
+        SnlMatchSetup.Apply(m.Host.Engine.Game.Settings, SnlMatchSetup.Parse("red=person,yellow=computer"));
         Assert.Equal(new[] { "Mira" }, s.arrOfPlayerName);
         Assert.Equal(new[] { "RedPlayer", "YellowPlayer" }, s.arrOfPlayers);
     }

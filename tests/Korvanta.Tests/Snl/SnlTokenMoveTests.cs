@@ -1,6 +1,7 @@
 using Korvanta.Game.Match;
 using System.Numerics;
 using Korvanta.Game.Snl;
+using System.Globalization;
 
 namespace Korvanta.Tests.Snl;
 
@@ -104,7 +105,7 @@ public class SnlTokenMoveTests
         Roll(m, red, roll);
         Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != red, 5));
         Assert.Equal(expected, m.Token(red).TileNumber);
-        Assert.Equal(expected.ToString(), red.TileLabel.Text);
+        Assert.Equal(expected.ToString(CultureInfo.InvariantCulture), red.TileLabel.Text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Framework;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
@@ -5,17 +6,12 @@ using Korvanta.Hosting;
 
 namespace Korvanta.Tests.Sound;
 
-[Collection("Shared state")]
 public sealed class SoundTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
-    public SoundTests() => Settings.Reset();
-
     public void Dispose()
     {
-        Settings.Reset();
-        LocalStorage.Reset();
         _host.Dispose();
     }
 
@@ -31,7 +27,7 @@ public sealed class SoundTests : IDisposable
         Assert.Equal(56, (int)SoundManager.PLAY_LIST.SOUND_zero);
         Assert.Equal(58, (int)SoundManager.PLAY_LIST.SOUND_WRITE_A_LATTER);
 
-        var sm = SoundManager.GetOrCreate();
+        var sm = SoundManager.GetOrCreate(_host.Engine);
         Assert.Equal(59, sm.clipList.Count);
         Assert.All(sm.clipList, c => Assert.True(_host.Resources.HasClip(c), c));
         Assert.Equal("Sounds/Effects/Button_Tap", sm.clipList[0]);
@@ -50,28 +46,28 @@ public sealed class SoundTests : IDisposable
     [InlineData("Sounds/Audio/Ladders-Up")]
     public void Resource_sounds_play_once_when_effects_are_on(string path)
     {
-        Util.PlaySoundClipFromResource(path);
+        Presentation.PlaySoundClipFromResource(_host.Engine.Game, path);
         Assert.Equal(new[] { path }, _host.Audio.OneShots);
     }
 
     [Fact]
     public void Effects_switch_silences_effects_but_not_music()
     {
-        var sm = SoundManager.GetOrCreate();
-        var music = Loop_BG_Sound_Manager.GetOrCreate();
-        Settings.get.isGameSoundFX = false;
+        var sm = SoundManager.GetOrCreate(_host.Engine);
+        var music = Loop_BG_Sound_Manager.GetOrCreate(_host.Engine);
+        _host.Engine.Game.Settings.isGameSoundFX = false;
 
         sm.PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
-        Util.PlaySoundClipFromResource("Sounds/Audio/Roll_Dice");
+        Presentation.PlaySoundClipFromResource(_host.Engine.Game, "Sounds/Audio/Roll_Dice");
         music.PlayAudio();
         Assert.Empty(_host.Audio.OneShots);
         Assert.Equal("Sounds/Music/Track_02", _host.Audio.CurrentMusic);
 
-        Settings.get.isGameSoundFX = true;
+        _host.Engine.Game.Settings.isGameSoundFX = true;
         sm.PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
         sm.PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
         sm.PlayAudio(99);
-        Util.PlaySoundClipFromResource("Sounds/Audio/No_Such_Clip");
+        Presentation.PlaySoundClipFromResource(_host.Engine.Game, "Sounds/Audio/No_Such_Clip");
         Assert.Equal(new[] { "Sounds/Effects/Button_Tap", "Sounds/Effects/Button_Tap" }, _host.Audio.OneShots);
         Assert.Equal(1f, sm.Volume);
     }
@@ -79,7 +75,7 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void Each_play_request_moves_to_the_next_track_and_loops_it()
     {
-        var music = Loop_BG_Sound_Manager.GetOrCreate();
+        var music = Loop_BG_Sound_Manager.GetOrCreate(_host.Engine);
         Assert.Equal(3, music.clipList.Count);
         for (var i = 0; i < 4; i++) music.PlayAudio();
         Assert.Equal(new[] { "Sounds/Music/Track_02", "Sounds/Music/Track_03", "Sounds/Music/Track_01", "Sounds/Music/Track_02" },
@@ -93,14 +89,14 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void Music_off_moves_the_track_silently_and_on_again_plays_the_following_one()
     {
-        var music = Loop_BG_Sound_Manager.GetOrCreate();
+        var music = Loop_BG_Sound_Manager.GetOrCreate(_host.Engine);
         music.PlayAudio();                                   // Track_02
-        Settings.get.isGameMusic = false;
+        _host.Engine.Game.Settings.isGameMusic = false;
         music.StopAudio();
         music.PlayAudio();                                   // moves to Track_03, plays nothing
         Assert.Null(_host.Audio.CurrentMusic);
         Assert.Equal(2, music.iSoundTrackId);
-        Settings.get.isGameMusic = true;
+        _host.Engine.Game.Settings.isGameMusic = true;
         music.PlayAudio();
         Assert.Equal("Sounds/Music/Track_01", _host.Audio.CurrentMusic);
         Assert.Equal(2, _host.Audio.MusicPlays.Count);
@@ -109,7 +105,7 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void Two_tracks_restart_the_same_one_after_two_requests()
     {
-        var music = Loop_BG_Sound_Manager.GetOrCreate();
+        var music = Loop_BG_Sound_Manager.GetOrCreate(_host.Engine);
         music.clipList = new List<string> { "Sounds/Music/Track_01", "Sounds/Music/Track_02" };
         music.PlayAudio();
         music.PlayAudio();
@@ -123,13 +119,13 @@ public sealed class SoundTests : IDisposable
     public void Players_exist_once_and_survive_scene_loads()
     {
         _host.Engine.Scenes.Register("Empty", _ => { });
-        var sm = SoundManager.GetOrCreate();
-        var music = Loop_BG_Sound_Manager.GetOrCreate();
+        var sm = SoundManager.GetOrCreate(_host.Engine);
+        var music = Loop_BG_Sound_Manager.GetOrCreate(_host.Engine);
         music.PlayAudio();
         _host.LoadScene("Empty");
         _host.LoadScene("Empty");
-        Assert.Same(sm, SoundManager.GetOrCreate());
-        Assert.Same(music, Loop_BG_Sound_Manager.Find());
+        Assert.Same(sm, SoundManager.GetOrCreate(_host.Engine));
+        Assert.Same(music, Loop_BG_Sound_Manager.Find(_host.Engine));
         Assert.Equal("LoopBGSoundManager", music.Node.Name);
         Assert.Equal("Sounds/Music/Track_02", _host.Audio.CurrentMusic);
         Assert.Single(_host.Engine.PersistentRoot.Children, n => n.Name == "LoopBGSoundManager");

@@ -3,7 +3,6 @@ using Korvanta.Hosting;
 
 namespace Korvanta.Tests.State;
 
-[Collection("Shared state")]
 public sealed class JSONLocalStorageTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
@@ -13,7 +12,7 @@ public sealed class JSONLocalStorageTests : IDisposable
     [Fact]
     public void Values_are_written_as_one_json_object_and_read_back_after_a_restart()
     {
-        var store = new JSONLocalStorage();
+        var store = new JSONLocalStorage(_host.Files, _host.Log);
         store.Initialize();
         Assert.False(store.HasKey("a"));
         store.SetInt("a", 3);
@@ -24,7 +23,7 @@ public sealed class JSONLocalStorageTests : IDisposable
         Assert.Equal("{\"a\":3,\"f\":0.5,\"l\":\"x,y\"}", File.ReadAllText(Path.Combine(_host.DataDir, "systemfile.sf")));
 
         File.WriteAllText(Path.Combine(_host.DataDir, "systemfile.sf"), "{\"a\":4,\"l\":\"p,q\"}");
-        var again = new JSONLocalStorage();
+        var again = new JSONLocalStorage(_host.Files, _host.Log);
         again.Initialize();
         Assert.Equal(4, again.GetInt("a"));
         Assert.Equal(new[] { "p", "q" }, again.GetStringArray("l"));
@@ -34,12 +33,12 @@ public sealed class JSONLocalStorageTests : IDisposable
     [Fact]
     public void An_unreadable_file_is_reported_and_keeps_the_values_in_memory()
     {
-        var store = new JSONLocalStorage();
+        var store = new JSONLocalStorage(_host.Files, _host.Log);
         store.Initialize();
         store.SetString("name", "Ann");
         File.WriteAllText(Path.Combine(_host.DataDir, "systemfile.sf"), "{broken");
         store.Initialize();
         Assert.Equal("Ann", store.GetString("name"));
-        Assert.Contains(_host.Log.Lines, l => l.StartsWith("[JSONLocalStorage] Error in ReadDataFromFile - "));
+        Assert.Contains(_host.Log.Lines, l => l.StartsWith("[JSONLocalStorage] Error in ReadDataFromFile - ", StringComparison.Ordinal));
     }
 }

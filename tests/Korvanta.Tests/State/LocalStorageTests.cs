@@ -3,25 +3,21 @@ using Korvanta.Hosting;
 
 namespace Korvanta.Tests.State;
 
-[Collection("Shared state")]
 public sealed class LocalStorageTests : IDisposable
 {
     private readonly PrefsFile _file = new();
     private readonly FilePreferenceStore _prefs;
     private readonly DefaultLocalStorage _store;
+    private PlayerProfile _profile;
 
     public LocalStorageTests()
     {
         _prefs = _file.Open();
         _store = new DefaultLocalStorage(_prefs);
-        LocalStorage.SetInstance(_store);
+        _profile = new PlayerProfile(_store);
     }
 
-    public void Dispose()
-    {
-        LocalStorage.Reset();
-        _file.Dispose();
-    }
+    public void Dispose() => _file.Dispose();
 
     private object? Raw(string key) => _prefs.Snapshot.GetValueOrDefault(key);
 
@@ -158,18 +154,18 @@ public sealed class LocalStorageTests : IDisposable
     [Fact]
     public void Profile_defaults_are_stored_on_first_read_and_survive_restart()
     {
-        Assert.False(PlayerProfile.isProfileInit);
+        Assert.False(_profile.isProfileInit);
         Assert.False(_prefs.HasKey(LocalStorageKeys.IS_PROFILE_INIT));
-        Assert.Equal(700, PlayerProfile.Coins);
-        Assert.Equal("Korvanta", PlayerProfile.PlayerName);
-        Assert.Equal(1, PlayerProfile.AvatarIndex);
+        Assert.Equal(700, _profile.Coins);
+        Assert.Equal("Korvanta", _profile.PlayerName);
+        Assert.Equal(1, _profile.AvatarIndex);
         Assert.Equal("COINS:int,PLAYER_NAME:string,AVATAR_INDEX:int", _prefs.GetString("__KEYS"));
-        PlayerProfile.Coins = 650;
-        PlayerProfile.isProfileInit = true;
+        _profile.Coins = 650;
+        _profile.isProfileInit = true;
 
-        LocalStorage.SetInstance(new DefaultLocalStorage(_file.Open()));
-        Assert.Equal(650, PlayerProfile.Coins);
-        Assert.True(PlayerProfile.isProfileInit);
+        _profile = new PlayerProfile(new DefaultLocalStorage(_file.Open()));
+        Assert.Equal(650, _profile.Coins);
+        Assert.True(_profile.isProfileInit);
     }
 
     [Theory]
@@ -179,7 +175,7 @@ public sealed class LocalStorageTests : IDisposable
     [InlineData(16, "UserIcon_16")]
     public void Avatar_name_has_two_digits(int index, string name)
     {
-        PlayerProfile.AvatarIndex = index;
-        Assert.Equal(name, PlayerProfile.AvatarName);
+        _profile.AvatarIndex = index;
+        Assert.Equal(name, _profile.AvatarName);
     }
 }

@@ -1,38 +1,40 @@
+using Korvanta.Game;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 
 namespace Korvanta.Tests.State;
 
-[Collection("Shared state")]
 public sealed class SettingsTests : IDisposable
 {
     private readonly PrefsFile _file = new();
     private FilePreferenceStore _prefs = null!;
+    private HeadlessHost? _host;
 
     public SettingsTests() => Restart();
 
     public void Dispose()
     {
-        Settings.Reset();
-        LocalStorage.Reset();
+        _host?.Dispose();
         _file.Dispose();
     }
 
     /// <summary>A new process over the same preference file.</summary>
     private void Restart()
     {
-        Settings.Reset();
+        _host?.Dispose();
         _prefs = _file.Open();
-        LocalStorage.SetInstance(new DefaultLocalStorage(_prefs));
+        _host = new HeadlessHost(prefs: _prefs);
     }
+
+    private GameContext Game => _host!.Engine.Game;
 
     private object? Raw(string key) => _prefs.Snapshot.GetValueOrDefault(key);
 
     [Fact]
     public void First_load_on_empty_store_writes_the_three_switches_in_order()
     {
-        var s = Settings.get;
-        Assert.Same(s, Settings.get);
+        var s = Game.Settings;
+        Assert.Same(s, Game.Settings);
         Assert.Equal("IS_GAME_MUSIC:int,IS_GAME_SOUND_FX:int,AUTO_PLAY_MODE:int", _prefs.GetString("__KEYS"));
         Assert.Equal(1, Raw("IS_GAME_MUSIC"));
         Assert.Equal(1, Raw("IS_GAME_SOUND_FX"));
@@ -48,10 +50,10 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Switch_off_survives_restart_and_names_are_stored_as_given()
     {
-        Settings.get.isGameMusic = false;
-        Settings.get.BluePlayerName = "";
+        Game.Settings.isGameMusic = false;
+        Game.Settings.BluePlayerName = "";
         Restart();
-        var s = Settings.get;
+        var s = Game.Settings;
         Assert.False(s.isGameMusic);
         Assert.Equal(0, _prefs.GetInt("IS_GAME_MUSIC"));
         Assert.True(s.isGameSoundFX);
@@ -61,7 +63,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Points_move_to_the_end_when_added_and_order_by_points()
     {
-        var s = Settings.get;
+        var s = Game.Settings;
         s.iSetPointForKey("A", 5);
         s.iSetPointForKey("B", 7);
         s.iSetPointForKey("A", 3);
@@ -77,7 +79,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Equal_points_keep_their_order_and_empty_gives_nothing()
     {
-        var s = Settings.get;
+        var s = Game.Settings;
         Assert.Null(s.DicOfPont());
         s.iSetPointForKey("B", 5);
         s.iSetPointForKey("A", 5);
@@ -88,13 +90,13 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Points_reload_after_restart_and_clear_deletes_both_lists()
     {
-        Settings.get.iSetPointForKey("Ann", 4);
-        Settings.get.iSetPointForKey("Bob", -2);
+        Game.Settings.iSetPointForKey("Ann", 4);
+        Game.Settings.iSetPointForKey("Bob", -2);
         Restart();
-        Assert.Equal(new[] { KeyValuePair.Create("Ann", 4), KeyValuePair.Create("Bob", -2) }, Settings.get.dicPlayerpoints);
+        Assert.Equal(new[] { KeyValuePair.Create("Ann", 4), KeyValuePair.Create("Bob", -2) }, Game.Settings.dicPlayerpoints);
 
-        Settings.get.DicClear();
-        Assert.Empty(Settings.get.dicPlayerpoints);
+        Game.Settings.DicClear();
+        Assert.Empty(Game.Settings.dicPlayerpoints);
         Assert.False(_prefs.HasKey("DicPlayerpointsKeys"));
         Assert.False(_prefs.HasKey("DicPlayerpointsValues"));
     }
@@ -108,7 +110,7 @@ public sealed class SettingsTests : IDisposable
     {
         _prefs.SetString("DicPlayerpointsKeys", keys);
         _prefs.SetString("DicPlayerpointsValues", values);
-        var s = Settings.get;
+        var s = Game.Settings;
         Assert.Equal(expected, string.Join(",", s.dicPlayerpoints.Select(kv => kv.Key + "=" + kv.Value)));
         Assert.Equal(keys, _prefs.GetString("DicPlayerpointsKeys"));
         Assert.Equal(values, _prefs.GetString("DicPlayerpointsValues"));
@@ -118,7 +120,7 @@ public sealed class SettingsTests : IDisposable
     public void Tournament_lists_load_once_and_an_empty_update_keeps_the_stored_list()
     {
         _prefs.SetString("arrTrnPlayers", "Ann,Bob");
-        var s = Settings.get;
+        var s = Game.Settings;
         Assert.Equal(new[] { "Ann", "Bob" }, s.arrTrnPlayers);
         Assert.Empty(s.FinalMatchPlayer);
 
@@ -138,7 +140,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Match_info_keys_are_decimal_level_and_match()
     {
-        var s = Settings.get;
+        var s = Game.Settings;
         s.SetMatchInfo(new[] { "x", "y" }, 1, 100);
         Assert.Equal("x,y", Raw("L1M100"));
         Assert.Equal(new[] { "x", "y" }, s.GetMatchInfo(1, 100));
@@ -152,7 +154,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Texture_id_is_minus_one_until_set()
     {
-        var s = Settings.get;
+        var s = Game.Settings;
         Assert.Equal(-1, s.GetTextureId("Red"));
         Assert.False(_prefs.HasKey("RedAvtarId"));
         s.SetTextureId("Red", 3);
@@ -163,7 +165,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Tournament_flags_counters_and_debug_flag()
     {
-        var s = Settings.get;
+        var s = Game.Settings;
         Assert.False(s.IsTournamentModeOn);
         Assert.Equal(0, s.iCurrLevel);
         s.IsTournament4PlayerOn = true;
@@ -178,34 +180,34 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void In_memory_state_starts_at_its_initial_values_and_is_not_stored()
     {
-        var s = Settings.get;
+        var s = Game.Settings;
         Assert.Equal(1, s.iAiCounrt);
         Assert.Equal(8, s.iMaxPointInAlph);
         Assert.Null(s.PlayerNameInAiMode);
         Assert.Empty(s.arrWinnerList);
         s.arrWinnerList.Add("Red");
         s.iWinnerPos = 1;
-        Settings.isOnLineMode = true;
+        Game.Settings.isOnLineMode = true;
         Assert.Equal(4, _prefs.Snapshot.Count); // the index and the three switches
 
-        Settings.Reset();
-        Assert.Empty(Settings.get.arrWinnerList);
-        Assert.False(Settings.isOnLineMode);
+        Game.ReloadSettings();
+        Assert.Empty(Game.Settings.arrWinnerList);
+        Assert.False(Game.Settings.isOnLineMode);
     }
 
     [Fact]
     public void Typed_names_with_separators_in_avatar_keys_never_break_the_next_start()
     {
-        var s = Settings.get;
+        var s = Game.Settings;
         s.RedPlayerName = "Ann";
         s.SetTextureId("Bo:b", 2);
         s.SetTextureId("Cy,Di", 4);
         Restart();
-        var again = Settings.get;
+        var again = Game.Settings;
         Assert.Equal("Ann", again.RedPlayerName);
         Assert.Equal(2, again.GetTextureId("Bo:b"));
         Assert.Equal(4, again.GetTextureId("Cy,Di"));
-        var data = ((DefaultLocalStorage)LocalStorage.Instance).GetSerializedData();
+        var data = ((DefaultLocalStorage)Game.Store).GetSerializedData();
         Assert.Equal(2, data["Bo:bAvtarId"]);
         Assert.Equal("Ann", data["RedPlayer"]);
     }

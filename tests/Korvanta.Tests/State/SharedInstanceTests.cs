@@ -1,17 +1,11 @@
+using Korvanta.Game;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 
 namespace Korvanta.Tests.State;
 
-[Collection("Shared state")]
-public sealed class SharedInstanceTests : IDisposable
+public sealed class SharedInstanceTests
 {
-    public void Dispose()
-    {
-        Settings.Reset();
-        LocalStorage.Reset();
-    }
-
     [Fact]
     public void Store_and_settings_follow_the_running_engine_and_persist_through_its_file()
     {
@@ -22,17 +16,19 @@ public sealed class SharedInstanceTests : IDisposable
         {
             using (var first = new HeadlessHost(prefs: new FilePreferenceStore(prefsPath), dataDir: dir))
             {
-                Assert.Same(first.Prefs, ((DefaultLocalStorage)LocalStorage.Instance).Store);
-                Settings.get.isGameSoundFX = false;
-                Settings.get.arrWinnerList.Add("Red");
-                PlayerProfile.Coins = 650;
+                var game = first.Engine.Game;
+                Assert.Same(first.Prefs, ((DefaultLocalStorage)game.Store).Store);
+                game.Settings.isGameSoundFX = false;
+                game.Settings.arrWinnerList.Add("Red");
+                game.Profile.Coins = 650;
             }
 
             using var second = new HeadlessHost(prefs: new FilePreferenceStore(prefsPath), dataDir: dir);
-            Assert.Same(second.Prefs, ((DefaultLocalStorage)LocalStorage.Instance).Store);
-            Assert.False(Settings.get.isGameSoundFX);
-            Assert.Empty(Settings.get.arrWinnerList);   // in-memory state is per process
-            Assert.Equal(650, PlayerProfile.Coins);
+            var again = second.Engine.Game;
+            Assert.Same(second.Prefs, ((DefaultLocalStorage)again.Store).Store);
+            Assert.False(again.Settings.isGameSoundFX);
+            Assert.Empty(again.Settings.arrWinnerList);   // in-memory state is per run
+            Assert.Equal(650, again.Profile.Coins);
             Assert.StartsWith("IS_GAME_MUSIC:int,IS_GAME_SOUND_FX:int,AUTO_PLAY_MODE:int,COINS:int", second.Prefs.GetString("__KEYS"));
         }
         finally

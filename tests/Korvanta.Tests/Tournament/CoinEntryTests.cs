@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
@@ -16,7 +17,7 @@ public class CoinEntryTests
     public void Entries_above_the_balance_are_shown_but_greyed(int coins, string affordable)
     {
         using var app = new MenuHost().ToMenu();
-        PlayerProfile.Coins = coins;
+        app.Game.Profile.Coins = coins;
         app.Tap("MenuLudoButton");
         app.Tap("ColourCoinsButton");
         Assert.True(app.Shown("CoinEntryScreen"));
@@ -29,14 +30,14 @@ public class CoinEntryTests
     public void A_refused_entry_says_why_and_charges_nothing()
     {
         using var app = new MenuHost().ToMenu();
-        PlayerProfile.Coins = 700;
+        app.Game.Profile.Coins = 700;
         app.Tap("MenuLudoButton");
         app.Tap("ColourCoinsButton");
         app.Tap("CoinEntry1000");
         app.Settle();
         Assert.Equal("You need 300 more coins", app.Engine.Find("lbl_CoinEntryReason")!.GetComponent<Label>()!.Text);
-        Assert.Equal(700, PlayerProfile.Coins);
-        Assert.False(Settings.isOnLineMode);
+        Assert.Equal(700, app.Game.Profile.Coins);
+        Assert.False(app.Game.Settings.isOnLineMode);
         Assert.Equal("MainMenu", app.Scene);
     }
 
@@ -46,17 +47,17 @@ public class CoinEntryTests
     public void Choosing_an_entry_charges_it_once_and_starts_a_coin_match_with_the_chosen_seats(int opponents, int entry)
     {
         using var app = new MenuHost().ToMenu();
-        PlayerProfile.Coins = 700;
+        app.Game.Profile.Coins = 700;
         app.Tap("MenuLudoButton");
         app.Tap("Bot" + opponents + "Button");
         app.Tap("ColourCoinsButton");
         app.Tap("CoinEntry" + entry);
         app.Settle();
         Assert.Equal("LudoInGame", app.Scene);
-        Assert.Equal(700 - entry, PlayerProfile.Coins);
-        Assert.True(Settings.isOnLineMode);
-        Assert.Equal(entry, Settings.PlayerBetAmounts);
-        Assert.Equal(opponents + 1, Settings.MaxOnLinePlayers);
+        Assert.Equal(700 - entry, app.Game.Profile.Coins);
+        Assert.True(app.Game.Settings.isOnLineMode);
+        Assert.Equal(entry, app.Game.Settings.PlayerBetAmounts);
+        Assert.Equal(opponents + 1, app.Game.Settings.MaxOnLinePlayers);
         Assert.Equal(opponents + 1, app.Settings.arrOfPlayers.Count);
     }
 
@@ -69,7 +70,7 @@ public class CoinEntryTests
             var path = Path.Combine(dir, "preferences.json");
             using (var first = new MenuHost(new Korvanta.Hosting.FilePreferenceStore(path)).ToMenu())
             {
-                PlayerProfile.Coins = 700;
+                first.Game.Profile.Coins = 700;
                 first.Tap("MenuLudoButton");
                 first.Tap("ColourCoinsButton");
                 first.Tap("CoinEntry500");
@@ -78,8 +79,8 @@ public class CoinEntryTests
             } // the process dies in the match: no prize, no orderly shutdown
 
             using var second = new MenuHost(new Korvanta.Hosting.FilePreferenceStore(path)).ToMenu();
-            Assert.Equal(200, PlayerProfile.Coins);
-            Assert.False(Settings.isOnLineMode);
+            Assert.Equal(200, second.Game.Profile.Coins);
+            Assert.False(second.Game.Settings.isOnLineMode);
         }
         finally { Directory.Delete(dir, true); }
     }
@@ -88,11 +89,11 @@ public class CoinEntryTests
     public void An_ordinary_start_after_a_coin_match_is_no_coin_match()
     {
         using var app = new MenuHost().ToMenu();
-        Assert.True(CoinMatch.Start(100, 2));
+        Assert.True(CoinMatch.Start(app.Game, 100, 2));
         app.Tap("MenuLudoButton");
         app.Tap("ColourPlayButton");
         app.Settle();
-        Assert.False(Settings.isOnLineMode);
+        Assert.False(app.Game.Settings.isOnLineMode);
     }
 }
 
@@ -102,8 +103,8 @@ public class CoinForfeitTests
     public void Leaving_a_coin_match_from_the_pause_screen_asks_first_and_forfeits_the_entry()
     {
         using var f = new Korvanta.Tests.Overlays.MatchFixture();
-        PlayerProfile.Coins = 700;
-        Assert.True(CoinMatch.Start(250, 4));
+        f.Host.Engine.Game.Profile.Coins = 700;
+        Assert.True(CoinMatch.Start(f.Host.Engine.Game, 250, 4));
         f.Pause.Show();
         f.Host.Frame();
 
@@ -115,14 +116,14 @@ public class CoinForfeitTests
 
         Assert.True(f.Host.Tap("PauseStayButton"));
         Assert.False(f.Pause.IsLeaveConfirmShown);
-        Assert.True(Settings.isOnLineMode);
+        Assert.True(f.Host.Engine.Game.Settings.isOnLineMode);
 
         f.Host.Tap("PauseMainMenuButton");
         Assert.True(f.Host.Tap("PauseLeaveButton"));
         f.Host.RunFrames(3);
         Assert.Equal("MainMenu", f.Host.Engine.Scenes.CurrentScene);
-        Assert.False(Settings.isOnLineMode);
-        Assert.Equal(0, Settings.PlayerBetAmounts);
-        Assert.Equal(450, PlayerProfile.Coins);
+        Assert.False(f.Host.Engine.Game.Settings.isOnLineMode);
+        Assert.Equal(0, f.Host.Engine.Game.Settings.PlayerBetAmounts);
+        Assert.Equal(450, f.Host.Engine.Game.Profile.Coins);
     }
 }

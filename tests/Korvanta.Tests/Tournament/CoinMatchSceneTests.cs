@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
@@ -9,11 +10,11 @@ public class CoinMatchSceneTests
 {
     private static LudoMatch CoinMatchOf(int seed, int entry, int opponents = 3)
     {
-        var match = new LudoMatch(SeatKeys.Blue, opponents, seed, autoPlayPerson: true, beforeStart: _ =>
+        var match = new LudoMatch(SeatKeys.Blue, opponents, seed, autoPlayPerson: true, beforeStart: c =>
         {
-            PlayerProfile.PlayerName = "Mia";
-            PlayerProfile.Coins = 1000;
-            Assert.True(CoinMatch.Start(entry, opponents + 1));
+            c.Engine.Game.Profile.PlayerName = "Mia";
+            c.Engine.Game.Profile.Coins = 1000;
+            Assert.True(CoinMatch.Start(c.Engine.Game, entry, opponents + 1));
         });
         return match;
     }
@@ -30,8 +31,8 @@ public class CoinMatchSceneTests
         m.Host.RunFrames(3);
         Assert.True(m.Host.Tap("m_InfoButton"));
         Assert.True(m.Controller.InfoPanel!.IsShown);
-        Assert.Equal("Your entry amount : 250", m.Controller.InfoPanel.EntryAmount.Text);
-        Assert.Equal("1st : 400 , 2nd : 262 \n 3rd : 125 , 4th : 0 ", m.Controller.InfoPanel.WinnerPosRewards.Text);
+        Assert.Equal("Your entry amount: 250", m.Controller.InfoPanel.EntryAmount.Text);
+        Assert.Equal("1st: 400, 2nd: 262\n3rd: 125, 4th: 0", m.Controller.InfoPanel.WinnerPosRewards.Text);
     }
 
     [Theory]
@@ -42,16 +43,16 @@ public class CoinMatchSceneTests
     public void A_coin_match_ends_on_the_coin_results_which_pay_the_players_place_once(int seed, int expectedPlace)
     {
         using var m = CoinMatchOf(seed, entry: 100);
-        Assert.Equal(900, PlayerProfile.Coins); // the entry is charged when the match starts
+        Assert.Equal(900, m.Game.Profile.Coins); // the entry is charged when the match starts
         Assert.True(m.Host.FastForwardUntil(() => m.Controller.CoinResults!.IsShown, 40_000));
-        var order = Settings.get.arrWinnerList;
+        var order = m.Game.Settings.arrWinnerList;
         var place = order.IndexOf(CoinMatch.PersonSeatName) + 1;
         Assert.Equal(expectedPlace, place); // the seeds are chosen so every place is paid once
-        Assert.Equal(900 + PrizeRule.Prize(100, 4, place), PlayerProfile.Coins);
+        Assert.Equal(900 + PrizeRule.Prize(100, 4, place), m.Game.Profile.Coins);
         Assert.False(m.Controller.ResultsScreen!.IsShown);
-        Assert.False(Settings.isOnLineMode); // the coin-match values belonged to that match only
+        Assert.False(m.Game.Settings.isOnLineMode); // the coin-match values belonged to that match only
         m.Host.Advance(5);
-        Assert.Equal(900 + PrizeRule.Prize(100, 4, place), PlayerProfile.Coins);
+        Assert.Equal(900 + PrizeRule.Prize(100, 4, place), m.Game.Profile.Coins);
 
         m.Host.PressEscape(); // the back key leaves by the home button
         m.Host.RunFrames(3);

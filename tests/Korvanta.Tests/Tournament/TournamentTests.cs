@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using System.Numerics;
 using Korvanta.Game.Ads;
 using Korvanta.Game.Screens;
@@ -38,7 +39,6 @@ public sealed class CoinFixture : IDisposable
 
     public CoinFixture()
     {
-        Settings.Reset();
         Host = new HeadlessHost(engine =>
         {
             engine.Scenes.Register(Scene, root =>
@@ -48,13 +48,12 @@ public sealed class CoinFixture : IDisposable
             });
             engine.Scenes.Register(PodiumScreen.MainMenuScene, _ => { });
         });
-        var ads = new Node("AdMobAndroidManager");
-        Ads = ads.AddComponent<GoogleAdMobController>();
-        Host.Engine.MakePersistent(ads);
+        Ads = Host.Engine.PersistentRoot.CreateChild("AdMobAndroidManager").AddComponent<GoogleAdMobController>();
         Host.LoadScene(Scene);
     }
 
     public HeadlessHost Host { get; }
+    public GameContext Game => Host.Engine.Game;
     public GoogleAdMobController Ads { get; }
     public InfoPanel Info { get; private set; } = null!;
     public CoinResultsScreen Results { get; private set; } = null!;
@@ -65,23 +64,22 @@ public sealed class CoinFixture : IDisposable
     {
         Ads.Node.Destroy();
         Host.Dispose();
-        Settings.Reset();
     }
 }
 
 public class InfoPanelTests
 {
     [Theory]
-    [InlineData(2, "1st : 180 , 2nd : 0 ")]
-    [InlineData(3, "1st : 170 \n 2nd : 50 , 3rd : 0 ")]
-    [InlineData(4, "1st : 160 , 2nd : 104 \n 3rd : 50 , 4th : 0 ")]
+    [InlineData(2, "1st: 180, 2nd: 0")]
+    [InlineData(3, "1st: 170\n2nd: 50, 3rd: 0")]
+    [InlineData(4, "1st: 160, 2nd: 104\n3rd: 50, 4th: 0")]
     public void Shows_the_entry_and_the_prizes_for_the_seat_count(int seats, string rewards)
     {
         using var f = new CoinFixture();
-        Settings.PlayerBetAmounts = 100;
-        Settings.MaxOnLinePlayers = seats;
+        f.Game.Settings.PlayerBetAmounts = 100;
+        f.Game.Settings.MaxOnLinePlayers = seats;
         f.Info.ShowInfo();
-        Assert.Equal("Your entry amount : 100", f.Info.EntryAmount.Text);
+        Assert.Equal("Your entry amount: 100", f.Info.EntryAmount.Text);
         Assert.Equal(rewards, f.Info.WinnerPosRewards.Text);
     }
 
@@ -91,7 +89,7 @@ public class InfoPanelTests
         using var f = new CoinFixture();
         f.Info.WinnerPosRewards.Text = "before";
         f.Info.ShowInfo();
-        Assert.Equal("Your entry amount : 0", f.Info.EntryAmount.Text);
+        Assert.Equal("Your entry amount: 0", f.Info.EntryAmount.Text);
         Assert.Equal("before", f.Info.WinnerPosRewards.Text);
     }
 
@@ -133,26 +131,26 @@ public class InfoPanelTests
 
 public class CoinResultsTests
 {
-    private static void Enter(int entry, string playerName = "Mia")
+    private static void Enter(CoinFixture f, int entry, string playerName = "Mia")
     {
-        PlayerProfile.PlayerName = playerName;
-        Settings.PlayerBetAmounts = entry;
+        f.Game.Profile.PlayerName = playerName;
+        f.Game.Settings.PlayerBetAmounts = entry;
     }
 
     [Fact]
     public void Second_of_three_wins_half_the_entry_and_seven_coins_fly()
     {
         using var f = new CoinFixture();
-        Enter(100);
-        var before = PlayerProfile.Coins;
+        Enter(f, 100);
+        var before = f.Game.Profile.Coins;
         f.Results.UpdatePodiumRank(["Computer", "Mia", "Bob"]);
 
         Assert.Equal("Congratulations!", f.Results.Header.Text);
-        Assert.Equal("you won", f.Results.YouLoseWin.Text);
+        Assert.Equal("You won", f.Results.YouLoseWin.Text);
         Assert.True(f.Results.SunBurst.ActiveSelf);
-        Assert.Equal("2nd : winner", f.Results.Pos.Text);
+        Assert.Equal("2nd: winner", f.Results.Pos.Text);
         Assert.Equal("You won 50 coins.", f.Results.PosMessage.Text);
-        Assert.Equal(before + 50, PlayerProfile.Coins);
+        Assert.Equal(before + 50, f.Game.Profile.Coins);
         Assert.Contains("Sounds/Effects/Cheer", f.Host.Audio.OneShots);
 
         f.Host.Advance(0.95);
@@ -179,44 +177,44 @@ public class CoinResultsTests
     public void Last_of_four_loses_wins_nothing_and_no_coins_fly(string names)
     {
         using var f = new CoinFixture();
-        Enter(500);
-        var before = PlayerProfile.Coins;
+        Enter(f, 500);
+        var before = f.Game.Profile.Coins;
         f.Results.UpdatePodiumRank(names.Split(','));
 
-        Assert.Equal("try again", f.Results.Header.Text);
-        Assert.Equal("you lost", f.Results.YouLoseWin.Text);
+        Assert.Equal("Try again", f.Results.Header.Text);
+        Assert.Equal("You lost", f.Results.YouLoseWin.Text);
         Assert.False(f.Results.SunBurst.ActiveSelf);
         Assert.Equal("4th: loser", f.Results.Pos.Text);
         Assert.Equal("You won 0 coins.", f.Results.PosMessage.Text);
         f.Host.Advance(3);
         Assert.Empty(f.FlyingCoins);
-        Assert.Equal(before, PlayerProfile.Coins);
+        Assert.Equal(before, f.Game.Profile.Coins);
     }
 
     [Fact]
     public void A_single_name_pays_the_two_seat_winner_share_and_the_prize_is_credited_once()
     {
         using var f = new CoinFixture();
-        Enter(250);
-        var before = PlayerProfile.Coins;
+        Enter(f, 250);
+        var before = f.Game.Profile.Coins;
         f.Results.UpdatePodiumRank(["Mia"]);
         f.Results.UpdatePodiumRank(["Mia"]);
-        Assert.Equal("1st : winner", f.Results.Pos.Text);
+        Assert.Equal("1st: winner", f.Results.Pos.Text);
         Assert.Equal("You won 450 coins.", f.Results.PosMessage.Text);
-        Assert.Equal(before + 450, PlayerProfile.Coins);
+        Assert.Equal(before + 450, f.Game.Profile.Coins);
     }
 
     [Fact]
     public void Home_goes_to_the_menu_once_with_an_interstitial_offered()
     {
         using var f = new CoinFixture();
-        Enter(100);
+        Enter(f, 100);
         f.Results.UpdatePodiumRank(["Mia", "Bob"]);
         var loadsBefore = f.Host.Ads.Calls.Count(c => c == "LoadInterstitial");
         Assert.True(f.Host.Tap("CoinResultsHomeButton"));
         f.Results.HomeButtonTap();
         Assert.Equal(2, f.TapSounds);
-        Assert.True(Settings.get.isComeToHomeByGameOver);
+        Assert.True(f.Game.Settings.isComeToHomeByGameOver);
         Assert.True(f.Host.Ads.Calls.Count(c => c == "LoadInterstitial") >= loadsBefore);
         f.Host.Frame();
         Assert.Equal(PodiumScreen.MainMenuScene, f.Host.Engine.Scenes.CurrentScene);
@@ -231,8 +229,7 @@ public class TournamentResetTests
     public void Reset_removes_every_stored_tournament_value()
     {
         using var host = new HeadlessHost();
-        Settings.Reset();
-        var s = Settings.get;
+        var s = host.Engine.Game.Settings;
         s.IsTournamentModeOn = s.IsTournament3PlayerOn = s.IsTournament4PlayerOn = true;
         s.IsTournamentCompleted = s.IsTournamentProgresSaved = true;
         s.iCurrLevel = 2;
@@ -257,6 +254,5 @@ public class TournamentResetTests
         Assert.Empty(s.FinalMatchPlayer);
         Assert.Null(s.DicOfPont());
         Assert.Contains(TournamentReset.LogLine, host.Log.Lines);
-        Settings.Reset();
     }
 }

@@ -144,7 +144,6 @@ public sealed partial class LudoGame
     }
 
     public static bool IsSafeTile(int tile) => Safe[tile];
-    public static bool IsStarTile(int tile) => Star[tile];
 
     /// <summary>The opposing token that arrived first on <paramref name="tile"/>, or (-1, -1).</summary>
     private (int Seat, int Token) FirstOpponentOn(int tile, int seat)

@@ -46,9 +46,9 @@ public sealed class PauseScreenScript : Component
         if (!_shownBefore)
         {
             _shownBefore = true;
-            _music = Loop_BG_Sound_Manager.Find();
+            _music = Loop_BG_Sound_Manager.Find(Engine);
             SetSwitchSprites();
-            if (Settings.get.isGameMusic) _music?.PlayAudio();
+            if (Engine.Game.Settings.isGameMusic) _music?.PlayAudio();
         }
         UpdatePodiumRank();
     }
@@ -56,7 +56,7 @@ public sealed class PauseScreenScript : Component
     /// <summary>Rebuilds the seat list from the persons of the match.</summary>
     public void UpdatePodiumRank()
     {
-        var names = Settings.get.arrOfPlayerName;
+        var names = Engine.Game.Settings.arrOfPlayerName;
         for (var i = 0; i < arrRows.Count; i++)
         {
             var row = arrRows[i];
@@ -86,7 +86,7 @@ public sealed class PauseScreenScript : Component
         LayOut?.Invoke(h);
     }
 
-    public void ResumeButtonOnTap() { UiSound.Tap(); Hide(); }
+    public void ResumeButtonOnTap() { UiSound.Tap(Engine); Hide(); }
 
     public void TrancparactOnTap() => Hide();
 
@@ -95,42 +95,42 @@ public sealed class PauseScreenScript : Component
 
     public void MainMenuButtonOnTap()
     {
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         if (LeaveConfirm == null) { Engine.Scenes.Load(MainMenuScene, 0); return; }
         // every match asks first; a coin match says what leaving costs
-        if (LeaveMessage != null) LeaveMessage.Text = CoinMatch.IsOn ? CoinMatch.ForfeitWarning() : LeaveWarning;
-        if (LeaveMessage != null) LeaveMessage.Color = CoinMatch.IsOn ? OverlayKit.LoserRed : OverlayKit.Ink;
+        if (LeaveMessage != null) LeaveMessage.Text = CoinMatch.IsOn(Engine.Game.Settings) ? CoinMatch.ForfeitWarning(Engine.Game.Settings) : LeaveWarning;
+        if (LeaveMessage != null) LeaveMessage.Color = CoinMatch.IsOn(Engine.Game.Settings) ? OverlayKit.LoserRed : OverlayKit.Ink;
         LeaveConfirm.SetActive(true);
     }
 
     /// <summary>Leaves the match; a coin match's entry stays spent and its values are cleared.</summary>
     public void LeaveConfirmOnTap()
     {
-        UiSound.Tap();
-        if (CoinMatch.IsOn) CoinMatch.End();
+        UiSound.Tap(Engine);
+        if (CoinMatch.IsOn(Engine.Game.Settings)) CoinMatch.End(Engine.Game.Settings);
         Engine.Scenes.Load(MainMenuScene, 0);
     }
 
     public void StayOnTap()
     {
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         LeaveConfirm?.SetActive(false);
     }
 
     public void SFXButtonOnTap()
     {
-        var s = Settings.get;
+        var s = Engine.Game.Settings;
         s.isGameSoundFX = !s.isGameSoundFX;
-        UiSound.Tap(); // heard only when the switch is now on
+        UiSound.Tap(Engine); // heard only when the switch is now on
         SetSwitchSprites();
     }
 
     public void MusicButtonOnTap()
     {
-        UiSound.Tap();
-        var s = Settings.get;
+        UiSound.Tap(Engine);
+        var s = Engine.Game.Settings;
         s.isGameMusic = !s.isGameMusic;
-        _music ??= Loop_BG_Sound_Manager.Find();
+        _music ??= Loop_BG_Sound_Manager.Find(Engine);
         if (s.isGameMusic) _music?.PlayAudio();
         else _music?.StopAudio();
         SetSwitchSprites();
@@ -139,14 +139,14 @@ public sealed class PauseScreenScript : Component
     private void RemovePlayerOnTap(string name)
     {
         if (_CallBack == null) return;
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         _CallBack(name);
         Hide();
     }
 
     private void SetSwitchSprites()
     {
-        var s = Settings.get;
+        var s = Engine.Game.Settings;
         SetSprite(m_SFXButton, s.isGameSoundFX ? "SoundOnButton" : "SoundOffButton");
         SetSprite(m_MusicButton, s.isGameMusic ? "MusicOnButton" : "MusicOffButton");
     }

@@ -32,7 +32,7 @@ public sealed class PodiumRow : Component
         if (_connected || m_RemoveButton == null) return;
         _connected = true;
         m_RemoveButton.OnTap = () => _CallBack?.Invoke(_name);
-        if (Settings.isOnLineMode) m_RemoveButton.Node.SetActive(false);
+        if (Engine.Game.Settings.isOnLineMode) m_RemoveButton.Node.SetActive(false);
     }
 
     /// <param name="seatKey">The seat the row stands for, when known; otherwise found from the name.</param>
@@ -46,7 +46,7 @@ public sealed class PodiumRow : Component
             lbl_Status.Text = status;
             lbl_Status.Color = status == Winner ? OverlayKit.WinnerGreen : OverlayKit.LoserRed;
         }
-        var seat = seatKey ?? SeatKeyFor(name);
+        var seat = seatKey ?? SeatKeyFor(Engine.Game.Settings, name);
         if (seat != null && HudSprites.TryGetValue(seat, out var sprite)) sprAvatar.SpriteName = sprite;
         m_RemoveButton?.Node.SetActive(isShowCloseButton);
     }
@@ -57,9 +57,8 @@ public sealed class PodiumRow : Component
     };
 
     /// <summary>The seat whose colour a display name shows, or null to keep the current avatar.</summary>
-    public static string? SeatKeyFor(string name)
+    public static string? SeatKeyFor(Settings s, string name)
     {
-        var s = Settings.get;
         // a computer seat's name carries its colour
         if (SeatNames.ComputerSeatKey(name) is { } computer) return computer;
         if (s.IsAiMode && name == "You")

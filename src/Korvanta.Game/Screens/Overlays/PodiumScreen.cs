@@ -43,9 +43,9 @@ public sealed class PodiumScreen : Component
     /// </summary>
     public void UpdatePodiumRank(IReadOnlyList<string> rankPos, IReadOnlyList<string>? seatKeys)
     {
-        var ads = GoogleAdMobController.Instance;
+        var ads = Engine.Game.AdsController;
         if (ads != null && !ads.IsInterstitialAdLoad()) ads.RequestAndLoadInterstitialAd();
-        UiSound.Cheer();
+        UiSound.Cheer(Engine);
         m_HomeButton.Node.SetActive(true);
 
         for (var i = 0; i < arrRows.Count; i++)
@@ -68,26 +68,26 @@ public sealed class PodiumScreen : Component
         }
         table.Reposition();
 
-        m_HomeButton.Node.SetActive(!Settings.isOnLineMode);
-        m_ReplayButton.Node.SetActive(!Settings.isOnLineMode);
+        m_HomeButton.Node.SetActive(!Engine.Game.Settings.isOnLineMode);
+        m_ReplayButton.Node.SetActive(!Engine.Game.Settings.isOnLineMode);
     }
 
     /// <summary>Home: back to the main menu, which then offers no interstitial of its own.</summary>
     public void HomeButtonTap(object? go = null)
     {
-        UiSound.Tap();
-        Settings.get.isComeToHomeByGameOver = true;
+        UiSound.Tap(Engine);
+        Engine.Game.Settings.isComeToHomeByGameOver = true;
         OfferInterstitial();
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         Engine.Scenes.Load(MainMenuScene, 0);
     }
 
     /// <summary>Replay: the same match set-up again; Snakes and Ladders moves on to the next board and background.</summary>
     public void ReplayButtonTap(object? go = null)
     {
-        UiSound.Tap();
+        UiSound.Tap(Engine);
         OfferInterstitial();
-        var s = Settings.get;
+        var s = Engine.Game.Settings;
         if (s.IsSnakeAndLadderMode)
         {
             s.iTextureBgindex = (s.iTextureBgindex + 1) % BackgroundCount;
@@ -97,9 +97,9 @@ public sealed class PodiumScreen : Component
         else Engine.Scenes.Load(LudoScene, 0);
     }
 
-    private static void OfferInterstitial()
+    private void OfferInterstitial()
     {
-        var ads = GoogleAdMobController.Instance;
+        var ads = Engine.Game.AdsController;
         if (ads == null) return;
         if (ads.IsInterstitialAdLoad()) ads.ShowInterstitialAd();
         else ads.RequestAndLoadInterstitialAd();

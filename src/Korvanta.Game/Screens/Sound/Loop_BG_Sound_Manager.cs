@@ -20,21 +20,20 @@ public sealed class Loop_BG_Sound_Manager : Component
     public int iSoundTrackId;
 
     /// <summary>The persistent music player, created with its track list on first use.</summary>
-    public static Loop_BG_Sound_Manager GetOrCreate()
+    public static Loop_BG_Sound_Manager GetOrCreate(Engine engine)
     {
-        var engine = Engine.Current ?? throw new InvalidOperationException("no engine is running");
         var node = engine.GetOrCreatePersistent(ObjectName, () =>
         {
             var n = new Node(ObjectName);
-            n.AddComponent<Loop_BG_Sound_Manager>().clipList = SoundManager.LoadClipNames(TrackListResource);
+            n.AddComponent<Loop_BG_Sound_Manager>().clipList = SoundManager.LoadClipNames(engine.Services.Resources, TrackListResource);
             return n;
         });
         return node.GetComponent<Loop_BG_Sound_Manager>()!;
     }
 
     /// <summary>The music player if it exists; requests are sent only to an existing one.</summary>
-    public static Loop_BG_Sound_Manager? Find() =>
-        Engine.Current?.FindPersistent(ObjectName)?.GetComponent<Loop_BG_Sound_Manager>();
+    public static Loop_BG_Sound_Manager? Find(Engine engine) =>
+        engine.FindPersistent(ObjectName)?.GetComponent<Loop_BG_Sound_Manager>();
 
     public void PlayAudio()
     {
@@ -42,8 +41,8 @@ public sealed class Loop_BG_Sound_Manager : Component
         audio.SetMusicVolume(MusicVolume);
         if (clipList.Count == 0) return;
         iSoundTrackId = ((iSoundTrackId + 1) % clipList.Count + clipList.Count) % clipList.Count;
-        Util.Log("Sound Track Id : " + iSoundTrackId);
-        if (!Settings.get.isGameMusic) return;
+        Diagnostics.Log("Sound Track Id : " + iSoundTrackId);
+        if (!Engine.Game.Settings.isGameMusic) return;
         audio.PlayMusic(clipList[iSoundTrackId], loop: true, MusicVolume);
     }
 

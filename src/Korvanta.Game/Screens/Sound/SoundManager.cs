@@ -31,22 +31,21 @@ public sealed class SoundManager : Component
     public float Volume { get; private set; } = 1f;
 
     /// <summary>The persistent effect player, created with its play list on first use.</summary>
-    public static SoundManager GetOrCreate()
+    public static SoundManager GetOrCreate(Engine engine)
     {
-        var engine = Engine.Current ?? throw new InvalidOperationException("no engine is running");
         var node = engine.GetOrCreatePersistent(ObjectName, () =>
         {
             var n = new Node(ObjectName);
-            n.AddComponent<SoundManager>().clipList = LoadClipNames(PlayListResource);
+            n.AddComponent<SoundManager>().clipList = LoadClipNames(engine.Services.Resources, PlayListResource);
             return n;
         });
         return node.GetComponent<SoundManager>()!;
     }
 
     /// <summary>A JSON array of clip names from a resource; empty when there is none.</summary>
-    internal static List<string> LoadClipNames(string resource)
+    internal static List<string> LoadClipNames(IResourceService resources, string resource)
     {
-        var text = Util.ReadTextFromResource(resource);
+        var text = resources.LoadText(resource);
         if (text == null || !JsonDoc.TryParse(text, out var value) || value is not List<object?> list) return new List<string>();
         return list.OfType<string>().ToList();
     }
@@ -57,7 +56,7 @@ public sealed class SoundManager : Component
     public void PlayAudio(int soundId)
     {
         Volume = 1f;
-        if (!Settings.get.isGameSoundFX) return;
+        if (!Engine.Game.Settings.isGameSoundFX) return;
         if (soundId < 0 || soundId >= clipList.Count) return;
         Engine.Services.Audio.PlayOneShot(clipList[soundId], Volume);
     }
@@ -66,5 +65,5 @@ public sealed class SoundManager : Component
 
     public void seVolue(float volume) { }
 
-    public override void OnDestroy() => Util.Log("SOUND MANAGER DESTRoY");
+    public override void OnDestroy() => Diagnostics.Log("SOUND MANAGER DESTRoY");
 }

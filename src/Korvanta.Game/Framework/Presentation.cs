@@ -1,11 +1,10 @@
 using System.Numerics;
-using Korvanta.Game.State;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Framework;
 
-// Sprite sizing and one-shot sounds.
-public static partial class Util
+/// <summary>Sprite sizing and one-shot sounds.</summary>
+public static class Presentation
 {
     public static void SetSpriteWithScale(Sprite sprite, string? iconName, float scale)
     {
@@ -40,10 +39,10 @@ public static partial class Util
     }
 
     /// <summary>Plays a packaged clip once at full volume, when sound effects are on; an unknown path plays nothing.</summary>
-    public static void PlaySoundClipFromResource(string pathWithName)
+    public static void PlaySoundClipFromResource(GameContext game, string pathWithName)
     {
-        if (!Settings.get.isGameSoundFX) return;
-        var audio = Services.Audio;
+        if (!game.Settings.isGameSoundFX) return;
+        var audio = game.Services.Audio;
         if (audio.HasClip(pathWithName)) audio.PlayOneShot(pathWithName, 1f);
     }
 }

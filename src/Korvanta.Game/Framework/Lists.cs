@@ -2,8 +2,8 @@ using Korvanta.Platform;
 
 namespace Korvanta.Game.Framework;
 
-// Generic list functions. None changes its source unless it says so.
-public static partial class Util
+/// <summary>Generic list functions. None changes its source unless it says so.</summary>
+public static class Lists
 {
     public static List<T> FilterList<T>(IEnumerable<T>? list, Func<T, bool> comparator) =>
         list == null ? new List<T>() : list.Where(comparator).ToList();
@@ -41,11 +41,10 @@ public static partial class Util
         foreach (var item in list) action(item);
     }
 
-    /// <summary>A shuffled copy, drawn from the game's shared seeded random source.</summary>
-    public static List<T> Shuffle<T>(IEnumerable<T> list)
+    /// <summary>A shuffled copy, drawn from <paramref name="random"/> (the engine's seeded source, so seeded runs repeat).</summary>
+    public static List<T> Shuffle<T>(GameRandom random, IEnumerable<T> list)
     {
         var copy = list.ToList();
-        var random = (Engine.Current ?? throw new InvalidOperationException("no engine is running")).Random;
         var n = copy.Count;
         while (n > 1)
         {
@@ -56,7 +55,7 @@ public static partial class Util
         return copy;
     }
 
-    public static T[] Shuffle<T>(T[] array) => Shuffle((IEnumerable<T>)array).ToArray();
+    public static T[] Shuffle<T>(GameRandom random, T[] array) => Shuffle(random, (IEnumerable<T>)array).ToArray();
 
     public static T MaxBy<T, TKey>(IEnumerable<T> source, Func<T, TKey> selector) => MaxBy(source, selector, Comparer<TKey>.Default);
 

@@ -7,12 +7,14 @@ using Korvanta.Platform;
 
 namespace Korvanta.Game.Framework;
 
-// Text, number and colour helpers.
-public static partial class Util
+/// <summary>Text, number and colour helpers.</summary>
+public static class Texts
 {
     /// <summary>SHA-1 of the text's ASCII bytes (others become "?"), as 40 lower-case hex digits.</summary>
+#pragma warning disable CA5350 // a checksum of a text, not a protection: nothing secret depends on it
     public static string SHA1Encode(string plainText) =>
         Convert.ToHexStringLower(SHA1.HashData(Encoding.ASCII.GetBytes(plainText)));
+#pragma warning restore CA5350
 
     /// <summary>"k:v" entries joined by ",", with every trailing comma removed.</summary>
     public static string ConvertToString(IDictionary<string, string> d)
@@ -64,4 +66,18 @@ public static partial class Util
     }
 
     public static Vector3 UpdateVector3(Vector3 v, float x, float y, float z) => new(x, y, z);
+
+    /// <summary>ROT47: characters 33..126 rotate by 47 within that range; everything else stays.</summary>
+    public static string? ROT47Str(string? value)
+    {
+        if (string.IsNullOrEmpty(value)) return value;
+        return string.Create(value.Length, value, static (span, src) =>
+        {
+            for (var i = 0; i < src.Length; i++)
+            {
+                var c = src[i];
+                span[i] = c >= 33 && c <= 126 ? (char)(33 + (c + 14) % 94) : c;
+            }
+        });
+    }
 }
