@@ -41,6 +41,24 @@ public static class AssetChecks
         return s.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) == head.Length && head.SequenceEqual(magic);
     }
 
+    /// <summary>The pixel size a PNG's header gives, or null when the file cannot be read or is no PNG.</summary>
+    public static (int Width, int Height)? PngSize(string path)
+    {
+        try
+        {
+            using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            Span<byte> head = stackalloc byte[24];
+            if (file.ReadAtLeast(head, head.Length, throwOnEndOfStream: false) < head.Length || !head[..8].SequenceEqual(PngSignature)) return null;
+            var w = BinaryPrimitives.ReadUInt32BigEndian(head[16..]);
+            var h = BinaryPrimitives.ReadUInt32BigEndian(head[20..]);
+            return w is 0 or > MaxImageSide || h is 0 or > MaxImageSide ? null : ((int)w, (int)h);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
     public static string? PngProblem(Stream s)
     {
         // signature, then the IHDR chunk: length 13, type, width, height (big-endian)

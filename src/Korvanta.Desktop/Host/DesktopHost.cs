@@ -126,12 +126,22 @@ public sealed class DesktopHost : IScriptHost
         var firstFrame = !scripted;
         if (firstFrame && !Frame(engine, Step, strict: _options.Screenshot != null)) { services.Dispose(); return (null, ExitFailure); }
         _firstFrameDone = firstFrame;
-        atlas.Prefetch(SpriteNames(engine));
+        PrepareFirstDraw(engine, atlas);
         return (services, ExitOk);
     }
 
     private static IEnumerable<string> SpriteNames(Engine engine) =>
         engine.BuildDrawList().Select(i => i.Widget).OfType<Sprite>().Select(s => s.SpriteName).Where(n => n.Length > 0);
+
+    /// <summary>What the window's first frame would otherwise do itself while the window opens: decode the pictures
+    /// the first frame adds, lay out its labels, and find the window library's input callbacks.</summary>
+    private static void PrepareFirstDraw(Engine engine, SpriteAtlas atlas)
+    {
+        atlas.Prefetch(SpriteNames(engine));
+        foreach (var item in engine.BuildDrawList())
+            if (item.Widget is Label label) label.Layout();
+        WindowEvents.Locate();
+    }
 
     private bool _firstFrameDone;
 
@@ -139,7 +149,6 @@ public sealed class DesktopHost : IScriptHost
     {
         var atlas = services.Renderer.Atlas;
         services.Font.Upload();
-        GameWindow.SetIcon(Path.Combine(assets, "icon", "korvanta.png"));
         window.Surround = new LetterboxSurround(services.Resources);
         _input = new DesktopInput(engine, services.Alerts);
         WindowEvents.Install(); // ordered presses and releases; without it the input reads Raylib's frame state
@@ -178,7 +187,12 @@ public sealed class DesktopHost : IScriptHost
             _pendingShot = null;
             if (runner == null && _options.FramesGiven && frames >= _options.Frames) break;
             if (runner == null && _options.Screenshot != null && frames >= _options.Frames) break;
-            if (frames == 1) services.Audio.Open(); // the first frame is on screen: now the sound device
+            if (frames == 1)
+            {
+                // the first frame is on screen: now the window's icon and the sound device
+                GameWindow.SetIcon(Path.Combine(assets, "icon", "korvanta.png"));
+                services.Audio.Open();
+            }
             pacer?.WaitForNextFrame();
         }
         if (_options.Screenshot != null && !Save(window, services, engine, _options.Screenshot)) return ExitFailure;

@@ -27,5 +27,15 @@ public static class NativeHeap
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc: nothing to tune */ }
     }
 
+    /// <summary>Gives the pages of freed blocks back to the system (glibc keeps them for reuse otherwise). Worth its few
+    /// milliseconds after a burst of loading, when the decoding buffers of a scene's pictures have been freed.</summary>
+    public static void Trim()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        try { _ = malloc_trim(0); } // it says only whether any memory went back
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* not glibc */ }
+    }
+
     [DllImport("libc")] private static extern int mallopt(int param, int value);
+    [DllImport("libc")] private static extern int malloc_trim(nuint pad);
 }

@@ -35,10 +35,8 @@ public static unsafe class WindowEvents
         try
         {
             var window = (IntPtr)Raylib.GetWindowHandle();
-            if (window == IntPtr.Zero || FindLibrary() is not { } path) return false;
+            if (window == IntPtr.Zero || (_located ?? Locate()) is not var (path, symbols)) return false;
             if (!NativeLibrary.TryLoad(path, out var handle) || !NativeLibrary.TryGetExport(handle, "SetClipboardText", out var anchor)) return false;
-            var symbols = ElfSymbols.Read(path, "SetClipboardText", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback");
-            if (symbols.Count != 4) return false;
             var bias = anchor - checked((IntPtr)(long)symbols["SetClipboardText"]);
             IntPtr At(string name) => bias + checked((IntPtr)(long)symbols[name]);
 
@@ -61,6 +59,25 @@ public static unsafe class WindowEvents
     public static void Drain(List<WindowEvent> into)
     {
         while (Pending.Count > 0) into.Add(Pending.Dequeue());
+    }
+
+    private static (string Path, Dictionary<string, ulong> Symbols)? _located;
+
+    /// <summary>Finds the window library's callback setters in its symbol table (no window needed: start-up
+    /// does it on a worker thread, so <see cref="Install"/> only hooks in); null when they cannot be found.</summary>
+    public static (string Path, Dictionary<string, ulong> Symbols)? Locate()
+    {
+        if (_located != null) return _located;
+        try
+        {
+            if (!OperatingSystem.IsLinux() || FindLibrary() is not { } path) return null;
+            var symbols = ElfSymbols.Read(path, "SetClipboardText", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetCharCallback");
+            return symbols.Count == 4 ? _located = (path, symbols) : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
+        {
+            return null;
+        }
     }
 
     private static string? FindLibrary()

@@ -125,13 +125,23 @@ public sealed class SpriteAtlas : IDisposable
         List<string>? idle = null;
         foreach (var (file, e) in _textures)
             if (_frame - e.LastDrawn > IdleFrames) (idle ??= new()).Add(file);
-        if (idle == null) return;
-        foreach (var file in idle)
+        if (idle != null)
         {
-            if (_textures[file].Texture is { } t) Raylib.UnloadTexture(t);
-            _textures.Remove(file);
+            foreach (var file in idle)
+            {
+                if (_textures[file].Texture is { } t) Raylib.UnloadTexture(t);
+                _textures.Remove(file);
+            }
+        }
+        // after pictures came or went, the freed decoding buffers and textures go back to the system
+        if (idle != null || _textures.Count != _countAtTrim)
+        {
+            NativeHeap.Trim();
+            _countAtTrim = _textures.Count;
         }
     }
+
+    private int _countAtTrim;
 
     /// <summary>The one place a sprite's picture is read: the decoded image at the wanted size with its
     /// mipmaps, or an empty image. Runs on worker threads too, so it touches no GL and no shared state.</summary>
@@ -142,16 +152,17 @@ public sealed class SpriteAtlas : IDisposable
         if (!path.StartsWith(_resources.Root + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(path))
             return default;
         if (AssetChecks.Problem(path) is { } problem) { _log.Log($"[Render] {path}: {problem}; skipped"); return default; }
-        var image = Raylib.LoadImage(path);
-        if (image.Width == 0) return new Decoded(image, false);
-        // the GPU takes RGBA as it is; other layouts it converts while the frame waits
-        if (image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
         // at one pixel per unit or less a picture needs no more pixels than units: art made at twice its size
-        // is halved (a box filter, much quicker than a general resize), anything else scaled to its units
-        if (!fullDetail && units.X >= 1 && units.Y >= 1 && image.Width > units.X * 1.25f && image.Height > units.Y * 1.25f)
+        // comes halved with the assets (sprites/half/), or is halved here (a box filter, much quicker than a
+        // general resize); anything else is scaled to its units
+        var image = fullDetail ? default : LoadHalfSizeCopy(path, units);
+        if (image.Width == 0)
         {
-            if (Math.Abs(image.Width - 2 * units.X) <= 1 && Math.Abs(image.Height - 2 * units.Y) <= 1) Halve(ref image);
-            else Raylib.ImageResize(ref image, (int)MathF.Round(units.X), (int)MathF.Round(units.Y));
+            image = LoadRgba(path);
+            if (image.Width == 0) return new Decoded(image, false);
+            if (!fullDetail && PixelHalving.IsDoubleSize(image.Width, image.Height, units.X, units.Y)) Halve(ref image);
+            else if (!fullDetail && units.X >= 1 && units.Y >= 1 && image.Width > units.X * 1.25f && image.Height > units.Y * 1.25f)
+                Raylib.ImageResize(ref image, (int)MathF.Round(units.X), (int)MathF.Round(units.Y));
         }
         // pictures drawn well below their size (icons, tokens, avatars) keep smooth edges with mipmaps (the
         // nearest level is enough, and cheap on software GL); backgrounds and boards are drawn near their
@@ -161,6 +172,32 @@ public sealed class SpriteAtlas : IDisposable
         return new Decoded(image, opaque);
     }
 
+    /// <summary>The picture as RGBA, or an empty image: the GPU takes RGBA as it is, other layouts it converts while the frame waits.</summary>
+    private static Image LoadRgba(string path)
+    {
+        var image = Raylib.LoadImage(path);
+        if (image.Width > 0 && image.Format != PixelFormat.UncompressedR8G8B8A8) Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
+    }
+
+    /// <summary>The half-size copy made with the assets of double-size art (tools/HalfSize), or an empty image when
+    /// there is none, it fails the checks, or its size is not half the picture's, so the picture is halved here.</summary>
+    internal Image LoadHalfSizeCopy(string path, System.Numerics.Vector2 units)
+    {
+        var sprites = Path.Combine(_resources.Root, "sprites");
+        if (AssetChecks.PngSize(path) is not var (w, h) || !PixelHalving.IsDoubleSize(w, h, units.X, units.Y)) return default;
+        if (ContainedPath.Resolve(sprites, Path.Combine(HalfSizeFolder, Path.GetRelativePath(sprites, path))) is not { } half || !File.Exists(half)) return default;
+        if (AssetChecks.Problem(half) is { } problem) { _log.Log($"[Render] {half}: {problem}; the full picture is used"); return default; }
+        var image = LoadRgba(half);
+        if (image.Width == w / 2 && image.Height == h / 2) return image;
+        if (image.Width > 0) Raylib.UnloadImage(image);
+        _log.Log($"[Render] {half} is not half the size of its picture; the full picture is used");
+        return default;
+    }
+
+    /// <summary>Where the half-size copies lie, inside the sprites folder, in the same layout as the pictures.</summary>
+    public const string HalfSizeFolder = "half";
+
     private static unsafe bool IsOpaque(Image rgba)
     {
         var p = (byte*)rgba.Data;
@@ -169,37 +206,15 @@ public sealed class SpriteAtlas : IDisposable
         return true;
     }
 
-    /// <summary>Halves an RGBA image in place (a new buffer), see <see cref="HalveRgba"/>.</summary>
+    /// <summary>Halves an RGBA image in place (a new buffer), see <see cref="PixelHalving.HalveRgba"/>.</summary>
     public static unsafe void Halve(ref Image image)
     {
         int w = image.Width / 2, h = image.Height / 2;
         if (w == 0 || h == 0) return;
         var dst = Raylib.MemAlloc((uint)(w * h * 4));
-        HalveRgba(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, new Span<byte>(dst, w * h * 4));
+        PixelHalving.HalveRgba(new ReadOnlySpan<byte>(image.Data, image.Width * image.Height * 4), image.Width, image.Height, new Span<byte>(dst, w * h * 4));
         Raylib.MemFree(image.Data);
         image = image with { Data = dst, Width = w, Height = h, Mipmaps = 1 };
-    }
-
-    /// <summary>Each pixel of <paramref name="dst"/> (half the width and height, rounded down) is the mean of a 2x2
-    /// block of <paramref name="src"/>, its colour weighted by alpha so that transparent neighbours leave no dark
-    /// fringe on an edge; an odd last row or column is dropped.</summary>
-    public static void HalveRgba(ReadOnlySpan<byte> src, int width, int height, Span<byte> dst)
-    {
-        int w = width / 2, h = height / 2, stride = width * 4;
-        for (var y = 0; y < h; y++)
-        {
-            var r0 = 2 * y * stride;
-            var r1 = r0 + stride;
-            var o = y * w * 4;
-            for (var x = 0; x < w; x++, r0 += 8, r1 += 8, o += 4)
-            {
-                int a0 = src[r0 + 3], a1 = src[r0 + 7], a2 = src[r1 + 3], a3 = src[r1 + 7], sum = a0 + a1 + a2 + a3;
-                dst[o + 3] = (byte)((sum + 2) >> 2);
-                for (var c = 0; c < 3; c++)
-                    dst[o + c] = sum == 0 ? (byte)0
-                        : (byte)((src[r0 + c] * a0 + src[r0 + c + 4] * a1 + src[r1 + c] * a2 + src[r1 + c + 4] * a3 + sum / 2) / sum);
-            }
-        }
     }
 
     private static Texture2D? Upload(Image image)

@@ -209,8 +209,7 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     public void Upload()
     {
         if (_ready) return;
-        _ready = true;
-        _body?.Upload();
+        _ready = true; // the body face uploads on its first use, which a first screen may not make
         if (_rasterising?.Result is { } r && UploadAtlas(r) is { } font)
         {
             _font = font;

@@ -55,7 +55,7 @@ public sealed class PublishingAndDrawingTests : IDisposable
             0, 0, 0, 0,       0, 0, 0, 0,     100, 100, 100, 128, 200, 200, 200, 128,
         };
         var dst = new byte[2 * 1 * 4];
-        SpriteAtlas.HalveRgba(src, 4, 2, dst);
+        PixelHalving.HalveRgba(src, 4, 2, dst);
         Assert.Equal(new byte[] { 255, 0, 0, 64, 150, 150, 150, 128 }, dst);
     }
 
