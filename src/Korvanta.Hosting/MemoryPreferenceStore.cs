@@ -5,7 +5,7 @@ namespace Korvanta.Hosting;
 /// <summary>A preference store held in memory; a key keeps the type it was last set with.</summary>
 public class MemoryPreferenceStore : IPreferenceStore
 {
-    protected readonly Dictionary<string, object> Values = new(StringComparer.Ordinal);
+    protected Dictionary<string, object> Values { get; } = new(StringComparer.Ordinal);
 
     public int FlushCount { get; private set; }
 

@@ -38,8 +38,8 @@ public static class LongNameBenchmark
     private static (double Ms, double HeldMiB, double AllocatedMiB) ToMenu(string name)
     {
         var prefs = new MemoryPreferenceStore();
-        prefs.SetString(LocalStorageKeys.PLAYER_NAME, name);
-        prefs.SetInt(LocalStorageKeys.IS_PROFILE_INIT, 1);
+        prefs.SetString(LocalStorageKeys.PlayerName, name);
+        prefs.SetInt(LocalStorageKeys.IsProfileInitialised, 1);
         var allocatedBefore = GC.GetTotalAllocatedBytes(precise: true);
         var sw = WallClock.Mark();
         using var host = new HeadlessHost(GameApp.Register, 1, prefs);

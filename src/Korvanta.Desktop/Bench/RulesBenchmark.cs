@@ -14,7 +14,7 @@ public static class RulesBenchmark
 {
     public sealed record Result(double ModelOneCore, double ModelAllCores, int Cores, double ViaScene);
 
-    public static readonly TimeSpan SceneWarmUp = TimeSpan.FromSeconds(2);
+    public static TimeSpan SceneWarmUp { get; } = TimeSpan.FromSeconds(2);
 
     public static Result Run(int modelBlocks = 15, int matchesPerBlock = 400, int sceneBlocks = 7, int scenesPerBlock = 3)
     {

@@ -9,7 +9,7 @@ namespace Korvanta.Desktop;
 /// </summary>
 public static class CompletionsCommand
 {
-    public static readonly string[] Shells = { "bash", "zsh", "fish" };
+    public static string[] Shells { get; } = { "bash", "zsh", "fish" };
 
     public static Command Build(CommandIo io)
     {

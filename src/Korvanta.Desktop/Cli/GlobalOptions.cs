@@ -28,44 +28,44 @@ public sealed record GlobalOptions
 
     private static readonly List<(Option Option, OptionScope Scope)> Definitions = new();
 
-    public static readonly Option<string?> DataDirOption = Define(OptionScope.Window | OptionScope.PlayOnly | OptionScope.Bench, new Option<string?>("--data-dir")
+    public static Option<string?> DataDirOption { get; } = Define(OptionScope.Window | OptionScope.PlayOnly | OptionScope.Bench, new Option<string?>("--data-dir")
     {
         HelpName = "DIR",
         Description = "where the profile and settings live (default $XDG_DATA_HOME/korvanta, i.e. ~/.local/share/korvanta; also KORVANTA_DATA_DIR)",
         CustomParser = r => PathChecks.ParseDataDir(r),
     });
-    public static readonly Option<string?> AssetsOption = Define(OptionScope.Window | OptionScope.PlayOnly | OptionScope.Bench, new Option<string?>("--assets")
+    public static Option<string?> AssetsOption { get; } = Define(OptionScope.Window | OptionScope.PlayOnly | OptionScope.Bench, new Option<string?>("--assets")
     {
         HelpName = "DIR",
         Description = "the game's pictures and sounds (default: the assets folder beside the program; also KORVANTA_ASSETS)",
         CustomParser = r => OptionValues.NonEmpty(r),
     });
-    public static readonly Option<long?> SeedOption = Define(OptionScope.Window | OptionScope.PlayOnly | OptionScope.Headless,
+    public static Option<long?> SeedOption { get; } = Define(OptionScope.Window | OptionScope.PlayOnly | OptionScope.Headless,
         OptionValues.Seed("--seed", "seed of the shared random source, so a run repeats exactly"));
-    public static readonly Option<bool> WindowedOption = Define(OptionScope.Window | OptionScope.PlayOnly,
+    public static Option<bool> WindowedOption { get; } = Define(OptionScope.Window | OptionScope.PlayOnly,
         new Option<bool>("--windowed") { Description = "start in a window even if full screen was chosen last time" });
-    public static readonly Option<string?> SceneOption = Define(OptionScope.PlayOnly, new Option<string?>("--scene")
+    public static Option<string?> SceneOption { get; } = Define(OptionScope.PlayOnly, new Option<string?>("--scene")
     {
         HelpName = "NAME",
         Description = "start in this scene instead of the first one",
         CustomParser = r => OptionValues.NonEmpty(r),
     });
-    public static readonly Option<string?> ScreenshotOption = Define(OptionScope.Window | OptionScope.PlayOnly, new Option<string?>("--screenshot")
+    public static Option<string?> ScreenshotOption { get; } = Define(OptionScope.Window | OptionScope.PlayOnly, new Option<string?>("--screenshot")
     {
         HelpName = "PATH",
         Description = "save a PNG of the canvas after --frames frames (or at the end of a script), then exit",
         CustomParser = r => OptionValues.NonEmpty(r),
     });
-    public static readonly Option<int> FramesOption = Define(OptionScope.Window | OptionScope.PlayOnly,
+    public static Option<int> FramesOption { get; } = Define(OptionScope.Window | OptionScope.PlayOnly,
         OptionValues.Int("--frames", 1, 1_000_000, DefaultScreenshotFrames, "N", "frames to run before the screenshot; without --screenshot, frames to run before exiting"));
-    public static readonly Option<string?> ScriptOption = Define(OptionScope.Window | OptionScope.PlayOnly, new Option<string?>("--script")
+    public static Option<string?> ScriptOption { get; } = Define(OptionScope.Window | OptionScope.PlayOnly, new Option<string?>("--script")
     {
         HelpName = "FILE",
         Description = "drive the game with an input script (its lines are listed in 'korvanta play --help')",
         CustomParser = r => PathChecks.ParseScriptFile(r),
     });
 
-    public static readonly Option<string?> PromoUrlOption = Define(OptionScope.Window | OptionScope.PlayOnly, new Option<string?>("--promo-url")
+    public static Option<string?> PromoUrlOption { get; } = Define(OptionScope.Window | OptionScope.PlayOnly, new Option<string?>("--promo-url")
     {
         HelpName = "URL",
         Description = "cross-promotion server (http or https), e.g. the sample site of tools/promo-site on 127.0.0.1",

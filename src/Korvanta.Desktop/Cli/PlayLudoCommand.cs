@@ -16,7 +16,7 @@ public static class PlayLudoCommand
 {
     public sealed record Options(string PersonSeatKey, int Opponents, bool AutoPlay);
 
-    public static readonly string[] Colours = { "red", "green", "yellow", "blue" };
+    public static string[] Colours { get; } = { "red", "green", "yellow", "blue" };
 
     /// <summary>--colour (also spelt --color): the person's colour.</summary>
     public static Option<string> ColourOption(string fallback) =>
@@ -69,10 +69,10 @@ public static class PlayLudoCommand
     public static void FillSettings(Settings s, string personSeatKey, int opponents)
     {
         s.PlayerNameInAiMode = personSeatKey;
-        s.iAiCounrt = opponents;
-        s.arrOfPlayers.Clear();
-        s.arrOfPlayers.AddRange(ColourOrder(personSeatKey).Take(opponents + 1));
-        s.isOnLineMode = false;
+        s.ComputerCount = opponents;
+        s.Players.Clear();
+        s.Players.AddRange(ColourOrder(personSeatKey).Take(opponents + 1));
+        s.IsOnlineMode = false;
         s.IsAiMode = true;
     }
 

@@ -48,8 +48,8 @@ public static class PlaySnlCommand
     public static Command Build(CommandIo io)
     {
         var seats = SeatsOption(DefaultSeats, asTheScreenWould: true);
-        var variant = OptionValues.OptionalInt("--variant", 0, SnlBoard.MAX_TYPE_OF_SL - 1, "V", "the board's snakes and ladders");
-        var background = OptionValues.OptionalInt("--background", 0, SnlBoard.MAX_TYPE_OF_BG - 1, "B", "the board's background");
+        var variant = OptionValues.OptionalInt("--variant", 0, SnlBoard.SnlBoardCount - 1, "V", "the board's snakes and ladders");
+        var background = OptionValues.OptionalInt("--background", 0, SnlBoard.BackgroundCount - 1, "B", "the board's background");
         var command = new Command("snl", "play a Snakes and Ladders match") { seats, variant, background }
             .WithShared(OptionScope.Window)
             .WithExamples("korvanta play snl --seats red=person,yellow=computer,green=computer", "korvanta play snl --variant 2 --background 1");
@@ -64,8 +64,8 @@ public static class PlaySnlCommand
         {
             // a chosen board: start one step before it, so the usual advance lands on it
             var s = engine.Game.Settings;
-            if (options.Variant is { } v) s.iTypeOFSLIndex = (v + SnlBoard.MAX_TYPE_OF_SL - 1) % SnlBoard.MAX_TYPE_OF_SL;
-            if (options.Background is { } b) s.iTextureBgindex = (b + SnlBoard.MAX_TYPE_OF_BG - 1) % SnlBoard.MAX_TYPE_OF_BG;
+            if (options.Variant is { } v) s.SnlBoardIndex = (v + SnlBoard.SnlBoardCount - 1) % SnlBoard.SnlBoardCount;
+            if (options.Background is { } b) s.BackgroundIndex = (b + SnlBoard.BackgroundCount - 1) % SnlBoard.BackgroundCount;
             SnlMatchSetup.Apply(s, options.Seats);
         });
 }

@@ -46,8 +46,8 @@ public sealed class LetterboxSurround : IDisposable
     /// when it has one, else as its colour; <see cref="Look.None"/> when no item does.</summary>
     public static Look BackgroundOf(IReadOnlyList<DrawItem> items, float canvasWidth, float canvasHeight)
     {
-        const int Looked = 12; // backgrounds are drawn first; a covering item further up is a dimmer, not the scene
-        for (var i = 0; i < items.Count && i < Looked; i++)
+        const int looked = 12; // backgrounds are drawn first; a covering item further up is a dimmer, not the scene
+        for (var i = 0; i < items.Count && i < looked; i++)
         {
             var item = items[i];
             if (item.Widget is not Sprite s || item.Color.A < 0.99f || item.Clip != null) continue;
@@ -72,9 +72,9 @@ public sealed class LetterboxSurround : IDisposable
             minX = Math.Min(minX, p.X); maxX = Math.Max(maxX, p.X);
             minY = Math.Min(minY, p.Y); maxY = Math.Max(maxY, p.Y);
         }
-        const float Slack = 1;
+        const float slack = 1;
         var spanned = Math.Min(maxY, canvasHeight / 2) - Math.Max(minY, -canvasHeight / 2);
-        return minX <= -canvasWidth / 2 + Slack && maxX >= canvasWidth / 2 - Slack && spanned >= canvasHeight * SpannedHeight;
+        return minX <= -canvasWidth / 2 + slack && maxX >= canvasWidth / 2 - slack && spanned >= canvasHeight * SpannedHeight;
     }
 
     /// <summary>The rectangle (window pixels) a picture of this shape fills when it covers the whole window, centred.</summary>

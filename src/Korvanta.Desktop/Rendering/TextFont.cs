@@ -27,7 +27,7 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     /// <summary>The pixel sizes glyphs are rasterised at for drawing: each label is drawn from the smallest one at
     /// least as large as its text on screen (the largest beyond it), so glyphs are at most half as large again as
     /// shown, and a handful of atlases serve every label.</summary>
-    public static readonly int[] Buckets = { 16, 24, 32, 48, 64, 96, 128 };
+    public static int[] Buckets { get; } = { 16, 24, 32, 48, 64, 96, 128 };
 
     /// <summary>Frames an atlas of <see cref="Buckets"/> may go undrawn before it is unloaded (about ten seconds).</summary>
     public const int IdleFrames = 600;
@@ -63,10 +63,10 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     /// <summary>An atlas rasterised for one of the <see cref="Buckets"/>: on a worker until it is uploaded.</summary>
     private sealed class Sized
     {
-        public Task<Rasterised?>? Rasterising;
+        public Task<Rasterised?>? Rasterising { get; set; }
         public Font Font;
-        public bool Uploaded;
-        public long LastDrawn;
+        public bool Uploaded { get; set; }
+        public long LastDrawn { get; set; }
     }
 
     /// <summary>Goes up by one whenever a sharper atlas comes into use, so pictures of text drawn earlier can be redrawn.</summary>

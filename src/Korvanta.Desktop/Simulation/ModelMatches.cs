@@ -29,7 +29,7 @@ public static class ModelMatches
     }
 
     /// <summary>The person's colour first, then the colour screen's order of opponents.</summary>
-    public static IReadOnlyList<string> ColourOrder(string first) => SelectYourColorScreenScript.SeatOrder(first);
+    public static IReadOnlyList<string> ColourOrder(string first) => SelectYourColorScreen.SeatOrder(first);
 
     /// <summary>Seat key to level: <paramref name="levels"/> given in the colour screen's order, one for all, none for Normal.</summary>
     public static Dictionary<string, ComputerLevel> LudoLevels(string personSeatKey, int opponents, IReadOnlyList<ComputerLevel> levels)
@@ -112,7 +112,7 @@ public static class ModelMatches
     }
 
     /// <summary>The board variant of match <paramref name="number"/> (from 1) after a fresh start: 1, 2, 0, 1 ...</summary>
-    public static int SnlVariant(int number) => number % SnlBoard.MAX_TYPE_OF_SL;
+    public static int SnlVariant(int number) => number % SnlBoard.SnlBoardCount;
 
     public static MatchOutcome PlaySnl(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, ulong seed,
         Action<SnlGame, int>? rolled = null, Action<SnlGame, SnlMove>? moved = null, bool fairDie = false)

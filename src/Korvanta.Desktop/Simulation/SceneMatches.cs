@@ -60,7 +60,7 @@ public sealed class SceneMatches : IDisposable
         var game = c.Game!;
         var seats = opponents + 1;
         var order = c.FinishingSeats.ToList();
-        var completed = ended && order.Count == seats && order.Distinct().Count() == seats && Settings.arrWinnerList.Count == seats;
+        var completed = ended && order.Count == seats && order.Distinct().Count() == seats && Settings.WinnerList.Count == seats;
         return new MatchOutcome(completed, c.TurnCount, _host.Time - start, order,
             game.Seats.Select(s => s.Key).ToList(), game.Seats.Select(s => s.Rolls).ToList(),
             game.Seats.Select(s => s.Faces.ToArray()).ToList(), -1);
@@ -70,10 +70,10 @@ public sealed class SceneMatches : IDisposable
     public static void FillLudoSettings(Settings s, string personSeatKey, int opponents)
     {
         s.PlayerNameInAiMode = personSeatKey;
-        s.iAiCounrt = opponents;
-        s.arrOfPlayers.Clear();
-        s.arrOfPlayers.AddRange(ModelMatches.ColourOrder(personSeatKey).Take(opponents + 1));
-        s.isOnLineMode = false;
+        s.ComputerCount = opponents;
+        s.Players.Clear();
+        s.Players.AddRange(ModelMatches.ColourOrder(personSeatKey).Take(opponents + 1));
+        s.IsOnlineMode = false;
         s.IsAiMode = true;
     }
 
@@ -84,7 +84,7 @@ public sealed class SceneMatches : IDisposable
         var plan = SnlMatchSetup.Parse(seats).ToDictionary(kv => kv.Key,
             kv => kv.Value == SnlMatchSetup.Seat.None ? SnlMatchSetup.Seat.None : SnlMatchSetup.Seat.Computer);
         SnlMatchSetup.Apply(Settings, plan);
-        Settings.iTypeOFSLIndex = variant;
+        Settings.SnlBoardIndex = variant;
         void Loaded(string _)
         {
             if (_host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().FirstOrDefault() is not { } c) return;
@@ -104,7 +104,7 @@ public sealed class SceneMatches : IDisposable
         var over = Run(() => game.IsOver, SnlTimeLimit);
         _host.Audio.OneShots.Clear();
         var model = game.Game!;
-        var completed = over && Settings.arrWinnerList.Count == game.Players.Count && game.FinishingSeats.Count > 0;
+        var completed = over && Settings.WinnerList.Count == game.Players.Count && game.FinishingSeats.Count > 0;
         return new MatchOutcome(completed, game.TurnCount, _host.Time - start, game.FinishingSeats.ToList(),
             model.Seats.Select(s => s.Key).ToList(), model.Seats.Select(s => s.Rolls).ToList(),
             model.Seats.Select(s => s.Faces.ToArray()).ToList(), variant);

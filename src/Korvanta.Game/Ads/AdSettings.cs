@@ -6,7 +6,7 @@ namespace Korvanta.Game.Ads;
 /// </summary>
 public sealed class AdSettings
 {
-    public string App_ID { get; set; } = "ca-app-pub-3940256099942544~3347511713";
+    public string AppId { get; set; } = "ca-app-pub-3940256099942544~3347511713";
     public string BannerAdUnitId { get; set; } = "ca-app-pub-3940256099942544/6300978111";
     public string InterstitialAdUnitId { get; set; } = "ca-app-pub-3940256099942544/1033173712";
 

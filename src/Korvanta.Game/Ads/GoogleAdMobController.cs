@@ -11,10 +11,10 @@ public sealed class GoogleAdMobController : Component
     private volatile bool _initCompleted; // may be set from the SDK's own thread
     private bool _initHandled;
 
-    public AdBannerView? bannerView { get; private set; }
-    public AdInterstitial? interstitialAd { get; private set; }
+    public AdBannerView? BannerView { get; private set; }
+    public AdInterstitial? InterstitialAd { get; private set; }
 
-    public string App_ID => Engine.Game.AdSettings.App_ID;
+    public string AppId => Engine.Game.AdSettings.AppId;
     public string BannerAdUnitId => Engine.Game.AdSettings.BannerAdUnitId;
     public string InterstitialAdUnitId => Engine.Game.AdSettings.InterstitialAdUnitId;
 
@@ -26,7 +26,7 @@ public sealed class GoogleAdMobController : Component
         if (Sdk is HouseAdsSdk { Engine: null } house) house.Engine = Engine;
     }
 
-    public override void Start() => Sdk.Initialize(App_ID, HandleInitCompleteAction);
+    public override void Start() => Sdk.Initialize(AppId, HandleInitCompleteAction);
 
     /// <summary>The SDK's completion callback; the ad work continues on the frame loop.</summary>
     public void HandleInitCompleteAction() => _initCompleted = true;
@@ -43,26 +43,26 @@ public sealed class GoogleAdMobController : Component
 
     public void RequestBannerAd()
     {
-        bannerView = new AdBannerView(BannerAdUnitId);
+        BannerView = new AdBannerView(BannerAdUnitId);
         CreateAdRequest();
         Sdk.LoadBanner(BannerAdUnitId); // the SDK shows a loaded banner at once
     }
 
     public void ShowBannerAd()
     {
-        if (bannerView == null) { RequestBannerAd(); return; }
+        if (BannerView == null) { RequestBannerAd(); return; }
         Sdk.ShowBanner();
     }
 
     public void HideBannerAd()
     {
-        if (bannerView != null) Sdk.HideBanner();
+        if (BannerView != null) Sdk.HideBanner();
     }
 
     public void DestroyBannerAd()
     {
-        if (bannerView == null) return;
-        bannerView.IsDestroyed = true;
+        if (BannerView == null) return;
+        BannerView.IsDestroyed = true;
         Sdk.DestroyBanner();
     }
 
@@ -70,11 +70,11 @@ public sealed class GoogleAdMobController : Component
     {
         DestroyInterstitialAd();
         var ad = new AdInterstitial(InterstitialAdUnitId);
-        interstitialAd = ad;
+        InterstitialAd = ad;
         CreateAdRequest();
         Sdk.LoadInterstitial(InterstitialAdUnitId, filled =>
         {
-            if (ad == interstitialAd && !ad.IsDestroyed) ad.IsFilled = filled;
+            if (ad == InterstitialAd && !ad.IsDestroyed) ad.IsFilled = filled;
         });
     }
 
@@ -84,20 +84,20 @@ public sealed class GoogleAdMobController : Component
 
     public bool IsInterstitialAdLoad()
     {
-        if (IsLoaded(interstitialAd)) return true;
+        if (IsLoaded(InterstitialAd)) return true;
         RequestAndLoadInterstitialAd();
         return false;
     }
 
     public void ShowInterstitialAd()
     {
-        if (IsLoaded(interstitialAd)) Sdk.ShowInterstitial();
+        if (IsLoaded(InterstitialAd)) Sdk.ShowInterstitial();
         else RequestAndLoadInterstitialAd();
     }
 
     public void DestroyInterstitialAd()
     {
-        if (interstitialAd != null) interstitialAd.IsDestroyed = true;
+        if (InterstitialAd != null) InterstitialAd.IsDestroyed = true;
     }
 
     public void PrintStatus(string message) { }

@@ -24,7 +24,7 @@ public sealed class HouseAdsLayer : Component
 
     public HouseAdsLayer(HouseAdsSdk sdk) { _sdk = sdk; }
 
-    public static readonly HashSet<string> MatchScenes = new() { "LudoInGame", "SnakesLaddersInGame" };
+    public static HashSet<string> MatchScenes { get; } = new() { "LudoInGame", "SnakesLaddersInGame" };
 
     public bool InterstitialVisible => _interstitial.ActiveSelf;
 

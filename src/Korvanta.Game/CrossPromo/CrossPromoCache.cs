@@ -33,7 +33,7 @@ public static class CrossPromoCache
     /// kept in <paramref name="inFlight"/> so that its owner can release it when it goes away.
     /// </summary>
     public static IEnumerator LoadDataByUrl(Services services, string url, bool isImage, bool canSave, bool isNewVersionComing,
-        Action<LoadedImage?, string?>? callBack, ICollection<HttpRequest>? inFlight = null)
+        Action<LoadedImage?, string?>? callback, ICollection<HttpRequest>? inFlight = null)
     {
         var files = services.Files;
         var path = CachePath(files, url);
@@ -41,14 +41,14 @@ public static class CrossPromoCache
 
         if (!isNewVersionComing && files.Exists(path))
         {
-            if (isImage) callBack?.Invoke(LoadPng(files, path)?.Crop(0, 0, CachedIconSize, CachedIconSize), null);
-            else callBack?.Invoke(null, LoadFile(files, path));
+            if (isImage) callback?.Invoke(LoadPng(files, path)?.Crop(0, 0, CachedIconSize, CachedIconSize), null);
+            else callback?.Invoke(null, LoadFile(files, path));
             yield break;
         }
 
         if (!IsWebAddress(url))
         {
-            callBack?.Invoke(null, null);
+            callback?.Invoke(null, null);
             yield break;
         }
         var request = services.Http.Get(url, maxBytes: isImage ? MaxImageBytes : MaxJsonBytes);
@@ -58,20 +58,20 @@ public static class CrossPromoCache
             while (!request.IsDone) yield return null;
             if (!request.Succeeded)
             {
-                callBack?.Invoke(null, null);
+                callback?.Invoke(null, null);
                 yield break;
             }
             var bytes = request.Bytes;
             if (isImage)
             {
                 var image = LoadedImage.TryDecode(bytes);
-                callBack?.Invoke(image, null);
+                callback?.Invoke(image, null);
                 if (canSave && image != null) Save(path, () => files.WriteAllBytes(path, bytes));
             }
             else
             {
                 var text = request.Text;
-                callBack?.Invoke(null, text);
+                callback?.Invoke(null, text);
                 // a document that does not read as JSON is handed over (the reader ends quietly) but never cached
                 if (canSave && Framework.JsonDoc.TryParse(text, out _)) Save(path, () => files.WriteAllText(path, text));
             }

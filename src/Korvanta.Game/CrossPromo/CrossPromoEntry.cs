@@ -44,8 +44,8 @@ public sealed class CrossPromoEntry : Component
     }
 
     /// <summary>Entry icons are fetched once and then always taken from the cache.</summary>
-    public IEnumerator LoadImageByUrl(string urlImage, Action<LoadedImage?> callBack) =>
-        CrossPromoCache.LoadDataByUrl(Engine.Services, urlImage, true, true, false, (image, _) => callBack(image), _inFlight);
+    public IEnumerator LoadImageByUrl(string urlImage, Action<LoadedImage?> callback) =>
+        CrossPromoCache.LoadDataByUrl(Engine.Services, urlImage, true, true, false, (image, _) => callback(image), _inFlight);
 
     public void StoreButtonOnTap()
     {

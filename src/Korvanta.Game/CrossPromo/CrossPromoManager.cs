@@ -31,12 +31,12 @@ public sealed class CrossPromoManager : Component
     public string HomeUrl { get; set; } = CrossPromoSettings.DefaultHomeUrl;
     public string GameName { get; set; } = "sandl";
     public CrossPromoAppDatabase AppDatabase { get; set; } = new();
-    public Node? PromoBg { get; set; }
+    public Node? PromoBackground { get; set; }
     public Node? Button { get; set; }
     public Sprite? Icon { get; set; }
     public Label? Title { get; set; }
     public string LoadingSprite { get; set; } = "";
-    public Node? TransparentBg { get; set; }
+    public Node? TransparentBackground { get; set; }
     /// <summary>The list window; its height follows the number of entries.</summary>
     public Sprite? AppsList { get; set; }
     /// <summary>The grid the entries go in; its cell height and vertical spacing size the window.</summary>
@@ -65,9 +65,9 @@ public sealed class CrossPromoManager : Component
     public override void Awake()
     {
         SettingsUrl = HomeUrl + "/" + GameName + "/settings.json";
-        PromoBg?.SetActive(false);
+        PromoBackground?.SetActive(false);
         AppsList?.Node.SetActive(false);
-        TransparentBg?.SetActive(false);
+        TransparentBackground?.SetActive(false);
     }
 
     public override void Start()
@@ -119,23 +119,23 @@ public sealed class CrossPromoManager : Component
         var title = ReadText(doc, TitleKey);
         if (!TryReadBool(doc, IsOpenListKey, out var isOpenList)) return;
         var storeUrl = ReadText(doc, StoreUrlKey);
-        var listJsonUrl = CrossPromoCache.Resolve(baseUrl, ReadText(doc, ListJsonUrlKey));
-        (IconUrl, PromoTitle, IsOpenList, StoreUrl, ListJsonUrl) = (iconUrl, title, isOpenList, storeUrl, listJsonUrl);
+        var jsonUrl = CrossPromoCache.Resolve(baseUrl, ReadText(doc, ListJsonUrlKey));
+        (IconUrl, PromoTitle, IsOpenList, StoreUrl, ListJsonUrl) = (iconUrl, title, isOpenList, storeUrl, jsonUrl);
 
-        PromoBg?.SetActive(true);
+        PromoBackground?.SetActive(true);
         ShowLoading(Icon);
         StartSequence(LoadImageByUrl(iconUrl, image => ShowImage(Icon, image)));
         if (Title != null) Title.Text = CrossPromoEntry.PlainText(title);
     }
 
-    public IEnumerator LoadSettingsJsonByUrl(string urlJson, Action<string?> callBack) =>
-        CrossPromoCache.LoadDataByUrl(Engine.Services, urlJson, false, false, false, (_, text) => callBack(text), _inFlight);
+    public IEnumerator LoadSettingsJsonByUrl(string urlJson, Action<string?> callback) =>
+        CrossPromoCache.LoadDataByUrl(Engine.Services, urlJson, false, false, false, (_, text) => callback(text), _inFlight);
 
-    public IEnumerator LoadJsonByUrl(string urlJson, Action<string?> callBack) =>
-        CrossPromoCache.LoadDataByUrl(Engine.Services, urlJson, false, true, IsNewVersionComing, (_, text) => callBack(text), _inFlight);
+    public IEnumerator LoadJsonByUrl(string urlJson, Action<string?> callback) =>
+        CrossPromoCache.LoadDataByUrl(Engine.Services, urlJson, false, true, IsNewVersionComing, (_, text) => callback(text), _inFlight);
 
-    public IEnumerator LoadImageByUrl(string urlImage, Action<LoadedImage?> callBack) =>
-        CrossPromoCache.LoadDataByUrl(Engine.Services, urlImage, true, true, IsNewVersionComing, (image, _) => callBack(image), _inFlight);
+    public IEnumerator LoadImageByUrl(string urlImage, Action<LoadedImage?> callback) =>
+        CrossPromoCache.LoadDataByUrl(Engine.Services, urlImage, true, true, IsNewVersionComing, (image, _) => callback(image), _inFlight);
 
     public void ButtonOnTap()
     {
@@ -159,7 +159,7 @@ public sealed class CrossPromoManager : Component
     public void DisplayAppsList()
     {
         AppsList?.Node.SetActive(true);
-        TransparentBg?.SetActive(true);
+        TransparentBackground?.SetActive(true);
         ShownApps.Clear();
         var apps = AppDatabase.Apps;
         var step = ContentParent == null ? 0 : ContentParent.CellHeight + ContentParent.SpacingY;
@@ -198,7 +198,7 @@ public sealed class CrossPromoManager : Component
         foreach (var entry in ShownApps) entry.Node.Destroy();
         ShownApps.Clear();
         AppsList?.Node.SetActive(false);
-        TransparentBg?.SetActive(false);
+        TransparentBackground?.SetActive(false);
     }
 
     /// <summary>Opens a web or store link with the platform; anything else is left unopened.</summary>

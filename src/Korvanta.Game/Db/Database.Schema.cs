@@ -13,7 +13,7 @@ public sealed partial class Database
     public const float LatestVersion = 1.0f;
 
     /// <summary>Schema versions in ascending order with the packaged script that brings a database to each.</summary>
-    public static readonly IReadOnlyList<(float Version, string Script)> Versions = new[] { (1.0f, "data1.0") };
+    public static IReadOnlyList<(float Version, string Script)> Versions { get; } = new[] { (1.0f, "data1.0") };
 
     private const string SettingsTable = "\"" + SettingsTableName + "\"";
 

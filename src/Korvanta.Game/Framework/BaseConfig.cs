@@ -9,9 +9,9 @@ public abstract class BaseConfig<T, U> : BaseModel, ICatalogue
     where T : BaseConfig<T, U>, new()
     where U : BaseModel
 {
-    private readonly object _padLock_ = new();
+    private readonly object _padLock = new();
 
-    protected volatile List<U>? _Items;
+    protected volatile List<U>? LoadedItems;
 
     // The context that loaded this catalogue: its data directory, resources and log.
     private GameContext? _game;
@@ -29,25 +29,25 @@ public abstract class BaseConfig<T, U> : BaseModel, ICatalogue
     {
         get
         {
-            if (_Items != null) return _Items;
-            lock (_padLock_)
+            if (LoadedItems != null) return LoadedItems;
+            lock (_padLock)
             {
-                if (_Items == null) LoadItems();
+                if (LoadedItems == null) LoadItems();
             }
-            return _Items;
+            return LoadedItems;
         }
     }
 
     public abstract string ResourceName { get; }
     public abstract string? RootKey { get; }
-    public virtual Func<string, Dictionary<string, object?>?> DeserializeFunc => name => JsonFiles.DeSerializeJsonDocFromCacheOrResource(Game.Services, name);
+    public virtual Func<string, Dictionary<string, object?>?> DeserializeFunc => name => JsonFiles.DeserializeJsonDocFromCacheOrResource(Game.Services, name);
     public abstract Func<Dictionary<string, object?>, U> ItemConverter { get; }
 
     /// <summary>Forgets the document and records, and the context forgets the catalogue; its next use loads anew.</summary>
     public virtual void Clear()
     {
-        _Record = null;
-        _Items = null;
+        Record = null;
+        LoadedItems = null;
         _game?.Forget(this);
     }
 
@@ -70,7 +70,7 @@ public abstract class BaseConfig<T, U> : BaseModel, ICatalogue
 
     protected virtual void LoadItems()
     {
-        if (RootKey == null || _Record == null) return;
+        if (RootKey == null || Record == null) return;
         if (Get<List<object?>>(RootKey) is not { } array) return;
         var convert = ItemConverter;
         var items = new List<U>(array.Count);
@@ -87,7 +87,7 @@ public abstract class BaseConfig<T, U> : BaseModel, ICatalogue
             }
             items.Add(item);
         }
-        _Items = items;
+        LoadedItems = items;
     }
 
     // A record that keeps values of its own in the local store keeps them in this context's.
@@ -103,25 +103,25 @@ public abstract class BaseConfig<T, U> : BaseModel, ICatalogue
     /// <summary>Appends a record document to the root array and its record to the items.</summary>
     public virtual void Add(Dictionary<string, object?> item)
     {
-        if (_Items == null) LoadItems();
-        if (_Items == null || RootKey == null) return;
+        if (LoadedItems == null) LoadItems();
+        if (LoadedItems == null || RootKey == null) return;
         if (Get<List<object?>>(RootKey) is not { } array) return;
         array.Add(item);
-        _Items.Add(Stored(ItemConverter(item)));
+        LoadedItems.Add(Stored(ItemConverter(item)));
     }
 
     public virtual void Remove(U item)
     {
-        if (_Items == null) LoadItems();
-        if (_Items == null || RootKey == null || item == null) return;
+        if (LoadedItems == null) LoadItems();
+        if (LoadedItems == null || RootKey == null || item == null) return;
         if (Get<List<object?>>(RootKey) is not { } array) return;
-        var index = _Items.IndexOf(item);
+        var index = LoadedItems.IndexOf(item);
         if (index < 0) return;
         // The root array may hold skipped non-object elements, so the record's own map is found
         // there by identity rather than by its position among the records.
         var docIndex = array.FindIndex(e => ReferenceEquals(e, item.GetRaw()));
         if (docIndex >= 0) array.RemoveAt(docIndex);
-        _Items.RemoveAt(index);
+        LoadedItems.RemoveAt(index);
     }
 
     public abstract void Save();

@@ -8,26 +8,26 @@ namespace Korvanta.Game.Framework;
 /// </summary>
 public class BaseModel
 {
-    protected Dictionary<string, object?>? _Record;
+    protected Dictionary<string, object?>? Record { get; set; }
 
     public BaseModel() { }
 
     public BaseModel(Dictionary<string, object?>? doc) { UpdateDoc(doc); }
 
-    public virtual void UpdateDoc(Dictionary<string, object?>? updatedDoc) => _Record = updatedDoc;
+    public virtual void UpdateDoc(Dictionary<string, object?>? updatedDoc) => Record = updatedDoc;
 
-    public Dictionary<string, object?>? GetRaw() => _Record;
+    public Dictionary<string, object?>? GetRaw() => Record;
 
     public object? this[string key]
     {
-        get => _Record != null && _Record.TryGetValue(key, out var v) ? v : throw new KeyNotFoundException($"no field '{key}'");
-        set => (_Record ?? throw new InvalidOperationException("the record has no document"))[key] = value;
+        get => Record != null && Record.TryGetValue(key, out var v) ? v : throw new KeyNotFoundException($"no field '{key}'");
+        set => (Record ?? throw new InvalidOperationException("the record has no document"))[key] = value;
     }
 
     private bool TryGet(string key, out object? value)
     {
         value = null;
-        return _Record != null && _Record.TryGetValue(key, out value);
+        return Record != null && Record.TryGetValue(key, out value);
     }
 
     private static string TextOf(string key, object? value) =>
@@ -81,6 +81,6 @@ public class BaseModel
     /// <summary>Sets a field; a record without a document ignores it.</summary>
     public void Set(string key, object? value)
     {
-        if (_Record != null) _Record[key] = value;
+        if (Record != null) Record[key] = value;
     }
 }

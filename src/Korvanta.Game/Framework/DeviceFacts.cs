@@ -11,7 +11,7 @@ public static class DeviceFacts
     public static long ToUnixTimestamp(DateTime dt) => (dt.Ticks - Epoch.Ticks) / TimeSpan.TicksPerSecond;
 
     /// <summary>Whole seconds since the Unix epoch as the game clock sees it.</summary>
-    public static long CurrentUTCTimestamp(GameClock clock) => (long)Math.Truncate(clock.UnixTime);
+    public static long CurrentUtcTimestamp(GameClock clock) => (long)Math.Truncate(clock.UnixTime);
 
     public static DateTime FromUnixTimestamp(long timestamp) => DateTime.SpecifyKind(Epoch, DateTimeKind.Utc).AddSeconds(timestamp);
 

@@ -26,22 +26,22 @@ public static class Presentation
         }
     }
 
-    /// <summary>Fits the object's sprite (or its first child sprite) to <paramref name="iSize"/> along its longer side, keeping its shape.</summary>
-    public static void SetSize(int iSize, Node go)
+    /// <summary>Fits the object's sprite (or its first child sprite) to <paramref name="size"/> along its longer side, keeping its shape.</summary>
+    public static void SetSize(int size, Node go)
     {
         var sprite = go.GetComponent<Sprite>() ?? go.GetComponentsInChildren<Sprite>().FirstOrDefault();
         if (sprite == null) return;
         sprite.MakePixelPerfect();
         float w = sprite.Width, h = sprite.Height;
         if (w <= 0 || h <= 0) return;
-        if (h < w) sprite.SetSize(iSize, iSize * h / w);
-        else sprite.SetSize(iSize * w / h, iSize);
+        if (h < w) sprite.SetSize(size, size * h / w);
+        else sprite.SetSize(size * w / h, size);
     }
 
     /// <summary>Plays a packaged clip once at full volume, when sound effects are on; an unknown path plays nothing.</summary>
     public static void PlaySoundClipFromResource(GameContext game, string pathWithName)
     {
-        if (!game.Settings.isGameSoundFX) return;
+        if (!game.Settings.IsGameSoundFx) return;
         var audio = game.Services.Audio;
         if (audio.HasClip(pathWithName)) audio.PlayOneShot(pathWithName, 1f);
     }

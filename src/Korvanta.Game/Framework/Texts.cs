@@ -12,7 +12,7 @@ public static class Texts
 {
     /// <summary>SHA-1 of the text's ASCII bytes (others become "?"), as 40 lower-case hex digits.</summary>
 #pragma warning disable CA5350 // a checksum of a text, not a protection: nothing secret depends on it
-    public static string SHA1Encode(string plainText) =>
+    public static string Sha1Encode(string plainText) =>
         Convert.ToHexStringLower(SHA1.HashData(Encoding.ASCII.GetBytes(plainText)));
 #pragma warning restore CA5350
 
@@ -68,7 +68,7 @@ public static class Texts
     public static Vector3 UpdateVector3(Vector3 v, float x, float y, float z) => new(x, y, z);
 
     /// <summary>ROT47: characters 33..126 rotate by 47 within that range; everything else stays.</summary>
-    public static string? ROT47Str(string? value)
+    public static string? Rot47Str(string? value)
     {
         if (string.IsNullOrEmpty(value)) return value;
         return string.Create(value.Length, value, static (span, src) =>

@@ -3,7 +3,7 @@ namespace Korvanta.Game.Framework;
 /// <summary>A mutable pair, printed as "first|second". Equality is identity.</summary>
 public class Tuple<T1, T2>
 {
-    public const char SEPARATOR = '|';
+    public const char Separator = '|';
 
     public T1 first;
     public T2 second;
@@ -17,7 +17,7 @@ public class Tuple<T1, T2>
     public T1 First { get => first; set => first = value; }
     public T2 Second { get => second; set => second = value; }
 
-    public override string ToString() => $"{first}{SEPARATOR}{second}";
+    public override string ToString() => $"{first}{Separator}{second}";
 
     public override int GetHashCode() => Hash(first) ^ Hash(second);
 

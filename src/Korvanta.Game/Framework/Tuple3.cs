@@ -9,7 +9,7 @@ public class Tuple<T1, T2, T3> : Tuple<T1, T2>
 
     public T3 Third { get => third; set => third = value; }
 
-    public override string ToString() => base.ToString() + SEPARATOR + third;
+    public override string ToString() => base.ToString() + Separator + third;
 
     public override int GetHashCode() => base.GetHashCode() ^ Hash(third);
 }

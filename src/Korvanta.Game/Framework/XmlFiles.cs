@@ -10,30 +10,30 @@ public static class XmlFiles
     private static readonly XmlReaderSettings SafeXml = new() { DtdProcessing = DtdProcessing.Prohibit, XmlResolver = null };
 
     /// <summary>Writes <paramref name="obj"/> as XML; the file is replaced whole, so a failure leaves the old one.</summary>
-    public static void SerializeToXML<T>(Services services, T obj, string filePath)
+    public static void SerializeToXml<T>(Services services, T obj, string filePath)
     {
         using var writer = new StringWriter();
         new XmlSerializer(typeof(T)).Serialize(writer, obj);
         services.Files.WriteAllText(filePath, writer.ToString());
     }
 
-    public static T? DeSerializeFromFile<T>(Services services, string filePath) where T : class
+    public static T? DeserializeFromFile<T>(Services services, string filePath) where T : class
     {
         var files = services.Files;
         return files.Exists(filePath) ? ReadXml<T>(files.ReadAllText(filePath)) : null;
     }
 
-    public static T? DeSerializeFromResource<T>(Services services, string resourceName) where T : class
+    public static T? DeserializeFromResource<T>(Services services, string resourceName) where T : class
     {
         var text = JsonFiles.ReadTextFromResource(services, resourceName);
         return text == null ? null : ReadXml<T>(text);
     }
 
     /// <summary>An override file of that name in the data directory, else the packaged resource.</summary>
-    public static T? DeSerializeGameResourceObject<T>(Services services, string resourceName) where T : class
+    public static T? DeserializeGameResourceObject<T>(Services services, string resourceName) where T : class
     {
         var path = Path.Combine(services.Files.PersistentDataPath, resourceName.TrimStart('/'));
-        return services.Files.Exists(path) ? DeSerializeFromFile<T>(services, path) : DeSerializeFromResource<T>(services, resourceName);
+        return services.Files.Exists(path) ? DeserializeFromFile<T>(services, path) : DeserializeFromResource<T>(services, resourceName);
     }
 
     private static T ReadXml<T>(string text)

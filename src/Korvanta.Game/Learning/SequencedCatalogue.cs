@@ -14,13 +14,13 @@ public abstract class SequencedCatalogue<T, U> : LearningCatalogue<T, U>
         base.PostLoad();
         try
         {
-            _Items?.Sort(BySequence);
+            LoadedItems?.Sort(BySequence);
         }
         catch
         {
             // A bad "sq" must not leave later callers an unsorted list that looks loaded.
-            _Items = null;
-            _Record = null;
+            LoadedItems = null;
+            Record = null;
             throw;
         }
     }

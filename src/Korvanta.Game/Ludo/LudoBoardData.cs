@@ -10,35 +10,35 @@ public static class LudoBoardData
     public const int TileCount = Side * Side;
     public const int CentreTile = 113;
 
-    public static readonly int[] listSafeTileIndex = { 92, 37, 24, 103, 134, 189, 202, 123 };
-    public static readonly int[] listStatTileIndex = { 37, 103, 189, 123 };
+    public static int[] SafeTileIndex { get; } = { 92, 37, 24, 103, 134, 189, 202, 123 };
+    public static int[] StarTileIndex { get; } = { 37, 103, 189, 123 };
 
-    public static readonly int[] listRedColorTileIndex = Region(0, 0, 92, 107, 108, 109, 110, 111, 112);
-    public static readonly int[] listGreenColorTileIndex = Region(0, 9, 24, 23, 38, 53, 68, 83, 98);
-    public static readonly int[] listBlueColorTileIndex = Region(9, 0, 202, 203, 188, 173, 158, 143, 128);
-    public static readonly int[] listYelloColorTileIndex = Region(9, 9, 134, 119, 118, 117, 116, 115, 114);
+    public static int[] RedColorTileIndex { get; } = Region(0, 0, 92, 107, 108, 109, 110, 111, 112);
+    public static int[] GreenColorTileIndex { get; } = Region(0, 9, 24, 23, 38, 53, 68, 83, 98);
+    public static int[] BlueColorTileIndex { get; } = Region(9, 0, 202, 203, 188, 173, 158, 143, 128);
+    public static int[] YellowColorTileIndex { get; } = Region(9, 9, 134, 119, 118, 117, 116, 115, 114);
 
-    public static readonly int[] listRedPathTileIndex =
+    public static int[] RedPathTileIndex { get; } =
     {
         92, 93, 94, 95, 96, 82, 67, 52, 37, 22, 7, 8, 9, 24, 39, 54, 69, 84,
         100, 101, 102, 103, 104, 105, 120, 135, 134, 133, 132, 131, 130,
         144, 159, 174, 189, 204, 219, 218, 217, 202, 187, 172, 157, 142,
         126, 125, 124, 123, 122, 121, 106, 107, 108, 109, 110, 111, 112,
     };
-    public static readonly int[] listGreenPathTileIndex = Turn(listRedPathTileIndex, 1);
-    public static readonly int[] listYellowPathTileIndex = Turn(listRedPathTileIndex, 2);
-    public static readonly int[] listBluePathTileIndex = Turn(listRedPathTileIndex, 3);
+    public static int[] GreenPathTileIndex { get; } = Turn(RedPathTileIndex, 1);
+    public static int[] YellowPathTileIndex { get; } = Turn(RedPathTileIndex, 2);
+    public static int[] BluePathTileIndex { get; } = Turn(RedPathTileIndex, 3);
 
-    public static readonly int[] listRedEmojiPathIndex = { 77, 92, 107, 108, 109, 110, 111, 112, 113 };
-    public static readonly int[] listGreenEmojiPathIndex = { 25, 24, 23, 38, 53, 68, 83, 98, 113 };
-    public static readonly int[] listBlueEmojiPathIndex = { 201, 202, 203, 188, 173, 158, 143, 128, 113 };
-    public static readonly int[] listYellowEmojiPathIndex = { 149, 134, 119, 118, 117, 116, 115, 114, 113 };
+    public static int[] RedEmojiPathIndex { get; } = { 77, 92, 107, 108, 109, 110, 111, 112, 113 };
+    public static int[] GreenEmojiPathIndex { get; } = { 25, 24, 23, 38, 53, 68, 83, 98, 113 };
+    public static int[] BlueEmojiPathIndex { get; } = { 201, 202, 203, 188, 173, 158, 143, 128, 113 };
+    public static int[] YellowEmojiPathIndex { get; } = { 149, 134, 119, 118, 117, 116, 115, 114, 113 };
 
     /// <summary>Yard slots (tile centres inside each yard's white field) in token order.</summary>
-    public static readonly int[] RedYardSlots = { 17, 20, 62, 65 };
-    public static readonly int[] GreenYardSlots = { 26, 29, 71, 74 };
-    public static readonly int[] YellowYardSlots = { 161, 164, 206, 209 };
-    public static readonly int[] BlueYardSlots = { 152, 155, 197, 200 };
+    public static int[] RedYardSlots { get; } = { 17, 20, 62, 65 };
+    public static int[] GreenYardSlots { get; } = { 26, 29, 71, 74 };
+    public static int[] YellowYardSlots { get; } = { 161, 164, 206, 209 };
+    public static int[] BlueYardSlots { get; } = { 152, 155, 197, 200 };
 
     public static int Row(int index) => (index - 1) / Side;
     public static int Column(int index) => (index - 1) % Side;
@@ -55,8 +55,8 @@ public static class LudoBoardData
 
     public static int[] Turn(int[] indices, int quarters) => indices.Select(i => Turn(i, quarters)).ToArray();
 
-    public static bool IsSafe(int index) => listSafeTileIndex.Contains(index);
-    public static bool IsStar(int index) => listStatTileIndex.Contains(index);
+    public static bool IsSafe(int index) => SafeTileIndex.Contains(index);
+    public static bool IsStar(int index) => StarTileIndex.Contains(index);
 
     /// <summary>The 52 squares of the loop around the board (every path's first 51 plus the one it skips).</summary>
     public static bool IsTrack(int index)
@@ -72,18 +72,18 @@ public static class LudoBoardData
 
     /// <summary>True for the squares anything walks over: the track, the home columns and the emoji paths.</summary>
     public static bool IsOnAnyPath(int index) =>
-        listRedPathTileIndex.Contains(index) || listGreenPathTileIndex.Contains(index)
-        || listYellowPathTileIndex.Contains(index) || listBluePathTileIndex.Contains(index)
-        || listRedEmojiPathIndex.Contains(index) || listGreenEmojiPathIndex.Contains(index)
-        || listYellowEmojiPathIndex.Contains(index) || listBlueEmojiPathIndex.Contains(index);
+        RedPathTileIndex.Contains(index) || GreenPathTileIndex.Contains(index)
+        || YellowPathTileIndex.Contains(index) || BluePathTileIndex.Contains(index)
+        || RedEmojiPathIndex.Contains(index) || GreenEmojiPathIndex.Contains(index)
+        || YellowEmojiPathIndex.Contains(index) || BlueEmojiPathIndex.Contains(index);
 
     /// <summary>The colour path of a seat key ("RedPlayer" ...), or null for an unknown key.</summary>
     public static int[]? PathOf(string seatKey) => seatKey switch
     {
-        SeatKeys.Red => listRedPathTileIndex,
-        SeatKeys.Green => listGreenPathTileIndex,
-        SeatKeys.Yellow => listYellowPathTileIndex,
-        SeatKeys.Blue => listBluePathTileIndex,
+        SeatKeys.Red => RedPathTileIndex,
+        SeatKeys.Green => GreenPathTileIndex,
+        SeatKeys.Yellow => YellowPathTileIndex,
+        SeatKeys.Blue => BluePathTileIndex,
         _ => null,
     };
 

@@ -22,61 +22,67 @@ public sealed class LudoMatchController : Component
     public const float ResultsDelay = 3f;
 
     // ---- scene parts (wired by the scene builder) ----
-    public Widget BoardArea = null!;
-    public Sprite Board = null!;
-    public Grid TileGrid = null!;
-    public Func<Node> MakeTile = null!;
-    public List<LudoSeatView> FourSeats = new();
-    public List<LudoSeatView> TwoSeats = new();
-    public Node? TwoSeatBoard;
-    public Anchor? MiddleContainer;
-    public float MiddleTopOffsetTwoSeats = 160;
+    public Widget BoardArea { get; set; } = null!;
+    public Sprite Board { get; set; } = null!;
+    public Grid TileGrid { get; set; } = null!;
+    public Func<Node> MakeTile { get; set; } = null!;
+    public List<LudoSeatView> FourSeats { get; set; } = new();
+    public List<LudoSeatView> TwoSeats { get; set; } = new();
+    public Node? TwoSeatBoard { get; set; }
+    public Anchor? MiddleContainer { get; set; }
+    public float MiddleTopOffsetTwoSeats { get; set; } = 160;
     /// <summary>How far up the top row of seats is from the bottom row (the two-seat board moves a top-yard seat there).</summary>
-    public float TwoSeatTopRowShift;
+    public float TwoSeatTopRowShift { get; set; }
     /// <summary>The two-seat board's strip under the bottom row (frame and turn marker); hidden once the seats stand by their yards.</summary>
-    public List<Node> TwoSeatStrip = new();
-    public Node? PauseButton;
-    public Node? InfoButton;
-    public PauseScreenScript? PauseScreen;
-    public PodiumScreen? ResultsScreen;
+    public List<Node> TwoSeatStrip { get; set; } = new();
+    public Node? PauseButton { get; set; }
+    public Node? InfoButton { get; set; }
+    public PauseScreen? PauseScreen { get; set; }
+    public PodiumScreen? ResultsScreen { get; set; }
     /// <summary>Shows where the offered token under the pointer (or highlighted by the keyboard) would go.</summary>
-    public OfferPreview? Preview;
+    public OfferPreview? Preview { get; set; }
     /// <summary>The coin match's banner (entry and prizes) and results screen; unused in other matches.</summary>
-    public InfoPanel? InfoPanel;
-    public CoinResultsScreen? CoinResults;
+    public InfoPanel? InfoPanel { get; set; }
+    public CoinResultsScreen? CoinResults { get; set; }
 
     // ---- match state ----
-    public readonly List<LudoTile> Tiles = new();
-    public List<LudoTile> RedPath = new(), GreenPath = new(), BluePath = new(), YellowPath = new();
-    public List<LudoTile> RedEmojiPath = new(), GreenEmojiPath = new(), BlueEmojiPath = new(), YellowEmojiPath = new();
-    public readonly Dictionary<string, List<LudoTile>> Paths = new();
-    public readonly Dictionary<string, List<LudoTile>> EmojiPaths = new();
+    public List<LudoTile> Tiles { get; } = new();
+    public List<LudoTile> RedPath { get; set; } = new();
+    public List<LudoTile> GreenPath { get; set; } = new();
+    public List<LudoTile> BluePath { get; set; } = new();
+    public List<LudoTile> YellowPath { get; set; } = new();
+    public List<LudoTile> RedEmojiPath { get; set; } = new();
+    public List<LudoTile> GreenEmojiPath { get; set; } = new();
+    public List<LudoTile> BlueEmojiPath { get; set; } = new();
+    public List<LudoTile> YellowEmojiPath { get; set; } = new();
+    public Dictionary<string, List<LudoTile>> Paths { get; } = new();
+    public Dictionary<string, List<LudoTile>> EmojiPaths { get; } = new();
     /// <summary>The seats still in the match, in turn order (as the model holds them).</summary>
-    public readonly List<LudoSeatView> Players = new();
+    public List<LudoSeatView> Players { get; } = new();
     /// <summary>The seat shown having the turn.</summary>
-    public LudoSeatView? SeatWithTurn;
-    public int LastDieValue = 1;
-    public bool IsOver;
+    public LudoSeatView? SeatWithTurn { get; set; }
+    public int LastDieValue { get; set; } = 1;
+    public bool IsOver { get; set; }
     /// <summary>The rules model of the match (null before set-up).</summary>
     public LudoGame? Game { get; private set; }
     /// <summary>Seed of the match's random source; drawn from the shared source when not set before the start.</summary>
-    public ulong? MatchSeed;
+    public ulong? MatchSeed { get; set; }
     /// <summary>Set before the start to hear of every roll and walk the seats show (recordings, tests).</summary>
-    public Action<LudoSeatView, int>? OnRolled;
-    public Action<LudoTokenView, LudoMove>? OnWalked;
+    public Action<LudoSeatView, int>? OnRolled { get; set; }
+    public Action<LudoTokenView, LudoMove>? OnWalked { get; set; }
     /// <summary>Turns handed over so far (the first one included).</summary>
     public int TurnCount => Game?.Turns ?? 0;
     /// <summary>Times a seat was shown taking the turn.</summary>
     public int TurnsShown { get; private set; }
     /// <summary>Set before the start to give seats other computer levels than the chosen one (simulations).</summary>
-    public IReadOnlyDictionary<string, Options.ComputerLevel>? SeatLevels;
+    public IReadOnlyDictionary<string, Options.ComputerLevel>? SeatLevels { get; set; }
     /// <summary>Set before the scene starts to have the computer player play the person's seat too.</summary>
-    public bool AutoPlayPerson;
+    public bool AutoPlayPerson { get; set; }
     /// <summary>Seat keys in finishing order, alongside the names in the settings' finishing order.</summary>
-    public readonly List<string> FinishingSeats = new();
+    public List<string> FinishingSeats { get; } = new();
     public bool IsSetUp { get; private set; }
     /// <summary>Writes the match at the start of every turn so it can be resumed after the game is closed.</summary>
-    public bool SavesMatch = true;
+    public bool SavesMatch { get; set; } = true;
     /// <summary>The match continues a saved one.</summary>
     public bool IsResumed { get; private set; }
 
@@ -90,16 +96,16 @@ public sealed class LudoMatchController : Component
     public override void Awake()
     {
         var settings = Engine.Game.Settings;
-        settings.iWinnerPos = 0;
+        settings.WinnerPos = 0;
         settings.IsSnakeAndLadderMode = false;
     }
 
     public override void Start()
     {
         var settings = Engine.Game.Settings;
-        InfoButton?.SetActive(settings.isOnLineMode);
-        settings.arrWinnerList.Clear();
-        if (PauseScreen != null) PauseScreen._CallBack = RemoveSeat;
+        InfoButton?.SetActive(settings.IsOnlineMode);
+        settings.WinnerList.Clear();
+        if (PauseScreen != null) PauseScreen.Callback = RemoveSeat;
         var two = IsTwoSeatLayout;
         TwoSeatBoard?.SetActive(two);
         foreach (var p in FourSeats) p.Node.SetActive(!two);
@@ -167,14 +173,14 @@ public sealed class LudoMatchController : Component
     {
         Paths.Clear();
         EmojiPaths.Clear();
-        RedPath = Resolve(LudoBoardData.listRedPathTileIndex);
-        GreenPath = Resolve(LudoBoardData.listGreenPathTileIndex);
-        YellowPath = Resolve(LudoBoardData.listYellowPathTileIndex);
-        BluePath = Resolve(LudoBoardData.listBluePathTileIndex);
-        RedEmojiPath = Resolve(LudoBoardData.listRedEmojiPathIndex);
-        GreenEmojiPath = Resolve(LudoBoardData.listGreenEmojiPathIndex);
-        BlueEmojiPath = Resolve(LudoBoardData.listBlueEmojiPathIndex);
-        YellowEmojiPath = Resolve(LudoBoardData.listYellowEmojiPathIndex);
+        RedPath = Resolve(LudoBoardData.RedPathTileIndex);
+        GreenPath = Resolve(LudoBoardData.GreenPathTileIndex);
+        YellowPath = Resolve(LudoBoardData.YellowPathTileIndex);
+        BluePath = Resolve(LudoBoardData.BluePathTileIndex);
+        RedEmojiPath = Resolve(LudoBoardData.RedEmojiPathIndex);
+        GreenEmojiPath = Resolve(LudoBoardData.GreenEmojiPathIndex);
+        BlueEmojiPath = Resolve(LudoBoardData.BlueEmojiPathIndex);
+        YellowEmojiPath = Resolve(LudoBoardData.YellowEmojiPathIndex);
         Paths[SeatKeys.Red] = RedPath;
         Paths[SeatKeys.Green] = GreenPath;
         Paths[SeatKeys.Blue] = BluePath;
@@ -208,9 +214,9 @@ public sealed class LudoMatchController : Component
         var settings = Engine.Game.Settings;
         var seats = new List<LudoSeatView>();
         var taken = new HashSet<LudoSeatView>();
-        for (var i = 0; i < TwoSeats.Count && i < settings.arrOfPlayers.Count; i++)
+        for (var i = 0; i < TwoSeats.Count && i < settings.Players.Count; i++)
         {
-            var key = settings.arrOfPlayers[i];
+            var key = settings.Players[i];
             if (!Paths.ContainsKey(key)) continue;
             // each seat stands by its own yard: the left seat object for red and blue, the right one for green and yellow
             var seat = TwoSeatFor(key, i, taken);
@@ -241,7 +247,7 @@ public sealed class LudoMatchController : Component
         var seats = new List<LudoSeatView>();
         foreach (var seat in FourSeats)
         {
-            var takesPart = settings.arrOfPlayers.Contains(seat.Node.Name);
+            var takesPart = settings.Players.Contains(seat.Node.Name);
             seat.Node.SetActive(takesPart);
             if (!takesPart) continue;
             seat.IsComputer = LudoMatchSetup.IsComputer(settings, seat.Node.Name);
@@ -316,8 +322,8 @@ public sealed class LudoMatchController : Component
         foreach (var i in Game.FinishingOrder)
         {
             var seat = _seatViews[i];
-            settings.arrWinnerList.Add(seat.PlayerName);
-            settings.iWinnerPos++;
+            settings.WinnerList.Add(seat.PlayerName);
+            settings.WinnerPos++;
             FinishingSeats.Add(seat.SeatKey);
             seat.IsFinished = true;
             seat.ShowCrown();
@@ -329,7 +335,7 @@ public sealed class LudoMatchController : Component
     private void SaveMatch()
     {
         if (!SavesMatch || Game == null || Game.Phase != MatchPhase.AwaitingRoll) return;
-        if (Engine.Game.Settings.isOnLineMode)
+        if (Engine.Game.Settings.IsOnlineMode)
         {
             // a coin match is not saved (its stake and prize belong to the run that paid them), but it is a new match
             MatchSaveStore.Clear(Engine);
@@ -397,9 +403,9 @@ public sealed class LudoMatchController : Component
 
     // ---- turns ----
 
-    public void OnTurnOver(int lastChaalNumber)
+    public void OnTurnOver(int lastDieValue)
     {
-        LastDieValue = lastChaalNumber;
+        LastDieValue = lastDieValue;
         HandOver();
     }
 
@@ -450,7 +456,7 @@ public sealed class LudoMatchController : Component
         IsOver = true;
         if (SavesMatch) MatchSaveStore.Clear(Engine);
         // the model's order: seats finished in turn, then the rest in turn order
-        var winners = Engine.Game.Settings.arrWinnerList;
+        var winners = Engine.Game.Settings.WinnerList;
         winners.Clear();
         FinishingSeats.Clear();
         foreach (var i in Game!.FinishingOrder)
@@ -479,17 +485,17 @@ public sealed class LudoMatchController : Component
     {
         if (delay > 0) yield return Wait.Seconds(delay);
         PauseScreen?.Hide();
-        if (Engine.Game.Settings.isOnLineMode && CoinResults != null)
+        if (Engine.Game.Settings.IsOnlineMode && CoinResults != null)
         {
             InfoPanel?.HideInfo();
-            CoinResults.UpdatePodiumRank(CoinMatch.RankNames(Engine.Game.Settings.arrWinnerList, Engine.Game.Profile.PlayerName));
+            CoinResults.UpdatePodiumRank(CoinMatch.RankNames(Engine.Game.Settings.WinnerList, Engine.Game.Profile.PlayerName));
             CoinMatch.End(Engine.Game.Settings); // the prize is paid: the coin-match values belonged to this match only
             yield break;
         }
         if (ResultsScreen == null) yield break;
         ResultsScreen.ProfileSeatKey = _seatViews.FirstOrDefault(v => v.PlayerName == SeatNames.Person)?.SeatKey;
         ResultsScreen.Show();
-        ResultsScreen.UpdatePodiumRank(Engine.Game.Settings.arrWinnerList, FinishingSeats);
+        ResultsScreen.UpdatePodiumRank(Engine.Game.Settings.WinnerList, FinishingSeats);
     }
 
     public void RemoveSeat(string removeName)
@@ -504,7 +510,7 @@ public sealed class LudoMatchController : Component
             if (hadTurn) HandOver();
             seat.Remove();
         }
-        Engine.Game.Settings.arrOfPlayerName.Remove(removeName);
+        Engine.Game.Settings.PlayerNames.Remove(removeName);
         if (Game.IsOver) EndMatch();
     }
 

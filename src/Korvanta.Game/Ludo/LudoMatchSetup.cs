@@ -11,10 +11,10 @@ namespace Korvanta.Game.Ludo;
 public static class LudoMatchSetup
 {
     /// <summary>Two seats use the two-seat board; three or four the four-seat board.</summary>
-    public static bool IsTwoSeatLayout(Settings s) => s.IsAiMode ? s.iAiCounrt < 2 : s.arrOfPlayers.Count == 2;
+    public static bool IsTwoSeatLayout(Settings s) => s.IsAiMode ? s.ComputerCount < 2 : s.Players.Count == 2;
 
     public static bool IsComputer(Settings s, string seatKey) =>
-        s.IsAiMode ? seatKey != s.PlayerNameInAiMode : s.listPlayerNameInAiMode.Contains(seatKey);
+        s.IsAiMode ? seatKey != s.PlayerNameInAiMode : s.PlayerNamesInAiMode.Contains(seatKey);
 
     /// <summary>A computer seat by its colour ("Green (computer)"); "You" against the computer; with friends each person's stored seat name.</summary>
     public static string DisplayName(Settings s, string seatKey, bool isComputer)
@@ -30,21 +30,21 @@ public static class LudoMatchSetup
     public static string ApplyFriends(Settings s, IReadOnlyDictionary<string, SnlMatchSetup.Seat> seats)
     {
         s.IsAiMode = false;
-        s.isOnLineMode = false;
-        s.arrOfPlayers.Clear();
-        s.arrOfPlayerName.Clear();
-        s.listPlayerNameInAiMode.Clear();
-        s.iAiCounrt = 0;
+        s.IsOnlineMode = false;
+        s.Players.Clear();
+        s.PlayerNames.Clear();
+        s.PlayerNamesInAiMode.Clear();
+        s.ComputerCount = 0;
         foreach (var key in SnlMatchSetup.SeatOrder)
         {
             var seat = seats.TryGetValue(key, out var v) ? v : SnlMatchSetup.Seat.None;
             if (seat == SnlMatchSetup.Seat.None) continue;
-            s.arrOfPlayers.Add(key);
-            if (seat == SnlMatchSetup.Seat.Person) s.arrOfPlayerName.Add(s.SeatDisplayName(key) ?? "");
+            s.Players.Add(key);
+            if (seat == SnlMatchSetup.Seat.Person) s.PlayerNames.Add(s.SeatDisplayName(key) ?? "");
             else
             {
-                s.listPlayerNameInAiMode.Add(key);
-                s.iAiCounrt++;
+                s.PlayerNamesInAiMode.Add(key);
+                s.ComputerCount++;
             }
         }
         return SnlMatchSetup.Check(seats);

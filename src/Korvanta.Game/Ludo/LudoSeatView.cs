@@ -26,54 +26,57 @@ public sealed class LudoSeatView : SeatView
     public const float TwoSeatMarkerX = 245;
 
     /// <summary>A person's seat played by the computer player (simulations, demos); the name stays.</summary>
-    public bool IsAutoPlayed;
-    public readonly List<LudoTokenView> Tokens = new();
+    public bool IsAutoPlayed { get; set; }
+    public List<LudoTokenView> Tokens { get; } = new();
 
-    public Label NameLabel = null!;
+    public Label NameLabel { get; set; } = null!;
     /// <summary>Optional line under the name: how many tokens are home.</summary>
-    public Label? InfoLabel;
-    public Node Crown = null!;
-    public readonly string[] PlaceSprites = { "WinnerText_1", "WinnerText_2", "WinnerText_3" };
-    public Sprite TokenIcon = null!;
+    public Label? InfoLabel { get; set; }
+    public Node Crown { get; set; } = null!;
+    public string[] PlaceSprites { get; } = { "WinnerText_1", "WinnerText_2", "WinnerText_3" };
+    public Sprite TokenIcon { get; set; } = null!;
 
-    public Sprite Die = null!;
-    public Node? EmojiButton;
-    public Node? AvatarHolder;
+    public Sprite Die { get; set; } = null!;
+    public Node? EmojiButton { get; set; }
+    public Node? AvatarHolder { get; set; }
     /// <summary>Where the star burst of a finished seat plays (the scene's effect layer).</summary>
-    public Node? EffectLayer;
+    public Node? EffectLayer { get; set; }
     /// <summary>Template of a token, supplied by the scene.</summary>
-    public Func<Node>? MakeToken;
+    public Func<Node>? MakeToken { get; set; }
     /// <summary>False while another screen covers the match (Space then does nothing).</summary>
-    public Func<bool>? CanUseKeys;
+    public Func<bool>? CanUseKeys { get; set; }
 
     /// <summary>The seat key of the colour it plays ("RedPlayer" ...), set at set-up.</summary>
-    public string SeatKey = "";
+    public string SeatKey { get; set; } = "";
     /// <summary>Called once when the seat's fourth token is home.</summary>
-    public Action? OnFullFinish;
+    public Action? OnFullFinish { get; set; }
 
     /// <summary>The rules model of the match; set by the controller at set-up.</summary>
-    public LudoGame Game = null!;
+    public LudoGame Game { get; set; } = null!;
     /// <summary>Finds the view of a token of any seat (seat number, token number); set by the controller.</summary>
-    public Func<int, int, LudoTokenView?>? FindToken;
+    public Func<int, int, LudoTokenView?>? FindToken { get; set; }
     /// <summary>Told of every roll (seat, value) and every walk the seat shows; for recordings and tests.</summary>
-    public Action<LudoSeatView, int>? Rolled;
-    public Action<LudoTokenView, LudoMove>? Walked;
+    public Action<LudoSeatView, int>? Rolled { get; set; }
+    public Action<LudoTokenView, LudoMove>? Walked { get; set; }
     /// <summary>The six-bias counter of the seat's die, as the model holds it.</summary>
     public int DieCounter => Game.Seats[SeatNumber].SixCounter;
 
     private LudoMove _lastMove;
-    public List<LudoTile> EmojiPath = new();
+    public List<LudoTile> EmojiPath { get; set; } = new();
     /// <summary>Where an emoji is first shown, per colour.</summary>
-    public Node? RedEmojiStart, GreenEmojiStart, BlueEmojiStart, YellowEmojiStart;
+    public Node? RedEmojiStart { get; set; }
+    public Node? GreenEmojiStart { get; set; }
+    public Node? BlueEmojiStart { get; set; }
+    public Node? YellowEmojiStart { get; set; }
     /// <summary>Template of the emoji sprite, supplied by the scene.</summary>
-    public Func<Node>? MakeEmoji;
+    public Func<Node>? MakeEmoji { get; set; }
 
     private bool _setUp;
     private bool _removed;
 
     public bool IsTwoSeatBoard => LudoMatchSetup.IsTwoSeatLayout(Engine.Game.Settings);
     /// <summary>On the two-seat board: -1 for the left panel, 1 for the right (where the turn marker slides).</summary>
-    public int TwoSeatSide;
+    public int TwoSeatSide { get; set; }
     public bool IsRemoved => _removed;
     /// <summary>True when the computer player rolls and chooses for this seat.</summary>
     public bool PlaysByItself => IsComputer || IsAutoPlayed;
@@ -127,7 +130,7 @@ public sealed class LudoSeatView : SeatView
         for (var k = 0; k < 4; k++)
         {
             var node = MakeToken?.Invoke() ?? throw new InvalidOperationException("seat has no token template");
-            var gotu = node.GetComponent<LudoTokenView>() ?? throw new InvalidOperationException("token template has no token");
+            var token = node.GetComponent<LudoTokenView>() ?? throw new InvalidOperationException("token template has no token");
             TokenIcon.SpriteName = title + "Hud";
             node.Name = colour;
             TokenSpriteName = title + "Gotu";
@@ -137,11 +140,11 @@ public sealed class LudoSeatView : SeatView
             OverlayKit.ShowName(NameLabel, SeatNames.Plate(PlayerName), NamePlateWidth, NameFontSize, NameMinFontSize);
             node.LocalPosition = Vector3.Zero;
             node.SetScale(1);
-            gotu.SetUp(k, this, IsComputer, TokenSpriteName, pathTiles, OnTokenReport);
+            token.SetUp(k, this, IsComputer, TokenSpriteName, pathTiles, OnTokenReport);
             var slotTile = LudoBoardData.YardSlotsOf(colour)?[k] ?? 1;
             var yardDepth = LudoTile.BaseDepth + 5 * LudoBoardData.Row(slotTile);
-            gotu.SetDepth(yardDepth, yardDepth + 2);
-            Tokens.Add(gotu);
+            token.SetDepth(yardDepth, yardDepth + 2);
+            Tokens.Add(token);
         }
         if (PlayerName == SeatNames.Person)
             PlayerOnSeat.Show(TokenIcon, name => OverlayKit.ShowName(NameLabel, name, NamePlateWidth, NameFontSize, NameMinFontSize));
@@ -183,7 +186,7 @@ public sealed class LudoSeatView : SeatView
 
     private void StopTurnDisplay() => SeatDisplay.HideTurn(Highlight, Arrow, ArrowRest, TapTarget, IsTwoSeatBoard);
 
-    public void TakeTurn(int lastChaalNumber, Action<int>? callBack)
+    public void TakeTurn(int lastDieValue, Action<int>? callback)
     {
         if (_removed) return;
         EnsureSetUp();
@@ -195,12 +198,12 @@ public sealed class LudoSeatView : SeatView
         // a person sees the pointer on their own turn; the computer's turn shows only the highlight
         Arrow.SetActive(!PlaysByItself);
         // the die keeps this seat's own last roll; a seat that has not rolled yet shows the value handed on
-        var face = DieValue > 0 ? DieValue : lastChaalNumber;
+        var face = DieValue > 0 ? DieValue : lastDieValue;
         if (face != 0) SeatDisplay.ShowFace(Die, face);
         SeatDisplay.ReadyDie(Die);
         if (!PlaysByItself) TapTarget.Enabled = true;
         ArrowTarget = SeatDisplay.ShowTurn(Highlight, Arrow, ArrowRest, IsTwoSeatBoard);
-        TurnOverCallback = callBack;
+        TurnOverCallback = callback;
         if (PlaysByItself) StartSequence(ComputerRoll());
     }
 
@@ -286,7 +289,7 @@ public sealed class LudoSeatView : SeatView
 
     // ---- after a move ----
 
-    public void OnTokenReport(bool isTapAgin, bool isReachEnd)
+    public void OnTokenReport(bool isTapAgain, bool isReachEnd)
     {
         if (_removed || Node.IsDestroyed) return;
         foreach (var g in Tokens)
@@ -299,8 +302,8 @@ public sealed class LudoSeatView : SeatView
         if (_lastMove.SeatFinished && !IsFinished)
         {
             var settings = Engine.Game.Settings;
-            settings.arrWinnerList.Add(PlayerName);
-            settings.iWinnerPos++;
+            settings.WinnerList.Add(PlayerName);
+            settings.WinnerPos++;
             IsFinished = true;
             OnFullFinish?.Invoke();
             ShowCrown();
@@ -321,13 +324,13 @@ public sealed class LudoSeatView : SeatView
     // ---- emoji ----
 
     /// <summary>Flies the emoji "Emoji_" + index from the seat's start point along its emoji path to the centre.</summary>
-    public void FlyEmoji(string strEmojiIndex)
+    public void FlyEmoji(string emojiIndex)
     {
         if (_removed) return;
-        StartSequence(EmojiFlight(strEmojiIndex));
+        StartSequence(EmojiFlight(emojiIndex));
     }
 
-    private IEnumerator EmojiFlight(string strEmojiIndex)
+    private IEnumerator EmojiFlight(string emojiIndex)
     {
         yield return Wait.Seconds(0);
         var start = ColourWord switch
@@ -340,7 +343,7 @@ public sealed class LudoSeatView : SeatView
         start.AddChild(node);
         node.LocalPosition = Vector3.Zero;
         var sprite = node.GetComponent<Sprite>() ?? node.AddComponent<Sprite>();
-        sprite.SpriteName = "Emoji_" + strEmojiIndex;
+        sprite.SpriteName = "Emoji_" + emojiIndex;
         sprite.SetSize(150, 150);
         node.Destroy(EmojiLifetime(EmojiPath.Count));
         yield return Wait.Seconds(0.5f);
@@ -372,7 +375,7 @@ public sealed class LudoSeatView : SeatView
     {
         Crown.SetActive(true);
         var place = Crown.Child("lbl_WinnerPos")?.GetComponent<Sprite>();
-        var i = Engine.Game.Settings.iWinnerPos - 1;
+        var i = Engine.Game.Settings.WinnerPos - 1;
         if (place != null && i >= 0 && i < PlaceSprites.Length)
         {
             place.SpriteName = PlaceSprites[i];

@@ -8,18 +8,18 @@ public sealed class LudoTile : Component
 {
     public const int BaseDepth = 100;
 
-    public float Size;
-    public int TokenDepth = BaseDepth;
-    public bool IsSafe;
-    public bool IsStar;
-    public int Number;
+    public float Size { get; set; }
+    public int TokenDepth { get; set; } = BaseDepth;
+    public bool IsSafe { get; set; }
+    public bool IsStar { get; set; }
+    public int Number { get; set; }
 
-    public Sprite Square = null!;
-    public Label NumberLabel = null!;
-    public Node StarMarker = null!;
-    public Node Arrow = null!;
-    public TileGlow Glow = null!;
-    public Node TokenHolder = null!;
+    public Sprite Square { get; set; } = null!;
+    public Label NumberLabel { get; set; } = null!;
+    public Node StarMarker { get; set; } = null!;
+    public Node Arrow { get; set; } = null!;
+    public TileGlow Glow { get; set; } = null!;
+    public Node TokenHolder { get; set; } = null!;
 
     public void SetUp(int index, int w)
     {
@@ -34,16 +34,16 @@ public sealed class LudoTile : Component
         NumberLabel.Node.SetActive(false);
         var tint = RegionColour(index);
         if (tint is { } c) Square.Color = c;
-        IsSafe = LudoBoardData.listSafeTileIndex.Contains(index);
-        IsStar = LudoBoardData.listStatTileIndex.Contains(index);
+        IsSafe = LudoBoardData.SafeTileIndex.Contains(index);
+        IsStar = LudoBoardData.StarTileIndex.Contains(index);
     }
 
     private static Rgba? RegionColour(int index)
     {
-        if (LudoBoardData.listRedColorTileIndex.Contains(index)) return LudoColours.Red;
-        if (LudoBoardData.listGreenColorTileIndex.Contains(index)) return LudoColours.Green;
-        if (LudoBoardData.listBlueColorTileIndex.Contains(index)) return LudoColours.Blue;
-        if (LudoBoardData.listYelloColorTileIndex.Contains(index)) return LudoColours.Yellow;
+        if (LudoBoardData.RedColorTileIndex.Contains(index)) return LudoColours.Red;
+        if (LudoBoardData.GreenColorTileIndex.Contains(index)) return LudoColours.Green;
+        if (LudoBoardData.BlueColorTileIndex.Contains(index)) return LudoColours.Blue;
+        if (LudoBoardData.YellowColorTileIndex.Contains(index)) return LudoColours.Yellow;
         return null;
     }
 

@@ -17,26 +17,26 @@ public sealed class LudoTokenView : Component
     public const int PathSize = 58;
     public const float RingDepthRaise = 200;
 
-    public string NumberText = "";
-    public LudoSeatView? Seat;
-    public Sprite Pawn = null!;
-    public Sprite Ring = null!;
-    public TapArea TapTarget = null!;
+    public string NumberText { get; set; } = "";
+    public LudoSeatView? Seat { get; set; }
+    public Sprite Pawn { get; set; } = null!;
+    public Sprite Ring { get; set; } = null!;
+    public TapArea TapTarget { get; set; } = null!;
     /// <summary>The count badge shown on the top token of a stack of one colour (optional).</summary>
-    public Sprite? CountBadge;
-    public Label? CountLabel;
+    public Sprite? CountBadge { get; set; }
+    public Label? CountLabel { get; set; }
 
     /// <summary>Entry 0 is the yard slot, entries 1..57 the tiles of the colour path.</summary>
-    public readonly List<Node> Places = new();
+    public List<Node> Places { get; } = new();
     /// <summary>The place shown (1 yard, 2 start tile, 58 final square); it follows the walk hop by hop.</summary>
-    public int ShownPlace = 1;
-    public int OfferedValue;
-    public bool IsOffered;
-    public bool IsComputer;
+    public int ShownPlace { get; set; } = 1;
+    public int OfferedValue { get; set; }
+    public bool IsOffered { get; set; }
+    public bool IsComputer { get; set; }
     /// <summary>The move report: (roll again for a capture or a finish, reached the final square).</summary>
-    public Action<bool, bool>? Report;
+    public Action<bool, bool>? Report { get; set; }
 
-    private int _ringRestDepth, _gotuRestDepth;
+    private int _ringRestDepth, _tokenRestDepth;
     private Action<bool>? _homeAction;
     private bool _raised;
 
@@ -131,9 +131,9 @@ public sealed class LudoTokenView : Component
             // raised once above where it rests, so repeated offers in the yard do not pile up
             _raised = true;
             _ringRestDepth = Ring.Depth;
-            _gotuRestDepth = Pawn.Depth;
+            _tokenRestDepth = Pawn.Depth;
             Ring.Depth = _ringRestDepth + (int)RingDepthRaise;
-            Pawn.Depth = _gotuRestDepth + (int)RingDepthRaise + 1;
+            Pawn.Depth = _tokenRestDepth + (int)RingDepthRaise + 1;
         }
         Node.SetScale(1);
         if (!IsComputer) TapTarget.Enabled = true;
@@ -158,7 +158,7 @@ public sealed class LudoTokenView : Component
         {
             _raised = false;
             Ring.Depth = _ringRestDepth;
-            Pawn.Depth = _gotuRestDepth;
+            Pawn.Depth = _tokenRestDepth;
         }
     }
 
@@ -258,9 +258,9 @@ public sealed class LudoTokenView : Component
     }
 
 
-    public IEnumerator WalkHome(Action<bool>? _BackToHomeAction)
+    public IEnumerator WalkHome(Action<bool>? backToHomeAction)
     {
-        _homeAction = _BackToHomeAction;
+        _homeAction = backToHomeAction;
         var p = ShownPlace;
         yield return Wait.Seconds(0.2f);
         var hop = WalkBackSeconds(p) / p;
@@ -279,7 +279,7 @@ public sealed class LudoTokenView : Component
         yield return Wait.Seconds(hop);
         Reset();
         _homeAction = null;
-        _BackToHomeAction?.Invoke(true);
+        backToHomeAction?.Invoke(true);
     }
 
     /// <summary>

@@ -11,11 +11,11 @@ public sealed class OfferPreview : Component
 {
     public const string LandingName = "m_LandingMarker", CaptureName = "m_CaptureMarker";
 
-    public LudoMatchController Match = null!;
-    public Sprite Landing = null!;
-    public Sprite Capture = null!;
+    public LudoMatchController Match { get; set; } = null!;
+    public Sprite Landing { get; set; } = null!;
+    public Sprite Capture { get; set; } = null!;
     /// <summary>The token keyboard play has highlighted; while it is offered it wins over the pointer.</summary>
-    public LudoTokenView? Highlighted;
+    public LudoTokenView? Highlighted { get; set; }
     /// <summary>The token whose move is shown, or null.</summary>
     public LudoTokenView? Previewed { get; private set; }
 

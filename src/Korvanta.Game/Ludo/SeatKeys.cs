@@ -8,7 +8,7 @@ public static class SeatKeys
     public const string Yellow = "YellowPlayer";
     public const string Blue = "BluePlayer";
 
-    public static readonly string[] All = { Red, Green, Yellow, Blue };
+    public static string[] All { get; } = { Red, Green, Yellow, Blue };
 
     /// <summary>"red" for "RedPlayer" and so on; "" for anything else.</summary>
     public static string ColourWord(string seatKey) => seatKey switch

@@ -17,7 +17,7 @@ public static class SeatDisplay
     public const float DimAlpha = 0.45f;
     public const float ReadySeconds = 0.45f, ReadyScale = 1.12f;
     /// <summary>Panels of the seats waiting for their turn are drawn in this tint; the seat to play stays bright.</summary>
-    public static readonly Rgba Unlit = new(0.72f, 0.72f, 0.74f, 1f);
+    public static Rgba Unlit { get; } = new(0.72f, 0.72f, 0.74f, 1f);
 
     /// <summary>The parts of a seat's roll pad: the pad to tap and the die on it with its roll frames.</summary>
     public readonly record struct RollPad(Node Button, TapArea Tap, Sprite Die, SpriteAnimation Animation);

@@ -13,8 +13,8 @@ public sealed class SeatHint : Component
     public const float FadeSeconds = 0.35f, FontSize = 26, Height = 44, Padding = 30;
     private static readonly Rgba Back = Rgba.FromHex("1B2340E6");
 
-    public Label Text = null!;
-    public Sprite Plate = null!;
+    public Label Text { get; set; } = null!;
+    public Sprite Plate { get; set; } = null!;
 
     public bool IsShown => Node.ActiveSelf;
     public string Shown => Node.ActiveSelf ? Text.Text : "";

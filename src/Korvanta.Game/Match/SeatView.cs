@@ -11,36 +11,42 @@ namespace Korvanta.Game.Match;
 /// </summary>
 public abstract class SeatView : Component
 {
-    public bool IsRed, IsGreen, IsYellow, IsBlue;
-    public bool IsComputer;
+    public bool IsRed { get; set; }
+    public bool IsGreen { get; set; }
+    public bool IsYellow { get; set; }
+    public bool IsBlue { get; set; }
+    public bool IsComputer { get; set; }
     /// <summary>The seat's display name: what the finishing order, the results and a removal compare.</summary>
-    public string PlayerName = "";
+    public string PlayerName { get; set; } = "";
     /// <summary>The token slots of each colour, in token order; only the seat's own colour's are used.</summary>
-    public List<Node> RedSlots = new(), GreenSlots = new(), BlueSlots = new(), YellowSlots = new();
+    public List<Node> RedSlots { get; set; } = new();
+    public List<Node> GreenSlots { get; set; } = new();
+    public List<Node> BlueSlots { get; set; } = new();
+    public List<Node> YellowSlots { get; set; } = new();
     /// <summary>The seat's panel; its picture follows the seat's colour.</summary>
-    public Sprite? PanelSprite;
-    public string TokenSpriteName = "";
+    public Sprite? PanelSprite { get; set; }
+    public string TokenSpriteName { get; set; } = "";
 
-    public SpriteAnimation DieAnimation = null!;
-    public Node RollButton = null!;
-    public TapArea TapTarget = null!;
-    public Node Arrow = null!;
+    public SpriteAnimation DieAnimation { get; set; } = null!;
+    public Node RollButton { get; set; } = null!;
+    public TapArea TapTarget { get; set; } = null!;
+    public Node Arrow { get; set; } = null!;
     public Vector3 ArrowRest, ArrowTarget;
-    public Node Highlight = null!;
-    public Node? TurnMarker;
+    public Node Highlight { get; set; } = null!;
+    public Node? TurnMarker { get; set; }
     /// <summary>Says why a roll could not be used.</summary>
-    public SeatHint? Hint;
+    public SeatHint? Hint { get; set; }
 
-    public int DieValue;
+    public int DieValue { get; set; }
     /// <summary>Tokens shown home so far.</summary>
-    public int TokensHome;
+    public int TokensHome { get; set; }
     /// <summary>The seat has been shown finished.</summary>
-    public bool IsFinished;
-    public Action<int>? TurnOverCallback;
+    public bool IsFinished { get; set; }
+    public Action<int>? TurnOverCallback { get; set; }
     /// <summary>This seat's number in the match's rules model; set by the controller at set-up.</summary>
-    public int SeatNumber = -1;
+    public int SeatNumber { get; set; } = -1;
     /// <summary>Replaces the die when set (scripted demonstrations and tests).</summary>
-    public Func<int>? DieOverride;
+    public Func<int>? DieOverride { get; set; }
 
     /// <summary>Rolls the die for the seat (a tap on <paramref name="go"/>, a key, or the computer).</summary>
     public abstract void RollOnTap(Node? go);

@@ -14,10 +14,10 @@ public sealed class SkipButton : Component
     public const string Caption = "Skip to results";
     public const float Width = 224;
 
-    public Node Button = null!;
+    public Node Button { get; set; } = null!;
     /// <summary>True while skipping makes sense (asked every frame).</summary>
-    public Func<bool> CanSkip = () => false;
-    public Action OnSkip = () => { };
+    public Func<bool> CanSkip { get; set; } = () => false;
+    public Action OnSkip { get; set; } = () => { };
 
     public bool IsShown => Button.ActiveSelf;
 

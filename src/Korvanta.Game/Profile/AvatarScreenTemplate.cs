@@ -9,16 +9,16 @@ public static class AvatarScreenTemplate
     public const string Name = "AvatarScreen";
     public const int PanelDepth = 54;
 
-    public static AvatarScreenScript Create(Node sceneRoot)
+    public static AvatarScreen Create(Node sceneRoot)
     {
         const float h = 740;
         var panel = ProfileUi.Frame(sceneRoot, Name, "AvatarScreen", PanelDepth, 660, h, "Choose Avatar", out var root, out _);
-        var script = root.AddComponent<AvatarScreenScript>();
+        var script = root.AddComponent<AvatarScreen>();
         var grid = panel.CreateChild("AvatarScreenGrid", 0, -25);
         grid.SetScale(0.85f); // four 173-unit cells a row inside the panel
-        script.m_Grid = grid.AddComponent<Grid>();
-        script.m_Grid.Columns = 4;
-        script.m_CloseButton = OverlayKit.Button(panel, "AvatarScreenCloseButton", "Icon_Close", "", 290, h / 2 - 30, 72, 72, depth: 6);
+        script.Grid = grid.AddComponent<Grid>();
+        script.Grid.Columns = 4;
+        script.CloseButton = OverlayKit.Button(panel, "AvatarScreenCloseButton", "Icon_Close", "", 290, h / 2 - 30, 72, 72, depth: 6);
         return script;
     }
 }

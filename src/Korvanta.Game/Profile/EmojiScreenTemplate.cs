@@ -10,25 +10,25 @@ public static class EmojiScreenTemplate
     public const int PanelDepth = 220;
     private const float W = 600, H = 700;
 
-    public static EmojiScreenScript Create(Node sceneRoot)
+    public static EmojiScreen Create(Node sceneRoot)
     {
         var root = OverlayKit.Overlay(sceneRoot, Name, PanelDepth);
-        var script = root.AddComponent<EmojiScreenScript>();
-        script.m_OverLay = OverlayKit.Backdrop(root, "EmojiBackdrop");
+        var script = root.AddComponent<EmojiScreen>();
+        script.Overlay = OverlayKit.Backdrop(root, "EmojiBackdrop");
         var panel = root.CreateChild("EmojiContent");
-        var bg = Sprite.Create(panel, "EmojiPanelBg", "EmojiPanel", depth: 0);
-        bg.SetSize(W, H);
-        bg.Node.AddComponent<TapArea>(); // taps on the panel never reach the backdrop
+        var background = Sprite.Create(panel, "EmojiPanelBg", "EmojiPanel", depth: 0);
+        background.SetSize(W, H);
+        background.Node.AddComponent<TapArea>(); // taps on the panel never reach the backdrop
         // The picture's header band is 88 high and its grid well holds 4 x 4 cells of 130 x 120.
         OverlayKit.Text(panel, "lbl_Title", "Send an Emoji", 40, Rgba.White, 0, H / 2 - 44).ShadowColor = OverlayKit.Shadow;
         var grid = panel.CreateChild("EmojiGrid", 0, 1);
-        script.m_Grid = grid.AddComponent<Grid>();
-        script.m_Grid.Columns = 4;
-        script.m_Grid.CellWidth = 130;
-        script.m_Grid.CellHeight = 120;
+        script.Grid = grid.AddComponent<Grid>();
+        script.Grid.Columns = 4;
+        script.Grid.CellWidth = 130;
+        script.Grid.CellHeight = 120;
         // the coin is part of the picture; the price is written to its right
-        script.lbl_Msg = OverlayKit.Text(panel, "lbl_Msg", "", 32, Rgba.White, 62, -288, 6, TextAlign.Left, 200);
-        script.m_CloseButton = OverlayKit.Button(panel, "EmojiCloseButton", "Icon_Close", "", W / 2 - 34, H / 2 - 40, 64, 64, depth: 6);
+        script.MessageLabel = OverlayKit.Text(panel, "lbl_Msg", "", 32, Rgba.White, 62, -288, 6, TextAlign.Left, 200);
+        script.CloseButton = OverlayKit.Button(panel, "EmojiCloseButton", "Icon_Close", "", W / 2 - 34, H / 2 - 40, 64, 64, depth: 6);
         return script;
     }
 

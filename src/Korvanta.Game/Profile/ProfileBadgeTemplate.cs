@@ -16,51 +16,51 @@ public static class ProfileBadgeTemplate
     public const int PanelDepth = 1; // just above the menu itself, under every panel opened over it
     public static readonly Vector2 TopLeftOffset = new(226, 78);
 
-    public static PlayerProfileiConScript Create(Node sceneRoot, Node? parent = null)
+    public static PlayerProfileIcon Create(Node sceneRoot, Node? parent = null)
     {
         var avatarScreen = AvatarScreenTemplate.Create(sceneRoot);
         var profileScreen = ProfileScreenTemplate.Create(sceneRoot);
-        var nickName = NickNameScreenTemplate.Create(sceneRoot);
+        var nickname = NicknameScreenTemplate.Create(sceneRoot);
 
-        var bg = Sprite.Create(parent ?? sceneRoot, Name, "ProfileBadge", depth: 1);
-        bg.SetSize(420, 120);
-        var node = bg.Node;
+        var background = Sprite.Create(parent ?? sceneRoot, Name, "ProfileBadge", depth: 1);
+        background.SetSize(420, 120);
+        var node = background.Node;
         node.SetActive(false);
         node.AddComponent<Panel>().Depth = PanelDepth;
         var anchor = node.AddComponent<Anchor>();
         anchor.To = Anchor.Side.TopLeft;
         anchor.Offset = TopLeftOffset;
-        var badge = node.AddComponent<PlayerProfileiConScript>();
-        badge.m_ProfileButton = TapArea.On(node, () => { }, 0.97f); // the badge body opens the profile screen
+        var badge = node.AddComponent<PlayerProfileIcon>();
+        badge.ProfileButton = TapArea.On(node, () => { }, 0.97f); // the badge body opens the profile screen
 
         var iconHolder = node.CreateChild("BadgeAvatar", -148, 4);
         iconHolder.SetScale(96f / 160f); // pictures are drawn at 160 units; the badge's socket holds 96
-        badge.m_PlayerIcon = Sprite.Create(iconHolder, "m_PlayerIcon", "", depth: 3);
-        badge.m_PlayerIconButton = TapArea.On(iconHolder.CreateChild("BadgeAvatarButton"), () => { }, 1f);
-        badge.m_PlayerIconButton.SetSize(160, 160);
-        badge.m_PlayerIconButton.Depth = 4;
+        badge.PlayerIcon = Sprite.Create(iconHolder, "m_PlayerIcon", "", depth: 3);
+        badge.PlayerIconButton = TapArea.On(iconHolder.CreateChild("BadgeAvatarButton"), () => { }, 1f);
+        badge.PlayerIconButton.SetSize(160, 160);
+        badge.PlayerIconButton.Depth = 4;
 
-        badge.lbl_PlayerName = OverlayKit.Text(node, "lbl_PlayerName", "", 32, Rgba.White, 40, 25, 4, TextAlign.Left, 240); // clear of the pencil
-        badge.lbl_PlayerName.ShadowColor = OverlayKit.Shadow;
+        badge.PlayerNameLabel = OverlayKit.Text(node, "lbl_PlayerName", "", 32, Rgba.White, 40, 25, 4, TextAlign.Left, 240); // clear of the pencil
+        badge.PlayerNameLabel.ShadowColor = OverlayKit.Shadow;
         badge.InputName = ProfileUi.NameField(node, "BadgeNameInput", 46, 25, 260);
         badge.InputName.Node.GetComponent<Sprite>()!.SetSize(260, 54);
         badge.InputName.Node.GetComponent<TapArea>()!.SetSize(260, 54);
         badge.InputName.Label!.FontSize = 30;
-        badge.lbl_InputName = badge.InputName.Label!;
+        badge.InputNameLabel = badge.InputName.Label!;
         badge.InputName.Node.SetActive(false);
 
-        badge.m_EditNameButton = OverlayKit.Button(node, "BadgeEditButton", "Icon_Edit", "", 190, 25, 44, 44, depth: 6);
+        badge.EditNameButton = OverlayKit.Button(node, "BadgeEditButton", "Icon_Edit", "", 190, 25, 44, 44, depth: 6);
         // the badge picture carries the coin; the count is written after it
-        badge.lbl_Coins = OverlayKit.Text(node, "lbl_Coins", "", 28, OverlayKit.Gold, 56, -22, 4, TextAlign.Left, 200);
+        badge.CoinsLabel = OverlayKit.Text(node, "lbl_Coins", "", 28, OverlayKit.Gold, 56, -22, 4, TextAlign.Left, 200);
 
-        badge.m_FreeCoinButton = OverlayKit.Button(node, "BadgeFreeCoinsButton", "FreeCoinsBtn", "", 120, -100, 180, 72, depth: 6);
-        OverlayKit.Text(badge.m_FreeCoinButton.Node, "lbl_Caption", "Free", 28, Rgba.White, 30, 4, 7).ShadowColor = OverlayKit.Shadow;
+        badge.FreeCoinButton = OverlayKit.Button(node, "BadgeFreeCoinsButton", "FreeCoinsBtn", "", 120, -100, 180, 72, depth: 6);
+        OverlayKit.Text(badge.FreeCoinButton.Node, "lbl_Caption", "Free", 28, Rgba.White, 30, 4, 7).ShadowColor = OverlayKit.Shadow;
 
-        badge.avatarScreenScript = avatarScreen;
-        badge.avatarNickNameScript = nickName;
-        badge.playerProfileScript = profileScreen;
-        profileScreen.avatarScreenScript = avatarScreen;
-        profileScreen.playerProfileiConScript = badge;
+        badge.AvatarScreen = avatarScreen;
+        badge.AvatarNickname = nickname;
+        badge.PlayerProfilePanel = profileScreen;
+        profileScreen.AvatarScreen = avatarScreen;
+        profileScreen.PlayerProfileIcon = badge;
 
         node.SetActive(true);
         return badge;

@@ -20,12 +20,12 @@ public sealed class StatisticsScreen : Component, IBackClosable
     public const double ChartTop = 0.3;
 
     /// <summary>"won / played" per game (Ludo row, then Snakes and Ladders) and seat count 2..4.</summary>
-    public readonly Label[,] Matches = new Label[2, 3];
-    public readonly Sprite[] Bars = new Sprite[6];
-    public readonly Label[] BarLabels = new Label[6];
-    public Sprite UniformLine = null!;
-    public Label Summary = null!;
-    public TapArea CloseButton = null!;
+    public Label[,] Matches { get; } = new Label[2, 3];
+    public Sprite[] Bars { get; } = new Sprite[6];
+    public Label[] BarLabels { get; } = new Label[6];
+    public Sprite UniformLine { get; set; } = null!;
+    public Label Summary { get; set; } = null!;
+    public TapArea CloseButton { get; set; } = null!;
 
     public bool IsShown => Node.ActiveSelf;
 

@@ -15,20 +15,20 @@ public sealed record MatchSetupSave(
     [property: JsonPropertyName("background")] int Background)
 {
     public static MatchSetupSave From(Settings s) => new(
-        s.IsAiMode, s.arrOfPlayers.ToArray(), s.arrOfPlayerName.ToArray(), s.listPlayerNameInAiMode.ToArray(),
-        s.iAiCounrt, s.PlayerNameInAiMode, s.iTypeOFSLIndex, s.iTextureBgindex);
+        s.IsAiMode, s.Players.ToArray(), s.PlayerNames.ToArray(), s.PlayerNamesInAiMode.ToArray(),
+        s.ComputerCount, s.PlayerNameInAiMode, s.SnlBoardIndex, s.BackgroundIndex);
 
     /// <summary>Puts the set-up back, so the match scene lays out the same seats.</summary>
     public void ApplyTo(Settings s)
     {
-        s.isOnLineMode = false;
+        s.IsOnlineMode = false;
         s.IsAiMode = IsAiMode;
-        s.arrOfPlayers = Players.ToList();
-        s.arrOfPlayerName = PersonNames.ToList();
-        s.listPlayerNameInAiMode = Computers.ToList();
-        s.iAiCounrt = AiCount;
+        s.Players = Players.ToList();
+        s.PlayerNames = PersonNames.ToList();
+        s.PlayerNamesInAiMode = Computers.ToList();
+        s.ComputerCount = AiCount;
         s.PlayerNameInAiMode = PersonSeat;
-        s.iTypeOFSLIndex = Variant;
-        s.iTextureBgindex = Background;
+        s.SnlBoardIndex = Variant;
+        s.BackgroundIndex = Background;
     }
 }

@@ -10,10 +10,10 @@ namespace Korvanta.Game.Save;
 /// </summary>
 public sealed class ResumeCard : Component
 {
-    public Label GameLabel = null!;
-    public Label SeatsLabel = null!;
-    public Label ProgressLabel = null!;
-    public TapArea Button = null!;
+    public Label GameLabel { get; set; } = null!;
+    public Label SeatsLabel { get; set; } = null!;
+    public Label ProgressLabel { get; set; } = null!;
+    public TapArea Button { get; set; } = null!;
 
     /// <summary>The save the card stands for (null: no card).</summary>
     public MatchSave? Save { get; private set; }

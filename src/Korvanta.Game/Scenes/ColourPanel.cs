@@ -8,7 +8,7 @@ namespace Korvanta.Game.Scenes;
 /// <summary>The colour screen: four colour buttons, one to three opponents, Ludo and Snakes and Ladders starts.</summary>
 public static class ColourPanel
 {
-    public static SelectYourColorScreenScript Build(Node scene, Node mainMenu)
+    public static SelectYourColorScreen Build(Node scene, Node mainMenu)
     {
         var layer = UiKit.Layer(scene, "ColourScreen", 10);
         layer.SetActive(false); // its selection is made each time it opens
@@ -52,27 +52,27 @@ public static class ColourPanel
         UiKit.Picture(coins, "ColourCoinsIcon", "Icon_Coin", -214, 0, 64, 64, 4);
         var entry = BuildEntryPanel(layer);
 
-        return layer.AddComponent(new SelectYourColorScreenScript
+        return layer.AddComponent(new SelectYourColorScreen
         {
-            m_RedButton = buttons["Red"].Button,
-            m_GreenButton = buttons["Green"].Button,
-            m_YellowButton = buttons["Yellow"].Button,
-            m_BlueButton = buttons["Blue"].Button,
-            m_RedSelected = buttons["Red"].Mark,
-            m_GreenSelected = buttons["Green"].Mark,
-            m_YellowSelected = buttons["Yellow"].Mark,
-            m_BlueSelected = buttons["Blue"].Mark,
-            m_Bot1Button = bots[0].Button,
-            m_Bot2Button = bots[1].Button,
-            m_Bot3Button = bots[2].Button,
-            m_Bot1Selected = bots[0].Mark,
-            m_Bot2Selected = bots[1].Mark,
-            m_Bot3Selected = bots[2].Mark,
-            m_PlayButton = ludo,
-            m_SnakesLaddersButton = snl,
-            m_CloseButton = close,
-            m_MainMenu = mainMenu,
-            m_CoinsButton = coins,
+            RedButton = buttons["Red"].Button,
+            GreenButton = buttons["Green"].Button,
+            YellowButton = buttons["Yellow"].Button,
+            BlueButton = buttons["Blue"].Button,
+            RedSelected = buttons["Red"].Mark,
+            GreenSelected = buttons["Green"].Mark,
+            YellowSelected = buttons["Yellow"].Mark,
+            BlueSelected = buttons["Blue"].Mark,
+            Bot1Button = bots[0].Button,
+            Bot2Button = bots[1].Button,
+            Bot3Button = bots[2].Button,
+            Bot1Selected = bots[0].Mark,
+            Bot2Selected = bots[1].Mark,
+            Bot3Selected = bots[2].Mark,
+            PlayButton = ludo,
+            SnakesLaddersButton = snl,
+            CloseButton = close,
+            MainMenu = mainMenu,
+            CoinsButton = coins,
             CoinEntry = entry,
         });
     }

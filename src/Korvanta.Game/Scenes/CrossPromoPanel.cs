@@ -17,8 +17,8 @@ public static class CrossPromoPanel
     /// <param name="homeUrl">The server to ask; the deployment's (or the command line's) when null.</param>
     public static CrossPromoManager Build(Node scene, Node menu, string? homeUrl = null)
     {
-        var promoBg = menu.CreateChild("CrossPromoBg", 0, -420);
-        var button = UiKit.Button(promoBg, "CrossPromoButton", "Btn_Blue", "", 0, 0, 420, 110);
+        var promoBackground = menu.CreateChild("CrossPromoBg", 0, -420);
+        var button = UiKit.Button(promoBackground, "CrossPromoButton", "Btn_Blue", "", 0, 0, 420, 110);
         var icon = UiKit.Picture(button, "CrossPromoIcon", LoadingSprite, -148, 4, 84, 84, 4);
         icon.CornerRadius = 16;
         var title = UiKit.Text(button, "CrossPromoTitle", "", 36, Rgba.White, 44, 6, 4, outline: true);
@@ -45,12 +45,12 @@ public static class CrossPromoPanel
         var manager = layer.AddComponent(new CrossPromoManager
         {
             HomeUrl = homeUrl ?? scene.Game.CrossPromo.HomeUrl,
-            PromoBg = promoBg,
+            PromoBackground = promoBackground,
             Button = button,
             Icon = icon,
             Title = title,
             LoadingSprite = LoadingSprite,
-            TransparentBg = backdrop,
+            TransparentBackground = backdrop,
             AppsList = window,
             ContentParent = grid,
             EntryTemplate = Entry,

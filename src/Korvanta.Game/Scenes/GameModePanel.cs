@@ -17,16 +17,16 @@ public static class GameModePanel
         ("BluePlayer", "Blue", "BlueHud", 3),
     };
 
-    public static GameModeScript Build(Node scene, Node mainMenu, KeyBoardCreen keyboard) =>
+    public static GameModeScreen Build(Node scene, Node mainMenu, KeyboardScreen keyboard) =>
         Build(scene, mainMenu, keyboard, "GameMode", "", "SNAKES & LADDERS", startsLudo: false);
 
     /// <summary>The Ludo seat screen opened by the menu's "Play with Friends".</summary>
-    public static GameModeScript BuildFriends(Node scene, Node mainMenu, KeyBoardCreen keyboard) =>
+    public static GameModeScreen BuildFriends(Node scene, Node mainMenu, KeyboardScreen keyboard) =>
         Build(scene, mainMenu, keyboard, "Friends", "Friends", "LUDO", startsLudo: true);
 
     /// <param name="prefix">Starts the screen's own object names.</param>
     /// <param name="rowPrefix">Starts the names of the rows' objects, so each tappable name is unique in the scene.</param>
-    private static GameModeScript Build(Node scene, Node mainMenu, KeyBoardCreen keyboard, string prefix, string rowPrefix, string title, bool startsLudo)
+    private static GameModeScreen Build(Node scene, Node mainMenu, KeyboardScreen keyboard, string prefix, string rowPrefix, string title, bool startsLudo)
     {
         var layer = UiKit.Layer(scene, prefix + "Screen", 10);
         layer.SetActive(false); // rows draw their seats when the screen opens, not while it is built
@@ -36,7 +36,7 @@ public static class GameModePanel
         UiKit.Card(box, prefix + "Panel", title, 0, 0);
         UiKit.Text(box, prefix + "Hint", "Who plays each colour?", 28, UiKit.Ink, 0, 246);
 
-        var rows = new List<UserSelectScript>();
+        var rows = new List<SeatChoice>();
         var edits = new Node[4];
         for (var i = 0; i < Seats.Length; i++)
         {
@@ -48,31 +48,31 @@ public static class GameModePanel
         var back = UiKit.Icon(box, prefix + "BackButton", "Icon_Back", -220, -292, 88);
         var start = UiKit.Button(box, prefix + "StartButton", "Btn_Orange", "START", 60, -292, 320, 96, 42);
 
-        var script = layer.AddComponent(new GameModeScript
+        var script = layer.AddComponent(new GameModeScreen
         {
-            arrUserSelect = rows,
-            m_RedEditButton = edits[0],
-            m_YellowEditButton = edits[1],
-            m_GreenEditButton = edits[2],
-            m_BlueEditButton = edits[3],
-            m_BackButton = back,
-            m_SnakesLaddersButton = start,
-            m_KeyBoard = keyboard,
-            m_MainMenu = mainMenu,
+            SeatChoices = rows,
+            RedEditButton = edits[0],
+            YellowEditButton = edits[1],
+            GreenEditButton = edits[2],
+            BlueEditButton = edits[3],
+            BackButton = back,
+            SnakesLaddersButton = start,
+            Keyboard = keyboard,
+            MainMenu = mainMenu,
             StartsLudo = startsLudo,
         });
         return script;
     }
 
-    private static (UserSelectScript Row, Node Edit) BuildRow(Node box, (string Seat, string Colour, string Hud, int Avatar) seat, float y, string rowPrefix)
+    private static (SeatChoice Row, Node Edit) BuildRow(Node box, (string Seat, string Colour, string Hud, int Avatar) seat, float y, string rowPrefix)
     {
         var c = rowPrefix + seat.Colour;
         var row = box.CreateChild(rowPrefix + seat.Seat, 0, y);
         UiKit.Picture(row, c + "RowBg", "SeatRow", 0, 0, 570, 104, 1);
         // on the row picture's places: avatar slot, name well (with the pencil at its end), two chip places
         UiKit.Picture(row, c + "RowAvatar", seat.Hud, -226, 0, 60, 60, 2);
-        var name = Screens.OverlayKit.Text(row, c + "RowName", "", UserSelectScript.NameSize, UiKit.Ink, -100, 12, 3, TextAlign.Left, UserSelectScript.NameWidth);
-        var state = Screens.OverlayKit.Text(row, c + "RowState", "", 20, UiKit.Purple, -100, -24, 3, TextAlign.Left, UserSelectScript.NameWidth);
+        var name = Screens.OverlayKit.Text(row, c + "RowName", "", SeatChoice.NameSize, UiKit.Ink, -100, 12, 3, TextAlign.Left, SeatChoice.NameWidth);
+        var state = Screens.OverlayKit.Text(row, c + "RowState", "", 20, UiKit.Purple, -100, -24, 3, TextAlign.Left, SeatChoice.NameWidth);
         var edit = UiKit.Icon(row, c + "EditButton", "Icon_Edit", -10, 0, 44);
 
         var person = UiKit.Button(row, c + "PersonBox", "Chip_Person", "", 82, 0, 122, 56);
@@ -80,16 +80,16 @@ public static class GameModePanel
         var computer = UiKit.Button(row, c + "ComputerBox", "Chip_Computer", "", 212, 0, 122, 56);
         var computerOn = UiKit.Picture(computer, c + "ComputerMark", "Icon_Ok", 29, 3, 32, 32, 4).Node;
 
-        var script = row.AddComponent(new UserSelectScript
+        var script = row.AddComponent(new SeatChoice
         {
-            lbl_Name = name,
-            lbl_State = state,
-            U_CheckBox = person,
-            m_U_CheckBoxOn = personOn,
-            C_CheckBox = computer,
-            m_C_CheckBoxOn = computerOn,
+            NameLabel = name,
+            StateLabel = state,
+            PersonCheckBox = person,
+            PersonCheckBoxOn = personOn,
+            ComputerCheckBox = computer,
+            ComputerCheckBoxOn = computerOn,
             EditNameInput = name.Node,
-            avatarIndex = seat.Avatar,
+            AvatarIndex = seat.Avatar,
             SeatKey = seat.Seat,
         });
         return (script, edit);

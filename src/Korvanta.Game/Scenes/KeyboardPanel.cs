@@ -9,7 +9,7 @@ public static class KeyboardPanel
     private static readonly string[] Rows = { "QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM" };
     private const float KeyStep = 66;
 
-    public static KeyBoardCreen Build(Node scene)
+    public static KeyboardScreen Build(Node scene)
     {
         var layer = UiKit.Layer(scene, "KeyboardScreen", 20);
         layer.SetActive(false);
@@ -34,7 +34,7 @@ public static class KeyboardPanel
             for (var k = 0; k < letters.Length; k++)
             {
                 var x = (k - (letters.Length - 1) / 2f) * KeyStep;
-                var key = UiKit.Picture(row, KeyBoardCreen.KeyName(k + 1), "Key", x, 0, 56, 64, 2).Node;
+                var key = UiKit.Picture(row, KeyboardScreen.KeyName(k + 1), "Key", x, 0, 56, 64, 2).Node;
                 key.AddComponent<TapArea>();
                 // The caption is the text the key types; its node name is unique for scripted taps.
                 UiKit.Text(key, "Key_" + letters[k], letters[k].ToString(), 32, UiKit.Ink, 0, 4, 3);
@@ -52,20 +52,20 @@ public static class KeyboardPanel
         foreach (var n in new[] { clr1, done1, clr2, space, done2 })
             n.GetComponentsInChildren<Label>().First().OutlineColor = null;
 
-        return layer.AddComponent(new KeyBoardCreen
+        return layer.AddComponent(new KeyboardScreen
         {
-            m_KeyBoardContainer = container,
-            spr_Avatar = avatar,
-            lbl_Playername = name,
-            m_Row1 = rowNodes[0],
-            m_Row2 = rowNodes[1],
-            m_Row3 = rowNodes[2],
-            m_CLRButton1 = clr1,
-            m_CLRButton2 = clr2,
-            m_DoneButton1 = done1,
-            m_DoneButton2 = done2,
-            m_SpaceButton = space,
-            m_ClosedButtom = close,
+            KeyboardContainer = container,
+            AvatarSprite = avatar,
+            PlayerNameLabel = name,
+            Row1 = rowNodes[0],
+            Row2 = rowNodes[1],
+            Row3 = rowNodes[2],
+            ClearButton1 = clr1,
+            ClearButton2 = clr2,
+            DoneButton1 = done1,
+            DoneButton2 = done2,
+            SpaceButton = space,
+            CloseButton = close,
         });
     }
 }

@@ -16,8 +16,8 @@ public static class LudoSplashScene
         var scene = root.CreateChild("SplashScene");
         scene.AddComponent(new GameInitializer
         {
-            prfb_GameManager = HouseTemplates.GameManager,
-            prfb_AdMobManager = HouseTemplates.AdsManager,
+            MakeGameManager = HouseTemplates.GameManager,
+            MakeAdMobManager = HouseTemplates.AdsManager,
         });
         scene.AddComponent<DatabaseStartup>();
 
@@ -41,13 +41,13 @@ public static class LudoSplashScene
         var promoPanel = BuildPromotion(scene);
         var exit = ExitPanelBuilder.Build(scene, "Splash", null);
 
-        scene.AddComponent(new LudoSplashScript
+        scene.AddComponent(new LudoSplash
         {
-            prfb_LoopBGSoundManager = HouseTemplates.MusicPlayer,
-            m_PlayButton = play,
-            m_PromotionButton = promo,
-            m_PromotionPanel = promoPanel,
-            m_ExitScreen = exit,
+            MakeBackgroundMusic = HouseTemplates.MusicPlayer,
+            PlayButton = play,
+            PromotionButton = promo,
+            PromotionPanel = promoPanel,
+            ExitScreen = exit,
         });
     }
 
@@ -61,7 +61,7 @@ public static class LudoSplashScene
         // The art leaves the two button places free at these points.
         var close = UiKit.Icon(box, "PlovikCloseButton", "Icon_Close", 252, 358, 72);
         var install = UiKit.Button(box, "PlovikInstallButton", "Btn_Green", "INSTALL NOW", 0, -326, 320, 96, 36);
-        layer.AddComponent(new PlovikAdScript { m_CloseButton = close, m_InstallNowButton = install });
+        layer.AddComponent(new PlovikAd { CloseButton = close, InstallNowButton = install });
         layer.SetActive(false);
         return layer;
     }

@@ -7,7 +7,7 @@ namespace Korvanta.Game.Scenes;
 /// <summary>The main menu: logo, the two game cards, switches and the rules, rate and share buttons.</summary>
 public static class MainMenuPanel
 {
-    public static (Node Node, MainMenuScript Script, Node LudoButton, Node FriendsButton, Node RulesButton) Build(Node scene)
+    public static (Node Node, MainMenu Script, Node LudoButton, Node FriendsButton, Node RulesButton) Build(Node scene)
     {
         var layer = UiKit.Layer(scene, "MainMenu", 0);
         UiKit.Picture(layer, "MenuBackground", "MenuBg", 0, 0, UiKit.CanvasW, UiKit.CanvasH, 0);
@@ -17,8 +17,8 @@ public static class MainMenuPanel
         bob.Curve = EaseCurve.EaseInOut;
 
         // The top-left corner is left free for the profile badge.
-        var sfx = UiKit.Icon(layer, "MenuSoundButton", MainMenuScript.SoundOn, 190, 565, 80);
-        var music = UiKit.Icon(layer, "MenuMusicButton", MainMenuScript.MusicOn, 290, 565, 80);
+        var sfx = UiKit.Icon(layer, "MenuSoundButton", MainMenu.SoundOn, 190, 565, 80);
+        var music = UiKit.Icon(layer, "MenuMusicButton", MainMenu.MusicOn, 290, 565, 80);
 
         var ludo = UiKit.Button(layer, "MenuLudoButton", "Card_Ludo", "", -165, 95, 300, 300);
         UiKit.Text(layer, "MenuLudoCaption", "Play vs Computer", 28, Rgba.White, -165, -75, 3, outline: true);
@@ -35,13 +35,13 @@ public static class MainMenuPanel
 
         ResumeCardPanel.Build(layer);
 
-        var script = layer.AddComponent(new MainMenuScript
+        var script = layer.AddComponent(new MainMenu
         {
-            m_SFXButton = sfx,
-            m_MusicButton = music,
-            m_RateUs = rate,
-            m_ShareButton = share,
-            m_PlayButton = snl,
+            SfxButton = sfx,
+            MusicButton = music,
+            RateUs = rate,
+            ShareButton = share,
+            PlayButton = snl,
         });
         return (layer, script, ludo, friends, rules);
     }

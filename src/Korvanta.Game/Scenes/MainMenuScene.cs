@@ -14,26 +14,26 @@ public static class MainMenuScene
         var scene = root.CreateChild("MainMenuScene");
         scene.AddComponent(new GameInitializer
         {
-            prfb_GameManager = HouseTemplates.GameManager,
-            prfb_AdMobManager = HouseTemplates.AdsManager,
+            MakeGameManager = HouseTemplates.GameManager,
+            MakeAdMobManager = HouseTemplates.AdsManager,
         });
         SoundManager.GetOrCreate(scene.Engine); // the effect player every screen of the scene taps through
         // The controller comes first in the tree so that its start runs before the menu's first showing.
-        var manager = scene.AddComponent(new MenuManagerScript { prfb_LoopBGSoundManager = HouseTemplates.MusicPlayer });
+        var manager = scene.AddComponent(new MenuManager { MakeBackgroundMusic = HouseTemplates.MusicPlayer });
 
         var (menuNode, menu, ludoButton, friendsButton, rulesButton) = MainMenuPanel.Build(scene);
         var keyboard = KeyboardPanel.Build(scene);
-        var gameMode = GameModePanel.Build(scene, menuNode, keyboard);
+        var gameModeScreen = GameModePanel.Build(scene, menuNode, keyboard);
         var friends = GameModePanel.BuildFriends(scene, menuNode, keyboard);
         var colour = ColourPanel.Build(scene, menuNode);
-        var rules = RulesPanel.Build(scene, menuNode);
+        var rulesScreen = RulesPanel.Build(scene, menuNode);
         var exit = ExitPanelBuilder.Build(scene, "Menu", menuNode);
         ProfileBadgeTemplate.Create(scene, menuNode);
         var crossPromo = CrossPromoPanel.Build(scene, menuNode);
         var settings = SettingsPanel.Build(scene, menuNode, menu);
         TapArea.On(menuNode.Child("MenuSettingsButton")!, settings.Show);
 
-        menu.m_GameModeScreen = gameMode;
+        menu.GameModeScreen = gameModeScreen;
         TapArea.On(ludoButton, () =>
         {
             ScreenSound.Tap(root.Engine);
@@ -47,14 +47,14 @@ public static class MainMenuScene
         TapArea.On(rulesButton, () =>
         {
             ScreenSound.Tap(root.Engine);
-            rules.ShowRulesScreen();
+            rulesScreen.ShowRulesScreen();
         });
 
-        manager.m_MainMenu = menu;
-        manager.m_GameMode = gameMode;
+        manager.MainMenu = menu;
+        manager.GameModeScreen = gameModeScreen;
         manager.FriendsMode = friends;
-        manager.m_KeyBoard = keyboard;
-        manager.m_ExitScreen = exit;
+        manager.Keyboard = keyboard;
+        manager.ExitScreen = exit;
         manager.PromoPanel = crossPromo;
     }
 }

@@ -12,7 +12,7 @@ public static class RulesPanel
     private const float ViewWidth = 580, ViewHeight = 860, TextWidth = ViewWidth - 50;
     private const float TitleSize = 40, HeadingSize = 33, BodySize = 28, PictureWidth = 520, PictureHeight = 200;
 
-    public static RulesScript Build(Node scene, Node mainMenu)
+    public static RulesScreen Build(Node scene, Node mainMenu)
     {
         var layer = UiKit.Layer(scene, "RulesScreen", 10);
         layer.SetActive(false);
@@ -35,11 +35,11 @@ public static class RulesPanel
         var thumb = Sprite.CreateRect(layer, "RulesScrollThumb", 10, 100, UiKit.Purple.WithAlpha(0.75f), ViewWidth / 2 + 4, 0, 3, 5);
         layer.AddComponent(new ScrollBar { View = view, Track = track, Thumb = thumb });
 
-        return layer.AddComponent(new RulesScript
+        return layer.AddComponent(new RulesScreen
         {
-            m_RulesScroll = view,
-            m_CloseButton = close,
-            mainMenuScript = mainMenu,
+            RulesScroll = view,
+            CloseButton = close,
+            MainMenu = mainMenu,
             // the automatic scroll stops where the last line comes into view, as it always has
             ScrollEnd = view.MaxOffset.Y,
         });

@@ -13,7 +13,7 @@ public static class RulesText
     private static Block Paragraph(string t) => new(Kind.Paragraph, t);
     private static Block Picture(string sprite) => new(Kind.Picture, sprite);
 
-    public static readonly IReadOnlyList<Block> Blocks = new[]
+    public static IReadOnlyList<Block> Blocks { get; } = new[]
     {
         Title("LUDO"),
         Paragraph("Ludo is a race for two to four players. You play one colour against one, two or three computer players. Each colour has four tokens that start in its yard, the big coloured corner of the board."),

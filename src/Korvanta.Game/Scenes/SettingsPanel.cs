@@ -8,7 +8,7 @@ public static class SettingsPanel
 {
     private const float RowTop = 250, RowStep = 96, CaptionX = -110, ButtonX = 165;
 
-    public static SettingsScreen Build(Node scene, Node mainMenu, MainMenuScript menu)
+    public static SettingsScreen Build(Node scene, Node mainMenu, MainMenu menu)
     {
         var layer = UiKit.Layer(scene, "SettingsScreen", 10);
         layer.SetActive(false);

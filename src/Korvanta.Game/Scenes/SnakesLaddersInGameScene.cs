@@ -55,9 +55,9 @@ public static class SnakesLaddersInGameScene
         // takes the title's place while only computers are left to play
         Match.SkipButton.Create(c.Node, bar, 0, 0, () => c.CanSkip, c.SkipToResults);
 
-        var bg = c.Node.AddComponent<SnlBoardBackground>();
-        bg.Icon = icon;
-        bg.ChangeButton = button;
+        var background = c.Node.AddComponent<SnlBoardBackground>();
+        background.Icon = icon;
+        background.ChangeButton = button;
     }
 
     private static Node BuildBoard(Node game, SnlMatchController c)
@@ -81,13 +81,13 @@ public static class SnakesLaddersInGameScene
         picture.Depth = 10;
         c.Board = picture;
 
-        var bg = c.Node.GetComponent<SnlBoardBackground>()!;
-        bg.Picture = picture;
-        for (var v = 0; v < SnlBoard.MAX_TYPE_OF_SL; v++)
+        var background = c.Node.GetComponent<SnlBoardBackground>()!;
+        background.Picture = picture;
+        for (var v = 0; v < SnlBoard.SnlBoardCount; v++)
         {
             var set = Sprite.Create(boardNode, "SL_Set_" + v, "SL_Set_" + v, depth: 20);
             set.SetSize(BoardSize, BoardSize);
-            bg.Sets.Add(set.Node);
+            background.Sets.Add(set.Node);
         }
 
         var grid = boardNode.CreateChild("table").AddComponent<Grid>();

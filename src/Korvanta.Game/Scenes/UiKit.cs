@@ -7,11 +7,11 @@ namespace Korvanta.Game.Scenes;
 public static class UiKit
 {
     public const float CanvasW = 720, CanvasH = 1280;
-    public static readonly Rgba Cream = Rgba.FromHex("FFF8E7");
-    public static readonly Rgba Ink = Rgba.FromHex("3B2A5A");
-    public static readonly Rgba Purple = Rgba.FromHex("5B2E91");
-    public static readonly Rgba Outline = Rgba.FromHex("2A1846");
-    public static readonly Rgba Gold = Rgba.FromHex("FFD54F");
+    public static Rgba Cream { get; } = Rgba.FromHex("FFF8E7");
+    public static Rgba Ink { get; } = Rgba.FromHex("3B2A5A");
+    public static Rgba Purple { get; } = Rgba.FromHex("5B2E91");
+    public static Rgba Outline { get; } = Rgba.FromHex("2A1846");
+    public static Rgba Gold { get; } = Rgba.FromHex("FFD54F");
 
     /// <summary>A drawing group at a depth, filling the canvas.</summary>
     public static Node Layer(Node parent, string name, int depth)

@@ -7,7 +7,7 @@ namespace Korvanta.Game.Screens;
 /// <summary>The set-up screens' level button: each tap moves the computer seats' level on (Easy, Normal, Hard) and stores it.</summary>
 public sealed class ComputerLevelButton : Component
 {
-    public Label Caption = null!;
+    public Label Caption { get; set; } = null!;
 
     public static string CaptionOf(ComputerLevel level) => level switch
     {

@@ -7,8 +7,8 @@ namespace Korvanta.Game.Screens;
 /// <summary>Scene changes and the few app-wide numbers the screens share.</summary>
 public static class Constants
 {
-    public const int MAX_TYPE_OF_BG = 2;
-    public const int MAX_TYPE_OF_SL = 3;
+    public const int BackgroundCount = 2;
+    public const int SnlBoardCount = 3;
 
     public const string MainMenuScene = "MainMenu";
     public const string LudoScene = "LudoInGame";
@@ -38,7 +38,7 @@ public static class Constants
     /// <summary>Moves the Snakes and Ladders board on to its next background and its next layout.</summary>
     public static void AdvanceSnakesLaddersBoard(Settings settings)
     {
-        settings.iTextureBgindex = (settings.iTextureBgindex + 1) % MAX_TYPE_OF_BG;
-        settings.iTypeOFSLIndex = (settings.iTypeOFSLIndex + 1) % MAX_TYPE_OF_SL;
+        settings.BackgroundIndex = (settings.BackgroundIndex + 1) % BackgroundCount;
+        settings.SnlBoardIndex = (settings.SnlBoardIndex + 1) % SnlBoardCount;
     }
 }

@@ -8,16 +8,16 @@ public sealed class GameInitializer : Component
     public const string GameManagerName = "GameManager";
     public const string AdsManagerName = "AdMobAndroidManager";
 
-    public Func<Node, Node>? prfb_GameManager { get; set; }
-    public Func<Node, Node>? prfb_AdMobManager { get; set; }
+    public Func<Node, Node>? MakeGameManager { get; set; }
+    public Func<Node, Node>? MakeAdMobManager { get; set; }
 
     public override void Awake() => Check();
     public override void Start() => Check();
 
     private void Check()
     {
-        CreateIfMissing(Engine, GameManagerName, prfb_GameManager);
-        CreateIfMissing(Engine, AdsManagerName, prfb_AdMobManager);
+        CreateIfMissing(Engine, GameManagerName, MakeGameManager);
+        CreateIfMissing(Engine, AdsManagerName, MakeAdMobManager);
     }
 
     /// <summary>Makes the named persistent object from its template unless one exists already.</summary>

@@ -23,7 +23,7 @@ public static class HouseTemplates
     public static Node MusicPlayer(Node parent)
     {
         var n = parent.CreateChild(ScreenSound.MusicPlayerName);
-        n.AddComponent<Loop_BG_Sound_Manager>().clipList = SoundManager.LoadClipNames(parent.Engine.Services.Resources, Loop_BG_Sound_Manager.TrackListResource);
+        n.AddComponent<BackgroundMusic>().ClipList = SoundManager.LoadClipNames(parent.Engine.Services.Resources, BackgroundMusic.TrackListResource);
         return n;
     }
 }

@@ -20,10 +20,15 @@ public sealed class SettingsScreen : Component, IBackClosable
     /// <summary>One switch: its button and the caption written on it.</summary>
     public sealed record Switch(Node Button, Label Caption);
 
-    public Switch Sound = null!, Music = null!, Speed = null!, Marks = null!, FullScreen = null!, FairDie = null!;
-    public Node CloseButton = null!;
-    public MainMenuScript? Menu;
-    public Node? MainMenu;
+    public Switch Sound { get; set; } = null!;
+    public Switch Music { get; set; } = null!;
+    public Switch Speed { get; set; } = null!;
+    public Switch Marks { get; set; } = null!;
+    public Switch FullScreen { get; set; } = null!;
+    public Switch FairDie { get; set; } = null!;
+    public Node CloseButton { get; set; } = null!;
+    public MainMenu? Menu { get; set; }
+    public Node? MainMenu { get; set; }
 
     public override void Start()
     {
@@ -50,8 +55,8 @@ public sealed class SettingsScreen : Component, IBackClosable
     {
         if (Sound == null) return; // not wired yet
         var s = Engine.Game.Settings;
-        Show(Sound, s.isGameSoundFX);
-        Show(Music, s.isGameMusic);
+        Show(Sound, s.IsGameSoundFx);
+        Show(Music, s.IsGameMusic);
         Show(Marks, s.ColourBlindMarks);
         Show(FullScreen, Engine.Services.Device.IsFullScreen);
         Show(FairDie, s.FairDie);
@@ -72,10 +77,10 @@ public sealed class SettingsScreen : Component, IBackClosable
 
     public void SoundOnTap()
     {
-        if (Menu != null) Menu.SFXButtonOnTap();
+        if (Menu != null) Menu.SfxButtonOnTap();
         else
         {
-            Engine.Game.Settings.isGameSoundFX = !Engine.Game.Settings.isGameSoundFX;
+            Engine.Game.Settings.IsGameSoundFx = !Engine.Game.Settings.IsGameSoundFx;
             ScreenSound.Tap(Engine);
         }
         Refresh();
@@ -84,7 +89,7 @@ public sealed class SettingsScreen : Component, IBackClosable
     public void MusicOnTap()
     {
         if (Menu != null) Menu.MusicButtonOnTap();
-        else Engine.Game.Settings.isGameMusic = !Engine.Game.Settings.isGameMusic;
+        else Engine.Game.Settings.IsGameMusic = !Engine.Game.Settings.IsGameMusic;
         Refresh();
     }
 

@@ -5,12 +5,12 @@ namespace Korvanta.Game.Screens;
 /// <summary>Plays its tweens together and reports finishing when the last of them ends.</summary>
 public sealed class TweenConcurrent : Tween
 {
-    public List<Tween?> tweeners { get; set; } = new();
-    public int finishedTweensCount { get; private set; }
+    public List<Tween?> Tweeners { get; set; } = new();
+    public int FinishedTweensCount { get; private set; }
 
     public override void Awake()
     {
-        foreach (var t in tweeners)
+        foreach (var t in Tweeners)
         {
             if (t == null) continue;
             t.AddOnFinished(OnMemberFinished);
@@ -21,12 +21,12 @@ public sealed class TweenConcurrent : Tween
     public override void OnEnable()
     {
         base.OnEnable();
-        foreach (var t in tweeners) if (t != null) t.Enabled = true;
+        foreach (var t in Tweeners) if (t != null) t.Enabled = true;
     }
 
     public override void OnDisable()
     {
-        foreach (var t in tweeners) if (t != null) t.Enabled = false;
+        foreach (var t in Tweeners) if (t != null) t.Enabled = false;
     }
 
     public override void Update() { }
@@ -34,8 +34,8 @@ public sealed class TweenConcurrent : Tween
 
     private void OnMemberFinished()
     {
-        finishedTweensCount++;
-        if (finishedTweensCount == tweeners.Count) Finish();
+        FinishedTweensCount++;
+        if (FinishedTweensCount == Tweeners.Count) Finish();
     }
 
     /// <summary>
@@ -46,12 +46,12 @@ public sealed class TweenConcurrent : Tween
     public static TweenConcurrent Play(Node node, params Tween[] members)
     {
         var group = Prepare<TweenConcurrent>(node, 0);
-        group.tweeners = new List<Tween?>(); // restarting must not stop or restart the tweens of a previous play
+        group.Tweeners = new List<Tween?>(); // restarting must not stop or restart the tweens of a previous play
         group.Run<TweenConcurrent>();
-        group.tweeners.AddRange(members);
-        group.finishedTweensCount = 0;
+        group.Tweeners.AddRange(members);
+        group.FinishedTweensCount = 0;
         foreach (var t in members)
-            t.AddOnFinished(() => { if (group.tweeners.Contains(t)) group.OnMemberFinished(); }); // not once a later play replaced it
+            t.AddOnFinished(() => { if (group.Tweeners.Contains(t)) group.OnMemberFinished(); }); // not once a later play replaced it
         if (members.Length == 0) group.Finish();
         return group;
     }

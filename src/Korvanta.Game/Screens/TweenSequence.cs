@@ -5,12 +5,12 @@ namespace Korvanta.Game.Screens;
 /// <summary>Plays its tweens one after another and reports finishing after the last one.</summary>
 public sealed class TweenSequence : Tween
 {
-    public List<Tween?> tweeners { get; set; } = new();
-    public int currentTweenIndex { get; private set; }
+    public List<Tween?> Tweeners { get; set; } = new();
+    public int CurrentTweenIndex { get; private set; }
 
     public override void Awake()
     {
-        foreach (var t in tweeners)
+        foreach (var t in Tweeners)
         {
             if (t == null) continue;
             t.AddOnFinished(OnStepFinished);
@@ -21,12 +21,12 @@ public sealed class TweenSequence : Tween
     public override void OnEnable()
     {
         base.OnEnable();
-        if (tweeners.Count > 0 && tweeners[0] is { } first) first.Enabled = true;
+        if (Tweeners.Count > 0 && Tweeners[0] is { } first) first.Enabled = true;
     }
 
     public override void OnDisable()
     {
-        foreach (var t in tweeners) if (t != null) t.Enabled = false;
+        foreach (var t in Tweeners) if (t != null) t.Enabled = false;
     }
 
     // The group has no value of its own; its tweens do the animating.
@@ -35,14 +35,14 @@ public sealed class TweenSequence : Tween
 
     private void OnStepFinished()
     {
-        currentTweenIndex++;
-        if (currentTweenIndex > tweeners.Count - 1)
+        CurrentTweenIndex++;
+        if (CurrentTweenIndex > Tweeners.Count - 1)
         {
             Finish(); // disables the group and runs its own finished handlers
             return;
         }
         // A missing entry ends the run here without reporting a finish.
-        if (tweeners[currentTweenIndex] is { } next) next.Enabled = true;
+        if (Tweeners[CurrentTweenIndex] is { } next) next.Enabled = true;
     }
 
     /// <summary>Adds or restarts a sequence on a node.</summary>

@@ -13,7 +13,7 @@ public sealed class UINavigationController : Component
     public void PushPanel(UIPanelController panel, object? panelConfigurationPayload = null)
     {
         Top?.Node.SetActive(false);
-        panel.navigationController = this;
+        panel.NavigationController = this;
         _stack.Add(panel);
         panel.Node.SetActive(true);
         panel.OnPanelPushed(panelConfigurationPayload);

@@ -7,34 +7,34 @@ namespace Korvanta.Game.Snl;
 /// </summary>
 public static class SnlBoard
 {
-    public const int MAX_TYPE_OF_SL = Constants.MAX_TYPE_OF_SL;
-    public const int MAX_TYPE_OF_BG = Constants.MAX_TYPE_OF_BG;
+    public const int SnlBoardCount = Constants.SnlBoardCount;
+    public const int BackgroundCount = Constants.BackgroundCount;
     public const int LastTile = 100;
 
     /// <summary>Tile numbers in creation order: rows from the top, each row left to right (back-and-forth numbering).</summary>
-    public static readonly IReadOnlyList<int> LayoutOrder = BuildLayout();
+    public static IReadOnlyList<int> LayoutOrder { get; } = BuildLayout();
 
     /// <summary>The race in order, tiles 1 to 100.</summary>
-    public static readonly IReadOnlyList<int> PathOrder = Enumerable.Range(1, LastTile).ToArray();
+    public static IReadOnlyList<int> PathOrder { get; } = Enumerable.Range(1, LastTile).ToArray();
 
-    public static readonly IReadOnlyList<IReadOnlyDictionary<int, int>> Snakes = new[]
+    public static IReadOnlyList<IReadOnlyDictionary<int, int>> Snakes { get; } = new[]
     {
         Map((28, 6), (40, 3), (43, 25), (55, 32), (87, 64), (90, 54), (99, 60)),
         Map((11, 9), (36, 14), (43, 22), (57, 17), (66, 47), (81, 63), (90, 49), (94, 53), (96, 65)),
         Map((27, 5), (43, 17), (52, 34), (62, 60), (65, 47), (90, 70), (95, 75), (99, 81)),
     };
 
-    public static readonly IReadOnlyList<IReadOnlyDictionary<int, int>> Ladders = new[]
+    public static IReadOnlyList<IReadOnlyDictionary<int, int>> Ladders { get; } = new[]
     {
         Map((4, 25), (12, 31), (15, 56), (22, 58), (50, 69), (62, 81), (67, 93), (77, 96)),
         Map((2, 23), (4, 26), (8, 51), (28, 47), (39, 60), (42, 80), (45, 95), (52, 68), (69, 93)),
         Map((2, 23), (9, 28), (25, 47), (30, 50), (39, 41), (45, 57), (51, 73), (64, 85), (79, 98), (89, 91)),
     };
 
-    public static readonly IReadOnlyList<IReadOnlyList<int>> SnakeHeads =
+    public static IReadOnlyList<IReadOnlyList<int>> SnakeHeads { get; } =
         Snakes.Select(m => (IReadOnlyList<int>)m.Keys.ToArray()).ToArray();
 
-    public static readonly IReadOnlyList<IReadOnlyList<int>> LadderFeet =
+    public static IReadOnlyList<IReadOnlyList<int>> LadderFeet { get; } =
         Ladders.Select(m => (IReadOnlyList<int>)m.Keys.ToArray()).ToArray();
 
     /// <summary>The next value of a cycling index (variant or background), wrapping to 0 at <paramref name="count"/>.</summary>

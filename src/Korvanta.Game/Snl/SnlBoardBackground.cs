@@ -6,34 +6,34 @@ namespace Korvanta.Game.Snl;
 /// <summary>Shows the chosen background and the snakes and ladders of the variant; its button switches the background.</summary>
 public sealed class SnlBoardBackground : Component
 {
-    public static readonly string[] IconNames = { "level-1-icon", "level-2-icon" };
+    public static string[] IconNames { get; } = { "level-1-icon", "level-2-icon" };
 
-    public Sprite Picture = null!;
-    public string[] Pictures = { "SL_Board_1", "SL_Board_2" };
-    public Sprite Icon = null!;
-    public Node? ChangeButton;
-    public List<Node> Sets = new();
+    public Sprite Picture { get; set; } = null!;
+    public string[] Pictures { get; set; } = { "SL_Board_1", "SL_Board_2" };
+    public Sprite Icon { get; set; } = null!;
+    public Node? ChangeButton { get; set; }
+    public List<Node> Sets { get; set; } = new();
 
     public override void Start()
     {
         ShowPicture();
         foreach (var set in Sets) set.SetActive(false);
-        var v = Engine.Game.Settings.iTypeOFSLIndex;
+        var v = Engine.Game.Settings.SnlBoardIndex;
         if (v >= 0 && v < Sets.Count) Sets[v].SetActive(true);
         if (ChangeButton != null) TapArea.On(ChangeButton, OnChangeTap);
     }
 
     public void ShowPicture()
     {
-        var i = Math.Clamp(Engine.Game.Settings.iTextureBgindex, 0, SnlBoard.MAX_TYPE_OF_BG - 1);
+        var i = Math.Clamp(Engine.Game.Settings.BackgroundIndex, 0, SnlBoard.BackgroundCount - 1);
         Picture.SpriteName = Pictures[i];
-        Icon.SpriteName = IconNames[SnlBoard.Next(i, SnlBoard.MAX_TYPE_OF_BG)];
+        Icon.SpriteName = IconNames[SnlBoard.Next(i, SnlBoard.BackgroundCount)];
     }
 
     public void OnChangeTap()
     {
         var s = Engine.Game.Settings;
-        s.iTextureBgindex = SnlBoard.Next(s.iTextureBgindex, SnlBoard.MAX_TYPE_OF_BG);
+        s.BackgroundIndex = SnlBoard.Next(s.BackgroundIndex, SnlBoard.BackgroundCount);
         ShowPicture();
     }
 }

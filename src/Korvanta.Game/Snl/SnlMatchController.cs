@@ -19,63 +19,63 @@ public sealed class SnlMatchController : Component
     public const float ResultsDelay = 3f;
     public const float TwoSeatTopOffset = 145f;
 
-    public List<SnlSeatView> FourSeats = new();
-    public List<SnlSeatView> TwoSeats = new();
-    public Node? TwoSeatBoard;
-    public Anchor? MiddleContainer;
+    public List<SnlSeatView> FourSeats { get; set; } = new();
+    public List<SnlSeatView> TwoSeats { get; set; } = new();
+    public Node? TwoSeatBoard { get; set; }
+    public Anchor? MiddleContainer { get; set; }
     /// <summary>The seats still in the match, in turn order (as the model holds them).</summary>
-    public List<SnlSeatView> Players = new();
-    public SnlSeatView? SeatWithTurn;
+    public List<SnlSeatView> Players { get; set; } = new();
+    public SnlSeatView? SeatWithTurn { get; set; }
     /// <summary>The rules model of the match (null before set-up).</summary>
     public SnlGame? Game { get; private set; }
     /// <summary>Seed of the match's random source; drawn from the shared source when not set before the start.</summary>
-    public ulong? MatchSeed;
+    public ulong? MatchSeed { get; set; }
     /// <summary>Set before the start to hear of every roll and move the seats show (recordings, tests).</summary>
-    public Action<SnlSeatView, int>? OnRolled;
-    public Action<SnlTokenView, SnlMove>? OnWalked;
+    public Action<SnlSeatView, int>? OnRolled { get; set; }
+    public Action<SnlTokenView, SnlMove>? OnWalked { get; set; }
     /// <summary>Times a seat was shown taking the turn.</summary>
     public int TurnsShown { get; private set; }
     private readonly List<SnlSeatView> _seatViews = new();
-    public int LastDieValue = 1;
-    public bool IsOver;
-    public Node? PauseButton;
-    public Node? SoundPlayer;
-    public Node? Music;
+    public int LastDieValue { get; set; } = 1;
+    public bool IsOver { get; set; }
+    public Node? PauseButton { get; set; }
+    public Node? SoundPlayer { get; set; }
+    public Node? Music { get; set; }
 
     // board
-    public Widget BoardArea = null!;
-    public Widget Board = null!;
-    public Grid TileGrid = null!;
-    public Func<Node> MakeTile = null!;
-    public List<SnlTile> Tiles = new();
-    public List<SnlTile> Path = new();
-    public int Variant;
+    public Widget BoardArea { get; set; } = null!;
+    public Widget Board { get; set; } = null!;
+    public Grid TileGrid { get; set; } = null!;
+    public Func<Node> MakeTile { get; set; } = null!;
+    public List<SnlTile> Tiles { get; set; } = new();
+    public List<SnlTile> Path { get; set; } = new();
+    public int Variant { get; set; }
 
-    public PauseScreenScript? PauseScreen;
-    public PodiumScreen? ResultsScreen;
+    public PauseScreen? PauseScreen { get; set; }
+    public PodiumScreen? ResultsScreen { get; set; }
 
     /// <summary>Turns played (one roll each) in this match.</summary>
     public int TurnCount => Game?.Turns ?? 0;
     /// <summary>Seat keys in the order they finished, unfinished seats last; filled when the match ends.</summary>
-    public List<string> FinishingSeats = new();
+    public List<string> FinishingSeats { get; set; } = new();
 
     public bool IsTwoSeatBoard { get; private set; }
     /// <summary>Writes the match at the start of every turn so it can be resumed after the game is closed.</summary>
-    public bool SavesMatch = true;
+    public bool SavesMatch { get; set; } = true;
     /// <summary>The match continues a saved one.</summary>
     public bool IsResumed { get; private set; }
 
     public override void Start()
     {
         var s = Engine.Game.Settings;
-        s.iWinnerPos = 0;
+        s.WinnerPos = 0;
         s.IsSnakeAndLadderMode = true;
         Music = Engine.FindPersistent("LoopBGSoundManager");
         SoundPlayer = SoundManager.GetOrCreate(Engine).Node;
-        s.arrWinnerList.Clear();
-        if (PauseScreen != null) PauseScreen._CallBack = RemoveSeat;
+        s.WinnerList.Clear();
+        if (PauseScreen != null) PauseScreen.Callback = RemoveSeat;
 
-        IsTwoSeatBoard = s.arrOfPlayerName.Count == 1 && s.iAiCounrt == 1;
+        IsTwoSeatBoard = s.PlayerNames.Count == 1 && s.ComputerCount == 1;
         if (IsTwoSeatBoard)
         {
             TwoSeatBoard?.SetActive(true);
@@ -101,7 +101,7 @@ public sealed class SnlMatchController : Component
 
     public void BuildBoard()
     {
-        Variant = Math.Clamp(Engine.Game.Settings.iTypeOFSLIndex, 0, SnlBoard.MAX_TYPE_OF_SL - 1);
+        Variant = Math.Clamp(Engine.Game.Settings.SnlBoardIndex, 0, SnlBoard.SnlBoardCount - 1);
         var w = (int)BoardArea.Width;
         var side = w / 10;
         Board.SetSize(10 * side, 10 * side);
@@ -150,10 +150,10 @@ public sealed class SnlMatchController : Component
         var seats = new List<SnlSeatView>();
         foreach (var p in FourSeats)
         {
-            var takesPart = s.arrOfPlayers.Contains(p.Node.Name);
+            var takesPart = s.Players.Contains(p.Node.Name);
             p.Node.SetActive(takesPart);
             if (!takesPart) continue;
-            p.IsComputer = s.listPlayerNameInAiMode.Contains(p.Node.Name);
+            p.IsComputer = s.PlayerNamesInAiMode.Contains(p.Node.Name);
             seats.Add(p);
         }
         StartMatch(seats, shuffle: false);
@@ -164,11 +164,11 @@ public sealed class SnlMatchController : Component
         var s = Engine.Game.Settings;
         s.IsAiMode = true;
         var seats = new List<SnlSeatView>();
-        for (var i = 0; i < TwoSeats.Count && i < s.arrOfPlayers.Count; i++)
+        for (var i = 0; i < TwoSeats.Count && i < s.Players.Count; i++)
         {
-            var k = s.arrOfPlayers[i];
+            var k = s.Players[i];
             var p = TwoSeats[i];
-            p.IsComputer = s.listPlayerNameInAiMode.Contains(k);
+            p.IsComputer = s.PlayerNamesInAiMode.Contains(k);
             p.IsRed = k == "RedPlayer";
             p.IsBlue = k == "BluePlayer";
             p.IsGreen = k == "GreenPlayer";
@@ -241,10 +241,10 @@ public sealed class SnlMatchController : Component
         foreach (var i in Game.FinishingOrder)
         {
             var seat = _seatViews[i];
-            s.arrWinnerList.Add(seat.PlayerName);
-            s.iWinnerPos++;
+            s.WinnerList.Add(seat.PlayerName);
+            s.WinnerPos++;
             seat.IsFinished = true;
-            seat.FinishPlace = s.iWinnerPos;
+            seat.FinishPlace = s.WinnerPos;
             seat.ShowCrown();
         }
         for (var i = 0; i < _seatViews.Count; i++)
@@ -290,9 +290,9 @@ public sealed class SnlMatchController : Component
 
     // ---- turns ----
 
-    public void OnTurnOver(int lastChaalNumber)
+    public void OnTurnOver(int lastDieValue)
     {
-        LastDieValue = lastChaalNumber;
+        LastDieValue = lastDieValue;
         if (Game?.Phase == MatchPhase.TurnOver) Game.PassTurn();
         NextTurn();
     }
@@ -328,8 +328,8 @@ public sealed class SnlMatchController : Component
         if (SavesMatch) MatchSaveStore.Clear(Engine);
         // the model's order: seats finished in turn, then the rest in turn order
         var s = Engine.Game.Settings;
-        s.arrWinnerList.Clear();
-        foreach (var i in Game!.FinishingOrder) s.arrWinnerList.Add(_seatViews[i].PlayerName);
+        s.WinnerList.Clear();
+        foreach (var i in Game!.FinishingOrder) s.WinnerList.Add(_seatViews[i].PlayerName);
         FinishingSeats = Game.FinishingOrder.Select(i => _seatViews[i].SeatKey).ToList();
         foreach (var p in Players) p.ShowLit(true);
         // a match people played at this computer counts in the player's statistics; won when a person came first
@@ -344,7 +344,7 @@ public sealed class SnlMatchController : Component
         if (ResultsScreen == null) yield break;
         ResultsScreen.Show();
         ResultsScreen.ProfileSeatKey = _seatViews.FirstOrDefault(v => v.ShowsProfile)?.SeatKey;
-        ResultsScreen.UpdatePodiumRank(Engine.Game.Settings.arrWinnerList);
+        ResultsScreen.UpdatePodiumRank(Engine.Game.Settings.WinnerList);
     }
 
     public void RemoveSeat(string removeName)
@@ -358,7 +358,7 @@ public sealed class SnlMatchController : Component
             if (hadTurn) NextTurn();
             seat.Remove();
         }
-        Engine.Game.Settings.arrOfPlayerName.Remove(removeName);
+        Engine.Game.Settings.PlayerNames.Remove(removeName);
     }
 
     // ---- pause and back key ----
@@ -368,7 +368,7 @@ public sealed class SnlMatchController : Component
     public void OnPauseTap(Node? go)
     {
         if (IsOver) return;
-        SoundManager.GetOrCreate(Engine).PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
+        SoundManager.GetOrCreate(Engine).PlayAudio(SoundManager.Clip.ButtonTapSound);
         PauseScreen?.Show();
     }
 

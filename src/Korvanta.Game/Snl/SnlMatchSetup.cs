@@ -12,10 +12,10 @@ public static class SnlMatchSetup
     public enum Seat { None, Person, Computer }
 
     /// <summary>The rows of the game-mode screen, in order, with their avatar numbers.</summary>
-    public static readonly string[] SeatOrder = { "RedPlayer", "YellowPlayer", "GreenPlayer", "BluePlayer" };
+    public static string[] SeatOrder { get; } = { "RedPlayer", "YellowPlayer", "GreenPlayer", "BluePlayer" };
 
-    public const string NeedOnePerson = GameModeScript.NeedOnePlayer;
-    public const string NeedTwoPlayers = GameModeScript.NeedTwoPlayers;
+    public const string NeedOnePerson = GameModeScreen.NeedOnePlayer;
+    public const string NeedTwoPlayers = GameModeScreen.NeedTwoPlayers;
 
     /// <summary>"" when the game-mode screen would start a match with these seats, otherwise the message it shows.</summary>
     public static string Check(IReadOnlyDictionary<string, Seat> seats)
@@ -30,10 +30,10 @@ public static class SnlMatchSetup
     public static string Apply(Settings s, IReadOnlyDictionary<string, Seat> seats)
     {
         s.IsAiMode = false;
-        s.arrOfPlayers.Clear();
-        s.arrOfPlayerName.Clear();
-        s.listPlayerNameInAiMode.Clear();
-        s.iAiCounrt = 0;
+        s.Players.Clear();
+        s.PlayerNames.Clear();
+        s.PlayerNamesInAiMode.Clear();
+        s.ComputerCount = 0;
         for (var row = 0; row < SeatOrder.Length; row++)
         {
             var key = SeatOrder[row];
@@ -41,14 +41,14 @@ public static class SnlMatchSetup
             var seat = seats.TryGetValue(key, out var v) ? v : Seat.None;
             if (seat == Seat.Person)
             {
-                s.arrOfPlayers.Add(key);
-                s.arrOfPlayerName.Add(name);
+                s.Players.Add(key);
+                s.PlayerNames.Add(name);
             }
             else if (seat == Seat.Computer)
             {
-                s.arrOfPlayers.Add(key);
-                s.listPlayerNameInAiMode.Add(key);
-                s.iAiCounrt++;
+                s.Players.Add(key);
+                s.PlayerNamesInAiMode.Add(key);
+                s.ComputerCount++;
             }
             // the screen stores every row's name and avatar, whatever the seat
             s.SetTextureId(name, row);

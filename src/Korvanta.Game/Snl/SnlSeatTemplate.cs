@@ -6,9 +6,9 @@ namespace Korvanta.Game.Snl;
 /// <summary>Builds a seat object: panel with avatar, name and tile labels, die on its pad, arrow and place badge.</summary>
 public static class SnlSeatTemplate
 {
-    public static readonly Rgba NameColor = Rgba.FromHex("263238");
-    public static readonly Rgba InfoColor = Rgba.FromHex("3E2723");
-    public static readonly Rgba Gold = Rgba.FromHex("FFB300");
+    public static Rgba NameColor { get; } = Rgba.FromHex("263238");
+    public static Rgba InfoColor { get; } = Rgba.FromHex("3E2723");
+    public static Rgba Gold { get; } = Rgba.FromHex("FFB300");
     public const float HintOffset = 72;
     public const int HintDepth = 950;
 

@@ -14,43 +14,46 @@ namespace Korvanta.Game.Snl;
 /// </summary>
 public sealed class SnlSeatView : SeatView
 {
-    public static readonly string[] PlaceSprites = { "WinnerText_1", "WinnerText_2", "WinnerText_3" };
+    public static string[] PlaceSprites { get; } = { "WinnerText_1", "WinnerText_2", "WinnerText_3" };
     public const float RollSeconds = 0.5f;
     public const float ComputerRollDelay = 0.8f;
     public const float AutoMoveDelay = 0.5f;
 
     /// <summary>The seat shows the profile's nickname and avatar (see <see cref="PlayerOnSeat.ProfileSeat"/>); set before <see cref="SetUp"/>.</summary>
-    public bool ShowsProfile;
-    public List<Node> Tokens = new();
-    public Node? StartSpot;
-    public Label? RedNameLabel, GreenNameLabel, YellowNameLabel, BlueNameLabel;
-    public Label? NameLabel;
-    public Label TileLabel = null!;
-    public Sprite? TokenIcon;
-    public Node Die = null!;
-    public Sprite DieSprite = null!;
-    public Sprite PlaceSprite = null!;
-    public Label PlaceSuffix = null!;
+    public bool ShowsProfile { get; set; }
+    public List<Node> Tokens { get; set; } = new();
+    public Node? StartSpot { get; set; }
+    public Label? RedNameLabel { get; set; }
+    public Label? GreenNameLabel { get; set; }
+    public Label? YellowNameLabel { get; set; }
+    public Label? BlueNameLabel { get; set; }
+    public Label? NameLabel { get; set; }
+    public Label TileLabel { get; set; } = null!;
+    public Sprite? TokenIcon { get; set; }
+    public Node Die { get; set; } = null!;
+    public Sprite DieSprite { get; set; } = null!;
+    public Sprite PlaceSprite { get; set; } = null!;
+    public Label PlaceSuffix { get; set; } = null!;
     /// <summary>The one-bias counter of the seat's die, as the model holds it.</summary>
     public int DieCounter => Game.Seats[SeatNumber].OneCounter;
     /// <summary>The rules model of the match; set by the controller at set-up.</summary>
-    public SnlGame Game = null!;
+    public SnlGame Game { get; set; } = null!;
     /// <summary>Told of every roll and every move the seat shows; for recordings and tests.</summary>
-    public Action<SnlSeatView, int>? Rolled;
-    public Action<SnlTokenView, SnlMove>? Walked;
+    public Action<SnlSeatView, int>? Rolled { get; set; }
+    public Action<SnlTokenView, SnlMove>? Walked { get; set; }
     private SnlMove _lastMove;
-    public Node? SoundPlayer;
+    public Node? SoundPlayer { get; set; }
 
     /// <summary>Makes the seat's token; set by the scene.</summary>
-    public Func<Node> MakeToken = null!;
+    public Func<Node> MakeToken { get; set; } = null!;
     /// <summary>Board variant of this match (its snakes and ladders).</summary>
-    public int Variant;
+    public int Variant { get; set; }
     /// <summary>The place this seat took (1, 2, 3), 0 while unfinished.</summary>
-    public int FinishPlace;
+    public int FinishPlace { get; set; }
     /// <summary>Rolls this seat made in the match.</summary>
-    public int RollCount;
+    public int RollCount { get; set; }
     /// <summary>When true the Space key does not roll (an overlay covers the board).</summary>
-    public Func<bool>? IsInputBlocked;
+    public Func<bool>? IsInputBlocked { get; set; }
 
     private bool _prepared;
 
@@ -58,7 +61,7 @@ public sealed class SnlSeatView : SeatView
     public string SeatKey => IsRed ? "RedPlayer" : IsGreen ? "GreenPlayer" : IsYellow ? "YellowPlayer" : IsBlue ? "BluePlayer" : "";
 
     /// <summary>The seat sits on the two-seat board (set by the controller from the layout it chose).</summary>
-    public bool IsTwoSeatBoard;
+    public bool IsTwoSeatBoard { get; set; }
 
     public SnlTokenView? Token => Tokens.Count > 0 ? Tokens[0].GetComponent<SnlTokenView>() : null;
 
@@ -114,8 +117,8 @@ public sealed class SnlSeatView : SeatView
         StartSpot = spot;
         token.LocalPosition = Vector3.Zero;
         token.LocalScale = Vector3.One;
-        var gotu = token.GetComponent<SnlTokenView>()!;
-        gotu.SetUp(this, IsComputer, TokenSpriteName, pathTiles, OnTokenReport);
+        var tokenView = token.GetComponent<SnlTokenView>()!;
+        tokenView.SetUp(this, IsComputer, TokenSpriteName, pathTiles, OnTokenReport);
         Tokens.Add(token);
     }
 
@@ -132,7 +135,7 @@ public sealed class SnlSeatView : SeatView
 
     public void StopTurnDisplay() => SeatDisplay.HideTurn(Highlight, Arrow, ArrowRest, TapTarget, IsTwoSeatBoard);
 
-    public void TakeTurn(int lastChaalNumber, Action<int>? callBack)
+    public void TakeTurn(int lastDieValue, Action<int>? callback)
     {
         Prepare();
         if (Engine.Game.Settings.IsAiMode && TurnMarker != null)
@@ -143,11 +146,11 @@ public sealed class SnlSeatView : SeatView
         }
         Arrow.SetActive(!IsComputer);
         // the die keeps this seat's own last roll; a seat that has not rolled yet shows the value handed on
-        SeatDisplay.ShowFace(DieSprite, DieValue > 0 ? DieValue : lastChaalNumber);
+        SeatDisplay.ShowFace(DieSprite, DieValue > 0 ? DieValue : lastDieValue);
         SeatDisplay.ReadyDie(DieSprite);
         if (!IsComputer) TapTarget.Enabled = true;
         ArrowTarget = SeatDisplay.ShowTurn(Highlight, Arrow, ArrowRest, IsTwoSeatBoard);
-        TurnOverCallback = callBack;
+        TurnOverCallback = callback;
         if (IsComputer) Invoke(() => RollOnTap(RollButton), ComputerRollDelay);
     }
 
@@ -196,7 +199,7 @@ public sealed class SnlSeatView : SeatView
 
     internal void OnTokenWalked(SnlTokenView token, SnlMove move) => Walked?.Invoke(token, move);
 
-    public void OnTokenReport(bool isTapAgin, bool isReachEnd)
+    public void OnTokenReport(bool isTapAgain, bool isReachEnd)
     {
         foreach (var t in Tokens)
         {
@@ -209,10 +212,10 @@ public sealed class SnlSeatView : SeatView
         if (_lastMove.Finished && !IsFinished)
         {
             var s = Engine.Game.Settings;
-            s.arrWinnerList.Add(PlayerName);
-            s.iWinnerPos++;
+            s.WinnerList.Add(PlayerName);
+            s.WinnerPos++;
             IsFinished = true;
-            FinishPlace = s.iWinnerPos;
+            FinishPlace = s.WinnerPos;
             ShowCrown();
         }
         TurnOverCallback?.Invoke(DieValue);
@@ -224,7 +227,7 @@ public sealed class SnlSeatView : SeatView
 
     public void ShowCrown()
     {
-        var place = Engine.Game.Settings.iWinnerPos;
+        var place = Engine.Game.Settings.WinnerPos;
         PlaceSprite.SpriteName = PlaceSprites[Math.Clamp(place - 1, 0, PlaceSprites.Length - 1)];
         PlaceSprite.MakePixelPerfect();
         PlaceSprite.Node.SetActive(true);

@@ -8,22 +8,22 @@ namespace Korvanta.Game.Snl;
 /// <summary>One square of the board: its number, variant flags, the tokens standing on it and its glow.</summary>
 public sealed class SnlTile : Component
 {
-    public static readonly Rgba OddColor = Rgba.FromBytes(0, 165, 237);
-    public static readonly Rgba EvenColor = Rgba.FromBytes(29, 86, 123);
+    public static Rgba OddColor { get; } = Rgba.FromBytes(0, 165, 237);
+    public static Rgba EvenColor { get; } = Rgba.FromBytes(29, 86, 123);
 
-    public Label? NumberLabel;
-    public Sprite? Square;
-    public Node? StarMarker;
-    public Node? Arrow;
-    public Sprite? Glow;
+    public Label? NumberLabel { get; set; }
+    public Sprite? Square { get; set; }
+    public Node? StarMarker { get; set; }
+    public Node? Arrow { get; set; }
+    public Sprite? Glow { get; set; }
     /// <summary>The tokens on this square are exactly the children of this holder.</summary>
-    public Node TokenHolder = null!;
+    public Node TokenHolder { get; set; } = null!;
 
-    public bool IsSnakeHead;
-    public bool IsLadderFoot;
-    public float Size;
-    public int TokenDepth = 100;
-    public int Number;
+    public bool IsSnakeHead { get; set; }
+    public bool IsLadderFoot { get; set; }
+    public float Size { get; set; }
+    public int TokenDepth { get; set; } = 100;
+    public int Number { get; set; }
 
     public void SetUp(int index, int w, int variant)
     {
@@ -54,12 +54,12 @@ public sealed class SnlTile : Component
         for (var k = 0; k < n; k++)
         {
             var obj = list[k];
-            var gotu = obj.GetComponent<SnlTokenView>();
+            var token = obj.GetComponent<SnlTokenView>();
             TweenScale.Begin(obj, StackLayout.TweenSeconds, StackLayout.Scale(n));
             // a token still climbing or sliding takes its place when it arrives
-            if (gotu is { IsClimbing: true } or { IsSliding: true }) continue;
+            if (token is { IsClimbing: true } or { IsSliding: true }) continue;
             obj.LocalPosition = StackLayout.Position(n, k);
-            gotu?.SetDepths(TokenDepth, TokenDepth + 2 + k);
+            token?.SetDepths(TokenDepth, TokenDepth + 2 + k);
         }
     }
 

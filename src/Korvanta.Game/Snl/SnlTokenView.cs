@@ -19,19 +19,19 @@ public sealed class SnlTokenView : Component
     /// <summary>A sliding token is drawn above every token on the board.</summary>
     public const int RaisedDepth = 400;
 
-    public SnlSeatView? Seat;
-    public Sprite Pawn = null!;
-    public Sprite Ring = null!;
-    public TapArea TapTarget = null!;
+    public SnlSeatView? Seat { get; set; }
+    public Sprite Pawn { get; set; } = null!;
+    public Sprite Ring { get; set; } = null!;
+    public TapArea TapTarget { get; set; } = null!;
 
     /// <summary>Entry 0 is the start spot, entries 1 to 100 the tiles 1 to 100.</summary>
-    public List<Node> Places = new();
+    public List<Node> Places { get; set; } = new();
     /// <summary>The place shown: 1 on the start spot, tile + 1 on a tile; it follows the walk hop by hop.</summary>
-    public int ShownPlace = 1;
-    public int OfferedValue;
-    public bool IsOffered;
-    public bool IsComputer;
-    public Action<bool, bool>? Report;
+    public int ShownPlace { get; set; } = 1;
+    public int OfferedValue { get; set; }
+    public bool IsOffered { get; set; }
+    public bool IsComputer { get; set; }
+    public Action<bool, bool>? Report { get; set; }
 
     /// <summary>True while the move sequence runs (the walk, and a snake's slide).</summary>
     public bool IsMoving { get; private set; }
@@ -113,7 +113,7 @@ public sealed class SnlTokenView : Component
     /// <summary>The tile whose token holder holds it; null on the start spot.</summary>
     public SnlTile? CurrentTile => Node.Parent?.Parent?.GetComponent<SnlTile>();
 
-    public static float StepSeconds(int iMaxMove) => iMaxMove switch
+    public static float StepSeconds(int maxMove) => maxMove switch
     {
         1 => 0.22f, 2 => 0.28f, 3 => 0.26f, 4 => 0.24f, 5 => 0.22f, _ => 0.2f,
     };

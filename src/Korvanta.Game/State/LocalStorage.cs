@@ -6,18 +6,18 @@ namespace Korvanta.Game.State;
 
 /// <summary>
 /// The app's typed key-value store. Booleans are integers (true only when exactly 1), string lists
-/// are one string joined with <see cref="SEPARATOR"/>. The game's own is its context's <see cref="GameContext.Store"/>.
+/// are one string joined with <see cref="Separator"/>. The game's own is its context's <see cref="GameContext.Store"/>.
 /// </summary>
 public abstract class LocalStorage
 {
-    public const int DEFAULT_INT = 0;
-    public const float DEFAULT_FLOAT = 0f;
-    public const string DEFAULT_STRING = "";
-    public const string TYPE_INT = "int";
-    public const string TYPE_FLOAT = "float";
-    public const string TYPE_STRING = "string";
+    public const int DefaultInt = 0;
+    public const float DefaultFloat = 0f;
+    public const string DefaultString = "";
+    public const string TypeInt = "int";
+    public const string TypeFloat = "float";
+    public const string TypeString = "string";
 
-    public virtual char SEPARATOR => ',';
+    public virtual char Separator => ',';
 
     public abstract int GetInt(string key);
     public abstract float GetFloat(string key);
@@ -27,13 +27,13 @@ public abstract class LocalStorage
     public virtual string[]? GetStringArray(string key)
     {
         var s = GetString(key);
-        return s.Length == 0 ? null : s.Split(SEPARATOR);
+        return s.Length == 0 ? null : s.Split(Separator);
     }
 
     public virtual bool GetBool(string key) => GetInt(key) == 1;
-    public virtual int GetIntOrDefault(string key) => HasKey(key) ? GetInt(key) : DEFAULT_INT;
-    public virtual float GetFloatOrDefault(string key) => HasKey(key) ? GetFloat(key) : DEFAULT_FLOAT;
-    public virtual string GetStringOrDefault(string key) => HasKey(key) ? GetString(key) : DEFAULT_STRING;
+    public virtual int GetIntOrDefault(string key) => HasKey(key) ? GetInt(key) : DefaultInt;
+    public virtual float GetFloatOrDefault(string key) => HasKey(key) ? GetFloat(key) : DefaultFloat;
+    public virtual string GetStringOrDefault(string key) => HasKey(key) ? GetString(key) : DefaultString;
     public virtual bool GetBoolOrDefault(string key) => HasKey(key) && GetBool(key);
 
     public abstract void SetInt(string key, int value);
@@ -41,7 +41,7 @@ public abstract class LocalStorage
     public abstract void SetString(string key, string value);
 
     public virtual void SetStringArray(string key, IEnumerable<string> values) =>
-        SetString(key, string.Join(SEPARATOR, values));
+        SetString(key, string.Join(Separator, values));
 
     public virtual void SetBool(string key, bool value) => SetInt(key, value ? 1 : 0);
     public virtual void Increment(string key) => SetInt(key, GetIntOrDefault(key) + 1);
@@ -57,10 +57,10 @@ public abstract class LocalStorage
     public abstract Dictionary<string, object> GetSerializedData();
     public abstract Dictionary<string, object> GetSerializedDataForHash();
 
-    public string GetSerializedDataJSON() => GetSerializedDataJSON(GetSerializedData());
+    public string GetSerializedDataJson() => GetSerializedDataJson(GetSerializedData());
 
     /// <summary>A flat JSON object of the entries; numbers bare, everything else quoted.</summary>
-    public string GetSerializedDataJSON(Dictionary<string, object> data)
+    public string GetSerializedDataJson(Dictionary<string, object> data)
     {
         var items = data.Select(kv => kv.Value is int or float or long or double
             ? string.Format(CultureInfo.InvariantCulture, "\"{0}\":{1}", Escape(kv.Key), kv.Value)
@@ -68,7 +68,7 @@ public abstract class LocalStorage
         return "{ " + string.Join(", ", items) + " }";
     }
 
-    public string GetSerializeDataForHashJSON() => GetSerializedDataJSON(GetSerializedDataForHash());
+    public string GetSerializeDataForHashJson() => GetSerializedDataJson(GetSerializedDataForHash());
 
     // Player names are free text: quotes and backslashes must not break the object.
     private static string Escape(string s)

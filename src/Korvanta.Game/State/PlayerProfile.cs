@@ -15,36 +15,36 @@ public sealed class PlayerProfile(LocalStorage store)
     {
         get
         {
-            if (!Store.HasKey(LocalStorageKeys.PLAYER_NAME)) Store.SetString(LocalStorageKeys.PLAYER_NAME, DefaultName);
-            return Store.GetString(LocalStorageKeys.PLAYER_NAME);
+            if (!Store.HasKey(LocalStorageKeys.PlayerName)) Store.SetString(LocalStorageKeys.PlayerName, DefaultName);
+            return Store.GetString(LocalStorageKeys.PlayerName);
         }
-        set => Store.SetString(LocalStorageKeys.PLAYER_NAME, value);
+        set => Store.SetString(LocalStorageKeys.PlayerName, value);
     }
 
     public int Coins
     {
         get
         {
-            if (!Store.HasKey(LocalStorageKeys.COINS)) Store.SetInt(LocalStorageKeys.COINS, DefaultCoins);
-            return Store.GetInt(LocalStorageKeys.COINS);
+            if (!Store.HasKey(LocalStorageKeys.Coins)) Store.SetInt(LocalStorageKeys.Coins, DefaultCoins);
+            return Store.GetInt(LocalStorageKeys.Coins);
         }
-        set => Store.SetInt(LocalStorageKeys.COINS, value);
+        set => Store.SetInt(LocalStorageKeys.Coins, value);
     }
 
     public int AvatarIndex
     {
         get
         {
-            if (!Store.HasKey(LocalStorageKeys.AVATAR_INDEX)) Store.SetInt(LocalStorageKeys.AVATAR_INDEX, DefaultAvatarIndex);
-            return Store.GetInt(LocalStorageKeys.AVATAR_INDEX);
+            if (!Store.HasKey(LocalStorageKeys.AvatarIndex)) Store.SetInt(LocalStorageKeys.AvatarIndex, DefaultAvatarIndex);
+            return Store.GetInt(LocalStorageKeys.AvatarIndex);
         }
-        set => Store.SetInt(LocalStorageKeys.AVATAR_INDEX, value);
+        set => Store.SetInt(LocalStorageKeys.AvatarIndex, value);
     }
 
-    public bool isProfileInit
+    public bool IsInitialised
     {
-        get => Store.GetBool(LocalStorageKeys.IS_PROFILE_INIT);
-        set => Store.SetBool(LocalStorageKeys.IS_PROFILE_INIT, value);
+        get => Store.GetBool(LocalStorageKeys.IsProfileInitialised);
+        set => Store.SetBool(LocalStorageKeys.IsProfileInitialised, value);
     }
 
     /// <summary>Sprite name of the avatar: "UserIcon_" and the index with at least two digits.</summary>

@@ -10,9 +10,9 @@ namespace Korvanta.Game.State;
 public sealed partial class Settings
 {
     /// <summary>Coin-match values of this run, never stored.</summary>
-    public bool isOnLineMode;
-    public int PlayerBetAmounts;
-    public int MaxOnLinePlayers;
+    public bool IsOnlineMode { get; set; }
+    public int PlayerBetAmounts { get; set; }
+    public int MaxOnlinePlayers { get; set; }
 
     private readonly LocalStorage _store;
 
@@ -22,48 +22,48 @@ public sealed partial class Settings
     public static Settings LoadFrom(LocalStorage store)
     {
         var settings = new Settings(store);
-        settings.retrieveSettings();
+        settings.RetrieveSettings();
         return settings;
     }
 
     // ---- in-memory match set-up ----
 
-    public List<string> arrOfPlayers = new();
-    public List<string> arrOfPlayerName = new();
-    public List<string> listPlayerNameInAiMode = new();
-    public string? PlayerNameInAiMode;
-    public int iAiCounrt = 1;
-    public bool IsAiMode;
-    public bool IsSnakeAndLadderMode;
-    public int iWinnerPos;
-    public List<string> arrWinnerList = new();
-    public int iTypeOFSLIndex;
-    public int iTextureBgindex;
-    public bool isComeToHomeByGameOver;
-    public bool isShowVeryFristTimeAd;
-    public int iAdShowCounterOnMainMemu;
+    public List<string> Players { get; set; } = new();
+    public List<string> PlayerNames { get; set; } = new();
+    public List<string> PlayerNamesInAiMode { get; set; } = new();
+    public string? PlayerNameInAiMode { get; set; }
+    public int ComputerCount { get; set; } = 1;
+    public bool IsAiMode { get; set; }
+    public bool IsSnakeAndLadderMode { get; set; }
+    public int WinnerPos { get; set; }
+    public List<string> WinnerList { get; set; } = new();
+    public int SnlBoardIndex { get; set; }
+    public int BackgroundIndex { get; set; }
+    public bool ReturnedHomeAfterGameOver { get; set; }
+    public bool FirstAdShown { get; set; }
+    public int AdShowCounterOnMainMenu { get; set; }
 
     // learning-content fields kept from the maker's other apps
-    public bool isCapLockOn;
-    public bool isShowDotsLine;
-    public int iMaxPointInAlph = 8;
-    public int iCollectPointCountInAlph;
+    public bool IsCapsLockOn { get; set; }
+    public bool ShowsDotsLine { get; set; }
+    public int MaxPointInAlphabet { get; set; } = 8;
+    public int CollectPointCountInAlphabet { get; set; }
 
-    private void retrieveSettings()
+    private void RetrieveSettings()
     {
-        isGameMusic = !_store.HasKey(Keys.IS_GAME_MUSIC) || _store.GetBool(Keys.IS_GAME_MUSIC);
-        isGameSoundFX = !_store.HasKey(Keys.IS_GAME_SOUND_FX) || _store.GetBool(Keys.IS_GAME_SOUND_FX);
-        bAutoPlay = !_store.HasKey(Keys.AUTO_PLAY_MODE) || _store.GetBool(Keys.AUTO_PLAY_MODE);
-        arrTrnPlayers = GetArrTrnPlayers();
+        IsGameMusic = !_store.HasKey(Keys.IsGameMusic) || _store.GetBool(Keys.IsGameMusic);
+        IsGameSoundFx = !_store.HasKey(Keys.IsGameSoundFx) || _store.GetBool(Keys.IsGameSoundFx);
+        AutoPlay = !_store.HasKey(Keys.AutoPlayMode) || _store.GetBool(Keys.AutoPlayMode);
+        TournamentPlayers = GetTournamentPlayers();
         FinalMatchPlayer = GetFinalMatchPlayer();
-        SetDicPlayerpointsFromSave();
+        SetPlayerPointsFromSave();
     }
 
     // ---- persisted switches and names ----
 
-    public bool isGameMusic { get => _store.GetBool(Keys.IS_GAME_MUSIC); set => _store.SetBool(Keys.IS_GAME_MUSIC, value); }
-    public bool isGameSoundFX { get => _store.GetBool(Keys.IS_GAME_SOUND_FX); set => _store.SetBool(Keys.IS_GAME_SOUND_FX, value); }
-    public bool bAutoPlay { get => _store.GetBool(Keys.AUTO_PLAY_MODE); set => _store.SetBool(Keys.AUTO_PLAY_MODE, value); }
+    public bool IsGameMusic { get => _store.GetBool(Keys.IsGameMusic); set => _store.SetBool(Keys.IsGameMusic, value); }
+    public bool IsGameSoundFx { get => _store.GetBool(Keys.IsGameSoundFx); set => _store.SetBool(Keys.IsGameSoundFx, value); }
+    public bool AutoPlay { get => _store.GetBool(Keys.AutoPlayMode); set => _store.SetBool(Keys.AutoPlayMode, value); }
 
     public string RedPlayerName { get => SeatName(Keys.RedPlayer, "Red"); set => _store.SetString(Keys.RedPlayer, value); }
     public string GreenPlayerName { get => SeatName(Keys.GreenPlayer, "Green"); set => _store.SetString(Keys.GreenPlayer, value); }
@@ -86,28 +86,28 @@ public sealed partial class Settings
         _ => null,
     };
 
-    public void SetTextureId(string avatarName, int AvtarIndex) => _store.SetInt(avatarName + "AvtarId", AvtarIndex);
+    public void SetTextureId(string avatarName, int avatarIndex) => _store.SetInt(avatarName + "AvtarId", avatarIndex);
 
     public int GetTextureId(string avatarName) =>
         _store.HasKey(avatarName + "AvtarId") ? _store.GetInt(avatarName + "AvtarId") : -1;
 
     // ---- stored counters and flags that drive nothing in the two games ----
 
-    public bool isGotThreeStars { get => _store.GetBool(Keys.IS_GOT_ALL_STARS); set => _store.SetBool(Keys.IS_GOT_ALL_STARS, value); }
-    public int iActiveReadLetter { get => _store.GetInt("NUM_ACTIVE_READ_LETTER"); set => _store.SetInt("NUM_ACTIVE_READ_LETTER", value); }
-    public int iActiveWriteLetter { get => _store.GetInt("NUM_ACTIVE_WRITE_LETTER"); set => _store.SetInt("NUM_ACTIVE_WRITE_LETTER", value); }
-    public int iActiveSpellLetter { get => _store.GetInt("NUM_ACTIVE_SPELL_LETTER"); set => _store.SetInt("NUM_ACTIVE_SPELL_LETTER", value); }
-    public int iCardPerPlayer { get => _store.GetInt("NUM_OF_CARD_PER_PLAYER"); set => _store.SetInt("NUM_OF_CARD_PER_PLAYER", value); }
-    public int iNoUserPlayed { get => _store.GetInt("NUM_OF_USER_PLAYED"); set => _store.SetInt("NUM_OF_USER_PLAYED", value); }
-    public int iDiffiCutltyLevel { get => _store.GetInt("DIFFICULTY_LEVEL"); set => _store.SetInt("DIFFICULTY_LEVEL", value); }
+    public bool HasThreeStars { get => _store.GetBool(Keys.HasAllStars); set => _store.SetBool(Keys.HasAllStars, value); }
+    public int ActiveReadLetter { get => _store.GetInt("NUM_ACTIVE_READ_LETTER"); set => _store.SetInt("NUM_ACTIVE_READ_LETTER", value); }
+    public int ActiveWriteLetter { get => _store.GetInt("NUM_ACTIVE_WRITE_LETTER"); set => _store.SetInt("NUM_ACTIVE_WRITE_LETTER", value); }
+    public int ActiveSpellLetter { get => _store.GetInt("NUM_ACTIVE_SPELL_LETTER"); set => _store.SetInt("NUM_ACTIVE_SPELL_LETTER", value); }
+    public int CardsPerPlayer { get => _store.GetInt("NUM_OF_CARD_PER_PLAYER"); set => _store.SetInt("NUM_OF_CARD_PER_PLAYER", value); }
+    public int UserPlayedCount { get => _store.GetInt("NUM_OF_USER_PLAYED"); set => _store.SetInt("NUM_OF_USER_PLAYED", value); }
+    public int DifficultyLevel { get => _store.GetInt("DIFFICULTY_LEVEL"); set => _store.SetInt("DIFFICULTY_LEVEL", value); }
 
     /// <summary>Writing stores the flag; reading always answers true.</summary>
-    public bool isDebugOn { get => true; set => _store.SetBool("isDebugOn", value); }
+    public bool IsDebugOn { get => true; set => _store.SetBool("isDebugOn", value); }
 
     private static string MatchKey(int level, int match) =>
         "L" + level.ToString(CultureInfo.InvariantCulture) + "M" + match.ToString(CultureInfo.InvariantCulture);
 
-    public void SetMatchInfo(IEnumerable<string> arrInfo, int level, int match) => _store.SetStringArray(MatchKey(level, match), arrInfo);
+    public void SetMatchInfo(IEnumerable<string> info, int level, int match) => _store.SetStringArray(MatchKey(level, match), info);
 
     public List<string> GetMatchInfo(int level, int match) => ReadList(MatchKey(level, match));
 
@@ -118,9 +118,9 @@ public sealed partial class Settings
     /// <summary>The stored keys, named as in the store.</summary>
     public static class Keys
     {
-        public const string IS_GAME_MUSIC = "IS_GAME_MUSIC";
-        public const string IS_GAME_SOUND_FX = "IS_GAME_SOUND_FX";
-        public const string AUTO_PLAY_MODE = "AUTO_PLAY_MODE";
+        public const string IsGameMusic = "IS_GAME_MUSIC";
+        public const string IsGameSoundFx = "IS_GAME_SOUND_FX";
+        public const string AutoPlayMode = "AUTO_PLAY_MODE";
         public const string RedPlayer = "RedPlayer";
         public const string GreenPlayer = "GreenPlayer";
         public const string YellowPlayer = "YellowPlayer";
@@ -129,13 +129,13 @@ public sealed partial class Settings
         public const string IsTournament3PlayerOn = "IsTournament3PlayerOn";
         public const string IsTournament4PlayerOn = "IsTournament4PlayerOn";
         public const string IsTournamentCompleted = "IsTournamentCompleted";
-        public const string IsTournamentProgresSaved = "IsTournamentProgresSaved";
-        public const string iCurrLevel = "iCurrLevel";
-        public const string iCurrMatch = "iCurrMatch";
-        public const string arrTrnPlayers = "arrTrnPlayers";
+        public const string IsTournamentProgressSaved = "IsTournamentProgresSaved";
+        public const string CurrentLevel = "iCurrLevel";
+        public const string CurrentMatch = "iCurrMatch";
+        public const string TournamentPlayers = "arrTrnPlayers";
         public const string FinalMatchPlayer = "FinalMatchPlayer";
-        public const string DicPlayerpointsKeys = "DicPlayerpointsKeys";
-        public const string DicPlayerpointsValues = "DicPlayerpointsValues";
-        public const string IS_GOT_ALL_STARS = "IS_GOT_ALL_STARS";
+        public const string PlayerPointsKeys = "DicPlayerpointsKeys";
+        public const string PlayerPointsValues = "DicPlayerpointsValues";
+        public const string HasAllStars = "IS_GOT_ALL_STARS";
     }
 }

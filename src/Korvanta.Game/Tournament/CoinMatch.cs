@@ -11,12 +11,12 @@ namespace Korvanta.Game.Tournament;
 public static class CoinMatch
 {
     /// <summary>The entries the colour screen offers.</summary>
-    public static readonly IReadOnlyList<int> Entries = [100, 250, 500, 1000];
+    public static IReadOnlyList<int> Entries { get; } = [100, 250, 500, 1000];
 
     /// <summary>The name a person seat has in a match against the computer.</summary>
     public const string PersonSeatName = Match.SeatNames.Person;
 
-    public static bool IsOn(Settings settings) => settings.isOnLineMode;
+    public static bool IsOn(Settings settings) => settings.IsOnlineMode;
     public static int Entry(Settings settings) => settings.PlayerBetAmounts;
 
     public static bool CanAfford(PlayerProfile profile, int entry) => entry > 0 && entry <= profile.Coins;
@@ -35,18 +35,18 @@ public static class CoinMatch
         if (!CanAfford(profile, entry) || !PrizeRule.HasSeats(seats)) return false;
         profile.Coins -= entry;
         var settings = game.Settings;
-        settings.isOnLineMode = true;
+        settings.IsOnlineMode = true;
         settings.PlayerBetAmounts = entry;
-        settings.MaxOnLinePlayers = seats;
+        settings.MaxOnlinePlayers = seats;
         return true;
     }
 
     /// <summary>Clears the coin-match values (after the results, or when the match is left).</summary>
     public static void End(Settings settings)
     {
-        settings.isOnLineMode = false;
+        settings.IsOnlineMode = false;
         settings.PlayerBetAmounts = 0;
-        settings.MaxOnLinePlayers = 0;
+        settings.MaxOnlinePlayers = 0;
     }
 
     /// <summary>What the pause screen says before the player leaves a coin match.</summary>

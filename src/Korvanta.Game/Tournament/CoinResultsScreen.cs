@@ -118,7 +118,7 @@ public sealed class CoinResultsScreen : Component
         if (!IsTouchEnabled) return;
         IsTouchEnabled = false;
         UiSound.Tap(Engine);
-        Engine.Game.Settings.isComeToHomeByGameOver = true;
+        Engine.Game.Settings.ReturnedHomeAfterGameOver = true;
         var ads = Engine.Game.AdsController;
         if (ads != null)
         {

@@ -32,7 +32,7 @@ public sealed class InfoPanel : Component
 
         var entry = Engine.Game.Settings.PlayerBetAmounts;
         EntryAmount.Text = EntryText(entry);
-        if (RewardsText(entry, Engine.Game.Settings.MaxOnLinePlayers) is { } rewards) WinnerPosRewards.Text = rewards;
+        if (RewardsText(entry, Engine.Game.Settings.MaxOnlinePlayers) is { } rewards) WinnerPosRewards.Text = rewards;
 
         IsTouchEnabled = true;
         CancelInvoke(HideInfo);

@@ -18,9 +18,9 @@ public static class InfoPanelTemplate
 
         var frame = root.CreateChild("InfoFrame", 0, Top);
         panel.MovingPanel.AddChild(frame);
-        var bg = Sprite.Create(frame, "InfoBg", "PanelSmall", depth: 0);
-        bg.SetSize(Width, Height);
-        TapArea.On(bg.Node, () => { }, 1f); // the board under the banner takes no taps
+        var background = Sprite.Create(frame, "InfoBg", "PanelSmall", depth: 0);
+        background.SetSize(Width, Height);
+        TapArea.On(background.Node, () => { }, 1f); // the board under the banner takes no taps
         OverlayKit.Text(frame, "InfoTitle", "Coin match", 34, Rgba.White, 0, Height / 2 - 44, 2).ShadowColor = OverlayKit.Shadow;
         Sprite.Create(frame, "InfoCoin", "Icon_Coin", -Width / 2 + 66, 56, 2).SetSize(60, 60);
 

@@ -19,21 +19,21 @@ public static class TournamentReset
         log?.Log(LogLine);
         settings.IsTournamentCompleted = false;
         settings.IsTournamentModeOn = false;
-        settings.IsTournamentProgresSaved = false;
+        settings.IsTournamentProgressSaved = false;
 
-        settings.arrTrnPlayers.Clear();
-        settings.DeleteArrTrnPlayers();
+        settings.TournamentPlayers.Clear();
+        settings.DeleteTournamentPlayers();
         settings.FinalMatchPlayer.Clear();
         settings.DeleteFinalMatchPlayer();
 
         foreach (var (level, match) in FirstMatchKeys) settings.DeletedKey(level, match);
 
-        settings.iCurrLevel = 0;
-        settings.iCurrMatch = 0;
+        settings.CurrentLevel = 0;
+        settings.CurrentMatch = 0;
         settings.IsTournament3PlayerOn = false;
         settings.IsTournament4PlayerOn = false;
 
-        settings.DicClear();
+        settings.ClearPlayerPoints();
 
         foreach (var (level, match) in LastMatchKeys) settings.DeletedKey(level, match);
     }

@@ -158,7 +158,7 @@ internal sealed class UpdateList
     /// <summary>Tree order of components under one root.</summary>
     private sealed class TreeOrder : IComparer<Component?>
     {
-        public static readonly TreeOrder Instance = new();
+        public static TreeOrder Instance { get; } = new();
 
         public int Compare(Component? a, Component? b)
         {

@@ -13,12 +13,12 @@ public sealed class KeyboardFocus : Component
 {
     public const string ObjectName = "KeyboardFocus";
     public const float Margin = 8, Thickness = 5;
-    public static readonly Rgba RingColour = Rgba.FromHex("FFD54F");
+    public static Rgba RingColour { get; } = Rgba.FromHex("FFD54F");
 
     /// <summary>Only these tap areas take the focus (null: every reachable one).</summary>
-    public Func<TapArea, bool>? Filter;
+    public Func<TapArea, bool>? Filter { get; set; }
     /// <summary>Focus the first candidate whenever there are candidates and none is focused.</summary>
-    public Func<bool>? AutoFocus;
+    public Func<bool>? AutoFocus { get; set; }
 
     public TapArea? Focused { get; private set; }
     private readonly Sprite[] _edges = new Sprite[4];

@@ -49,8 +49,8 @@ public static class DrawOrder
         public Entry[] Entries = new Entry[256];
         public ulong[] Keys = new ulong[256];
         public int[] Index = new int[256];
-        public int Count;
-        public bool InUse;
+        public int Count { get; set; }
+        public bool InUse { get; set; }
 
         public void Add(in Entry e)
         {

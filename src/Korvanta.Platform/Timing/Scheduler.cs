@@ -340,7 +340,7 @@ public sealed class Scheduler
 
     private sealed class BySerial : IComparer<Sequence>, IComparer<ScheduledCall>
     {
-        public static readonly BySerial Instance = new();
+        public static BySerial Instance { get; } = new();
         public int Compare(Sequence? a, Sequence? b) => a!.Serial.CompareTo(b!.Serial);
         public int Compare(ScheduledCall? a, ScheduledCall? b) => a!.Serial.CompareTo(b!.Serial);
     }

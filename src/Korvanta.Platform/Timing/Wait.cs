@@ -12,7 +12,7 @@ public abstract class Wait
     /// <summary>Continues on the first later frame on which the condition holds.</summary>
     public static Wait Until(Func<bool> condition) => new WaitUntil(condition);
 
-    internal sealed class WaitSeconds(float seconds) : Wait { public readonly float Value = seconds; }
-    internal sealed class WaitFrames(int frames) : Wait { public readonly int Value = frames; }
-    internal sealed class WaitUntil(Func<bool> condition) : Wait { public readonly Func<bool> Condition = condition; }
+    internal sealed class WaitSeconds(float seconds) : Wait { public float Value { get; } = seconds; }
+    internal sealed class WaitFrames(int frames) : Wait { public int Value { get; } = frames; }
+    internal sealed class WaitUntil(Func<bool> condition) : Wait { public Func<bool> Condition { get; } = condition; }
 }

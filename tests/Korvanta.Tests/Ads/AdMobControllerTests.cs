@@ -18,11 +18,11 @@ public sealed class AdMobControllerTests
         using var host = new HeadlessHost();
         var ads = Create(host);
         Assert.Same(ads, host.Engine.Game.AdsController);
-        Assert.Null(ads.interstitialAd);
+        Assert.Null(ads.InterstitialAd);
         Assert.False(ads.IsInterstitialAdLoad());
         Assert.Equal(new[] { "LoadInterstitial" }, host.Ads.Calls);
         ads.ShowBannerAd(); // no banner yet: one is requested
-        Assert.NotNull(ads.bannerView);
+        Assert.NotNull(ads.BannerView);
         Assert.Equal("LoadBanner", host.Ads.Calls[^1]);
     }
 
@@ -33,7 +33,7 @@ public sealed class AdMobControllerTests
         var ads = Create(host);
         host.Frame();
         Assert.Equal(new[] { "Initialize", "LoadBanner", "LoadInterstitial" }, host.Ads.Calls);
-        Assert.Equal(host.Engine.Game.AdSettings.App_ID, host.Ads.AppId);
+        Assert.Equal(host.Engine.Game.AdSettings.AppId, host.Ads.AppId);
         Assert.True(ads.IsInterstitialAdLoad());
         ads.ShowInterstitialAd();
         Assert.Equal(1, host.Ads.InterstitialShows);
@@ -41,19 +41,19 @@ public sealed class AdMobControllerTests
         Assert.False(ads.IsInterstitialAdLoad()); // and that started the next load
         Assert.True(ads.IsInterstitialAdLoad());
 
-        var first = ads.interstitialAd!;
+        var first = ads.InterstitialAd!;
         host.Ads.FailLoads = true;
         ads.RequestAndLoadInterstitialAd();
         Assert.True(first.IsDestroyed);
-        Assert.NotSame(first, ads.interstitialAd);
+        Assert.NotSame(first, ads.InterstitialAd);
         var loads = host.Ads.Calls.Count(c => c == "LoadInterstitial");
         ads.ShowInterstitialAd(); // not loaded: asks for a new one instead of showing
         Assert.Equal(1, host.Ads.InterstitialShows);
         Assert.Equal(loads + 1, host.Ads.Calls.Count(c => c == "LoadInterstitial"));
 
         ads.Node.Destroy();
-        Assert.True(ads.interstitialAd!.IsDestroyed);
-        Assert.True(ads.bannerView!.IsDestroyed);
+        Assert.True(ads.InterstitialAd!.IsDestroyed);
+        Assert.True(ads.BannerView!.IsDestroyed);
         Assert.Null(host.Engine.Game.AdsController);
     }
 }

@@ -84,7 +84,7 @@ public sealed class CrossPromoFaultTests : IDisposable
             case "list":
                 Assert.True(_f.ButtonShown);
                 Assert.Empty(m.ShownApps);
-                Assert.False(m.TransparentBg!.ActiveSelf);
+                Assert.False(m.TransparentBackground!.ActiveSelf);
                 break;
         }
     }

@@ -111,7 +111,7 @@ public sealed class CrossPromoPanelTests : IDisposable
         _f.Start();
         _f.Tap("CrossPromoButton");
         Assert.True(_f.Manager.IsListShown);
-        Assert.True(_f.Manager.TransparentBg!.ActiveSelf);
+        Assert.True(_f.Manager.TransparentBackground!.ActiveSelf);
         Assert.Equal(CrossPromoPanel.CellHeight, _f.Manager.ContentParent!.CellHeight);
         Assert.Equal(920, _f.Manager.AppsList!.Height); // 5 x (150 + 10) + 120
         Assert.Equal(CrossPromoPanel.WindowWidth, _f.Manager.AppsList.Width);
@@ -123,7 +123,7 @@ public sealed class CrossPromoPanelTests : IDisposable
         Assert.All(first, e => Assert.True(e.Node.IsDestroyed));
         Assert.Empty(_f.Manager.ShownApps);
         Assert.False(_f.Manager.IsListShown);
-        Assert.False(_f.Manager.TransparentBg.ActiveSelf);
+        Assert.False(_f.Manager.TransparentBackground.ActiveSelf);
         Assert.True(_f.ButtonShown); // the button stays
 
         _f.Tap("CrossPromoButton");

@@ -16,9 +16,9 @@ namespace Korvanta.Tests.CrossPromo;
 public sealed class PromoFixture : IDisposable
 {
     public const string Scene = "PromoTest";
-    public readonly LoopbackServer Server = new();
-    public readonly string Sandbox = Path.Combine(Path.GetTempPath(), "korvanta-promo-" + Guid.NewGuid().ToString("N"));
-    public readonly MemoryPreferenceStore Prefs = new();
+    public LoopbackServer Server { get; } = new();
+    public string Sandbox { get; } = Path.Combine(Path.GetTempPath(), "korvanta-promo-" + Guid.NewGuid().ToString("N"));
+    public MemoryPreferenceStore Prefs { get; } = new();
     private HeadlessHost? _host;
 
     public PromoFixture()
@@ -41,7 +41,7 @@ public sealed class PromoFixture : IDisposable
     public string HomeUrl => Server.Url + "/crosspromo";
     public HeadlessHost Host => _host ?? throw new InvalidOperationException("not started");
     public CrossPromoManager Manager => Host.Engine.SceneRoot.GetComponentsInChildren<CrossPromoManager>().Single();
-    public bool ButtonShown => Manager.PromoBg!.ActiveInHierarchy;
+    public bool ButtonShown => Manager.PromoBackground!.ActiveInHierarchy;
     public bool ButtonEnabled => Manager.Button!.GetComponent<TapArea>()!.Enabled;
 
     /// <summary>Serves a whole site: settings, main page, an app list of <paramref name="apps"/> entries and their icons.</summary>

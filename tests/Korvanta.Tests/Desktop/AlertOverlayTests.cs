@@ -8,10 +8,10 @@ public class AlertOverlayTests
 {
     private sealed class Fixture : IDisposable
     {
-        public readonly HeadlessHost Host;
-        public readonly OverlayAlertService Alerts = new();
-        public readonly DesktopInput Input;
-        public readonly List<string> Events = new();
+        public HeadlessHost Host { get; }
+        public OverlayAlertService Alerts { get; } = new();
+        public DesktopInput Input { get; }
+        public List<string> Events { get; } = new();
 
         public Fixture()
         {
@@ -31,7 +31,7 @@ public class AlertOverlayTests
 
     private sealed class BackWatcher : Component
     {
-        public List<string> Seen = null!;
+        public List<string> Seen { get; set; } = null!;
         public override void Update()
         {
             if (Engine.Input.BackPressed) Seen.Add("back");

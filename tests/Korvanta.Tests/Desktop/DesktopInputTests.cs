@@ -43,9 +43,9 @@ public sealed class DesktopInputTests
     public void Five_Backspaces_in_one_frame_delete_five_letters_and_typing_keeps_its_order()
     {
         using var app = new MenuHost().ToMenu();
-        var kb = app.Script<KeyBoardCreen>("KeyboardScreen");
+        var kb = app.Script<KeyboardScreen>("KeyboardScreen");
         kb.Node.SetActive(true);
-        kb.ShowKeyBoard("RedHud", "CHRISTOPHER", _ => { });
+        kb.ShowKeyboard("RedHud", "CHRISTOPHER", _ => { });
         app.Host.Advance(0.6);
         var input = new DesktopInput(app.Engine, new OverlayAlertService { Target = app.Engine });
         var nowhere = Box.CanvasToWindow(new Vector2(0, 600));

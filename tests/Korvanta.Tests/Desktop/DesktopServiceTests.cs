@@ -57,8 +57,8 @@ public class DesktopServiceTests
 
     private sealed class CannedHandler : HttpMessageHandler
     {
-        public readonly List<HttpRequestMessage> Seen = new();
-        public readonly List<string> Bodies = new();
+        public List<HttpRequestMessage> Seen { get; } = new();
+        public List<string> Bodies { get; } = new();
 
         protected override async Task<HttpResponseMessage> SendAsync(HttpRequestMessage request, CancellationToken ct)
         {

@@ -56,10 +56,10 @@ public class ScriptTests
 
     private sealed class Harness : IScriptHost, IDisposable
     {
-        public readonly HeadlessHost Host;
-        public readonly List<Key> Keys = new();
-        public readonly List<string> Shots = new();
-        public readonly List<string> Taps = new();
+        public HeadlessHost Host { get; }
+        public List<Key> Keys { get; } = new();
+        public List<string> Shots { get; } = new();
+        public List<string> Taps { get; } = new();
 
         public Harness()
         {
@@ -98,8 +98,8 @@ public class ScriptTests
             throw new InvalidOperationException("script did not end");
         }
 
-        public string Failure = "";
-        public ScrollView Scroll = null!;
+        public string Failure { get; set; } = "";
+        public ScrollView Scroll { get; set; } = null!;
     }
 
     [Fact]

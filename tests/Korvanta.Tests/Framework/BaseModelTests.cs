@@ -6,7 +6,7 @@ public sealed class BaseModelTests
 {
     private enum Kind { Small, Large }
 
-    private static BaseModel Record() => new(JsonFiles.DeSerializeJSON(
+    private static BaseModel Record() => new(JsonFiles.DeserializeJson(
         """{"i":42,"neg":-3,"txt":"17","frac":1.5,"big":5000000000,"b":true,"nul":null,"kind":"Large","lower":"large","arr":["a",1,"b",{"x":1},null],"objs":[{"v":1},2,{"v":3}],"child":{"v":9}}"""));
 
     [Fact]

@@ -25,7 +25,7 @@ public sealed class MissingCatalogue : BaseConfig<MissingCatalogue, Entry>
 public sealed class FileCatalogue : BaseConfig<FileCatalogue, Entry>
 {
     private static readonly Func<Dictionary<string, object?>, Entry> Converter = d => new Entry(d);
-    public int Loads;
+    public int Loads { get; set; }
 
     public override string ResourceName => "TestCatalogue";
     public override string? RootKey => "items";

@@ -98,7 +98,7 @@ public sealed class CollectionTests
     public void Tuples_print_with_a_bar_and_compare_by_identity()
     {
         var pair = Korvanta.Game.Framework.Tuple.Create("a", 1);
-        var triple = Korvanta.Game.Framework.Tuple.Creat("a", 1, (string?)null);
+        var triple = Korvanta.Game.Framework.Tuple.Create("a", 1, (string?)null);
         Assert.Equal("a|1", pair.ToString());
         Assert.Equal("a|1|", triple.ToString());
         Assert.NotEqual(pair, Korvanta.Game.Framework.Tuple.Create("a", 1));

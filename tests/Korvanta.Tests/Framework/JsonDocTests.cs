@@ -8,7 +8,7 @@ public sealed class JsonDocTests
     [Fact]
     public void Values_map_to_the_document_model()
     {
-        var doc = JsonFiles.DeSerializeJSON("""{"i":9007199254740993,"neg":-4,"d":1.0,"e":2e3,"s":"x","t":true,"n":null,"a":[1,"b",{"k":false}],"K":1}""")!;
+        var doc = JsonFiles.DeserializeJson("""{"i":9007199254740993,"neg":-4,"d":1.0,"e":2e3,"s":"x","t":true,"n":null,"a":[1,"b",{"k":false}],"K":1}""")!;
         Assert.Equal(9007199254740993L, doc["i"]);
         Assert.Equal(-4L, doc["neg"]);
         Assert.IsType<double>(doc["d"]);
@@ -27,7 +27,7 @@ public sealed class JsonDocTests
     [Fact]
     public void Integer_beyond_64_bits_reads_as_double()
     {
-        var doc = JsonFiles.DeSerializeJSON("""{"big":123456789012345678901234}""")!;
+        var doc = JsonFiles.DeserializeJson("""{"big":123456789012345678901234}""")!;
         Assert.IsType<double>(doc["big"]);
     }
 
@@ -41,7 +41,7 @@ public sealed class JsonDocTests
         };
         var text = JsonDoc.Write(doc);
         Assert.Equal("""{"l":3,"d":2.0,"f":0.25,"s":"Zoë \"q\"","b":false,"n":null,"list":[1,"two"]}""", text);
-        var back = JsonFiles.DeSerializeJSON(text)!;
+        var back = JsonFiles.DeserializeJson(text)!;
         Assert.Equal(doc.Select(kv => kv.Value?.GetType()), back.Select(kv => kv.Value?.GetType()));
         Assert.Equal(2.0, back["d"]);
     }
@@ -53,7 +53,7 @@ public sealed class JsonDocTests
     [InlineData("")]
     public void Strict_parse_throws_on_malformed_text(string text)
     {
-        Assert.ThrowsAny<JsonException>(() => JsonFiles.DeSerializeJSON(text));
+        Assert.ThrowsAny<JsonException>(() => JsonFiles.DeserializeJson(text));
         Assert.False(JsonDoc.TryParse(text, out var value));
         Assert.Null(value);
     }
@@ -64,13 +64,13 @@ public sealed class JsonDocTests
     [InlineData("5")]
     public void A_top_level_value_other_than_an_object_is_an_invalid_cast(string text)
     {
-        Assert.Throws<InvalidCastException>(() => JsonFiles.DeSerializeJSON(text));
+        Assert.Throws<InvalidCastException>(() => JsonFiles.DeserializeJson(text));
     }
 
     [Fact]
     public void A_null_top_level_value_gives_null()
     {
-        Assert.Null(JsonFiles.DeSerializeJSON("null"));
-        Assert.Null(JsonFiles.DeSerializeJSON(null));
+        Assert.Null(JsonFiles.DeserializeJson("null"));
+        Assert.Null(JsonFiles.DeserializeJson(null));
     }
 }

@@ -21,9 +21,9 @@ public sealed class UtilTests
     [Fact]
     public void Sha1_is_lower_hex_of_ascii_bytes()
     {
-        Assert.Equal("a9993e364706816aba3e25717850c26c9cd0d89d", Texts.SHA1Encode("abc"));
-        Assert.Equal(Texts.SHA1Encode("caf?"), Texts.SHA1Encode("café"));
-        Assert.Matches("^[0-9a-f]{40}$", Texts.SHA1Encode(""));
+        Assert.Equal("a9993e364706816aba3e25717850c26c9cd0d89d", Texts.Sha1Encode("abc"));
+        Assert.Equal(Texts.Sha1Encode("caf?"), Texts.Sha1Encode("café"));
+        Assert.Matches("^[0-9a-f]{40}$", Texts.Sha1Encode(""));
     }
 
     [Fact]

@@ -134,9 +134,9 @@ public sealed class LabelLayoutTests
         {
             // every seat taken, persons and computers both
             var person = colour is "Red" or "Green";
-            var row = app.Script<UserSelectScript>(colour + "Player");
-            if (person != row.bUserStats && person) app.Tap(colour + "PersonBox");
-            if (!person && !row.bComStats) app.Tap(colour + "ComputerBox");
+            var row = app.Script<SeatChoice>(colour + "Player");
+            if (person != row.IsPerson && person) app.Tap(colour + "PersonBox");
+            if (!person && !row.IsComputer) app.Tap(colour + "ComputerBox");
         }
         AssertFits(engine, "game-mode screen");
 
@@ -196,8 +196,8 @@ public sealed class LabelLayoutTests
     {
         using var app = LongNames(returningPlayer: false).ToMenu();
         app.Host.Advance(1);
-        var nick = app.Script<AvatarNickNameScript>(NickNameScreenTemplate.Name);
-        nick.m_PlayerInput.Value = "";
+        var nick = app.Script<AvatarNickname>(NicknameScreenTemplate.Name);
+        nick.PlayerInput.Value = "";
         app.Host.TypeText(Longest + Longest); // the field takes what the player types
         app.Host.Frame();
         AssertFits(app.Engine, "welcome screen");
@@ -274,7 +274,7 @@ public sealed class LabelLayoutTests
         m.Host.Advance(2);
         AssertFits(m.Engine, "coin match");
 
-        var emoji = m.Engine.SceneRoot.GetComponentsInChildren<EmojiScreenScript>().Single();
+        var emoji = m.Engine.SceneRoot.GetComponentsInChildren<EmojiScreen>().Single();
         emoji.Show();
         m.Host.Advance(1);
         AssertFits(m.Engine, "emoji panel");

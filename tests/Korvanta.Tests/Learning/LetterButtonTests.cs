@@ -21,7 +21,7 @@ public sealed class LetterButtonTests
     [MemberData(nameof(Letters))]
     public void Every_letter_has_its_background(string letter, int number)
     {
-        var background = LearningConstants.GetButtonBgFromLetter(letter);
+        var background = LearningConstants.GetButtonBackgroundFromLetter(letter);
         Assert.Equal("Letter_Button_Bg_" + number, background);
         using var host = new HeadlessHost();
         Assert.True(host.Resources.HasSprite(background), background + " is not among the packaged sprites");
@@ -35,7 +35,7 @@ public sealed class LetterButtonTests
     [InlineData("é")]
     [InlineData(null)]
     public void A_non_letter_is_a_lookup_error(string? text) =>
-        Assert.Throws<KeyNotFoundException>(() => LearningConstants.GetButtonBgFromLetter(text!));
+        Assert.Throws<KeyNotFoundException>(() => LearningConstants.GetButtonBackgroundFromLetter(text!));
 
     [Fact]
     public void The_random_pick_draws_a_letter_from_the_shared_seeded_source()
@@ -43,14 +43,14 @@ public sealed class LetterButtonTests
         List<string> Draw(int seed)
         {
             using var host = new HeadlessHost(seed: seed);
-            return Enumerable.Range(0, 260).Select(_ => LearningConstants.GetButtonBgByRandom(host.Engine.Random)).ToList();
+            return Enumerable.Range(0, 260).Select(_ => LearningConstants.GetButtonBackgroundByRandom(host.Engine.Random)).ToList();
         }
 
         var picks = Draw(5);
         Assert.Equal(picks, Draw(5));
         var source = new GameRandom(5);
         Assert.Equal(picks, Enumerable.Range(0, 260).Select(_ =>
-            LearningConstants.GetButtonBgFromLetter(((char)('a' + source.Rand(0, 26))).ToString())));
+            LearningConstants.GetButtonBackgroundFromLetter(((char)('a' + source.Rand(0, 26))).ToString())));
         Assert.Equal(Enumerable.Range(1, 6).Select(n => "Letter_Button_Bg_" + n), picks.Distinct().Order());
     }
 }

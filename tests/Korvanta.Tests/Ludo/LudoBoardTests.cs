@@ -6,10 +6,10 @@ public sealed class LudoBoardTests
 {
     public static TheoryData<string, int[]> Paths => new()
     {
-        { SeatKeys.Red, LudoBoardData.listRedPathTileIndex },
-        { SeatKeys.Green, LudoBoardData.listGreenPathTileIndex },
-        { SeatKeys.Yellow, LudoBoardData.listYellowPathTileIndex },
-        { SeatKeys.Blue, LudoBoardData.listBluePathTileIndex },
+        { SeatKeys.Red, LudoBoardData.RedPathTileIndex },
+        { SeatKeys.Green, LudoBoardData.GreenPathTileIndex },
+        { SeatKeys.Yellow, LudoBoardData.YellowPathTileIndex },
+        { SeatKeys.Blue, LudoBoardData.BluePathTileIndex },
     };
 
     [Theory]
@@ -36,8 +36,8 @@ public sealed class LudoBoardTests
     [Fact]
     public void Each_path_is_the_previous_one_turned_a_quarter()
     {
-        var order = new[] { LudoBoardData.listRedPathTileIndex, LudoBoardData.listGreenPathTileIndex,
-                            LudoBoardData.listYellowPathTileIndex, LudoBoardData.listBluePathTileIndex };
+        var order = new[] { LudoBoardData.RedPathTileIndex, LudoBoardData.GreenPathTileIndex,
+                            LudoBoardData.YellowPathTileIndex, LudoBoardData.BluePathTileIndex };
         for (var c = 0; c < 4; c++)
             Assert.Equal(order[(c + 1) % 4], order[c].Select(LudoBoardData.QuarterTurn).ToArray());
     }
@@ -79,19 +79,19 @@ public sealed class LudoBoardTests
     [Fact]
     public void Emoji_paths_obey_the_quarter_turn_and_end_at_the_centre()
     {
-        Assert.Equal(LudoBoardData.listGreenEmojiPathIndex, LudoBoardData.Turn(LudoBoardData.listRedEmojiPathIndex, 1));
-        Assert.Equal(LudoBoardData.listYellowEmojiPathIndex, LudoBoardData.Turn(LudoBoardData.listRedEmojiPathIndex, 2));
-        Assert.Equal(LudoBoardData.listBlueEmojiPathIndex, LudoBoardData.Turn(LudoBoardData.listRedEmojiPathIndex, 3));
-        Assert.Equal(LudoBoardData.CentreTile, LudoBoardData.listBlueEmojiPathIndex[^1]);
+        Assert.Equal(LudoBoardData.GreenEmojiPathIndex, LudoBoardData.Turn(LudoBoardData.RedEmojiPathIndex, 1));
+        Assert.Equal(LudoBoardData.YellowEmojiPathIndex, LudoBoardData.Turn(LudoBoardData.RedEmojiPathIndex, 2));
+        Assert.Equal(LudoBoardData.BlueEmojiPathIndex, LudoBoardData.Turn(LudoBoardData.RedEmojiPathIndex, 3));
+        Assert.Equal(LudoBoardData.CentreTile, LudoBoardData.BlueEmojiPathIndex[^1]);
     }
 
     [Fact]
     public void Colour_regions_are_a_yard_a_start_tile_and_a_home_column_and_do_not_overlap()
     {
-        var lists = new[] { LudoBoardData.listRedColorTileIndex, LudoBoardData.listGreenColorTileIndex,
-                            LudoBoardData.listBlueColorTileIndex, LudoBoardData.listYelloColorTileIndex };
+        var lists = new[] { LudoBoardData.RedColorTileIndex, LudoBoardData.GreenColorTileIndex,
+                            LudoBoardData.BlueColorTileIndex, LudoBoardData.YellowColorTileIndex };
         Assert.All(lists, l => Assert.Equal(43, l.Length));
         Assert.Equal(4 * 43, lists.SelectMany(l => l).Distinct().Count());
-        Assert.Equal(new[] { 202, 203, 188, 173, 158, 143, 128 }, LudoBoardData.listBlueColorTileIndex[36..]);
+        Assert.Equal(new[] { 202, 203, 188, 173, 158, 143, 128 }, LudoBoardData.BlueColorTileIndex[36..]);
     }
 }

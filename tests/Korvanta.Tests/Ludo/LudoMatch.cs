@@ -31,7 +31,7 @@ public sealed class LudoMatch : IDisposable
         {
             var s = Host.Engine.Game.Settings;
             s.IsAiMode = false;
-            s.arrOfPlayers = SeatKeys.All.ToList();
+            s.Players = SeatKeys.All.ToList();
         }
         Host.Engine.Scenes.Loaded += _ =>
         {
@@ -52,7 +52,7 @@ public sealed class LudoMatch : IDisposable
     public LudoTile Tile(int index) => Controller.Tiles[index - 1];
 
     /// <summary>Puts a token at a 1-based place of its path (1 yard, 2 start tile, 58 final square), in the model and on the board.</summary>
-    public static void Put(LudoTokenView g, int ShownPlace) => g.Place(ShownPlace);
+    public static void Put(LudoTokenView g, int shownPlace) => g.Place(shownPlace);
 
     /// <summary>Offers a token for a value and commands it, as a tap would.</summary>
     public static void Command(LudoTokenView g, int moveBy)

@@ -47,7 +47,7 @@ public sealed class LudoMatchControllerTests
         Assert.All(c.TwoSeats, p => Assert.False(p.Node.ActiveSelf));
         Assert.Equal(new[] { "You" }, c.Players.Where(p => !p.IsComputer).Select(p => p.PlayerName));
         Assert.False(m.Game.Settings.IsSnakeAndLadderMode);
-        Assert.Equal(0, m.Game.Settings.iWinnerPos);
+        Assert.Equal(0, m.Game.Settings.WinnerPos);
     }
 
     [Fact]
@@ -97,7 +97,7 @@ public sealed class LudoMatchControllerTests
         a.DieOverride = () => 1;
         foreach (var p in seats) p.IsAutoPlayed = true;
         m.RunUntil(() => a.IsFinished, 10);
-        Assert.Equal(new[] { a.PlayerName }, m.Game.Settings.arrWinnerList);
+        Assert.Equal(new[] { a.PlayerName }, m.Game.Settings.WinnerList);
 
         var rest = seats.Where(p => p != a).ToList();
         var seen = new List<LudoSeatView>();
@@ -115,7 +115,7 @@ public sealed class LudoMatchControllerTests
         b.DieOverride = () => 1;
         m.RunUntil(() => c.IsOver, 10);
         Assert.Equal(new[] { a.SeatKey, b.SeatKey, last.SeatKey }, c.FinishingSeats);
-        Assert.Equal(new[] { a.PlayerName, b.PlayerName, last.PlayerName }, m.Game.Settings.arrWinnerList);
+        Assert.Equal(new[] { a.PlayerName, b.PlayerName, last.PlayerName }, m.Game.Settings.WinnerList);
         var over = m.Time;
         Assert.All(seats, p => Assert.False(p.Highlight.GetComponent<TweenScale>()?.Enabled ?? false));
         m.RunUntil(() => c.IsResultsShown, 4);
@@ -134,15 +134,15 @@ public sealed class LudoMatchControllerTests
         foreach (var p in c.Players) p.IsAutoPlayed = true;
         if (!c.SeatWithTurn!.IsComputer) m.TapRoll(c.SeatWithTurn); // the person's turn was given before the computer took over
         m.RunUntil(() => c.IsOver, 10);
-        Assert.Equal(new[] { "Yellow (computer)", "You" }, m.Game.Settings.arrWinnerList);
+        Assert.Equal(new[] { "Yellow (computer)", "You" }, m.Game.Settings.WinnerList);
         Assert.False(c.IsResultsShown);
         m.Host.Advance(3.05);
         Assert.True(c.IsResultsShown);
-        var rows = c.ResultsScreen!.arrRows.Where(r => r.Node.ActiveSelf).ToList();
+        var rows = c.ResultsScreen!.Rows.Where(r => r.Node.ActiveSelf).ToList();
         Assert.Equal(new[] { "Yellow (computer)", "You" }, rows.Select(r => r.PlayerName));
-        Assert.Equal(new[] { "Winner", "Loser" }, rows.Select(r => r.lbl_Status!.Text));
+        Assert.Equal(new[] { "Winner", "Loser" }, rows.Select(r => r.StatusLabel!.Text));
         // each row shows its own seat's colour (red against yellow)
-        Assert.Equal(new[] { "YellowHud", "RedHud" }, rows.Select(r => r.sprAvatar.SpriteName));
+        Assert.Equal(new[] { "YellowHud", "RedHud" }, rows.Select(r => r.AvatarSprite.SpriteName));
     }
 
     [Fact]
@@ -166,10 +166,10 @@ public sealed class LudoMatchControllerTests
         Assert.False(c.IsOver);
         c.RemoveSeat(others[1].PlayerName);
         Assert.True(c.IsOver);
-        Assert.Equal(new[] { next.PlayerName }, m.Game.Settings.arrWinnerList);
+        Assert.Equal(new[] { next.PlayerName }, m.Game.Settings.WinnerList);
         // a removal offered after the end changes nothing: no name is listed twice
         c.RemoveSeat(next.PlayerName);
-        Assert.Equal(new[] { next.PlayerName }, m.Game.Settings.arrWinnerList);
+        Assert.Equal(new[] { next.PlayerName }, m.Game.Settings.WinnerList);
         Assert.True(next.Node.ActiveSelf);
     }
 

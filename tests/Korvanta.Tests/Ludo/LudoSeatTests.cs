@@ -171,8 +171,8 @@ public sealed class LudoSeatTests
         m.TapRoll(seat);
         m.RunUntil(() => c.SeatWithTurn != seat, 5);
         Assert.True(seat.IsFinished);
-        Assert.Equal(new[] { seat.PlayerName }, m.Game.Settings.arrWinnerList);
-        Assert.Equal(1, m.Game.Settings.iWinnerPos);
+        Assert.Equal(new[] { seat.PlayerName }, m.Game.Settings.WinnerList);
+        Assert.Equal(1, m.Game.Settings.WinnerPos);
         Assert.True(seat.Crown.ActiveSelf);
         Assert.Equal("WinnerText_1", seat.Crown.Child("lbl_WinnerPos")!.GetComponent<Korvanta.Platform.Sprite>()!.SpriteName);
         Assert.Contains(LudoSound.FullFinished, m.Sounds);

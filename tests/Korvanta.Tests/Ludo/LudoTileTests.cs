@@ -28,11 +28,11 @@ public sealed class LudoTileTests
         Assert.Equal(Enumerable.Range(1, 225).Select(i => i.ToString(CultureInfo.InvariantCulture)), c.Tiles.Select(t => t.Node.Name));
         Assert.Equal(100, m.Tile(15).TokenDepth);
         Assert.Equal(170, m.Tile(211).TokenDepth);
-        Assert.Equal(LudoBoardData.listSafeTileIndex.OrderBy(i => i), c.Tiles.Where(t => t.IsSafe).Select(t => t.Number));
-        Assert.Equal(LudoBoardData.listStatTileIndex.OrderBy(i => i), c.Tiles.Where(t => t.IsStar).Select(t => t.Number));
+        Assert.Equal(LudoBoardData.SafeTileIndex.OrderBy(i => i), c.Tiles.Where(t => t.IsSafe).Select(t => t.Number));
+        Assert.Equal(LudoBoardData.StarTileIndex.OrderBy(i => i), c.Tiles.Where(t => t.IsStar).Select(t => t.Number));
         Assert.Equal(new[] { SeatKeys.Red, SeatKeys.Green, SeatKeys.Blue, SeatKeys.Yellow }, c.Paths.Keys);
-        Assert.Equal(LudoBoardData.listYellowPathTileIndex, c.Paths[SeatKeys.Yellow].Select(t => t.Number));
-        Assert.Equal(LudoBoardData.listBlueEmojiPathIndex, c.EmojiPaths[SeatKeys.Blue].Select(t => t.Number));
+        Assert.Equal(LudoBoardData.YellowPathTileIndex, c.Paths[SeatKeys.Yellow].Select(t => t.Number));
+        Assert.Equal(LudoBoardData.BlueEmojiPathIndex, c.EmojiPaths[SeatKeys.Blue].Select(t => t.Number));
         // the grid puts tile 1 top-left and 225 bottom-right, one tile per cell
         var first = m.Tile(1).Node.WorldPosition;
         var last = m.Tile(225).Node.WorldPosition;

@@ -20,14 +20,14 @@ public sealed class SeatNamesAndSkipTests
         using var m = new LudoMatch(SeatKeys.Yellow, opponents: 3, seed: 5, autoPlayPerson: true);
         var c = m.Controller;
         Assert.True(m.Host.FastForwardUntil(() => c.IsResultsShown, 4 * 3600));
-        var rows = c.ResultsScreen!.arrRows.Where(r => r.Node.ActiveSelf).ToList();
+        var rows = c.ResultsScreen!.Rows.Where(r => r.Node.ActiveSelf).ToList();
         Assert.Equal(4, rows.Count);
         Assert.Equal(c.FinishingSeats.Select(k => k == SeatKeys.Yellow ? "You" : SeatNames.Computer(k)), rows.Select(r => r.PlayerName));
-        Assert.Equal(c.FinishingSeats.Select(k => Hud[k]), rows.Select(r => r.sprAvatar.SpriteName));
+        Assert.Equal(c.FinishingSeats.Select(k => Hud[k]), rows.Select(r => r.AvatarSprite.SpriteName));
         // on screen the person's row shows their nickname, as their seat did
         var nickname = m.Host.Engine.Game.Profile.PlayerName;
-        Assert.Equal(c.FinishingSeats.Select(k => k == SeatKeys.Yellow ? nickname : SeatNames.Computer(k)), rows.Select(r => r.lbl_Name.Text));
-        Assert.Equal(new[] { "Winner", "Winner", "Winner", "Loser" }, rows.Select(r => r.lbl_Status!.Text));
+        Assert.Equal(c.FinishingSeats.Select(k => k == SeatKeys.Yellow ? nickname : SeatNames.Computer(k)), rows.Select(r => r.NameLabel.Text));
+        Assert.Equal(new[] { "Winner", "Winner", "Winner", "Loser" }, rows.Select(r => r.StatusLabel!.Text));
         // the plates stay short; the panel colour tells the computers apart there
         Assert.All(c.Players.Where(p => p.IsComputer), p => Assert.Equal("Computer", p.NameLabel.Text));
     }
@@ -82,7 +82,7 @@ public sealed class SeatNamesAndSkipTests
         s.Host.Frame();
         Assert.True(c.IsResultsShown);
         Assert.Equal(expected, c.FinishingSeats);
-        Assert.Equal(expected.Select(SeatNames.Computer), s.Game.Settings.arrWinnerList);
+        Assert.Equal(expected.Select(SeatNames.Computer), s.Game.Settings.WinnerList);
         Assert.False(s.Engine.SceneRoot.FindDescendant(SkipButton.ButtonName)!.ActiveSelf);
     }
 
@@ -124,7 +124,7 @@ public sealed class SeatNamesAndSkipTests
         s.Host.Frame();
         Assert.True(s.Game.ResultsScreen!.IsShown);
         Assert.Equal(expected, s.Game.FinishingSeats);
-        Assert.Equal(expected.Select(SeatNames.Computer), s.Settings.arrWinnerList);
+        Assert.Equal(expected.Select(SeatNames.Computer), s.Settings.WinnerList);
     }
 
     /// <summary>The person finishes first; the skip is offered only while two or more computers still play.</summary>

@@ -30,8 +30,8 @@ public sealed class SettingsScreenTests
                 app.Tap("SettingsSpeedButton");
                 app.Tap("SettingsSpeedButton");
                 var s = app.Settings;
-                Assert.False(s.isGameSoundFX);
-                Assert.False(s.isGameMusic);
+                Assert.False(s.IsGameSoundFx);
+                Assert.False(s.IsGameMusic);
                 Assert.True(s.ColourBlindMarks);
                 Assert.True(s.FairDie);
                 Assert.Equal(GameSpeed.Fastest, s.GameSpeed);

@@ -47,7 +47,7 @@ public class MatchBackKeyTests
         f.IsGameOver = true;
         f.Host.PressEscape();
         f.Host.Frame();
-        Assert.True(f.Settings.isComeToHomeByGameOver);
+        Assert.True(f.Settings.ReturnedHomeAfterGameOver);
         Assert.Equal("MainMenu", f.Host.Engine.Scenes.CurrentScene);
     }
 }

@@ -29,15 +29,15 @@ public sealed class MatchFixture : IDisposable
             foreach (var name in new[] { "MainMenu", "LudoInGame", "SnakesLaddersInGame" })
                 engine.Scenes.Register(name, _ => { });
         });
-        Music = Loop_BG_Sound_Manager.GetOrCreate(Host.Engine);
+        Music = BackgroundMusic.GetOrCreate(Host.Engine);
         Ads = Host.Engine.PersistentRoot.CreateChild("AdMobAndroidManager").AddComponent<GoogleAdMobController>();
         Host.LoadScene(Scene);
     }
 
     public HeadlessHost Host { get; }
     public GoogleAdMobController Ads { get; }
-    public Loop_BG_Sound_Manager Music { get; }
-    public PauseScreenScript Pause { get; private set; } = null!;
+    public BackgroundMusic Music { get; }
+    public PauseScreen Pause { get; private set; } = null!;
     public PodiumScreen Podium { get; private set; } = null!;
     public Settings Settings => Host.Engine.Game.Settings;
     /// <summary>Stands for the match controller's game-over flag.</summary>
@@ -56,7 +56,7 @@ public sealed class MatchFixture : IDisposable
     /// <summary>Reads the back key every frame as a match controller does.</summary>
     private sealed class BackKeyReader : Component
     {
-        public MatchFixture Fixture = null!;
+        public MatchFixture Fixture { get; set; } = null!;
 
         public override void Update()
         {

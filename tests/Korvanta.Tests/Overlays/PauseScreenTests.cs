@@ -5,8 +5,8 @@ namespace Korvanta.Tests.Overlays;
 
 public class PauseScreenTests
 {
-    private static List<string> VisibleRowNames(PauseScreenScript pause) =>
-        pause.arrRows.Where(r => r.Node.ActiveSelf).Select(r => r.lbl_Name.Text).ToList();
+    private static List<string> VisibleRowNames(PauseScreen pause) =>
+        pause.Rows.Where(r => r.Node.ActiveSelf).Select(r => r.NameLabel.Text).ToList();
 
     [Theory]
     [InlineData(new string[0], 600f, false)]
@@ -16,30 +16,30 @@ public class PauseScreenTests
     public void The_seat_list_shows_three_or_more_persons_and_sizes_the_panel(string[] names, float height, bool listed)
     {
         using var f = new MatchFixture();
-        f.Settings.arrOfPlayerName.AddRange(names);
+        f.Settings.PlayerNames.AddRange(names);
         f.Pause.Show();
 
         Assert.Equal(listed ? names : Array.Empty<string>(), VisibleRowNames(f.Pause));
-        Assert.Equal(height, f.Pause.bgSprite.Height);
-        Assert.Equal(listed, f.Pause.lbl_RemovePlayers.Node.ActiveSelf);
-        Assert.Equal(listed, f.Pause.lbl_Msg.Node.ActiveSelf);
+        Assert.Equal(height, f.Pause.BackgroundSprite.Height);
+        Assert.Equal(listed, f.Pause.RemovePlayersLabel.Node.ActiveSelf);
+        Assert.Equal(listed, f.Pause.MessageLabel.Node.ActiveSelf);
         // every visible row sits inside the panel, above the switches
-        foreach (var row in f.Pause.arrRows.Where(r => r.Node.ActiveSelf))
-            Assert.InRange(row.Node.WorldPosition.Y, f.Pause.m_SFXButton.Node.WorldPosition.Y + 90, height / 2 - 150);
-        OverlayFit.AssertAboveAdStrip(f.Pause.bgSprite, f.Host.FindActive("Ribbon")!.GetComponent<Sprite>()!);
+        foreach (var row in f.Pause.Rows.Where(r => r.Node.ActiveSelf))
+            Assert.InRange(row.Node.WorldPosition.Y, f.Pause.SfxButton.Node.WorldPosition.Y + 90, height / 2 - 150);
+        OverlayFit.AssertAboveAdStrip(f.Pause.BackgroundSprite, f.Host.FindActive("Ribbon")!.GetComponent<Sprite>()!);
     }
 
     [Fact]
     public void The_list_is_rebuilt_at_every_showing()
     {
         using var f = new MatchFixture();
-        f.Settings.arrOfPlayerName.AddRange(new[] { "Ann", "Bob", "Cy", "Dee" });
+        f.Settings.PlayerNames.AddRange(new[] { "Ann", "Bob", "Cy", "Dee" });
         f.Pause.Show();
         f.Pause.Hide();
-        f.Settings.arrOfPlayerName.Remove("Bob");
+        f.Settings.PlayerNames.Remove("Bob");
         f.Pause.Show();
         Assert.Equal(new[] { "Ann", "Cy", "Dee" }, VisibleRowNames(f.Pause));
-        Assert.Equal(990f, f.Pause.bgSprite.Height);
+        Assert.Equal(990f, f.Pause.BackgroundSprite.Height);
     }
 
     [Fact]
@@ -47,14 +47,14 @@ public class PauseScreenTests
     {
         using var f = new MatchFixture();
         var removed = new List<string>();
-        f.Pause._CallBack = removed.Add;
+        f.Pause.Callback = removed.Add;
         const string longName = "Bartholomew Featherstonehaugh";
-        f.Settings.arrOfPlayerName.AddRange(new[] { "Ann", longName, "Cy" });
+        f.Settings.PlayerNames.AddRange(new[] { "Ann", longName, "Cy" });
         f.Pause.Show();
         var taps = f.TapSounds;
-        Assert.EndsWith("\u2026", f.Pause.arrRows[1].lbl_Name.Text); // shown shortened
+        Assert.EndsWith("\u2026", f.Pause.Rows[1].NameLabel.Text); // shown shortened
 
-        Assert.True(f.Host.TapAt(f.Pause.arrRows[1].m_RemoveButton!.Node.WorldPosition));
+        Assert.True(f.Host.TapAt(f.Pause.Rows[1].RemoveButton!.Node.WorldPosition));
 
         Assert.Equal(new[] { longName }, removed); // reported whole
         Assert.False(f.Pause.IsShown);
@@ -65,10 +65,10 @@ public class PauseScreenTests
     public void Without_a_remove_callback_the_remove_buttons_do_nothing()
     {
         using var f = new MatchFixture();
-        f.Settings.arrOfPlayerName.AddRange(new[] { "Ann", "Bob", "Cy" });
+        f.Settings.PlayerNames.AddRange(new[] { "Ann", "Bob", "Cy" });
         f.Pause.Show();
         var taps = f.TapSounds;
-        f.Host.TapAt(f.Pause.arrRows[0].m_RemoveButton!.Node.WorldPosition);
+        f.Host.TapAt(f.Pause.Rows[0].RemoveButton!.Node.WorldPosition);
         Assert.True(f.Pause.IsShown);
         Assert.Equal(taps, f.TapSounds);
     }
@@ -109,7 +109,7 @@ public class PauseScreenTests
         f.Host.RunFrames(3);
         Assert.Equal(MatchFixture.Scene, f.Host.Engine.Scenes.CurrentScene); // nothing is thrown away unasked
         Assert.True(f.Pause.IsLeaveConfirmShown);
-        Assert.Equal(PauseScreenScript.LeaveWarning, f.Pause.LeaveMessage!.Text);
+        Assert.Equal(PauseScreen.LeaveWarning, f.Pause.LeaveMessage!.Text);
 
         Assert.True(f.Host.Tap("PauseStayButton"));
         Assert.False(f.Pause.IsLeaveConfirmShown);
@@ -129,24 +129,24 @@ public class PauseScreenTests
     public void The_first_showing_restarts_music_once_and_the_switches_follow_the_settings()
     {
         using var f = new MatchFixture();
-        f.Settings.isGameSoundFX = false;
+        f.Settings.IsGameSoundFx = false;
         f.Pause.Show();
         f.Pause.Hide();
         f.Pause.Show();
 
         Assert.Equal(1, f.MusicPlays);
-        Assert.Equal("SoundOffButton", f.Pause.m_SFXButton.Node.GetComponent<Sprite>()!.SpriteName);
-        Assert.Equal("MusicOnButton", f.Pause.m_MusicButton.Node.GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal("SoundOffButton", f.Pause.SfxButton.Node.GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal("MusicOnButton", f.Pause.MusicButton.Node.GetComponent<Sprite>()!.SpriteName);
     }
 
     [Fact]
     public void The_first_showing_with_music_off_sends_no_play()
     {
         using var f = new MatchFixture();
-        f.Settings.isGameMusic = false;
+        f.Settings.IsGameMusic = false;
         f.Pause.Show();
         Assert.Equal(0, f.MusicPlays);
-        Assert.Equal("MusicOffButton", f.Pause.m_MusicButton.Node.GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal("MusicOffButton", f.Pause.MusicButton.Node.GetComponent<Sprite>()!.SpriteName);
     }
 
     [Fact]
@@ -157,19 +157,19 @@ public class PauseScreenTests
         var taps = f.TapSounds;
 
         f.Host.Tap("PauseSoundButton");
-        Assert.False(f.Settings.isGameSoundFX);
+        Assert.False(f.Settings.IsGameSoundFx);
         Assert.Equal(taps, f.TapSounds); // switched off: its own tap is silent
-        Assert.Equal("SoundOffButton", f.Pause.m_SFXButton.Node.GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal("SoundOffButton", f.Pause.SfxButton.Node.GetComponent<Sprite>()!.SpriteName);
         f.Host.Tap("PauseSoundButton");
-        Assert.True(f.Settings.isGameSoundFX);
+        Assert.True(f.Settings.IsGameSoundFx);
         Assert.Equal(taps + 1, f.TapSounds);
 
         f.Host.Tap("PauseMusicButton");
-        Assert.False(f.Settings.isGameMusic);
+        Assert.False(f.Settings.IsGameMusic);
         Assert.Null(f.Host.Audio.CurrentMusic);
-        Assert.Equal("MusicOffButton", f.Pause.m_MusicButton.Node.GetComponent<Sprite>()!.SpriteName);
+        Assert.Equal("MusicOffButton", f.Pause.MusicButton.Node.GetComponent<Sprite>()!.SpriteName);
         f.Host.Tap("PauseMusicButton");
-        Assert.True(f.Settings.isGameMusic);
+        Assert.True(f.Settings.IsGameMusic);
         Assert.Equal(2, f.MusicPlays); // first showing, then the switch
         Assert.NotNull(f.Host.Audio.CurrentMusic);
         Assert.Equal(1, f.Host.Prefs.GetInt("IS_GAME_MUSIC"));

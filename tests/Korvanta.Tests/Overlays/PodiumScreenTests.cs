@@ -6,7 +6,7 @@ namespace Korvanta.Tests.Overlays;
 public class PodiumScreenTests
 {
     private static List<(string Name, string Status)> VisibleRows(PodiumScreen podium) =>
-        podium.arrRows.Where(r => r.Node.ActiveSelf).Select(r => (r.lbl_Name.Text, r.lbl_Status!.Text)).ToList();
+        podium.Rows.Where(r => r.Node.ActiveSelf).Select(r => (r.NameLabel.Text, r.StatusLabel!.Text)).ToList();
 
     [Theory]
     [InlineData(new[] { "Ann" }, "W", 460f)]
@@ -21,15 +21,15 @@ public class PodiumScreenTests
 
         var expected = names.Select((n, i) => (n, statuses[i] == 'W' ? "Winner" : "Loser")).ToList();
         Assert.Equal(expected, VisibleRows(f.Podium));
-        Assert.Equal(height, f.Podium.bgSprite.Height);
-        Assert.True(f.Podium.m_HomeButton.Node.ActiveSelf);
-        Assert.True(f.Podium.m_ReplayButton.Node.ActiveSelf);
+        Assert.Equal(height, f.Podium.BackgroundSprite.Height);
+        Assert.True(f.Podium.HomeButton.Node.ActiveSelf);
+        Assert.True(f.Podium.ReplayButton.Node.ActiveSelf);
         Assert.Contains("Sounds/Effects/Cheer", f.Host.Audio.OneShots);
         // rows run top to bottom in finishing order and stay above the buttons
-        var ys = f.Podium.arrRows.Where(r => r.Node.ActiveSelf).Select(r => r.Node.WorldPosition.Y).ToList();
+        var ys = f.Podium.Rows.Where(r => r.Node.ActiveSelf).Select(r => r.Node.WorldPosition.Y).ToList();
         Assert.Equal(ys.OrderByDescending(y => y), ys);
-        Assert.True(ys[^1] - 48 > f.Podium.m_HomeButton.Node.WorldPosition.Y + 42);
-        OverlayFit.AssertAboveAdStrip(f.Podium.bgSprite, f.Host.FindActive("ResultsBanner")!.GetComponent<Sprite>()!);
+        Assert.True(ys[^1] - 48 > f.Podium.HomeButton.Node.WorldPosition.Y + 42);
+        OverlayFit.AssertAboveAdStrip(f.Podium.BackgroundSprite, f.Host.FindActive("ResultsBanner")!.GetComponent<Sprite>()!);
     }
 
     [Fact]
@@ -40,7 +40,7 @@ public class PodiumScreenTests
         f.Podium.UpdatePodiumRank(new[] { "A", "B" });
         f.Podium.UpdatePodiumRank(new[] { "A", "B", "C", "D", "E" });
         Assert.Equal(new[] { "A", "B", "C", "D" }, VisibleRows(f.Podium).Select(r => r.Name));
-        Assert.Equal(560f, f.Podium.bgSprite.Height);
+        Assert.Equal(560f, f.Podium.BackgroundSprite.Height);
     }
 
     [Fact]
@@ -49,13 +49,13 @@ public class PodiumScreenTests
         using var f = new MatchFixture();
         f.Settings.IsAiMode = true;
         f.Settings.PlayerNameInAiMode = "GreenPlayer";
-        f.Settings.arrOfPlayers.AddRange(new[] { "GreenPlayer", "BluePlayer", "RedPlayer", "YellowPlayer" });
+        f.Settings.Players.AddRange(new[] { "GreenPlayer", "BluePlayer", "RedPlayer", "YellowPlayer" });
         f.Podium.Show();
         f.Podium.UpdatePodiumRank(new[] { "Red (computer)", "You", "Blue (computer)", "Yellow (computer)" });
 
         Assert.Equal(new[] { "RedHud", "GreenHud", "BlueHud", "YellowHud" },
-                     f.Podium.arrRows.Select(r => r.sprAvatar.SpriteName));
-        Assert.Equal(new[] { "Winner", "Winner", "Winner", "Loser" }, f.Podium.arrRows.Select(r => r.lbl_Status!.Text));
+                     f.Podium.Rows.Select(r => r.AvatarSprite.SpriteName));
+        Assert.Equal(new[] { "Winner", "Winner", "Winner", "Loser" }, f.Podium.Rows.Select(r => r.StatusLabel!.Text));
     }
 
     [Fact]
@@ -66,14 +66,14 @@ public class PodiumScreenTests
         f.Settings.BluePlayerName = "Red"; // red is checked first, so "Red" stays red
         f.Podium.Show();
         f.Podium.UpdatePodiumRank(new[] { "Zoe", "Red", "Green", "Computer" });
-        var before = f.Podium.arrRows[3].sprAvatar.SpriteName;
-        f.Podium.arrRows[0].SetValues("Nobody", "Winner");
+        var before = f.Podium.Rows[3].AvatarSprite.SpriteName;
+        f.Podium.Rows[0].SetValues("Nobody", "Winner");
 
-        Assert.Equal("YellowHud", f.Podium.arrRows[0].sprAvatar.SpriteName);
-        Assert.Equal("RedHud", f.Podium.arrRows[1].sprAvatar.SpriteName);
-        Assert.Equal("GreenHud", f.Podium.arrRows[2].sprAvatar.SpriteName);
-        Assert.Equal(before, f.Podium.arrRows[3].sprAvatar.SpriteName);
-        Assert.Equal("Icon_Computer", f.Podium.arrRows[3].sprAvatar.SpriteName); // never another seat's colour
+        Assert.Equal("YellowHud", f.Podium.Rows[0].AvatarSprite.SpriteName);
+        Assert.Equal("RedHud", f.Podium.Rows[1].AvatarSprite.SpriteName);
+        Assert.Equal("GreenHud", f.Podium.Rows[2].AvatarSprite.SpriteName);
+        Assert.Equal(before, f.Podium.Rows[3].AvatarSprite.SpriteName);
+        Assert.Equal("Icon_Computer", f.Podium.Rows[3].AvatarSprite.SpriteName); // never another seat's colour
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class PodiumScreenTests
         var taps = f.TapSounds;
 
         Assert.True(f.Host.Tap("ResultsHomeButton"));
-        Assert.True(f.Settings.isComeToHomeByGameOver);
+        Assert.True(f.Settings.ReturnedHomeAfterGameOver);
         Assert.Equal(1, f.Host.Ads.InterstitialShows);
         Assert.Equal(taps + 2, f.TapSounds);
         f.Host.Frame();
@@ -111,12 +111,12 @@ public class PodiumScreenTests
     [InlineData(true, 0, 0, "SnakesLaddersInGame", 1, 1)]
     [InlineData(true, 1, 2, "SnakesLaddersInGame", 0, 0)]
     public void Replay_reloads_the_same_game_and_moves_snakes_and_ladders_to_the_next_board(
-        bool snakes, int bg, int variant, string scene, int nextBg, int nextVariant)
+        bool snakes, int background, int variant, string scene, int nextBackground, int nextVariant)
     {
         using var f = new MatchFixture();
         f.Settings.IsSnakeAndLadderMode = snakes;
-        f.Settings.iTextureBgindex = bg;
-        f.Settings.iTypeOFSLIndex = variant;
+        f.Settings.BackgroundIndex = background;
+        f.Settings.SnlBoardIndex = variant;
         f.Podium.Show();
         f.Podium.UpdatePodiumRank(new[] { "Ann", "Bob" });
 
@@ -124,9 +124,9 @@ public class PodiumScreenTests
         f.Host.Frame();
 
         Assert.Equal(scene, f.Host.Engine.Scenes.CurrentScene);
-        Assert.Equal(nextBg, f.Settings.iTextureBgindex);
-        Assert.Equal(nextVariant, f.Settings.iTypeOFSLIndex);
-        Assert.False(f.Settings.isComeToHomeByGameOver);
+        Assert.Equal(nextBackground, f.Settings.BackgroundIndex);
+        Assert.Equal(nextVariant, f.Settings.SnlBoardIndex);
+        Assert.False(f.Settings.ReturnedHomeAfterGameOver);
         Assert.Equal(1, f.Host.Ads.InterstitialShows);
     }
 }

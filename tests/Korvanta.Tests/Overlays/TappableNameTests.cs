@@ -19,17 +19,17 @@ public class TappableNameTests
             MatchOverlays.Create(root);
             EmojiScreenTemplate.Create(root);
             var badge = ProfileBadgeTemplate.Create(root);
-            badge.avatarScreenScript.Show(); // builds its cells
-            badge.avatarNickNameScript.Show();
-            badge.avatarScreenScript.Hide();
+            badge.AvatarScreen.Show(); // builds its cells
+            badge.AvatarNickname.Show();
+            badge.AvatarScreen.Hide();
         }));
         host.LoadScene("All");
-        root(host).GetComponentsInChildren<EmojiScreenScript>().Single().Show();
+        Root(host).GetComponentsInChildren<EmojiScreen>().Single().Show();
 
-        var names = root(host).Descendants().Where(n => n.GetComponent<TapArea>() != null).Select(n => n.Name).ToList();
+        var names = Root(host).Descendants().Where(n => n.GetComponent<TapArea>() != null).Select(n => n.Name).ToList();
         Assert.True(names.Count > 60, names.Count.ToString(CultureInfo.InvariantCulture));
         Assert.Empty(names.GroupBy(n => n).Where(g => g.Count() > 1).Select(g => g.Key));
 
-        static Node root(HeadlessHost h) => h.Engine.SceneRoot;
+        static Node Root(HeadlessHost h) => h.Engine.SceneRoot;
     }
 }

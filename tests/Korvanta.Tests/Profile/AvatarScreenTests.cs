@@ -11,13 +11,13 @@ public class AvatarScreenTests
     {
         using var f = new ProfileFixture();
         f.Returning("Maya", 3).OpenMenu();
-        f.TapNode(f.Badge.m_PlayerIcon.Node);
+        f.TapNode(f.Badge.PlayerIcon.Node);
         var a = f.AvatarScreen;
 
-        Assert.Equal(f.Game.Avatars.AllVisibleAvatars.Select(v => v.Image), a.listAvatars.Select(c => c.ImageName));
-        Assert.Equal(173f, a.m_Grid.CellWidth);
-        Assert.All(a.listAvatars, c => Assert.Equal((173f, 173f), (c.boxCollider.Width, c.boxCollider.Height)));
-        Assert.Equal(new[] { "UserIcon_03" }, a.listAvatars.Where(c => c.SelecteBg.Node.ActiveSelf).Select(c => c.ImageName));
+        Assert.Equal(f.Game.Avatars.AllVisibleAvatars.Select(v => v.Image), a.Avatars.Select(c => c.ImageName));
+        Assert.Equal(173f, a.Grid.CellWidth);
+        Assert.All(a.Avatars, c => Assert.Equal((173f, 173f), (c.BoxCollider.Width, c.BoxCollider.Height)));
+        Assert.Equal(new[] { "UserIcon_03" }, a.Avatars.Where(c => c.SelectedBackground.Node.ActiveSelf).Select(c => c.ImageName));
     }
 
     [Fact]
@@ -25,13 +25,13 @@ public class AvatarScreenTests
     {
         using var f = new ProfileFixture();
         f.Returning().OpenMenu();
-        f.TapNode(f.Badge.m_PlayerIcon.Node);
+        f.TapNode(f.Badge.PlayerIcon.Node);
 
-        Assert.True(f.TapNode(f.AvatarScreen.listAvatars[4].Node));
+        Assert.True(f.TapNode(f.AvatarScreen.Avatars[4].Node));
 
         Assert.Equal(5, f.Game.Profile.AvatarIndex);
         Assert.False(f.AvatarScreen.IsShown);
-        Assert.Equal("UserIcon_05", f.Badge.m_PlayerIcon.SpriteName);
+        Assert.Equal("UserIcon_05", f.Badge.PlayerIcon.SpriteName);
     }
 
     [Fact]
@@ -39,26 +39,26 @@ public class AvatarScreenTests
     {
         using var f = new ProfileFixture();
         f.Returning().OpenMenu();
-        f.TapNode(f.Badge.lbl_Coins.Node);
+        f.TapNode(f.Badge.CoinsLabel.Node);
         var changes = 0;
-        f.ProfileScreen._CallBAck = _ => changes++;
+        f.ProfileScreen.Callback = _ => changes++;
 
-        Assert.True(f.TapNode(f.ProfileScreen.m_PlayerEditButton.Node));
+        Assert.True(f.TapNode(f.ProfileScreen.PlayerEditButton.Node));
         Assert.True(f.AvatarScreen.IsShown);
-        Assert.True(f.TapNode(f.AvatarScreen.listAvatars[6].Node));
+        Assert.True(f.TapNode(f.AvatarScreen.Avatars[6].Node));
 
         Assert.False(f.AvatarScreen.IsShown);
         Assert.True(f.ProfileScreen.IsShown);
         Assert.Equal(7, f.Game.Profile.AvatarIndex);
-        Assert.Equal("UserIcon_07", f.ProfileScreen.m_PlayerIcon.SpriteName);
-        Assert.Equal("UserIcon_07", f.Badge.m_PlayerIcon.SpriteName);
+        Assert.Equal("UserIcon_07", f.ProfileScreen.PlayerIcon.SpriteName);
+        Assert.Equal("UserIcon_07", f.Badge.PlayerIcon.SpriteName);
         Assert.Equal(1, changes);
 
         // The close button also reports, and the mark follows the last pick.
         f.ProfileScreen.Hide();
-        f.TapNode(f.Badge.m_PlayerIcon.Node);
-        Assert.Equal(new[] { "UserIcon_07" }, f.AvatarScreen.listAvatars.Where(c => c.SelecteBg.Node.ActiveSelf).Select(c => c.ImageName));
-        f.TapNode(f.AvatarScreen.m_CloseButton.Node);
+        f.TapNode(f.Badge.PlayerIcon.Node);
+        Assert.Equal(new[] { "UserIcon_07" }, f.AvatarScreen.Avatars.Where(c => c.SelectedBackground.Node.ActiveSelf).Select(c => c.ImageName));
+        f.TapNode(f.AvatarScreen.CloseButton.Node);
         Assert.False(f.AvatarScreen.IsShown);
         Assert.Equal(7, f.Game.Profile.AvatarIndex);
     }

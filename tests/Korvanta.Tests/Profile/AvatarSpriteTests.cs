@@ -20,8 +20,8 @@ public class AvatarSpriteTests
     {
         using var f = new ProfileFixture(avatarCatalogue: """{ "avataritems": [ { "img": "Smiley", "isv": true }, { "img": "UserIcon_03", "isv": true, "sort": 1 } ] }""");
         f.Returning("Maya", 8).OpenMenu();
-        f.TapNode(f.Badge.m_PlayerIcon.Node);
-        Assert.True(f.TapNode(f.AvatarScreen.listAvatars[0].Node));
+        f.TapNode(f.Badge.PlayerIcon.Node);
+        Assert.True(f.TapNode(f.AvatarScreen.Avatars[0].Node));
         Assert.Equal(8, f.Game.Profile.AvatarIndex);
         Assert.False(f.AvatarScreen.IsShown);
     }

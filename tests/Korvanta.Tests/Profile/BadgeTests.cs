@@ -16,8 +16,8 @@ public class BadgeTests
         using var f = new ProfileFixture();
         f.Returning("Maya").OpenMenu();
 
-        Assert.True(f.TapNode(f.Badge.m_EditNameButton.Node));
-        Assert.False(f.Badge.lbl_PlayerName.Node.ActiveSelf);
+        Assert.True(f.TapNode(f.Badge.EditNameButton.Node));
+        Assert.False(f.Badge.PlayerNameLabel.Node.ActiveSelf);
         Assert.True(f.Badge.InputName.Node.ActiveSelf);
         Assert.True(f.Badge.InputName.IsFocused);
         Assert.Equal("Maya", f.Badge.InputName.Value);
@@ -27,8 +27,8 @@ public class BadgeTests
         if (message == null) Assert.Empty(f.Alerts);
         else Assert.Equal(("", message, "OK"), Assert.Single(f.Alerts));
         Assert.Equal(stored, f.Game.Profile.PlayerName);
-        Assert.Equal(stored, f.Badge.lbl_PlayerName.Text);
-        Assert.True(f.Badge.lbl_PlayerName.Node.ActiveSelf);
+        Assert.Equal(stored, f.Badge.PlayerNameLabel.Text);
+        Assert.True(f.Badge.PlayerNameLabel.Node.ActiveSelf);
         Assert.False(f.Badge.InputName.Node.ActiveSelf);
         Assert.False(f.Badge.InputName.IsFocused);
     }
@@ -38,14 +38,14 @@ public class BadgeTests
     {
         using var f = new ProfileFixture();
         f.Returning("Maya").OpenMenu();
-        f.TapNode(f.Badge.m_EditNameButton.Node);
+        f.TapNode(f.Badge.EditNameButton.Node);
         f.TypeAndSubmit(f.Badge.InputName, "[ff0000]Bartholomew Featherstonehaugh");
 
         Assert.Equal("[ff0000]Bartholomew Featherstonehaugh", f.Game.Profile.PlayerName);
-        var label = f.Badge.lbl_PlayerName;
+        var label = f.Badge.PlayerNameLabel;
         Assert.StartsWith("[", label.PlainText); // typed brackets are text, not a colour
-        Assert.True(label.FontSize < PlayerProfileiConScript.NameSize);
-        Assert.InRange(f.Host.Engine.Services.Text.Measure(label.PlainText, label.FontSize).X, 1, PlayerProfileiConScript.NameWidth + 0.5f);
+        Assert.True(label.FontSize < PlayerProfileIcon.NameSize);
+        Assert.InRange(f.Host.Engine.Services.Text.Measure(label.PlainText, label.FontSize).X, 1, PlayerProfileIcon.NameWidth + 0.5f);
     }
 
     [Fact]
@@ -54,11 +54,11 @@ public class BadgeTests
         using var f = new ProfileFixture();
         f.Returning().OpenMenu();
 
-        f.TapNode(f.Badge.m_FreeCoinButton.Node);
+        f.TapNode(f.Badge.FreeCoinButton.Node);
         Assert.Empty(f.Alerts);
 
         f.Host.Device.InternetReachable = false;
-        f.TapNode(f.Badge.m_FreeCoinButton.Node);
+        f.TapNode(f.Badge.FreeCoinButton.Node);
         Assert.Equal(("No Internet", "Please check your internet connection!", "OK"), Assert.Single(f.Alerts));
         Assert.Equal(700, f.Game.Profile.Coins);
     }
@@ -68,12 +68,12 @@ public class BadgeTests
     {
         using var f = new ProfileFixture();
         f.Returning().OpenMenu();
-        Assert.True(f.TapNode(f.Badge.lbl_Coins.Node));
+        Assert.True(f.TapNode(f.Badge.CoinsLabel.Node));
         Assert.True(f.ProfileScreen.IsShown);
         Assert.False(f.AvatarScreen.IsShown);
         f.ProfileScreen.Hide();
 
-        Assert.True(f.TapNode(f.Badge.m_PlayerIcon.Node));
+        Assert.True(f.TapNode(f.Badge.PlayerIcon.Node));
         Assert.True(f.AvatarScreen.IsShown);
         Assert.False(f.ProfileScreen.IsShown);
     }

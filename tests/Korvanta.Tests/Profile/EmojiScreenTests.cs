@@ -15,12 +15,12 @@ public class EmojiScreenTests
         f.Host.LoadScene(ProfileFixture.Match);
         f.Game.Profile.Coins = coins;
         var chosen = new List<string>();
-        f.Emoji._EmojiCallBack = chosen.Add;
+        f.Emoji.EmojiCallback = chosen.Add;
         f.Emoji.Show();
-        Assert.Equal("7 coins", f.Emoji.lbl_Msg.Text);
-        Assert.Equal(f.Game.Emojis.AllVisibleAvatars.Select(e => e.Name), f.Emoji.listEmojis.Select(c => c.Node.Name));
+        Assert.Equal("7 coins", f.Emoji.MessageLabel.Text);
+        Assert.Equal(f.Game.Emojis.AllVisibleAvatars.Select(e => e.Name), f.Emoji.Emojis.Select(c => c.Node.Name));
 
-        Assert.True(f.TapNode(f.Emoji.listEmojis[2].Node));
+        Assert.True(f.TapNode(f.Emoji.Emojis[2].Node));
 
         Assert.Equal(sent ? new[] { "03" } : Array.Empty<string>(), chosen);
         if (sent) Assert.Empty(f.Alerts);
@@ -34,14 +34,14 @@ public class EmojiScreenTests
     {
         using var f = new ProfileFixture();
         f.Host.LoadScene(ProfileFixture.Match);
-        f.Emoji.iEmojiCost = 12;
+        f.Emoji.EmojiCost = 12;
         f.Emoji.Show();
-        Assert.Equal("12 coins", f.Emoji.lbl_Msg.Text);
-        f.TapNode(f.Emoji.listEmojis[0].Node);
+        Assert.Equal("12 coins", f.Emoji.MessageLabel.Text);
+        f.TapNode(f.Emoji.Emojis[0].Node);
         Assert.False(f.Emoji.IsShown);
 
         f.Emoji.Show();
-        Assert.Equal(16, f.Emoji.listEmojis.Count); // built once, reused
+        Assert.Equal(16, f.Emoji.Emojis.Count); // built once, reused
         Assert.True(f.Host.TapAt(new System.Numerics.Vector2(0, 600)));
         Assert.False(f.Emoji.IsShown);
     }
@@ -52,6 +52,6 @@ public class EmojiScreenTests
         using var f = new ProfileFixture();
         f.Host.LoadScene(ProfileFixture.Match);
         f.Emoji.Show();
-        Assert.All(f.Emoji.listEmojis, c => Assert.Equal(100f, Math.Max(c.Width, c.Height), 3));
+        Assert.All(f.Emoji.Emojis, c => Assert.Equal(100f, Math.Max(c.Width, c.Height), 3));
     }
 }

@@ -24,18 +24,18 @@ public class FirstStartTests
         using var f = new ProfileFixture(avatarCatalogue: Catalogue);
         f.OpenMenu();
 
-        Assert.True(f.NickName.IsShown);
-        var match = Regex.Match(f.NickName.m_PlayerInput.Value, @"^Ludo-(\d+)$");
-        Assert.True(match.Success, f.NickName.m_PlayerInput.Value);
+        Assert.True(f.Nickname.IsShown);
+        var match = Regex.Match(f.Nickname.PlayerInput.Value, @"^Ludo-(\d+)$");
+        Assert.True(match.Success, f.Nickname.PlayerInput.Value);
         Assert.InRange(int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture), 0, 997);
-        Assert.True(f.NickName.m_PlayerInput.IsFocused);
-        Assert.Equal(new[] { "UserIcon_09", "UserIcon_11", "UserIcon_05" }, f.NickName.listAvatars.Select(c => c.ImageName));
+        Assert.True(f.Nickname.PlayerInput.IsFocused);
+        Assert.Equal(new[] { "UserIcon_09", "UserIcon_11", "UserIcon_05" }, f.Nickname.Avatars.Select(c => c.ImageName));
         Assert.Equal(9, f.Game.Profile.AvatarIndex);
-        Assert.False(f.NickName.listAvatars[0].SelecteBg.Node.ActiveSelf);
+        Assert.False(f.Nickname.Avatars[0].SelectedBackground.Node.ActiveSelf);
 
         var taps = f.TapSounds;
         f.Host.Advance(0.02);
-        Assert.True(f.NickName.listAvatars[0].SelecteBg.Node.ActiveSelf);
+        Assert.True(f.Nickname.Avatars[0].SelectedBackground.Node.ActiveSelf);
         Assert.Equal(taps + 1, f.TapSounds);
     }
 
@@ -45,19 +45,19 @@ public class FirstStartTests
         using var f = new ProfileFixture();
         f.OpenMenu();
         f.Host.Advance(0.02);
-        var suggested = f.NickName.m_PlayerInput.Value;
-        Assert.True(f.TapNode(f.NickName.listAvatars[3].Node));
+        var suggested = f.Nickname.PlayerInput.Value;
+        Assert.True(f.TapNode(f.Nickname.Avatars[3].Node));
         Assert.Equal(4, f.Game.Profile.AvatarIndex);
-        Assert.True(f.NickName.listAvatars[3].SelecteBg.Node.ActiveSelf);
-        Assert.Single(f.NickName.listAvatars, c => c.SelecteBg.Node.ActiveSelf);
+        Assert.True(f.Nickname.Avatars[3].SelectedBackground.Node.ActiveSelf);
+        Assert.Single(f.Nickname.Avatars, c => c.SelectedBackground.Node.ActiveSelf);
 
-        Assert.True(f.TapNode(f.NickName.m_CloseButton.Node));
+        Assert.True(f.TapNode(f.Nickname.CloseButton.Node));
 
-        Assert.False(f.NickName.IsShown);
-        Assert.True(f.Game.Profile.isProfileInit);
+        Assert.False(f.Nickname.IsShown);
+        Assert.True(f.Game.Profile.IsInitialised);
         Assert.Equal(suggested, f.Game.Profile.PlayerName);
-        Assert.Equal(suggested, f.Badge.lbl_PlayerName.Text);
-        Assert.Equal("UserIcon_04", f.Badge.m_PlayerIcon.SpriteName);
+        Assert.Equal(suggested, f.Badge.PlayerNameLabel.Text);
+        Assert.Equal("UserIcon_04", f.Badge.PlayerIcon.SpriteName);
         Assert.Empty(f.Alerts);
     }
 
@@ -68,12 +68,12 @@ public class FirstStartTests
     {
         using var f = new ProfileFixture();
         f.OpenMenu();
-        f.NickName.m_PlayerInput.Focus();
-        f.TypeAndSubmit(f.NickName.m_PlayerInput, name);
+        f.Nickname.PlayerInput.Focus();
+        f.TypeAndSubmit(f.Nickname.PlayerInput, name);
 
         Assert.Equal(("Alert", message, "OK"), Assert.Single(f.Alerts));
-        Assert.True(f.NickName.IsShown);
-        Assert.False(f.Game.Profile.isProfileInit);
+        Assert.True(f.Nickname.IsShown);
+        Assert.False(f.Game.Profile.IsInitialised);
         Assert.Equal(PlayerProfile.DefaultName, f.Game.Profile.PlayerName);
     }
 
@@ -82,8 +82,8 @@ public class FirstStartTests
     {
         using var f = new ProfileFixture();
         f.OpenMenu();
-        f.TypeAndSubmit(f.NickName.m_PlayerInput, "Ali");
-        Assert.False(f.NickName.IsShown);
+        f.TypeAndSubmit(f.Nickname.PlayerInput, "Ali");
+        Assert.False(f.Nickname.IsShown);
         Assert.Equal("Ali", f.Game.Profile.PlayerName);
         Assert.Empty(f.Alerts);
     }
@@ -93,10 +93,10 @@ public class FirstStartTests
     {
         using var f = new ProfileFixture();
         f.Returning("Maya", 6).OpenMenu();
-        Assert.False(f.NickName.IsShown);
-        Assert.Equal("Maya", f.Badge.lbl_PlayerName.Text);
-        Assert.Equal("UserIcon_06", f.Badge.m_PlayerIcon.SpriteName);
-        Assert.Equal("700", f.Badge.lbl_Coins.Text);
+        Assert.False(f.Nickname.IsShown);
+        Assert.Equal("Maya", f.Badge.PlayerNameLabel.Text);
+        Assert.Equal("UserIcon_06", f.Badge.PlayerIcon.SpriteName);
+        Assert.Equal("700", f.Badge.CoinsLabel.Text);
     }
 
     [Fact]
@@ -109,15 +109,15 @@ public class FirstStartTests
             using (var first = new ProfileFixture(new FilePreferenceStore(path)))
             {
                 first.OpenMenu();
-                name = first.NickName.m_PlayerInput.Value;
-                first.TapNode(first.NickName.m_CloseButton.Node);
+                name = first.Nickname.PlayerInput.Value;
+                first.TapNode(first.Nickname.CloseButton.Node);
                 first.Game.Profile.Coins = 650;
             }
             using var second = new ProfileFixture(new FilePreferenceStore(path));
             second.OpenMenu();
-            Assert.False(second.NickName.IsShown);
-            Assert.Equal(name, second.Badge.lbl_PlayerName.Text);
-            Assert.Equal("650", second.Badge.lbl_Coins.Text);
+            Assert.False(second.Nickname.IsShown);
+            Assert.Equal(name, second.Badge.PlayerNameLabel.Text);
+            Assert.Equal("650", second.Badge.CoinsLabel.Text);
         }
         finally { File.Delete(path); }
     }
@@ -127,7 +127,7 @@ public class FirstStartTests
     {
         using var f = new ProfileFixture();
         f.Returning("Maya", 99).OpenMenu();
-        Assert.Equal("UserIcon_Fallback", f.Badge.m_PlayerIcon.SpriteName);
+        Assert.Equal("UserIcon_Fallback", f.Badge.PlayerIcon.SpriteName);
         Assert.Equal(99, f.Game.Profile.AvatarIndex); // showing a fallback never rewrites the stored choice
     }
 }

@@ -11,13 +11,13 @@ namespace Korvanta.Tests.Profile;
 public sealed class MenuBadgeTests : IDisposable
 {
     private readonly HeadlessHost _host;
-    private readonly PlayerProfileiConScript _badge;
+    private readonly PlayerProfileIcon _badge;
 
     public MenuBadgeTests()
     {
         _host = new HeadlessHost(GameApp.Register);
         _host.LoadScene(MainMenuScene.Name);
-        _badge = _host.Engine.SceneRoot.GetComponentsInChildren<PlayerProfileiConScript>().Single();
+        _badge = _host.Engine.SceneRoot.GetComponentsInChildren<PlayerProfileIcon>().Single();
     }
 
     public void Dispose()
@@ -30,12 +30,12 @@ public sealed class MenuBadgeTests : IDisposable
     [Fact]
     public void On_a_first_start_the_nickname_screen_covers_the_menu_until_confirmed()
     {
-        Assert.True(_badge.avatarNickNameScript.IsShown);
+        Assert.True(_badge.AvatarNickname.IsShown);
         _host.Tap("MenuLudoButton");
         Assert.Null(_host.FindActive("ColourScreen"));
 
-        _host.TapAt(_badge.avatarNickNameScript.m_CloseButton.Node.WorldPosition);
-        Assert.False(_badge.avatarNickNameScript.IsShown);
+        _host.TapAt(_badge.AvatarNickname.CloseButton.Node.WorldPosition);
+        Assert.False(_badge.AvatarNickname.IsShown);
         _host.Tap("MenuLudoButton");
         Assert.NotNull(_host.FindActive("ColourScreen"));
     }
@@ -43,9 +43,9 @@ public sealed class MenuBadgeTests : IDisposable
     [Fact]
     public void The_badge_and_the_menu_buttons_each_take_their_own_taps()
     {
-        _host.TapAt(_badge.avatarNickNameScript.m_CloseButton.Node.WorldPosition);
-        Assert.Same(_badge.m_EditNameButton, TopAreaAt("BadgeEditButton"));
-        Assert.Same(_badge.m_FreeCoinButton, TopAreaAt("BadgeFreeCoinsButton"));
+        _host.TapAt(_badge.AvatarNickname.CloseButton.Node.WorldPosition);
+        Assert.Same(_badge.EditNameButton, TopAreaAt("BadgeEditButton"));
+        Assert.Same(_badge.FreeCoinButton, TopAreaAt("BadgeFreeCoinsButton"));
         Assert.Same(_host.FindActive("MenuSoundButton")!.GetComponent<TapArea>(), TopAreaAt("MenuSoundButton"));
         Assert.Same(_host.FindActive("MenuMusicButton")!.GetComponent<TapArea>(), TopAreaAt("MenuMusicButton"));
         // the badge sits wholly on the canvas
@@ -57,7 +57,7 @@ public sealed class MenuBadgeTests : IDisposable
     [Fact]
     public void With_the_badge_every_tappable_object_of_the_menu_still_has_its_own_name()
     {
-        _badge.avatarScreenScript.Show(); // the choosers build their cells at their first showing
+        _badge.AvatarScreen.Show(); // the choosers build their cells at their first showing
         var names = _host.Engine.SceneRoot.Descendants()
             .Where(n => n.GetComponent<TapArea>() != null && !n.Name.StartsWith("Button", StringComparison.Ordinal))
             .Select(n => n.Name).ToList();

@@ -27,11 +27,11 @@ public sealed class ProfileFixture : IDisposable
 
     public HeadlessHost Host { get; }
     public GameContext Game => Host.Engine.Game;
-    public PlayerProfileiConScript Badge { get; private set; } = null!;
-    public EmojiScreenScript Emoji { get; private set; } = null!;
-    public AvatarNickNameScript NickName => Badge.avatarNickNameScript;
-    public PlayerProfileScript ProfileScreen => Badge.playerProfileScript;
-    public AvatarScreenScript AvatarScreen => Badge.avatarScreenScript;
+    public PlayerProfileIcon Badge { get; private set; } = null!;
+    public EmojiScreen Emoji { get; private set; } = null!;
+    public AvatarNickname Nickname => Badge.AvatarNickname;
+    public PlayerProfilePanel ProfileScreen => Badge.PlayerProfilePanel;
+    public AvatarScreen AvatarScreen => Badge.AvatarScreen;
 
     public int TapSounds => Host.Audio.OneShots.Count(c => c == "Sounds/Effects/Button_Tap");
     public List<(string Title, string Message, string Button)> Alerts => Host.Alerts.Shown;
@@ -39,7 +39,7 @@ public sealed class ProfileFixture : IDisposable
     /// <summary>A returning player: the nickname screen stays closed.</summary>
     public ProfileFixture Returning(string name = "Maya", int avatar = 1)
     {
-        Game.Profile.isProfileInit = true;
+        Game.Profile.IsInitialised = true;
         Game.Profile.PlayerName = name;
         Game.Profile.AvatarIndex = avatar;
         return this;

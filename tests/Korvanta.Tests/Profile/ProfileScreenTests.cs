@@ -10,7 +10,7 @@ public class ProfileScreenTests
     {
         var f = new ProfileFixture();
         f.Returning("Maya").OpenMenu();
-        f.TapNode(f.Badge.lbl_Coins.Node);
+        f.TapNode(f.Badge.CoinsLabel.Node);
         return f;
     }
 
@@ -19,14 +19,14 @@ public class ProfileScreenTests
     {
         using var f = OpenProfile();
         var p = f.ProfileScreen;
-        Assert.Equal("Edit", p.lbl_EditName.Text);
-        Assert.Equal("Maya", p.lbl_PlayerName.Text);
+        Assert.Equal("Edit", p.EditNameLabel.Text);
+        Assert.Equal("Maya", p.PlayerNameLabel.Text);
         Assert.False(p.InputName.Node.ActiveSelf);
 
-        Assert.True(f.TapNode(p.m_EditNameButton.Node));
+        Assert.True(f.TapNode(p.EditNameButton.Node));
 
-        Assert.Equal("OK", p.lbl_EditName.Text);
-        Assert.False(p.lbl_PlayerName.Node.ActiveSelf);
+        Assert.Equal("OK", p.EditNameLabel.Text);
+        Assert.False(p.PlayerNameLabel.Node.ActiveSelf);
         Assert.True(p.InputName.IsFocused);
         Assert.Equal("Maya", p.InputName.Value);
     }
@@ -39,13 +39,13 @@ public class ProfileScreenTests
     {
         using var f = OpenProfile();
         var p = f.ProfileScreen;
-        f.TapNode(p.m_EditNameButton.Node);
+        f.TapNode(p.EditNameButton.Node);
         p.InputName.Value = typed;
 
-        f.TapNode(p.m_EditNameButton.Node);
+        f.TapNode(p.EditNameButton.Node);
 
         Assert.Empty(f.Alerts);
-        Assert.Equal("OK", p.lbl_EditName.Text);
+        Assert.Equal("OK", p.EditNameLabel.Text);
         Assert.True(p.InputName.Node.ActiveSelf);
         Assert.Equal("Maya", f.Game.Profile.PlayerName);
     }
@@ -55,13 +55,13 @@ public class ProfileScreenTests
     {
         using var f = OpenProfile();
         var p = f.ProfileScreen;
-        f.TapNode(p.m_EditNameButton.Node);
+        f.TapNode(p.EditNameButton.Node);
         f.TypeAndSubmit(p.InputName, "Ali");
 
         Assert.Equal("Ali", f.Game.Profile.PlayerName);
-        Assert.Equal("Edit", p.lbl_EditName.Text);
-        Assert.Equal("Ali", p.lbl_PlayerName.Text);
-        Assert.Equal("Ali", f.Badge.lbl_PlayerName.Text);
+        Assert.Equal("Edit", p.EditNameLabel.Text);
+        Assert.Equal("Ali", p.PlayerNameLabel.Text);
+        Assert.Equal("Ali", f.Badge.PlayerNameLabel.Text);
         Assert.False(p.InputName.Node.ActiveSelf);
     }
 
@@ -70,11 +70,11 @@ public class ProfileScreenTests
     {
         using var f = OpenProfile();
         var p = f.ProfileScreen;
-        f.TapNode(p.m_EditNameButton.Node);
-        f.TapNode(p.m_CloseButton.Node);
+        f.TapNode(p.EditNameButton.Node);
+        f.TapNode(p.CloseButton.Node);
         Assert.False(p.IsShown);
-        f.TapNode(f.Badge.lbl_Coins.Node);
-        Assert.Equal("Edit", p.lbl_EditName.Text);
-        Assert.True(p.lbl_PlayerName.Node.ActiveSelf);
+        f.TapNode(f.Badge.CoinsLabel.Node);
+        Assert.Equal("Edit", p.EditNameLabel.Text);
+        Assert.True(p.PlayerNameLabel.Node.ActiveSelf);
     }
 }

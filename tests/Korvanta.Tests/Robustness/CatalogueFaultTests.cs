@@ -36,19 +36,19 @@ public sealed class CatalogueFaultTests
             app.ToMenu();
             Assert.Equal("MainMenu", app.Scene);
             // the first start's nickname screen: a picture to see and the name can be confirmed
-            var nick = app.Script<AvatarNickNameScript>(NickNameScreenTemplate.Name);
-            Assert.Equal(Math.Max(listed, 1), nick.listAvatars.Count);
-            if (listed == 0) Assert.Equal(AvatarSprite.Fallback, nick.listAvatars[0].m_AvatarIcon.SpriteName);
+            var nick = app.Script<AvatarNickname>(NicknameScreenTemplate.Name);
+            Assert.Equal(Math.Max(listed, 1), nick.Avatars.Count);
+            if (listed == 0) Assert.Equal(AvatarSprite.Fallback, nick.Avatars[0].AvatarIcon.SpriteName);
             nick.ConfirmOnTap();
-            Assert.True(app.Game.Profile.isProfileInit);
+            Assert.True(app.Game.Profile.IsInitialised);
             Assert.Contains(app.Host.Log.Lines, l => l.Contains(logged));
         }
 
         using var f = new ProfileFixture(avatarCatalogue: json);
         f.Returning().OpenMenu();
-        f.TapNode(f.Badge.m_PlayerIcon.Node);
-        Assert.Equal(Math.Max(listed, 1), f.AvatarScreen.listAvatars.Count);
-        Assert.True(f.TapNode(f.AvatarScreen.listAvatars[0].Node));
+        f.TapNode(f.Badge.PlayerIcon.Node);
+        Assert.Equal(Math.Max(listed, 1), f.AvatarScreen.Avatars.Count);
+        Assert.True(f.TapNode(f.AvatarScreen.Avatars[0].Node));
         Assert.False(f.AvatarScreen.IsShown);
         Assert.Equal(listed == 1 ? 2 : 1, f.Game.Profile.AvatarIndex); // the fallback keeps the stored avatar
     }
@@ -62,11 +62,11 @@ public sealed class CatalogueFaultTests
         f.Host.Files.WriteAllText("Emoji", json);
         f.Host.LoadScene(ProfileFixture.Match);
         var chosen = new List<string>();
-        f.Emoji._EmojiCallBack = chosen.Add;
+        f.Emoji.EmojiCallback = chosen.Add;
         f.Emoji.Show();
-        if (json.StartsWith("{\"", StringComparison.Ordinal)) Assert.Equal(AvatarSprite.Fallback, Assert.Single(f.Emoji.listEmojis).SpriteName);
-        else Assert.Equal(16, f.Emoji.listEmojis.Count);
-        Assert.True(f.TapNode(f.Emoji.listEmojis[0].Node));
+        if (json.StartsWith("{\"", StringComparison.Ordinal)) Assert.Equal(AvatarSprite.Fallback, Assert.Single(f.Emoji.Emojis).SpriteName);
+        else Assert.Equal(16, f.Emoji.Emojis.Count);
+        Assert.True(f.TapNode(f.Emoji.Emojis[0].Node));
         Assert.False(f.Emoji.IsShown);
         Assert.Equal(json.StartsWith("{\"", StringComparison.Ordinal) ? 0 : 1, chosen.Count);
     }

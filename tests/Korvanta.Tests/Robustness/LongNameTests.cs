@@ -13,7 +13,7 @@ public sealed class LongNameTests
     private sealed class CountingMeasurer : ITextMeasurer
     {
         private readonly ApproxTextMeasurer _inner = new();
-        public int Calls;
+        public int Calls { get; set; }
         public Vector2 Measure(string text, float fontSize) { Calls++; return _inner.Measure(text, fontSize); }
     }
 
@@ -50,13 +50,13 @@ public sealed class LongNameTests
     {
         var name = string.Concat(Enumerable.Repeat("Zebra[ff0000]", 100_000 / 13 + 1))[..100_000];
         var prefs = new MemoryPreferenceStore();
-        prefs.SetString(LocalStorageKeys.PLAYER_NAME, name);
+        prefs.SetString(LocalStorageKeys.PlayerName, name);
         using var app = new MenuHost(prefs).ToMenu();
         Assert.Equal("MainMenu", app.Scene);
         var shown = app.Host.FindActive("lbl_PlayerName")!.GetComponent<Label>()!;
         Assert.True(shown.PlainText.Length <= NameRule.MaxLength + 1, shown.PlainText);
         Assert.StartsWith("Zebra[", shown.PlainText);
-        Assert.Equal(name, prefs.GetString(LocalStorageKeys.PLAYER_NAME));
+        Assert.Equal(name, prefs.GetString(LocalStorageKeys.PlayerName));
     }
 
     [Theory]

@@ -49,7 +49,7 @@ public sealed class RandomInputTests
             var reread = new FilePreferenceStore(prefsPath);
             Assert.Null(reread.LoadError);
             Assert.Empty(reread.UnusableKeys);
-            Assert.True(reread.GetString(LocalStorageKeys.PLAYER_NAME).Length > 0);
+            Assert.True(reread.GetString(LocalStorageKeys.PlayerName).Length > 0);
             Assert.Empty(Directory.GetFiles(dir, ".*.tmp"));
         }
         finally
@@ -110,8 +110,8 @@ public sealed class RandomInputTests
             if (scene == LudoInGameScene.Name || scene == SnakesLaddersInGameScene.Name)
             {
                 GoTo(MainMenuScene.Name);
-                _host.Engine.Game.Profile.isProfileInit = true;
-                Engine.Find(NickNameScreenTemplate.Name)?.SetActive(false);
+                _host.Engine.Game.Profile.IsInitialised = true;
+                Engine.Find(NicknameScreenTemplate.Name)?.SetActive(false);
                 if (scene == LudoInGameScene.Name) { TapIfThere("MenuLudoButton"); TapIfThere("ColourPlayButton"); }
                 else
                 {

@@ -46,9 +46,9 @@ public sealed class ResumeTests : IDisposable
     /// <summary>A match scene on its own host; people's seats are played by the computer player so it runs by itself.</summary>
     private sealed class Run
     {
-        public readonly HeadlessHost Host;
-        public LudoMatchController? Ludo;
-        public SnlMatchController? Snl;
+        public HeadlessHost Host { get; }
+        public LudoMatchController? Ludo { get; set; }
+        public SnlMatchController? Snl { get; set; }
 
         public Run(HeadlessHost host, bool configureOnLoad = true)
         {

@@ -82,15 +82,15 @@ public sealed class BackKeyTests
     public void Menu_back_closes_the_avatar_screen_then_the_profile_then_asks_to_leave()
     {
         using var app = new MenuHost().ToMenu();
-        var profile = app.Engine.AllNodes().Select(n => n.GetComponent<Korvanta.Game.Profile.PlayerProfileScript>()).First(p => p != null)!;
+        var profile = app.Engine.AllNodes().Select(n => n.GetComponent<Korvanta.Game.Profile.PlayerProfilePanel>()).First(p => p != null)!;
         profile.Show();
         app.Host.Frame();
         profile.PlayerEditButtonOnTap();
         app.Host.Frame();
-        Assert.True(profile.avatarScreenScript.IsShown);
+        Assert.True(profile.AvatarScreen.IsShown);
 
         app.Host.PressEscape();
-        Assert.False(profile.avatarScreenScript.IsShown);
+        Assert.False(profile.AvatarScreen.IsShown);
         Assert.True(profile.IsShown);
         app.Host.PressEscape();
         Assert.False(profile.IsShown);

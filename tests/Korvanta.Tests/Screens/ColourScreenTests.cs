@@ -24,15 +24,15 @@ public sealed class ColourScreenTests
         app.Tap("MenuLudoButton");
         app.Tap("Bot" + opponents + "Button");
         app.Tap(colour + "ColourButton");
-        Assert.Equal(expected, app.Settings.arrOfPlayers);
+        Assert.Equal(expected, app.Settings.Players);
         Assert.Equal(colour + "Player", app.Settings.PlayerNameInAiMode);
-        Assert.Equal(opponents, app.Settings.iAiCounrt);
+        Assert.Equal(opponents, app.Settings.ComputerCount);
         foreach (var c in ColourNames) Assert.Equal(c == colour, app.Shown(c + "Selected"));
         for (var n = 1; n <= 3; n++) Assert.Equal(n == opponents, app.Shown("Bot" + n + "Selected"));
 
         app.Tap("Bot1Button"); // fewer opponents keep the colour
         app.Tap("Bot" + opponents + "Button");
-        Assert.Equal(expected, app.Settings.arrOfPlayers);
+        Assert.Equal(expected, app.Settings.Players);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class ColourScreenTests
         var sounds = app.TapSounds;
         app.Tap("MenuLudoButton");
         Assert.Equal(sounds + 2, app.TapSounds); // the open button, and the first opening's blue "tap"
-        Assert.Equal(new[] { "BluePlayer", "GreenPlayer" }, app.Settings.arrOfPlayers);
+        Assert.Equal(new[] { "BluePlayer", "GreenPlayer" }, app.Settings.Players);
         Assert.True(app.Shown("BlueSelected") && app.Shown("Bot1Selected"));
 
         app.Tap("Bot3Button");
@@ -53,8 +53,8 @@ public sealed class ColourScreenTests
         sounds = app.TapSounds;
         app.Tap("MenuLudoButton");
         Assert.Equal(sounds + 1, app.TapSounds);
-        Assert.Equal(new[] { "BluePlayer", "GreenPlayer" }, app.Settings.arrOfPlayers);
-        Assert.Equal(1, app.Settings.iAiCounrt);
+        Assert.Equal(new[] { "BluePlayer", "GreenPlayer" }, app.Settings.Players);
+        Assert.Equal(1, app.Settings.ComputerCount);
         Assert.True(app.Shown("BlueSelected") && !app.Shown("YellowSelected") && app.Shown("Bot1Selected"));
     }
 
@@ -62,15 +62,15 @@ public sealed class ColourScreenTests
     public void Play_starts_ludo_and_snakes_and_ladders_moves_the_board_on()
     {
         using var app = new MenuHost().ToMenu();
-        app.Settings.arrOfPlayerName.Add("kept");
+        app.Settings.PlayerNames.Add("kept");
         app.Tap("MenuLudoButton");
         app.Tap("Bot3Button");
         app.Tap("ColourPlayButton");
         app.Settle();
         Assert.Equal("LudoInGame", app.Scene);
         Assert.True(app.Settings.IsAiMode);
-        Assert.Equal(4, app.Settings.arrOfPlayers.Count);
-        Assert.Equal(new[] { "kept" }, app.Settings.arrOfPlayerName); // not the colour screen's to touch
+        Assert.Equal(4, app.Settings.Players.Count);
+        Assert.Equal(new[] { "kept" }, app.Settings.PlayerNames); // not the colour screen's to touch
 
         app.Host.LoadScene("MainMenu");
         app.Settle();
@@ -80,7 +80,7 @@ public sealed class ColourScreenTests
         app.Settle();
         Assert.Equal("SnakesLaddersInGame", app.Scene);
         Assert.True(app.Settings.IsAiMode);
-        Assert.Equal((1, 1), (app.Settings.iTextureBgindex, app.Settings.iTypeOFSLIndex));
-        Assert.Equal(new[] { "BluePlayer", "GreenPlayer" }, app.Settings.arrOfPlayers);
+        Assert.Equal((1, 1), (app.Settings.BackgroundIndex, app.Settings.SnlBoardIndex));
+        Assert.Equal(new[] { "BluePlayer", "GreenPlayer" }, app.Settings.Players);
     }
 }

@@ -13,18 +13,18 @@ public sealed class GameModeTests
         return app;
     }
 
-    private static UserSelectScript Row(MenuHost app, string colour) => app.Script<UserSelectScript>(colour + "Player");
+    private static SeatChoice Row(MenuHost app, string colour) => app.Script<SeatChoice>(colour + "Player");
 
     /// <summary>Taps a row's boxes until it holds the wanted state: 'P' person, 'C' computer, '-' empty.</summary>
     private static void SetSeat(MenuHost app, string colour, char state)
     {
         var row = Row(app, colour);
         for (var i = 0; i < 3 && Of(row) != state; i++)
-            app.Tap(state == 'C' || (state == '-' && row.bComStats) ? colour + "ComputerBox" : colour + "PersonBox");
+            app.Tap(state == 'C' || (state == '-' && row.IsComputer) ? colour + "ComputerBox" : colour + "PersonBox");
         Assert.Equal(state, Of(row));
     }
 
-    private static char Of(UserSelectScript r) => r.bUserStats ? 'P' : r.bComStats ? 'C' : '-';
+    private static char Of(SeatChoice r) => r.IsPerson ? 'P' : r.IsComputer ? 'C' : '-';
 
     [Fact]
     public void Every_opening_draws_each_seat_as_a_person_or_the_computer_and_the_boxes_toggle_and_switch()
@@ -38,8 +38,8 @@ public sealed class GameModeTests
             {
                 var row = Row(app, c);
                 Assert.NotEqual('-', Of(row));
-                Assert.Equal(row.bUserStats, app.Shown(c + "PersonMark"));
-                Assert.Equal(row.bComStats, app.Shown(c + "ComputerMark"));
+                Assert.Equal(row.IsPerson, app.Shown(c + "PersonMark"));
+                Assert.Equal(row.IsComputer, app.Shown(c + "ComputerMark"));
                 seen.Add(Of(row));
             }
             app.Tap("GameModeBackButton");
@@ -77,23 +77,23 @@ public sealed class GameModeTests
         for (var i = 0; i < 4; i++) SetSeat(app, Colours[i], mix[i]);
         app.Tap("GameModeStartButton");
         var s = app.Settings;
-        Assert.Equal(players, s.arrOfPlayers);
-        Assert.Equal(names, s.arrOfPlayerName);
-        Assert.Equal(computers, s.listPlayerNameInAiMode);
-        Assert.Equal(computers.Length, s.iAiCounrt);
+        Assert.Equal(players, s.Players);
+        Assert.Equal(names, s.PlayerNames);
+        Assert.Equal(computers, s.PlayerNamesInAiMode);
+        Assert.Equal(computers.Length, s.ComputerCount);
         Assert.False(s.IsAiMode);
-        Assert.Equal((1, 1), (s.iTextureBgindex, s.iTypeOFSLIndex));
+        Assert.Equal((1, 1), (s.BackgroundIndex, s.SnlBoardIndex));
         app.Settle();
         Assert.Equal("SnakesLaddersInGame", app.Scene);
         Assert.Empty(app.Host.Alerts.Shown);
     }
 
     [Theory]
-    [InlineData("CCCC", GameModeScript.NeedOnePlayer)]
-    [InlineData("C-C-", GameModeScript.NeedOnePlayer)]
-    [InlineData("----", GameModeScript.NeedOnePlayer)]
-    [InlineData("P---", GameModeScript.NeedTwoPlayers)]
-    [InlineData("--P-", GameModeScript.NeedTwoPlayers)]
+    [InlineData("CCCC", GameModeScreen.NeedOnePlayer)]
+    [InlineData("C-C-", GameModeScreen.NeedOnePlayer)]
+    [InlineData("----", GameModeScreen.NeedOnePlayer)]
+    [InlineData("P---", GameModeScreen.NeedTwoPlayers)]
+    [InlineData("--P-", GameModeScreen.NeedTwoPlayers)]
     public void An_invalid_mix_shows_its_alert_stays_and_keeps_what_it_wrote(string mix, string message)
     {
         using var app = OpenGameMode();
@@ -105,7 +105,7 @@ public sealed class GameModeTests
         Assert.True(app.Shown("GameModeScreen"));
         Assert.Equal(new[] { ("", message, "OK"), ("", message, "OK") }, app.Host.Alerts.Shown);
         // names, avatar ids and both board indexes were written anyway
-        Assert.Equal((0, 2), (app.Settings.iTextureBgindex, app.Settings.iTypeOFSLIndex));
+        Assert.Equal((0, 2), (app.Settings.BackgroundIndex, app.Settings.SnlBoardIndex));
         Assert.Equal("Red", app.Host.Prefs.GetString("RedPlayer"));
         Assert.Equal(new[] { 0, 1, 2, 3 }, Colours.Select(c => app.Settings.GetTextureId(c)));
     }
@@ -116,7 +116,7 @@ public sealed class GameModeTests
         using var app = OpenGameMode();
         app.Tap("RedEditButton");
         app.Host.Advance(0.6);
-        Assert.Equal("Red", app.Script<KeyBoardCreen>("KeyboardScreen").PlayerName);
+        Assert.Equal("Red", app.Script<KeyboardScreen>("KeyboardScreen").PlayerName);
         Assert.Equal("RedHud", app.Script<Korvanta.Platform.Sprite>("KeyboardAvatar").SpriteName);
         app.Host.TypeText("dy");
         app.Tap("KeyboardDoneButton2");
@@ -134,6 +134,6 @@ public sealed class GameModeTests
         app.Tap("GameModeStartButton");
         Assert.Equal("Reddy", app.Settings.RedPlayerName);
         Assert.Equal(0, app.Settings.GetTextureId("Reddy"));
-        Assert.Contains("Reddy", app.Settings.arrOfPlayerName);
+        Assert.Contains("Reddy", app.Settings.PlayerNames);
     }
 }

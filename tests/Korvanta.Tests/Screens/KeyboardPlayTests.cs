@@ -82,10 +82,10 @@ public sealed class KeyboardPlayTests
         // rows: red and green people, yellow and blue empty
         foreach (var (colour, person) in new[] { ("Red", true), ("Yellow", false), ("Green", true), ("Blue", false) })
         {
-            var row = app.Script<UserSelectScript>("Friends" + colour + "Player");
-            for (var i = 0; i < 3 && (row.bUserStats != person || row.bComStats); i++)
-                Press(app, row.bComStats ? "Friends" + colour + "ComputerBox" : "Friends" + colour + "PersonBox");
-            Assert.Equal((person, false), (row.bUserStats, row.bComStats));
+            var row = app.Script<SeatChoice>("Friends" + colour + "Player");
+            for (var i = 0; i < 3 && (row.IsPerson != person || row.IsComputer); i++)
+                Press(app, row.IsComputer ? "Friends" + colour + "ComputerBox" : "Friends" + colour + "PersonBox");
+            Assert.Equal((person, false), (row.IsPerson, row.IsComputer));
         }
         Press(app, "FriendsStartButton");
         app.Settle();

@@ -18,7 +18,7 @@ public sealed class LudoFriendsTests
         return app;
     }
 
-    private static UserSelectScript Row(MenuHost app, string colour) => app.Script<UserSelectScript>("Friends" + colour + "Player");
+    private static SeatChoice Row(MenuHost app, string colour) => app.Script<SeatChoice>("Friends" + colour + "Player");
 
     /// <summary>Taps a row's boxes until it holds the wanted state: 'P' person, 'C' computer, '-' empty.</summary>
     private static void SetSeats(MenuHost app, string mix)
@@ -28,12 +28,12 @@ public sealed class LudoFriendsTests
             var c = Colours[i];
             var row = Row(app, c);
             for (var n = 0; n < 3 && Of(row) != mix[i]; n++)
-                app.Tap(mix[i] == 'C' || (mix[i] == '-' && row.bComStats) ? "Friends" + c + "ComputerBox" : "Friends" + c + "PersonBox");
+                app.Tap(mix[i] == 'C' || (mix[i] == '-' && row.IsComputer) ? "Friends" + c + "ComputerBox" : "Friends" + c + "PersonBox");
             Assert.Equal(mix[i], Of(row));
         }
     }
 
-    private static char Of(UserSelectScript r) => r.bUserStats ? 'P' : r.bComStats ? 'C' : '-';
+    private static char Of(SeatChoice r) => r.IsPerson ? 'P' : r.IsComputer ? 'C' : '-';
 
     private static LudoMatchController StartMatch(MenuHost app, string mix)
     {
@@ -85,8 +85,8 @@ public sealed class LudoFriendsTests
 
     private static List<(string Name, string Avatar)> ResultRows(MenuHost app) =>
         app.Engine.SceneRoot.GetComponentsInChildren<PodiumRow>()
-            .Where(r => r.Node.ActiveInHierarchy && r.lbl_Status != null)
-            .Select(r => (r.PlayerName, r.sprAvatar.SpriteName)).ToList();
+            .Where(r => r.Node.ActiveInHierarchy && r.StatusLabel != null)
+            .Select(r => (r.PlayerName, r.AvatarSprite.SpriteName)).ToList();
 
     [Fact]
     public void Four_people_play_a_whole_match_each_with_their_own_taps_and_the_results_name_each_person_and_colour()
@@ -143,14 +143,14 @@ public sealed class LudoFriendsTests
         Assert.All(match.Players, p => Assert.True(p.Node.ActiveInHierarchy));
         Assert.All(match.Players, p => Assert.Equal(mix[Array.IndexOf(new[] { "RedPlayer", "YellowPlayer", "GreenPlayer", "BluePlayer" }, p.SeatKey)] == 'C', p.IsComputer));
         // the snakes-and-ladders board does not move on for a Ludo start
-        Assert.Equal((0, 0), (app.Settings.iTextureBgindex, app.Settings.iTypeOFSLIndex));
+        Assert.Equal((0, 0), (app.Settings.BackgroundIndex, app.Settings.SnlBoardIndex));
     }
 
     [Theory]
-    [InlineData("P---", GameModeScript.NeedTwoPlayers)]
-    [InlineData("----", GameModeScript.NeedOnePlayer)]
-    [InlineData("CCCC", GameModeScript.NeedOnePlayer)]
-    [InlineData("-C-C", GameModeScript.NeedOnePlayer)]
+    [InlineData("P---", GameModeScreen.NeedTwoPlayers)]
+    [InlineData("----", GameModeScreen.NeedOnePlayer)]
+    [InlineData("CCCC", GameModeScreen.NeedOnePlayer)]
+    [InlineData("-C-C", GameModeScreen.NeedOnePlayer)]
     public void Fewer_than_two_seats_or_no_person_is_refused_with_a_message(string mix, string message)
     {
         using var app = new MenuHost().ToMenu();

@@ -21,7 +21,7 @@ public sealed class MenuHost : IDisposable
             if (!engine.Scenes.Has("LudoInGame")) engine.Scenes.Register("LudoInGame", r => r.CreateChild("LudoStandIn"));
             if (!engine.Scenes.Has("SnakesLaddersInGame")) engine.Scenes.Register("SnakesLaddersInGame", r => r.CreateChild("SnlStandIn"));
         }, seed, prefs, dataDir, http);
-        if (returningPlayer) Game.Profile.isProfileInit = true;
+        if (returningPlayer) Game.Profile.IsInitialised = true;
     }
 
     public HeadlessHost Host { get; }

@@ -8,16 +8,16 @@ public sealed class NameKeyboardTests
 {
     private sealed class Open : IDisposable
     {
-        public readonly MenuHost App;
-        public readonly List<string> Reports = new();
-        public KeyBoardCreen Keyboard => App.Script<KeyBoardCreen>("KeyboardScreen");
+        public MenuHost App { get; }
+        public List<string> Reports { get; } = new();
+        public KeyboardScreen Keyboard => App.Script<KeyboardScreen>("KeyboardScreen");
 
         public Open(string name)
         {
             App = new MenuHost().ToMenu();
             var kb = Keyboard;
             kb.Node.SetActive(true);
-            kb.ShowKeyBoard("GreenHud", name, Reports.Add);
+            kb.ShowKeyboard("GreenHud", name, Reports.Add);
             App.Host.Advance(0.6);
         }
 
@@ -63,7 +63,7 @@ public sealed class NameKeyboardTests
         Assert.True(kb.App.Shown("KeyboardScreen"));
         kb.App.Host.Advance(0.35);
         Assert.False(kb.App.Shown("KeyboardScreen"));
-        Assert.Equal(KeyBoardCreen.HiddenPosition, kb.Keyboard.m_KeyBoardContainer!.LocalPosition);
+        Assert.Equal(KeyboardScreen.HiddenPosition, kb.Keyboard.KeyboardContainer!.LocalPosition);
     }
 
     [Fact]
@@ -75,7 +75,7 @@ public sealed class NameKeyboardTests
         kb.App.Host.Advance(0.5);
 
         kb.Keyboard.Node.SetActive(true);
-        kb.Keyboard.ShowKeyBoard("RedHud", "Sam", kb.Reports.Add);
+        kb.Keyboard.ShowKeyboard("RedHud", "Sam", kb.Reports.Add);
         kb.App.Host.PressEscape();
         Assert.Equal(new[] { "", "" }, kb.Reports);
     }
@@ -84,16 +84,16 @@ public sealed class NameKeyboardTests
     public void The_container_slides_in_from_below_in_half_a_second()
     {
         using var app = new MenuHost().ToMenu();
-        var kb = app.Script<KeyBoardCreen>("KeyboardScreen");
+        var kb = app.Script<KeyboardScreen>("KeyboardScreen");
         kb.Node.SetActive(true);
-        kb.ShowKeyBoard("BlueHud", "Blue", _ => { });
-        var box = kb.m_KeyBoardContainer!;
+        kb.ShowKeyboard("BlueHud", "Blue", _ => { });
+        var box = kb.KeyboardContainer!;
         Assert.Equal(new Vector3(0, -700, 1), box.LocalPosition);
         app.Host.Advance(0.25);
         Assert.InRange(box.LocalPosition.Y, -500, -200);
         app.Host.Advance(0.3);
         Assert.Equal(Vector3.Zero, box.LocalPosition);
-        Assert.Equal("BlueHud", kb.spr_Avatar!.SpriteName);
+        Assert.Equal("BlueHud", kb.AvatarSprite!.SpriteName);
     }
 
     [Fact]

@@ -8,8 +8,8 @@ public sealed class PanelStackTests
 {
     private sealed class TestPanel : UIPanelController
     {
-        public int Awakened;
-        public object? Payload;
+        public int Awakened { get; set; }
+        public object? Payload { get; set; }
         protected override void OnAwake() => Awakened++;
         public override void OnPanelPushed(object? panelConfigurationPayload) => Payload = panelConfigurationPayload;
     }
@@ -31,13 +31,13 @@ public sealed class PanelStackTests
         var first = Make("First");
         var second = Make("Second");
         Assert.Equal(1, first.Awakened);
-        Assert.Same(first.Node.GetComponent<Panel>(), first.panel);
+        Assert.Same(first.Node.GetComponent<Panel>(), first.Panel);
 
         nav.PushPanel(first, "a");
         nav.PushPanel(second, 7);
         Assert.Equal((false, true), (first.Node.ActiveSelf, second.Node.ActiveSelf));
         Assert.Equal(("a", (object)7), (first.Payload, second.Payload));
-        Assert.Same(nav, second.navigationController);
+        Assert.Same(nav, second.NavigationController);
 
         second.PopPanel();
         Assert.Equal((true, false), (first.Node.ActiveSelf, second.Node.ActiveSelf));

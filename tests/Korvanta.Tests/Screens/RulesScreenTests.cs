@@ -5,7 +5,7 @@ namespace Korvanta.Tests.Screens;
 
 public sealed class RulesScreenTests
 {
-    private static float Y(MenuHost app) => app.Script<RulesScript>("RulesScreen").m_RulesScroll!.ContentPosition.Y;
+    private static float Y(MenuHost app) => app.Script<RulesScreen>("RulesScreen").RulesScroll!.ContentPosition.Y;
 
     [Fact]
     public void The_text_starts_rising_after_two_and_a_half_seconds_by_one_unit_a_step_and_stops_at_its_end()
@@ -22,10 +22,10 @@ public sealed class RulesScreenTests
         app.Host.RunFrames(30);
         Assert.Equal(y + 30, Y(app)); // one step per frame: the repeat never bursts to catch up
 
-        Assert.True(app.Host.RunUntil(() => !app.Script<RulesScript>("RulesScreen").IsAutoScrolling, 120));
-        Assert.Equal(app.Script<RulesScript>("RulesScreen").ScrollEnd + 1, Y(app)); // the step that sees the end still moves once
+        Assert.True(app.Host.RunUntil(() => !app.Script<RulesScreen>("RulesScreen").IsAutoScrolling, 120));
+        Assert.Equal(app.Script<RulesScreen>("RulesScreen").ScrollEnd + 1, Y(app)); // the step that sees the end still moves once
         app.Host.RunFrames(10);
-        Assert.Equal(app.Script<RulesScript>("RulesScreen").ScrollEnd + 1, Y(app));
+        Assert.Equal(app.Script<RulesScreen>("RulesScreen").ScrollEnd + 1, Y(app));
     }
 
     [Fact]
@@ -35,9 +35,9 @@ public sealed class RulesScreenTests
         app.Tap("MenuRulesButton");
         app.Host.Advance(4);
         Assert.True(Y(app) > 0);
-        var rules = app.Script<RulesScript>("RulesScreen");
+        var rulesScreen = app.Script<RulesScreen>("RulesScreen");
         app.Host.Drag(new Vector2(0, -100), new Vector2(0, 100));
-        Assert.False(rules.IsAutoScrolling);
+        Assert.False(rulesScreen.IsAutoScrolling);
         var y = Y(app);
         app.Host.Advance(2);
         Assert.InRange(Y(app), y - 1, y + 1000); // only the glide of the fling
@@ -65,7 +65,7 @@ public sealed class RulesScreenTests
         app.Tap("RulesCloseButton");
         app.Host.Advance(3);
         Assert.Equal(0, Y(app));
-        Assert.False(app.Script<RulesScript>("RulesScreen").IsAutoScrolling);
+        Assert.False(app.Script<RulesScreen>("RulesScreen").IsAutoScrolling);
     }
 
     [Fact]
@@ -74,9 +74,9 @@ public sealed class RulesScreenTests
         using var app = new MenuHost().ToMenu();
         app.Tap("MenuRulesButton");
         app.Host.Frame();
-        var rules = app.Script<RulesScript>("RulesScreen");
-        var view = rules.m_RulesScroll!;
-        Assert.Equal(view.ContentHeight - view.Height, rules.ScrollEnd); // its end comes into view, not beyond
+        var rulesScreen = app.Script<RulesScreen>("RulesScreen");
+        var view = rulesScreen.RulesScroll!;
+        Assert.Equal(view.ContentHeight - view.Height, rulesScreen.ScrollEnd); // its end comes into view, not beyond
 
         var content = view.Content.Descendants().ToList();
         var pictures = content.Select(n => n.GetComponent<Korvanta.Platform.Sprite>()?.SpriteName).Where(n => n != null && n.StartsWith("Rules_", StringComparison.Ordinal)).ToList();
@@ -93,7 +93,7 @@ public sealed class RulesScreenTests
         Assert.Equal(track.Node.LocalPosition.Y + track.Height / 2, ThumbTop(), 2);
         Assert.InRange(bar.Thumb.Height, ScrollBar.MinThumb, track.Height * view.Height / view.ContentHeight + 1);
 
-        view.ContentPosition = new Vector2(0, rules.ScrollEnd);
+        view.ContentPosition = new Vector2(0, rulesScreen.ScrollEnd);
         app.Host.Frame();
         Assert.Equal(track.Node.LocalPosition.Y - track.Height / 2, ThumbBottom(), 2);
     }

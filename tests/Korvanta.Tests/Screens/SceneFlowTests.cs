@@ -55,12 +55,12 @@ public sealed class SceneFlowTests
         prefs.SetInt("IS_GAME_MUSIC", 0);
         using var app = new MenuHost(prefs).ToMenu();
         Assert.Empty(app.Host.Audio.MusicPlays);
-        Assert.Equal(MainMenuScript.MusicOff, app.Script<Korvanta.Platform.Sprite>("MenuMusicButton").SpriteName);
+        Assert.Equal(MainMenu.MusicOff, app.Script<Korvanta.Platform.Sprite>("MenuMusicButton").SpriteName);
 
         app.Tap("MenuMusicButton");
-        Assert.True(app.Settings.isGameMusic);
+        Assert.True(app.Settings.IsGameMusic);
         Assert.Equal(1, prefs.GetInt("IS_GAME_MUSIC"));
-        Assert.Equal(MainMenuScript.MusicOn, app.Script<Korvanta.Platform.Sprite>("MenuMusicButton").SpriteName);
+        Assert.Equal(MainMenu.MusicOn, app.Script<Korvanta.Platform.Sprite>("MenuMusicButton").SpriteName);
         Assert.Equal(new[] { T2 }, app.Host.Audio.MusicPlays); // the index had stayed put while music was off
         Assert.Equal(T2, app.Host.Audio.CurrentMusic);
 
@@ -77,13 +77,13 @@ public sealed class SceneFlowTests
     {
         using var app = new MenuHost().ToMenu();
         var sprite = app.Script<Korvanta.Platform.Sprite>("MenuSoundButton");
-        Assert.Equal(MainMenuScript.SoundOn, sprite.SpriteName);
+        Assert.Equal(MainMenu.SoundOn, sprite.SpriteName);
         var before = app.TapSounds;
 
         app.Tap("MenuSoundButton");
-        Assert.False(app.Settings.isGameSoundFX);
+        Assert.False(app.Settings.IsGameSoundFx);
         Assert.Equal(0, app.Host.Prefs.GetInt("IS_GAME_SOUND_FX"));
-        Assert.Equal(MainMenuScript.SoundOff, sprite.SpriteName);
+        Assert.Equal(MainMenu.SoundOff, sprite.SpriteName);
         Assert.Equal(before, app.TapSounds);
 
         app.Tap("MenuRulesButton"); // every button is silent now
@@ -91,8 +91,8 @@ public sealed class SceneFlowTests
         Assert.Equal(before, app.TapSounds);
 
         app.Tap("MenuSoundButton");
-        Assert.True(app.Settings.isGameSoundFX);
-        Assert.Equal(MainMenuScript.SoundOn, sprite.SpriteName);
+        Assert.True(app.Settings.IsGameSoundFx);
+        Assert.Equal(MainMenu.SoundOn, sprite.SpriteName);
         Assert.Equal(before + 1, app.TapSounds);
         Assert.NotNull(app.Host.Audio.CurrentMusic); // music does not follow the effects switch
     }

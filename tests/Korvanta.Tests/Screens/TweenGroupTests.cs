@@ -27,7 +27,7 @@ public sealed class TweenGroupTests
         b.AddOnFinished(() => order.Add("B"));
         c.AddOnFinished(() => order.Add("C"));
         var holder = root.CreateChild("Seq");
-        var seq = holder.AddComponent(new TweenSequence { Enabled = false, tweeners = { a, b, c } });
+        var seq = holder.AddComponent(new TweenSequence { Enabled = false, Tweeners = { a, b, c } });
         var finished = 0;
         seq.AddOnFinished(() => { finished++; order.Add("seq"); });
 
@@ -42,7 +42,7 @@ public sealed class TweenGroupTests
         Assert.Equal(new[] { "A", "B", "C", "seq" }, order);
         Assert.Equal(1, finished);
         Assert.False(seq.Enabled);
-        Assert.Equal(3, seq.currentTweenIndex);
+        Assert.Equal(3, seq.CurrentTweenIndex);
     }
 
     [Fact]
@@ -52,7 +52,7 @@ public sealed class TweenGroupTests
         var root = host.Engine.SceneRoot;
         var a = Move(root, "A", 0.1f);
         var c = Move(root, "C", 0.1f);
-        var seq = root.CreateChild("Seq").AddComponent(new TweenSequence { Enabled = false, tweeners = { a, null, c } });
+        var seq = root.CreateChild("Seq").AddComponent(new TweenSequence { Enabled = false, Tweeners = { a, null, c } });
         var finished = false;
         seq.AddOnFinished(() => finished = true);
         seq.Enabled = true;
@@ -62,7 +62,7 @@ public sealed class TweenGroupTests
         Assert.Equal(0, c.Node.LocalPosition.X);
 
         var slow = Move(root, "Slow", 5f);
-        var seq2 = root.CreateChild("Seq2").AddComponent(new TweenSequence { Enabled = false, tweeners = { slow } });
+        var seq2 = root.CreateChild("Seq2").AddComponent(new TweenSequence { Enabled = false, Tweeners = { slow } });
         seq2.Enabled = true;
         host.Advance(0.2);
         seq2.Enabled = false;
@@ -79,7 +79,7 @@ public sealed class TweenGroupTests
         var root = host.Engine.SceneRoot;
         var quick = Move(root, "Quick", 0.2f);
         var slow = Move(root, "Slow", 0.6f);
-        var group = root.CreateChild("Group").AddComponent(new TweenConcurrent { Enabled = false, tweeners = { quick, slow } });
+        var group = root.CreateChild("Group").AddComponent(new TweenConcurrent { Enabled = false, Tweeners = { quick, slow } });
         var finishedAt = new List<double>();
         group.AddOnFinished(() => finishedAt.Add(host.Time));
         group.Enabled = true;
@@ -96,7 +96,7 @@ public sealed class TweenGroupTests
         group.Enabled = true;
         host.Advance(1);
         Assert.Single(finishedAt);
-        Assert.Equal(4, group.finishedTweensCount);
+        Assert.Equal(4, group.FinishedTweensCount);
     }
 
     [Fact]
@@ -127,11 +127,11 @@ public sealed class TweenGroupTests
         var deepest = inner.CreateChild("Deepest").AddComponent<Sprite>();
         deepest.Node.AddComponent(new SpriteAnimation { Prefix = "fx_ludo_stars_" });
         var plain = Sprite.Create(fx, "Plain", "RedHud"); // not an effect: left alone
-        fx.AddComponent(new ParticleSortLayerScript { iSortingOrder = 42 });
+        fx.AddComponent(new ParticleSortLayer { SortingOrder = 42 });
 
         var line = host.Engine.SceneRoot.CreateChild("Path");
         var stroke = Sprite.CreateRect(line, "Stroke", 4, 100, Rgba.White);
-        line.AddComponent<LineRendererSortLayerScript>();
+        line.AddComponent<LineRendererSortLayer>();
         host.Frame();
 
         var front = SortingLayers.DepthOf(SortingLayers.Foreground);

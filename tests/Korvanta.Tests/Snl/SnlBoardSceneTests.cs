@@ -58,10 +58,10 @@ public class SnlBoardSceneTests
         var kids = tile.TokenHolder.Children;
         Assert.Equal(new[] { -12f, 0f, 12f }, kids.Select(k => k.LocalPosition.X));
         Assert.All(kids, k => Assert.Equal(0.6f, k.LocalScale.X, 3));
-        var gotus = tile.TokensHere();
+        var tokens = tile.TokensHere();
         Assert.Equal(110, tile.TokenDepth);
-        Assert.Equal(new[] { 112, 113, 114 }, gotus.Select(g => g.Pawn.Depth));
-        Assert.All(gotus, g => Assert.Equal(tile.TokenDepth, g.Ring.Depth));
+        Assert.Equal(new[] { 112, 113, 114 }, tokens.Select(g => g.Pawn.Depth));
+        Assert.All(tokens, g => Assert.Equal(tile.TokenDepth, g.Ring.Depth));
 
         m.Place(seats[0], 40);
         m.Place(seats[1], 40);
@@ -100,10 +100,10 @@ public class SnlBoardSceneTests
         using var m = new SnlMatch(variant: 2, background: 1);
         var bg = m.Game.Node.GetComponent<SnlBoardBackground>()!;
         Assert.True(m.Host.Tap("m_ChanegBgButton"));
-        Assert.Equal(0, m.Settings.iTextureBgindex);
+        Assert.Equal(0, m.Settings.BackgroundIndex);
         Assert.Equal("SL_Board_1", bg.Picture.SpriteName);
         Assert.Equal("level-2-icon", bg.Icon.SpriteName);
-        Assert.Equal(2, m.Settings.iTypeOFSLIndex);
+        Assert.Equal(2, m.Settings.SnlBoardIndex);
         Assert.Equal(new[] { false, false, true }, bg.Sets.Select(s => s.ActiveSelf));
         Assert.Equal("SL_Set_2", bg.Sets[2].GetComponent<Sprite>()!.SpriteName);
     }

@@ -22,7 +22,7 @@ public class SnlBoardTests
     {
         Assert.Equal(new[] { 2, 4, 8, 28, 39, 42, 45, 52, 69 }, SnlBoard.LadderFeet[1].Order());
         Assert.Equal(new[] { 11, 36, 43, 57, 66, 81, 90, 94, 96 }, SnlBoard.SnakeHeads[1].Order());
-        for (var v = 0; v < SnlBoard.MAX_TYPE_OF_SL; v++) Assert.Contains(43, SnlBoard.SnakeHeads[v]);
+        for (var v = 0; v < SnlBoard.SnlBoardCount; v++) Assert.Contains(43, SnlBoard.SnakeHeads[v]);
     }
 
     [Theory]
@@ -63,8 +63,8 @@ public class SnlBoardTests
         var seenB = new List<int>();
         for (var i = 0; i < 4; i++)
         {
-            v = SnlBoard.Next(v, SnlBoard.MAX_TYPE_OF_SL);
-            b = SnlBoard.Next(b, SnlBoard.MAX_TYPE_OF_BG);
+            v = SnlBoard.Next(v, SnlBoard.SnlBoardCount);
+            b = SnlBoard.Next(b, SnlBoard.BackgroundCount);
             seenV.Add(v);
             seenB.Add(b);
         }

@@ -14,17 +14,17 @@ public class SnlFromMenuTests
         using var host = new HeadlessHost(GameApp.Register, 3);
         host.LoadScene(MainMenuScene.Name);
         host.RunFrames(3);
-        var mode = host.Engine.SceneRoot.GetComponentsInChildren<GameModeScript>().Single(m => !m.StartsLudo);
+        var mode = host.Engine.SceneRoot.GetComponentsInChildren<GameModeScreen>().Single(m => !m.StartsLudo);
         mode.Node.SetActive(true);
         host.Frame();
-        foreach (var row in mode.arrUserSelect)
+        foreach (var row in mode.SeatChoices)
         {
             // the check boxes toggle: tap until the row holds what this match needs
             var person = row.SeatKey is "RedPlayer" or "BluePlayer";
             var computer = row.SeatKey == "GreenPlayer";
-            if (person != row.bUserStats) row.UserCheckBoxOnTap();
-            if (computer != row.bComStats) row.ComputerCheckBoxOnTap();
-            Assert.Equal((person, computer), (row.bUserStats, row.bComStats));
+            if (person != row.IsPerson) row.UserCheckBoxOnTap();
+            if (computer != row.IsComputer) row.ComputerCheckBoxOnTap();
+            Assert.Equal((person, computer), (row.IsPerson, row.IsComputer));
         }
         mode.SnakesLaddersButtonOnTap();
         Assert.True(host.RunUntil(() => host.Engine.Scenes.CurrentScene == SnakesLaddersInGameScene.Name, 1));

@@ -27,8 +27,8 @@ internal sealed class SnlMatch : IDisposable
         }, seed);
         var s = Settings;
         SetupMessage = SnlMatchSetup.Apply(s, SnlMatchSetup.Parse(seats));
-        s.iTypeOFSLIndex = variant;
-        s.iTextureBgindex = background;
+        s.SnlBoardIndex = variant;
+        s.BackgroundIndex = background;
         if (load) Load();
     }
 

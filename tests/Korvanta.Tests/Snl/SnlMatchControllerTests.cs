@@ -66,12 +66,12 @@ public class SnlMatchControllerTests
         using var m = new SnlMatch("red=person,yellow=person", load: false);
         var s = m.Settings;
         // the colour screen sets only these three; the two lists stay empty after the app starts
-        s.arrOfPlayerName.Clear();
-        s.listPlayerNameInAiMode.Clear();
-        s.arrOfPlayers.Clear();
-        s.arrOfPlayers.AddRange(new[] { "BluePlayer", "GreenPlayer" });
+        s.PlayerNames.Clear();
+        s.PlayerNamesInAiMode.Clear();
+        s.Players.Clear();
+        s.Players.AddRange(new[] { "BluePlayer", "GreenPlayer" });
         s.IsAiMode = true;
-        s.iAiCounrt = 1;
+        s.ComputerCount = 1;
         m.Load();
         Assert.False(m.Game.IsTwoSeatBoard);
         Assert.Equal(new[] { "GreenPlayer", "BluePlayer" }, m.Game.Players.Select(p => p.SeatKey));
@@ -96,7 +96,7 @@ public class SnlMatchControllerTests
         m.Place(green, 98);
         PlayTurn(m, 2);
         Assert.True(m.Game.IsOver);
-        Assert.Equal(new[] { "Red", "Green", "Yellow" }, m.Settings.arrWinnerList);
+        Assert.Equal(new[] { "Red", "Green", "Yellow" }, m.Settings.WinnerList);
         Assert.Equal(new[] { "RedPlayer", "GreenPlayer", "YellowPlayer" }, m.Game.FinishingSeats);
         Assert.Equal(("WinnerText_2", "nd"), (green.PlaceSprite.SpriteName, green.PlaceSuffix.Text));
         Assert.False(yellow.TapTarget.Enabled);
@@ -115,11 +115,11 @@ public class SnlMatchControllerTests
             PlayTurn(m, 1);
         }
         Assert.True(m.Game.IsOver);
-        Assert.Equal(new[] { "Red", "Green", "Yellow", "Blue" }, m.Settings.arrWinnerList);
+        Assert.Equal(new[] { "Red", "Green", "Yellow", "Blue" }, m.Settings.WinnerList);
         var third = m.Seat("YellowPlayer");
         Assert.Equal(("WinnerText_3", "rd"), (third.PlaceSprite.SpriteName, third.PlaceSuffix.Text));
         Assert.False(m.Seat("BluePlayer").PlaceSprite.Node.ActiveSelf);
-        Assert.Equal(3, m.Settings.iWinnerPos);
+        Assert.Equal(3, m.Settings.WinnerPos);
     }
 
     [Fact]
@@ -153,8 +153,8 @@ public class SnlMatchControllerTests
         m.Place(red, 99);
         PlayTurn(m, 1);
         Assert.True(m.Game.IsOver);
-        Assert.Equal(new[] { "Red", "Green (computer)" }, m.Settings.arrWinnerList);
-        Assert.Equal(1, m.Settings.iWinnerPos);
+        Assert.Equal(new[] { "Red", "Green (computer)" }, m.Settings.WinnerList);
+        Assert.Equal(1, m.Settings.WinnerPos);
         var rolls = green.RollCount;
         m.Host.Advance(5);
         Assert.Equal(rolls, green.RollCount); // nobody gets the turn after the end
@@ -173,11 +173,11 @@ public class SnlMatchControllerTests
         Assert.DoesNotContain(red, m.Game.Players);
         Assert.False(red.Node.ActiveSelf);
         Assert.True(token.IsDestroyed);
-        Assert.Equal(new[] { "Yellow", "Green" }, m.Settings.arrOfPlayerName);
+        Assert.Equal(new[] { "Yellow", "Green" }, m.Settings.PlayerNames);
         PlayTurn(m, 6);
         PlayTurn(m, 6);
         Assert.Same(m.Seat("GreenPlayer"), m.Game.SeatWithTurn);
-        Assert.DoesNotContain("Red", m.Settings.arrWinnerList);
+        Assert.DoesNotContain("Red", m.Settings.WinnerList);
     }
 
     [Fact]
@@ -188,7 +188,7 @@ public class SnlMatchControllerTests
         m.PassTurnsUntil(red);
         m.Game.RemoveSeat("Red");
         Assert.True(m.Game.IsOver);
-        Assert.Equal(new[] { "Green" }, m.Settings.arrWinnerList);
+        Assert.Equal(new[] { "Green" }, m.Settings.WinnerList);
     }
 
     [Fact]
@@ -220,7 +220,7 @@ public class SnlMatchControllerTests
         Assert.False(m.Game.IsOver);
         PlayTurn(m, 6);
         Assert.True(m.Game.IsOver);
-        Assert.Equal(new[] { "Red", "Green" }, m.Settings.arrWinnerList);
+        Assert.Equal(new[] { "Red", "Green" }, m.Settings.WinnerList);
     }
 
     [Fact]

@@ -12,17 +12,17 @@ public class SnlMatchSetupTests
         using var m = new SnlMatch("blue=person,green=computer,red=person", load: false);
         var s = m.Settings;
         Assert.Equal("", m.SetupMessage);
-        Assert.Equal(new[] { "RedPlayer", "GreenPlayer", "BluePlayer" }, s.arrOfPlayers);
-        Assert.Equal(new[] { "Red", "Blue" }, s.arrOfPlayerName);
-        Assert.Equal(new[] { "GreenPlayer" }, s.listPlayerNameInAiMode);
-        Assert.Equal(1, s.iAiCounrt);
+        Assert.Equal(new[] { "RedPlayer", "GreenPlayer", "BluePlayer" }, s.Players);
+        Assert.Equal(new[] { "Red", "Blue" }, s.PlayerNames);
+        Assert.Equal(new[] { "GreenPlayer" }, s.PlayerNamesInAiMode);
+        Assert.Equal(1, s.ComputerCount);
         Assert.False(s.IsAiMode);
         Assert.Equal(new[] { 0, 1, 2, 3 }, new[] { "Red", "Yellow", "Green", "Blue" }.Select(s.GetTextureId));
 
         s.RedPlayerName = "Mira";
         SnlMatchSetup.Apply(m.Host.Engine.Game.Settings, SnlMatchSetup.Parse("red=person,yellow=computer"));
-        Assert.Equal(new[] { "Mira" }, s.arrOfPlayerName);
-        Assert.Equal(new[] { "RedPlayer", "YellowPlayer" }, s.arrOfPlayers);
+        Assert.Equal(new[] { "Mira" }, s.PlayerNames);
+        Assert.Equal(new[] { "RedPlayer", "YellowPlayer" }, s.Players);
     }
 
     [Theory]

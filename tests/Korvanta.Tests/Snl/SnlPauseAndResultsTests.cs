@@ -44,12 +44,12 @@ public class SnlPauseAndResultsTests
         Assert.False(m.Host.Tap("m_PauseButton") && m.Game.PauseScreen.IsShown);
         Assert.True(m.Host.RunUntil(() => podium.IsShown, 4));
         Assert.InRange(m.Host.Time - end, 3, 3.05);
-        var rows = podium.arrRows.Where(r => r.Node.ActiveSelf).Take(2).ToList();
+        var rows = podium.Rows.Where(r => r.Node.ActiveSelf).Take(2).ToList();
         Assert.Equal(new[] { "Red", "Yellow" }, rows.Select(r => r.PlayerName)); // the names results and removal compare
         // the first person seat under its colour's name was the profile's player: their nickname shows there too
-        Assert.Equal(new[] { m.Host.Engine.Game.Profile.PlayerName, "Yellow" }, rows.Select(r => r.lbl_Name.Text));
+        Assert.Equal(new[] { m.Host.Engine.Game.Profile.PlayerName, "Yellow" }, rows.Select(r => r.NameLabel.Text));
         m.Host.PressEscape();
-        Assert.True(m.Settings.isComeToHomeByGameOver); // read by the menu when it arrives
+        Assert.True(m.Settings.ReturnedHomeAfterGameOver); // read by the menu when it arrives
         m.Host.Frame();
         Assert.Equal(SnlMatch.MainMenu, m.Host.Engine.Scenes.CurrentScene);
     }
@@ -64,10 +64,10 @@ public class SnlPauseAndResultsTests
         Assert.True(m.Host.Tap("ResultsReplayButton"));
         m.Host.RunFrames(2);
         Assert.Equal(SnakesLaddersInGameScene.Name, m.Host.Engine.Scenes.CurrentScene);
-        Assert.Equal((0, 0), (m.Settings.iTypeOFSLIndex, m.Settings.iTextureBgindex));
+        Assert.Equal((0, 0), (m.Settings.SnlBoardIndex, m.Settings.BackgroundIndex));
         Assert.Equal(0, m.Game.Variant);
-        Assert.Equal(new[] { "Green" }, m.Settings.arrOfPlayerName); // the one who left stays out
-        Assert.Empty(m.Settings.arrWinnerList);
+        Assert.Equal(new[] { "Green" }, m.Settings.PlayerNames); // the one who left stays out
+        Assert.Empty(m.Settings.WinnerList);
     }
 
     [Fact]
@@ -78,11 +78,11 @@ public class SnlPauseAndResultsTests
         m.PassTurnsUntil(red);
         m.Host.PressEscape();
         var pause = m.Game.PauseScreen!;
-        var rows = pause.arrRows.Where(r => r.Node.ActiveSelf).ToList();
-        Assert.Equal(new[] { "Red", "Yellow", "Green", "Blue" }, rows.Select(r => r.lbl_Name.Text));
+        var rows = pause.Rows.Where(r => r.Node.ActiveSelf).ToList();
+        Assert.Equal(new[] { "Red", "Yellow", "Green", "Blue" }, rows.Select(r => r.NameLabel.Text));
 
         // someone else leaves: the turn stays
-        Assert.True(m.Host.TapAt(rows[1].m_RemoveButton!.Node.WorldPosition));
+        Assert.True(m.Host.TapAt(rows[1].RemoveButton!.Node.WorldPosition));
         Assert.False(pause.IsShown);
         Assert.Same(red, m.Game.SeatWithTurn);
         Assert.True(red.Node.ActiveSelf);
@@ -91,11 +91,11 @@ public class SnlPauseAndResultsTests
 
         // the seat whose turn it is leaves: the next one plays at once
         m.Host.PressEscape();
-        var redRow = pause.arrRows.First(r => r.Node.ActiveSelf && r.lbl_Name.Text == "Red");
-        Assert.True(m.Host.TapAt(redRow.m_RemoveButton!.Node.WorldPosition));
+        var redRow = pause.Rows.First(r => r.Node.ActiveSelf && r.NameLabel.Text == "Red");
+        Assert.True(m.Host.TapAt(redRow.RemoveButton!.Node.WorldPosition));
         Assert.False(red.Node.ActiveSelf);
         Assert.Same(m.Seat("GreenPlayer"), m.Game.SeatWithTurn);
         Assert.True(m.Game.SeatWithTurn!.TapTarget.Enabled);
-        Assert.Equal(new[] { "Green", "Blue" }, m.Settings.arrOfPlayerName);
+        Assert.Equal(new[] { "Green", "Blue" }, m.Settings.PlayerNames);
     }
 }

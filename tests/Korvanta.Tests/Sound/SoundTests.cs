@@ -18,20 +18,20 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void Play_list_has_59_entries_in_order_and_every_clip_exists()
     {
-        var names = Enum.GetNames<SoundManager.PLAY_LIST>();
+        var names = Enum.GetNames<SoundManager.Clip>();
         Assert.Equal(59, names.Length);
-        Assert.Equal(4, (int)SoundManager.PLAY_LIST.CHEERUP_SOUND);
-        Assert.Equal(5, (int)SoundManager.PLAY_LIST.A_SOUND);
-        Assert.Equal(30, (int)SoundManager.PLAY_LIST.Z_SOUND);
-        Assert.Equal(31, (int)SoundManager.PLAY_LIST.SOUND_apple);
-        Assert.Equal(56, (int)SoundManager.PLAY_LIST.SOUND_zero);
-        Assert.Equal(58, (int)SoundManager.PLAY_LIST.SOUND_WRITE_A_LATTER);
+        Assert.Equal(4, (int)SoundManager.Clip.CheerSound);
+        Assert.Equal(5, (int)SoundManager.Clip.ASound);
+        Assert.Equal(30, (int)SoundManager.Clip.ZSound);
+        Assert.Equal(31, (int)SoundManager.Clip.SoundApple);
+        Assert.Equal(56, (int)SoundManager.Clip.SoundZero);
+        Assert.Equal(58, (int)SoundManager.Clip.SoundWriteALetter);
 
         var sm = SoundManager.GetOrCreate(_host.Engine);
-        Assert.Equal(59, sm.clipList.Count);
-        Assert.All(sm.clipList, c => Assert.True(_host.Resources.HasClip(c), c));
-        Assert.Equal("Sounds/Effects/Button_Tap", sm.clipList[0]);
-        Assert.Equal("Sounds/Effects/Cheer", sm.clipList[4]);
+        Assert.Equal(59, sm.ClipList.Count);
+        Assert.All(sm.ClipList, c => Assert.True(_host.Resources.HasClip(c), c));
+        Assert.Equal("Sounds/Effects/Button_Tap", sm.ClipList[0]);
+        Assert.Equal("Sounds/Effects/Cheer", sm.ClipList[4]);
     }
 
     [Theory]
@@ -54,18 +54,18 @@ public sealed class SoundTests : IDisposable
     public void Effects_switch_silences_effects_but_not_music()
     {
         var sm = SoundManager.GetOrCreate(_host.Engine);
-        var music = Loop_BG_Sound_Manager.GetOrCreate(_host.Engine);
-        _host.Engine.Game.Settings.isGameSoundFX = false;
+        var music = BackgroundMusic.GetOrCreate(_host.Engine);
+        _host.Engine.Game.Settings.IsGameSoundFx = false;
 
-        sm.PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
+        sm.PlayAudio(SoundManager.Clip.ButtonTapSound);
         Presentation.PlaySoundClipFromResource(_host.Engine.Game, "Sounds/Audio/Roll_Dice");
         music.PlayAudio();
         Assert.Empty(_host.Audio.OneShots);
         Assert.Equal("Sounds/Music/Track_02", _host.Audio.CurrentMusic);
 
-        _host.Engine.Game.Settings.isGameSoundFX = true;
-        sm.PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
-        sm.PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
+        _host.Engine.Game.Settings.IsGameSoundFx = true;
+        sm.PlayAudio(SoundManager.Clip.ButtonTapSound);
+        sm.PlayAudio(SoundManager.Clip.ButtonTapSound);
         sm.PlayAudio(99);
         Presentation.PlaySoundClipFromResource(_host.Engine.Game, "Sounds/Audio/No_Such_Clip");
         Assert.Equal(new[] { "Sounds/Effects/Button_Tap", "Sounds/Effects/Button_Tap" }, _host.Audio.OneShots);
@@ -75,8 +75,8 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void Each_play_request_moves_to_the_next_track_and_loops_it()
     {
-        var music = Loop_BG_Sound_Manager.GetOrCreate(_host.Engine);
-        Assert.Equal(3, music.clipList.Count);
+        var music = BackgroundMusic.GetOrCreate(_host.Engine);
+        Assert.Equal(3, music.ClipList.Count);
         for (var i = 0; i < 4; i++) music.PlayAudio();
         Assert.Equal(new[] { "Sounds/Music/Track_02", "Sounds/Music/Track_03", "Sounds/Music/Track_01", "Sounds/Music/Track_02" },
             _host.Audio.MusicPlays);
@@ -89,14 +89,14 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void Music_off_moves_the_track_silently_and_on_again_plays_the_following_one()
     {
-        var music = Loop_BG_Sound_Manager.GetOrCreate(_host.Engine);
+        var music = BackgroundMusic.GetOrCreate(_host.Engine);
         music.PlayAudio();                                   // Track_02
-        _host.Engine.Game.Settings.isGameMusic = false;
+        _host.Engine.Game.Settings.IsGameMusic = false;
         music.StopAudio();
         music.PlayAudio();                                   // moves to Track_03, plays nothing
         Assert.Null(_host.Audio.CurrentMusic);
-        Assert.Equal(2, music.iSoundTrackId);
-        _host.Engine.Game.Settings.isGameMusic = true;
+        Assert.Equal(2, music.SoundTrackId);
+        _host.Engine.Game.Settings.IsGameMusic = true;
         music.PlayAudio();
         Assert.Equal("Sounds/Music/Track_01", _host.Audio.CurrentMusic);
         Assert.Equal(2, _host.Audio.MusicPlays.Count);
@@ -105,8 +105,8 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void Two_tracks_restart_the_same_one_after_two_requests()
     {
-        var music = Loop_BG_Sound_Manager.GetOrCreate(_host.Engine);
-        music.clipList = new List<string> { "Sounds/Music/Track_01", "Sounds/Music/Track_02" };
+        var music = BackgroundMusic.GetOrCreate(_host.Engine);
+        music.ClipList = new List<string> { "Sounds/Music/Track_01", "Sounds/Music/Track_02" };
         music.PlayAudio();
         music.PlayAudio();
         music.PlayAudio();
@@ -120,12 +120,12 @@ public sealed class SoundTests : IDisposable
     {
         _host.Engine.Scenes.Register("Empty", _ => { });
         var sm = SoundManager.GetOrCreate(_host.Engine);
-        var music = Loop_BG_Sound_Manager.GetOrCreate(_host.Engine);
+        var music = BackgroundMusic.GetOrCreate(_host.Engine);
         music.PlayAudio();
         _host.LoadScene("Empty");
         _host.LoadScene("Empty");
         Assert.Same(sm, SoundManager.GetOrCreate(_host.Engine));
-        Assert.Same(music, Loop_BG_Sound_Manager.Find(_host.Engine));
+        Assert.Same(music, BackgroundMusic.Find(_host.Engine));
         Assert.Equal("LoopBGSoundManager", music.Node.Name);
         Assert.Equal("Sounds/Music/Track_02", _host.Audio.CurrentMusic);
         Assert.Single(_host.Engine.PersistentRoot.Children, n => n.Name == "LoopBGSoundManager");

@@ -17,18 +17,18 @@ public sealed class GameContextTests
         Assert.Same(a.Engine.Game, a.Engine.Game);
         Assert.NotSame(a.Engine.Game, b.Engine.Game);
 
-        a.Engine.Game.Settings.isGameMusic = false;
-        a.Engine.Game.Settings.arrWinnerList.Add("Red");
-        a.Engine.Game.Settings.isOnLineMode = true;
+        a.Engine.Game.Settings.IsGameMusic = false;
+        a.Engine.Game.Settings.WinnerList.Add("Red");
+        a.Engine.Game.Settings.IsOnlineMode = true;
         a.Engine.Game.Profile.Coins = 5;
         a.Engine.Game.Web.IsInternetReachable = false;
         a.Engine.Game.CrossPromo.HomeUrl = "http://127.0.0.1:1";
         var ads = a.Engine.PersistentRoot.CreateChild("Ads").AddComponent<GoogleAdMobController>();
 
         var other = b.Engine.Game;
-        Assert.True(other.Settings.isGameMusic);
-        Assert.Empty(other.Settings.arrWinnerList);
-        Assert.False(other.Settings.isOnLineMode);
+        Assert.True(other.Settings.IsGameMusic);
+        Assert.Empty(other.Settings.WinnerList);
+        Assert.False(other.Settings.IsOnlineMode);
         Assert.Equal(700, other.Profile.Coins);
         Assert.True(other.Web.IsInternetReachable);
         Assert.Equal(Korvanta.Game.CrossPromo.CrossPromoSettings.DefaultHomeUrl, other.CrossPromo.HomeUrl);
@@ -42,7 +42,7 @@ public sealed class GameContextTests
     public void A_node_outside_every_engine_has_no_engine_and_no_game_context()
     {
         using var host = new HeadlessHost();
-        host.Engine.Game.Settings.isGameSoundFX = false; // an engine that is running does not lend itself out
+        host.Engine.Game.Settings.IsGameSoundFx = false; // an engine that is running does not lend itself out
         var loose = new Node("Loose");
         Assert.False(loose.IsInEngine);
         Assert.Throws<InvalidOperationException>(() => loose.Engine);

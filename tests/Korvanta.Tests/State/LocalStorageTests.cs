@@ -30,7 +30,7 @@ public sealed class LocalStorageTests : IDisposable
         Assert.False(_store.GetBool("X"));
         Assert.Null(_store.GetStringArray("X"));
         Assert.False(_store.HasKey("X"));
-        Assert.False(_prefs.HasKey(DefaultLocalStorage._KEYS_KEY));
+        Assert.False(_prefs.HasKey(DefaultLocalStorage.KeysKey));
     }
 
     [Theory]
@@ -106,8 +106,8 @@ public sealed class LocalStorageTests : IDisposable
         Assert.Equal(7, data["n"]);
         Assert.Equal(1.5f, data["f"]);
         Assert.Equal("say \"hi\"", data["s"]);
-        Assert.Equal("{ \"n\":7, \"f\":1.5, \"s\":\"say \\\"hi\\\"\" }", again.GetSerializedDataJSON());
-        Assert.Equal("{  }", again.GetSerializeDataForHashJSON());
+        Assert.Equal("{ \"n\":7, \"f\":1.5, \"s\":\"say \\\"hi\\\"\" }", again.GetSerializedDataJson());
+        Assert.Equal("{  }", again.GetSerializeDataForHashJson());
     }
 
     [Fact]
@@ -154,18 +154,18 @@ public sealed class LocalStorageTests : IDisposable
     [Fact]
     public void Profile_defaults_are_stored_on_first_read_and_survive_restart()
     {
-        Assert.False(_profile.isProfileInit);
-        Assert.False(_prefs.HasKey(LocalStorageKeys.IS_PROFILE_INIT));
+        Assert.False(_profile.IsInitialised);
+        Assert.False(_prefs.HasKey(LocalStorageKeys.IsProfileInitialised));
         Assert.Equal(700, _profile.Coins);
         Assert.Equal("Korvanta", _profile.PlayerName);
         Assert.Equal(1, _profile.AvatarIndex);
         Assert.Equal("COINS:int,PLAYER_NAME:string,AVATAR_INDEX:int", _prefs.GetString("__KEYS"));
         _profile.Coins = 650;
-        _profile.isProfileInit = true;
+        _profile.IsInitialised = true;
 
         _profile = new PlayerProfile(new DefaultLocalStorage(_file.Open()));
         Assert.Equal(650, _profile.Coins);
-        Assert.True(_profile.isProfileInit);
+        Assert.True(_profile.IsInitialised);
     }
 
     [Theory]

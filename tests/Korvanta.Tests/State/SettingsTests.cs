@@ -39,7 +39,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(1, Raw("IS_GAME_MUSIC"));
         Assert.Equal(1, Raw("IS_GAME_SOUND_FX"));
         Assert.Equal(1, Raw("AUTO_PLAY_MODE"));
-        Assert.True(s.isGameMusic && s.isGameSoundFX && s.bAutoPlay);
+        Assert.True(s.IsGameMusic && s.IsGameSoundFx && s.AutoPlay);
 
         Assert.False(_prefs.HasKey("RedPlayer"));
         Assert.Equal("Red", s.RedPlayerName);
@@ -50,13 +50,13 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Switch_off_survives_restart_and_names_are_stored_as_given()
     {
-        Game.Settings.isGameMusic = false;
+        Game.Settings.IsGameMusic = false;
         Game.Settings.BluePlayerName = "";
         Restart();
         var s = Game.Settings;
-        Assert.False(s.isGameMusic);
+        Assert.False(s.IsGameMusic);
         Assert.Equal(0, _prefs.GetInt("IS_GAME_MUSIC"));
-        Assert.True(s.isGameSoundFX);
+        Assert.True(s.IsGameSoundFx);
         Assert.Equal("", s.BluePlayerName);
     }
 
@@ -64,15 +64,15 @@ public sealed class SettingsTests : IDisposable
     public void Points_move_to_the_end_when_added_and_order_by_points()
     {
         var s = Game.Settings;
-        s.iSetPointForKey("A", 5);
-        s.iSetPointForKey("B", 7);
-        s.iSetPointForKey("A", 3);
+        s.SetPointForKey("A", 5);
+        s.SetPointForKey("B", 7);
+        s.SetPointForKey("A", 3);
         Assert.Equal("B,A", Raw("DicPlayerpointsKeys"));
         Assert.Equal("7,8", Raw("DicPlayerpointsValues"));
 
-        var ordered = s.DicOfPont()!;
+        var ordered = s.RankedPoints()!;
         Assert.Equal(new[] { "A", "B" }, ordered.Keys);
-        Assert.Same(ordered, s.dicPlayerpoints);
+        Assert.Same(ordered, s.PlayerPoints);
         Assert.Equal("B,A", Raw("DicPlayerpointsKeys")); // ordering is not written back
     }
 
@@ -80,23 +80,23 @@ public sealed class SettingsTests : IDisposable
     public void Equal_points_keep_their_order_and_empty_gives_nothing()
     {
         var s = Game.Settings;
-        Assert.Null(s.DicOfPont());
-        s.iSetPointForKey("B", 5);
-        s.iSetPointForKey("A", 5);
-        s.iSetPointForKey("C", 6);
-        Assert.Equal(new[] { "C", "B", "A" }, s.DicOfPont()!.Keys);
+        Assert.Null(s.RankedPoints());
+        s.SetPointForKey("B", 5);
+        s.SetPointForKey("A", 5);
+        s.SetPointForKey("C", 6);
+        Assert.Equal(new[] { "C", "B", "A" }, s.RankedPoints()!.Keys);
     }
 
     [Fact]
     public void Points_reload_after_restart_and_clear_deletes_both_lists()
     {
-        Game.Settings.iSetPointForKey("Ann", 4);
-        Game.Settings.iSetPointForKey("Bob", -2);
+        Game.Settings.SetPointForKey("Ann", 4);
+        Game.Settings.SetPointForKey("Bob", -2);
         Restart();
-        Assert.Equal(new[] { KeyValuePair.Create("Ann", 4), KeyValuePair.Create("Bob", -2) }, Game.Settings.dicPlayerpoints);
+        Assert.Equal(new[] { KeyValuePair.Create("Ann", 4), KeyValuePair.Create("Bob", -2) }, Game.Settings.PlayerPoints);
 
-        Game.Settings.DicClear();
-        Assert.Empty(Game.Settings.dicPlayerpoints);
+        Game.Settings.ClearPlayerPoints();
+        Assert.Empty(Game.Settings.PlayerPoints);
         Assert.False(_prefs.HasKey("DicPlayerpointsKeys"));
         Assert.False(_prefs.HasKey("DicPlayerpointsValues"));
     }
@@ -111,7 +111,7 @@ public sealed class SettingsTests : IDisposable
         _prefs.SetString("DicPlayerpointsKeys", keys);
         _prefs.SetString("DicPlayerpointsValues", values);
         var s = Game.Settings;
-        Assert.Equal(expected, string.Join(",", s.dicPlayerpoints.Select(kv => kv.Key + "=" + kv.Value)));
+        Assert.Equal(expected, string.Join(",", s.PlayerPoints.Select(kv => kv.Key + "=" + kv.Value)));
         Assert.Equal(keys, _prefs.GetString("DicPlayerpointsKeys"));
         Assert.Equal(values, _prefs.GetString("DicPlayerpointsValues"));
     }
@@ -121,19 +121,19 @@ public sealed class SettingsTests : IDisposable
     {
         _prefs.SetString("arrTrnPlayers", "Ann,Bob");
         var s = Game.Settings;
-        Assert.Equal(new[] { "Ann", "Bob" }, s.arrTrnPlayers);
+        Assert.Equal(new[] { "Ann", "Bob" }, s.TournamentPlayers);
         Assert.Empty(s.FinalMatchPlayer);
 
-        s.arrTrnPlayers.Clear();
-        s.UpdateArrTrnPlayers();
+        s.TournamentPlayers.Clear();
+        s.UpdateTournamentPlayers();
         Assert.Equal("Ann,Bob", _prefs.GetString("arrTrnPlayers"));
 
         s.FinalMatchPlayer.AddRange(new[] { "Cy", "Di" });
         s.UpdateFinalMatchPlayer();
         Assert.Equal(new[] { "Cy", "Di" }, s.GetFinalMatchPlayer());
 
-        s.DeleteArrTrnPlayers();
-        Assert.Empty(s.GetArrTrnPlayers());
+        s.DeleteTournamentPlayers();
+        Assert.Empty(s.GetTournamentPlayers());
         Assert.False(_prefs.HasKey("arrTrnPlayers"));
     }
 
@@ -167,32 +167,32 @@ public sealed class SettingsTests : IDisposable
     {
         var s = Game.Settings;
         Assert.False(s.IsTournamentModeOn);
-        Assert.Equal(0, s.iCurrLevel);
+        Assert.Equal(0, s.CurrentLevel);
         s.IsTournament4PlayerOn = true;
-        s.iCurrMatch = 3;
-        s.isDebugOn = false;
+        s.CurrentMatch = 3;
+        s.IsDebugOn = false;
         Assert.Equal(1, Raw("IsTournament4PlayerOn"));
         Assert.Equal(3, Raw("iCurrMatch"));
         Assert.Equal(0, Raw("isDebugOn"));
-        Assert.True(s.isDebugOn);
+        Assert.True(s.IsDebugOn);
     }
 
     [Fact]
     public void In_memory_state_starts_at_its_initial_values_and_is_not_stored()
     {
         var s = Game.Settings;
-        Assert.Equal(1, s.iAiCounrt);
-        Assert.Equal(8, s.iMaxPointInAlph);
+        Assert.Equal(1, s.ComputerCount);
+        Assert.Equal(8, s.MaxPointInAlphabet);
         Assert.Null(s.PlayerNameInAiMode);
-        Assert.Empty(s.arrWinnerList);
-        s.arrWinnerList.Add("Red");
-        s.iWinnerPos = 1;
-        Game.Settings.isOnLineMode = true;
+        Assert.Empty(s.WinnerList);
+        s.WinnerList.Add("Red");
+        s.WinnerPos = 1;
+        Game.Settings.IsOnlineMode = true;
         Assert.Equal(4, _prefs.Snapshot.Count); // the index and the three switches
 
         Game.ReloadSettings();
-        Assert.Empty(Game.Settings.arrWinnerList);
-        Assert.False(Game.Settings.isOnLineMode);
+        Assert.Empty(Game.Settings.WinnerList);
+        Assert.False(Game.Settings.IsOnlineMode);
     }
 
     [Fact]

@@ -18,16 +18,16 @@ public sealed class SharedInstanceTests
             {
                 var game = first.Engine.Game;
                 Assert.Same(first.Prefs, ((DefaultLocalStorage)game.Store).Store);
-                game.Settings.isGameSoundFX = false;
-                game.Settings.arrWinnerList.Add("Red");
+                game.Settings.IsGameSoundFx = false;
+                game.Settings.WinnerList.Add("Red");
                 game.Profile.Coins = 650;
             }
 
             using var second = new HeadlessHost(prefs: new FilePreferenceStore(prefsPath), dataDir: dir);
             var again = second.Engine.Game;
             Assert.Same(second.Prefs, ((DefaultLocalStorage)again.Store).Store);
-            Assert.False(again.Settings.isGameSoundFX);
-            Assert.Empty(again.Settings.arrWinnerList);   // in-memory state is per run
+            Assert.False(again.Settings.IsGameSoundFx);
+            Assert.Empty(again.Settings.WinnerList);   // in-memory state is per run
             Assert.Equal(650, again.Profile.Coins);
             Assert.StartsWith("IS_GAME_MUSIC:int,IS_GAME_SOUND_FX:int,AUTO_PLAY_MODE:int,COINS:int", second.Prefs.GetString("__KEYS"));
         }

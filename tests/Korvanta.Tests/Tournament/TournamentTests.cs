@@ -77,7 +77,7 @@ public class InfoPanelTests
     {
         using var f = new CoinFixture();
         f.Game.Settings.PlayerBetAmounts = 100;
-        f.Game.Settings.MaxOnLinePlayers = seats;
+        f.Game.Settings.MaxOnlinePlayers = seats;
         f.Info.ShowInfo();
         Assert.Equal("Your entry amount: 100", f.Info.EntryAmount.Text);
         Assert.Equal(rewards, f.Info.WinnerPosRewards.Text);
@@ -214,7 +214,7 @@ public class CoinResultsTests
         Assert.True(f.Host.Tap("CoinResultsHomeButton"));
         f.Results.HomeButtonTap();
         Assert.Equal(2, f.TapSounds);
-        Assert.True(f.Game.Settings.isComeToHomeByGameOver);
+        Assert.True(f.Game.Settings.ReturnedHomeAfterGameOver);
         Assert.True(f.Host.Ads.Calls.Count(c => c == "LoadInterstitial") >= loadsBefore);
         f.Host.Frame();
         Assert.Equal(PodiumScreen.MainMenuScene, f.Host.Engine.Scenes.CurrentScene);
@@ -231,14 +231,14 @@ public class TournamentResetTests
         using var host = new HeadlessHost();
         var s = host.Engine.Game.Settings;
         s.IsTournamentModeOn = s.IsTournament3PlayerOn = s.IsTournament4PlayerOn = true;
-        s.IsTournamentCompleted = s.IsTournamentProgresSaved = true;
-        s.iCurrLevel = 2;
-        s.iCurrMatch = 1;
-        s.arrTrnPlayers.AddRange(["A", "B"]);
-        s.UpdateArrTrnPlayers();
+        s.IsTournamentCompleted = s.IsTournamentProgressSaved = true;
+        s.CurrentLevel = 2;
+        s.CurrentMatch = 1;
+        s.TournamentPlayers.AddRange(["A", "B"]);
+        s.UpdateTournamentPlayers();
         s.FinalMatchPlayer.Add("A");
         s.UpdateFinalMatchPlayer();
-        s.iSetPointForKey("A", 3);
+        s.SetPointForKey("A", 3);
         foreach (var (level, match) in TournamentReset.MatchInfoSlots) s.SetMatchInfo(["x"], level, match);
         s.SetMatchInfo(["kept"], 3, 3);
 
@@ -248,11 +248,11 @@ public class TournamentResetTests
         foreach (var (level, match) in TournamentReset.MatchInfoSlots) Assert.False(host.Prefs.HasKey($"L{level}M{match}"));
         Assert.Equal(8, TournamentReset.MatchInfoSlots.Count());
         Assert.True(host.Prefs.HasKey("L3M3"));
-        Assert.False(s.IsTournamentModeOn || s.IsTournament3PlayerOn || s.IsTournament4PlayerOn || s.IsTournamentCompleted || s.IsTournamentProgresSaved);
-        Assert.Equal((0, 0), (s.iCurrLevel, s.iCurrMatch));
-        Assert.Empty(s.arrTrnPlayers);
+        Assert.False(s.IsTournamentModeOn || s.IsTournament3PlayerOn || s.IsTournament4PlayerOn || s.IsTournamentCompleted || s.IsTournamentProgressSaved);
+        Assert.Equal((0, 0), (s.CurrentLevel, s.CurrentMatch));
+        Assert.Empty(s.TournamentPlayers);
         Assert.Empty(s.FinalMatchPlayer);
-        Assert.Null(s.DicOfPont());
+        Assert.Null(s.RankedPoints());
         Assert.Contains(TournamentReset.LogLine, host.Log.Lines);
     }
 }

@@ -14,8 +14,8 @@ public sealed partial class LudoGame
     public const int FinalProgress = 57;
     public const int SixCounterStart = 110;
 
-    private static readonly bool[] Safe = Marks(LudoBoardData.listSafeTileIndex);
-    private static readonly bool[] Star = Marks(LudoBoardData.listStatTileIndex);
+    private static readonly bool[] Safe = Marks(LudoBoardData.SafeTileIndex);
+    private static readonly bool[] Star = Marks(LudoBoardData.StarTileIndex);
 
     private readonly List<LudoSeat> _seats;
     private readonly List<int> _order;

@@ -7,7 +7,7 @@ namespace Korvanta.Game.Screens;
 /// </summary>
 public static class MatchBackKey
 {
-    public static void Handle(PauseScreenScript pause, PodiumScreen podium, bool isGameOver)
+    public static void Handle(PauseScreen pause, PodiumScreen podium, bool isGameOver)
     {
         if (podium.IsShown) podium.HomeButtonTap(null);
         else if (pause.IsLeaveConfirmShown) pause.StayOnTap();

@@ -4,11 +4,11 @@ namespace Korvanta.Game.Screens;
 
 /// <summary>
 /// The pause and results overlays of a match scene, built together in one call from the scene
-/// builder. The controller installs its remove-seat operation as <c>Pause._CallBack</c>, shows the
+/// builder. The controller installs its remove-seat operation as <c>Pause.Callback</c>, shows the
 /// pause screen from its pause button, calls <c>Podium.Show()</c> and <c>Podium.UpdatePodiumRank</c>
 /// when the match is over, and sends the back key to <see cref="MatchBackKey.Handle"/>.
 /// </summary>
-public sealed record MatchOverlays(PauseScreenScript Pause, PodiumScreen Podium)
+public sealed record MatchOverlays(PauseScreen Pause, PodiumScreen Podium)
 {
     public static MatchOverlays Create(Node sceneRoot) =>
         new(PauseScreenTemplate.Create(sceneRoot), PodiumScreenTemplate.Create(sceneRoot));

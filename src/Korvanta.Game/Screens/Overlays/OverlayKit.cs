@@ -5,12 +5,12 @@ namespace Korvanta.Game.Screens;
 /// <summary>Small builders shared by the overlay and profile templates, so every panel looks alike.</summary>
 public static class OverlayKit
 {
-    public static readonly Rgba Ink = Rgba.FromHex("3B2A63");
-    public static readonly Rgba Muted = Rgba.FromHex("7A6E96");
-    public static readonly Rgba Gold = Rgba.FromHex("FFC21A");
-    public static readonly Rgba WinnerGreen = Rgba.FromHex("2E9E45");
-    public static readonly Rgba LoserRed = Rgba.FromHex("D84343");
-    public static readonly Rgba Shadow = new(0, 0, 0, 0.35f);
+    public static Rgba Ink { get; } = Rgba.FromHex("3B2A63");
+    public static Rgba Muted { get; } = Rgba.FromHex("7A6E96");
+    public static Rgba Gold { get; } = Rgba.FromHex("FFC21A");
+    public static Rgba WinnerGreen { get; } = Rgba.FromHex("2E9E45");
+    public static Rgba LoserRed { get; } = Rgba.FromHex("D84343");
+    public static Rgba Shadow { get; } = new(0, 0, 0, 0.35f);
 
     /// <summary>
     /// Height of an overlay panel's centre: raised so panels clear the house-ad strip at the bottom of the

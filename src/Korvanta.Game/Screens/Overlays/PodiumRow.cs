@@ -14,12 +14,12 @@ public sealed class PodiumRow : Component
     public const string Loser = "Loser";
     public const float NameWidth = 250, NameSize = 34;
 
-    public Label lbl_Name = null!;
-    public Label? lbl_Status;
-    public Sprite sprAvatar = null!;
-    public TapArea? m_RemoveButton;
-    public bool isShowCloseButton;
-    public Action<string>? _CallBack;
+    public Label NameLabel { get; set; } = null!;
+    public Label? StatusLabel { get; set; }
+    public Sprite AvatarSprite { get; set; } = null!;
+    public TapArea? RemoveButton { get; set; }
+    public bool ShowsCloseButton { get; set; }
+    public Action<string>? Callback { get; set; }
 
     private bool _connected;
     private string _name = "";
@@ -29,10 +29,10 @@ public sealed class PodiumRow : Component
 
     public override void OnEnable()
     {
-        if (_connected || m_RemoveButton == null) return;
+        if (_connected || RemoveButton == null) return;
         _connected = true;
-        m_RemoveButton.OnTap = () => _CallBack?.Invoke(_name);
-        if (Engine.Game.Settings.isOnLineMode) m_RemoveButton.Node.SetActive(false);
+        RemoveButton.OnTap = () => Callback?.Invoke(_name);
+        if (Engine.Game.Settings.IsOnlineMode) RemoveButton.Node.SetActive(false);
     }
 
     /// <param name="seatKey">The seat the row stands for, when known; otherwise found from the name.</param>
@@ -41,15 +41,15 @@ public sealed class PodiumRow : Component
     {
         _name = name;
         var seat = seatKey ?? SeatKeyFor(Engine.Game.Settings, name);
-        lbl_Name.Text = seat != null && seat == profileSeatKey ? Engine.Game.Profile.PlayerName : name;
-        OverlayKit.Fit(lbl_Name, NameWidth, NameSize);
-        if (lbl_Status != null)
+        NameLabel.Text = seat != null && seat == profileSeatKey ? Engine.Game.Profile.PlayerName : name;
+        OverlayKit.Fit(NameLabel, NameWidth, NameSize);
+        if (StatusLabel != null)
         {
-            lbl_Status.Text = status;
-            lbl_Status.Color = status == Winner ? OverlayKit.WinnerGreen : OverlayKit.LoserRed;
+            StatusLabel.Text = status;
+            StatusLabel.Color = status == Winner ? OverlayKit.WinnerGreen : OverlayKit.LoserRed;
         }
-        if (seat != null && HudSprites.TryGetValue(seat, out var sprite)) sprAvatar.SpriteName = sprite;
-        m_RemoveButton?.Node.SetActive(isShowCloseButton);
+        if (seat != null && HudSprites.TryGetValue(seat, out var sprite)) AvatarSprite.SpriteName = sprite;
+        RemoveButton?.Node.SetActive(ShowsCloseButton);
     }
 
     private static readonly Dictionary<string, string> HudSprites = new()
@@ -63,7 +63,7 @@ public sealed class PodiumRow : Component
         // a computer seat's name carries its colour
         if (SeatNames.ComputerSeatKey(name) is { } computer) return computer;
         if (s.IsAiMode && name == "You")
-            return s.PlayerNameInAiMode is { Length: > 0 } person ? person : s.arrOfPlayers.Count > 0 ? s.arrOfPlayers[0] : null;
+            return s.PlayerNameInAiMode is { Length: > 0 } person ? person : s.Players.Count > 0 ? s.Players[0] : null;
         if (name == s.RedPlayerName) return "RedPlayer";
         if (name == s.GreenPlayerName) return "GreenPlayer";
         if (name == s.YellowPlayerName) return "YellowPlayer";

@@ -15,13 +15,14 @@ public sealed class PodiumScreen : Component
     public const string MainMenuScene = "MainMenu", LudoScene = "LudoInGame", SnakesLaddersScene = "SnakesLaddersInGame";
     private const int BackgroundCount = 2, BoardVariantCount = 3;
 
-    public List<PodiumRow> arrRows = new();
-    public Table table = null!;
-    public Sprite bgSprite = null!;
-    public TapArea m_HomeButton = null!, m_ReplayButton = null!;
+    public List<PodiumRow> Rows { get; set; } = new();
+    public Table Table { get; set; } = null!;
+    public Sprite BackgroundSprite { get; set; } = null!;
+    public TapArea HomeButton { get; set; } = null!;
+    public TapArea ReplayButton { get; set; } = null!;
 
     /// <summary>Lays the panel's parts out for a panel height; set by the template.</summary>
-    public Action<float>? LayOut;
+    public Action<float>? LayOut { get; set; }
 
     public bool IsShown => Node.ActiveSelf;
     public void Show() => Node.SetActive(true);
@@ -52,11 +53,11 @@ public sealed class PodiumScreen : Component
         var ads = Engine.Game.AdsController;
         if (ads != null && !ads.IsInterstitialAdLoad()) ads.RequestAndLoadInterstitialAd();
         UiSound.Cheer(Engine);
-        m_HomeButton.Node.SetActive(true);
+        HomeButton.Node.SetActive(true);
 
-        for (var i = 0; i < arrRows.Count; i++)
+        for (var i = 0; i < Rows.Count; i++)
         {
-            var row = arrRows[i];
+            var row = Rows[i];
             row.Node.SetActive(true);
             if (i < rankPos.Count)
             {
@@ -69,20 +70,20 @@ public sealed class PodiumScreen : Component
         float? height = rankPos.Count switch { 1 => 460, 2 => 560, 3 => 660, 4 => 760, _ => null };
         if (height is { } h)
         {
-            bgSprite.SetSize(bgSprite.Width, h);
+            BackgroundSprite.SetSize(BackgroundSprite.Width, h);
             LayOut?.Invoke(h);
         }
-        table.Reposition();
+        Table.Reposition();
 
-        m_HomeButton.Node.SetActive(!Engine.Game.Settings.isOnLineMode);
-        m_ReplayButton.Node.SetActive(!Engine.Game.Settings.isOnLineMode);
+        HomeButton.Node.SetActive(!Engine.Game.Settings.IsOnlineMode);
+        ReplayButton.Node.SetActive(!Engine.Game.Settings.IsOnlineMode);
     }
 
     /// <summary>Home: back to the main menu, which then offers no interstitial of its own.</summary>
     public void HomeButtonTap(object? go = null)
     {
         UiSound.Tap(Engine);
-        Engine.Game.Settings.isComeToHomeByGameOver = true;
+        Engine.Game.Settings.ReturnedHomeAfterGameOver = true;
         OfferInterstitial();
         UiSound.Tap(Engine);
         Engine.Scenes.Load(MainMenuScene, 0);
@@ -96,8 +97,8 @@ public sealed class PodiumScreen : Component
         var s = Engine.Game.Settings;
         if (s.IsSnakeAndLadderMode)
         {
-            s.iTextureBgindex = (s.iTextureBgindex + 1) % BackgroundCount;
-            s.iTypeOFSLIndex = (s.iTypeOFSLIndex + 1) % BoardVariantCount;
+            s.BackgroundIndex = (s.BackgroundIndex + 1) % BackgroundCount;
+            s.SnlBoardIndex = (s.SnlBoardIndex + 1) % BoardVariantCount;
             Engine.Scenes.Load(SnakesLaddersScene, 0);
         }
         else Engine.Scenes.Load(LudoScene, 0);

@@ -16,22 +16,22 @@ public static class PodiumScreenTemplate
         OverlayKit.Backdrop(root, "ResultsBackdrop"); // results stay until the player leaves; taps around the panel do nothing
 
         var panel = root.CreateChild("ResultsContent", 0, OverlayKit.PanelCentreY);
-        script.bgSprite = Sprite.Create(panel, "ResultsPanel", "PanelBg", depth: 0);
-        script.bgSprite.SetSize(PanelWidth, 460);
+        script.BackgroundSprite = Sprite.Create(panel, "ResultsPanel", "PanelBg", depth: 0);
+        script.BackgroundSprite.SetSize(PanelWidth, 460);
 
         var banner = Sprite.Create(panel, "ResultsBanner", "ResultsBanner", depth: 4);
         OverlayKit.Text(banner.Node, "lbl_Title", "Results", 48, Rgba.White, 0, 8, 5).ShadowColor = OverlayKit.Shadow;
 
         var tableNode = panel.CreateChild("ResultsRows");
-        script.table = tableNode.AddComponent<Table>();
-        script.table.PaddingY = RowStep - PodiumRowTemplate.Height;
+        script.Table = tableNode.AddComponent<Table>();
+        script.Table.PaddingY = RowStep - PodiumRowTemplate.Height;
         for (var i = 0; i < 4; i++)
-            script.arrRows.Add(PodiumRowTemplate.Create(tableNode, "ResultsRow" + (i + 1), withStatus: true, place: i + 1, withRemoveButton: false));
+            script.Rows.Add(PodiumRowTemplate.Create(tableNode, "ResultsRow" + (i + 1), withStatus: true, place: i + 1, withRemoveButton: false));
 
-        script.m_HomeButton = OverlayKit.Button(panel, "ResultsHomeButton", "Btn_Orange", "Home", 0, 0, 240, 80, depth: 6);
-        script.m_HomeButton.OnTap = () => script.HomeButtonTap();
-        script.m_ReplayButton = OverlayKit.Button(panel, "ResultsReplayButton", "Btn_Green", "Replay", 0, 0, 240, 80, depth: 6);
-        script.m_ReplayButton.OnTap = () => script.ReplayButtonTap();
+        script.HomeButton = OverlayKit.Button(panel, "ResultsHomeButton", "Btn_Orange", "Home", 0, 0, 240, 80, depth: 6);
+        script.HomeButton.OnTap = () => script.HomeButtonTap();
+        script.ReplayButton = OverlayKit.Button(panel, "ResultsReplayButton", "Btn_Green", "Replay", 0, 0, 240, 80, depth: 6);
+        script.ReplayButton.OnTap = () => script.ReplayButtonTap();
 
         script.LayOut = h =>
         {
@@ -39,8 +39,8 @@ public static class PodiumScreenTemplate
             var bottom = -h / 2;
             banner.Node.SetPosition(0, top + 4);
             tableNode.SetPosition(0, top - 100);
-            script.m_HomeButton.Node.SetPosition(-140, bottom + 80);
-            script.m_ReplayButton.Node.SetPosition(140, bottom + 80);
+            script.HomeButton.Node.SetPosition(-140, bottom + 80);
+            script.ReplayButton.Node.SetPosition(140, bottom + 80);
         };
         script.LayOut(460);
         return script;

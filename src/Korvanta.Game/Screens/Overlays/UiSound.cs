@@ -5,6 +5,6 @@ namespace Korvanta.Game.Screens;
 /// <summary>The two interface effects the overlays and profile screens request from the effect player.</summary>
 internal static class UiSound
 {
-    public static void Tap(Engine engine) => SoundManager.GetOrCreate(engine).PlayAudio(SoundManager.PLAY_LIST.BOTTON_TAP_SOUND);
-    public static void Cheer(Engine engine) => SoundManager.GetOrCreate(engine).PlayAudio(SoundManager.PLAY_LIST.CHEERUP_SOUND);
+    public static void Tap(Engine engine) => SoundManager.GetOrCreate(engine).PlayAudio(SoundManager.Clip.ButtonTapSound);
+    public static void Cheer(Engine engine) => SoundManager.GetOrCreate(engine).PlayAudio(SoundManager.Clip.CheerSound);
 }

@@ -13,19 +13,19 @@ public sealed class SoundManager : Component
     public const string ObjectName = "SoundManager";
     public const string PlayListResource = "Sounds/playlist";
 
-    public enum PLAY_LIST
+    public enum Clip
     {
-        BOTTON_TAP_SOUND, CORRECT_SOUND, INCORRECT_SOUND, WINNING_SOUND, CHEERUP_SOUND,
-        A_SOUND, B_SOUND, C_SOUND, D_SOUND, E_SOUND, F_SOUND, G_SOUND, H_SOUND, I_SOUND, J_SOUND, K_SOUND, L_SOUND, M_SOUND,
-        N_SOUND, O_SOUND, P_SOUND, Q_SOUND, R_SOUND, S_SOUND, T_SOUND, U_SOUND, V_SOUND, W_SOUND, X_SOUND, Y_SOUND, Z_SOUND,
-        SOUND_apple, SOUND_ball, SOUND_cat, SOUND_dog, SOUND_egg, SOUND_fish, SOUND_goat, SOUND_hat, SOUND_ink,
-        SOUND_joker, SOUND_kite, SOUND_lamp, SOUND_milk, SOUND_nest, SOUND_owl, SOUND_pen, SOUND_queen, SOUND_red,
-        SOUND_sun, SOUND_tray, SOUND_urn, SOUND_van, SOUND_wall, SOUND_xmas, SOUND_yak, SOUND_zero,
-        SOUND_FOR, SOUND_WRITE_A_LATTER,
+        ButtonTapSound, CorrectSound, IncorrectSound, WinningSound, CheerSound,
+        ASound, BSound, CSound, DSound, ESound, FSound, GSound, HSound, ISound, JSound, KSound, LSound, MSound,
+        NSound, OSound, PSound, QSound, RSound, SSound, TSound, USound, VSound, WSound, XSound, YSound, ZSound,
+        SoundApple, SoundBall, SoundCat, SoundDog, SoundEgg, SoundFish, SoundGoat, SoundHat, SoundInk,
+        SoundJoker, SoundKite, SoundLamp, SoundMilk, SoundNest, SoundOwl, SoundPen, SoundQueen, SoundRed,
+        SoundSun, SoundTray, SoundUrn, SoundVan, SoundWall, SoundXmas, SoundYak, SoundZero,
+        SoundFor, SoundWriteALetter,
     }
 
     /// <summary>Clip resource names, indexed by the play list.</summary>
-    public List<string> clipList = new();
+    public List<string> ClipList { get; set; } = new();
 
     /// <summary>Volume of the effect source, set to full at every request.</summary>
     public float Volume { get; private set; } = 1f;
@@ -36,7 +36,7 @@ public sealed class SoundManager : Component
         var node = engine.GetOrCreatePersistent(ObjectName, () =>
         {
             var n = new Node(ObjectName);
-            n.AddComponent<SoundManager>().clipList = LoadClipNames(engine.Services.Resources, PlayListResource);
+            n.AddComponent<SoundManager>().ClipList = LoadClipNames(engine.Services.Resources, PlayListResource);
             return n;
         });
         return node.GetComponent<SoundManager>()!;
@@ -50,20 +50,20 @@ public sealed class SoundManager : Component
         return list.OfType<string>().ToList();
     }
 
-    public void PlayAudio(PLAY_LIST soundId) => PlayAudio((int)soundId);
+    public void PlayAudio(Clip soundId) => PlayAudio((int)soundId);
 
     /// <summary>Plays the clip once over any still playing; nothing when effects are off or the index has no clip.</summary>
     public void PlayAudio(int soundId)
     {
         Volume = 1f;
-        if (!Engine.Game.Settings.isGameSoundFX) return;
-        if (soundId < 0 || soundId >= clipList.Count) return;
-        Engine.Services.Audio.PlayOneShot(clipList[soundId], Volume);
+        if (!Engine.Game.Settings.IsGameSoundFx) return;
+        if (soundId < 0 || soundId >= ClipList.Count) return;
+        Engine.Services.Audio.PlayOneShot(ClipList[soundId], Volume);
     }
 
     public void StopAudio(int soundId) { }
 
-    public void seVolue(float volume) { }
+    public void SetVolume(float volume) { }
 
     public override void OnDestroy() => Diagnostics.Log("SOUND MANAGER DESTRoY");
 }

@@ -19,7 +19,7 @@ public sealed class SnlGame
 
     private SnlGame(int variant, List<SnlSeat> seats, List<int> order, MatchRandom random)
     {
-        if (variant < 0 || variant >= SnlBoard.MAX_TYPE_OF_SL) throw new ArgumentOutOfRangeException(nameof(variant));
+        if (variant < 0 || variant >= SnlBoard.SnlBoardCount) throw new ArgumentOutOfRangeException(nameof(variant));
         Variant = variant;
         _seats = seats;
         _order = order;

@@ -8,7 +8,7 @@ namespace Korvanta.Game.Profile;
 /// The profile screen: the avatar (tap the pencil to change it) and the name with an Edit/OK button.
 /// A rejected name is not stored and the screen silently stays in editing mode.
 /// </summary>
-public sealed class PlayerProfileScript : Component, IBackClosable
+public sealed class PlayerProfilePanel : Component, IBackClosable
 {
     int IBackClosable.BackLayer => BackKey.ProfileLayer;
     bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
@@ -17,35 +17,39 @@ public sealed class PlayerProfileScript : Component, IBackClosable
     public const string EditCaption = "Edit", OkCaption = "OK";
     public const float NameWidth = 500, NameSize = 40;
 
-    public Sprite m_PlayerIcon = null!;
-    public TapArea m_PlayerEditButton = null!, m_EditNameButton = null!, m_CloseButton = null!;
-    public Label lbl_PlayerName = null!, lbl_InputName = null!, lbl_EditName = null!;
-    public TextInput InputName = null!;
-    public Action<bool>? _CallBAck;
-    public AvatarScreenScript avatarScreenScript = null!;
-    public PlayerProfileiConScript playerProfileiConScript = null!;
+    public Sprite PlayerIcon { get; set; } = null!;
+    public TapArea PlayerEditButton { get; set; } = null!;
+    public TapArea EditNameButton { get; set; } = null!;
+    public TapArea CloseButton { get; set; } = null!;
+    public Label PlayerNameLabel { get; set; } = null!;
+    public Label InputNameLabel { get; set; } = null!;
+    public Label EditNameLabel { get; set; } = null!;
+    public TextInput InputName { get; set; } = null!;
+    public Action<bool>? Callback { get; set; }
+    public AvatarScreen AvatarScreen { get; set; } = null!;
+    public PlayerProfileIcon PlayerProfileIcon { get; set; } = null!;
 
     private bool _shownBefore;
 
     public bool IsShown => Node.ActiveSelf;
     public void Show() => Node.SetActive(true);
     public void Hide() => Node.SetActive(false);
-    public bool IsEditing => lbl_EditName.Text == OkCaption;
+    public bool IsEditing => EditNameLabel.Text == OkCaption;
 
     public override void OnEnable()
     {
         if (!_shownBefore)
         {
             _shownBefore = true;
-            m_CloseButton.OnTap = CloseButtonOnTap;
-            m_PlayerEditButton.OnTap = PlayerEditButtonOnTap;
-            m_EditNameButton.OnTap = EditNameButtonOnTap;
+            CloseButton.OnTap = CloseButtonOnTap;
+            PlayerEditButton.OnTap = PlayerEditButtonOnTap;
+            EditNameButton.OnTap = EditNameButtonOnTap;
             InputName.OnSubmit = _ => { if (IsEditing) EditNameButtonOnTap(); };
-            avatarScreenScript._CallBAck = _ => UpdateAvatar(); // the badge is refreshed from here from now on
+            AvatarScreen.Callback = _ => UpdateAvatar(); // the badge is refreshed from here from now on
         }
-        AvatarSprite.Show(m_PlayerIcon, Engine.Game.Profile.AvatarName);
+        AvatarSprite.Show(PlayerIcon, Engine.Game.Profile.AvatarName);
         var name = Engine.Game.Profile.PlayerName;
-        OverlayKit.ShowName(lbl_PlayerName, name, NameWidth, NameSize);
+        OverlayKit.ShowName(PlayerNameLabel, name, NameWidth, NameSize);
         InputName.Value = NameRule.ForDisplay(name);
         ShowingMode();
         UpdateAvatar();
@@ -53,18 +57,18 @@ public sealed class PlayerProfileScript : Component, IBackClosable
 
     private void ShowingMode()
     {
-        lbl_PlayerName.Node.SetActive(true);
+        PlayerNameLabel.Node.SetActive(true);
         InputName.Blur();
         InputName.Node.SetActive(false);
-        lbl_EditName.Text = EditCaption;
+        EditNameLabel.Text = EditCaption;
     }
 
     private void EditingMode()
     {
-        lbl_PlayerName.Node.SetActive(false);
+        PlayerNameLabel.Node.SetActive(false);
         InputName.Node.SetActive(true);
         InputName.Focus();
-        lbl_EditName.Text = OkCaption;
+        EditNameLabel.Text = OkCaption;
     }
 
     public void EditNameButtonOnTap()
@@ -75,23 +79,23 @@ public sealed class PlayerProfileScript : Component, IBackClosable
         if (NameRule.Problem(value, Engine.Game.Profile.PlayerName) != null) return;
         ShowingMode();
         Engine.Game.Profile.PlayerName = value;
-        OverlayKit.ShowName(lbl_PlayerName, value, NameWidth, NameSize);
-        playerProfileiConScript.ShowName(value);
+        OverlayKit.ShowName(PlayerNameLabel, value, NameWidth, NameSize);
+        PlayerProfileIcon.ShowName(value);
     }
 
     public void UpdateAvatar()
     {
-        m_PlayerIcon.Node.SetActive(false);
-        m_PlayerIcon.Node.SetActive(true);
-        AvatarSprite.Show(m_PlayerIcon, Engine.Game.Profile.AvatarName);
-        playerProfileiConScript.UpdateAvatar();
-        _CallBAck?.Invoke(true);
+        PlayerIcon.Node.SetActive(false);
+        PlayerIcon.Node.SetActive(true);
+        AvatarSprite.Show(PlayerIcon, Engine.Game.Profile.AvatarName);
+        PlayerProfileIcon.UpdateAvatar();
+        Callback?.Invoke(true);
     }
 
     public void PlayerEditButtonOnTap()
     {
         UiSound.Tap(Engine);
-        avatarScreenScript.Show();
+        AvatarScreen.Show();
     }
 
     public void CloseButtonOnTap()

@@ -5,42 +5,42 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Screens;
 
 /// <summary>The main menu: sound and music switches, rate, share and play; it offers interstitials by its rule.</summary>
-public sealed class MainMenuScript : Component
+public sealed class MainMenu : Component
 {
     public const string SoundOn = "SoundOnButton", SoundOff = "SoundOffButton";
     public const string MusicOn = "MusicOnButton", MusicOff = "MusicOffButton";
 
-    private Loop_BG_Sound_Manager? _music;
+    private BackgroundMusic? _music;
 
-    public Node? m_SFXButton { get; set; }
-    public Node? m_MusicButton { get; set; }
-    public Node? m_RateUs { get; set; }
-    public Node? m_ShareButton { get; set; }
-    public Node? m_PlayButton { get; set; }
-    public GameModeScript? m_GameModeScreen { get; set; }
+    public Node? SfxButton { get; set; }
+    public Node? MusicButton { get; set; }
+    public Node? RateUs { get; set; }
+    public Node? ShareButton { get; set; }
+    public Node? PlayButton { get; set; }
+    public GameModeScreen? GameModeScreen { get; set; }
 
     public override void Start()
     {
         _music = ScreenSound.FindMusicPlayer(Engine);
-        if (m_SFXButton != null) TapArea.On(m_SFXButton, SFXButtonOnTap);
-        if (m_MusicButton != null) TapArea.On(m_MusicButton, MusicButtonOnTap);
-        if (m_RateUs != null) TapArea.On(m_RateUs, RateUsButtonOnTap);
-        if (m_ShareButton != null) TapArea.On(m_ShareButton, ShareButtonOnTap);
-        if (m_PlayButton != null) TapArea.On(m_PlayButton, PlayButtonOnTap);
+        if (SfxButton != null) TapArea.On(SfxButton, SfxButtonOnTap);
+        if (MusicButton != null) TapArea.On(MusicButton, MusicButtonOnTap);
+        if (RateUs != null) TapArea.On(RateUs, RateUsButtonOnTap);
+        if (ShareButton != null) TapArea.On(ShareButton, ShareButtonOnTap);
+        if (PlayButton != null) TapArea.On(PlayButton, PlayButtonOnTap);
 
         var settings = Engine.Game.Settings;
-        SetSprite(m_SFXButton, settings.isGameSoundFX ? SoundOn : SoundOff);
-        if (settings.isGameMusic)
+        SetSprite(SfxButton, settings.IsGameSoundFx ? SoundOn : SoundOff);
+        if (settings.IsGameMusic)
         {
-            SetSprite(m_MusicButton, MusicOn);
+            SetSprite(MusicButton, MusicOn);
             _music?.PlayAudio();
         }
-        else SetSprite(m_MusicButton, MusicOff);
+        else SetSprite(MusicButton, MusicOff);
 
         // On a first start the welcome (nickname) screen opens over the menu: no ad comes before it is
         // done, and the arrival is not counted, so the next one offers the ad as the first would.
-        if (Engine.Game.Profile.isProfileInit) OfferInterstitial(settings, Engine.Game.AdsController);
-        settings.isComeToHomeByGameOver = false;
+        if (Engine.Game.Profile.IsInitialised) OfferInterstitial(settings, Engine.Game.AdsController);
+        settings.ReturnedHomeAfterGameOver = false;
     }
 
     /// <summary>
@@ -49,20 +49,20 @@ public sealed class MainMenuScript : Component
     /// </summary>
     public static void OfferInterstitial(Settings settings, GoogleAdMobController? ads)
     {
-        if (settings.isComeToHomeByGameOver) return;
-        if (!settings.isShowVeryFristTimeAd || settings.iAdShowCounterOnMainMemu % 2 == 0)
+        if (settings.ReturnedHomeAfterGameOver) return;
+        if (!settings.FirstAdShown || settings.AdShowCounterOnMainMenu % 2 == 0)
         {
             if (ads != null)
             {
                 if (ads.IsInterstitialAdLoad())
                 {
                     ads.ShowInterstitialAd();
-                    settings.isShowVeryFristTimeAd = true;
+                    settings.FirstAdShown = true;
                 }
                 else ads.RequestAndLoadInterstitialAd();
             }
         }
-        settings.iAdShowCounterOnMainMemu++;
+        settings.AdShowCounterOnMainMenu++;
     }
 
     private static void SetSprite(Node? button, string sprite)
@@ -70,27 +70,27 @@ public sealed class MainMenuScript : Component
         if (button?.GetComponent<Sprite>() is { } s) s.SpriteName = sprite;
     }
 
-    public void SFXButtonOnTap()
+    public void SfxButtonOnTap()
     {
         var settings = Engine.Game.Settings;
-        settings.isGameSoundFX = !settings.isGameSoundFX;
+        settings.IsGameSoundFx = !settings.IsGameSoundFx;
         ScreenSound.Tap(Engine); // heard only when effects are now on
-        SetSprite(m_SFXButton, settings.isGameSoundFX ? SoundOn : SoundOff);
+        SetSprite(SfxButton, settings.IsGameSoundFx ? SoundOn : SoundOff);
     }
 
     public void MusicButtonOnTap()
     {
         ScreenSound.Tap(Engine);
         var settings = Engine.Game.Settings;
-        settings.isGameMusic = !settings.isGameMusic;
-        if (settings.isGameMusic)
+        settings.IsGameMusic = !settings.IsGameMusic;
+        if (settings.IsGameMusic)
         {
-            SetSprite(m_MusicButton, MusicOn);
+            SetSprite(MusicButton, MusicOn);
             _music?.PlayAudio();
         }
         else
         {
-            SetSprite(m_MusicButton, MusicOff);
+            SetSprite(MusicButton, MusicOff);
             _music?.StopAudio();
         }
     }
@@ -110,9 +110,9 @@ public sealed class MainMenuScript : Component
 
     public void PlayButtonOnTap()
     {
-        Engine.Game.Settings.isOnLineMode = false;
+        Engine.Game.Settings.IsOnlineMode = false;
         Engine.Game.Settings.IsAiMode = false;
         ScreenSound.Tap(Engine);
-        m_GameModeScreen?.Node.SetActive(true);
+        GameModeScreen?.Node.SetActive(true);
     }
 }

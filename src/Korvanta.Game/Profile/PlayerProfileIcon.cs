@@ -10,17 +10,21 @@ namespace Korvanta.Game.Profile;
 /// Main menu: place it with <see cref="ProfileBadgeTemplate.Create"/>; that one call also builds the
 /// nickname, profile and avatar screens it opens.
 /// </summary>
-public sealed class PlayerProfileiConScript : Component
+public sealed class PlayerProfileIcon : Component
 {
-    public Sprite m_PlayerIcon = null!;
-    public Label lbl_PlayerName = null!, lbl_Coins = null!;
-    public TapArea m_PlayerIconButton = null!, m_EditNameButton = null!, m_FreeCoinButton = null!;
-    public TapArea? m_ShareButton, m_ProfileButton;
-    public TextInput InputName = null!;
-    public Label lbl_InputName = null!;
-    public AvatarScreenScript avatarScreenScript = null!;
-    public AvatarNickNameScript avatarNickNameScript = null!;
-    public PlayerProfileScript playerProfileScript = null!;
+    public Sprite PlayerIcon { get; set; } = null!;
+    public Label PlayerNameLabel { get; set; } = null!;
+    public Label CoinsLabel { get; set; } = null!;
+    public TapArea PlayerIconButton { get; set; } = null!;
+    public TapArea EditNameButton { get; set; } = null!;
+    public TapArea FreeCoinButton { get; set; } = null!;
+    public TapArea? ShareButton { get; set; }
+    public TapArea? ProfileButton { get; set; }
+    public TextInput InputName { get; set; } = null!;
+    public Label InputNameLabel { get; set; } = null!;
+    public AvatarScreen AvatarScreen { get; set; } = null!;
+    public AvatarNickname AvatarNickname { get; set; } = null!;
+    public PlayerProfilePanel PlayerProfilePanel { get; set; } = null!;
 
     private bool _shownBefore;
 
@@ -29,22 +33,22 @@ public sealed class PlayerProfileiConScript : Component
         if (!_shownBefore)
         {
             _shownBefore = true;
-            if (!Engine.Game.Profile.isProfileInit)
+            if (!Engine.Game.Profile.IsInitialised)
             {
-                avatarNickNameScript._CallBAck = _ => Refresh();
-                avatarNickNameScript.Show();
+                AvatarNickname.Callback = _ => Refresh();
+                AvatarNickname.Show();
             }
-            m_FreeCoinButton.OnTap = FreeCoinButtonOnTap;
-            m_PlayerIconButton.OnTap = PlayerIconButtonOnTap;
-            m_EditNameButton.OnTap = EditNameButtonOnTap;
-            if (m_ShareButton != null) m_ShareButton.OnTap = () => { }; // sharing lives on the main menu itself
-            if (m_ProfileButton != null) m_ProfileButton.OnTap = PlayerIconOnTap;
-            avatarScreenScript._CallBAck = _ => UpdateAvatar();
+            FreeCoinButton.OnTap = FreeCoinButtonOnTap;
+            PlayerIconButton.OnTap = PlayerIconButtonOnTap;
+            EditNameButton.OnTap = EditNameButtonOnTap;
+            if (ShareButton != null) ShareButton.OnTap = () => { }; // sharing lives on the main menu itself
+            if (ProfileButton != null) ProfileButton.OnTap = PlayerIconOnTap;
+            AvatarScreen.Callback = _ => UpdateAvatar();
             InputName.OnSubmit = SubmitName;
         }
         UpdateAvatar();
         ShowName(Engine.Game.Profile.PlayerName);
-        lbl_Coins.Text = Engine.Game.Profile.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        CoinsLabel.Text = Engine.Game.Profile.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
     }
 
     /// <summary>Name and icon from the stored profile (after the nickname screen is confirmed).</summary>
@@ -56,26 +60,26 @@ public sealed class PlayerProfileiConScript : Component
 
     public const float NameWidth = 236, NameSize = 32;
 
-    public void ShowName(string name) => OverlayKit.ShowName(lbl_PlayerName, name, NameWidth, NameSize);
+    public void ShowName(string name) => OverlayKit.ShowName(PlayerNameLabel, name, NameWidth, NameSize);
 
-    public void UpdateAvatar() => AvatarSprite.Show(m_PlayerIcon, Engine.Game.Profile.AvatarName);
+    public void UpdateAvatar() => AvatarSprite.Show(PlayerIcon, Engine.Game.Profile.AvatarName);
 
     public void PlayerIconButtonOnTap()
     {
         UiSound.Tap(Engine);
-        avatarScreenScript.Show();
+        AvatarScreen.Show();
     }
 
     public void PlayerIconOnTap()
     {
         UiSound.Tap(Engine);
-        playerProfileScript.Show();
+        PlayerProfilePanel.Show();
     }
 
     public void EditNameButtonOnTap()
     {
         UiSound.Tap(Engine);
-        lbl_PlayerName.Node.SetActive(false);
+        PlayerNameLabel.Node.SetActive(false);
         InputName.Node.SetActive(true);
         InputName.Value = NameRule.ForDisplay(Engine.Game.Profile.PlayerName); // what the label showed; a longer stored name stays until changed
         InputName.Focus();
@@ -90,7 +94,7 @@ public sealed class PlayerProfileiConScript : Component
             Engine.Game.Profile.PlayerName = value;
             ShowName(value);
         }
-        lbl_PlayerName.Node.SetActive(true);
+        PlayerNameLabel.Node.SetActive(true);
         InputName.Blur();
         InputName.Node.SetActive(false);
     }

@@ -6,9 +6,9 @@ namespace Korvanta.Game.Profile;
 
 /// <summary>
 /// The avatar chooser: a grid of the visible avatars; a tap stores the avatar and closes the screen,
-/// which then calls <see cref="_CallBAck"/> so the badge (or the profile screen) shows the new picture.
+/// which then calls <see cref="Callback"/> so the badge (or the profile screen) shows the new picture.
 /// </summary>
-public sealed class AvatarScreenScript : Component, IBackClosable
+public sealed class AvatarScreen : Component, IBackClosable
 {
     int IBackClosable.BackLayer => BackKey.AvatarLayer;
     bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
@@ -16,11 +16,11 @@ public sealed class AvatarScreenScript : Component, IBackClosable
 
     public const float CellSize = 173;
 
-    public Grid m_Grid = null!;
-    public Func<Node, string, AvatarItemScript> prfb_AvatarItem = AvatarCellTemplate.CreateAvatarCell;
-    public List<AvatarItemScript> listAvatars = new();
-    public TapArea m_CloseButton = null!;
-    public Action<bool>? _CallBAck;
+    public Grid Grid { get; set; } = null!;
+    public Func<Node, string, AvatarCell> MakeAvatarItem { get; set; } = AvatarCellTemplate.CreateAvatarCell;
+    public List<AvatarCell> Avatars { get; set; } = new();
+    public TapArea CloseButton { get; set; } = null!;
+    public Action<bool>? Callback { get; set; }
 
     private bool _shownBefore;
 
@@ -32,46 +32,46 @@ public sealed class AvatarScreenScript : Component, IBackClosable
     {
         if (_shownBefore) return;
         _shownBefore = true;
-        m_CloseButton.OnTap = Close;
-        if (listAvatars.Count == 0) BuildCells();
+        CloseButton.OnTap = Close;
+        if (Avatars.Count == 0) BuildCells();
     }
 
     private void BuildCells()
     {
-        m_Grid.CellWidth = CellSize;
-        m_Grid.CellHeight = CellSize;
+        Grid.CellWidth = CellSize;
+        Grid.CellHeight = CellSize;
         var current = Engine.Game.Profile.AvatarName;
         foreach (var avatar in Engine.Game.Avatars.AllVisibleAvatars)
         {
-            var cell = prfb_AvatarItem(m_Grid.Node, "AvatarCell" + (listAvatars.Count + 1));
+            var cell = MakeAvatarItem(Grid.Node, "AvatarCell" + (Avatars.Count + 1));
             cell.Node.SetScale(1);
             cell.Node.LocalPosition = default;
             var image = avatar.Image ?? "";
             cell.Fill(image, CellSize, image == current, CellOnTap);
-            m_Grid.Reposition();
-            listAvatars.Add(cell);
+            Grid.Reposition();
+            Avatars.Add(cell);
         }
-        if (listAvatars.Count > 0) return;
+        if (Avatars.Count > 0) return;
         // an empty or missing catalogue: one fallback picture, whose tap closes and keeps the stored avatar
         Engine.Services.Log.Log("[Catalogue] no avatars to choose from; the avatar screen shows the fallback picture");
-        var fallback = prfb_AvatarItem(m_Grid.Node, "AvatarCell1");
+        var fallback = MakeAvatarItem(Grid.Node, "AvatarCell1");
         fallback.Fill(AvatarSprite.Fallback, CellSize, false, CellOnTap);
-        m_Grid.Reposition();
-        listAvatars.Add(fallback);
+        Grid.Reposition();
+        Avatars.Add(fallback);
     }
 
-    private void CellOnTap(AvatarItemScript cell)
+    private void CellOnTap(AvatarCell cell)
     {
         if (cell.AvatarIndex >= 0) Engine.Game.Profile.AvatarIndex = cell.AvatarIndex;
-        foreach (var c in listAvatars) c.SelecteBg.Node.SetActive(false);
-        cell.SelecteBg.Node.SetActive(true);
+        foreach (var c in Avatars) c.SelectedBackground.Node.SetActive(false);
+        cell.SelectedBackground.Node.SetActive(true);
         Close();
     }
 
     public void Close()
     {
         UiSound.Tap(Engine);
-        _CallBAck?.Invoke(true);
+        Callback?.Invoke(true);
         Hide();
     }
 }

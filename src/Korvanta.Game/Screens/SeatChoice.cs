@@ -3,9 +3,9 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Screens;
 
 /// <summary>One seat row of the game-mode screen: empty, a person or the computer.</summary>
-public sealed class UserSelectScript : Component
+public sealed class SeatChoice : Component
 {
-    public Label? lbl_Name { get; set; }
+    public Label? NameLabel { get; set; }
     public const float NameWidth = 136, NameSize = 28;
 
     /// <summary>The seat's name as stored and reported; the label shows it shrunk or shortened to fit the row.</summary>
@@ -14,18 +14,18 @@ public sealed class UserSelectScript : Component
     public void SetName(string name)
     {
         PlayerName = name;
-        if (lbl_Name != null) Screens.OverlayKit.ShowName(lbl_Name, name, NameWidth, NameSize);
+        if (NameLabel != null) Screens.OverlayKit.ShowName(NameLabel, name, NameWidth, NameSize);
     }
-    public Node? U_CheckBox { get; set; }
-    public Node? m_U_CheckBoxOn { get; set; }
-    public Node? C_CheckBox { get; set; }
-    public Node? m_C_CheckBoxOn { get; set; }
+    public Node? PersonCheckBox { get; set; }
+    public Node? PersonCheckBoxOn { get; set; }
+    public Node? ComputerCheckBox { get; set; }
+    public Node? ComputerCheckBoxOn { get; set; }
     public Node? EditNameInput { get; set; }
-    public bool bUserStats { get; private set; }
-    public bool bComStats { get; private set; }
-    public int avatarIndex { get; set; }
+    public bool IsPerson { get; private set; }
+    public bool IsComputer { get; private set; }
+    public int AvatarIndex { get; set; }
     /// <summary>A short word for the state, drawn on the row.</summary>
-    public Label? lbl_State { get; set; }
+    public Label? StateLabel { get; set; }
 
     /// <summary>The colour the row stands for; the row's object name unless set.</summary>
     public string SeatKey { get => _seatKey ?? Node.Name; set => _seatKey = value; }
@@ -33,8 +33,8 @@ public sealed class UserSelectScript : Component
 
     public override void Start()
     {
-        if (U_CheckBox != null) TapArea.On(U_CheckBox, UserCheckBoxOnTap);
-        if (C_CheckBox != null) TapArea.On(C_CheckBox, ComputerCheckBoxOnTap);
+        if (PersonCheckBox != null) TapArea.On(PersonCheckBox, UserCheckBoxOnTap);
+        if (ComputerCheckBox != null) TapArea.On(ComputerCheckBox, ComputerCheckBoxOnTap);
         if (EditNameInput != null)
         {
             TapArea.On(EditNameInput, () => { }); // only a debug note in the original flow
@@ -46,32 +46,32 @@ public sealed class UserSelectScript : Component
     public override void OnEnable()
     {
         var r = Engine.Random.Rand(1, 100);
-        bComStats = r % 2 == 1;
-        bUserStats = !bComStats;
+        IsComputer = r % 2 == 1;
+        IsPerson = !IsComputer;
         Refresh();
     }
 
     public void UserCheckBoxOnTap()
     {
-        if (bComStats) bComStats = false;
-        bUserStats = !bUserStats;
+        if (IsComputer) IsComputer = false;
+        IsPerson = !IsPerson;
         Refresh();
     }
 
     public void ComputerCheckBoxOnTap()
     {
-        if (bUserStats) bUserStats = false;
-        bComStats = !bComStats;
+        if (IsPerson) IsPerson = false;
+        IsComputer = !IsComputer;
         Refresh();
     }
 
     private void Refresh()
     {
-        m_U_CheckBoxOn?.SetActive(bUserStats);
-        m_C_CheckBoxOn?.SetActive(bComStats);
-        if (lbl_State != null) lbl_State.Text = bUserStats ? "Player" : bComStats ? "Computer" : "Empty";
-        Tint(U_CheckBox, bUserStats);
-        Tint(C_CheckBox, bComStats);
+        PersonCheckBoxOn?.SetActive(IsPerson);
+        ComputerCheckBoxOn?.SetActive(IsComputer);
+        if (StateLabel != null) StateLabel.Text = IsPerson ? "Player" : IsComputer ? "Computer" : "Empty";
+        Tint(PersonCheckBox, IsPerson);
+        Tint(ComputerCheckBox, IsComputer);
     }
 
     private static void Tint(Node? box, bool on)

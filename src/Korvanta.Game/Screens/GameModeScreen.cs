@@ -7,42 +7,42 @@ namespace Korvanta.Game.Screens;
 /// Sets up a match from four seat rows of persons, computers and empty seats: Snakes and Ladders, or
 /// Ludo with friends when <see cref="StartsLudo"/> is set.
 /// </summary>
-public sealed class GameModeScript : Component
+public sealed class GameModeScreen : Component
 {
     public const string NeedOnePlayer = "Select at least one player";
     public const string NeedTwoPlayers = "Select at least two players";
 
     /// <summary>Red, yellow, green, blue.</summary>
-    public List<UserSelectScript> arrUserSelect { get; set; } = new();
-    public Node? m_RedEditButton { get; set; }
-    public Node? m_YellowEditButton { get; set; }
-    public Node? m_GreenEditButton { get; set; }
-    public Node? m_BlueEditButton { get; set; }
-    public Node? m_BackButton { get; set; }
-    public Node? m_SnakesLaddersButton { get; set; }
-    public Label? lbl_EditPlayernameGbject { get; private set; }
-    public KeyBoardCreen? m_KeyBoard { get; set; }
-    public Node? m_MainMenu { get; set; }
+    public List<SeatChoice> SeatChoices { get; set; } = new();
+    public Node? RedEditButton { get; set; }
+    public Node? YellowEditButton { get; set; }
+    public Node? GreenEditButton { get; set; }
+    public Node? BlueEditButton { get; set; }
+    public Node? BackButton { get; set; }
+    public Node? SnakesLaddersButton { get; set; }
+    public Label? EditPlayerNameLabel { get; private set; }
+    public KeyboardScreen? Keyboard { get; set; }
+    public Node? MainMenu { get; set; }
     /// <summary>The start button opens a Ludo match rather than Snakes and Ladders.</summary>
     public bool StartsLudo { get; set; }
 
     public override void Start()
     {
         var settings = Engine.Game.Settings;
-        foreach (var row in arrUserSelect)
+        foreach (var row in SeatChoices)
             row.SetName(StoredName(settings, row.SeatKey));
-        WireEdit(m_RedEditButton, "RedPlayer", "RedHud");
-        WireEdit(m_YellowEditButton, "YellowPlayer", "YellowHud");
-        WireEdit(m_GreenEditButton, "GreenPlayer", "GreenHud");
-        WireEdit(m_BlueEditButton, "BluePlayer", "BlueHud");
-        if (m_BackButton != null) Wire(m_BackButton, () => BackButtonOnTap(m_BackButton));
-        if (m_SnakesLaddersButton != null) Wire(m_SnakesLaddersButton, StartsLudo ? LudoButtonOnTap : SnakesLaddersButtonOnTap);
+        WireEdit(RedEditButton, "RedPlayer", "RedHud");
+        WireEdit(YellowEditButton, "YellowPlayer", "YellowHud");
+        WireEdit(GreenEditButton, "GreenPlayer", "GreenHud");
+        WireEdit(BlueEditButton, "BluePlayer", "BlueHud");
+        if (BackButton != null) Wire(BackButton, () => BackButtonOnTap(BackButton));
+        if (SnakesLaddersButton != null) Wire(SnakesLaddersButton, StartsLudo ? LudoButtonOnTap : SnakesLaddersButtonOnTap);
     }
 
     private void Wire(Node button, Action onTap)
     {
         var tap = TapArea.On(button, onTap, 1f);
-        tap.OnPress = down => { if (down) ButtonDisbale(button); else ButtonEnable(button); };
+        tap.OnPress = down => { if (down) ButtonDisable(button); else ButtonEnable(button); };
     }
 
     private void WireEdit(Node? button, string seatKey, string avatar)
@@ -73,12 +73,12 @@ public sealed class GameModeScript : Component
 
     public void EditButtonOnTap(string seatKey, string avatarSprite)
     {
-        var row = arrUserSelect.FirstOrDefault(r => r.SeatKey == seatKey);
-        if (row?.lbl_Name == null || m_KeyBoard == null) return;
-        var label = row.lbl_Name;
-        lbl_EditPlayernameGbject = label;
-        m_KeyBoard.Node.SetActive(true);
-        m_KeyBoard.ShowKeyBoard(avatarSprite, row.PlayerName, name =>
+        var row = SeatChoices.FirstOrDefault(r => r.SeatKey == seatKey);
+        if (row?.NameLabel == null || Keyboard == null) return;
+        var label = row.NameLabel;
+        EditPlayerNameLabel = label;
+        Keyboard.Node.SetActive(true);
+        Keyboard.ShowKeyboard(avatarSprite, row.PlayerName, name =>
         {
             if (name.Length > 0) row.SetName(name);
         });
@@ -87,7 +87,7 @@ public sealed class GameModeScript : Component
     public void BackButtonOnTap(object? tapped)
     {
         ScreenSound.Tap(Engine);
-        m_MainMenu?.SetActive(true);
+        MainMenu?.SetActive(true);
         Node.SetActive(false);
     }
 
@@ -102,7 +102,7 @@ public sealed class GameModeScript : Component
     public void LudoButtonOnTap()
     {
         var (persons, computers) = WriteSeats();
-        Engine.Game.Settings.isOnLineMode = false;
+        Engine.Game.Settings.IsOnlineMode = false;
         StartIfValid(persons, computers, Constants.LudoScene);
     }
 
@@ -120,34 +120,34 @@ public sealed class GameModeScript : Component
         var settings = Engine.Game.Settings;
         settings.IsAiMode = false;
         ScreenSound.Tap(Engine);
-        settings.arrOfPlayers.Clear();
-        settings.arrOfPlayerName.Clear();
-        settings.listPlayerNameInAiMode.Clear();
-        settings.iAiCounrt = 0;
+        settings.Players.Clear();
+        settings.PlayerNames.Clear();
+        settings.PlayerNamesInAiMode.Clear();
+        settings.ComputerCount = 0;
         int persons = 0, computers = 0;
-        foreach (var row in arrUserSelect)
+        foreach (var row in SeatChoices)
         {
             var name = row.PlayerName; // the whole name, though the row may show it shortened
-            if (row.bUserStats)
+            if (row.IsPerson)
             {
-                settings.arrOfPlayers.Add(row.SeatKey);
-                settings.arrOfPlayerName.Add(name);
+                settings.Players.Add(row.SeatKey);
+                settings.PlayerNames.Add(name);
                 persons++;
             }
-            else if (row.bComStats)
+            else if (row.IsComputer)
             {
-                settings.arrOfPlayers.Add(row.SeatKey);
-                settings.listPlayerNameInAiMode.Add(row.SeatKey);
-                settings.iAiCounrt++;
+                settings.Players.Add(row.SeatKey);
+                settings.PlayerNamesInAiMode.Add(row.SeatKey);
+                settings.ComputerCount++;
                 computers++;
             }
             StoreName(settings, row.SeatKey, name);
-            settings.SetTextureId(name, row.avatarIndex);
+            settings.SetTextureId(name, row.AvatarIndex);
         }
         return (persons, computers);
     }
 
     /// <summary>Press feedback for buttons of the screen.</summary>
-    public void ButtonDisbale(Node? button) { if (button != null) button.SetScale(0.95f); }
+    public void ButtonDisable(Node? button) { if (button != null) button.SetScale(0.95f); }
     public void ButtonEnable(Node? button) { if (button != null) button.SetScale(1f); }
 }

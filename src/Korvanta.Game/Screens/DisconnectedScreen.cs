@@ -3,13 +3,13 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Screens;
 
 /// <summary>A "connection lost" panel whose OK goes back to the main menu.</summary>
-public sealed class DisconnectedScript : Component
+public sealed class DisconnectedScreen : Component
 {
-    public Node? m_OkButton { get; set; }
+    public Node? OkButton { get; set; }
 
     public override void Start()
     {
-        if (m_OkButton != null) TapArea.On(m_OkButton, OkButtonOnTap);
+        if (OkButton != null) TapArea.On(OkButton, OkButtonOnTap);
     }
 
     public void OkButtonOnTap()

@@ -8,11 +8,11 @@ namespace Korvanta.Game.Profile;
 
 /// <summary>
 /// The emoji chooser of the Ludo match: a grid of the visible emoji and their price. Choosing one
-/// checks the coins (none are taken here), reports the emoji's name to <see cref="_EmojiCallBack"/>
+/// checks the coins (none are taken here), reports the emoji's name to <see cref="EmojiCallback"/>
 /// when affordable, and closes.
 /// Match scene: build it with <see cref="EmojiScreenTemplate.Create"/>, then <see cref="Show"/>.
 /// </summary>
-public sealed class EmojiScreenScript : Component, IBackClosable
+public sealed class EmojiScreen : Component, IBackClosable
 {
     int IBackClosable.BackLayer => BackKey.ProfileLayer;
     bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
@@ -20,13 +20,14 @@ public sealed class EmojiScreenScript : Component, IBackClosable
 
     public const float CellSide = 100;
 
-    public Grid m_Grid = null!;
-    public Func<Node, string, Sprite> prfb_EmojiItem = EmojiScreenTemplate.CreateCell;
-    public List<Sprite> listEmojis = new();
-    public TapArea m_CloseButton = null!, m_OverLay = null!;
-    public Label lbl_Msg = null!;
-    public Action<string>? _EmojiCallBack;
-    public int iEmojiCost = 7;
+    public Grid Grid { get; set; } = null!;
+    public Func<Node, string, Sprite> MakeEmojiItem { get; set; } = EmojiScreenTemplate.CreateCell;
+    public List<Sprite> Emojis { get; set; } = new();
+    public TapArea CloseButton { get; set; } = null!;
+    public TapArea Overlay { get; set; } = null!;
+    public Label MessageLabel { get; set; } = null!;
+    public Action<string>? EmojiCallback { get; set; }
+    public int EmojiCost { get; set; } = 7;
 
     private bool _shownBefore;
 
@@ -39,11 +40,11 @@ public sealed class EmojiScreenScript : Component, IBackClosable
         if (!_shownBefore)
         {
             _shownBefore = true;
-            m_CloseButton.OnTap = Close;
-            m_OverLay.OnTap = Close;
-            if (listEmojis.Count == 0) BuildCells();
+            CloseButton.OnTap = Close;
+            Overlay.OnTap = Close;
+            if (Emojis.Count == 0) BuildCells();
         }
-        lbl_Msg.Text = iEmojiCost.ToString(CultureInfo.InvariantCulture) + " coins";
+        MessageLabel.Text = EmojiCost.ToString(CultureInfo.InvariantCulture) + " coins";
     }
 
     private void BuildCells()
@@ -51,31 +52,31 @@ public sealed class EmojiScreenScript : Component, IBackClosable
         foreach (var emoji in Engine.Game.Emojis.AllVisibleAvatars)
         {
             var name = emoji.Name ?? "";
-            var cell = prfb_EmojiItem(m_Grid.Node, name);
+            var cell = MakeEmojiItem(Grid.Node, name);
             cell.Node.SetScale(1);
             cell.Node.LocalPosition = default;
             cell.SpriteName = emoji.Image ?? "";
             Presentation.SetSize((int)CellSide, cell.Node);
             if (cell.Width <= 0) cell.SetSize(CellSide, CellSide); // a missing picture still leaves a cell to tap
             TapArea.On(cell.Node, () => ChooseEmoji(cell.Node.Name), 0.9f);
-            m_Grid.Reposition();
-            listEmojis.Add(cell);
+            Grid.Reposition();
+            Emojis.Add(cell);
         }
-        if (listEmojis.Count > 0) return;
+        if (Emojis.Count > 0) return;
         // an empty or missing catalogue: the fallback picture, whose tap only closes the screen
         Engine.Services.Log.Log("[Catalogue] no emoji to choose from; the emoji screen shows the fallback picture");
-        var fallback = prfb_EmojiItem(m_Grid.Node, "EmojiFallback");
+        var fallback = MakeEmojiItem(Grid.Node, "EmojiFallback");
         fallback.SpriteName = AvatarSprite.Fallback;
         fallback.SetSize(CellSide, CellSide);
         TapArea.On(fallback.Node, Close, 0.9f);
-        m_Grid.Reposition();
-        listEmojis.Add(fallback);
+        Grid.Reposition();
+        Emojis.Add(fallback);
     }
 
     public void ChooseEmoji(string name)
     {
         Diagnostics.Log("_go Name : " + name);
-        if (Engine.Game.Profile.Coins >= iEmojiCost) _EmojiCallBack?.Invoke(name);
+        if (Engine.Game.Profile.Coins >= EmojiCost) EmojiCallback?.Invoke(name);
         else Engine.Services.Alerts.Show("", "Not enough coins!", "OK");
         Close();
     }

@@ -5,7 +5,7 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Screens;
 
 /// <summary>One person picks a colour and one to three computer opponents, then starts Ludo or Snakes and Ladders.</summary>
-public sealed class SelectYourColorScreenScript : Component, IBackClosable
+public sealed class SelectYourColorScreen : Component, IBackClosable
 {
     int IBackClosable.BackLayer => BackKey.ScreenLayer;
     bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
@@ -13,25 +13,25 @@ public sealed class SelectYourColorScreenScript : Component, IBackClosable
 
     private bool _shownBefore;
 
-    public Node? m_RedButton { get; set; }
-    public Node? m_GreenButton { get; set; }
-    public Node? m_BlueButton { get; set; }
-    public Node? m_YellowButton { get; set; }
-    public Node? m_RedSelected { get; set; }
-    public Node? m_GreenSelected { get; set; }
-    public Node? m_BlueSelected { get; set; }
-    public Node? m_YellowSelected { get; set; }
-    public Node? m_Bot1Button { get; set; }
-    public Node? m_Bot2Button { get; set; }
-    public Node? m_Bot3Button { get; set; }
-    public Node? m_Bot1Selected { get; set; }
-    public Node? m_Bot2Selected { get; set; }
-    public Node? m_Bot3Selected { get; set; }
-    public Node? m_PlayButton { get; set; }
-    public Node? m_SnakesLaddersButton { get; set; }
-    public Node? m_CloseButton { get; set; }
-    public Node? m_MainMenu { get; set; }
-    public Node? m_CoinsButton { get; set; }
+    public Node? RedButton { get; set; }
+    public Node? GreenButton { get; set; }
+    public Node? BlueButton { get; set; }
+    public Node? YellowButton { get; set; }
+    public Node? RedSelected { get; set; }
+    public Node? GreenSelected { get; set; }
+    public Node? BlueSelected { get; set; }
+    public Node? YellowSelected { get; set; }
+    public Node? Bot1Button { get; set; }
+    public Node? Bot2Button { get; set; }
+    public Node? Bot3Button { get; set; }
+    public Node? Bot1Selected { get; set; }
+    public Node? Bot2Selected { get; set; }
+    public Node? Bot3Selected { get; set; }
+    public Node? PlayButton { get; set; }
+    public Node? SnakesLaddersButton { get; set; }
+    public Node? CloseButton { get; set; }
+    public Node? MainMenu { get; set; }
+    public Node? CoinsButton { get; set; }
     public CoinEntryPanel? CoinEntry { get; set; }
 
     /// <summary>Seat order for each colour: the person first, the opposite corner second.</summary>
@@ -46,20 +46,20 @@ public sealed class SelectYourColorScreenScript : Component, IBackClosable
 
     public override void Start()
     {
-        On(m_RedButton, () => ColourButtonOnTap("RedPlayer", true));
-        On(m_GreenButton, () => ColourButtonOnTap("GreenPlayer", true));
-        On(m_BlueButton, () => ColourButtonOnTap("BluePlayer", true));
-        On(m_YellowButton, () => ColourButtonOnTap("YellowPlayer", true));
-        On(m_Bot1Button, () => BotButtonOnTap(1, true));
-        On(m_Bot2Button, () => BotButtonOnTap(2, true));
-        On(m_Bot3Button, () => BotButtonOnTap(3, true));
-        On(m_PlayButton, PlayButtonOnTap);
-        On(m_SnakesLaddersButton, SnakesLaddersButtonOnTap);
-        On(m_CloseButton, CloseButtonOnTap);
-        On(m_CoinsButton, CoinsButtonOnTap);
+        On(RedButton, () => ColourButtonOnTap("RedPlayer", true));
+        On(GreenButton, () => ColourButtonOnTap("GreenPlayer", true));
+        On(BlueButton, () => ColourButtonOnTap("BluePlayer", true));
+        On(YellowButton, () => ColourButtonOnTap("YellowPlayer", true));
+        On(Bot1Button, () => BotButtonOnTap(1, true));
+        On(Bot2Button, () => BotButtonOnTap(2, true));
+        On(Bot3Button, () => BotButtonOnTap(3, true));
+        On(PlayButton, PlayButtonOnTap);
+        On(SnakesLaddersButton, SnakesLaddersButtonOnTap);
+        On(CloseButton, CloseButtonOnTap);
+        On(CoinsButton, CoinsButtonOnTap);
         if (CoinEntry != null)
         {
-            CoinEntry.Seats = () => Engine.Game.Settings.arrOfPlayers.Count;
+            CoinEntry.Seats = () => Engine.Game.Settings.Players.Count;
             CoinEntry.StartMatch = StartCoinMatch;
         }
     }
@@ -83,30 +83,30 @@ public sealed class SelectYourColorScreenScript : Component, IBackClosable
         if (tapped) ScreenSound.Tap(Engine);
         var settings = Engine.Game.Settings;
         settings.PlayerNameInAiMode = seatKey;
-        var count = Math.Clamp(settings.iAiCounrt, 1, 3) + 1;
-        settings.arrOfPlayers.Clear();
-        settings.arrOfPlayers.AddRange(SeatOrder(seatKey).Take(count));
-        m_RedSelected?.SetActive(seatKey == "RedPlayer");
-        m_GreenSelected?.SetActive(seatKey == "GreenPlayer");
-        m_BlueSelected?.SetActive(seatKey == "BluePlayer");
-        m_YellowSelected?.SetActive(seatKey == "YellowPlayer");
+        var count = Math.Clamp(settings.ComputerCount, 1, 3) + 1;
+        settings.Players.Clear();
+        settings.Players.AddRange(SeatOrder(seatKey).Take(count));
+        RedSelected?.SetActive(seatKey == "RedPlayer");
+        GreenSelected?.SetActive(seatKey == "GreenPlayer");
+        BlueSelected?.SetActive(seatKey == "BluePlayer");
+        YellowSelected?.SetActive(seatKey == "YellowPlayer");
     }
 
     public void BotButtonOnTap(int opponents, bool tapped)
     {
         if (tapped) ScreenSound.Tap(Engine);
-        m_Bot1Selected?.SetActive(opponents == 1);
-        m_Bot2Selected?.SetActive(opponents == 2);
-        m_Bot3Selected?.SetActive(opponents == 3);
+        Bot1Selected?.SetActive(opponents == 1);
+        Bot2Selected?.SetActive(opponents == 2);
+        Bot3Selected?.SetActive(opponents == 3);
         var settings = Engine.Game.Settings;
-        settings.iAiCounrt = opponents;
+        settings.ComputerCount = opponents;
         ColourButtonOnTap(settings.PlayerNameInAiMode ?? "BluePlayer", false);
     }
 
     public void PlayButtonOnTap()
     {
         ScreenSound.Tap(Engine);
-        Engine.Game.Settings.isOnLineMode = false;
+        Engine.Game.Settings.IsOnlineMode = false;
         Engine.Game.Settings.IsAiMode = true;
         StartSequence(Constants.LoadScene(Engine, 0, Constants.LudoScene));
     }
@@ -128,7 +128,7 @@ public sealed class SelectYourColorScreenScript : Component, IBackClosable
     public void SnakesLaddersButtonOnTap()
     {
         ScreenSound.Tap(Engine);
-        Engine.Game.Settings.isOnLineMode = false;
+        Engine.Game.Settings.IsOnlineMode = false;
         var settings = Engine.Game.Settings;
         settings.IsAiMode = true;
         Constants.AdvanceSnakesLaddersBoard(settings);
@@ -140,6 +140,6 @@ public sealed class SelectYourColorScreenScript : Component, IBackClosable
         ScreenSound.Tap(Engine);
         CoinEntry?.Hide();
         Node.SetActive(false);
-        m_MainMenu?.SetActive(true);
+        MainMenu?.SetActive(true);
     }
 }

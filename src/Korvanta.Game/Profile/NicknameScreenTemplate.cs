@@ -4,25 +4,25 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Profile;
 
 /// <summary>Builds the first-run nickname screen, hidden.</summary>
-public static class NickNameScreenTemplate
+public static class NicknameScreenTemplate
 {
     public const string Name = "AvatarNickNameScreen";
     public const int PanelDepth = 56;
 
-    public static AvatarNickNameScript Create(Node sceneRoot)
+    public static AvatarNickname Create(Node sceneRoot)
     {
         const float h = 1040;
         var panel = ProfileUi.Frame(sceneRoot, Name, "NickName", PanelDepth, 640, h, "Welcome!", out var root, out _);
-        var script = root.AddComponent<AvatarNickNameScript>();
+        var script = root.AddComponent<AvatarNickname>();
         OverlayKit.Text(panel, "lbl_Hint", "Choose a nickname and an avatar", 28, OverlayKit.Muted, 0, h / 2 - 110);
-        script.m_PlayerInput = ProfileUi.NameField(panel, "NickNameInput", 0, h / 2 - 185);
+        script.PlayerInput = ProfileUi.NameField(panel, "NickNameInput", 0, h / 2 - 185);
         var grid = panel.CreateChild("NickNameAvatars", 0, h / 2 - 255);
         grid.SetScale(0.78f); // four 163-unit cells a row fit the panel
-        script.m_Grid = grid.AddComponent<Table>();
-        script.m_Grid.Columns = 4;
-        script.m_Grid.PaddingX = 12;
-        script.m_Grid.PaddingY = 12;
-        script.m_CloseButton = OverlayKit.Button(panel, "NickNameConfirmButton", "Btn_Green", "Confirm", 0, -h / 2 + 80, 320, 96);
+        script.Grid = grid.AddComponent<Table>();
+        script.Grid.Columns = 4;
+        script.Grid.PaddingX = 12;
+        script.Grid.PaddingY = 12;
+        script.CloseButton = OverlayKit.Button(panel, "NickNameConfirmButton", "Btn_Green", "Confirm", 0, -h / 2 + 80, 320, 96);
         return script;
     }
 }

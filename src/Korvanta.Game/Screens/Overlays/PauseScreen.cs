@@ -7,26 +7,31 @@ namespace Korvanta.Game.Screens;
 /// <summary>
 /// The match's pause overlay: resume, main menu, the two sound switches and, with three or more
 /// persons, a list of them with remove buttons.
-/// Match scenes: build it with <see cref="PauseScreenTemplate.Create"/>, set <see cref="_CallBack"/>
+/// Match scenes: build it with <see cref="PauseScreenTemplate.Create"/>, set <see cref="Callback"/>
 /// to the remove-seat operation, then <see cref="Show"/>/<see cref="Hide"/> and read <see cref="IsShown"/>
 /// (showing the node directly works too). It never pauses the match underneath.
 /// </summary>
-public sealed class PauseScreenScript : Component
+public sealed class PauseScreen : Component
 {
     public const float HeightNoList = 600, HeightThreeRows = 990, HeightFourRows = 1090;
     public const string MainMenuScene = "MainMenu";
 
-    public TapArea m_ResumeButton = null!, m_CloseButton = null!, m_Trancparact = null!, m_MainMenuButton = null!;
-    public TapArea m_SFXButton = null!, m_MusicButton = null!;
-    public List<PodiumRow> arrRows = new();
-    public Table table = null!;
-    public Sprite bgSprite = null!;
-    public Label lbl_RemovePlayers = null!, lbl_Msg = null!;
+    public TapArea ResumeButton { get; set; } = null!;
+    public TapArea CloseButton { get; set; } = null!;
+    public TapArea Shade { get; set; } = null!;
+    public TapArea MainMenuButton { get; set; } = null!;
+    public TapArea SfxButton { get; set; } = null!;
+    public TapArea MusicButton { get; set; } = null!;
+    public List<PodiumRow> Rows { get; set; } = new();
+    public Table Table { get; set; } = null!;
+    public Sprite BackgroundSprite { get; set; } = null!;
+    public Label RemovePlayersLabel { get; set; } = null!;
+    public Label MessageLabel { get; set; } = null!;
     /// <summary>The match's remove-seat operation, called with the display name of the seat to remove.</summary>
-    public Action<string>? _CallBack;
+    public Action<string>? Callback { get; set; }
 
     /// <summary>Lays the panel's parts out for a panel height; set by the template.</summary>
-    public Action<float>? LayOut;
+    public Action<float>? LayOut { get; set; }
 
     /// <summary>Asks before the match is left (a coin match's entry is forfeit).</summary>
     public Node? LeaveConfirm { get; set; }
@@ -34,7 +39,7 @@ public sealed class PauseScreenScript : Component
     public bool IsLeaveConfirmShown => LeaveConfirm?.ActiveSelf ?? false;
 
     private bool _shownBefore;
-    private Loop_BG_Sound_Manager? _music;
+    private BackgroundMusic? _music;
 
     public bool IsShown => Node.ActiveSelf;
     public void Show() => Node.SetActive(true);
@@ -46,9 +51,9 @@ public sealed class PauseScreenScript : Component
         if (!_shownBefore)
         {
             _shownBefore = true;
-            _music = Loop_BG_Sound_Manager.Find(Engine);
+            _music = BackgroundMusic.Find(Engine);
             SetSwitchSprites();
-            if (Engine.Game.Settings.isGameMusic) _music?.PlayAudio();
+            if (Engine.Game.Settings.IsGameMusic) _music?.PlayAudio();
         }
         UpdatePodiumRank();
     }
@@ -56,39 +61,39 @@ public sealed class PauseScreenScript : Component
     /// <summary>Rebuilds the seat list from the persons of the match.</summary>
     public void UpdatePodiumRank()
     {
-        var names = Engine.Game.Settings.arrOfPlayerName;
-        for (var i = 0; i < arrRows.Count; i++)
+        var names = Engine.Game.Settings.PlayerNames;
+        for (var i = 0; i < Rows.Count; i++)
         {
-            var row = arrRows[i];
+            var row = Rows[i];
             if (names.Count < 3 || i >= names.Count) { row.Node.SetActive(false); continue; }
             row.Node.SetActive(true);
             row.SetValues(names[i], i == names.Count - 1 ? PodiumRow.Loser : PodiumRow.Winner);
-            row._CallBack = RemovePlayerOnTap;
+            row.Callback = RemovePlayerOnTap;
         }
-        lbl_RemovePlayers.Node.SetActive(true);
-        lbl_Msg.Node.SetActive(true);
+        RemovePlayersLabel.Node.SetActive(true);
+        MessageLabel.Node.SetActive(true);
         switch (names.Count)
         {
             case 3: SetHeight(HeightThreeRows); break;
             case 4: SetHeight(HeightFourRows); break;
             case <= 2:
                 SetHeight(HeightNoList);
-                lbl_RemovePlayers.Node.SetActive(false);
-                lbl_Msg.Node.SetActive(false);
+                RemovePlayersLabel.Node.SetActive(false);
+                MessageLabel.Node.SetActive(false);
                 break;
         }
-        table.Reposition();
+        Table.Reposition();
     }
 
     private void SetHeight(float h)
     {
-        bgSprite.SetSize(bgSprite.Width, h);
+        BackgroundSprite.SetSize(BackgroundSprite.Width, h);
         LayOut?.Invoke(h);
     }
 
     public void ResumeButtonOnTap() { UiSound.Tap(Engine); Hide(); }
 
-    public void TrancparactOnTap() => Hide();
+    public void TransparentOnTap() => Hide();
 
     /// <summary>The leave question's message for a match that costs nothing to leave.</summary>
     public const string LeaveWarning = "The match will end and its progress is lost.";
@@ -117,10 +122,10 @@ public sealed class PauseScreenScript : Component
         LeaveConfirm?.SetActive(false);
     }
 
-    public void SFXButtonOnTap()
+    public void SfxButtonOnTap()
     {
         var s = Engine.Game.Settings;
-        s.isGameSoundFX = !s.isGameSoundFX;
+        s.IsGameSoundFx = !s.IsGameSoundFx;
         UiSound.Tap(Engine); // heard only when the switch is now on
         SetSwitchSprites();
     }
@@ -129,26 +134,26 @@ public sealed class PauseScreenScript : Component
     {
         UiSound.Tap(Engine);
         var s = Engine.Game.Settings;
-        s.isGameMusic = !s.isGameMusic;
-        _music ??= Loop_BG_Sound_Manager.Find(Engine);
-        if (s.isGameMusic) _music?.PlayAudio();
+        s.IsGameMusic = !s.IsGameMusic;
+        _music ??= BackgroundMusic.Find(Engine);
+        if (s.IsGameMusic) _music?.PlayAudio();
         else _music?.StopAudio();
         SetSwitchSprites();
     }
 
     private void RemovePlayerOnTap(string name)
     {
-        if (_CallBack == null) return;
+        if (Callback == null) return;
         UiSound.Tap(Engine);
-        _CallBack(name);
+        Callback(name);
         Hide();
     }
 
     private void SetSwitchSprites()
     {
         var s = Engine.Game.Settings;
-        SetSprite(m_SFXButton, s.isGameSoundFX ? "SoundOnButton" : "SoundOffButton");
-        SetSprite(m_MusicButton, s.isGameMusic ? "MusicOnButton" : "MusicOffButton");
+        SetSprite(SfxButton, s.IsGameSoundFx ? "SoundOnButton" : "SoundOffButton");
+        SetSprite(MusicButton, s.IsGameMusic ? "MusicOnButton" : "MusicOffButton");
     }
 
     private static void SetSprite(TapArea button, string name)

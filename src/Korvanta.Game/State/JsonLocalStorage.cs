@@ -8,13 +8,13 @@ namespace Korvanta.Game.State;
 /// A second back-end that keeps every value in one JSON object file in the data folder, rewritten
 /// whole (atomically, through the file service) after every change. The game's own store never uses it.
 /// </summary>
-public sealed class JSONLocalStorage(IFileService files, ILogService log) : LocalStorage
+public sealed class JsonLocalStorage(IFileService files, ILogService log) : LocalStorage
 {
-    private Dictionary<string, object?> DATA = new(StringComparer.Ordinal);
+    private Dictionary<string, object?> _data = new(StringComparer.Ordinal);
 
     private IFileService Files { get; } = files;
 
-    public string FILE_PATH => Files.PersistentDataPath + "/systemfile.sf";
+    public string FilePath => Files.PersistentDataPath + "/systemfile.sf";
 
     public override void Initialize() => ReadDataFromFile();
 
@@ -22,9 +22,9 @@ public sealed class JSONLocalStorage(IFileService files, ILogService log) : Loca
     {
         try
         {
-            if (!Files.Exists(FILE_PATH)) { DATA = new(StringComparer.Ordinal); return; }
-            var text = Files.ReadAllText(FILE_PATH);
-            DATA = text.Length == 0 ? new(StringComparer.Ordinal) : JsonFiles.DeSerializeJSON(text) ?? new(StringComparer.Ordinal);
+            if (!Files.Exists(FilePath)) { _data = new(StringComparer.Ordinal); return; }
+            var text = Files.ReadAllText(FilePath);
+            _data = text.Length == 0 ? new(StringComparer.Ordinal) : JsonFiles.DeserializeJson(text) ?? new(StringComparer.Ordinal);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.Json.JsonException or InvalidCastException)
         {
@@ -36,7 +36,7 @@ public sealed class JSONLocalStorage(IFileService files, ILogService log) : Loca
     {
         try
         {
-            Files.WriteAllText(FILE_PATH, JsonDoc.Write(DATA));
+            Files.WriteAllText(FilePath, JsonDoc.Write(_data));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException)
         {
@@ -49,41 +49,41 @@ public sealed class JSONLocalStorage(IFileService files, ILogService log) : Loca
     private bool TryNumber(string key, out double value)
     {
         value = 0;
-        if (!DATA.TryGetValue(key, out var v) || v == null || !Texts.IsNumber(v)) return false;
+        if (!_data.TryGetValue(key, out var v) || v == null || !Texts.IsNumber(v)) return false;
         value = Convert.ToDouble(v, CultureInfo.InvariantCulture);
         return true;
     }
 
-    public override int GetInt(string key) => TryNumber(key, out var v) && v is >= int.MinValue and <= int.MaxValue ? (int)v : DEFAULT_INT;
-    public override float GetFloat(string key) => TryNumber(key, out var v) ? (float)v : DEFAULT_FLOAT;
-    public override string GetString(string key) => DATA.TryGetValue(key, out var v) && v is string s ? s : DEFAULT_STRING;
+    public override int GetInt(string key) => TryNumber(key, out var v) && v is >= int.MinValue and <= int.MaxValue ? (int)v : DefaultInt;
+    public override float GetFloat(string key) => TryNumber(key, out var v) ? (float)v : DefaultFloat;
+    public override string GetString(string key) => _data.TryGetValue(key, out var v) && v is string s ? s : DefaultString;
 
     public override void SetInt(string key, int value) => Put(key, (long)value);
     public override void SetFloat(string key, float value) => Put(key, (double)value);
-    public override void SetString(string key, string value) => Put(key, value ?? DEFAULT_STRING);
+    public override void SetString(string key, string value) => Put(key, value ?? DefaultString);
 
     private void Put(string key, object value)
     {
-        DATA[key] = value;
+        _data[key] = value;
         WriteDataToFile();
     }
 
-    public override bool HasKey(string key) => DATA.ContainsKey(key);
+    public override bool HasKey(string key) => _data.ContainsKey(key);
     public override void Save() => WriteDataToFile();
 
     public override void DeleteKey(string key)
     {
-        if (DATA.Remove(key)) WriteDataToFile();
+        if (_data.Remove(key)) WriteDataToFile();
     }
 
     public override void DeleteAll()
     {
-        DATA.Clear();
+        _data.Clear();
         WriteDataToFile();
     }
 
     public override Dictionary<string, object> GetSerializedData() =>
-        DATA.Where(kv => kv.Value != null).ToDictionary(kv => kv.Key, kv => kv.Value!);
+        _data.Where(kv => kv.Value != null).ToDictionary(kv => kv.Key, kv => kv.Value!);
 
     public override Dictionary<string, object> GetSerializedDataForHash() => new();
 }

@@ -3,7 +3,7 @@ using Korvanta.Hosting;
 
 namespace Korvanta.Tests.State;
 
-public sealed class JSONLocalStorageTests : IDisposable
+public sealed class JsonLocalStorageTests : IDisposable
 {
     private readonly HeadlessHost _host = new();
 
@@ -12,7 +12,7 @@ public sealed class JSONLocalStorageTests : IDisposable
     [Fact]
     public void Values_are_written_as_one_json_object_and_read_back_after_a_restart()
     {
-        var store = new JSONLocalStorage(_host.Files, _host.Log);
+        var store = new JsonLocalStorage(_host.Files, _host.Log);
         store.Initialize();
         Assert.False(store.HasKey("a"));
         store.SetInt("a", 3);
@@ -23,7 +23,7 @@ public sealed class JSONLocalStorageTests : IDisposable
         Assert.Equal("{\"a\":3,\"f\":0.5,\"l\":\"x,y\"}", File.ReadAllText(Path.Combine(_host.DataDir, "systemfile.sf")));
 
         File.WriteAllText(Path.Combine(_host.DataDir, "systemfile.sf"), "{\"a\":4,\"l\":\"p,q\"}");
-        var again = new JSONLocalStorage(_host.Files, _host.Log);
+        var again = new JsonLocalStorage(_host.Files, _host.Log);
         again.Initialize();
         Assert.Equal(4, again.GetInt("a"));
         Assert.Equal(new[] { "p", "q" }, again.GetStringArray("l"));
@@ -33,7 +33,7 @@ public sealed class JSONLocalStorageTests : IDisposable
     [Fact]
     public void An_unreadable_file_is_reported_and_keeps_the_values_in_memory()
     {
-        var store = new JSONLocalStorage(_host.Files, _host.Log);
+        var store = new JsonLocalStorage(_host.Files, _host.Log);
         store.Initialize();
         store.SetString("name", "Ann");
         File.WriteAllText(Path.Combine(_host.DataDir, "systemfile.sf"), "{broken");

@@ -10,11 +10,11 @@ namespace Korvanta.Game.Screens;
 /// the last letter away, CLEAR the whole name. Letters typed on a real keyboard go through the
 /// same rules.
 /// </summary>
-public sealed class KeyBoardCreen : Component, IBackClosable
+public sealed class KeyboardScreen : Component, IBackClosable
 {
     int IBackClosable.BackLayer => BackKey.KeyboardLayer;
     bool IBackClosable.IsOpenOnTop => IsShown && Node.ActiveInHierarchy;
-    void IBackClosable.CloseFromBack() => ClosedButtomTap(null);
+    void IBackClosable.CloseFromBack() => CloseButtonTap(null);
 
     public const int MaxLength = 12;
     public const int MinLength = 3;
@@ -24,19 +24,19 @@ public sealed class KeyBoardCreen : Component, IBackClosable
     private bool _open;
     private TextInput? _typing;
 
-    public Node? m_KeyBoardContainer { get; set; }
-    public Sprite? spr_Avatar { get; set; }
-    public Label? lbl_Playername { get; set; }
-    public Node? m_Row1 { get; set; }
-    public Node? m_Row2 { get; set; }
-    public Node? m_Row3 { get; set; }
-    public Node? m_CLRButton1 { get; set; }
-    public Node? m_CLRButton2 { get; set; }
-    public Node? m_DoneButton1 { get; set; }
-    public Node? m_DoneButton2 { get; set; }
-    public Node? m_SpaceButton { get; set; }
-    public Node? m_ClosedButtom { get; set; }
-    public Action<string>? _Callback { get; private set; }
+    public Node? KeyboardContainer { get; set; }
+    public Sprite? AvatarSprite { get; set; }
+    public Label? PlayerNameLabel { get; set; }
+    public Node? Row1 { get; set; }
+    public Node? Row2 { get; set; }
+    public Node? Row3 { get; set; }
+    public Node? ClearButton1 { get; set; }
+    public Node? ClearButton2 { get; set; }
+    public Node? DoneButton1 { get; set; }
+    public Node? DoneButton2 { get; set; }
+    public Node? SpaceButton { get; set; }
+    public Node? CloseButton { get; set; }
+    public Action<string>? Callback { get; private set; }
 
     public string PlayerName => _name;
     public bool IsShown => Node.ActiveSelf;
@@ -57,14 +57,14 @@ public sealed class KeyBoardCreen : Component, IBackClosable
 
     public override void Start()
     {
-        WireRow(m_Row1, 10);
-        WireRow(m_Row2, 9);
-        WireRow(m_Row3, 7);
-        Wire(m_CLRButton1, ClearButtonOnTap); // DEL: the last letter
-        Wire(m_CLRButton2, ClearAllButtonOnTap); // CLEAR: the whole name
-        foreach (var b in new[] { m_DoneButton1, m_DoneButton2 }) Wire(b, DoneButtonOnTap);
-        Wire(m_SpaceButton, SpaceButtonOnTap);
-        Wire(m_ClosedButtom, () => ClosedButtomTap(m_ClosedButtom));
+        WireRow(Row1, 10);
+        WireRow(Row2, 9);
+        WireRow(Row3, 7);
+        Wire(ClearButton1, ClearButtonOnTap); // DEL: the last letter
+        Wire(ClearButton2, ClearAllButtonOnTap); // CLEAR: the whole name
+        foreach (var b in new[] { DoneButton1, DoneButton2 }) Wire(b, DoneButtonOnTap);
+        Wire(SpaceButton, SpaceButtonOnTap);
+        Wire(CloseButton, () => CloseButtonTap(CloseButton));
     }
 
     private void WireRow(Node? row, int keys)
@@ -91,16 +91,16 @@ public sealed class KeyBoardCreen : Component, IBackClosable
         if (_open && _typing is { IsFocused: false }) _typing.Focus();
     }
 
-    public void ShowKeyBoard(string avatarName, string playerName, Action<string> callback)
+    public void ShowKeyboard(string avatarName, string playerName, Action<string> callback)
     {
-        if (m_KeyBoardContainer != null)
+        if (KeyboardContainer != null)
         {
-            m_KeyBoardContainer.LocalPosition = HiddenPosition;
-            TweenPosition.Begin(m_KeyBoardContainer, 0.5f, Vector3.Zero, EaseCurve.EaseInOut);
+            KeyboardContainer.LocalPosition = HiddenPosition;
+            TweenPosition.Begin(KeyboardContainer, 0.5f, Vector3.Zero, EaseCurve.EaseInOut);
         }
-        if (spr_Avatar != null) spr_Avatar.SpriteName = avatarName;
+        if (AvatarSprite != null) AvatarSprite.SpriteName = avatarName;
         _name = playerName;
-        _Callback = callback;
+        Callback = callback;
         _open = true;
         Refresh();
         _typing?.Focus();
@@ -140,7 +140,7 @@ public sealed class KeyBoardCreen : Component, IBackClosable
         Report(_name);
     }
 
-    public void ClosedButtomTap(object? tapped)
+    public void CloseButtonTap(object? tapped)
     {
         if (!_open) return;
         Report("");
@@ -156,8 +156,8 @@ public sealed class KeyBoardCreen : Component, IBackClosable
     private void Report(string result)
     {
         _open = false;
-        var cb = _Callback;
-        _Callback = null;
+        var cb = Callback;
+        Callback = null;
         cb?.Invoke(result);
         _typing?.Blur();
         StartSequence(Closing());
@@ -166,14 +166,14 @@ public sealed class KeyBoardCreen : Component, IBackClosable
     private IEnumerator Closing()
     {
         yield return null;
-        if (m_KeyBoardContainer != null) TweenPosition.Begin(m_KeyBoardContainer, 0.3f, HiddenPosition, EaseCurve.EaseInOut);
+        if (KeyboardContainer != null) TweenPosition.Begin(KeyboardContainer, 0.3f, HiddenPosition, EaseCurve.EaseInOut);
         yield return Wait.Seconds(0.3f);
         Node.SetActive(false);
     }
 
     private void Refresh()
     {
-        if (lbl_Playername != null) lbl_Playername.Text = _name;
+        if (PlayerNameLabel != null) PlayerNameLabel.Text = _name;
         if (_typing != null) _typing.Value = _name;
     }
 }

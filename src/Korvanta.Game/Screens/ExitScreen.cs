@@ -3,19 +3,19 @@ using Korvanta.Platform;
 namespace Korvanta.Game.Screens;
 
 /// <summary>"Do you want to leave?" with Yes (quit) and No.</summary>
-public sealed class ExitScreenScript : Component
+public sealed class ExitScreen : Component
 {
-    public Node? m_YesButton { get; set; }
-    public Node? m_NoButton { get; set; }
+    public Node? YesButton { get; set; }
+    public Node? NoButton { get; set; }
     /// <summary>The main menu shown again when the confirmation is dismissed; none on the splash screen.</summary>
-    public Node? mainMenuScript { get; set; }
+    public Node? MainMenu { get; set; }
 
     public bool IsShown => Node.ActiveSelf;
 
     public override void Start()
     {
-        if (m_YesButton != null) TapArea.On(m_YesButton, () => YesButtonOnTap(m_YesButton));
-        if (m_NoButton != null) TapArea.On(m_NoButton, () => NoButtonOnTap(m_NoButton));
+        if (YesButton != null) TapArea.On(YesButton, () => YesButtonOnTap(YesButton));
+        if (NoButton != null) TapArea.On(NoButton, () => NoButtonOnTap(NoButton));
     }
 
     public void Show() => Node.SetActive(true);
@@ -30,6 +30,6 @@ public sealed class ExitScreenScript : Component
     {
         ScreenSound.Tap(Engine);
         Node.SetActive(false);
-        mainMenuScript?.SetActive(true);
+        MainMenu?.SetActive(true);
     }
 }
