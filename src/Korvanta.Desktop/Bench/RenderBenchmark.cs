@@ -136,7 +136,7 @@ public static class RenderBenchmark
         engine.Scenes.LoadNow(LudoInGameScene.Name);
         Time("ludo, four seats", SceneFrame());
         Time("ludo, every item drawn", SceneFrame(reuseBackdrop: false));
-        var same = BackdropKeepsPixels(window, services.Renderer, engine.BuildDrawList());
+        var same = BackdropKeepsPixels(window, services.Renderer, engine);
 
         SnlMatchSetup.Apply(engine.Game.Settings, SnlMatchSetup.Parse("red=person,yellow=computer,green=computer,blue=computer"));
         engine.Scenes.LoadNow(SnakesLaddersInGameScene.Name);
@@ -150,10 +150,11 @@ public static class RenderBenchmark
         return new Result(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frames, cases, same);
     }
 
-    // draws one list until its bottom comes from the backdrop texture, then item by item, and compares the window's pixels
-    private static PixelCheck BackdropKeepsPixels(GameWindow window, Renderer renderer, IReadOnlyList<DrawItem> list)
+    // plays the match on, each frame drawn over the backdrop texture as in the window; every so often the same list
+    // is drawn again item by item and the window's pixels compared (a moving die or token over the texture included)
+    private static PixelCheck BackdropKeepsPixels(GameWindow window, Renderer renderer, Engine engine)
     {
-        Image Capture(bool reuse)
+        Image Capture(IReadOnlyList<DrawItem> list, bool reuse)
         {
             Image shot = default;
             window.DrawFrame(Color.Black, b =>
@@ -164,17 +165,28 @@ public static class RenderBenchmark
             });
             return shot;
         }
-        for (var i = 0; i < Backdrop.FramesToSettle; i++) Raylib.UnloadImage(Capture(true));
-        var cached = Capture(true);
-        var usedBackdrop = renderer.ItemsFromBackdrop > 0;
-        var direct = Capture(false);
-        var check = cached.Width == direct.Width && cached.Height == direct.Height
-            ? Compare(usedBackdrop, cached, direct)
-            : new PixelCheck(usedBackdrop, direct.Width * direct.Height, direct.Width * direct.Height, 255);
-        Raylib.UnloadImage(cached);
-        Raylib.UnloadImage(direct);
-        return check;
+        var total = new PixelCheck(false, 0, 0, 0);
+        for (var frame = 0; frame < PixelCheckFrames; frame++)
+        {
+            engine.Frame(1f / 60);
+            var list = engine.BuildDrawList();
+            if (frame % 15 != 14) { window.DrawFrame(Color.Black, b => renderer.Draw(list, b, true, Color.Black)); continue; }
+            var cached = Capture(list, true);
+            var usedBackdrop = renderer.ItemsFromBackdrop > 0;
+            var direct = Capture(list, false);
+            var check = cached.Width == direct.Width && cached.Height == direct.Height
+                ? Compare(usedBackdrop, cached, direct)
+                : new PixelCheck(usedBackdrop, direct.Width * direct.Height, direct.Width * direct.Height, 255);
+            Raylib.UnloadImage(cached);
+            Raylib.UnloadImage(direct);
+            total = new PixelCheck(total.UsedBackdrop || check.UsedBackdrop, total.Pixels + check.Pixels,
+                total.DifferentPixels + check.DifferentPixels, Math.Max(total.MaxDifference, check.MaxDifference));
+        }
+        return total;
     }
+
+    /// <summary>Frames of the Ludo match played for the pixel check; every fifteenth is compared.</summary>
+    private const int PixelCheckFrames = 600;
 
     private static unsafe PixelCheck Compare(bool usedBackdrop, Image a, Image b)
     {
