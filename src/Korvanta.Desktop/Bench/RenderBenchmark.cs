@@ -14,7 +14,7 @@ namespace Korvanta.Desktop;
 /// blocks taken in turn, so drift in machine load hits every loop alike) so that the ratios hold on
 /// any GL, software or not: a bare clear-and-swap loop, a bare loop drawing the Ludo board picture
 /// across the canvas, the empty canvas, and the game's scenes (engine frame, draw list and drawing):
-/// the splash, the main menu, a four-seat Ludo match and a four-seat Snakes and Ladders match in
+/// the splash, the main menu (also at a first start, under the welcome screen), a four-seat Ludo match and a four-seat Snakes and Ladders match in
 /// play, and the gallery. Beside them: the Ludo match with every item drawn each frame (no backdrop
 /// texture), and a bare loop filling the whole canvas with a picture, the floor for any scene that
 /// shows a full-screen picture on a software rasteriser.
@@ -128,8 +128,17 @@ public static class RenderBenchmark
         engine.Scenes.LoadNow(LudoSplashScene.Name);
         Time("splash", SceneFrame());
 
+        // the menu as a returning player sees it (after a match), then at a first start under the welcome screen (the stored
+        // answer is put back afterwards)
+        var initialised = engine.Game.Profile.IsInitialised;
+        engine.Game.Profile.IsInitialised = true;
+        engine.Game.Settings.ReturnedHomeAfterGameOver = true; // no interstitial ad over it
         engine.Scenes.LoadNow(MainMenuScene.Name);
         Time("main menu", SceneFrame());
+        engine.Game.Profile.IsInitialised = false;
+        engine.Scenes.LoadNow(MainMenuScene.Name);
+        Time("main menu, welcome screen", SceneFrame());
+        engine.Game.Profile.IsInitialised = initialised;
 
         PlayLudoCommand.FillSettings(engine.Game.Settings, SeatKeys.Blue, 3);
         PlayLudoCommand.AutoPlayNextMatch(engine);
