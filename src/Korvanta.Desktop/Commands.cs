@@ -51,7 +51,7 @@ public static class Commands
         {
             return parse.Invoke(new InvocationConfiguration { Output = stdout, Error = stderr, EnableDefaultExceptionHandler = false });
         }
-        catch (UsageError e)
+        catch (UsageException e)
         {
             return Refuse(new[] { e.Message }, parse.CommandResult.Command, stderr);
         }

@@ -10,7 +10,7 @@ public static class BenchCommand
 
     public static Command Build(CommandIo io)
     {
-        var frames = OptionValues.Int("--frames", 20, 1_000_000, 300, "N", "frames per measurement");
+        var frames = OptionValues.Number("--frames", 20, 1_000_000, 300, "N", "frames per measurement");
         var headless = new Option<bool>("--headless") { Description = "measure the engine only; open no window" };
         var rules = new Option<bool>("--rules") { Description = "measure four-seat Ludo matches per second on the rules model (one core, all cores) and through the scene" };
         var json = new Option<bool>("--json") { Description = "print the figures as one JSON document" };

@@ -67,7 +67,7 @@ public static class CompletionsCommand
             complete -c korvanta -f -a '(__korvanta_complete)'
 
             """,
-        _ => throw new UsageError($"completions are made for {OptionValues.Listed(Shells)}, not '{shell}'"),
+        _ => throw new UsageException($"completions are made for {OptionValues.Listed(Shells)}, not '{shell}'"),
     };
 
     private static string Quote(string path) => "'" + path.Replace("'", "'\\''") + "'";

@@ -57,7 +57,7 @@ public sealed record GlobalOptions
         CustomParser = r => OptionValues.NonEmpty(r),
     });
     public static Option<int> FramesOption { get; } = Define(OptionScope.Window | OptionScope.PlayOnly,
-        OptionValues.Int("--frames", 1, 1_000_000, DefaultScreenshotFrames, "N", "frames to run before the screenshot; without --screenshot, frames to run before exiting"));
+        OptionValues.Number("--frames", 1, 1_000_000, DefaultScreenshotFrames, "N", "frames to run before the screenshot; without --screenshot, frames to run before exiting"));
     public static Option<string?> ScriptOption { get; } = Define(OptionScope.Window | OptionScope.PlayOnly, new Option<string?>("--script")
     {
         HelpName = "FILE",

@@ -11,7 +11,7 @@ namespace Korvanta.Desktop;
 public static class OptionValues
 {
     /// <summary>A whole-number option from <paramref name="min"/> to <paramref name="max"/>.</summary>
-    public static Option<int> Int(string name, int min, int max, int fallback, string helpName, string description) => new(name)
+    public static Option<int> Number(string name, int min, int max, int fallback, string helpName, string description) => new(name)
     {
         HelpName = helpName,
         Description = $"{description} ({min} to {max})",
@@ -19,8 +19,8 @@ public static class OptionValues
         CustomParser = r => ParseInt(r, min, max),
     };
 
-    /// <summary>Like <see cref="Int"/>, for options that are left unset when not given.</summary>
-    public static Option<int?> OptionalInt(string name, int min, int max, string helpName, string description) => new(name)
+    /// <summary>Like <see cref="Number"/>, for options that are left unset when not given.</summary>
+    public static Option<int?> OptionalNumber(string name, int min, int max, string helpName, string description) => new(name)
     {
         HelpName = helpName,
         Description = $"{description} ({min} to {max})",

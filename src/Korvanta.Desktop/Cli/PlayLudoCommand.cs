@@ -23,7 +23,7 @@ public static class PlayLudoCommand
         OptionValues.Choice("--colour", fallback, "COLOUR", "the person's colour", Colours).WithAlias("--color");
 
     public static Option<int> OpponentsOption(int fallback) =>
-        OptionValues.Int("--opponents", 1, 3, fallback, "N", "how many computer opponents");
+        OptionValues.Number("--opponents", 1, 3, fallback, "N", "how many computer opponents");
 
     public static Command Build(CommandIo io)
     {

@@ -48,8 +48,8 @@ public static class PlaySnlCommand
     public static Command Build(CommandIo io)
     {
         var seats = SeatsOption(DefaultSeats, asTheScreenWould: true);
-        var variant = OptionValues.OptionalInt("--variant", 0, SnlBoard.SnlBoardCount - 1, "V", "the board's snakes and ladders");
-        var background = OptionValues.OptionalInt("--background", 0, SnlBoard.BackgroundCount - 1, "B", "the board's background");
+        var variant = OptionValues.OptionalNumber("--variant", 0, SnlBoard.SnlBoardCount - 1, "V", "the board's snakes and ladders");
+        var background = OptionValues.OptionalNumber("--background", 0, SnlBoard.BackgroundCount - 1, "B", "the board's background");
         var command = new Command("snl", "play a Snakes and Ladders match") { seats, variant, background }
             .WithShared(OptionScope.Window)
             .WithExamples("korvanta play snl --seats red=person,yellow=computer,green=computer", "korvanta play snl --variant 2 --background 1");

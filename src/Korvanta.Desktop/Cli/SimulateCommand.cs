@@ -17,10 +17,10 @@ public static class SimulateCommand
             SimulateSnlCommand.Build(io),
         }.WithExamples("korvanta simulate ludo --matches 200 --seed 7", "korvanta simulate snl --matches 1000 --seed 7 --json");
 
-    public static Option<int> MatchesOption() => OptionValues.Int("--matches", 1, MaxMatches, 100, "N", "how many matches");
+    public static Option<int> MatchesOption() => OptionValues.Number("--matches", 1, MaxMatches, 100, "N", "how many matches");
     public static Option<bool> JsonOption() => new("--json") { Description = "print one JSON object instead of a table" };
     public static Option<int?> JobsOption() =>
-        OptionValues.OptionalInt("--jobs", 1, 1024, "N", "matches played at once (default: one per core)");
+        OptionValues.OptionalNumber("--jobs", 1, 1024, "N", "matches played at once (default: one per core)");
     public static Option<bool> ViaSceneOption() =>
         new("--via-scene") { Description = "play through the real match scene on the headless host instead of the rules model (same play, slower)" };
     public static Option<bool> FairDieOption() =>

@@ -24,7 +24,7 @@ public static class SimulateLudoCommand
         var colour = PlayLudoCommand.ColourOption("blue");
         var jobs = SimulateCommand.JobsOption();
         var viaScene = SimulateCommand.ViaSceneOption();
-        var entry = OptionValues.OptionalInt("--entry", 1, 1_000_000, "E", "play every match for coins: the person's seat pays E and wins the prize of its place; prints coins paid in and out");
+        var entry = OptionValues.OptionalNumber("--entry", 1, 1_000_000, "E", "play every match for coins: the person's seat pays E and wins the prize of its place; prints coins paid in and out");
         var json = SimulateCommand.JsonOption();
         var quiet = SimulateCommand.QuietOption();
         var levels = SimulateCommand.LevelsOption();
@@ -50,7 +50,7 @@ public static class SimulateLudoCommand
     public static int Run(Options o, CommandIo io)
     {
         if (o.Levels.Count > 1 && o.Levels.Count != o.Opponents + 1)
-            throw new UsageError($"--levels names {o.Levels.Count} levels for {o.Opponents + 1} seats: give one level, or one per seat");
+            throw new UsageException($"--levels names {o.Levels.Count} levels for {o.Opponents + 1} seats: give one level, or one per seat");
         return SimulateCommand.RunAndPrint(new SimulationOptions
         {
             Game = "ludo", Matches = o.Matches, Seed = o.Seed, Opponents = o.Opponents, PersonSeatKey = o.PersonSeatKey,

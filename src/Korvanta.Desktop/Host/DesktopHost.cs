@@ -41,7 +41,7 @@ public sealed class DesktopHost : IScriptHost
         if (_options.Script is { } scriptPath)
         {
             try { script = ScriptParser.Parse(File.ReadAllText(scriptPath)); }
-            catch (ScriptError e) { Console.Error.WriteLine(e.Message); return ExitScript; }
+            catch (ScriptException e) { Console.Error.WriteLine(e.Message); return ExitScript; }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 Console.Error.WriteLine($"cannot read script '{scriptPath}': {e.Message}");

@@ -97,7 +97,7 @@ public sealed class DesktopInput
                 case WindowEventKind.Key or WindowEventKind.KeyRepeat:
                     if (Keys.TryGetValue((KeyboardKey)e.Code, out var key) && (e.Kind == WindowEventKind.Key || Repeats(key))) Press(key);
                     break;
-                case WindowEventKind.Char:
+                case WindowEventKind.Character:
                     // outside the font's range, or behind the dialog
                     if (e.Code is > 0 and <= 0xFFFF && !_alerts.IsShowing) input.TypeChar((char)e.Code);
                     break;
@@ -116,6 +116,6 @@ public sealed class DesktopInput
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) into.Add(new WindowEvent(WindowEventKind.MouseButton, (int)MouseButton.Left, false));
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) into.Add(new WindowEvent(WindowEventKind.Key, k));
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) into.Add(new WindowEvent(WindowEventKind.KeyRepeat, (int)KeyboardKey.Backspace));
-        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) into.Add(new WindowEvent(WindowEventKind.Char, c));
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) into.Add(new WindowEvent(WindowEventKind.Character, c));
     }
 }

@@ -6,7 +6,7 @@ namespace Korvanta.Desktop;
 /// <summary>One mouse-button, key or character event as the window system delivered it.</summary>
 public readonly record struct WindowEvent(WindowEventKind Kind, int Code, bool Down = true);
 
-public enum WindowEventKind { MouseButton, Key, KeyRepeat, Char }
+public enum WindowEventKind { MouseButton, Key, KeyRepeat, Character }
 
 /// <summary>
 /// Every press, release, key repeat and typed character in the order the window system sent them.
@@ -109,7 +109,7 @@ public static unsafe class WindowEvents
     [UnmanagedCallersOnly]
     private static void OnChar(IntPtr window, uint codepoint)
     {
-        Pending.Enqueue(new WindowEvent(WindowEventKind.Char, (int)codepoint));
+        Pending.Enqueue(new WindowEvent(WindowEventKind.Character, (int)codepoint));
         if (_nextChar != null) _nextChar(window, codepoint);
     }
 }

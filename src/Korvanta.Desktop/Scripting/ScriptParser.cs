@@ -50,13 +50,13 @@ public static class ScriptParser
             if (commands[i].Op == ScriptOp.Repeat) open.Push(i);
             else if (commands[i].Op == ScriptOp.End)
             {
-                if (open.Count == 0) throw new ScriptError(commands[i].Line, commands[i].Source, "'end' without a 'repeat'");
+                if (open.Count == 0) throw new ScriptException(commands[i].Line, commands[i].Source, "'end' without a 'repeat'");
                 var start = open.Pop();
                 commands[start] = commands[start] with { Jump = i };
                 commands[i] = commands[i] with { Jump = start };
             }
         }
-        if (open.Count > 0) throw new ScriptError(commands[open.Peek()].Line, commands[open.Peek()].Source, "'repeat' without an 'end'");
+        if (open.Count > 0) throw new ScriptException(commands[open.Peek()].Line, commands[open.Peek()].Source, "'repeat' without an 'end'");
         return commands;
     }
 
@@ -66,7 +66,7 @@ public static class ScriptParser
         var verb = (space < 0 ? line : line[..space]).ToLowerInvariant();
         var rest = space < 0 ? "" : line[(space + 1)..].Trim();
         var args = rest.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
-        ScriptError Fail(string reason) => new(n, source, reason);
+        ScriptException Fail(string reason) => new(n, source, reason);
 
         double Seconds(string s)
         {

@@ -170,7 +170,7 @@ public sealed class ScriptRunner
 
     private State Fail(ScriptCommand c, string reason)
     {
-        Failure = new ScriptError(c.Line, c.Source, reason).Message;
+        Failure = new ScriptException(c.Line, c.Source, reason).Message;
         return Status = State.Failed;
     }
 

@@ -125,6 +125,7 @@ public interface ICatalogue
 }
 
 /// <summary>The short way to the game context: <c>engine.Game</c>, <c>node.Game</c>.</summary>
+[System.Diagnostics.CodeAnalysis.SuppressMessage("Naming", "CA1708", Justification = "The analyzer reads the two extension blocks as members named alike; they are not.")]
 public static class GameContextAccess
 {
     extension(Engine engine)

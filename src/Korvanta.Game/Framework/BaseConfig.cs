@@ -3,15 +3,18 @@ namespace Korvanta.Game.Framework;
 /// <summary>
 /// A catalogue bound to one packaged JSON resource and root key: the document is loaded once on
 /// first use (an override file in the data directory wins over the packaged resource), every object
-/// of the root array becomes a <typeparamref name="U"/>. A game context keeps one of each (see <see cref="GameContext.Catalogue{T}"/>).
+/// of the root array becomes a <typeparamref name="TItem"/>. A game context keeps one of each (see <see cref="GameContext.Catalogue{T}"/>).
 /// </summary>
-public abstract class BaseConfig<T, U> : BaseModel, ICatalogue
-    where T : BaseConfig<T, U>, new()
-    where U : BaseModel
+public abstract class BaseConfig<T, TItem> : BaseModel, ICatalogue
+    where T : BaseConfig<T, TItem>, new()
+    where TItem : BaseModel
 {
     private readonly object _padLock = new();
 
-    protected volatile List<U>? LoadedItems;
+    private volatile List<TItem>? _loadedItems;
+
+    /// <summary>The records once loaded; null before the first load and after a reload is asked for.</summary>
+    protected List<TItem>? LoadedItems { get => _loadedItems; set => _loadedItems = value; }
 
     // The context that loaded this catalogue: its data directory, resources and log.
     private GameContext? _game;
@@ -25,7 +28,7 @@ public abstract class BaseConfig<T, U> : BaseModel, ICatalogue
         Load();
     }
 
-    public virtual List<U>? Items
+    public virtual List<TItem>? Items
     {
         get
         {
@@ -41,7 +44,7 @@ public abstract class BaseConfig<T, U> : BaseModel, ICatalogue
     public abstract string ResourceName { get; }
     public abstract string? RootKey { get; }
     public virtual Func<string, Dictionary<string, object?>?> DeserializeFunc => name => JsonFiles.DeserializeJsonDocFromCacheOrResource(Game.Services, name);
-    public abstract Func<Dictionary<string, object?>, U> ItemConverter { get; }
+    public abstract Func<Dictionary<string, object?>, TItem> ItemConverter { get; }
 
     /// <summary>Forgets the document and records, and the context forgets the catalogue; its next use loads anew.</summary>
     public virtual void Clear()
@@ -73,7 +76,7 @@ public abstract class BaseConfig<T, U> : BaseModel, ICatalogue
         if (RootKey == null || Record == null) return;
         if (Get<List<object?>>(RootKey) is not { } array) return;
         var convert = ItemConverter;
-        var items = new List<U>(array.Count);
+        var items = new List<TItem>(array.Count);
         foreach (var element in array)
         {
             if (element is not Dictionary<string, object?> doc) continue;
@@ -91,14 +94,14 @@ public abstract class BaseConfig<T, U> : BaseModel, ICatalogue
     }
 
     // A record that keeps values of its own in the local store keeps them in this context's.
-    private U Stored(U item)
+    private TItem Stored(TItem item)
     {
         if (item is IStoredRecord stored) stored.Store = Game.Store;
         return item;
     }
 
     /// <summary>Reads the fields the game relies on, so that a record of the wrong shape throws here and is skipped.</summary>
-    protected virtual void Check(U item) { }
+    protected virtual void Check(TItem item) { }
 
     /// <summary>Appends a record document to the root array and its record to the items.</summary>
     public virtual void Add(Dictionary<string, object?> item)
@@ -110,7 +113,7 @@ public abstract class BaseConfig<T, U> : BaseModel, ICatalogue
         LoadedItems.Add(Stored(ItemConverter(item)));
     }
 
-    public virtual void Remove(U item)
+    public virtual void Remove(TItem item)
     {
         if (LoadedItems == null) LoadItems();
         if (LoadedItems == null || RootKey == null || item == null) return;

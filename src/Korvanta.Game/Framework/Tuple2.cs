@@ -5,21 +5,18 @@ public class Tuple<T1, T2>
 {
     public const char Separator = '|';
 
-    public T1 first;
-    public T2 second;
-
     public Tuple(T1 first, T2 second)
     {
-        this.first = first;
-        this.second = second;
+        First = first;
+        Second = second;
     }
 
-    public T1 First { get => first; set => first = value; }
-    public T2 Second { get => second; set => second = value; }
+    public T1 First { get; set; }
+    public T2 Second { get; set; }
 
-    public override string ToString() => $"{first}{Separator}{second}";
+    public override string ToString() => $"{First}{Separator}{Second}";
 
-    public override int GetHashCode() => Hash(first) ^ Hash(second);
+    public override int GetHashCode() => Hash(First) ^ Hash(Second);
 
     protected static int Hash(object? value) =>
         value?.GetHashCode() ?? throw new InvalidOperationException("a tuple with a null element has no hash");

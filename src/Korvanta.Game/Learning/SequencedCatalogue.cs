@@ -3,11 +3,11 @@ using Korvanta.Game.Framework;
 namespace Korvanta.Game.Learning;
 
 /// <summary>A learning catalogue whose records are put in display order ("sq", ascending) once they are loaded.</summary>
-public abstract class SequencedCatalogue<T, U> : LearningCatalogue<T, U>
-    where T : SequencedCatalogue<T, U>, new()
-    where U : BaseModel, ISequenced
+public abstract class SequencedCatalogue<T, TItem> : LearningCatalogue<T, TItem>
+    where T : SequencedCatalogue<T, TItem>, new()
+    where TItem : BaseModel, ISequenced
 {
-    private static readonly Comparison<U> BySequence = Lists.GetComparisonAscending<U, int>(r => r.Sequence);
+    private static readonly Comparison<TItem> BySequence = Lists.GetComparisonAscending<TItem, int>(r => r.Sequence);
 
     protected override void PostLoad()
     {

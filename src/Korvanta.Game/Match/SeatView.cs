@@ -31,7 +31,8 @@ public abstract class SeatView : Component
     public Node RollButton { get; set; } = null!;
     public TapArea TapTarget { get; set; } = null!;
     public Node Arrow { get; set; } = null!;
-    public Vector3 ArrowRest, ArrowTarget;
+    public Vector3 ArrowRest { get; set; }
+    public Vector3 ArrowTarget { get; set; }
     public Node Highlight { get; set; } = null!;
     public Node? TurnMarker { get; set; }
     /// <summary>Says why a roll could not be used.</summary>

@@ -8,5 +8,5 @@ public interface ITextMeasurer
     Vector2 Measure(string text, float fontSize);
 
     /// <summary>Measures in one of the two faces; a measurer with a single face measures every text in it.</summary>
-    Vector2 Measure(string text, float fontSize, FontRole font) => Measure(text, fontSize);
+    Vector2 Measure(string text, float fontSize, FontRole role) => Measure(text, fontSize);
 }

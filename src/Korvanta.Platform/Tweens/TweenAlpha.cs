@@ -12,7 +12,7 @@ public sealed class TweenAlpha : Tween
         set { if (Node.GetComponent<Widget>() is { } w) w.Alpha = value; else Node.Alpha = value; }
     }
 
-    public override void Apply(float f) => Value = From + (To - From) * f;
+    public override void Apply(float factor) => Value = From + (To - From) * factor;
 
     public static TweenAlpha Begin(Node node, float duration, float to, EaseCurve curve = EaseCurve.Linear)
     {

@@ -5,9 +5,9 @@ public sealed class TweenColor : Tween
     public Rgba From { get; set; } = Rgba.White;
     public Rgba To { get; set; } = Rgba.White;
 
-    public override void Apply(float f)
+    public override void Apply(float factor)
     {
-        if (Node.GetComponent<Widget>() is { } w) w.Color = Rgba.Lerp(From, To, f);
+        if (Node.GetComponent<Widget>() is { } w) w.Color = Rgba.Lerp(From, To, factor);
     }
 
     public static TweenColor Begin(Node node, float duration, Rgba to, EaseCurve curve = EaseCurve.Linear)

@@ -10,9 +10,9 @@ public sealed class TweenCount : Tween
 
     public long Value { get; private set; }
 
-    public override void Apply(float f)
+    public override void Apply(float factor)
     {
-        Value = (long)Math.Round(From + (To - From) * (double)f);
+        Value = (long)Math.Round(From + (To - From) * (double)factor);
         if (Node.GetComponent<Label>() is { } l) l.Text = Format(Value);
     }
 

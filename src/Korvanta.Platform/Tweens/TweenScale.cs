@@ -7,7 +7,7 @@ public sealed class TweenScale : Tween
     public Vector3 From { get; set; } = Vector3.One;
     public Vector3 To { get; set; } = Vector3.One;
 
-    public override void Apply(float f) => Node.LocalScale = Vector3.Lerp(From, To, f);
+    public override void Apply(float factor) => Node.LocalScale = Vector3.Lerp(From, To, factor);
 
     public static TweenScale Begin(Node node, float duration, Vector3 to, EaseCurve curve = EaseCurve.Linear)
     {

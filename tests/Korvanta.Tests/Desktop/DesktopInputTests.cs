@@ -14,7 +14,7 @@ public sealed class DesktopInputTests
     private static readonly Letterbox Box = Letterbox.Fit(540, 960, 720, 1280);
     private static WindowEvent Mouse(bool down) => new(WindowEventKind.MouseButton, (int)MouseButton.Left, down);
     private static WindowEvent KeyEvent(KeyboardKey k, bool repeat = false) => new(repeat ? WindowEventKind.KeyRepeat : WindowEventKind.Key, (int)k);
-    private static WindowEvent Char(char c) => new(WindowEventKind.Char, c);
+    private static WindowEvent Char(char c) => new(WindowEventKind.Character, c);
 
     [Fact]
     public void A_press_and_release_inside_one_frame_is_one_tap_and_two_quick_clicks_are_two()

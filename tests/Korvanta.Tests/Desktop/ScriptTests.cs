@@ -48,7 +48,7 @@ public class ScriptTests
     [InlineData("speed 0", "from 1 to 64")]
     public void A_bad_line_is_reported_with_its_number_and_text(string line, string reason)
     {
-        var e = Assert.Throws<ScriptError>(() => ScriptParser.Parse("wait 1\n" + line + "\nquit"));
+        var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("wait 1\n" + line + "\nquit"));
         Assert.Equal(2, e.Line);
         Assert.StartsWith($"script line 2: {line}: ", e.Message);
         Assert.Contains(reason, e.Message);

@@ -105,6 +105,6 @@ public sealed class CollectionTests
         Assert.Equal("a".GetHashCode() ^ 1.GetHashCode(), pair.GetHashCode());
         Assert.Throws<InvalidOperationException>(() => triple.GetHashCode());
         pair.First = "b";
-        Assert.Equal("b", pair.first);
+        Assert.Equal("b", pair.First);
     }
 }
