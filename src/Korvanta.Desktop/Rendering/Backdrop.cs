@@ -213,8 +213,7 @@ public sealed class UnchangedRun
 /// <see cref="FramesToSettle"/> frames, unless a changing item beneath it touches its rectangle (the changing
 /// one is drawn over the texture, so it would come out on top): then it too is drawn each frame, and so is
 /// anything above that touches it. The choice is drawn into the texture when it covers at least half the
-/// canvas (and, when the last texture did not last <see cref="FramesToGrow"/> frames, has been the same for
-/// <see cref="FramesToSettle"/> frames); it holds until one of its items changes
+/// canvas and has been the same for <see cref="FramesToSettle"/> frames; it holds until one of its items changes
 /// or a changing item beneath one of them comes to touch it, and gives way to a larger choice that has lasted
 /// <see cref="FramesToGrow"/> frames.
 /// </summary>
@@ -223,7 +222,7 @@ public sealed class BackdropPlan
     public const int FramesToSettle = 2, FramesToGrow = 30;
 
     private bool[] _cached = new bool[64], _choice = new bool[64];
-    private int _cachedLength, _growFrames, _sameChoiceFrames, _heldFrames, _lastHeld;
+    private int _cachedLength, _growFrames, _sameChoiceFrames;
     private long _lastChoice = -1;
     private readonly List<int> _live = new();
 
@@ -234,7 +233,6 @@ public sealed class BackdropPlan
     /// <summary>The texture holds nothing usable any more.</summary>
     public void Drop()
     {
-        if (CachedCount > 0) _lastHeld = _heldFrames;
         Array.Clear(_cached, 0, _cachedLength);
         CachedCount = 0;
         _growFrames = 0;
@@ -267,24 +265,21 @@ public sealed class BackdropPlan
             else if (bounds[i].Width > 0) _live.Add(i);
         }
         if (_choice.Length > n) Array.Clear(_choice, n, _choice.Length - n);
-        // after a texture that did not last, a choice must hold for a couple of frames first: an item sweeping across
-        // others changes it every frame, and drawing the texture anew each frame would cost more than drawing every item
+        // a choice must hold for a couple of frames first: an item sweeping across others changes it every frame,
+        // and drawing the texture anew each frame would cost more than drawing every item
         _sameChoiceFrames = choice == _lastChoice ? _sameChoiceFrames + 1 : 0;
         _lastChoice = choice;
 
         if (CachedCount > 0)
         {
-            _heldFrames++;
             _growFrames = chosen > CachedCount ? _growFrames + 1 : 0;
             if (_growFrames < FramesToGrow) return false;
         }
-        if (chosen == 0 || area < canvasArea / 2) return false;
-        if (_lastHeld < FramesToGrow && _sameChoiceFrames < FramesToSettle - 1) return false;
+        if (chosen == 0 || area < canvasArea / 2 || _sameChoiceFrames < FramesToSettle - 1) return false;
         (_cached, _choice) = (_choice, _cached);
         _cachedLength = n;
         CachedCount = chosen;
         _growFrames = 0;
-        _heldFrames = 0;
         return true;
     }
 

@@ -98,20 +98,12 @@ public class BackdropTests
         Assert.True(plan.Update([6, 6, 0, 6, 6], rolled, Canvas));
         Assert.Equal([true, true, false, true, false], plan.Cached.Take(5));
 
-        // a texture that lasted is chosen anew at once when a cached item changes
-        for (var f = 0; f < BackdropPlan.FramesToGrow; f++) Assert.False(plan.Update([7, 7, 0, 7, 7], rolled, Canvas));
-        Assert.True(plan.Update([8, 8, 0, 0, 8], rolled, Canvas));
-        Assert.Equal([true, true, false, false, false], plan.Cached.Take(5));
-        Assert.False(plan.Update([9, 9, 0, 1, 9], bounds, Canvas)); // holds; the token waits for a larger choice to last
-        Assert.Equal(2, plan.CachedCount);
-
-        // the background changes soon after: dropped, and as that texture did not last, a die sweeping over the items
-        // (changing the choice every frame) gets nothing drawn into the texture until the choice holds
-        Assert.False(plan.Update([0, 10, 0, 2, 10], bounds, Canvas));
+        // a cached item that changes drops the choice
+        Assert.False(plan.Update([7, 7, 0, 0, 7], rolled, Canvas));
         Assert.Equal(0, plan.CachedCount);
+        // a die sweeping over the items changes the choice every frame: nothing is drawn into the texture
         ClipRect[] overCaption = [Screen, Board, Caption, Caption, Corner];
-        for (var f = 1; f <= 10; f++) Assert.False(plan.Update([f, 20, 0, 20, 20], f % 2 == 0 ? overCaption : rolled, Canvas));
-        Assert.True(plan.Update([11, 20, 0, 20, 20], overCaption, Canvas));
+        for (var f = 0; f < 10; f++) Assert.False(plan.Update([9, 9, 0, 9, 9], f % 2 == 0 ? overCaption : rolled, Canvas));
     }
 
     [Fact]
