@@ -213,17 +213,15 @@ public sealed class UnchangedRun
 /// <see cref="FramesToSettle"/> frames, unless a changing item beneath it touches its rectangle (the changing
 /// one is drawn over the texture, so it would come out on top): then it too is drawn each frame, and so is
 /// anything above that touches it. The choice is drawn into the texture when it covers at least half the
-/// canvas and has been the same for <see cref="FramesToSettle"/> frames; it holds until one of its items changes
-/// or a changing item beneath one of them comes to touch it, and gives way to a larger choice that has lasted
-/// <see cref="FramesToGrow"/> frames.
+/// canvas; it holds until one of its items changes or a changing item beneath one of them comes to touch it,
+/// and gives way to a larger choice that has lasted <see cref="FramesToGrow"/> frames.
 /// </summary>
 public sealed class BackdropPlan
 {
     public const int FramesToSettle = 2, FramesToGrow = 30;
 
     private bool[] _cached = new bool[64], _choice = new bool[64];
-    private int _cachedLength, _growFrames, _sameChoiceFrames;
-    private long _lastChoice = -1;
+    private int _cachedLength, _growFrames;
     private readonly List<int> _live = new();
 
     /// <summary>Per item, whether the texture draws it (valid up to the list's length).</summary>
@@ -251,7 +249,6 @@ public sealed class BackdropPlan
         _live.Clear();
         int chosen = 0;
         float area = 0;
-        long choice = 17;
         for (var i = 0; i < n; i++)
         {
             var take = ages[i] >= FramesToSettle && !TouchesLive(bounds[i], bounds);
@@ -259,23 +256,18 @@ public sealed class BackdropPlan
             if (take)
             {
                 chosen++;
-                choice = choice * 31 + i;
                 if (area < canvasArea / 2) area += Math.Min(canvasArea, bounds[i].Width * bounds[i].Height);
             }
             else if (bounds[i].Width > 0) _live.Add(i);
         }
         if (_choice.Length > n) Array.Clear(_choice, n, _choice.Length - n);
-        // a choice must hold for a couple of frames first: an item sweeping across others changes it every frame,
-        // and drawing the texture anew each frame would cost more than drawing every item
-        _sameChoiceFrames = choice == _lastChoice ? _sameChoiceFrames + 1 : 0;
-        _lastChoice = choice;
 
         if (CachedCount > 0)
         {
             _growFrames = chosen > CachedCount ? _growFrames + 1 : 0;
             if (_growFrames < FramesToGrow) return false;
         }
-        if (chosen == 0 || area < canvasArea / 2 || _sameChoiceFrames < FramesToSettle - 1) return false;
+        if (chosen == 0 || area < canvasArea / 2) return false;
         (_cached, _choice) = (_choice, _cached);
         _cachedLength = n;
         CachedCount = chosen;

@@ -84,26 +84,21 @@ public class BackdropTests
         // background, board, a rolling die on the board, a caption touching the die, a token in a corner
         ClipRect[] bounds = [Screen, Board, Die, Caption, Corner];
         Assert.False(plan.Update([1, 1, 0, 1, 1], bounds, Canvas)); // not settled yet
-        Assert.False(plan.Update([2, 2, 0, 2, 2], bounds, Canvas)); // settled, but the choice is new
-        Assert.True(plan.Update([3, 3, 0, 3, 3], bounds, Canvas));
+        Assert.True(plan.Update([2, 2, 0, 2, 2], bounds, Canvas));
         Assert.Equal([true, true, false, false, true], plan.Cached.Take(5));
         Assert.Equal(3, plan.CachedCount);
-        Assert.False(plan.Update([4, 4, 0, 4, 4], bounds, Canvas)); // holds, nothing to draw again
+        Assert.False(plan.Update([3, 3, 0, 3, 3], bounds, Canvas)); // holds, nothing to draw again
 
-        // the die rolls over to the corner token, which would then cover it: the choice is dropped, and made
-        // anew once it has held, the token drawn each frame and the caption, no longer touched, in the texture
-        ClipRect[] rolled = [Screen, Board, Corner, Caption, Corner];
-        Assert.False(plan.Update([5, 5, 0, 5, 5], rolled, Canvas));
-        Assert.Equal(0, plan.CachedCount);
-        Assert.True(plan.Update([6, 6, 0, 6, 6], rolled, Canvas));
+        // the die rolls over to the corner token, which would then cover it: chosen anew at once, the token
+        // drawn each frame and the caption, no longer touched, in the texture
+        Assert.True(plan.Update([4, 4, 0, 4, 4], [Screen, Board, Corner, Caption, Corner], Canvas));
         Assert.Equal([true, true, false, true, false], plan.Cached.Take(5));
 
-        // a cached item that changes drops the choice
-        Assert.False(plan.Update([7, 7, 0, 0, 7], rolled, Canvas));
+        // a cached item that changes drops the choice; what still counts as settled is chosen again
+        Assert.False(plan.Update([5, 5, 0, 0, 5], [Screen, Board, Corner, Caption, Corner], Canvas) && plan.Cached[3]);
+        Assert.Equal([true, true, false, false, false], plan.Cached.Take(5));
+        Assert.False(plan.Update([0, 6, 0, 1, 6], bounds, Canvas)); // the background changes: nothing covers enough
         Assert.Equal(0, plan.CachedCount);
-        // a die sweeping over the items changes the choice every frame: nothing is drawn into the texture
-        ClipRect[] overCaption = [Screen, Board, Caption, Caption, Corner];
-        for (var f = 0; f < 10; f++) Assert.False(plan.Update([9, 9, 0, 9, 9], f % 2 == 0 ? overCaption : rolled, Canvas));
     }
 
     [Fact]
@@ -111,10 +106,8 @@ public class BackdropTests
     {
         var plan = new BackdropPlan();
         Assert.False(plan.Update([5, 5], [Board, Corner], Canvas)); // a board alone covers less than half
-        Assert.False(plan.Update([6, 6], [Board, Corner], Canvas));
         ClipRect[] bounds = [Screen, Die, Caption];
-        Assert.False(plan.Update([5, 0, 5], bounds, Canvas));
-        Assert.True(plan.Update([6, 0, 6], bounds, Canvas));
+        Assert.True(plan.Update([5, 0, 5], bounds, Canvas));
         Assert.Equal([true, false, false], plan.Cached.Take(3)); // the caption touches the rolling die beneath it
         // the die stops; it and the caption go in once they have settled and the larger choice has lasted
         var last = BackdropPlan.FramesToSettle + BackdropPlan.FramesToGrow - 1;
