@@ -29,7 +29,7 @@ public static class BenchReport
         w.WriteLine("  (backdrop: items copied from the backdrop texture in the last frame; wall ratios in --json)");
         var check = render.Backdrop;
         w.WriteLine(!check.UsedBackdrop ? "  backdrop check: the Ludo frame did not use the backdrop texture"
-            : string.Format(Inv, "  backdrop check, a Ludo frame over the texture against the frame drawn item by item: {0} of {1} pixels differ, by at most {2} of 255 levels{3}",
+            : string.Format(Inv, "  backdrop check, 40 frames of a Ludo match in play over the texture against the same frames drawn item by item: {0} of {1} pixels differ, by at most {2} of 255 levels{3}",
                 check.DifferentPixels, check.Pixels, check.MaxDifference, check.Same ? " (the rasteriser's rounding)" : " (MISMATCH)"));
     }
 

@@ -14,7 +14,7 @@ namespace Korvanta.Desktop;
 /// blocks taken in turn, so drift in machine load hits every loop alike) so that the ratios hold on
 /// any GL, software or not: a bare clear-and-swap loop, a bare loop drawing the Ludo board picture
 /// across the canvas, the empty canvas, and the game's scenes (engine frame, draw list and drawing):
-/// the splash, the main menu, a four-seat Ludo match and a four-seat Snakes and Ladders match in
+/// the splash, the main menu (also at a first start, under the welcome screen), a four-seat Ludo match and a four-seat Snakes and Ladders match in
 /// play, and the gallery. Beside them: the Ludo match with every item drawn each frame (no backdrop
 /// texture), and a bare loop filling the whole canvas with a picture, the floor for any scene that
 /// shows a full-screen picture on a software rasteriser.
@@ -128,15 +128,24 @@ public static class RenderBenchmark
         engine.Scenes.LoadNow(LudoSplashScene.Name);
         Time("splash", SceneFrame());
 
+        // the menu as a returning player sees it (after a match), then at a first start under the welcome screen (the stored
+        // answer is put back afterwards)
+        var initialised = engine.Game.Profile.IsInitialised;
+        engine.Game.Profile.IsInitialised = true;
+        engine.Game.Settings.ReturnedHomeAfterGameOver = true; // no interstitial ad over it
         engine.Scenes.LoadNow(MainMenuScene.Name);
         Time("main menu", SceneFrame());
+        engine.Game.Profile.IsInitialised = false;
+        engine.Scenes.LoadNow(MainMenuScene.Name);
+        Time("main menu, welcome screen", SceneFrame());
+        engine.Game.Profile.IsInitialised = initialised;
 
         PlayLudoCommand.FillSettings(engine.Game.Settings, SeatKeys.Blue, 3);
         PlayLudoCommand.AutoPlayNextMatch(engine);
         engine.Scenes.LoadNow(LudoInGameScene.Name);
         Time("ludo, four seats", SceneFrame());
         Time("ludo, every item drawn", SceneFrame(reuseBackdrop: false));
-        var same = BackdropKeepsPixels(window, services.Renderer, engine.BuildDrawList());
+        var same = BackdropKeepsPixels(window, services.Renderer, engine);
 
         SnlMatchSetup.Apply(engine.Game.Settings, SnlMatchSetup.Parse("red=person,yellow=computer,green=computer,blue=computer"));
         engine.Scenes.LoadNow(SnakesLaddersInGameScene.Name);
@@ -150,10 +159,11 @@ public static class RenderBenchmark
         return new Result(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frames, cases, same);
     }
 
-    // draws one list until its bottom comes from the backdrop texture, then item by item, and compares the window's pixels
-    private static PixelCheck BackdropKeepsPixels(GameWindow window, Renderer renderer, IReadOnlyList<DrawItem> list)
+    // plays the match on, each frame drawn over the backdrop texture as in the window; every so often the same list
+    // is drawn again item by item and the window's pixels compared (a moving die or token over the texture included)
+    private static PixelCheck BackdropKeepsPixels(GameWindow window, Renderer renderer, Engine engine)
     {
-        Image Capture(bool reuse)
+        Image Capture(IReadOnlyList<DrawItem> list, bool reuse)
         {
             Image shot = default;
             window.DrawFrame(Color.Black, b =>
@@ -164,17 +174,28 @@ public static class RenderBenchmark
             });
             return shot;
         }
-        for (var i = 0; i < Backdrop.FramesToSettle; i++) Raylib.UnloadImage(Capture(true));
-        var cached = Capture(true);
-        var usedBackdrop = renderer.ItemsFromBackdrop > 0;
-        var direct = Capture(false);
-        var check = cached.Width == direct.Width && cached.Height == direct.Height
-            ? Compare(usedBackdrop, cached, direct)
-            : new PixelCheck(usedBackdrop, direct.Width * direct.Height, direct.Width * direct.Height, 255);
-        Raylib.UnloadImage(cached);
-        Raylib.UnloadImage(direct);
-        return check;
+        var total = new PixelCheck(false, 0, 0, 0);
+        for (var frame = 0; frame < PixelCheckFrames; frame++)
+        {
+            engine.Frame(1f / 60);
+            var list = engine.BuildDrawList();
+            if (frame % 15 != 14) { window.DrawFrame(Color.Black, b => renderer.Draw(list, b, true, Color.Black)); continue; }
+            var cached = Capture(list, true);
+            var usedBackdrop = renderer.ItemsFromBackdrop > 0;
+            var direct = Capture(list, false);
+            var check = cached.Width == direct.Width && cached.Height == direct.Height
+                ? Compare(usedBackdrop, cached, direct)
+                : new PixelCheck(usedBackdrop, direct.Width * direct.Height, direct.Width * direct.Height, 255);
+            Raylib.UnloadImage(cached);
+            Raylib.UnloadImage(direct);
+            total = new PixelCheck(total.UsedBackdrop || check.UsedBackdrop, total.Pixels + check.Pixels,
+                total.DifferentPixels + check.DifferentPixels, Math.Max(total.MaxDifference, check.MaxDifference));
+        }
+        return total;
     }
+
+    /// <summary>Frames of the Ludo match played for the pixel check; every fifteenth is compared.</summary>
+    private const int PixelCheckFrames = 600;
 
     private static unsafe PixelCheck Compare(bool usedBackdrop, Image a, Image b)
     {

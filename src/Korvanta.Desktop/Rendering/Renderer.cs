@@ -8,7 +8,7 @@ namespace Korvanta.Desktop;
 /// Draws the engine's draw list into the bound frame buffer through a letterbox (canvas units to
 /// pixels: a 2D camera of its scale and offset): sprites, solid (rounded) rectangles and labels,
 /// each under its node's world matrix, all under a scissor on the canvas's rectangle, narrowed
-/// for clipping panels. In the window's frames the unchanged bottom of the list comes from a
+/// for clipping panels. In the window's frames the items that stay the same come from a
 /// <see cref="Backdrop"/> texture instead of being drawn again.
 /// </summary>
 public sealed class Renderer : IDisposable
@@ -41,7 +41,7 @@ public sealed class Renderer : IDisposable
     private int _drawnFromBackdrop;
 
     /// <summary>Draws the list into the bound frame buffer. <paramref name="reuseBackdrop"/> (the window's own frames,
-    /// never a screenshot) lets the unchanged bottom of the picture come from <see cref="Backdrop"/>; the frame
+    /// never a screenshot) lets the items that stay the same come from <see cref="Backdrop"/>; the frame
     /// buffer must then be the window's, cleared to <paramref name="background"/>.</summary>
     public void Draw(IReadOnlyList<DrawItem> items, Letterbox view, bool reuseBackdrop = false, Color background = default)
     {
@@ -50,24 +50,26 @@ public sealed class Renderer : IDisposable
         ItemsDrawn = 0;
         // text in the backdrop texture was drawn from a blurrier atlas than the one now ready
         if (_font.Generation != _fontGeneration) { _fontGeneration = _font.Generation; _backdrop.Invalidate(); }
-        var from = reuseBackdrop ? _backdrop.Prepare(items, view, background, this) : 0;
-        _drawnFromBackdrop = from;
-        DrawRange(items, from, items.Count);
+        var cached = reuseBackdrop ? _backdrop.Prepare(items, view, background, this) : null;
+        _drawnFromBackdrop = cached != null ? _backdrop.CachedItems : 0;
+        DrawItems(items, cached, false);
         _atlas.EndFrame();
         _font.EndFrame();
     }
 
     private readonly Backdrop _backdrop = new();
 
-    /// <summary>Draws items [from, to) with the state of the current <see cref="Draw"/> call.</summary>
-    internal void DrawRange(IReadOnlyList<DrawItem> items, int from, int to)
+    /// <summary>Draws, with the state of the current <see cref="Draw"/> call, the items whose place in
+    /// <paramref name="inBackdrop"/> is <paramref name="cached"/> (all of them when there is no such list).</summary>
+    internal void DrawItems(IReadOnlyList<DrawItem> items, bool[]? inBackdrop, bool cached)
     {
         _activeClip = null;
         _scissorOn = false;
         _blending = true;
         SetClip(null);
-        for (var i = from; i < to; i++)
+        for (var i = 0; i < items.Count; i++)
         {
+            if (inBackdrop != null && inBackdrop[i] != cached) continue;
             var item = items[i];
             if (item.Color.A <= 0.001f) continue;
             if (item.Clip is { } c && (c.Width <= 0 || c.Height <= 0)) continue;
