@@ -2,6 +2,7 @@ using System.CommandLine;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Scenes;
+using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 
@@ -56,22 +57,13 @@ public static class PlayLudoCommand
         _ => null,
     };
 
-    /// <summary>The person's seat first, the opposite corner second, then the other two, as the colour screen lists them.</summary>
-    public static string[] ColourOrder(string personSeatKey) => personSeatKey switch
-    {
-        SeatKeys.Red => new[] { SeatKeys.Red, SeatKeys.Yellow, SeatKeys.Blue, SeatKeys.Green },
-        SeatKeys.Green => new[] { SeatKeys.Green, SeatKeys.Blue, SeatKeys.Red, SeatKeys.Yellow },
-        SeatKeys.Yellow => new[] { SeatKeys.Yellow, SeatKeys.Red, SeatKeys.Blue, SeatKeys.Green },
-        _ => new[] { SeatKeys.Blue, SeatKeys.Green, SeatKeys.Red, SeatKeys.Yellow },
-    };
-
     /// <summary>What the colour screen's colour, opponents and play buttons leave in the settings.</summary>
     public static void FillSettings(Settings s, string personSeatKey, int opponents)
     {
         s.PlayerNameInAiMode = personSeatKey;
         s.ComputerCount = opponents;
         s.Players.Clear();
-        s.Players.AddRange(ColourOrder(personSeatKey).Take(opponents + 1));
+        s.Players.AddRange(SelectYourColorScreen.SeatOrder(personSeatKey).Take(opponents + 1));
         s.IsOnlineMode = false;
         s.IsAiMode = true;
     }

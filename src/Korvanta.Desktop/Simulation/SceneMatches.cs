@@ -37,7 +37,7 @@ public sealed class SceneMatches : IDisposable
     public MatchOutcome PlayLudo(string personSeatKey, int opponents, ulong seed, Action<LudoMatchController>? configure = null,
         IReadOnlyDictionary<string, Korvanta.Game.Options.ComputerLevel>? levels = null, bool fairDie = false)
     {
-        FillLudoSettings(Settings, personSeatKey, opponents);
+        PlayLudoCommand.FillSettings(Settings, personSeatKey, opponents);
         Settings.FairDie = fairDie;
         LudoMatchController? controller = null;
         void Loaded(string _)
@@ -64,17 +64,6 @@ public sealed class SceneMatches : IDisposable
         return new MatchOutcome(completed, c.TurnCount, _host.Time - start, order,
             game.Seats.Select(s => s.Key).ToList(), game.Seats.Select(s => s.Rolls).ToList(),
             game.Seats.Select(s => s.Faces.ToArray()).ToList(), -1);
-    }
-
-    /// <summary>What the colour screen's colour, opponents and play buttons leave in the settings.</summary>
-    public static void FillLudoSettings(Settings s, string personSeatKey, int opponents)
-    {
-        s.PlayerNameInAiMode = personSeatKey;
-        s.ComputerCount = opponents;
-        s.Players.Clear();
-        s.Players.AddRange(ModelMatches.ColourOrder(personSeatKey).Take(opponents + 1));
-        s.IsOnlineMode = false;
-        s.IsAiMode = true;
     }
 
     /// <summary>Plays one Snakes and Ladders match on the given variant.</summary>

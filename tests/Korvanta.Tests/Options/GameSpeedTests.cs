@@ -1,3 +1,4 @@
+using Korvanta.Desktop;
 using Korvanta.Desktop.Simulation;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
@@ -17,7 +18,7 @@ public sealed class GameSpeedTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         using var host = new HeadlessHost(GameApp.Register, 1);
         host.Engine.Game.Settings.GameSpeed = speed;
-        SceneMatches.FillLudoSettings(host.Engine.Game.Settings, SeatKeys.Blue, 1);
+        PlayLudoCommand.FillSettings(host.Engine.Game.Settings, SeatKeys.Blue, 1);
         var events = new List<string>();
         LudoMatchController? controller = null;
         host.Engine.Scenes.Loaded += _ =>
@@ -58,7 +59,7 @@ public sealed class GameSpeedTests(Xunit.Abstractions.ITestOutputHelper output)
     {
         using var host = new HeadlessHost(GameApp.Register, 1);
         host.Engine.Game.Settings.GameSpeed = GameSpeed.Fastest;
-        SceneMatches.FillLudoSettings(host.Engine.Game.Settings, SeatKeys.Blue, 1);
+        PlayLudoCommand.FillSettings(host.Engine.Game.Settings, SeatKeys.Blue, 1);
         host.LoadScene(LudoInGameScene.Name);
         Assert.Equal(4, host.Engine.TimeScale);
         host.LoadScene(MainMenuScene.Name);
