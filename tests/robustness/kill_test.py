@@ -70,6 +70,17 @@ def parse_args(default_kills):
     return args
 
 
+def finish(failures, work, keep):
+    """Lists the failures, removes the work folder unless asked to keep it, and gives the exit code."""
+    for f in failures:
+        print("  " + f)
+    if keep:
+        print(f"kept {work}")
+    else:
+        shutil.rmtree(work, ignore_errors=True)
+    return 1 if failures else 0
+
+
 def main():
     args = parse_args(200)
     rnd = random.Random(args.seed)
@@ -154,13 +165,7 @@ def main():
 
     print(f"kill test (seed {args.seed}): {args.kills} kills, menu reached {reached} times before the kill, "
           f"file changed across {changed} kills, {len(failures)} failures")
-    for f in failures:
-        print("  " + f)
-    if not args.keep:
-        shutil.rmtree(work, ignore_errors=True)
-    else:
-        print(f"kept {work}")
-    return 1 if failures else 0
+    return finish(failures, work, args.keep)
 
 
 if __name__ == "__main__":

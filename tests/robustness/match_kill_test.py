@@ -10,7 +10,7 @@ end by itself except after a finished match.
 """
 import argparse, glob, json, os, random, shutil, subprocess, sys, tempfile, time
 
-from kill_test import DLL, ROOT, kill_group, parse_args, start_display
+from kill_test import DLL, ROOT, finish, kill_group, parse_args, start_display
 
 SAVE = "match-save.json"
 LOG = "korvanta.log"
@@ -129,13 +129,7 @@ def main():
 
     print(f"match kill test (seed {args.seed}): {args.kills} runs killed, " + ", ".join(f"{k} {v}" for k, v in stats.items())
           + f", {len(failures)} failures")
-    for f in failures:
-        print("  " + f)
-    if not args.keep:
-        shutil.rmtree(work, ignore_errors=True)
-    else:
-        print(f"kept {work}")
-    return 1 if failures else 0
+    return finish(failures, work, args.keep)
 
 
 if __name__ == "__main__":
