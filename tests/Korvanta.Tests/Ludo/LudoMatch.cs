@@ -83,6 +83,25 @@ public sealed class LudoMatch : IDisposable
         foreach (var p in Controller.Players) p.DieOverride = () => value;
     }
 
+    /// <summary>
+    /// Everyone rolls 4; the seat with the turn has a token four squares short of another seat's token
+    /// on a square that is not safe, and rolls: the capture is under way when this returns.
+    /// </summary>
+    public (LudoSeatView Capturer, LudoSeatView Other, LudoTokenView Victim, LudoTile Target) RollIntoCapture()
+    {
+        AllRoll(4);
+        var seat = Controller.SeatWithTurn!;
+        var other = Controller.Players.First(p => p != seat);
+        var mover = seat.Tokens[0];
+        Put(mover, 30);
+        var target = mover.TileAt(mover.ShownPlace - 1 + 4)!;
+        if (target.IsSafe) { Put(mover, 31); target = mover.TileAt(mover.ShownPlace - 1 + 4)!; }
+        var victim = other.Tokens[0];
+        Put(victim, victim.Places.IndexOf(target.Node) + 1);
+        TapRoll(seat);
+        return (seat, other, victim, target);
+    }
+
     /// <summary>Taps a seat's roll button through the real input.</summary>
     public bool TapRoll(LudoSeatView seat) => Host.TapAt(seat.RollButton.WorldPosition);
 

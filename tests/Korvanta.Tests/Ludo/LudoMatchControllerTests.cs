@@ -215,16 +215,7 @@ public sealed class LudoMatchControllerTests
     {
         using var m = new LudoMatch(opponents: 0);
         var c = m.Controller;
-        m.AllRoll(4);
-        var seat = c.SeatWithTurn!;
-        var other = c.Players.First(p => p != seat);
-        var mover = seat.Tokens[0];
-        LudoMatch.Put(mover, 30);
-        var target = mover.TileAt(mover.ShownPlace - 1 + 4)!;
-        if (target.IsSafe) { LudoMatch.Put(mover, 31); target = mover.TileAt(mover.ShownPlace - 1 + 4)!; }
-        var victim = other.Tokens[0];
-        LudoMatch.Put(victim, victim.Places.IndexOf(target.Node) + 1);
-        m.TapRoll(seat);
+        var (seat, other, victim, target) = m.RollIntoCapture();
         m.RunUntil(() => victim.Node.Parent != target.TokenHolder, 5);
         c.RemoveSeat(other.PlayerName);
         m.RunUntil(() => seat.TapTarget.Enabled, 3);

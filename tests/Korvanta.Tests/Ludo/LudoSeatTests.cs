@@ -133,17 +133,8 @@ public sealed class LudoSeatTests
     public void A_capture_gives_another_roll_only_once_the_captured_token_is_home()
     {
         using var m = new LudoMatch(opponents: 0);
-        m.AllRoll(4);
         var c = m.Controller;
-        var seat = c.SeatWithTurn!;
-        var other = c.Players.First(p => p != seat);
-        var mover = seat.Tokens[0];
-        LudoMatch.Put(mover, 30);
-        var target = mover.TileAt(mover.ShownPlace - 1 + 4)!;
-        if (target.IsSafe) { LudoMatch.Put(mover, 31); target = mover.TileAt(mover.ShownPlace - 1 + 4)!; }
-        var victim = other.Tokens[0];
-        LudoMatch.Put(victim, victim.Places.IndexOf(target.Node) + 1);
-        m.TapRoll(seat);
+        var (seat, _, victim, target) = m.RollIntoCapture();
         m.RunUntil(() => victim.ShownPlace < 58 && victim.Node.Parent != target.TokenHolder, 5);
         Assert.False(seat.TapTarget.Enabled); // still waiting for the walk back
         m.RunUntil(() => seat.TapTarget.Enabled, 5);
