@@ -6,11 +6,17 @@
 # A script line that fails (a button that is not there, a match that never ends) fails the run.
 # GAMES="snl promo" plays only those scripts (the database start below always runs); "friends" and
 # "resume" use the keyboard alone.
+# KORVANTA=DIR/korvanta plays a published program instead of the checkout's build.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$here/../.."
 out="$(mkdir -p "${1:-playthrough-shots}" && cd "${1:-playthrough-shots}" && pwd)"
-dotnet build "$root/src/Korvanta.Desktop" -c Release -v q -nologo
+if [ -n "${KORVANTA:-}" ]; then
+  program=("$KORVANTA")
+else
+  dotnet build "$root/src/Korvanta.Desktop" -c Release -v q -nologo
+  program=(dotnet run --no-build -c Release --project "$root/src/Korvanta.Desktop" --)
+fi
 
 # the sample promotion site, on this machine only
 port="$(python3 -c 'import socket; s = socket.socket(); s.bind(("127.0.0.1", 0)); print(s.getsockname()[1])')"
@@ -39,7 +45,7 @@ for game in ${GAMES:-ludo snl profile promo friends resume}; do
   extra=()
   if [ "$game" = promo ]; then extra=(--promo-url "http://127.0.0.1:$port"); fi
   xvfb-run -a -s "-screen 0 1280x1024x24" \
-    dotnet run --no-build -c Release --project "$root/src/Korvanta.Desktop" -- \
+    "${program[@]}" \
     --data-dir "$data/prefs" --seed 3 "${extra[@]}" --script "$data/$part.script" > "$data/log" 2>&1 || rc=$?
   grep -v -E '^(ALSA|WARNING: AUDIO)' "$data/log" || true
   if [ "$rc" -ne 0 ]; then echo "$part play-through failed (exit $rc)"; exit 1; fi
@@ -61,7 +67,7 @@ cp "$data/garbage" "$data/prefs/DramselDB.db"
 sed "s#\${OUT}#$out#g" "$here/corruptdb.script" > "$data/corruptdb.script"
 rc=0
 xvfb-run -a -s "-screen 0 1280x1024x24" \
-  dotnet run --no-build -c Release --project "$root/src/Korvanta.Desktop" -- \
+  "${program[@]}" \
   --data-dir "$data/prefs" --seed 3 --script "$data/corruptdb.script" > "$data/log" 2>&1 || rc=$?
 grep -v -E '^(ALSA|WARNING: AUDIO)' "$data/log" || true
 if [ "$rc" -ne 0 ]; then echo "corruptdb play-through failed (exit $rc)"; exit 1; fi

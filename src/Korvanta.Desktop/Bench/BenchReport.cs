@@ -1,12 +1,10 @@
 using System.Globalization;
-using System.Text.Json;
 
 namespace Korvanta.Desktop;
 
 /// <summary>Prints the benchmarks: a table of medians per frame with their ratios to the bare loops, or one JSON document.</summary>
 public static class BenchReport
 {
-    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
 
     private static readonly CultureInfo Inv = CultureInfo.InvariantCulture;
 
@@ -64,6 +62,6 @@ public static class BenchReport
                 }).ToList(),
             },
         };
-        w.WriteLine(JsonSerializer.Serialize(doc, Indented));
+        w.WriteLine(ReportJson.Indented(doc));
     }
 }

@@ -34,8 +34,9 @@ public static class CompletionsCommand
     public static string SelfCommand()
     {
         var process = Environment.ProcessPath ?? Commands.Name;
-        var dll = typeof(CompletionsCommand).Assembly.Location;
-        return Path.GetFileNameWithoutExtension(process) == "dotnet" && dll != "" ? $"{Quote(process)} {Quote(dll)}" : Quote(process);
+        if (Path.GetFileNameWithoutExtension(process) != "dotnet") return Quote(process);
+        var dll = Path.Combine(AppContext.BaseDirectory, typeof(CompletionsCommand).Assembly.GetName().Name + ".dll");
+        return $"{Quote(process)} {Quote(dll)}";
     }
 
     public static string Script(string shell, string self) => shell switch

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Text.Json;
 
 namespace Korvanta.Desktop.Simulation;
 
@@ -12,7 +11,7 @@ public static class SimulationOutput
     public static string ToJson(SimulationReport r)
     {
         var o = r.Options;
-        var json = new Dictionary<string, object>
+        var json = new Dictionary<string, object?>
         {
             ["game"] = o.Game, ["matches"] = o.Matches, ["seed"] = o.Seed,
         };
@@ -38,7 +37,7 @@ public static class SimulationOutput
                 ["entry"] = c.Entry, ["paidIn"] = c.PaidIn, ["paidOut"] = c.PaidOut, ["net"] = c.Net,
                 ["netPerMatch"] = c.NetPerMatch(r.Completed), ["allSeatsPaidIn"] = c.AllSeatsPaidIn, ["allSeatsPaidOut"] = c.AllSeatsPaidOut,
             };
-        return JsonSerializer.Serialize(json);
+        return ReportJson.Line(json);
     }
 
     public static string ToText(SimulationReport r)

@@ -84,10 +84,11 @@ public static class UiKit
     }
 
     /// <summary>A gentle endless pulse that draws the eye to the main action.</summary>
-    public static void Pulse(Node node, float amount = 1.05f, float period = 0.9f)
+    public static TweenScale Pulse(Node node, float amount = 1.05f, float period = 0.9f)
     {
         var t = TweenScale.Begin(node, period, new Vector3(amount, amount, 1));
         t.Style = TweenStyle.PingPong;
         t.Curve = EaseCurve.EaseInOut;
+        return t;
     }
 }

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Korvanta.Platform;
@@ -7,7 +8,10 @@ namespace Korvanta.Platform;
 /// <summary>
 /// Behaviour attached to a node. Lifecycle: Awake when added, OnEnable/OnDisable as it becomes
 /// active or inactive, Start before its first Update, Update every frame while active, OnDestroy.
+/// Every component type keeps the descriptions of its public methods, also in a program compiled ahead of time:
+/// the engine asks which of Start and Update a type overrides.
 /// </summary>
+[DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     private bool _enabled = true;
@@ -25,16 +29,18 @@ public abstract class Component
 
     protected Component()
     {
-        (HasStart, HasUpdate) = Overrides.GetOrAdd(GetType(), FindOverrides);
+        var type = GetType();
+        if (!Overrides.TryGetValue(type, out var found)) Overrides[type] = found = FindOverrides(type);
+        (HasStart, HasUpdate) = found;
     }
 
     internal bool NeedsFrames => HasUpdate || (HasStart && !Started);
 
     private static readonly ConcurrentDictionary<Type, (bool Start, bool Update)> Overrides = new();
 
-    private static (bool, bool) FindOverrides(Type type)
+    private static (bool, bool) FindOverrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
     {
-        static bool Overridden(Type t, string name) =>
+        static bool Overridden([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type t, string name) =>
             t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
         return (Overridden(type, nameof(Start)), Overridden(type, nameof(Update)));
     }
