@@ -121,7 +121,7 @@ public sealed class DesktopHost : IScriptHost
             return (null, ExitFailure);
         }
         // the built scene's pictures start decoding at once; the first frame may add a few more
-        atlas.Prefetch(SpriteNames(engine));
+        atlas.Prefetch(SpriteNames(engine.BuildDrawList()));
         // a scripted run keeps every frame in the loop, in step with its script
         var firstFrame = !scripted;
         if (firstFrame && !Frame(engine, Step, strict: _options.Screenshot != null)) { services.Dispose(); return (null, ExitFailure); }
@@ -130,14 +130,14 @@ public sealed class DesktopHost : IScriptHost
         return (services, ExitOk);
     }
 
-    private static IEnumerable<string> SpriteNames(Engine engine) =>
-        engine.BuildDrawList().Select(i => i.Widget).OfType<Sprite>().Select(s => s.SpriteName).Where(n => n.Length > 0);
+    private static IEnumerable<string> SpriteNames(IEnumerable<DrawItem> items) =>
+        items.Select(i => i.Widget).OfType<Sprite>().Select(s => s.SpriteName).Where(n => n.Length > 0);
 
     /// <summary>What the window's first frame would otherwise do itself while the window opens: decode the pictures
     /// the first frame adds, lay out its labels, and find the window library's input callbacks.</summary>
     private static void PrepareFirstDraw(Engine engine, SpriteAtlas atlas)
     {
-        atlas.Prefetch(SpriteNames(engine));
+        atlas.Prefetch(SpriteNames(engine.BuildDrawList()));
         foreach (var item in engine.BuildDrawList())
             if (item.Widget is Label label) label.Layout();
         WindowEvents.Locate();
@@ -159,6 +159,7 @@ public sealed class DesktopHost : IScriptHost
         using var sigterm = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Stop);
         var runner = script == null ? null : new ScriptRunner(script, this);
         var frames = 0;
+        var sceneLoads = engine.Scenes.LoadCount;
         while (!window.CloseRequested && !engine.QuitRequested && !_stopSignal)
         {
             window.HandleFullscreenKey();
@@ -181,6 +182,12 @@ public sealed class DesktopHost : IScriptHost
             services.Audio.Update();
             if (!deterministic) atlas.FullDetail = window.NeedsFullDetail;
             var list = engine.BuildDrawList();
+            if (engine.Scenes.LoadCount != sceneLoads)
+            {
+                // a new scene: the last one's pictures go before this one's load
+                sceneLoads = engine.Scenes.LoadCount;
+                atlas.KeepOnly(SpriteNames(list));
+            }
             window.DrawFrame(CanvasBackground, list, box => services.Renderer.Draw(list, box, reuseBackdrop: true, CanvasBackground));
             frames++;
             if (_pendingShot != null && !Save(window, services, engine, _pendingShot)) return ExitFailure;

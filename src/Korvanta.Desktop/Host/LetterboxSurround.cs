@@ -172,7 +172,8 @@ public sealed class LetterboxSurround : IDisposable
         if (!_pending.TryGetValue(name, out var task))
         {
             if (_resources.SpriteFile(name) is not { } file) return false;
-            _pending[name] = Task.Run(() => Blurred(file));
+            var root = _resources.Root;
+            _pending[name] = Task.Run(() => Blurred(root, file));
             return false;
         }
         if (!task.IsCompleted) return false;
@@ -201,9 +202,11 @@ public sealed class LetterboxSurround : IDisposable
         }
     }
 
-    /// <summary>A small, blurred copy of a picture file (no GL needed), or null when it does not decode.</summary>
-    private static Image? Blurred(string file)
+    /// <summary>A small, blurred copy of a picture file (no GL needed), or null when it does not decode. It is made from
+    /// the picture's half-size copy when there is one: a quarter of the pixels to decode for a 48-pixel result.</summary>
+    private static Image? Blurred(string root, string file)
     {
+        file = SpriteAtlas.HalfSizeCopy(root, Path.GetFullPath(file)) ?? file;
         if (AssetChecks.Problem(file) != null) return null;
         var image = Raylib.LoadImage(file);
         if (image.Width == 0 || image.Height == 0) return null;

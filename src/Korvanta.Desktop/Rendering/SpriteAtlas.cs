@@ -9,23 +9,21 @@ namespace Korvanta.Desktop;
 /// sprites is drawn (or ahead of that on a worker thread, see <see cref="Prefetch"/>); aliases share
 /// the texture. The art is made at twice its size in units: while the canvas is shown at one pixel
 /// per unit or less the pictures are kept at half size, a quarter of the memory. Textures not
-/// drawn for a while (the last scene's backgrounds) are let go. Uploading needs a GL context.
+/// drawn for a while are let go, and those of the last scene as soon as a new one is up
+/// (<see cref="KeepOnly"/>, see <see cref="TextureKeeper{TKey}"/>). Uploading needs a GL context.
 /// </summary>
 public sealed class SpriteAtlas : IDisposable
 {
-    /// <summary>Frames a texture may go undrawn before it is unloaded (about ten seconds at 60 fps).</summary>
-    public const int IdleFrames = 600;
-
     /// <summary>Pictures at least this many pixels in both directions get no mipmaps.</summary>
     public const int MipmapLimit = 512;
 
     private readonly Dictionary<string, Entry> _textures = new();
     private readonly Dictionary<string, Task<Decoded>> _pending = new();
     private readonly HashSet<string> _reported = new();
+    private readonly TextureKeeper<string> _keeper = new();
     private readonly AssetFolderResources _resources;
     private readonly ILogService _log;
     private bool _fullDetail;
-    private long _frame;
 
     public SpriteAtlas(AssetFolderResources resources, ILogService log)
     {
@@ -80,7 +78,7 @@ public sealed class SpriteAtlas : IDisposable
             _textures[file] = entry;
             if (entry.Texture == null && _reported.Add(spriteName)) _log.Log($"[Render] sprite '{spriteName}' has no readable file '{file}'");
         }
-        entry.LastDrawn = _frame;
+        _keeper.Drawn(file);
         opaque = entry.Opaque;
         return entry.Texture;
     }
@@ -120,25 +118,34 @@ public sealed class SpriteAtlas : IDisposable
     /// <summary>Call once per drawn frame: now and then unloads the textures that were not drawn lately.</summary>
     public void EndFrame()
     {
-        _frame++;
-        if (_frame % 120 != 0) return;
-        List<string>? idle = null;
-        foreach (var (file, e) in _textures)
-            if (_frame - e.LastDrawn > IdleFrames) (idle ??= new()).Add(file);
-        if (idle != null)
-        {
-            foreach (var file in idle)
-            {
-                if (_textures[file].Texture is { } t) Raylib.UnloadTexture(t);
-                _textures.Remove(file);
-            }
-        }
+        if (_keeper.EndFrame() is not { } idle) return;
+        Unload(idle);
         // after pictures came or went, the freed decoding buffers and textures go back to the system
-        if (idle != null || _textures.Count != _countAtTrim)
+        if (idle.Count > 0 || _keeper.Count != _countAtTrim)
         {
             NativeHeap.Trim();
-            _countAtTrim = _textures.Count;
+            _countAtTrim = _keeper.Count;
         }
+    }
+
+    /// <summary>A new scene is up: unloads at once the textures of sprites other than these (the ones its first
+    /// frame draws), before that frame loads its own.</summary>
+    public void KeepOnly(IEnumerable<string> spriteNames)
+    {
+        var files = new HashSet<string>();
+        foreach (var name in spriteNames)
+            if (_resources.SpriteFile(name) is { } file) files.Add(file);
+        var gone = _keeper.KeepOnly(files);
+        if (gone.Count == 0) return;
+        Unload(gone);
+        NativeHeap.Trim();
+        _countAtTrim = _keeper.Count;
+    }
+
+    private void Unload(List<string> files)
+    {
+        foreach (var file in files)
+            if (_textures.Remove(file, out var e) && e.Texture is { } t) Raylib.UnloadTexture(t);
     }
 
     private int _countAtTrim;
@@ -184,9 +191,8 @@ public sealed class SpriteAtlas : IDisposable
     /// there is none, it fails the checks, or its size is not half the picture's, so the picture is halved here.</summary>
     internal Image LoadHalfSizeCopy(string path, System.Numerics.Vector2 units)
     {
-        var sprites = Path.Combine(_resources.Root, "sprites");
         if (AssetChecks.PngSize(path) is not var (w, h) || !PixelHalving.IsDoubleSize(w, h, units.X, units.Y)) return default;
-        if (ContainedPath.Resolve(sprites, Path.Combine(HalfSizeFolder, Path.GetRelativePath(sprites, path))) is not { } half || !File.Exists(half)) return default;
+        if (HalfSizeCopy(_resources.Root, path) is not { } half) return default;
         if (AssetChecks.Problem(half) is { } problem) { _log.Log($"[Render] {half}: {problem}; the full picture is used"); return default; }
         var image = LoadRgba(half);
         if (image.Width == w / 2 && image.Height == h / 2) return image;
@@ -197,6 +203,13 @@ public sealed class SpriteAtlas : IDisposable
 
     /// <summary>Where the half-size copies lie, inside the sprites folder, in the same layout as the pictures.</summary>
     public const string HalfSizeFolder = "half";
+
+    /// <summary>The half-size copy of a picture of the assets folder <paramref name="root"/>, or null when it has none.</summary>
+    public static string? HalfSizeCopy(string root, string path)
+    {
+        var sprites = Path.Combine(root, "sprites");
+        return ContainedPath.Resolve(sprites, Path.Combine(HalfSizeFolder, Path.GetRelativePath(sprites, path))) is { } half && File.Exists(half) ? half : null;
+    }
 
     private static unsafe bool IsOpaque(Image rgba)
     {
@@ -232,6 +245,7 @@ public sealed class SpriteAtlas : IDisposable
     {
         foreach (var e in _textures.Values) if (e.Texture is { } tex) Raylib.UnloadTexture(tex);
         _textures.Clear();
+        _keeper.Clear();
         foreach (var t in _pending.Values) Raylib.UnloadImage(t.Result.Image);
         _pending.Clear();
     }
@@ -248,6 +262,5 @@ public sealed class SpriteAtlas : IDisposable
     {
         public Texture2D? Texture { get; } = texture;
         public bool Opaque { get; } = opaque;
-        public long LastDrawn { get; set; }
     }
 }

@@ -53,6 +53,7 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     private readonly Dictionary<(string, float), Vector2> _measured = new();
     private readonly ILogService _log;
     private readonly Task<Rasterised?>? _rasterising;
+    private readonly int _rasterSize;
     private Font _font;
     private bool _ready, _isDefault;
     /// <summary>The body face, when it ships beside the display face.</summary>
@@ -74,15 +75,21 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     private int _generation;
 
     public TextFont(ILogService log, int rasterSize = RasterSize, string? preferredPath = null, string? assets = null)
+        : this(log, rasterSize, preferredPath, assets, holdAtlas: true) { }
+
+    /// <summary><paramref name="holdAtlas"/> false (the body face, which many screens never draw): only the metrics
+    /// are kept from the start, and the atlas is rasterised again, in a few milliseconds, when text is first drawn.</summary>
+    private TextFont(ILogService log, int rasterSize, string? preferredPath, string? assets, bool holdAtlas)
     {
         _log = log;
+        _rasterSize = rasterSize;
         var path = FindFontFile(preferredPath, assets);
         if (path != null)
         {
             FilePath = path;
-            _rasterising = Task.Run(() => Rasterise(path, rasterSize));
+            _rasterising = Task.Run(() => holdAtlas ? Rasterise(path, rasterSize) : Rasterise(path, rasterSize)?.WithoutAtlas());
             var body = preferredPath == null && Path.GetFileName(path) == DisplayFile ? Path.Combine(Path.GetDirectoryName(path)!, BodyFile) : null;
-            if (body != null && File.Exists(body)) _body = new TextFont(log, rasterSize, body);
+            if (body != null && File.Exists(body)) _body = new TextFont(log, rasterSize, body, null, holdAtlas: false);
         }
     }
 
@@ -210,7 +217,13 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     {
         if (_ready) return;
         _ready = true; // the body face uploads on its first use, which a first screen may not make
-        if (_rasterising?.Result is { } r && UploadAtlas(r) is { } font)
+        var r = _rasterising?.Result;
+        if (r is { Atlas.Width: 0 } metricsOnly && FilePath is { } path)
+        {
+            metricsOnly.Free();
+            r = Rasterise(path, _rasterSize);
+        }
+        if (r is { Atlas.Width: > 0 } && UploadAtlas(r) is { } font)
         {
             _font = font;
             return;
@@ -268,6 +281,13 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     /// <summary>The glyph metrics and the atlas image (with its mipmaps) of a TTF, made without the GL context.</summary>
     private sealed record Rasterised(Font Font, Image Atlas)
     {
+        /// <summary>The metrics alone: the atlas image is freed.</summary>
+        public Rasterised WithoutAtlas()
+        {
+            Raylib.UnloadImage(Atlas);
+            return this with { Atlas = default };
+        }
+
         public unsafe void Free()
         {
             Raylib.UnloadFontData(Font.Glyphs, Font.GlyphCount);

@@ -1,4 +1,6 @@
 using Korvanta.Desktop;
+using Korvanta.Hosting;
+using Korvanta.Platform;
 
 namespace Korvanta.Tests.Desktop;
 
@@ -36,5 +38,19 @@ public class GlyphSizeTests
         const string text = "WiWi\u00e9W"; // é has no glyph: it counts as '?'
         var placed = text.Sum(c => metrics.Advance(c)) * 20f / metrics.BaseSize;
         Assert.Equal(metrics.Measure(text, 20, 0).X, placed, 3);
+    }
+
+    [Fact]
+    public void The_body_face_measures_as_its_own_font_does_before_any_of_it_is_drawn()
+    {
+        // the bundled faces keep only the body face's metrics until it is drawn; its widths must not change for that
+        var assets = AssetFolderResources.FindAssetRoot(AppContext.BaseDirectory) ?? throw new DirectoryNotFoundException("assets");
+        using var fonts = new TextFont(new ConsoleLog(), assets: assets);
+        using var body = new TextFont(new ConsoleLog(), preferredPath: Path.Combine(assets, "fonts", TextFont.BodyFile));
+        foreach (var text in new[] { "Roll a six to leave the yard.", "Wähle deine Farbe – €5", "Ludo-4821" })
+        {
+            Assert.Equal(body.Measure(text, 28), fonts.Measure(text, 28, FontRole.Body));
+            Assert.NotEqual(fonts.Measure(text, 28, FontRole.Display), fonts.Measure(text, 28, FontRole.Body));
+        }
     }
 }
