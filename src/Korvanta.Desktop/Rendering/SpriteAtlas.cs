@@ -142,7 +142,7 @@ public sealed class SpriteAtlas : IDisposable
         _countAtTrim = _keeper.Count;
     }
 
-    private void Unload(List<string> files)
+    private void Unload(IReadOnlyList<string> files)
     {
         foreach (var file in files)
             if (_textures.Remove(file, out var e) && e.Texture is { } t) Raylib.UnloadTexture(t);

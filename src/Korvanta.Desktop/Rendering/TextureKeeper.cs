@@ -26,14 +26,15 @@ public sealed class TextureKeeper<TKey> where TKey : notnull
     public void Drawn(TKey key) => _lastDrawn[key] = _frame;
 
     /// <summary>Ends a drawn frame; every <see cref="CheckEvery"/> frames returns (and forgets) the textures not
-    /// drawn lately (often none), else null.</summary>
-    public List<TKey>? EndFrame()
+    /// drawn lately (an empty list when none is), else null.</summary>
+    public IReadOnlyList<TKey>? EndFrame()
     {
         _frame++;
         if (_frame % CheckEvery != 0) return null;
-        var idle = new List<TKey>();
+        List<TKey>? idle = null;
         foreach (var (key, last) in _lastDrawn)
-            if (_frame - last > IdleFrames) idle.Add(key);
+            if (_frame - last > IdleFrames) (idle ??= new()).Add(key);
+        if (idle == null) return [];
         foreach (var key in idle) _lastDrawn.Remove(key);
         return idle;
     }
