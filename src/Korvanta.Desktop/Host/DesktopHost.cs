@@ -137,8 +137,9 @@ public sealed class DesktopHost : IScriptHost
     /// the first frame adds, lay out its labels, and find the window library's input callbacks.</summary>
     private static void PrepareFirstDraw(Engine engine, SpriteAtlas atlas)
     {
-        atlas.Prefetch(SpriteNames(engine.BuildDrawList()));
-        foreach (var item in engine.BuildDrawList())
+        var list = engine.BuildDrawList();
+        atlas.Prefetch(SpriteNames(list));
+        foreach (var item in list)
             if (item.Widget is Label label) label.Layout();
         WindowEvents.Locate();
     }
