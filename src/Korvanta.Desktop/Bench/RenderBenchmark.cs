@@ -5,6 +5,7 @@ using Korvanta.Game.Scenes;
 using Korvanta.Game.Snl;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Rules;
 using Raylib_cs;
 
 namespace Korvanta.Desktop;

@@ -1,8 +1,10 @@
 using System.CommandLine;
 using Korvanta.Game;
 using Korvanta.Game.Scenes;
+using Korvanta.Game.Screens;
 using Korvanta.Game.Snl;
 using Korvanta.Game.State;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Desktop;
 
@@ -49,7 +51,7 @@ public static class PlaySnlCommand
     {
         var seats = SeatsOption(DefaultSeats, asTheScreenWould: true);
         var variant = OptionValues.OptionalNumber("--variant", 0, SnlBoard.SnlBoardCount - 1, "V", "the board's snakes and ladders");
-        var background = OptionValues.OptionalNumber("--background", 0, SnlBoard.BackgroundCount - 1, "B", "the board's background");
+        var background = OptionValues.OptionalNumber("--background", 0, Constants.BackgroundCount - 1, "B", "the board's background");
         var command = new Command("snl", "play a Snakes and Ladders match") { seats, variant, background }
             .WithShared(OptionScope.Window)
             .WithExamples("korvanta play snl --seats red=person,yellow=computer,green=computer", "korvanta play snl --variant 2 --background 1");
@@ -65,7 +67,7 @@ public static class PlaySnlCommand
             // a chosen board: start one step before it, so the usual advance lands on it
             var s = engine.Game.Settings;
             if (options.Variant is { } v) s.SnlBoardIndex = (v + SnlBoard.SnlBoardCount - 1) % SnlBoard.SnlBoardCount;
-            if (options.Background is { } b) s.BackgroundIndex = (b + SnlBoard.BackgroundCount - 1) % SnlBoard.BackgroundCount;
+            if (options.Background is { } b) s.BackgroundIndex = (b + Constants.BackgroundCount - 1) % Constants.BackgroundCount;
             SnlMatchSetup.Apply(s, options.Seats);
         });
 }

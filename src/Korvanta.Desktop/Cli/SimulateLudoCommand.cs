@@ -1,6 +1,7 @@
 using System.CommandLine;
 using Korvanta.Desktop.Simulation;
 using Korvanta.Game.Options;
+using Korvanta.Rules;
 
 namespace Korvanta.Desktop;
 

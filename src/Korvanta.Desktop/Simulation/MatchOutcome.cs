@@ -1,3 +1,5 @@
+using Korvanta.Rules;
+
 namespace Korvanta.Desktop.Simulation;
 
 /// <summary>One simulated match: its seats in set-up order, and what each did.</summary>

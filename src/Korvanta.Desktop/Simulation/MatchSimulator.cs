@@ -1,6 +1,7 @@
-using Korvanta.Game.Tournament;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
+using Korvanta.Game.Tournament;
+using Korvanta.Rules;
 
 namespace Korvanta.Desktop.Simulation;
 

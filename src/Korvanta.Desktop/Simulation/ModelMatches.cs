@@ -1,10 +1,11 @@
 using Korvanta.Game.Ludo;
-using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
 using Korvanta.Game.Options;
 using Korvanta.Game.Screens;
 using Korvanta.Game.Snl;
-using Korvanta.Game.Snl.Model;
+using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Desktop.Simulation;
 

@@ -5,6 +5,7 @@ using Korvanta.Game.Scenes;
 using Korvanta.Game.Snl;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
+using Korvanta.Rules;
 
 namespace Korvanta.Desktop.Simulation;
 
@@ -35,7 +36,7 @@ public sealed class SceneMatches : IDisposable
 
     /// <summary>Plays one Ludo match; <paramref name="configure"/> sees the controller before it starts.</summary>
     public MatchOutcome PlayLudo(string personSeatKey, int opponents, ulong seed, Action<LudoMatchController>? configure = null,
-        IReadOnlyDictionary<string, Korvanta.Game.Options.ComputerLevel>? levels = null, bool fairDie = false)
+        IReadOnlyDictionary<string, Korvanta.Rules.ComputerLevel>? levels = null, bool fairDie = false)
     {
         PlayLudoCommand.FillSettings(Settings, personSeatKey, opponents);
         Settings.FairDie = fairDie;

@@ -1,3 +1,5 @@
+using Korvanta.Rules;
+
 namespace Korvanta.Desktop.Simulation;
 
 /// <summary>What to simulate. Ludo uses <see cref="Opponents"/> and <see cref="PersonSeatKey"/>, Snakes and Ladders <see cref="Seats"/>.</summary>
@@ -17,7 +19,7 @@ public sealed record SimulationOptions
     /// Ludo: the computer level of each seat in the colour screen's order (the person's seat first);
     /// one level applies to every seat, none means Normal everywhere.
     /// </summary>
-    public IReadOnlyList<Korvanta.Game.Options.ComputerLevel> Levels { get; init; } = Array.Empty<Korvanta.Game.Options.ComputerLevel>();
+    public IReadOnlyList<Korvanta.Rules.ComputerLevel> Levels { get; init; } = Array.Empty<Korvanta.Rules.ComputerLevel>();
     /// <summary>Every roll uniform from 1 to 6 instead of the shaped die.</summary>
     public bool FairDie { get; init; }
     /// <summary>Ludo only: every match is a coin match with this entry for the person's seat (0: none).</summary>

@@ -1,14 +1,15 @@
 using System.Collections;
-using Korvanta.Game.Ludo.Model;
+using System.Globalization;
 using Korvanta.Game.Match;
-using Korvanta.Game.Save;
 using Korvanta.Game.Options;
 using Korvanta.Game.Profile;
+using Korvanta.Game.Save;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
-using System.Globalization;
+using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
 
 namespace Korvanta.Game.Ludo;
 
@@ -75,7 +76,7 @@ public sealed class LudoMatchController : Component
     /// <summary>Times a seat was shown taking the turn.</summary>
     public int TurnsShown { get; private set; }
     /// <summary>Set before the start to give seats other computer levels than the chosen one (simulations).</summary>
-    public IReadOnlyDictionary<string, Options.ComputerLevel>? SeatLevels { get; set; }
+    public IReadOnlyDictionary<string, ComputerLevel>? SeatLevels { get; set; }
     /// <summary>Set before the scene starts to have the computer player play the person's seat too.</summary>
     public bool AutoPlayPerson { get; set; }
     /// <summary>Seat keys in finishing order, alongside the names in the settings' finishing order.</summary>
@@ -263,7 +264,7 @@ public sealed class LudoMatchController : Component
         var setUp = seats.Select(p => (p.SeatKey, p.IsComputer)).ToList();
         var resumed = SavedGame(setUp);
         IsResumed = resumed != null;
-        var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
+        var seed = MatchSeed ?? MatchSeeds.From(Engine.Random);
         Game = resumed ?? LudoGame.Start(setUp, shuffle, seed);
         // a resumed match keeps the levels and die it was started with (they are part of the save)
         if (resumed == null) MatchOptions.Apply(Engine.Game.Settings, Game, SeatLevels);

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
 
 namespace Korvanta.Game.Ludo;
 
@@ -154,9 +155,9 @@ public sealed class LudoSeatView : SeatView
     /// <summary>A resumed match: stands the tokens where the model has them.</summary>
     public void ShowTokensAsSaved()
     {
-        var progress = Game.Seats[SeatNumber].Progress;
-        for (var k = 0; k < Tokens.Count; k++) Tokens[k].ShowAt(progress[k] + 1);
-        TokensHome = progress.Count(p => p == LudoGame.FinalProgress);
+        var seat = Game.Seats[SeatNumber];
+        for (var k = 0; k < Tokens.Count; k++) Tokens[k].ShowAt(seat.ProgressOf(k) + 1);
+        TokensHome = seat.TokensHome;
         ShowInfo();
     }
 
@@ -228,7 +229,7 @@ public sealed class LudoSeatView : SeatView
     {
         yield return Wait.Seconds(RollSeconds);
         SeatDisplay.StopRolling(DieAnimation);
-        if (Game.Phase != Match.MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
+        if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
         var roll = Game.Roll(DieOverride?.Invoke());
         DieValue = roll.Value;
         SeatDisplay.ShowFace(Die, DieValue);
@@ -272,7 +273,7 @@ public sealed class LudoSeatView : SeatView
         if (_removed) return;
         PendingChoice = -1;
         LudoMove move;
-        if (Game.Phase == Match.MatchPhase.AwaitingMove && Game.CurrentSeat == SeatNumber && value == Game.Value)
+        if (Game.Phase == MatchPhase.AwaitingMove && Game.CurrentSeat == SeatNumber && value == Game.Value)
         {
             if (!Game.LastRoll.CanMove(token.Index)) return;
             move = Game.Apply(token.Index);

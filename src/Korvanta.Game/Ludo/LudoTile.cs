@@ -1,5 +1,6 @@
-using Korvanta.Platform;
 using System.Globalization;
+using Korvanta.Platform;
+using Korvanta.Rules.Ludo;
 
 namespace Korvanta.Game.Ludo;
 

@@ -1,9 +1,9 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
-using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
 using Korvanta.Platform;
-using System.Globalization;
+using Korvanta.Rules.Ludo;
 
 namespace Korvanta.Game.Ludo;
 

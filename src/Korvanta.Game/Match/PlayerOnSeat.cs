@@ -1,6 +1,7 @@
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Rules;
 
 namespace Korvanta.Game.Match;
 
@@ -26,7 +27,7 @@ public static class PlayerOnSeat
         for (var i = 0; i < seats.Count; i++)
         {
             var (key, isPerson, name) = seats[i];
-            if (isPerson && name == Ludo.SeatKeys.Title(Ludo.SeatKeys.ColourWord(key))) return i;
+            if (isPerson && name == SeatKeys.Title(SeatKeys.ColourWord(key))) return i;
         }
         return -1;
     }

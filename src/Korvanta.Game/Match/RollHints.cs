@@ -1,5 +1,5 @@
-using Korvanta.Game.Ludo.Model;
-using Korvanta.Game.Snl.Model;
+using Korvanta.Rules.Ludo;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Match;
 

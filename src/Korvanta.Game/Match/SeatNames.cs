@@ -1,4 +1,5 @@
 using Korvanta.Game.Ludo;
+using Korvanta.Rules;
 
 namespace Korvanta.Game.Match;
 

@@ -2,6 +2,8 @@ using Korvanta.Game.Ludo;
 using Korvanta.Game.Snl;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
 
 namespace Korvanta.Game.Options;
 

@@ -1,6 +1,7 @@
-using Korvanta.Game.Ludo.Model;
-using Korvanta.Game.Snl.Model;
 using Korvanta.Game.State;
+using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Options;
 

@@ -1,6 +1,6 @@
 using System.Text.Json.Serialization;
-using Korvanta.Game.Ludo.Model;
-using Korvanta.Game.Snl.Model;
+using Korvanta.Rules.Ludo;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Save;
 

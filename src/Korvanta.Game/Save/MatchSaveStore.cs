@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Korvanta.Game.Match;
 using Korvanta.Platform;
+using Korvanta.Rules;
 
 namespace Korvanta.Game.Save;
 

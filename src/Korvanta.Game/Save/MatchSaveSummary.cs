@@ -1,4 +1,4 @@
-using Korvanta.Game.Ludo.Model;
+using Korvanta.Rules.Ludo;
 
 namespace Korvanta.Game.Save;
 
@@ -12,7 +12,7 @@ public static class MatchSaveSummary
         if (save.Game == MatchSave.LudoName)
         {
             var g = save.ReadLudo();
-            var home = g.Seats.Sum(s => s.Progress.Count(p => p == LudoGame.FinalProgress));
+            var home = g.Seats.Sum(s => s.TokensHome);
             return ("Ludo", Seats(save, g.Seats.Select(s => (s.Key, s.IsComputer))),
                 $"Turn {g.Turns} · {home} of {g.Seats.Count * 4} tokens home");
         }

@@ -1,7 +1,8 @@
+using System.Globalization;
 using Korvanta.Game.Screens;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
-using System.Globalization;
+using Korvanta.Rules;
 
 namespace Korvanta.Game.Scenes;
 
@@ -34,7 +35,7 @@ public static class ColourPanel
 
         UiKit.Text(box, "OpponentHeading", "Computer opponents", 32, UiKit.Ink, -75, 50);
         UiKit.Text(box, "LevelHeading", "Level", 32, UiKit.Ink, 200, 50);
-        var level = UiKit.Button(box, "LevelButton", ComputerLevelButton.SpriteOf(Options.ComputerLevel.Normal), "NORMAL", 200, -55, 170, 84, 30);
+        var level = UiKit.Button(box, "LevelButton", ComputerLevelButton.SpriteOf(ComputerLevel.Normal), "NORMAL", 200, -55, 170, 84, 30);
         level.AddComponent(new ComputerLevelButton { Caption = level.Child("LevelButtonCaption")!.GetComponent<Label>()! });
         var bots = new (Node Button, Node Mark)[3];
         for (var n = 1; n <= 3; n++)

@@ -5,6 +5,8 @@ using Korvanta.Game.Profile;
 using Korvanta.Game.Screens;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
+using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
 
 namespace Korvanta.Game.Scenes;
 

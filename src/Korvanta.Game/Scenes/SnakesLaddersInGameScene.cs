@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvanta.Game.Screens;
 using Korvanta.Game.Snl;
 using Korvanta.Platform;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Scenes;
 

@@ -1,6 +1,7 @@
 using Korvanta.Game.Options;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Rules;
 
 namespace Korvanta.Game.Screens;
 

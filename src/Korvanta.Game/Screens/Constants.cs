@@ -1,6 +1,7 @@
 using System.Collections;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Screens;
 
@@ -8,7 +9,7 @@ namespace Korvanta.Game.Screens;
 public static class Constants
 {
     public const int BackgroundCount = 2;
-    public const int SnlBoardCount = 3;
+    public const int SnlBoardCount = SnlBoard.SnlBoardCount;
 
     public const string MainMenuScene = "MainMenu";
     public const string LudoScene = "LudoInGame";

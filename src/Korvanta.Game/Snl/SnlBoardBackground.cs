@@ -1,5 +1,7 @@
+using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Snl;
 
@@ -25,15 +27,15 @@ public sealed class SnlBoardBackground : Component
 
     public void ShowPicture()
     {
-        var i = Math.Clamp(Engine.Game.Settings.BackgroundIndex, 0, SnlBoard.BackgroundCount - 1);
+        var i = Math.Clamp(Engine.Game.Settings.BackgroundIndex, 0, Constants.BackgroundCount - 1);
         Picture.SpriteName = Pictures[i];
-        Icon.SpriteName = IconNames[SnlBoard.Next(i, SnlBoard.BackgroundCount)];
+        Icon.SpriteName = IconNames[SnlBoard.Next(i, Constants.BackgroundCount)];
     }
 
     public void OnChangeTap()
     {
         var s = Engine.Game.Settings;
-        s.BackgroundIndex = SnlBoard.Next(s.BackgroundIndex, SnlBoard.BackgroundCount);
+        s.BackgroundIndex = SnlBoard.Next(s.BackgroundIndex, Constants.BackgroundCount);
         ShowPicture();
     }
 }

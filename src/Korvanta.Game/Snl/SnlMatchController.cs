@@ -1,11 +1,12 @@
 using System.Collections;
+using System.Globalization;
 using Korvanta.Game.Match;
 using Korvanta.Game.Save;
-using Korvanta.Game.Snl.Model;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
-using System.Globalization;
+using Korvanta.Rules;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Snl;
 
@@ -184,7 +185,7 @@ public sealed class SnlMatchController : Component
         var setUp = seats.Select(p => (p.SeatKey, p.IsComputer)).ToList();
         var resumed = SavedGame(setUp);
         IsResumed = resumed != null;
-        var seed = MatchSeed ?? MatchRandom.SeedFrom(Engine.Random);
+        var seed = MatchSeed ?? MatchSeeds.From(Engine.Random);
         Game = resumed ?? SnlGame.Start(Variant, setUp, shuffle, seed);
         if (resumed == null) Options.MatchOptions.Apply(Engine.Game.Settings, Game);
         _seatViews.Clear();

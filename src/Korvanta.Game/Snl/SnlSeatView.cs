@@ -1,10 +1,11 @@
 using System.Collections;
+using System.Globalization;
 using System.Numerics;
 using Korvanta.Game.Match;
-using Korvanta.Game.Snl.Model;
 using Korvanta.Game.State;
 using Korvanta.Platform;
-using System.Globalization;
+using Korvanta.Rules;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Snl;
 

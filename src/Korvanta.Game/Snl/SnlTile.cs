@@ -1,7 +1,8 @@
+using System.Globalization;
 using System.Numerics;
 using Korvanta.Game.Ludo;
 using Korvanta.Platform;
-using System.Globalization;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Snl;
 

@@ -1,8 +1,8 @@
 using System.Collections;
 using System.Numerics;
 using Korvanta.Game.Match;
-using Korvanta.Game.Snl.Model;
 using Korvanta.Platform;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Snl;
 

@@ -1,4 +1,5 @@
 using Korvanta.Game.Options;
+using Korvanta.Rules;
 
 namespace Korvanta.Game.State;
 

@@ -1,10 +1,11 @@
-using Korvanta.Game;
 using System.Numerics;
 using Korvanta.Desktop;
+using Korvanta.Game;
 using Korvanta.Game.Profile;
 using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Rules;
 using Korvanta.Tests.Screens;
 
 namespace Korvanta.Tests.Layout;
@@ -265,7 +266,7 @@ public sealed class LabelLayoutTests
     [InlineData(4)] // last: try again
     public void The_emoji_panel_and_the_coin_results_fit_a_four_seat_coin_match(int place)
     {
-        using var m = new Korvanta.Tests.Ludo.LudoMatch(Korvanta.Game.Ludo.SeatKeys.Blue, opponents: 3, beforeStart: c =>
+        using var m = new Korvanta.Tests.Ludo.LudoMatch(Korvanta.Rules.SeatKeys.Blue, opponents: 3, beforeStart: c =>
         {
             c.Engine.Game.Profile.PlayerName = Longest;
             c.Engine.Game.Profile.Coins = 9_999_000; // a balance of seven digits on the counter

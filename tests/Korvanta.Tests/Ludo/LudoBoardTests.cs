@@ -1,4 +1,6 @@
 using Korvanta.Game.Ludo;
+using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
 
 namespace Korvanta.Tests.Ludo;
 

@@ -5,6 +5,7 @@ using Korvanta.Game.Scenes;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Rules;
 
 namespace Korvanta.Tests.Ludo;
 

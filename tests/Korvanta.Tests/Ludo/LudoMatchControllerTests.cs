@@ -4,6 +4,7 @@ using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Rules;
 
 namespace Korvanta.Tests.Ludo;
 

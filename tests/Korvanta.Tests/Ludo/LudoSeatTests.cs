@@ -1,9 +1,11 @@
 using Korvanta.Game;
-using Korvanta.Platform;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
+using Korvanta.Platform;
+using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
 
 namespace Korvanta.Tests.Ludo;
 

@@ -1,6 +1,8 @@
+using System.Globalization;
 using Korvanta.Game.Ludo;
 using Korvanta.Hosting;
-using System.Globalization;
+using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
 
 namespace Korvanta.Tests.Ludo;
 

@@ -1,5 +1,6 @@
 using Korvanta.Game.Ludo;
 using Korvanta.Hosting;
+using Korvanta.Rules;
 
 namespace Korvanta.Tests.Ludo;
 

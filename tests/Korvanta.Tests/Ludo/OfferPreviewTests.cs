@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvanta.Game.Ludo;
+using Korvanta.Rules;
 
 namespace Korvanta.Tests.Ludo;
 

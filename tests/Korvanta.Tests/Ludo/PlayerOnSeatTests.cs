@@ -3,6 +3,7 @@ using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Rules;
 
 namespace Korvanta.Tests.Ludo;
 

@@ -2,6 +2,8 @@ using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
 using Korvanta.Game.State;
+using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
 using Korvanta.Tests.Snl;
 
 namespace Korvanta.Tests.Ludo;
@@ -135,10 +137,10 @@ public sealed class SeatNamesAndSkipTests
     {
         var seats = new List<(string, bool)> { (SeatKeys.Red, false) };
         seats.AddRange(new[] { SeatKeys.Green, SeatKeys.Yellow }.Take(computers).Select(k => (k, true)));
-        var game = Korvanta.Game.Ludo.Model.LudoGame.Start(seats, false, 3);
+        var game = LudoGame.Start(seats, false, 3);
         Assert.False(game.OnlyComputersLeft);
-        for (var k = 0; k < 3; k++) game.Place(0, k, Korvanta.Game.Ludo.Model.LudoGame.FinalProgress);
-        game.Place(0, 3, Korvanta.Game.Ludo.Model.LudoGame.FinalProgress - 1);
+        for (var k = 0; k < 3; k++) game.Place(0, k, LudoGame.FinalProgress);
+        game.Place(0, 3, LudoGame.FinalProgress - 1);
         Assert.True(game.MoveToken(0, 3, 1).SeatFinished);
         Assert.Equal(expected, game.OnlyComputersLeft);
     }

@@ -3,6 +3,8 @@ using Korvanta.Game.Ludo;
 using Korvanta.Game.Options;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
 using Korvanta.Tests.Ludo;
 using Korvanta.Tests.Snl;
 

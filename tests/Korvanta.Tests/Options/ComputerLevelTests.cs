@@ -1,9 +1,10 @@
 using Korvanta.Desktop.Simulation;
 using Korvanta.Game.Ludo;
-using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
 using Korvanta.Game.Options;
 using static Korvanta.Tests.Ludo.Model.LudoBoardSetup;
+using Korvanta.Rules.Ludo;
+using Korvanta.Rules;
 
 namespace Korvanta.Tests.Options;
 

@@ -1,10 +1,11 @@
 using Korvanta.Desktop.Simulation;
 using Korvanta.Game.Ludo;
-using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
 using Korvanta.Game.Options;
-using Korvanta.Game.Snl.Model;
 using static Korvanta.Tests.Ludo.Model.LudoBoardSetup;
+using Korvanta.Rules.Ludo;
+using Korvanta.Rules.Snl;
+using Korvanta.Rules;
 
 namespace Korvanta.Tests.Options;
 

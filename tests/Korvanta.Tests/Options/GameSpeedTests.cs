@@ -6,6 +6,7 @@ using Korvanta.Game.Options;
 using Korvanta.Game.Scenes;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
+using Korvanta.Rules;
 
 namespace Korvanta.Tests.Options;
 

@@ -4,6 +4,7 @@ using Korvanta.Game.Scenes;
 using Korvanta.Game.Snl;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
+using Korvanta.Rules;
 
 namespace Korvanta.Tests.Options;
 
@@ -80,7 +81,7 @@ public sealed class PlayerStatisticsTests
     public void The_computer_playing_for_everyone_counts_nothing()
     {
         using var scenes = new Korvanta.Desktop.Simulation.SceneMatches();
-        scenes.PlayLudo(Korvanta.Game.Ludo.SeatKeys.Blue, 1, 5);
+        scenes.PlayLudo(Korvanta.Rules.SeatKeys.Blue, 1, 5);
         var stats = new PlayerStatistics(scenes.Host.Engine.Game.Store);
         Assert.Equal(0, stats.Rolls);
         Assert.Equal(0, stats.Played(StatisticsGame.Ludo, 2));

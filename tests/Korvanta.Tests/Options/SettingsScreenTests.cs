@@ -5,6 +5,7 @@ using Korvanta.Game.Scenes;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Rules;
 using Korvanta.Tests.Screens;
 
 namespace Korvanta.Tests.Options;

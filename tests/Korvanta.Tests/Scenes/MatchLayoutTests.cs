@@ -2,6 +2,7 @@ using System.Numerics;
 using Korvanta.Game.Ads;
 using Korvanta.Game.Ludo;
 using Korvanta.Platform;
+using Korvanta.Rules;
 using Korvanta.Tests.Ludo;
 using Korvanta.Tests.Snl;
 

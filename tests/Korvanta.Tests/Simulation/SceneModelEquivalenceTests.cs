@@ -1,6 +1,7 @@
 using Korvanta.Desktop.Simulation;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
+using Korvanta.Rules;
 
 namespace Korvanta.Tests.Simulation;
 

@@ -2,6 +2,7 @@ using System.Text.Json;
 using Korvanta.Desktop;
 using Korvanta.Desktop.Simulation;
 using Korvanta.Game.Ludo;
+using Korvanta.Rules;
 
 namespace Korvanta.Tests.Simulation;
 

@@ -1,6 +1,7 @@
+using System.Globalization;
 using Korvanta.Game.Snl;
 using Korvanta.Platform;
-using System.Globalization;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Tests.Snl;
 

@@ -1,4 +1,6 @@
+using Korvanta.Game.Screens;
 using Korvanta.Game.Snl;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Tests.Snl;
 
@@ -64,7 +66,7 @@ public class SnlBoardTests
         for (var i = 0; i < 4; i++)
         {
             v = SnlBoard.Next(v, SnlBoard.SnlBoardCount);
-            b = SnlBoard.Next(b, SnlBoard.BackgroundCount);
+            b = SnlBoard.Next(b, Constants.BackgroundCount);
             seenV.Add(v);
             seenB.Add(b);
         }

@@ -1,4 +1,5 @@
 using Korvanta.Game.Snl;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Tests.Snl;
 

@@ -2,6 +2,7 @@ using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
+using Korvanta.Rules;
 using Korvanta.Tests.Ludo;
 
 namespace Korvanta.Tests.Tournament;

@@ -1,5 +1,5 @@
-using Korvanta.Game.Ludo.Model;
 using static Korvanta.Tests.Ludo.Model.LudoBoardSetup;
+using Korvanta.Rules.Ludo;
 
 namespace Korvanta.Tests.Ludo.Model;
 

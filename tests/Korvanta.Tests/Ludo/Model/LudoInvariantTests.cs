@@ -1,6 +1,7 @@
 using Korvanta.Game.Ludo;
-using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
+using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
 
 namespace Korvanta.Tests.Ludo.Model;
 

@@ -1,6 +1,7 @@
-using Korvanta.Game.Ludo.Model;
 using Korvanta.Game.Match;
 using static Korvanta.Tests.Ludo.Model.LudoBoardSetup;
+using Korvanta.Rules.Ludo;
+using Korvanta.Rules;
 
 namespace Korvanta.Tests.Ludo.Model;
 

@@ -1,6 +1,7 @@
 using Korvanta.Game.Match;
 using Korvanta.Game.Snl;
-using Korvanta.Game.Snl.Model;
+using Korvanta.Rules;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Tests.Snl.Model;
 

@@ -1,4 +1,4 @@
-namespace Korvanta.Game.Ludo;
+namespace Korvanta.Rules;
 
 /// <summary>The strings that name a seat everywhere, and the colour word of each.</summary>
 public static class SeatKeys

@@ -1,6 +1,4 @@
-using Korvanta.Game.Match;
-
-namespace Korvanta.Game.Snl.Model;
+namespace Korvanta.Rules.Snl;
 
 /// <summary>
 /// The rules of one Snakes and Ladders match, with no scene behind them: one token per seat that
@@ -9,7 +7,7 @@ namespace Korvanta.Game.Snl.Model;
 /// match's own random source. Calls follow the phase: <see cref="Roll"/> → (<see cref="Apply"/>) →
 /// <see cref="PassTurn"/>.
 /// </summary>
-public sealed class SnlGame
+public sealed partial class SnlGame
 {
     private readonly List<SnlSeat> _seats;
     private readonly List<int> _order;

@@ -1,4 +1,4 @@
-namespace Korvanta.Game.Match;
+namespace Korvanta.Rules;
 
 /// <summary>What the turn order of either game needs to know of a seat.</summary>
 public interface IMatchSeat

@@ -1,4 +1,4 @@
-namespace Korvanta.Game.Snl.Model;
+namespace Korvanta.Rules.Snl;
 
 /// <summary>
 /// What one applied move did: the walk from <see cref="From"/> to <see cref="Reached"/>, then a

@@ -1,6 +1,4 @@
-using Korvanta.Game.Options;
-
-namespace Korvanta.Game.Ludo.Model;
+namespace Korvanta.Rules.Ludo;
 
 /// <summary>The fair-die switch and the Easy and Hard computer players.</summary>
 public sealed partial class LudoGame

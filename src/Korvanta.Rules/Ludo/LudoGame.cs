@@ -1,6 +1,4 @@
-using Korvanta.Game.Match;
-
-namespace Korvanta.Game.Ludo.Model;
+namespace Korvanta.Rules.Ludo;
 
 /// <summary>
 /// The rules of one Ludo match, with no scene behind them: seats and tokens on their colour paths,
@@ -243,8 +241,8 @@ public sealed partial class LudoGame
         if (roll.MovableCount == 1) return System.Numerics.BitOperations.TrailingZeroCount(roll.Movable);
         return _seats[roll.Seat].Level switch
         {
-            Options.ComputerLevel.Easy => ChooseEasyMove(roll),
-            Options.ComputerLevel.Hard => ChooseHardMove(roll),
+            ComputerLevel.Easy => ChooseEasyMove(roll),
+            ComputerLevel.Hard => ChooseHardMove(roll),
             _ => ChooseNormalMove(roll),
         };
     }
@@ -464,7 +462,7 @@ public sealed partial class LudoGame
             var s = new LudoSeat(x.Key, x.IsComputer)
             {
                 SixCounter = x.SixCounter, IsFinished = x.IsFinished, IsRemoved = x.IsRemoved, Rolls = x.Rolls,
-                Level = Enum.IsDefined(x.Level) ? x.Level : Options.ComputerLevel.Normal,
+                Level = Enum.IsDefined(x.Level) ? x.Level : ComputerLevel.Normal,
             };
             if (x.Progress.Length != LudoSeat.TokenCount || x.Arrived.Length != LudoSeat.TokenCount || x.Faces.Length != 7)
                 throw new FormatException("a seat has four tokens and six faces");

@@ -1,4 +1,4 @@
-namespace Korvanta.Game.Snl;
+namespace Korvanta.Rules.Snl;
 
 /// <summary>
 /// The die of a seat. While a token waits to enter, the roll leans towards 1: the counter shrinks

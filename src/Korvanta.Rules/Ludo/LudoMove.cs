@@ -1,4 +1,4 @@
-namespace Korvanta.Game.Ludo.Model;
+namespace Korvanta.Rules.Ludo;
 
 /// <summary>What one applied move did: the walk, a capture or a finish, and whether the seat rolls again.</summary>
 public readonly record struct LudoMove(

@@ -1,32 +1,33 @@
 using System.Text.Json.Serialization;
 
-namespace Korvanta.Game.Snl.Model;
+namespace Korvanta.Rules.Ludo;
 
-/// <summary>A Snakes and Ladders match in progress as it is written to JSON.</summary>
-public sealed record SnlGameSave(
-    [property: JsonPropertyName("variant")] int Variant,
-    [property: JsonPropertyName("seats")] SnlSeatSave[] Seats,
+/// <summary>A Ludo match in progress as it is written to JSON.</summary>
+public sealed record LudoGameSave(
+    [property: JsonPropertyName("seats")] LudoSeatSave[] Seats,
     [property: JsonPropertyName("order")] int[] Order,
     [property: JsonPropertyName("current")] int CurrentIndex,
     [property: JsonPropertyName("phase")] string Phase,
     [property: JsonPropertyName("value")] int Value,
-    [property: JsonPropertyName("canMove")] bool CanMove,
+    [property: JsonPropertyName("movable")] int Movable,
     [property: JsonPropertyName("lastTurnValue")] int LastTurnValue,
     [property: JsonPropertyName("finishing")] int[] Finishing,
     [property: JsonPropertyName("turns")] int Turns,
+    [property: JsonPropertyName("arrivals")] long Arrivals,
     [property: JsonPropertyName("random")] ulong[] Random,
     [property: JsonPropertyName("fairDie")] bool FairDie = false);
 
-public sealed record SnlSeatSave(
+public sealed record LudoSeatSave(
     [property: JsonPropertyName("key")] string Key,
     [property: JsonPropertyName("computer")] bool IsComputer,
-    [property: JsonPropertyName("tile")] int Tile,
-    [property: JsonPropertyName("oneCounter")] int OneCounter,
+    [property: JsonPropertyName("progress")] int[] Progress,
+    [property: JsonPropertyName("arrived")] long[] Arrived,
+    [property: JsonPropertyName("sixCounter")] int SixCounter,
     [property: JsonPropertyName("finished")] bool IsFinished,
-    [property: JsonPropertyName("place")] int Place,
     [property: JsonPropertyName("removed")] bool IsRemoved,
     [property: JsonPropertyName("rolls")] int Rolls,
-    [property: JsonPropertyName("faces")] int[] Faces);
+    [property: JsonPropertyName("faces")] int[] Faces,
+    [property: JsonPropertyName("level")] ComputerLevel Level = ComputerLevel.Normal);
 
-[JsonSerializable(typeof(SnlGameSave))]
-internal sealed partial class SnlGameJson : JsonSerializerContext;
+[JsonSerializable(typeof(LudoGameSave))]
+internal sealed partial class LudoGameJson : JsonSerializerContext;

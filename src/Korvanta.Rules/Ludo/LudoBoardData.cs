@@ -1,4 +1,4 @@
-namespace Korvanta.Game.Ludo;
+namespace Korvanta.Rules.Ludo;
 
 /// <summary>
 /// The fixed geometry of the 15 x 15 Ludo board: tile indices, safe and star tiles, colour regions

@@ -1,14 +1,11 @@
-using Korvanta.Game.Screens;
-
-namespace Korvanta.Game.Snl;
+namespace Korvanta.Rules.Snl;
 
 /// <summary>
 /// Numbering of the 10 x 10 board and the snakes and ladders of its three fixed variants.
 /// </summary>
 public static class SnlBoard
 {
-    public const int SnlBoardCount = Constants.SnlBoardCount;
-    public const int BackgroundCount = Constants.BackgroundCount;
+    public const int SnlBoardCount = 3;
     public const int LastTile = 100;
 
     /// <summary>Tile numbers in creation order: rows from the top, each row left to right (back-and-forth numbering).</summary>

@@ -1,4 +1,4 @@
-namespace Korvanta.Game.Ludo.Model;
+namespace Korvanta.Rules.Ludo;
 
 /// <summary>A roll of the current seat: the value and the tokens it may move (bit k for token k).</summary>
 public readonly record struct LudoRoll(int Seat, int Value, int Movable)

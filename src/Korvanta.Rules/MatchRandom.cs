@@ -1,6 +1,4 @@
-using Korvanta.Platform;
-
-namespace Korvanta.Game.Match;
+namespace Korvanta.Rules;
 
 /// <summary>
 /// The one random source of a match (xoshiro256**). Its whole state is four numbers, so a match in
@@ -27,10 +25,6 @@ public sealed class MatchRandom
         var x = unchecked((ulong)runSeed * 0x9E3779B97F4A7C15UL ^ (ulong)number);
         return SplitMix(ref x);
     }
-
-    /// <summary>A seed for a match drawn from the engine's shared source, so a seeded run repeats.</summary>
-    public static ulong SeedFrom(GameRandom shared) =>
-        (ulong)(uint)shared.Rand(0, int.MaxValue) << 32 | (uint)shared.Rand(0, int.MaxValue);
 
     /// <summary>A uniform integer with a ≤ value &lt; b; a when b ≤ a.</summary>
     public int Rand(int a, int b)

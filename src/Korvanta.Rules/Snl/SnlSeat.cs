@@ -1,7 +1,7 @@
-namespace Korvanta.Game.Snl.Model;
+namespace Korvanta.Rules.Snl;
 
 /// <summary>One seat of a Snakes and Ladders match in the rules model: its token, die counter and tallies.</summary>
-public sealed class SnlSeat : Korvanta.Game.Match.IMatchSeat
+public sealed class SnlSeat : IMatchSeat
 {
     internal SnlSeat(string key, bool isComputer)
     {

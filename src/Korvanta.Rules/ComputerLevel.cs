@@ -1,4 +1,4 @@
-namespace Korvanta.Game.Options;
+namespace Korvanta.Rules;
 
 /// <summary>How well a computer seat plays Ludo. Normal is the classic player and the default.</summary>
 public enum ComputerLevel

@@ -1,7 +1,7 @@
-namespace Korvanta.Game.Ludo.Model;
+namespace Korvanta.Rules.Ludo;
 
 /// <summary>One seat of a Ludo match in the rules model: its four tokens, its die counter and its tallies.</summary>
-public sealed class LudoSeat : Korvanta.Game.Match.IMatchSeat
+public sealed class LudoSeat : IMatchSeat
 {
     public const int TokenCount = 4;
 
@@ -19,7 +19,7 @@ public sealed class LudoSeat : Korvanta.Game.Match.IMatchSeat
     public string Colour { get; }
     public bool IsComputer { get; }
     /// <summary>How well the computer plays this seat (when it plays it).</summary>
-    public Options.ComputerLevel Level { get; set; } = Options.ComputerLevel.Normal;
+    public ComputerLevel Level { get; set; } = ComputerLevel.Normal;
     /// <summary>The 57 tiles of the seat's colour path.</summary>
     public int[] Path { get; }
 

@@ -1,4 +1,4 @@
-namespace Korvanta.Game.Match;
+namespace Korvanta.Rules;
 
 /// <summary>Where a match stands between two calls of its rules model.</summary>
 public enum MatchPhase

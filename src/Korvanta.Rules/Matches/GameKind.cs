@@ -1,0 +1,7 @@
+namespace Korvanta.Rules.Matches;
+
+public enum GameKind
+{
+    Ludo,
+    SnakesAndLadders,
+}
