@@ -1,5 +1,8 @@
-using Korvanta.Game.Scenes;
 using Korvanta.Platform;
+using Korvanta.Game.Gallery;
+using Korvanta.Game.Ludo;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Snl;
 
 namespace Korvanta.Game;
 

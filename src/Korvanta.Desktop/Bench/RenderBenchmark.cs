@@ -1,12 +1,14 @@
 using System.Numerics;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
-using Korvanta.Game.Scenes;
 using Korvanta.Game.Snl;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Rules;
 using Raylib_cs;
+using Korvanta.Game.Gallery;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Desktop;
 

@@ -1,6 +1,4 @@
 using Korvanta.Desktop.Simulation;
-using Korvanta.Game.Ludo;
-using Korvanta.Game.Match;
 using Korvanta.Rules;
 
 namespace Korvanta.Desktop;

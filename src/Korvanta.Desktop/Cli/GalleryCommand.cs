@@ -1,6 +1,6 @@
 using System.CommandLine;
 using Korvanta.Game;
-using Korvanta.Game.Scenes;
+using Korvanta.Game.Gallery;
 
 namespace Korvanta.Desktop;
 

@@ -1,11 +1,10 @@
 using System.CommandLine;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
-using Korvanta.Game.Scenes;
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Rules;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Desktop;
 

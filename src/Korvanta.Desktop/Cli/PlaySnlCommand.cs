@@ -1,10 +1,10 @@
 using System.CommandLine;
 using Korvanta.Game;
-using Korvanta.Game.Scenes;
-using Korvanta.Game.Screens;
 using Korvanta.Game.Snl;
 using Korvanta.Game.State;
 using Korvanta.Rules.Snl;
+using Korvanta.Game.App;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Desktop;
 

@@ -50,7 +50,7 @@ public sealed class DesktopServices : IDisposable
             Resources = resources,
             Http = http,
             Alerts = alerts,
-            Ads = new Korvanta.Game.Ads.HouseAdsSdk(),
+            Ads = new Korvanta.Game.Promotion.HouseAdsSdk(),
             Device = device,
             Log = log,
             Text = font,

@@ -1,6 +1,5 @@
-using Korvanta.Game.Scenes;
-using Korvanta.Game.Screens;
 using Korvanta.Platform;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Desktop;
 

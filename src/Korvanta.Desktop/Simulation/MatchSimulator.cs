@@ -1,7 +1,6 @@
-using Korvanta.Game.Ludo;
-using Korvanta.Game.Match;
 using Korvanta.Game.Tournament;
 using Korvanta.Rules;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Desktop.Simulation;
 
@@ -154,7 +153,7 @@ public static class MatchSimulator
     private static List<string> SnlSeatOrder(string seats)
     {
         var taking = ModelMatches.SnlSeats(seats).Select(s => s.Key).ToHashSet();
-        return Korvanta.Game.Snl.SnlMatchSetup.SeatOrder.Where(taking.Contains).ToList();
+        return Korvanta.Game.Setup.SnlMatchSetup.SeatOrder.Where(taking.Contains).ToList();
     }
 
     /// <summary>The 95 % Wilson score interval of a share of <paramref name="k"/> in <paramref name="n"/>.</summary>

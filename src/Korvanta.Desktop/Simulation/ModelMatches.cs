@@ -1,11 +1,10 @@
 using Korvanta.Game.Ludo;
-using Korvanta.Game.Match;
 using Korvanta.Game.Options;
-using Korvanta.Game.Screens;
 using Korvanta.Game.Snl;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
 using Korvanta.Rules.Snl;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Desktop.Simulation;
 

@@ -1,11 +1,10 @@
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
-using Korvanta.Game.Match;
-using Korvanta.Game.Scenes;
 using Korvanta.Game.Snl;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Rules;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Desktop.Simulation;
 

@@ -1,11 +1,12 @@
-using Korvanta.Game.Ads;
 using Korvanta.Game.CrossPromo;
 using Korvanta.Game.Db;
 using Korvanta.Game.Framework;
 using Korvanta.Game.Profile;
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Game.App;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Promotion;
 
 namespace Korvanta.Game;
 

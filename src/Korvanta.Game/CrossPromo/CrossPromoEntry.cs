@@ -49,7 +49,7 @@ public sealed class CrossPromoEntry : Component
 
     public void StoreButtonOnTap()
     {
-        Screens.ScreenSound.Tap(Engine);
+        Ui.ScreenSound.Tap(Engine);
         CrossPromoManager.OpenLink(Engine.Game.Links, App?.StoreUrl);
     }
 

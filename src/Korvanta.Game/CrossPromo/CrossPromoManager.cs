@@ -1,7 +1,8 @@
 using System.Collections;
 using Korvanta.Game.Framework;
-using Korvanta.Game.Screens;
 using Korvanta.Platform;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.CrossPromo;
 

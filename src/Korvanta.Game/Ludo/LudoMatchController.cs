@@ -4,12 +4,14 @@ using Korvanta.Game.Match;
 using Korvanta.Game.Options;
 using Korvanta.Game.Profile;
 using Korvanta.Game.Save;
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
+using Korvanta.Game.Results;
+using Korvanta.Game.Setup;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Ludo;
 

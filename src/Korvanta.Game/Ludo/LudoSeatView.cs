@@ -1,11 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Korvanta.Game.Match;
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
+using Korvanta.Game.Setup;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Ludo;
 

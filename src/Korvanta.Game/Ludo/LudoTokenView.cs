@@ -4,6 +4,7 @@ using System.Numerics;
 using Korvanta.Game.Match;
 using Korvanta.Platform;
 using Korvanta.Rules.Ludo;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Game.Ludo;
 

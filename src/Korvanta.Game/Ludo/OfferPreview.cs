@@ -1,4 +1,5 @@
 using Korvanta.Platform;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Game.Ludo;
 

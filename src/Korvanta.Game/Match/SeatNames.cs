@@ -1,4 +1,3 @@
-using Korvanta.Game.Ludo;
 using Korvanta.Rules;
 
 namespace Korvanta.Game.Match;

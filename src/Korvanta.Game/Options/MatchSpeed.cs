@@ -1,6 +1,7 @@
-using Korvanta.Game.Scenes;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Game.Ludo;
+using Korvanta.Game.Snl;
 
 namespace Korvanta.Game.Options;
 

@@ -1,6 +1,6 @@
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Profile;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Korvanta.Game.Framework;
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Profile;
 

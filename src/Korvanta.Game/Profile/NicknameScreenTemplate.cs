@@ -1,5 +1,5 @@
-using Korvanta.Game.Screens;
 using Korvanta.Platform;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Profile;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Korvanta.Game.Screens;
 using Korvanta.Platform;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Profile;
 

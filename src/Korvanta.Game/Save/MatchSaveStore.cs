@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Korvanta.Game.Match;
 using Korvanta.Platform;
 using Korvanta.Rules;
 

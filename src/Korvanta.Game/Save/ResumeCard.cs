@@ -1,6 +1,7 @@
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Game.App;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Save;
 

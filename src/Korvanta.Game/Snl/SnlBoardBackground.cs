@@ -1,7 +1,7 @@
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Rules.Snl;
+using Korvanta.Game.App;
 
 namespace Korvanta.Game.Snl;
 

@@ -2,11 +2,13 @@ using System.Collections;
 using System.Globalization;
 using Korvanta.Game.Match;
 using Korvanta.Game.Save;
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Rules.Snl;
+using Korvanta.Game.Results;
+using Korvanta.Game.Setup;
+using Korvanta.Game.Sound;
 
 namespace Korvanta.Game.Snl;
 

@@ -282,5 +282,5 @@ public sealed class SnlSeatView : SeatView
     public const float TwoSeatMarkerX = 228;
 
     /// <summary>A typed name is shown as plain text (never colour markup), shrunk to fit the plate, then cut with "…".</summary>
-    private static void ShowName(Label label, string name) => Screens.OverlayKit.ShowName(label, name, NameWidth, NameSize, NameMinSize);
+    private static void ShowName(Label label, string name) => Ui.OverlayKit.ShowName(label, name, NameWidth, NameSize, NameMinSize);
 }

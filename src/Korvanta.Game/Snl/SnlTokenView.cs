@@ -3,6 +3,7 @@ using System.Numerics;
 using Korvanta.Game.Match;
 using Korvanta.Platform;
 using Korvanta.Rules.Snl;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Game.Snl;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Tournament;
 

@@ -1,7 +1,7 @@
 using Korvanta.Game;
-using Korvanta.Game.Ads;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Game.Promotion;
 
 namespace Korvanta.Tests.Ads;
 

@@ -1,6 +1,6 @@
-using Korvanta.Game.Ads;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Game.Promotion;
 
 namespace Korvanta.Tests.Ads;
 

@@ -1,7 +1,7 @@
 using System.Net;
 using System.Text;
 using Korvanta.Game.CrossPromo;
-using Korvanta.Game.Scenes;
+using Korvanta.Game.Promotion;
 
 namespace Korvanta.Tests.CrossPromo;
 

@@ -1,6 +1,7 @@
 using Korvanta.Game;
 using Korvanta.Game.CrossPromo;
-using Korvanta.Game.Scenes;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Promotion;
 
 namespace Korvanta.Tests.CrossPromo;
 

@@ -2,10 +2,12 @@ using System.Text;
 using System.Globalization;
 using Korvanta.Desktop;
 using Korvanta.Game.CrossPromo;
-using Korvanta.Game.Scenes;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using Korvanta.Tests.Http;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Promotion;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Tests.CrossPromo;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Korvanta.Desktop;
-using Korvanta.Game.Screens;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using Korvanta.Tests.Screens;
 using Raylib_cs;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Desktop;
 

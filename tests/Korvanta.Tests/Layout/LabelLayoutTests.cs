@@ -2,11 +2,15 @@ using System.Numerics;
 using Korvanta.Desktop;
 using Korvanta.Game;
 using Korvanta.Game.Profile;
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Tests.Screens;
+using Korvanta.Game.Match;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Results;
+using Korvanta.Game.Setup;
+using Korvanta.Game.Sound;
 
 namespace Korvanta.Tests.Layout;
 
@@ -58,8 +62,8 @@ public sealed class LabelLayoutTests
         for (var i = 0; i < items.Count; i++)
         {
             // nothing the player reads or taps hides under the ad strip (full-screen backdrops aside)
-            var adStripTop = -UiKitHeight / 2 + Korvanta.Game.Ads.HouseAdsLayer.BannerHeight;
-            var inAds = IsAncestor(engine.FindPersistent(Korvanta.Game.Ads.HouseAdsSdk.LayerName) ?? items[i].Widget.Node, items[i].Widget.Node);
+            var adStripTop = -UiKitHeight / 2 + Korvanta.Game.Promotion.HouseAdsLayer.BannerHeight;
+            var inAds = IsAncestor(engine.FindPersistent(Korvanta.Game.Promotion.HouseAdsSdk.LayerName) ?? items[i].Widget.Node, items[i].Widget.Node);
             var readOrTapped = items[i].Widget is Label || items[i].Widget.Node.GetComponent<TapArea>() != null;
             if (readOrTapped && !inAds && items[i].Color.A > 0.05f && boxes[i].Area is > 0 and < UiKitHeight * 720 / 2 && boxes[i].Bottom < adStripTop - Tolerance)
                 problems.Add($"{items[i].Widget.Node.Name} {boxes[i]} is under the ad strip");
@@ -186,7 +190,7 @@ public sealed class LabelLayoutTests
         app.Host.Advance(2);
         AssertFits(app.Engine, "splash");
         var art = app.Script<Sprite>("SplashBackground");
-        Assert.Equal(-640 + Korvanta.Game.Ads.HouseAdsLayer.BannerHeight, art.Node.WorldPosition.Y - art.Height / 2, 1); // the picture stands on the strip
+        Assert.Equal(-640 + Korvanta.Game.Promotion.HouseAdsLayer.BannerHeight, art.Node.WorldPosition.Y - art.Height / 2, 1); // the picture stands on the strip
         app.Tap("SplashPromoButton");
         app.Host.Advance(1);
         AssertFits(app.Engine, "promotion panel");
@@ -224,7 +228,7 @@ public sealed class LabelLayoutTests
         var s = m.Settings;
         s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
         m.Host.Engine.Game.Profile.PlayerName = Longest; // on the red seat, still under its colour's name
-        Korvanta.Game.Snl.SnlMatchSetup.Apply(s, Korvanta.Game.Snl.SnlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
+        Korvanta.Game.Setup.SnlMatchSetup.Apply(s, Korvanta.Game.Setup.SnlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
         m.Load();
         m.Host.Advance(2);
         var items = m.Host.Engine.BuildDrawList();
@@ -285,7 +289,7 @@ public sealed class LabelLayoutTests
         var order = new List<string> { Longest, Longest, Longest };
         order.Insert(place - 1, Korvanta.Game.Tournament.CoinMatch.PersonSeatName);
         m.Controller.CoinResults!.UpdatePodiumRank(Korvanta.Game.Tournament.CoinMatch.RankNames(order, m.Game.Profile.PlayerName));
-        m.Host.Advance(Korvanta.Game.Tournament.CoinResultsScreen.CoinDelaySeconds + Korvanta.Game.Tournament.CoinResultsScreen.CoinFlightSeconds + 1);
+        m.Host.Advance(Korvanta.Game.Results.CoinResultsScreen.CoinDelaySeconds + Korvanta.Game.Results.CoinResultsScreen.CoinFlightSeconds + 1);
         var balance = m.Engine.Find("lbl_CoinBalance")!.GetComponent<Label>()!;
         var coin = m.Engine.Find("CoinCounterBg")!.GetComponent<Sprite>()!;
         var list = m.Engine.BuildDrawList();

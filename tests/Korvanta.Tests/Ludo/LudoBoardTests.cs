@@ -1,4 +1,3 @@
-using Korvanta.Game.Ludo;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
 

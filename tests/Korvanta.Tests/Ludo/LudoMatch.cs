@@ -1,11 +1,13 @@
 using Korvanta.Desktop;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
-using Korvanta.Game.Scenes;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using Korvanta.Rules;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Setup;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Tests.Ludo;
 

@@ -22,7 +22,7 @@ public sealed class LudoMatchControllerTests
         Assert.All(c.FourSeats, p => Assert.False(p.Node.ActiveSelf));
         Assert.Equal(c.TwoSeats.ToHashSet(), c.Players.ToHashSet());
         // the seats stand by their yards, above and below the board, which keeps its four-seat place
-        Assert.Equal(Korvanta.Game.Scenes.LudoInGameScene.FourSeatTopOffset, c.MiddleContainer!.TopOffset);
+        Assert.Equal(Korvanta.Game.Ludo.LudoInGameScene.FourSeatTopOffset, c.MiddleContainer!.TopOffset);
         Assert.All(c.TwoSeatStrip, n => Assert.False(n.ActiveSelf));
         var person = c.Players.Single(p => !p.IsComputer);
         Assert.True(person.IsBlue);

@@ -6,6 +6,7 @@ using Korvanta.Hosting;
 using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Ludo;
 

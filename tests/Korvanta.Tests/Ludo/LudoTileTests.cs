@@ -3,6 +3,7 @@ using Korvanta.Game.Ludo;
 using Korvanta.Hosting;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Ludo;
 

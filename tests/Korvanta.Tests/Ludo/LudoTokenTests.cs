@@ -1,6 +1,7 @@
 using Korvanta.Game.Ludo;
 using Korvanta.Hosting;
 using Korvanta.Rules;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Ludo;
 

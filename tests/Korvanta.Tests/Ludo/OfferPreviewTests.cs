@@ -1,5 +1,4 @@
 using System.Numerics;
-using Korvanta.Game.Ludo;
 using Korvanta.Rules;
 
 namespace Korvanta.Tests.Ludo;

@@ -1,9 +1,9 @@
 using Korvanta.Game;
-using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Rules;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Ludo;
 
@@ -57,7 +57,7 @@ public class PlayerOnSeatTests
             var (colour, name) = (pair.Split('=')[0], pair.Split('=')[1]);
             if (colour == "red") s.RedPlayerName = name; else s.YellowPlayerName = name;
         }
-        Korvanta.Game.Snl.SnlMatchSetup.Apply(s, Korvanta.Game.Snl.SnlMatchSetup.Parse(seats));
+        Korvanta.Game.Setup.SnlMatchSetup.Apply(s, Korvanta.Game.Setup.SnlMatchSetup.Parse(seats));
         m.Host.Engine.Game.Profile.PlayerName = "Mia";
         m.Host.Engine.Game.Profile.AvatarIndex = 7;
         m.Load();

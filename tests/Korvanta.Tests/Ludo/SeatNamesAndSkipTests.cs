@@ -1,10 +1,10 @@
 using Korvanta.Game;
-using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
 using Korvanta.Tests.Snl;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Ludo;
 

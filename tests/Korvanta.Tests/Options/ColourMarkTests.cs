@@ -1,5 +1,4 @@
 using Korvanta.Game;
-using Korvanta.Game.Ludo;
 using Korvanta.Game.Options;
 using Korvanta.Game.State;
 using Korvanta.Platform;

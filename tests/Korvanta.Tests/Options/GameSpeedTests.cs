@@ -3,10 +3,11 @@ using Korvanta.Desktop.Simulation;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Options;
-using Korvanta.Game.Scenes;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Rules;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Options;
 

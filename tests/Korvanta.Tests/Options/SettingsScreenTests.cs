@@ -1,12 +1,12 @@
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Options;
-using Korvanta.Game.Scenes;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Tests.Screens;
+using Korvanta.Game.Menu;
 
 namespace Korvanta.Tests.Options;
 

@@ -1,9 +1,12 @@
 using Korvanta.Game;
-using Korvanta.Game.Ads;
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Game.Match;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Promotion;
+using Korvanta.Game.Results;
+using Korvanta.Game.Sound;
 
 namespace Korvanta.Tests.Overlays;
 

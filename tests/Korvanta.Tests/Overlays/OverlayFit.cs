@@ -1,5 +1,5 @@
-using Korvanta.Game.Ads;
 using Korvanta.Platform;
+using Korvanta.Game.Promotion;
 
 namespace Korvanta.Tests.Overlays;
 

@@ -1,5 +1,8 @@
-using Korvanta.Game.Screens;
 using Korvanta.Platform;
+using Korvanta.Game.Match;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Sound;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Tests.Overlays;
 

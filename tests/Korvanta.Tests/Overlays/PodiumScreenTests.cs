@@ -1,5 +1,6 @@
-using Korvanta.Game.Screens;
 using Korvanta.Platform;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Results;
 
 namespace Korvanta.Tests.Overlays;
 

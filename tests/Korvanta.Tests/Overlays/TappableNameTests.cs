@@ -1,10 +1,11 @@
 using Korvanta.Game;
 using Korvanta.Game.Profile;
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using System.Globalization;
+using Korvanta.Game.Match;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Tests.Overlays;
 

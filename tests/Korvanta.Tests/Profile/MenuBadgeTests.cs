@@ -1,9 +1,9 @@
 using Korvanta.Game;
 using Korvanta.Game.Profile;
-using Korvanta.Game.Scenes;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Game.Menu;
 
 namespace Korvanta.Tests.Profile;
 

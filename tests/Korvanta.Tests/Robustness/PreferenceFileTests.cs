@@ -1,9 +1,10 @@
 using Korvanta.Game;
 using System.Text;
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Tests.Screens;
+using Korvanta.Game.App;
+using Korvanta.Game.Menu;
 
 namespace Korvanta.Tests.Robustness;
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Korvanta.Game;
 using Korvanta.Game.Profile;
-using Korvanta.Game.Scenes;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Game.Ludo;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Snl;
 
 namespace Korvanta.Tests.Robustness;
 

@@ -1,11 +1,12 @@
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Save;
-using Korvanta.Game.Scenes;
 using Korvanta.Game.Snl;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Tests.Screens;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Save;
 

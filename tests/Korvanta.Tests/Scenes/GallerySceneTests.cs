@@ -1,7 +1,7 @@
 using Korvanta.Game;
-using Korvanta.Game.Scenes;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Game.Gallery;
 
 namespace Korvanta.Tests.Scenes;
 

@@ -1,10 +1,9 @@
 using System.Numerics;
-using Korvanta.Game.Ads;
-using Korvanta.Game.Ludo;
 using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Tests.Ludo;
 using Korvanta.Tests.Snl;
+using Korvanta.Game.Promotion;
 
 namespace Korvanta.Tests.Scenes;
 

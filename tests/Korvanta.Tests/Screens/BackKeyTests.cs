@@ -1,4 +1,6 @@
-using Korvanta.Game.Screens;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Setup;
+using Korvanta.Game.Sound;
 
 namespace Korvanta.Tests.Screens;
 

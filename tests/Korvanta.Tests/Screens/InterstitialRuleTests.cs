@@ -1,5 +1,4 @@
 using Korvanta.Game;
-using Korvanta.Game.Ads;
 
 namespace Korvanta.Tests.Screens;
 

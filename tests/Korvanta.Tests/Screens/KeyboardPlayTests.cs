@@ -1,8 +1,10 @@
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
-using Korvanta.Game.Screens;
 using Korvanta.Game.Snl;
 using Korvanta.Platform;
+using Korvanta.Game.Match;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Screens;
 

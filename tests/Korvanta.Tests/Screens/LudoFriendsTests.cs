@@ -1,8 +1,11 @@
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
-using Korvanta.Game.Screens;
 using Korvanta.Platform;
 using Korvanta.Tests.State;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Results;
+using Korvanta.Game.Setup;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Tests.Screens;
 

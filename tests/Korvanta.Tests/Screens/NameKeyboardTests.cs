@@ -1,6 +1,6 @@
 using System.Numerics;
-using Korvanta.Game.Screens;
 using Korvanta.Platform;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Screens;
 

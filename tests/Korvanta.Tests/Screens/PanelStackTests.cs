@@ -1,6 +1,6 @@
-using Korvanta.Game.Screens;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Game.Dormant;
 
 namespace Korvanta.Tests.Screens;
 

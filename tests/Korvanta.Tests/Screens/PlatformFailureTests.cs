@@ -1,7 +1,8 @@
 using Korvanta.Game;
-using Korvanta.Game.Screens;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Game.App;
+using Korvanta.Game.Menu;
 
 namespace Korvanta.Tests.Screens;
 

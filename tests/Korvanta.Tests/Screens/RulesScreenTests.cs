@@ -1,5 +1,6 @@
 using System.Numerics;
-using Korvanta.Game.Screens;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Tests.Screens;
 

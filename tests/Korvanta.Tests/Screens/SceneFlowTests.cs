@@ -1,5 +1,9 @@
-using Korvanta.Game.Screens;
 using Korvanta.Hosting;
+using Korvanta.Game.App;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Setup;
+using Korvanta.Game.Sound;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Tests.Screens;
 

@@ -1,5 +1,5 @@
 using Korvanta.Game;
-using Korvanta.Game.Screens;
+using Korvanta.Game.Menu;
 
 namespace Korvanta.Tests.Screens;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Korvanta.Game.Screens;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Game.Dormant;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Tests.Screens;
 

@@ -1,7 +1,7 @@
 using Korvanta.Desktop.Simulation;
 using Korvanta.Game.Ludo;
-using Korvanta.Game.Match;
 using Korvanta.Rules;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Simulation;
 

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Korvanta.Desktop;
 using Korvanta.Desktop.Simulation;
-using Korvanta.Game.Ludo;
 using Korvanta.Rules;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Simulation;
 

@@ -1,6 +1,5 @@
-using Korvanta.Game.Screens;
-using Korvanta.Game.Snl;
 using Korvanta.Rules.Snl;
+using Korvanta.Game.App;
 
 namespace Korvanta.Tests.Snl;
 

@@ -1,4 +1,3 @@
-using Korvanta.Game.Snl;
 using Korvanta.Rules.Snl;
 
 namespace Korvanta.Tests.Snl;

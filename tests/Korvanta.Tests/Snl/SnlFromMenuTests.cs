@@ -1,8 +1,9 @@
 using Korvanta.Game;
-using Korvanta.Game.Scenes;
-using Korvanta.Game.Screens;
 using Korvanta.Game.Snl;
 using Korvanta.Hosting;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Setup;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Tests.Snl;
 

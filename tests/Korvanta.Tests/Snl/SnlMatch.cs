@@ -1,10 +1,11 @@
 using Korvanta.Game;
-using Korvanta.Game.Scenes;
 using Korvanta.Game.Snl;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using System.Globalization;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Snl;
 

@@ -1,4 +1,5 @@
 using Korvanta.Game.Snl;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Snl;
 

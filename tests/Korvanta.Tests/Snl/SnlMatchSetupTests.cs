@@ -1,6 +1,6 @@
 using Korvanta.Game;
 using Korvanta.Desktop;
-using Korvanta.Game.Snl;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Snl;
 

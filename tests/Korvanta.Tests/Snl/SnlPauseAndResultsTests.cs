@@ -1,6 +1,7 @@
 using Korvanta.Game;
-using Korvanta.Game.Scenes;
 using Korvanta.Game.Snl;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Snl;
 

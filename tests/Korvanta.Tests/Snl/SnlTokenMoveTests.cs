@@ -2,6 +2,7 @@ using Korvanta.Game.Match;
 using System.Numerics;
 using Korvanta.Game.Snl;
 using System.Globalization;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Snl;
 

@@ -1,8 +1,8 @@
 using Korvanta.Game;
 using Korvanta.Game.Framework;
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
+using Korvanta.Game.Sound;
 
 namespace Korvanta.Tests.Sound;
 

@@ -1,8 +1,8 @@
 using Korvanta.Game;
-using Korvanta.Game.Ads;
 using Korvanta.Game.Profile;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Game.Promotion;
 
 namespace Korvanta.Tests.State;
 

@@ -1,11 +1,12 @@
 using Korvanta.Game;
 using System.Numerics;
-using Korvanta.Game.Ads;
-using Korvanta.Game.Screens;
 using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
 using Korvanta.Hosting;
 using Korvanta.Platform;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Promotion;
+using Korvanta.Game.Results;
 
 namespace Korvanta.Tests.Tournament;
 

@@ -1,5 +1,3 @@
-using Korvanta.Game.Ludo;
-using Korvanta.Game.Match;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
 

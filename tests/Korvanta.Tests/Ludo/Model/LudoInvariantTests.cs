@@ -1,7 +1,6 @@
-using Korvanta.Game.Ludo;
-using Korvanta.Game.Match;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
+using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Ludo.Model;
 

@@ -1,4 +1,3 @@
-using Korvanta.Game.Match;
 using static Korvanta.Tests.Ludo.Model.LudoBoardSetup;
 using Korvanta.Rules.Ludo;
 using Korvanta.Rules;

@@ -1,5 +1,3 @@
-using Korvanta.Game.Match;
-using Korvanta.Game.Snl;
 using Korvanta.Rules;
 using Korvanta.Rules.Snl;
 

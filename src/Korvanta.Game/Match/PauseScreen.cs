@@ -1,0 +1,167 @@
+using Korvanta.Game.State;
+using Korvanta.Game.Tournament;
+using Korvanta.Platform;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Results;
+using Korvanta.Game.Sound;
+using Korvanta.Game.Ui;
+
+namespace Korvanta.Game.Match;
+
+/// <summary>
+/// The match's pause overlay: resume, main menu, the two sound switches and, with three or more
+/// persons, a list of them with remove buttons.
+/// Match scenes: build it with <see cref="PauseScreenTemplate.Create"/>, set <see cref="Callback"/>
+/// to the remove-seat operation, then <see cref="Show"/>/<see cref="Hide"/> and read <see cref="IsShown"/>
+/// (showing the node directly works too). It never pauses the match underneath.
+/// </summary>
+public sealed class PauseScreen : Component
+{
+    public const float HeightNoList = 600, HeightThreeRows = 990, HeightFourRows = 1090;
+    public const string MainMenuScene = "MainMenu";
+
+    public TapArea ResumeButton { get; set; } = null!;
+    public TapArea CloseButton { get; set; } = null!;
+    public TapArea Shade { get; set; } = null!;
+    public TapArea MainMenuButton { get; set; } = null!;
+    public TapArea SfxButton { get; set; } = null!;
+    public TapArea MusicButton { get; set; } = null!;
+    public List<PodiumRow> Rows { get; set; } = new();
+    public Table Table { get; set; } = null!;
+    public Sprite BackgroundSprite { get; set; } = null!;
+    public Label RemovePlayersLabel { get; set; } = null!;
+    public Label MessageLabel { get; set; } = null!;
+    /// <summary>The match's remove-seat operation, called with the display name of the seat to remove.</summary>
+    public Action<string>? Callback { get; set; }
+
+    /// <summary>Lays the panel's parts out for a panel height; set by the template.</summary>
+    public Action<float>? LayOut { get; set; }
+
+    /// <summary>Asks before the match is left (a coin match's entry is forfeit).</summary>
+    public Node? LeaveConfirm { get; set; }
+    public Label? LeaveMessage { get; set; }
+    public bool IsLeaveConfirmShown => LeaveConfirm?.ActiveSelf ?? false;
+
+    private bool _shownBefore;
+    private BackgroundMusic? _music;
+
+    public bool IsShown => Node.ActiveSelf;
+    public void Show() => Node.SetActive(true);
+    public void Hide() => Node.SetActive(false);
+
+    public override void OnEnable()
+    {
+        LeaveConfirm?.SetActive(false);
+        if (!_shownBefore)
+        {
+            _shownBefore = true;
+            _music = BackgroundMusic.Find(Engine);
+            SetSwitchSprites();
+            if (Engine.Game.Settings.IsGameMusic) _music?.PlayAudio();
+        }
+        UpdatePodiumRank();
+    }
+
+    /// <summary>Rebuilds the seat list from the persons of the match.</summary>
+    public void UpdatePodiumRank()
+    {
+        var names = Engine.Game.Settings.PlayerNames;
+        for (var i = 0; i < Rows.Count; i++)
+        {
+            var row = Rows[i];
+            if (names.Count < 3 || i >= names.Count) { row.Node.SetActive(false); continue; }
+            row.Node.SetActive(true);
+            row.SetValues(names[i], i == names.Count - 1 ? PodiumRow.Loser : PodiumRow.Winner);
+            row.Callback = RemovePlayerOnTap;
+        }
+        RemovePlayersLabel.Node.SetActive(true);
+        MessageLabel.Node.SetActive(true);
+        switch (names.Count)
+        {
+            case 3: SetHeight(HeightThreeRows); break;
+            case 4: SetHeight(HeightFourRows); break;
+            case <= 2:
+                SetHeight(HeightNoList);
+                RemovePlayersLabel.Node.SetActive(false);
+                MessageLabel.Node.SetActive(false);
+                break;
+        }
+        Table.Reposition();
+    }
+
+    private void SetHeight(float h)
+    {
+        BackgroundSprite.SetSize(BackgroundSprite.Width, h);
+        LayOut?.Invoke(h);
+    }
+
+    public void ResumeButtonOnTap() { UiSound.Tap(Engine); Hide(); }
+
+    public void TransparentOnTap() => Hide();
+
+    /// <summary>The leave question's message for a match that costs nothing to leave.</summary>
+    public const string LeaveWarning = "The match will end and its progress is lost.";
+
+    public void MainMenuButtonOnTap()
+    {
+        UiSound.Tap(Engine);
+        if (LeaveConfirm == null) { Engine.Scenes.Load(MainMenuScene, 0); return; }
+        // every match asks first; a coin match says what leaving costs
+        if (LeaveMessage != null) LeaveMessage.Text = CoinMatch.IsOn(Engine.Game.Settings) ? CoinMatch.ForfeitWarning(Engine.Game.Settings) : LeaveWarning;
+        if (LeaveMessage != null) LeaveMessage.Color = CoinMatch.IsOn(Engine.Game.Settings) ? OverlayKit.LoserRed : OverlayKit.Ink;
+        LeaveConfirm.SetActive(true);
+    }
+
+    /// <summary>Leaves the match; a coin match's entry stays spent and its values are cleared.</summary>
+    public void LeaveConfirmOnTap()
+    {
+        UiSound.Tap(Engine);
+        if (CoinMatch.IsOn(Engine.Game.Settings)) CoinMatch.End(Engine.Game.Settings);
+        Engine.Scenes.Load(MainMenuScene, 0);
+    }
+
+    public void StayOnTap()
+    {
+        UiSound.Tap(Engine);
+        LeaveConfirm?.SetActive(false);
+    }
+
+    public void SfxButtonOnTap()
+    {
+        var s = Engine.Game.Settings;
+        s.IsGameSoundFx = !s.IsGameSoundFx;
+        UiSound.Tap(Engine); // heard only when the switch is now on
+        SetSwitchSprites();
+    }
+
+    public void MusicButtonOnTap()
+    {
+        UiSound.Tap(Engine);
+        var s = Engine.Game.Settings;
+        s.IsGameMusic = !s.IsGameMusic;
+        _music ??= BackgroundMusic.Find(Engine);
+        if (s.IsGameMusic) _music?.PlayAudio();
+        else _music?.StopAudio();
+        SetSwitchSprites();
+    }
+
+    private void RemovePlayerOnTap(string name)
+    {
+        if (Callback == null) return;
+        UiSound.Tap(Engine);
+        Callback(name);
+        Hide();
+    }
+
+    private void SetSwitchSprites()
+    {
+        var s = Engine.Game.Settings;
+        SetSprite(SfxButton, s.IsGameSoundFx ? "SoundOnButton" : "SoundOffButton");
+        SetSprite(MusicButton, s.IsGameMusic ? "MusicOnButton" : "MusicOffButton");
+    }
+
+    private static void SetSprite(TapArea button, string name)
+    {
+        if (button.Node.GetComponent<Sprite>() is { } sprite) sprite.SpriteName = name;
+    }
+}

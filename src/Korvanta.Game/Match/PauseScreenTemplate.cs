@@ -1,0 +1,100 @@
+using Korvanta.Platform;
+using Korvanta.Game.Results;
+using Korvanta.Game.Ui;
+
+namespace Korvanta.Game.Match;
+
+/// <summary>Builds the pause overlay, hidden, under a match scene's root.</summary>
+public static class PauseScreenTemplate
+{
+    public const string Name = "PauseScreen";
+    public const int PanelDepth = 200;
+    private const float PanelWidth = 600, RowStep = PodiumRowTemplate.Height + 8;
+
+    public static PauseScreen Create(Node sceneRoot)
+    {
+        var root = OverlayKit.Overlay(sceneRoot, Name, PanelDepth);
+        var script = root.AddComponent<PauseScreen>();
+
+        script.Shade = OverlayKit.Backdrop(root, "PauseBackdrop");
+        script.Shade.OnTap = script.TransparentOnTap;
+
+        var panel = root.CreateChild("PauseContent", 0, OverlayKit.PanelCentreY);
+        script.BackgroundSprite = Sprite.Create(panel, "PausePanel", "PanelBg", depth: 0);
+        script.BackgroundSprite.SetSize(PanelWidth, PauseScreen.HeightNoList);
+        // The panel itself swallows taps so only the backdrop around it resumes.
+        script.BackgroundSprite.Node.AddComponent<TapArea>();
+
+        var ribbon = Sprite.Create(panel, "Ribbon", "Ribbon", depth: 4);
+        OverlayKit.Text(ribbon.Node, "lbl_Title", "Paused", 44, Rgba.White, 0, 8, 5).ShadowColor = OverlayKit.Shadow;
+
+        script.CloseButton = OverlayKit.Button(panel, "PauseCloseButton", "Icon_Close", "", 0, 0, 72, 72, depth: 6);
+        script.CloseButton.OnTap = script.ResumeButtonOnTap;
+
+        script.RemovePlayersLabel = OverlayKit.Text(panel, "lbl_RemovePlayers", "Remove Players", 36, OverlayKit.Ink, 0, 0);
+        script.MessageLabel = OverlayKit.Text(panel, "lbl_Msg", "Tap the cross beside a player who has left the game.", 24, OverlayKit.Muted, 0, 0);
+        script.MessageLabel.MaxWidth = 520;
+        script.MessageLabel.Font = FontRole.Body;
+
+        var tableNode = panel.CreateChild("PauseRows");
+        script.Table = tableNode.AddComponent<Table>();
+        script.Table.PaddingY = RowStep - PodiumRowTemplate.Height;
+        for (var i = 0; i < 4; i++)
+        {
+            var row = PodiumRowTemplate.Create(tableNode, "PauseRow" + (i + 1), withStatus: false, place: 0, withRemoveButton: true);
+            script.Rows.Add(row);
+        }
+
+        script.SfxButton = OverlayKit.Button(panel, "PauseSoundButton", "SoundOnButton", "", 0, 0, 88, 88, depth: 6);
+        script.SfxButton.OnTap = script.SfxButtonOnTap;
+        script.MusicButton = OverlayKit.Button(panel, "PauseMusicButton", "MusicOnButton", "", 0, 0, 88, 88, depth: 6);
+        script.MusicButton.OnTap = script.MusicButtonOnTap;
+        var sfxCaption = OverlayKit.Text(panel, "lbl_Sound", "Sound", 26, OverlayKit.Muted, 0, 0);
+        var musicCaption = OverlayKit.Text(panel, "lbl_Music", "Music", 26, OverlayKit.Muted, 0, 0);
+        script.ResumeButton = OverlayKit.Button(panel, "PauseResumeButton", "Btn_Green", "Resume", 0, 0, 300, 90, depth: 6);
+        script.ResumeButton.OnTap = script.ResumeButtonOnTap;
+        script.MainMenuButton = OverlayKit.Button(panel, "PauseMainMenuButton", "Btn_Orange", "Main Menu", 0, 0, 300, 90, depth: 6);
+        script.MainMenuButton.OnTap = script.MainMenuButtonOnTap;
+
+        script.LayOut = h =>
+        {
+            var top = h / 2;
+            var bottom = -h / 2;
+            ribbon.Node.SetPosition(0, top - 6);
+            script.CloseButton.Node.SetPosition(PanelWidth / 2 - 40, top - 34);
+            script.RemovePlayersLabel.Node.SetPosition(0, top - 120);
+            script.MessageLabel.Node.SetPosition(0, top - 168);
+            tableNode.SetPosition(0, top - 210);
+            script.SfxButton.Node.SetPosition(-80, bottom + 375);
+            script.MusicButton.Node.SetPosition(80, bottom + 375);
+            sfxCaption.Node.SetPosition(-80, bottom + 310);
+            musicCaption.Node.SetPosition(80, bottom + 310);
+            script.ResumeButton.Node.SetPosition(0, bottom + 210);
+            script.MainMenuButton.Node.SetPosition(0, bottom + 90);
+        };
+        script.LayOut(PauseScreen.HeightNoList);
+        BuildLeaveConfirm(root, script);
+        return script;
+    }
+
+    /// <summary>The question a coin match asks before the player leaves it, over the pause panel.</summary>
+    private static void BuildLeaveConfirm(Node root, PauseScreen script)
+    {
+        var confirm = root.CreateChild("PauseLeaveConfirm", 0, OverlayKit.PanelCentreY);
+        confirm.SetActive(false);
+        confirm.AddComponent<Panel>().Depth = PanelDepth + 1;
+        OverlayKit.Backdrop(confirm, "PauseLeaveBackdrop", 0.5f);
+        var background = Sprite.Create(confirm, "PauseLeavePanel", "PanelBg", depth: 0);
+        background.SetSize(560, 380);
+        background.Node.AddComponent<TapArea>();
+        OverlayKit.Text(confirm, "lbl_LeaveTitle", "Leave the match?", 40, OverlayKit.Ink, 0, 120);
+        script.LeaveMessage = OverlayKit.Text(confirm, "lbl_LeaveMessage", "", 28, OverlayKit.LoserRed, 0, 30);
+        script.LeaveMessage.MaxWidth = 480;
+        script.LeaveMessage.Font = FontRole.Body;
+        var leave = OverlayKit.Button(confirm, "PauseLeaveButton", "Btn_Red", "Leave", -130, -110, 220, 84, depth: 6);
+        leave.OnTap = script.LeaveConfirmOnTap;
+        var stay = OverlayKit.Button(confirm, "PauseStayButton", "Btn_Green", "Stay", 130, -110, 220, 84, depth: 6);
+        stay.OnTap = script.StayOnTap;
+        script.LeaveConfirm = confirm;
+    }
+}

@@ -1,0 +1,54 @@
+using Korvanta.Game.Ui;
+namespace Korvanta.Game.Menu;
+
+/// <summary>The content of the rules screen: titles, headings, paragraphs and pictures of the key moments, top to bottom.</summary>
+public static class RulesText
+{
+    public enum Kind { Title, Heading, Paragraph, Picture }
+
+    /// <summary>One piece of the rules; a picture's text is its sprite name.</summary>
+    public readonly record struct Block(Kind Kind, string Text);
+
+    private static Block Title(string t) => new(Kind.Title, t);
+    private static Block Heading(string t) => new(Kind.Heading, t);
+    private static Block Paragraph(string t) => new(Kind.Paragraph, t);
+    private static Block Picture(string sprite) => new(Kind.Picture, sprite);
+
+    public static IReadOnlyList<Block> Blocks { get; } = new[]
+    {
+        Title("LUDO"),
+        Paragraph("Ludo is a race for two to four players. You play one colour against one, two or three computer players. Each colour has four tokens that start in its yard, the big coloured corner of the board."),
+        Heading("Rolling the die"),
+        Paragraph("Tap the roll button (or press Space) when it is your turn. You need a six to bring a token out of the yard onto your start square. Every other roll moves one of your tokens that is already out."),
+        Picture("Rules_LeaveYard"),
+        Heading("Moving"),
+        Paragraph("Tokens travel clockwise once round the board and then up the home column of their own colour. When more than one token can move, tap the one you want to move. When only one can move, it goes by itself."),
+        Heading("Extra rolls"),
+        Paragraph("You roll again after a six, after you capture a token and after one of your tokens reaches home, unless it was your last one."),
+        Heading("Capturing"),
+        Paragraph("End your move on a square where an opponent's token stands and it is sent back to its yard."),
+        Picture("Rules_Capture"),
+        Paragraph("Tokens on the star squares and on the coloured start squares are safe: nobody can capture them there."),
+        Picture("Rules_SafeSquare"),
+        Heading("Home"),
+        Paragraph("A token reaches the centre of the board only with the exact number. The first player to bring all four tokens home wins, and the others play on for the next places."),
+        Title("SNAKES & LADDERS"),
+        Paragraph("Snakes and Ladders is played by two to four players on a board of one hundred squares. Every seat can be a person on this computer or the computer itself, so the whole family can join in."),
+        Heading("Starting"),
+        Paragraph("Choose who plays each colour on the game-mode screen: tap the person or the computer box of a row, or leave the row empty. You can change the names with the pencil button. At least one person and two players in all are needed."),
+        Heading("Moving"),
+        Paragraph("Your token waits beside the board until you roll a 1, which puts it on square 1. After that, roll the die and move forward by the number shown. There are no extra rolls."),
+        Paragraph("The squares are numbered from 1 in the bottom left corner, running left to right and right to left in turn, up to 100 at the top."),
+        Heading("Ladders"),
+        Paragraph("Stop at the foot of a ladder and your token climbs straight up to its top."),
+        Picture("Rules_Ladder"),
+        Heading("Snakes"),
+        Paragraph("Stop on the head of a snake and your token slides all the way down to its tail."),
+        Picture("Rules_Snake"),
+        Heading("Winning"),
+        Paragraph("You must land on square 100 with the exact number. A roll that would take you past it leaves your token where it is. The first to reach 100 wins; the others play on for the next places."),
+        Title("KEYS"),
+        Paragraph("The Escape key works like the back button of a phone: it closes the panel on top, pauses a match, or asks whether you want to leave the game."),
+        Title("Have fun and good luck!"),
+    };
+}

@@ -1,0 +1,124 @@
+using Korvanta.Game.Options;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+using Korvanta.Game.Ui;
+
+namespace Korvanta.Game.Menu;
+
+/// <summary>
+/// The settings screen of the main menu: sound, music, game speed, colour-blind marks, full screen
+/// and the fair die. Every switch is stored at once; sound and music go through the main menu's own
+/// switches so its buttons and the music player stay in step.
+/// </summary>
+public sealed class SettingsScreen : Component, IBackClosable
+{
+    int IBackClosable.BackLayer => BackKey.ScreenLayer;
+    bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
+    void IBackClosable.CloseFromBack() => CloseOnTap();
+
+    public const string OnSprite = "Btn_Green", OffSprite = "Btn_Grey";
+
+    /// <summary>One switch: its button and the caption written on it.</summary>
+    public sealed record Switch(Node Button, Label Caption);
+
+    public Switch Sound { get; set; } = null!;
+    public Switch Music { get; set; } = null!;
+    public Switch Speed { get; set; } = null!;
+    public Switch Marks { get; set; } = null!;
+    public Switch FullScreen { get; set; } = null!;
+    public Switch FairDie { get; set; } = null!;
+    public Node CloseButton { get; set; } = null!;
+    public MainMenu? Menu { get; set; }
+    public Node? MainMenu { get; set; }
+
+    public override void Start()
+    {
+        TapArea.On(Sound.Button, SoundOnTap);
+        TapArea.On(Music.Button, MusicOnTap);
+        TapArea.On(Speed.Button, SpeedOnTap);
+        TapArea.On(Marks.Button, MarksOnTap);
+        TapArea.On(FullScreen.Button, FullScreenOnTap);
+        TapArea.On(FairDie.Button, FairDieOnTap);
+        TapArea.On(CloseButton, CloseOnTap);
+    }
+
+    public override void OnEnable() => Refresh();
+
+    public void Show()
+    {
+        ScreenSound.Tap(Engine);
+        Node.SetActive(true);
+        Refresh();
+    }
+
+    /// <summary>Shows every switch as stored.</summary>
+    public void Refresh()
+    {
+        if (Sound == null) return; // not wired yet
+        var s = Engine.Game.Settings;
+        Show(Sound, s.IsGameSoundFx);
+        Show(Music, s.IsGameMusic);
+        Show(Marks, s.ColourBlindMarks);
+        Show(FullScreen, Engine.Services.Device.IsFullScreen);
+        Show(FairDie, s.FairDie);
+        Speed.Caption.Text = s.GameSpeed.Caption().ToUpperInvariant();
+        SetSprite(Speed.Button, s.GameSpeed == GameSpeed.Normal ? "Btn_Blue" : "Btn_Orange");
+    }
+
+    private static void Show(Switch sw, bool on)
+    {
+        sw.Caption.Text = on ? "ON" : "OFF";
+        SetSprite(sw.Button, on ? OnSprite : OffSprite);
+    }
+
+    private static void SetSprite(Node button, string sprite)
+    {
+        if (button.GetComponent<Sprite>() is { } s) s.SpriteName = sprite;
+    }
+
+    public void SoundOnTap()
+    {
+        if (Menu != null) Menu.SfxButtonOnTap();
+        else
+        {
+            Engine.Game.Settings.IsGameSoundFx = !Engine.Game.Settings.IsGameSoundFx;
+            ScreenSound.Tap(Engine);
+        }
+        Refresh();
+    }
+
+    public void MusicOnTap()
+    {
+        if (Menu != null) Menu.MusicButtonOnTap();
+        else Engine.Game.Settings.IsGameMusic = !Engine.Game.Settings.IsGameMusic;
+        Refresh();
+    }
+
+    public void SpeedOnTap() => Flip(s => s.GameSpeed = s.GameSpeed.Next());
+
+    public void MarksOnTap() => Flip(s => s.ColourBlindMarks = !s.ColourBlindMarks);
+
+    public void FairDieOnTap() => Flip(s => s.FairDie = !s.FairDie);
+
+    public void FullScreenOnTap()
+    {
+        var device = Engine.Services.Device;
+        device.SetFullScreen(!device.IsFullScreen);
+        ScreenSound.Tap(Engine);
+        Refresh();
+    }
+
+    private void Flip(Action<Settings> change)
+    {
+        change(Engine.Game.Settings);
+        ScreenSound.Tap(Engine);
+        Refresh();
+    }
+
+    public void CloseOnTap()
+    {
+        ScreenSound.Tap(Engine);
+        Node.SetActive(false);
+        MainMenu?.SetActive(true);
+    }
+}

@@ -1,0 +1,132 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Tournament;
+using Korvanta.Game.Ui;
+
+namespace Korvanta.Game.Results;
+
+/// <summary>
+/// The results screen of a coin match: won or lost, the place, the prize credited to the player's
+/// coins and, on a win, seven coins flying to the coin counter. The match calls
+/// <see cref="UpdatePodiumRank"/> with the finishing order once; the home button goes back to the
+/// main menu. Built by <see cref="CoinResultsTemplate"/>.
+/// </summary>
+public sealed class CoinResultsScreen : Component
+{
+    public const float SlideSeconds = 0.4f, CoinDelaySeconds = 1f;
+    public const int CoinCount = 7;
+    /// <summary>How long the last coin takes to arrive.</summary>
+    public const float CoinFlightSeconds = 0.4f + 0.2f * (CoinCount - 1);
+    public static readonly Vector3 HiddenPosition = new(0, -750, 0);
+
+    public Node MovingPanel { get; set; } = null!;
+    public Label Header { get; set; } = null!;
+    public Label YouLoseWin { get; set; } = null!;
+    public Node SunBurst { get; set; } = null!;
+    public Label Pos { get; set; } = null!;
+    public Label PosMessage { get; set; } = null!;
+    public TapArea HomeButton { get; set; } = null!;
+    /// <summary>Makes one flying coin under a parent.</summary>
+    public Func<Node, Node> CoinTemplate { get; set; } = null!;
+    public Node GoFrom { get; set; } = null!;
+    public Node GoTo { get; set; } = null!;
+
+    public bool IsTouchEnabled { get; private set; } = true;
+    public bool IsShown => Node.ActiveSelf;
+    /// <summary>The prize credited by the last <see cref="UpdatePodiumRank"/>; null before it.</summary>
+    public int? CreditedPrize { get; private set; }
+    /// <summary>Raised after the prize has been written to the player's coins.</summary>
+    public event Action<int>? Credited;
+
+    /// <summary>
+    /// Shows the result for the finishing order and credits the prize. A second call for the same
+    /// match shows the result again but credits nothing more.
+    /// </summary>
+    public void UpdatePodiumRank(IReadOnlyList<string> rankPos)
+    {
+        Node.SetActive(true);
+        MovingPanel.LocalPosition = HiddenPosition;
+        TweenPosition.Begin(MovingPanel, SlideSeconds, Vector3.Zero, EaseCurve.EaseInOut);
+        var ads = Engine.Game.AdsController;
+        if (ads != null && !ads.IsInterstitialAdLoad()) ads.RequestAndLoadInterstitialAd();
+
+        var m = rankPos.Count;
+        var place = PlaceOf(rankPos, Engine.Game.Profile.PlayerName);
+        UiSound.Cheer(Engine);
+        var lost = m != 1 && place == m;
+        Header.Text = lost ? "Try again" : "Congratulations!";
+        YouLoseWin.Text = lost ? "You lost" : "You won";
+        SunBurst.SetActive(!lost);
+        if (PlaceText(place) is { } placeText) Pos.Text = placeText;
+
+        var prize = 0;
+        if (m is >= 1 and <= 4)
+        {
+            prize = m == 1 ? PrizeRule.Pay(Engine.Game.Settings.PlayerBetAmounts, 1.8f) : PrizeRule.Prize(Engine.Game.Settings.PlayerBetAmounts, m, place);
+            PosMessage.Text = "You won " + prize.ToString(CultureInfo.InvariantCulture) + " coins.";
+        }
+
+        if (CreditedPrize == null)
+        {
+            CreditedPrize = prize;
+            if (prize != 0) Engine.Game.Profile.Coins += prize;
+            Credited?.Invoke(prize);
+        }
+
+        if (!lost) StartSequence(FlyCoins());
+    }
+
+    /// <summary>The 1-based place of the first entry equal to the name; a missing name counts as last.</summary>
+    public static int PlaceOf(IReadOnlyList<string> rankPos, string name)
+    {
+        for (var i = 0; i < rankPos.Count; i++)
+            if (rankPos[i] == name) return i + 1;
+        return rankPos.Count;
+    }
+
+    public static string? PlaceText(int place) => place switch
+    {
+        1 => "1st: winner",
+        2 => "2nd: winner",
+        3 => "3rd: winner",
+        4 => "4th: loser",
+        _ => null,
+    };
+
+    private IEnumerator FlyCoins()
+    {
+        yield return Wait.Seconds(CoinDelaySeconds);
+        var from = GoFrom.WorldPosition;
+        for (var k = 0; k < CoinCount; k++)
+        {
+            var coin = CoinTemplate(GoTo);
+            var local = GoTo.CanvasToLocal(from);
+            coin.LocalPosition = new Vector3(local, 0);
+            coin.SetScale(3);
+            foreach (var w in coin.GetComponentsInChildren<Widget>()) w.Depth = 100;
+            var seconds = 0.4f + 0.2f * k; // the last one takes CoinFlightSeconds
+            TweenConcurrent.Play(coin, TweenScale.Begin(coin, seconds, 1f), TweenPosition.Begin(coin, seconds, Vector3.One))
+                .SetOnFinished(() => coin.Destroy(0.05f));
+        }
+    }
+
+    public void HomeButtonTap()
+    {
+        if (!IsTouchEnabled) return;
+        IsTouchEnabled = false;
+        UiSound.Tap(Engine);
+        Engine.Game.Settings.ReturnedHomeAfterGameOver = true;
+        var ads = Engine.Game.AdsController;
+        if (ads != null)
+        {
+            if (ads.IsInterstitialAdLoad()) ads.ShowInterstitialAd();
+            else ads.RequestAndLoadInterstitialAd();
+        }
+        UiSound.Tap(Engine);
+        Engine.Scenes.Load(PodiumScreen.MainMenuScene, 0);
+    }
+}

@@ -1,0 +1,115 @@
+using Korvanta.Game.State;
+using Korvanta.Platform;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Ui;
+
+namespace Korvanta.Game.Results;
+
+/// <summary>
+/// The results overlay: one row per place with its status, then home or replay.
+/// Match scenes: build it with <see cref="PodiumScreenTemplate.Create"/>; when the match is over
+/// call <see cref="Show"/> then <see cref="UpdatePodiumRank"/> with the finishing order; while
+/// <see cref="IsShown"/>, the back key calls <see cref="HomeButtonTap"/>.
+/// </summary>
+public sealed class PodiumScreen : Component
+{
+    public const string MainMenuScene = "MainMenu", LudoScene = "LudoInGame", SnakesLaddersScene = "SnakesLaddersInGame";
+    private const int BackgroundCount = 2, BoardVariantCount = 3;
+
+    public List<PodiumRow> Rows { get; set; } = new();
+    public Table Table { get; set; } = null!;
+    public Sprite BackgroundSprite { get; set; } = null!;
+    public TapArea HomeButton { get; set; } = null!;
+    public TapArea ReplayButton { get; set; } = null!;
+
+    /// <summary>Lays the panel's parts out for a panel height; set by the template.</summary>
+    public Action<float>? LayOut { get; set; }
+
+    public bool IsShown => Node.ActiveSelf;
+    public void Show() => Node.SetActive(true);
+    public void Hide() => Node.SetActive(false);
+
+    /// <summary>
+    /// The seat that showed the player's own nickname and avatar in the match (the display names stay the
+    /// stored ones); its row shows the nickname too. Null when no seat did.
+    /// </summary>
+    public string? ProfileSeatKey { get; set; }
+
+    /// <summary>Shows the screen and fills it with the finishing order in one call.</summary>
+    public void ShowPodium(IReadOnlyList<string> rankPos)
+    {
+        Show();
+        UpdatePodiumRank(rankPos);
+    }
+
+    /// <summary>Fills the rows with the display names in finishing order.</summary>
+    public void UpdatePodiumRank(IReadOnlyList<string> rankPos) => UpdatePodiumRank(rankPos, null);
+
+    /// <summary>
+    /// Fills the rows with the display names in finishing order; with the seat keys in the same order each
+    /// row shows its seat's colour (two computers share a name but not a colour).
+    /// </summary>
+    public void UpdatePodiumRank(IReadOnlyList<string> rankPos, IReadOnlyList<string>? seatKeys)
+    {
+        var ads = Engine.Game.AdsController;
+        if (ads != null && !ads.IsInterstitialAdLoad()) ads.RequestAndLoadInterstitialAd();
+        UiSound.Cheer(Engine);
+        HomeButton.Node.SetActive(true);
+
+        for (var i = 0; i < Rows.Count; i++)
+        {
+            var row = Rows[i];
+            row.Node.SetActive(true);
+            if (i < rankPos.Count)
+            {
+                var status = rankPos.Count == 1 || i < rankPos.Count - 1 ? PodiumRow.Winner : PodiumRow.Loser;
+                row.SetValues(rankPos[i], status, seatKeys != null && i < seatKeys.Count ? seatKeys[i] : null, ProfileSeatKey);
+            }
+            else row.Node.SetActive(false);
+        }
+
+        float? height = rankPos.Count switch { 1 => 460, 2 => 560, 3 => 660, 4 => 760, _ => null };
+        if (height is { } h)
+        {
+            BackgroundSprite.SetSize(BackgroundSprite.Width, h);
+            LayOut?.Invoke(h);
+        }
+        Table.Reposition();
+
+        HomeButton.Node.SetActive(!Engine.Game.Settings.IsOnlineMode);
+        ReplayButton.Node.SetActive(!Engine.Game.Settings.IsOnlineMode);
+    }
+
+    /// <summary>Home: back to the main menu, which then offers no interstitial of its own.</summary>
+    public void HomeButtonTap(object? go = null)
+    {
+        UiSound.Tap(Engine);
+        Engine.Game.Settings.ReturnedHomeAfterGameOver = true;
+        OfferInterstitial();
+        UiSound.Tap(Engine);
+        Engine.Scenes.Load(MainMenuScene, 0);
+    }
+
+    /// <summary>Replay: the same match set-up again; Snakes and Ladders moves on to the next board and background.</summary>
+    public void ReplayButtonTap(object? go = null)
+    {
+        UiSound.Tap(Engine);
+        OfferInterstitial();
+        var s = Engine.Game.Settings;
+        if (s.IsSnakeAndLadderMode)
+        {
+            s.BackgroundIndex = (s.BackgroundIndex + 1) % BackgroundCount;
+            s.SnlBoardIndex = (s.SnlBoardIndex + 1) % BoardVariantCount;
+            Engine.Scenes.Load(SnakesLaddersScene, 0);
+        }
+        else Engine.Scenes.Load(LudoScene, 0);
+    }
+
+    private void OfferInterstitial()
+    {
+        var ads = Engine.Game.AdsController;
+        if (ads == null) return;
+        if (ads.IsInterstitialAdLoad()) ads.ShowInterstitialAd();
+        else ads.RequestAndLoadInterstitialAd();
+    }
+}

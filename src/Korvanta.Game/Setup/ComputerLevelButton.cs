@@ -1,0 +1,47 @@
+using Korvanta.Game.Options;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+using Korvanta.Rules;
+using Korvanta.Game.Ui;
+
+namespace Korvanta.Game.Setup;
+
+/// <summary>The set-up screens' level button: each tap moves the computer seats' level on (Easy, Normal, Hard) and stores it.</summary>
+public sealed class ComputerLevelButton : Component
+{
+    public Label Caption { get; set; } = null!;
+
+    public static string CaptionOf(ComputerLevel level) => level switch
+    {
+        ComputerLevel.Easy => "EASY",
+        ComputerLevel.Hard => "HARD",
+        _ => "NORMAL",
+    };
+
+    public static string SpriteOf(ComputerLevel level) => level switch
+    {
+        ComputerLevel.Easy => "Btn_Small_Green",
+        ComputerLevel.Hard => "Btn_Small_Red",
+        _ => "Btn_Blue",
+    };
+
+    public override void Start() => TapArea.On(Node, OnTap);
+
+    public override void OnEnable() => Show();
+
+    public void OnTap()
+    {
+        var settings = Engine.Game.Settings;
+        settings.ComputerLevel = (ComputerLevel)(((int)settings.ComputerLevel + 1) % 3);
+        ScreenSound.Tap(Engine);
+        Show();
+    }
+
+    private void Show()
+    {
+        if (Caption == null) return;
+        var level = Engine.Game.Settings.ComputerLevel;
+        Caption.Text = CaptionOf(level);
+        if (Node.GetComponent<Sprite>() is { } sprite) sprite.SpriteName = SpriteOf(level);
+    }
+}

@@ -1,0 +1,71 @@
+using Korvanta.Platform;
+using Korvanta.Game.Ui;
+
+namespace Korvanta.Game.Setup;
+
+/// <summary>The name keyboard: a name field with the seat's avatar, three letter rows, clear, space, done and close.</summary>
+public static class KeyboardPanel
+{
+    private static readonly string[] Rows = { "QWERTYUIOP", "ASDFGHJKL", "ZXCVBNM" };
+    private const float KeyStep = 66;
+
+    public static KeyboardScreen Build(Node scene)
+    {
+        var layer = UiKit.Layer(scene, "KeyboardScreen", 20);
+        layer.SetActive(false);
+        UiKit.Dim(layer, "KeyboardDim", 0.55f);
+        var container = layer.CreateChild("KeyboardContainer");
+        var frame = Sprite.CreateRect(container, "KeyboardFrame", 700, 600, UiKit.Purple, 0, -205, 1, 36);
+        frame.Node.AddComponent<TapArea>(); // taps between the keys stay on the keyboard
+        Sprite.CreateRect(container, "KeyboardInner", 680, 580, Rgba.FromHex("7B4BB8"), 0, -205, 1, 30);
+
+        UiKit.Text(container, "KeyboardTitle", "Enter a name", 30, Rgba.White, 0, 50, 3, outline: true);
+        var avatar = UiKit.Picture(container, "KeyboardAvatar", "RedHud", -285, -20, 64, 64, 3);
+        UiKit.Picture(container, "KeyboardField", "TextFieldBg", 20, -20, 520, 80, 2);
+        var name = UiKit.Text(container, "KeyboardName", "", 36, UiKit.Ink, 20, -20, 3);
+        var close = UiKit.Icon(container, "KeyboardCloseButton", "Icon_Close", 318, 60, 64);
+
+        var rowNodes = new Node[3];
+        for (var r = 0; r < Rows.Length; r++)
+        {
+            var row = container.CreateChild("KeyRow" + (r + 1), 0, -110 - r * 80);
+            rowNodes[r] = row;
+            var letters = Rows[r];
+            for (var k = 0; k < letters.Length; k++)
+            {
+                var x = (k - (letters.Length - 1) / 2f) * KeyStep;
+                var key = UiKit.Picture(row, KeyboardScreen.KeyName(k + 1), "Key", x, 0, 56, 64, 2).Node;
+                key.AddComponent<TapArea>();
+                // The caption is the text the key types; its node name is unique for scripted taps.
+                UiKit.Text(key, "Key_" + letters[k], letters[k].ToString(), 32, UiKit.Ink, 0, 4, 3);
+            }
+        }
+
+        var clr1 = UiKit.Button(rowNodes[2], "KeyboardClearButton1", "KeyWide", "DEL", -292, 0, 100, 64, 26);
+        var done1 = UiKit.Button(rowNodes[2], "KeyboardDoneButton1", "KeyWide", "OK", 292, 0, 100, 64, 26);
+        var bottom = container.CreateChild("KeyRowBottom", 0, -350);
+        var clr2 = UiKit.Button(bottom, "KeyboardClearButton2", "KeyWide", "CLEAR", -228, 0, 160, 64, 26);
+        var space = UiKit.Button(bottom, "KeyboardSpaceButton", "KeyWide", "SPACE", 0, 0, 260, 64, 26);
+        var done2 = UiKit.Button(bottom, "KeyboardDoneButton2", "KeyWide", "DONE", 228, 0, 160, 64, 26);
+        foreach (var n in new[] { clr1, done1, clr2, space, done2 })
+            n.GetComponentsInChildren<Label>().First().Color = UiKit.Ink;
+        foreach (var n in new[] { clr1, done1, clr2, space, done2 })
+            n.GetComponentsInChildren<Label>().First().OutlineColor = null;
+
+        return layer.AddComponent(new KeyboardScreen
+        {
+            KeyboardContainer = container,
+            AvatarSprite = avatar,
+            PlayerNameLabel = name,
+            Row1 = rowNodes[0],
+            Row2 = rowNodes[1],
+            Row3 = rowNodes[2],
+            ClearButton1 = clr1,
+            ClearButton2 = clr2,
+            DoneButton1 = done1,
+            DoneButton2 = done2,
+            SpaceButton = space,
+            CloseButton = close,
+        });
+    }
+}
