@@ -129,7 +129,7 @@ public sealed class LudoMatchController : Component
     {
         if (!Engine.Input.BackPressed || PauseScreen == null || ResultsScreen == null) return;
         if (CoinResults is { IsShown: true }) CoinResults.HomeButtonTap();
-        else MatchBackKey.Handle(PauseScreen, ResultsScreen, IsOver);
+        else BackKey.InMatch(PauseScreen, ResultsScreen, IsOver);
     }
 
     // ---- set-up ----
@@ -523,14 +523,14 @@ public sealed class LudoMatchController : Component
     public void OnInfoTap()
     {
         if (IsOver) return;
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         InfoPanel?.ShowInfo();
     }
 
     public void OnPauseTap(Node? go)
     {
         if (IsOver) return;
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         PauseScreen?.Show();
     }
 }

@@ -1,3 +1,4 @@
+using Korvanta.Game.Ui;
 using Korvanta.Platform;
 using Korvanta.Game.Results;
 
@@ -7,7 +8,7 @@ namespace Korvanta.Game.Match;
 /// The pause and results overlays of a match scene, built together in one call from the scene
 /// builder. The controller installs its remove-seat operation as <c>Pause.Callback</c>, shows the
 /// pause screen from its pause button, calls <c>Podium.Show()</c> and <c>Podium.UpdatePodiumRank</c>
-/// when the match is over, and sends the back key to <see cref="MatchBackKey.Handle"/>.
+/// when the match is over, and sends the back key to <see cref="BackKey.InMatch"/>.
 /// </summary>
 public sealed record MatchOverlays(PauseScreen Pause, PodiumScreen Podium)
 {

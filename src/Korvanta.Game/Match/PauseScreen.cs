@@ -95,7 +95,7 @@ public sealed class PauseScreen : Component
         LayOut?.Invoke(h);
     }
 
-    public void ResumeButtonOnTap() { UiSound.Tap(Engine); Hide(); }
+    public void ResumeButtonOnTap() { ScreenSound.Tap(Engine); Hide(); }
 
     public void TransparentOnTap() => Hide();
 
@@ -104,7 +104,7 @@ public sealed class PauseScreen : Component
 
     public void MainMenuButtonOnTap()
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         if (LeaveConfirm == null) { Engine.Scenes.Load(MainMenuScene, 0); return; }
         // every match asks first; a coin match says what leaving costs
         if (LeaveMessage != null) LeaveMessage.Text = CoinMatch.IsOn(Engine.Game.Settings) ? CoinMatch.ForfeitWarning(Engine.Game.Settings) : LeaveWarning;
@@ -115,14 +115,14 @@ public sealed class PauseScreen : Component
     /// <summary>Leaves the match; a coin match's entry stays spent and its values are cleared.</summary>
     public void LeaveConfirmOnTap()
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         if (CoinMatch.IsOn(Engine.Game.Settings)) CoinMatch.End(Engine.Game.Settings);
         Engine.Scenes.Load(MainMenuScene, 0);
     }
 
     public void StayOnTap()
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         LeaveConfirm?.SetActive(false);
     }
 
@@ -130,13 +130,13 @@ public sealed class PauseScreen : Component
     {
         var s = Engine.Game.Settings;
         s.IsGameSoundFx = !s.IsGameSoundFx;
-        UiSound.Tap(Engine); // heard only when the switch is now on
+        ScreenSound.Tap(Engine); // heard only when the switch is now on
         SetSwitchSprites();
     }
 
     public void MusicButtonOnTap()
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         var s = Engine.Game.Settings;
         s.IsGameMusic = !s.IsGameMusic;
         _music ??= BackgroundMusic.Find(Engine);
@@ -148,7 +148,7 @@ public sealed class PauseScreen : Component
     private void RemovePlayerOnTap(string name)
     {
         if (Callback == null) return;
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         Callback(name);
         Hide();
     }

@@ -28,7 +28,7 @@ public sealed class SkipButton : Component
         tap.OnTap = () =>
         {
             if (!skip.CanSkip()) return;
-            UiSound.Tap(skip.Engine);
+            ScreenSound.Tap(skip.Engine);
             skip.Button.SetActive(false);
             skip.OnSkip();
         };

@@ -83,7 +83,7 @@ public sealed class AvatarNickname : Component
 
     private void MarkSelected(AvatarNicknameCell cell)
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         SelectedCell = cell;
         foreach (var c in Avatars) c.SelectedBackground.Node.SetActive(false);
         cell.SelectedBackground.Node.SetActive(true);
@@ -91,7 +91,7 @@ public sealed class AvatarNickname : Component
 
     public void ConfirmOnTap()
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         var value = PlayerInput.Value;
         var problem = NameRule.Problem(value);
         if (problem != null)

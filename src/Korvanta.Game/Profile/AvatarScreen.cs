@@ -70,7 +70,7 @@ public sealed class AvatarScreen : Component, IBackClosable
 
     public void Close()
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         Callback?.Invoke(true);
         Hide();
     }

@@ -83,7 +83,7 @@ public sealed class EmojiScreen : Component, IBackClosable
 
     public void Close()
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         Hide();
     }
 }

@@ -66,19 +66,19 @@ public sealed class PlayerProfileIcon : Component
 
     public void PlayerIconButtonOnTap()
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         AvatarScreen.Show();
     }
 
     public void PlayerIconOnTap()
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         PlayerProfilePanel.Show();
     }
 
     public void EditNameButtonOnTap()
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         PlayerNameLabel.Node.SetActive(false);
         InputName.Node.SetActive(true);
         InputName.Value = NameRule.ForDisplay(Engine.Game.Profile.PlayerName); // what the label showed; a longer stored name stays until changed

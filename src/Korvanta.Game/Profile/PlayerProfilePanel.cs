@@ -73,7 +73,7 @@ public sealed class PlayerProfilePanel : Component, IBackClosable
 
     public void EditNameButtonOnTap()
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         if (!IsEditing) { EditingMode(); return; }
         var value = InputName.Value;
         if (NameRule.Problem(value, Engine.Game.Profile.PlayerName) != null) return;
@@ -94,13 +94,13 @@ public sealed class PlayerProfilePanel : Component, IBackClosable
 
     public void PlayerEditButtonOnTap()
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         AvatarScreen.Show();
     }
 
     public void CloseButtonOnTap()
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         Hide();
     }
 }

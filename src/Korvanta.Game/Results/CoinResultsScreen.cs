@@ -56,7 +56,7 @@ public sealed class CoinResultsScreen : Component
 
         var m = rankPos.Count;
         var place = PlaceOf(rankPos, Engine.Game.Profile.PlayerName);
-        UiSound.Cheer(Engine);
+        ScreenSound.Cheer(Engine);
         var lost = m != 1 && place == m;
         Header.Text = lost ? "Try again" : "Congratulations!";
         YouLoseWin.Text = lost ? "You lost" : "You won";
@@ -118,7 +118,7 @@ public sealed class CoinResultsScreen : Component
     {
         if (!IsTouchEnabled) return;
         IsTouchEnabled = false;
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         Engine.Game.Settings.ReturnedHomeAfterGameOver = true;
         var ads = Engine.Game.AdsController;
         if (ads != null)
@@ -126,7 +126,7 @@ public sealed class CoinResultsScreen : Component
             if (ads.IsInterstitialAdLoad()) ads.ShowInterstitialAd();
             else ads.RequestAndLoadInterstitialAd();
         }
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         Engine.Scenes.Load(PodiumScreen.MainMenuScene, 0);
     }
 }

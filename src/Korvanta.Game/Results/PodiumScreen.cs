@@ -53,7 +53,7 @@ public sealed class PodiumScreen : Component
     {
         var ads = Engine.Game.AdsController;
         if (ads != null && !ads.IsInterstitialAdLoad()) ads.RequestAndLoadInterstitialAd();
-        UiSound.Cheer(Engine);
+        ScreenSound.Cheer(Engine);
         HomeButton.Node.SetActive(true);
 
         for (var i = 0; i < Rows.Count; i++)
@@ -83,17 +83,17 @@ public sealed class PodiumScreen : Component
     /// <summary>Home: back to the main menu, which then offers no interstitial of its own.</summary>
     public void HomeButtonTap(object? go = null)
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         Engine.Game.Settings.ReturnedHomeAfterGameOver = true;
         OfferInterstitial();
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         Engine.Scenes.Load(MainMenuScene, 0);
     }
 
     /// <summary>Replay: the same match set-up again; Snakes and Ladders moves on to the next board and background.</summary>
     public void ReplayButtonTap(object? go = null)
     {
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         OfferInterstitial();
         var s = Engine.Game.Settings;
         if (s.IsSnakeAndLadderMode)

@@ -1,3 +1,4 @@
+using Korvanta.Game.Ui;
 using System.Collections;
 using System.Globalization;
 using Korvanta.Game.Match;
@@ -371,13 +372,13 @@ public sealed class SnlMatchController : Component
     public void OnPauseTap(Node? go)
     {
         if (IsOver) return;
-        SoundManager.GetOrCreate(Engine).PlayAudio(SoundManager.Clip.ButtonTapSound);
+        ScreenSound.Tap(Engine);
         PauseScreen?.Show();
     }
 
     public override void Update()
     {
         if (!Engine.Input.BackPressed || PauseScreen == null || ResultsScreen == null) return;
-        MatchBackKey.Handle(PauseScreen, ResultsScreen, IsOver);
+        BackKey.InMatch(PauseScreen, ResultsScreen, IsOver);
     }
 }

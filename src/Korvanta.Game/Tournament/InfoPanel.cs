@@ -50,7 +50,7 @@ public sealed class InfoPanel : Component
     public void ReturnButtonOnTap()
     {
         if (!IsTouchEnabled) return;
-        UiSound.Tap(Engine);
+        ScreenSound.Tap(Engine);
         HideInfo();
     }
 

@@ -3,14 +3,16 @@ using Korvanta.Game.Sound;
 
 namespace Korvanta.Game.Ui;
 
-/// <summary>How the screens reach the effect player and the music player.</summary>
+/// <summary>How every screen and overlay reaches the effect player and the music player.</summary>
 public static class ScreenSound
 {
     public const string MusicPlayerName = BackgroundMusic.ObjectName;
 
     /// <summary>The interface tap; silent when effects are off.</summary>
-    public static void Tap(Engine engine) =>
-        engine.FindPersistent(SoundManager.ObjectName)?.GetComponent<SoundManager>()?.PlayAudio(SoundManager.Clip.ButtonTapSound);
+    public static void Tap(Engine engine) => SoundManager.GetOrCreate(engine).PlayAudio(SoundManager.Clip.ButtonTapSound);
+
+    /// <summary>The cheer of the results screens; silent when effects are off.</summary>
+    public static void Cheer(Engine engine) => SoundManager.GetOrCreate(engine).PlayAudio(SoundManager.Clip.CheerSound);
 
     /// <summary>The persistent music player, or null when there is none.</summary>
     public static BackgroundMusic? FindMusicPlayer(Engine engine) =>

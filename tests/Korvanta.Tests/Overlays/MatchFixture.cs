@@ -1,3 +1,4 @@
+using Korvanta.Game.Ui;
 using Korvanta.Game;
 using Korvanta.Game.State;
 using Korvanta.Hosting;
@@ -63,7 +64,7 @@ public sealed class MatchFixture : IDisposable
 
         public override void Update()
         {
-            if (Engine.Input.BackPressed) MatchBackKey.Handle(Fixture.Pause, Fixture.Podium, Fixture.IsGameOver);
+            if (Engine.Input.BackPressed) BackKey.InMatch(Fixture.Pause, Fixture.Podium, Fixture.IsGameOver);
         }
     }
 }

@@ -118,7 +118,7 @@ public class PauseScreenTests
         Assert.False(f.Pause.IsLeaveConfirmShown);
         Assert.True(f.Pause.IsShown);
         f.Host.Tap("PauseMainMenuButton");
-        MatchBackKey.Handle(f.Pause, f.Podium, false); // the back key answers "stay" first
+        BackKey.InMatch(f.Pause, f.Podium, false); // the back key answers "stay" first
         Assert.False(f.Pause.IsLeaveConfirmShown);
         Assert.True(f.Pause.IsShown);
 
