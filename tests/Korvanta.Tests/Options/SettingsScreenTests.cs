@@ -56,6 +56,18 @@ public sealed class SettingsScreenTests
         finally { File.Delete(path); }
     }
 
+    [Theory]
+    [InlineData(true, "ON")]
+    [InlineData(false, "OFF")]
+    public void The_settings_screen_shows_the_stored_fair_die_when_opened(bool stored, string caption)
+    {
+        var prefs = new MemoryPreferenceStore();
+        prefs.SetInt(Settings.OptionKeys.FairDie, stored ? 1 : 0);
+        using var app = new MenuHost(prefs).ToMenu();
+        app.Tap("MenuSettingsButton");
+        Assert.Equal(caption, Caption(app, "SettingsFairDieButton"));
+    }
+
     [Fact]
     public void The_old_keys_keep_their_names_and_the_new_ones_read_their_defaults_when_absent()
     {

@@ -138,4 +138,26 @@ public sealed class GameModeTests
         Assert.Equal(0, app.Settings.GetTextureId("Reddy"));
         Assert.Contains("Reddy", app.Settings.PlayerNames);
     }
+
+    [Theory]
+    [InlineData("MenuPlayButton", "", "KeyboardCloseButton", "")]
+    [InlineData("MenuPlayButton", "", "KeyboardCloseButton", "dy")]
+    [InlineData("MenuPlayButton", "", "Escape", "")]
+    [InlineData("MenuLudoFriendsButton", "Friends", "KeyboardCloseButton", "")]
+    [InlineData("MenuLudoFriendsButton", "Friends", "Escape", "dy")]
+    public void Closing_the_name_keyboard_keeps_the_seat_name(string screen, string prefix, string close, string typed)
+    {
+        using var app = new MenuHost().ToMenu();
+        app.Tap(screen);
+        app.Tap(prefix + "YellowEditButton");
+        app.Host.Advance(0.6);
+        Assert.True(app.Shown("KeyboardScreen"));
+        if (typed.Length > 0) app.Host.TypeText(typed);
+        if (close == "Escape") app.Host.PressEscape();
+        else app.Tap(close);
+        app.Host.Advance(0.5);
+        Assert.False(app.Shown("KeyboardScreen"));
+        Assert.Equal("Yellow", app.Script<Korvanta.Platform.Label>(prefix + "YellowRowName").Text);
+        Assert.Equal("Yellow", app.Settings.YellowPlayerName);
+    }
 }
