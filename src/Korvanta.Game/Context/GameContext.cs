@@ -80,6 +80,12 @@ public sealed class GameContext : IDisposable
     /// <summary>A saved match the next match scene continues instead of starting afresh (see <see cref="Save.MatchSaveStore"/>).</summary>
     public Save.MatchSave? PendingResume { get; set; }
 
+    /// <summary>The match the set-up screens (or the resume card, the command line, a simulation) began last; see <see cref="Setup.MatchSetups"/>.</summary>
+    public Rules.Matches.MatchSetup? Match { get; set; }
+
+    /// <summary>How the latest match ended, from its rules model's finishing order; null before one ends.</summary>
+    public Rules.Matches.MatchResult? LastResult { get; set; }
+
     /// <summary>Web requests as timed sequences, with this run's request counter and reachability switch.</summary>
     public WebRequests Web { get; }
 

@@ -99,13 +99,13 @@ public static class LudoInGameScene
 
         var seats = root.CreateChild("Seats");
         var red = Seat("RedPlayer", "red", -1, TopRowY, false, seats);
-        red.IsRed = true;
+        red.Colour = SeatColour.Red;
         var green = Seat("GreenPlayer", "green", 1, TopRowY, false, seats);
-        green.IsGreen = true;
+        green.Colour = SeatColour.Green;
         var yellow = Seat("YellowPlayer", "yellow", 1, BottomRowY, false, seats);
-        yellow.IsYellow = true;
+        yellow.Colour = SeatColour.Yellow;
         var blue = Seat("BluePlayer", "blue", -1, BottomRowY, false, seats);
-        blue.IsBlue = true;
+        blue.Colour = SeatColour.Blue;
         // Colours of the two-seat board come at set-up; "red" here only picks the starting art.
         var ai0 = Seat("AiPlayer_0", "red", -1, BottomRowY, true, two);
         var ai1 = Seat("AiPlayer_1", "red", 1, BottomRowY, true, two);

@@ -9,6 +9,7 @@ using Korvanta.Game.Tournament;
 using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
+using Korvanta.Rules.Matches;
 using Korvanta.Game.Results;
 using Korvanta.Game.Setup;
 using Korvanta.Game.Ui;
@@ -91,7 +92,14 @@ public sealed class LudoMatchController : Component
 
     private Sequence? _handOver;
 
-    private bool IsTwoSeatLayout => LudoMatchSetup.IsTwoSeatLayout(Engine.Game.Settings);
+    /// <summary>The match as it was set up (seats in the order chosen); read once, at the start.</summary>
+    public MatchSetup ChosenSetup { get; private set; } = null!;
+    /// <summary>The same seats in the rules model's order: seat n of the model is seat n here.</summary>
+    public MatchSetup SeatsInPlay { get; private set; } = null!;
+    /// <summary>How the match ended; null until it has.</summary>
+    public MatchResult? Result { get; private set; }
+
+    private bool IsTwoSeatLayout => ChosenSetup.IsTwoSeatBoard;
 
     public bool IsPauseShown => PauseScreen?.IsShown ?? false;
     public bool IsResultsShown => ResultsScreen?.IsShown ?? false;
@@ -106,8 +114,10 @@ public sealed class LudoMatchController : Component
     public override void Start()
     {
         var settings = Engine.Game.Settings;
-        InfoButton?.SetActive(settings.IsOnlineMode);
+        ChosenSetup = MatchSetups.Current(Engine, GameKind.Ludo);
+        InfoButton?.SetActive(ChosenSetup.Mode == MatchMode.CoinMatch);
         settings.WinnerList.Clear();
+        if (PauseScreen != null) PauseScreen.People = PeopleInMatch;
         if (PauseScreen != null) PauseScreen.Callback = RemoveSeat;
         var two = IsTwoSeatLayout;
         TwoSeatBoard?.SetActive(two);
@@ -214,24 +224,19 @@ public sealed class LudoMatchController : Component
 
     private void SetUpTwoSeats()
     {
-        var settings = Engine.Game.Settings;
         var seats = new List<LudoSeatView>();
         var taken = new HashSet<LudoSeatView>();
-        for (var i = 0; i < TwoSeats.Count && i < settings.Players.Count; i++)
+        for (var i = 0; i < TwoSeats.Count && i < ChosenSetup.Seats.Count; i++)
         {
-            var key = settings.Players[i];
-            if (!Paths.ContainsKey(key)) continue;
+            var setup = ChosenSetup.Seats[i];
+            var key = setup.Key;
             // each seat stands by its own yard: the left seat object for red and blue, the right one for green and yellow
             var seat = TwoSeatFor(key, i, taken);
             taken.Add(seat);
             if (TwoSeatTopRowShift != 0 && LudoBoardData.IsTopYard(key)) seat.MoveBy(TwoSeatTopRowShift);
-            seat.IsComputer = LudoMatchSetup.IsComputer(settings, key);
             seat.TwoSeatSide = seat == TwoSeats[0] ? -1 : 1;
-            seat.IsRed = key == SeatKeys.Red;
-            seat.IsGreen = key == SeatKeys.Green;
-            seat.IsYellow = key == SeatKeys.Yellow;
-            seat.IsBlue = key == SeatKeys.Blue;
-            seat.SeatKey = key;
+            seat.Colour = setup.Colour;
+            TakeSeat(seat, setup);
             seats.Add(seat);
         }
         StartMatch(seats, shuffle: true);
@@ -246,19 +251,31 @@ public sealed class LudoMatchController : Component
 
     private void SetUpFourSeats()
     {
-        var settings = Engine.Game.Settings;
         var seats = new List<LudoSeatView>();
         foreach (var seat in FourSeats)
         {
-            var takesPart = settings.Players.Contains(seat.Node.Name);
-            seat.Node.SetActive(takesPart);
-            if (!takesPart) continue;
-            seat.IsComputer = LudoMatchSetup.IsComputer(settings, seat.Node.Name);
-            seat.SeatKey = seat.Node.Name;
+            var index = ChosenSetup.SeatOf(seat.Colour);
+            seat.Node.SetActive(index >= 0);
+            if (index < 0) continue;
+            TakeSeat(seat, ChosenSetup.Seats[index]);
             seats.Add(seat);
         }
         StartMatch(seats, shuffle: false);
     }
+
+    /// <summary>Who plays the seat and under what name, from the set-up.</summary>
+    private static void TakeSeat(LudoSeatView seat, SeatSetup setup)
+    {
+        seat.IsComputer = setup.IsComputer;
+        seat.PlayerName = setup.Name;
+    }
+
+    /// <summary>The people still in the match, in set-up order: what the pause screen offers to remove.</summary>
+    private List<RemovableSeat> PeopleInMatch() => ChosenSetup.Seats
+        .Where(s => !s.IsComputer)
+        .Select(s => (Setup: s, Seat: SeatsInPlay?.SeatOf(s.Colour) ?? -1))
+        .Where(x => x.Seat >= 0 && Game != null && !Game.Seats[x.Seat].IsRemoved)
+        .Select(x => new RemovableSeat(x.Seat, x.Setup.Colour, x.Setup.Name)).ToList();
 
     /// <summary>Starts the model with the seats in turn order, sets each seat up, and gives the first its turn.</summary>
     private void StartMatch(List<LudoSeatView> seats, bool shuffle)
@@ -267,9 +284,9 @@ public sealed class LudoMatchController : Component
         var resumed = SavedGame(setUp);
         IsResumed = resumed != null;
         var seed = MatchSeed ?? MatchSeeds.From(Engine.Random);
-        Game = resumed ?? LudoGame.Start(setUp, shuffle, seed);
+        SeatsInPlay = ChosenSetup with { Seats = seats.Select(v => LevelOf(ChosenSetup.Seats[ChosenSetup.SeatOf(v.Colour)])).ToList() };
         // a resumed match keeps the levels and die it was started with (they are part of the save)
-        if (resumed == null) MatchOptions.Apply(Engine.Game.Settings, Game, SeatLevels);
+        Game = resumed ?? (LudoGame)Games.Start(SeatsInPlay, seed, shuffle);
         _seatViews.Clear();
         _seatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
@@ -299,6 +316,12 @@ public sealed class LudoMatchController : Component
         SeatWithTurn = _seatViews[Game.CurrentSeat];
         GiveTurn();
     }
+
+    /// <summary>A person's seat plays at Normal when the computer plays it for them; simulations may set any seat's level.</summary>
+    private SeatSetup LevelOf(SeatSetup seat) => seat with
+    {
+        Level = SeatLevels != null && SeatLevels.TryGetValue(seat.Key, out var chosen) ? chosen : seat.IsComputer ? seat.Level : ComputerLevel.Normal,
+    };
 
     /// <summary>The saved match the menu asked to resume, when it is for these seats.</summary>
     private LudoGame? SavedGame(List<(string SeatKey, bool IsComputer)> seats)
@@ -338,7 +361,7 @@ public sealed class LudoMatchController : Component
     private void SaveMatch()
     {
         if (!SavesMatch || Game == null || Game.Phase != MatchPhase.AwaitingRoll) return;
-        if (Engine.Game.Settings.IsOnlineMode)
+        if (ChosenSetup.Mode == MatchMode.CoinMatch)
         {
             // a coin match is not saved (its stake and prize belong to the run that paid them), but it is a new match
             MatchSaveStore.Clear(Engine);
@@ -459,14 +482,13 @@ public sealed class LudoMatchController : Component
         IsOver = true;
         if (SavesMatch) MatchSaveStore.Clear(Engine);
         // the model's order: seats finished in turn, then the rest in turn order
+        Result = MatchResult.Of(SeatsInPlay, Game!);
+        Engine.Game.LastResult = Result;
         var winners = Engine.Game.Settings.WinnerList;
         winners.Clear();
+        winners.AddRange(Result.Placings.Select(p => p.Name));
         FinishingSeats.Clear();
-        foreach (var i in Game!.FinishingOrder)
-        {
-            winners.Add(_seatViews[i].PlayerName);
-            FinishingSeats.Add(_seatViews[i].SeatKey);
-        }
+        FinishingSeats.AddRange(Result.Placings.Select(p => p.Colour.Key()));
         foreach (var p in Players)
         {
             p.EndMatch();
@@ -480,15 +502,15 @@ public sealed class LudoMatchController : Component
     private void RecordStatistics()
     {
         var people = _seatViews.Where(v => !v.PlaysByItself).Select(v => v.SeatNumber).ToList();
-        if (people.Count == 0 || Game!.FinishingOrder.Count == 0) return;
-        Engine.Game.Statistics.RecordMatch(StatisticsGame.Ludo, _seatViews.Count, people.Contains(Game.FinishingOrder[0]));
+        if (people.Count == 0 || Result!.Placings.Count == 0) return;
+        Engine.Game.Statistics.RecordMatch(StatisticsGame.Ludo, _seatViews.Count, people.Contains(Result.Winner.Seat));
     }
 
     public IEnumerator ShowResultsLater(float delay = ResultsDelay)
     {
         if (delay > 0) yield return Wait.Seconds(delay);
         PauseScreen?.Hide();
-        if (Engine.Game.Settings.IsOnlineMode && CoinResults != null)
+        if (ChosenSetup.Mode == MatchMode.CoinMatch && CoinResults != null)
         {
             InfoPanel?.HideInfo();
             CoinResults.UpdatePodiumRank(CoinMatch.RankNames(Engine.Game.Settings.WinnerList, Engine.Game.Profile.PlayerName));
@@ -496,15 +518,16 @@ public sealed class LudoMatchController : Component
             yield break;
         }
         if (ResultsScreen == null) yield break;
-        ResultsScreen.ProfileSeatKey = _seatViews.FirstOrDefault(v => v.PlayerName == SeatNames.Person)?.SeatKey;
+        ResultsScreen.ProfileColour = _seatViews.FirstOrDefault(v => v.PlayerName == SeatNames.Person)?.Colour;
         ResultsScreen.Show();
-        ResultsScreen.UpdatePodiumRank(Engine.Game.Settings.WinnerList, FinishingSeats);
+        ResultsScreen.ShowResult(Result!);
     }
 
-    public void RemoveSeat(string removeName)
+    /// <summary>Takes the seat (its number in the model) out of the match: the pause screen's remove button.</summary>
+    public void RemoveSeat(int seatNumber)
     {
         if (IsOver || Game == null) return;
-        var seat = Players.FirstOrDefault(p => p.PlayerName == removeName);
+        var seat = Players.FirstOrDefault(p => p.SeatNumber == seatNumber);
         if (seat != null)
         {
             var hadTurn = Game.CurrentSeat == seat.SeatNumber;
@@ -513,7 +536,7 @@ public sealed class LudoMatchController : Component
             if (hadTurn) HandOver();
             seat.Remove();
         }
-        Engine.Game.Settings.PlayerNames.Remove(removeName);
+        if (seat != null) Engine.Game.Settings.PlayerNames.Remove(seat.PlayerName);
         if (Game.IsOver) EndMatch();
     }
 

@@ -49,7 +49,6 @@ public sealed class LudoSeatView : SeatView
     public Func<bool>? CanUseKeys { get; set; }
 
     /// <summary>The seat key of the colour it plays ("RedPlayer" ...), set at set-up.</summary>
-    public string SeatKey { get; set; } = "";
     /// <summary>Called once when the seat's fourth token is home.</summary>
     public Action? OnFullFinish { get; set; }
 
@@ -82,7 +81,6 @@ public sealed class LudoSeatView : SeatView
     public bool IsRemoved => _removed;
     /// <summary>True when the computer player rolls and chooses for this seat.</summary>
     public bool PlaysByItself => IsComputer || IsAutoPlayed;
-    public string ColourWord => IsRed ? "red" : IsGreen ? "green" : IsYellow ? "yellow" : IsBlue ? "blue" : "";
 
     // ---- lifecycle ----
 
@@ -137,7 +135,7 @@ public sealed class LudoSeatView : SeatView
             node.Name = colour;
             TokenSpriteName = title + "Gotu";
             slots[k].AddChild(node);
-            PlayerName = LudoMatchSetup.DisplayName(settings, SeatKeyOf(colour), IsComputer);
+            if (PlayerName.Length == 0) PlayerName = LudoMatchSetup.DisplayName(settings, SeatKeyOf(colour), IsComputer);
             NameLabel.Node.SetActive(true);
             OverlayKit.ShowName(NameLabel, SeatNames.Plate(PlayerName), NamePlateWidth, NameFontSize, NameMinFontSize);
             node.LocalPosition = Vector3.Zero;

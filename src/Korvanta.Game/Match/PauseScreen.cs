@@ -31,8 +31,10 @@ public sealed class PauseScreen : Component
     public Sprite BackgroundSprite { get; set; } = null!;
     public Label RemovePlayersLabel { get; set; } = null!;
     public Label MessageLabel { get; set; } = null!;
-    /// <summary>The match's remove-seat operation, called with the display name of the seat to remove.</summary>
-    public Action<string>? Callback { get; set; }
+    /// <summary>The match's remove-seat operation, called with the number of the seat to remove.</summary>
+    public Action<int>? Callback { get; set; }
+    /// <summary>The people still in the match, in the order they were set up; without it, the settings' person names, numbered in order.</summary>
+    public Func<IReadOnlyList<RemovableSeat>>? People { get; set; }
 
     /// <summary>Lays the panel's parts out for a panel height; set by the template.</summary>
     public Action<float>? LayOut { get; set; }
@@ -65,13 +67,14 @@ public sealed class PauseScreen : Component
     /// <summary>Rebuilds the seat list from the persons of the match.</summary>
     public void UpdatePodiumRank()
     {
-        var names = Engine.Game.Settings.PlayerNames;
+        var people = People?.Invoke() ?? Engine.Game.Settings.PlayerNames.Select((n, i) => new RemovableSeat(i, null, n)).ToList();
+        var names = people.Select(p => p.Name).ToList();
         for (var i = 0; i < Rows.Count; i++)
         {
             var row = Rows[i];
             if (names.Count < 3 || i >= names.Count) { row.Node.SetActive(false); continue; }
             row.Node.SetActive(true);
-            row.SetValues(names[i], i == names.Count - 1 ? PodiumRow.Loser : PodiumRow.Winner);
+            row.SetValues(people[i].Seat, names[i], i == names.Count - 1 ? PodiumRow.Loser : PodiumRow.Winner, people[i].Colour);
             row.Callback = RemovePlayerOnTap;
         }
         RemovePlayersLabel.Node.SetActive(true);
@@ -145,11 +148,11 @@ public sealed class PauseScreen : Component
         SetSwitchSprites();
     }
 
-    private void RemovePlayerOnTap(string name)
+    private void RemovePlayerOnTap(int seat)
     {
         if (Callback == null) return;
         ScreenSound.Tap(Engine);
-        Callback(name);
+        Callback(seat);
         Hide();
     }
 

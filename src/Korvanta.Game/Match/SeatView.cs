@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvanta.Platform;
+using Korvanta.Rules;
 
 namespace Korvanta.Game.Match;
 
@@ -11,12 +12,13 @@ namespace Korvanta.Game.Match;
 /// </summary>
 public abstract class SeatView : Component
 {
-    public bool IsRed { get; set; }
-    public bool IsGreen { get; set; }
-    public bool IsYellow { get; set; }
-    public bool IsBlue { get; set; }
+    /// <summary>The seat's colour: which yard, path, tokens and panel it has.</summary>
+    public SeatColour Colour { get; set; }
+    /// <summary>"RedPlayer" for red: the key the seat is stored and named by.</summary>
+    public string SeatKey => Colour.Key();
+    public string ColourWord => Colour.Word();
     public bool IsComputer { get; set; }
-    /// <summary>The seat's display name: what the finishing order, the results and a removal compare.</summary>
+    /// <summary>The seat's display name, from the match's set-up (two seats may share one).</summary>
     public string PlayerName { get; set; } = "";
     /// <summary>The token slots of each colour, in token order; only the seat's own colour's are used.</summary>
     public List<Node> RedSlots { get; set; } = new();

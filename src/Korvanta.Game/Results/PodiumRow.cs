@@ -1,13 +1,13 @@
-using Korvanta.Game.Match;
-using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Rules;
+using Korvanta.Rules.Matches;
 using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Results;
 
 /// <summary>
 /// One row of the results list and of the pause screen's seat list: avatar, name, optional status
-/// word and an optional remove button that reports the row's name.
+/// word and an optional remove button that reports the row's seat.
 /// </summary>
 public sealed class PodiumRow : Component
 {
@@ -20,7 +20,7 @@ public sealed class PodiumRow : Component
     public Sprite AvatarSprite { get; set; } = null!;
     public TapArea? RemoveButton { get; set; }
     public bool ShowsCloseButton { get; set; }
-    public Action<string>? Callback { get; set; }
+    public Action<int>? Callback { get; set; }
 
     private bool _connected;
     private string _name = "";
@@ -28,47 +28,35 @@ public sealed class PodiumRow : Component
     /// <summary>The display name this row stands for (the label may show it shortened).</summary>
     public string PlayerName => _name;
 
+    /// <summary>The number of the seat this row stands for (-1 before it is filled).</summary>
+    public int Seat { get; private set; } = -1;
+
     public override void OnEnable()
     {
         if (_connected || RemoveButton == null) return;
         _connected = true;
-        RemoveButton.OnTap = () => Callback?.Invoke(_name);
+        RemoveButton.OnTap = () => Callback?.Invoke(Seat);
         if (Engine.Game.Settings.IsOnlineMode) RemoveButton.Node.SetActive(false);
     }
 
-    /// <param name="seatKey">The seat the row stands for, when known; otherwise found from the name.</param>
-    /// <param name="profileSeatKey">The seat that shows the player's own nickname in the match; its row shows it too.</param>
-    public void SetValues(string name, string status, string? seatKey = null, string? profileSeatKey = null)
+    /// <summary>A row of the results: the placing's seat, name and colour.</summary>
+    public void SetValues(Placing placing, string status, SeatColour? profileColour = null) =>
+        SetValues(placing.Seat, placing.Name, status, placing.Colour, profileColour);
+
+    /// <param name="colour">The seat's colour, when known: its avatar shows it; otherwise the row keeps its avatar.</param>
+    /// <param name="profileColour">The seat that shows the player's own nickname in the match; its row shows it too.</param>
+    public void SetValues(int seat, string name, string status, SeatColour? colour = null, SeatColour? profileColour = null)
     {
         _name = name;
-        var seat = seatKey ?? SeatKeyFor(Engine.Game.Settings, name);
-        NameLabel.Text = seat != null && seat == profileSeatKey ? Engine.Game.Profile.PlayerName : name;
+        Seat = seat;
+        NameLabel.Text = colour != null && colour == profileColour ? Engine.Game.Profile.PlayerName : name;
         OverlayKit.Fit(NameLabel, NameWidth, NameSize);
         if (StatusLabel != null)
         {
             StatusLabel.Text = status;
             StatusLabel.Color = status == Winner ? OverlayKit.WinnerGreen : OverlayKit.LoserRed;
         }
-        if (seat != null && HudSprites.TryGetValue(seat, out var sprite)) AvatarSprite.SpriteName = sprite;
+        if (colour is { } c) AvatarSprite.SpriteName = c.Title() + "Hud";
         RemoveButton?.Node.SetActive(ShowsCloseButton);
-    }
-
-    private static readonly Dictionary<string, string> HudSprites = new()
-    {
-        ["RedPlayer"] = "RedHud", ["GreenPlayer"] = "GreenHud", ["YellowPlayer"] = "YellowHud", ["BluePlayer"] = "BlueHud",
-    };
-
-    /// <summary>The seat whose colour a display name shows, or null to keep the current avatar.</summary>
-    public static string? SeatKeyFor(Settings s, string name)
-    {
-        // a computer seat's name carries its colour
-        if (SeatNames.ComputerSeatKey(name) is { } computer) return computer;
-        if (s.IsAiMode && name == "You")
-            return s.PlayerNameInAiMode is { Length: > 0 } person ? person : s.Players.Count > 0 ? s.Players[0] : null;
-        if (name == s.RedPlayerName) return "RedPlayer";
-        if (name == s.GreenPlayerName) return "GreenPlayer";
-        if (name == s.YellowPlayerName) return "YellowPlayer";
-        if (name == s.BluePlayerName) return "BluePlayer";
-        return null;
     }
 }

@@ -1,5 +1,7 @@
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Rules;
+using Korvanta.Rules.Matches;
 using Korvanta.Game.Menu;
 using Korvanta.Game.Ui;
 
@@ -33,7 +35,7 @@ public sealed class PodiumScreen : Component
     /// The seat that showed the player's own nickname and avatar in the match (the display names stay the
     /// stored ones); its row shows the nickname too. Null when no seat did.
     /// </summary>
-    public string? ProfileSeatKey { get; set; }
+    public SeatColour? ProfileColour { get; set; }
 
     /// <summary>Shows the screen and fills it with the finishing order in one call.</summary>
     public void ShowPodium(IReadOnlyList<string> rankPos)
@@ -42,14 +44,14 @@ public sealed class PodiumScreen : Component
         UpdatePodiumRank(rankPos);
     }
 
-    /// <summary>Fills the rows with the display names in finishing order.</summary>
-    public void UpdatePodiumRank(IReadOnlyList<string> rankPos) => UpdatePodiumRank(rankPos, null);
+    /// <summary>Fills the rows with the display names in finishing order; each row keeps its avatar.</summary>
+    public void UpdatePodiumRank(IReadOnlyList<string> rankPos) =>
+        Fill(rankPos.Select((n, i) => new Placing(-1, default, SeatKind.Person, n, "", i + 1, 0)).ToList(), withColours: false);
 
-    /// <summary>
-    /// Fills the rows with the display names in finishing order; with the seat keys in the same order each
-    /// row shows its seat's colour (two computers share a name but not a colour).
-    /// </summary>
-    public void UpdatePodiumRank(IReadOnlyList<string> rankPos, IReadOnlyList<string>? seatKeys)
+    /// <summary>Fills the rows with a match's placings: each row its seat's name and colour (two seats may share a name).</summary>
+    public void ShowResult(MatchResult result) => Fill(result.Placings, withColours: true);
+
+    private void Fill(IReadOnlyList<Placing> rankPos, bool withColours)
     {
         var ads = Engine.Game.AdsController;
         if (ads != null && !ads.IsInterstitialAdLoad()) ads.RequestAndLoadInterstitialAd();
@@ -63,7 +65,8 @@ public sealed class PodiumScreen : Component
             if (i < rankPos.Count)
             {
                 var status = rankPos.Count == 1 || i < rankPos.Count - 1 ? PodiumRow.Winner : PodiumRow.Loser;
-                row.SetValues(rankPos[i], status, seatKeys != null && i < seatKeys.Count ? seatKeys[i] : null, ProfileSeatKey);
+                var p = rankPos[i];
+                row.SetValues(p.Seat, p.Name, status, withColours ? p.Colour : null, ProfileColour);
             }
             else row.Node.SetActive(false);
         }
@@ -100,6 +103,7 @@ public sealed class PodiumScreen : Component
         {
             s.BackgroundIndex = (s.BackgroundIndex + 1) % BackgroundCount;
             s.SnlBoardIndex = (s.SnlBoardIndex + 1) % BoardVariantCount;
+            if (Engine.Game.Match is { } match) Engine.Game.Match = match with { Variant = s.SnlBoardIndex, Background = s.BackgroundIndex };
             Engine.Scenes.Load(SnakesLaddersScene, 0);
         }
         else Engine.Scenes.Load(LudoScene, 0);

@@ -1,3 +1,4 @@
+using Korvanta.Rules;
 using System.Numerics;
 using Korvanta.Game.Snl;
 using Korvanta.Platform;
@@ -147,10 +148,7 @@ public static class SnakesLaddersInGameScene
 
     private static void SetColour(SnlSeatView p, string colour)
     {
-        p.IsRed = colour == "red";
-        p.IsGreen = colour == "green";
-        p.IsYellow = colour == "yellow";
-        p.IsBlue = colour == "blue";
+        p.Colour = SeatColours.Parse(colour) ?? SeatColour.Blue;
     }
 
     private static void AddSpots(SnlSeatView p, Node entry)

@@ -11,6 +11,8 @@ using Korvanta.Game.Results;
 using Korvanta.Game.Setup;
 using Korvanta.Game.Sound;
 
+using Korvanta.Rules.Matches;
+
 namespace Korvanta.Game.Snl;
 
 /// <summary>
@@ -69,17 +71,29 @@ public sealed class SnlMatchController : Component
     /// <summary>The match continues a saved one.</summary>
     public bool IsResumed { get; private set; }
 
+    /// <summary>The match as it was set up (seats in the order chosen); read once, at the start.</summary>
+    public MatchSetup ChosenSetup { get; private set; } = null!;
+    /// <summary>The same seats in the rules model's order: seat n of the model is seat n here.</summary>
+    public MatchSetup SeatsInPlay { get; private set; } = null!;
+    /// <summary>How the match ended; null until it has.</summary>
+    public MatchResult? Result { get; private set; }
+
     public override void Start()
     {
         var s = Engine.Game.Settings;
+        ChosenSetup = MatchSetups.Current(Engine, GameKind.SnakesAndLadders);
         s.WinnerPos = 0;
         s.IsSnakeAndLadderMode = true;
         Music = Engine.FindPersistent("LoopBGSoundManager");
         SoundPlayer = SoundManager.GetOrCreate(Engine).Node;
         s.WinnerList.Clear();
-        if (PauseScreen != null) PauseScreen.Callback = RemoveSeat;
+        if (PauseScreen != null)
+        {
+            PauseScreen.Callback = RemoveSeat;
+            PauseScreen.People = PeopleInMatch;
+        }
 
-        IsTwoSeatBoard = s.PlayerNames.Count == 1 && s.ComputerCount == 1;
+        IsTwoSeatBoard = ChosenSetup.Seats.Count == 2 && ChosenSetup.Seats.Count(x => x.IsComputer) == 1;
         if (IsTwoSeatBoard)
         {
             TwoSeatBoard?.SetActive(true);
@@ -105,7 +119,7 @@ public sealed class SnlMatchController : Component
 
     public void BuildBoard()
     {
-        Variant = Math.Clamp(Engine.Game.Settings.SnlBoardIndex, 0, SnlBoard.SnlBoardCount - 1);
+        Variant = Math.Clamp(ChosenSetup.Variant, 0, SnlBoard.SnlBoardCount - 1);
         var w = (int)BoardArea.Width;
         var side = w / 10;
         Board.SetSize(10 * side, 10 * side);
@@ -150,14 +164,13 @@ public sealed class SnlMatchController : Component
 
     public void SetUpFourSeats()
     {
-        var s = Engine.Game.Settings;
         var seats = new List<SnlSeatView>();
         foreach (var p in FourSeats)
         {
-            var takesPart = s.Players.Contains(p.Node.Name);
-            p.Node.SetActive(takesPart);
-            if (!takesPart) continue;
-            p.IsComputer = s.PlayerNamesInAiMode.Contains(p.Node.Name);
+            var index = ChosenSetup.SeatOf(p.Colour);
+            p.Node.SetActive(index >= 0);
+            if (index < 0) continue;
+            TakeSeat(p, ChosenSetup.Seats[index]);
             seats.Add(p);
         }
         StartMatch(seats, shuffle: false);
@@ -168,19 +181,29 @@ public sealed class SnlMatchController : Component
         var s = Engine.Game.Settings;
         s.IsAiMode = true;
         var seats = new List<SnlSeatView>();
-        for (var i = 0; i < TwoSeats.Count && i < s.Players.Count; i++)
+        for (var i = 0; i < TwoSeats.Count && i < ChosenSetup.Seats.Count; i++)
         {
-            var k = s.Players[i];
             var p = TwoSeats[i];
-            p.IsComputer = s.PlayerNamesInAiMode.Contains(k);
-            p.IsRed = k == "RedPlayer";
-            p.IsBlue = k == "BluePlayer";
-            p.IsGreen = k == "GreenPlayer";
-            p.IsYellow = k == "YellowPlayer";
+            p.Colour = ChosenSetup.Seats[i].Colour;
+            TakeSeat(p, ChosenSetup.Seats[i]);
             seats.Add(p);
         }
         StartMatch(seats, shuffle: true);
     }
+
+    /// <summary>Who plays the seat and under what name, from the set-up.</summary>
+    private static void TakeSeat(SnlSeatView seat, SeatSetup setup)
+    {
+        seat.IsComputer = setup.IsComputer;
+        seat.PlayerName = setup.Name;
+    }
+
+    /// <summary>The people still in the match, in set-up order: what the pause screen offers to remove.</summary>
+    private List<RemovableSeat> PeopleInMatch() => ChosenSetup.Seats
+        .Where(x => !x.IsComputer)
+        .Select(x => (Setup: x, Seat: SeatsInPlay?.SeatOf(x.Colour) ?? -1))
+        .Where(x => x.Seat >= 0 && Game != null && !Game.Seats[x.Seat].IsRemoved)
+        .Select(x => new RemovableSeat(x.Seat, x.Setup.Colour, x.Setup.Name)).ToList();
 
     /// <summary>Starts the model with the seats in turn order, sets each seat up, and gives the first its turn.</summary>
     private void StartMatch(List<SnlSeatView> seats, bool shuffle)
@@ -189,8 +212,8 @@ public sealed class SnlMatchController : Component
         var resumed = SavedGame(setUp);
         IsResumed = resumed != null;
         var seed = MatchSeed ?? MatchSeeds.From(Engine.Random);
-        Game = resumed ?? SnlGame.Start(Variant, setUp, shuffle, seed);
-        if (resumed == null) Options.MatchOptions.Apply(Engine.Game.Settings, Game);
+        SeatsInPlay = ChosenSetup with { Variant = Variant, Seats = seats.Select(v => ChosenSetup.Seats[ChosenSetup.SeatOf(v.Colour)]).ToList() };
+        Game = resumed ?? (SnlGame)Games.Start(SeatsInPlay, seed, shuffle);
         _seatViews.Clear();
         _seatViews.AddRange(seats);
         var profileSeat = PlayerOnSeat.ProfileSeat(seats.Select(p => (p.SeatKey, !p.IsComputer, Engine.Game.Settings.SeatDisplayName(p.SeatKey) ?? "")).ToList());
@@ -331,14 +354,16 @@ public sealed class SnlMatchController : Component
         IsOver = true;
         if (SavesMatch) MatchSaveStore.Clear(Engine);
         // the model's order: seats finished in turn, then the rest in turn order
+        Result = MatchResult.Of(SeatsInPlay, Game!);
+        Engine.Game.LastResult = Result;
         var s = Engine.Game.Settings;
         s.WinnerList.Clear();
-        foreach (var i in Game!.FinishingOrder) s.WinnerList.Add(_seatViews[i].PlayerName);
-        FinishingSeats = Game.FinishingOrder.Select(i => _seatViews[i].SeatKey).ToList();
+        s.WinnerList.AddRange(Result.Placings.Select(p => p.Name));
+        FinishingSeats = Result.Placings.Select(p => p.Colour.Key()).ToList();
         foreach (var p in Players) p.ShowLit(true);
         // a match people played at this computer counts in the player's statistics; won when a person came first
-        if (_seatViews.Any(v => !v.IsComputer) && Game.FinishingOrder.Count > 0)
-            Engine.Game.Statistics.RecordMatch(Profile.StatisticsGame.Snl, _seatViews.Count, !_seatViews[Game.FinishingOrder[0]].IsComputer);
+        if (_seatViews.Any(v => !v.IsComputer) && Result.Placings.Count > 0)
+            Engine.Game.Statistics.RecordMatch(Profile.StatisticsGame.Snl, _seatViews.Count, !Result.Winner.IsComputer);
         StartSequence(ShowResultsLater(atOnce ? 0 : ResultsDelay));
     }
 
@@ -347,13 +372,14 @@ public sealed class SnlMatchController : Component
         if (delay > 0) yield return Wait.Seconds(delay);
         if (ResultsScreen == null) yield break;
         ResultsScreen.Show();
-        ResultsScreen.ProfileSeatKey = _seatViews.FirstOrDefault(v => v.ShowsProfile)?.SeatKey;
-        ResultsScreen.UpdatePodiumRank(Engine.Game.Settings.WinnerList);
+        ResultsScreen.ProfileColour = _seatViews.FirstOrDefault(v => v.ShowsProfile)?.Colour;
+        ResultsScreen.ShowResult(Result!);
     }
 
-    public void RemoveSeat(string removeName)
+    /// <summary>Takes the seat (its number in the model) out of the match: the pause screen's remove button.</summary>
+    public void RemoveSeat(int seatNumber)
     {
-        var seat = Game == null || IsOver ? null : Players.FirstOrDefault(p => p.PlayerName == removeName);
+        var seat = Game == null || IsOver ? null : Players.FirstOrDefault(p => p.SeatNumber == seatNumber);
         if (seat != null)
         {
             var hadTurn = Game!.CurrentSeat == seat.SeatNumber;
@@ -362,7 +388,7 @@ public sealed class SnlMatchController : Component
             if (hadTurn) NextTurn();
             seat.Remove();
         }
-        Engine.Game.Settings.PlayerNames.Remove(removeName);
+        if (seat != null) Engine.Game.Settings.PlayerNames.Remove(seat.PlayerName);
     }
 
     // ---- pause and back key ----

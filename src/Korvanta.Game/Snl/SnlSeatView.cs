@@ -58,8 +58,6 @@ public sealed class SnlSeatView : SeatView
 
     private bool _prepared;
 
-    /// <summary>"RedPlayer", "GreenPlayer", "YellowPlayer" or "BluePlayer", from the colour flag.</summary>
-    public string SeatKey => IsRed ? "RedPlayer" : IsGreen ? "GreenPlayer" : IsYellow ? "YellowPlayer" : IsBlue ? "BluePlayer" : "";
 
     /// <summary>The seat sits on the two-seat board (set by the controller from the layout it chose).</summary>
     public bool IsTwoSeatBoard { get; set; }
@@ -98,12 +96,15 @@ public sealed class SnlSeatView : SeatView
         Prepare();
         TileLabel.Text = "0";
         var token = MakeToken();
-        var s = Engine.Game.Settings;
-        var (icon, word, sprite, spots, label, name) =
-            IsRed ? ("RedHud", "red", "RedGotu", RedSlots, RedNameLabel, s.RedPlayerName)
-            : IsGreen ? ("GreenHud", "green", "GreenGotu", GreenSlots, GreenNameLabel, s.GreenPlayerName)
-            : IsYellow ? ("YellowHud", "yellow", "YellowGotu", YellowSlots, YellowNameLabel, s.YellowPlayerName)
-            : ("BlueHud", "blue", "BlueGotu", BlueSlots, BlueNameLabel, s.BluePlayerName);
+        var (word, title) = (Colour.Word(), Colour.Title());
+        var (icon, sprite) = (title + "Hud", title + "Gotu");
+        var (spots, label) = Colour switch
+        {
+            SeatColour.Red => (RedSlots, RedNameLabel),
+            SeatColour.Green => (GreenSlots, GreenNameLabel),
+            SeatColour.Yellow => (YellowSlots, YellowNameLabel),
+            _ => (BlueSlots, BlueNameLabel),
+        };
         if (TokenIcon != null) TokenIcon.SpriteName = icon;
         if (PanelSprite != null) PanelSprite.SpriteName = "SeatPanel_" + word;
         token.Name = word;
@@ -112,7 +113,7 @@ public sealed class SnlSeatView : SeatView
         spot.AddChild(token);
         NameLabel = label;
         NameLabel?.Node.SetActive(true);
-        PlayerName = IsComputer ? SeatNames.Computer(SeatKey) : name;
+        if (PlayerName.Length == 0) PlayerName = IsComputer ? SeatNames.Computer(SeatKey) : Engine.Game.Settings.SeatDisplayName(SeatKey) ?? "";
         if (NameLabel != null) ShowName(NameLabel, SeatNames.Plate(PlayerName));
         if (ShowsProfile && TokenIcon != null && NameLabel != null) PlayerOnSeat.Show(TokenIcon, nickname => ShowName(NameLabel, nickname));
         StartSpot = spot;

@@ -1,3 +1,4 @@
+using Korvanta.Tests.Match;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
@@ -25,10 +26,10 @@ public sealed class LudoMatchControllerTests
         Assert.Equal(Korvanta.Game.Ludo.LudoInGameScene.FourSeatTopOffset, c.MiddleContainer!.TopOffset);
         Assert.All(c.TwoSeatStrip, n => Assert.False(n.ActiveSelf));
         var person = c.Players.Single(p => !p.IsComputer);
-        Assert.True(person.IsBlue);
+        Assert.Equal(SeatColour.Blue, person.Colour);
         Assert.Equal("You", person.PlayerName);
         var computer = c.Players.Single(p => p.IsComputer);
-        Assert.True(computer.IsGreen);
+        Assert.Equal(SeatColour.Green, computer.Colour);
         Assert.Equal("Computer", computer.NameLabel.Text);
         Assert.Equal("SeatPanel_green", computer.PanelSprite!.SpriteName);
         Assert.All(computer.Tokens, g => Assert.Equal("green", g.Node.Name));
@@ -155,7 +156,7 @@ public sealed class LudoMatchControllerTests
         var selected = c.SeatWithTurn!;
         var i = order.IndexOf(selected);
         var next = order[(i + 1) % 4];
-        c.RemoveSeat(selected.PlayerName);
+        c.RemoveSeat(selected.SeatNumber);
         m.Host.Frame();
         Assert.Same(next, c.SeatWithTurn);
         Assert.False(selected.Node.ActiveSelf);
@@ -163,13 +164,13 @@ public sealed class LudoMatchControllerTests
         Assert.DoesNotContain(selected, c.Players);
 
         var others = c.Players.Where(p => p != next).ToList();
-        c.RemoveSeat(others[0].PlayerName);
+        c.RemoveSeat(others[0].SeatNumber);
         Assert.False(c.IsOver);
-        c.RemoveSeat(others[1].PlayerName);
+        c.RemoveSeat(others[1].SeatNumber);
         Assert.True(c.IsOver);
         Assert.Equal(new[] { next.PlayerName }, m.Game.Settings.WinnerList);
         // a removal offered after the end changes nothing: no name is listed twice
-        c.RemoveSeat(next.PlayerName);
+        c.RemoveSeat(next.SeatNumber);
         Assert.Equal(new[] { next.PlayerName }, m.Game.Settings.WinnerList);
         Assert.True(next.Node.ActiveSelf);
     }
@@ -185,7 +186,7 @@ public sealed class LudoMatchControllerTests
         m.TapRoll(seat);
         m.RunUntil(() => c.LastDieValue == 5, 3); // reported; the hand-over waits for the next frame
         Assert.Same(seat, c.SeatWithTurn);
-        c.RemoveSeat(seat.PlayerName);
+        c.RemoveSeat(seat.SeatNumber);
         m.Host.Advance(0.1);
         Assert.Same(next, c.SeatWithTurn);
         Assert.Equal(2, c.TurnCount);
@@ -205,7 +206,7 @@ public sealed class LudoMatchControllerTests
         }
         var playing = c.SeatWithTurn!;
         var after = c.Players[(c.Players.IndexOf(playing) + 1) % 4];
-        c.RemoveSeat(c.Players[0].PlayerName);
+        c.RemoveSeat(c.Players[0].SeatNumber);
         m.TapRoll(playing);
         m.RunUntil(() => c.SeatWithTurn != playing, 3);
         Assert.Same(after, c.SeatWithTurn);
@@ -218,7 +219,7 @@ public sealed class LudoMatchControllerTests
         var c = m.Controller;
         var (seat, other, victim, target) = m.RollIntoCapture();
         m.RunUntil(() => victim.Node.Parent != target.TokenHolder, 5);
-        c.RemoveSeat(other.PlayerName);
+        c.RemoveSeat(other.SeatNumber);
         m.RunUntil(() => seat.TapTarget.Enabled, 3);
         Assert.Same(seat, c.SeatWithTurn);
     }
@@ -235,7 +236,7 @@ public sealed class LudoMatchControllerTests
         Assert.True(m.Host.Tap("m_PauseButton"));
         Assert.True(c.IsPauseShown);
 
-        c.RemoveSeat(c.Players.Single(p => p.IsComputer).PlayerName);
+        c.RemoveSeat(c.Players.Single(p => p.IsComputer).SeatNumber);
         Assert.True(c.IsOver);
         m.Host.Advance(3.1);
         Assert.True(c.IsResultsShown);
@@ -250,7 +251,7 @@ public sealed class LudoMatchControllerTests
     {
         using var m = new LudoMatch(SeatKeys.Blue, opponents: 1);
         var c = m.Controller;
-        c.RemoveSeat(c.Players.Single(p => p.IsComputer).PlayerName);
+        c.RemoveSeat(c.Players.Single(p => p.IsComputer).SeatNumber);
         Assert.True(m.Host.Tap("m_PauseButton"));
         Assert.False(c.IsPauseShown);
         m.Host.PressEscape();

@@ -1,3 +1,4 @@
+using Korvanta.Tests.Match;
 using Korvanta.Game;
 using Korvanta.Game.Match;
 using Korvanta.Game.State;
@@ -42,7 +43,7 @@ public sealed class SeatNamesAndSkipTests
         Assert.Equal(new[] { "Red (computer)", "Green (computer)", "Yellow (computer)" },
                      c.Players.Where(p => p.IsComputer).Select(p => p.PlayerName));
         var green = m.Seat(SeatKeys.Green);
-        c.RemoveSeat("Green (computer)");
+        c.RemoveSeat(c.SeatNamed("Green (computer)"));
         Assert.True(green.IsRemoved);
         Assert.Equal(new[] { SeatKeys.Red, SeatKeys.Yellow, SeatKeys.Blue }, c.Players.Select(p => p.SeatKey));
         Assert.All(c.Players, p => Assert.False(p.IsRemoved));
@@ -68,7 +69,7 @@ public sealed class SeatNamesAndSkipTests
         List<string> PlayedOn()
         {
             using var m = new LudoMatch(SeatKeys.Blue, opponents: 3, seed: 9);
-            m.Controller.RemoveSeat("You");
+            m.Controller.RemoveSeat(m.Controller.SeatNamed("You"));
             Assert.True(m.Host.FastForwardUntil(() => m.Controller.IsOver, 4 * 3600));
             return m.Controller.FinishingSeats.ToList();
         }
@@ -77,7 +78,7 @@ public sealed class SeatNamesAndSkipTests
         using var s = new LudoMatch(SeatKeys.Blue, opponents: 3, seed: 9);
         var c = s.Controller;
         Assert.False(c.CanSkip); // the person still plays
-        c.RemoveSeat("You");
+        c.RemoveSeat(c.SeatNamed("You"));
         s.Host.Advance(skipAfter + 0.05);
         Assert.True(s.Host.Tap(SkipButton.ButtonName));
         Assert.True(c.IsOver);
@@ -95,7 +96,7 @@ public sealed class SeatNamesAndSkipTests
         var button = m.Engine.SceneRoot.FindDescendant(SkipButton.ButtonName)!;
         m.Host.Frame();
         Assert.False(button.ActiveSelf);
-        m.Controller.RemoveSeat("You");
+        m.Controller.RemoveSeat(m.Controller.SeatNamed("You"));
         m.Host.Frame();
         Assert.True(button.ActiveSelf);
         Assert.True(m.Host.Tap("m_PauseButton"));
@@ -113,14 +114,14 @@ public sealed class SeatNamesAndSkipTests
         List<string> PlayedOn()
         {
             using var m = new SnlMatch(seats, seed: 4);
-            m.Game.RemoveSeat("Red");
+            m.Game.RemoveSeat(m.Game.SeatNamed("Red"));
             Assert.True(m.Host.FastForwardUntil(() => m.Game.IsOver, 4 * 3600));
             return m.Game.FinishingSeats.ToList();
         }
 
         var expected = PlayedOn();
         using var s = new SnlMatch(seats, seed: 4);
-        s.Game.RemoveSeat("Red");
+        s.Game.RemoveSeat(s.Game.SeatNamed("Red"));
         s.Host.Advance(skipAfter + 0.05);
         Assert.True(s.Host.Tap(SkipButton.ButtonName));
         s.Host.Frame();

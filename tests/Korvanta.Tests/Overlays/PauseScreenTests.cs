@@ -50,9 +50,9 @@ public class PauseScreenTests
     {
         using var f = new MatchFixture();
         var removed = new List<string>();
-        f.Pause.Callback = removed.Add;
         const string longName = "Bartholomew Featherstonehaugh";
         f.Settings.PlayerNames.AddRange(new[] { "Ann", longName, "Cy" });
+        f.Pause.Callback = seat => removed.Add(f.Settings.PlayerNames[seat]);
         f.Pause.Show();
         var taps = f.TapSounds;
         Assert.EndsWith("\u2026", f.Pause.Rows[1].NameLabel.Text); // shown shortened

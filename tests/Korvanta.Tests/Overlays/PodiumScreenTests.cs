@@ -1,3 +1,5 @@
+using Korvanta.Rules;
+using Korvanta.Rules.Matches;
 using Korvanta.Platform;
 using Korvanta.Game.Menu;
 using Korvanta.Game.Results;
@@ -48,11 +50,8 @@ public class PodiumScreenTests
     public void Against_the_computer_you_show_your_colour_and_every_computer_its_own()
     {
         using var f = new MatchFixture();
-        f.Settings.IsAiMode = true;
-        f.Settings.PlayerNameInAiMode = "GreenPlayer";
-        f.Settings.Players.AddRange(new[] { "GreenPlayer", "BluePlayer", "RedPlayer", "YellowPlayer" });
         f.Podium.Show();
-        f.Podium.UpdatePodiumRank(new[] { "Red (computer)", "You", "Blue (computer)", "Yellow (computer)" });
+        f.Podium.ShowResult(Result(("Red (computer)", SeatColour.Red), ("You", SeatColour.Green), ("Blue (computer)", SeatColour.Blue), ("Yellow (computer)", SeatColour.Yellow)));
 
         Assert.Equal(new[] { "RedHud", "GreenHud", "BlueHud", "YellowHud" },
                      f.Podium.Rows.Select(r => r.AvatarSprite.SpriteName));
@@ -60,21 +59,27 @@ public class PodiumScreenTests
     }
 
     [Fact]
-    public void Persons_show_the_colour_whose_stored_name_matches_and_unknown_names_keep_their_avatar()
+    public void Every_row_shows_its_seat_colour_whatever_the_names_and_names_alone_keep_the_avatar()
     {
         using var f = new MatchFixture();
         f.Settings.YellowPlayerName = "Zoe";
-        f.Settings.BluePlayerName = "Red"; // red is checked first, so "Red" stays red
+        f.Settings.BluePlayerName = "Red"; // a stored name never decides a row's colour
         f.Podium.Show();
-        f.Podium.UpdatePodiumRank(new[] { "Zoe", "Red", "Green", "Computer" });
-        var before = f.Podium.Rows[3].AvatarSprite.SpriteName;
-        f.Podium.Rows[0].SetValues("Nobody", "Winner");
+        f.Podium.ShowResult(Result(("Sam", SeatColour.Yellow), ("Red", SeatColour.Blue), ("Sam", SeatColour.Green)));
+        Assert.Equal(new[] { "YellowHud", "BlueHud", "GreenHud" }, f.Podium.Rows.Take(3).Select(r => r.AvatarSprite.SpriteName));
+        Assert.Equal(new[] { 0, 1, 2 }, f.Podium.Rows.Take(3).Select(r => r.Seat));
 
-        Assert.Equal("YellowHud", f.Podium.Rows[0].AvatarSprite.SpriteName);
-        Assert.Equal("RedHud", f.Podium.Rows[1].AvatarSprite.SpriteName);
-        Assert.Equal("GreenHud", f.Podium.Rows[2].AvatarSprite.SpriteName);
-        Assert.Equal(before, f.Podium.Rows[3].AvatarSprite.SpriteName);
-        Assert.Equal("Icon_Computer", f.Podium.Rows[3].AvatarSprite.SpriteName); // never another seat's colour
+        var before = f.Podium.Rows[0].AvatarSprite.SpriteName;
+        f.Podium.UpdatePodiumRank(new[] { "Zoe", "Red" }); // names without seats: the rows keep their avatars
+        Assert.Equal(before, f.Podium.Rows[0].AvatarSprite.SpriteName);
+    }
+
+    /// <summary>A finished match's result with these names and colours, best first.</summary>
+    private static MatchResult Result(params (string Name, SeatColour Colour)[] seats)
+    {
+        var setup = new MatchSetup(GameKind.Ludo, MatchMode.Friends,
+            seats.Select(s => new SeatSetup(s.Colour, s.Name.EndsWith("(computer)", StringComparison.Ordinal) ? SeatKind.Computer : SeatKind.Person, s.Name)).ToList());
+        return new MatchResult(setup, seats.Select((s, i) => new Placing(i, s.Colour, setup.Seats[i].Kind, s.Name, "", i + 1, 0)).ToList());
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Korvanta.Tests.Match;
 using Korvanta.Game.Snl;
 using Korvanta.Game.Setup;
 
@@ -168,7 +169,7 @@ public class SnlMatchControllerTests
         var red = m.Seat("RedPlayer");
         m.PassTurnsUntil(red);
         var token = m.Token(red).Node;
-        m.Game.RemoveSeat("Red");
+        m.Game.RemoveSeat(m.Game.SeatNamed("Red"));
         Assert.Same(m.Seat("GreenPlayer"), m.Game.SeatWithTurn);
         Assert.True(m.Game.SeatWithTurn!.TapTarget.Enabled);
         Assert.DoesNotContain(red, m.Game.Players);
@@ -187,7 +188,7 @@ public class SnlMatchControllerTests
         using var m = new SnlMatch("red=person,green=person");
         var red = m.Seat("RedPlayer");
         m.PassTurnsUntil(red);
-        m.Game.RemoveSeat("Red");
+        m.Game.RemoveSeat(m.Game.SeatNamed("Red"));
         Assert.True(m.Game.IsOver);
         Assert.Equal(new[] { "Green" }, m.Settings.WinnerList);
     }
@@ -198,7 +199,7 @@ public class SnlMatchControllerTests
         using var m = new SnlMatch("red=person,yellow=person,green=person,blue=person");
         var green = m.Seat("GreenPlayer");
         m.PassTurnsUntil(green);
-        m.Game.RemoveSeat("Red");
+        m.Game.RemoveSeat(m.Game.SeatNamed("Red"));
         Assert.Same(green, m.Game.SeatWithTurn);
         PlayTurn(m, 6);
         Assert.Same(m.Seat("YellowPlayer"), m.Game.SeatWithTurn);
@@ -217,7 +218,7 @@ public class SnlMatchControllerTests
         m.Place(red, 99);
         PlayTurn(m, 1);
         Assert.Same(green, m.Game.SeatWithTurn);
-        m.Game.RemoveSeat("Yellow");
+        m.Game.RemoveSeat(m.Game.SeatNamed("Yellow"));
         Assert.False(m.Game.IsOver);
         PlayTurn(m, 6);
         Assert.True(m.Game.IsOver);

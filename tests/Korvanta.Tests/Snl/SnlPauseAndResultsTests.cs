@@ -1,3 +1,4 @@
+using Korvanta.Tests.Match;
 using Korvanta.Game;
 using Korvanta.Game.Snl;
 using Korvanta.Game.Menu;
@@ -60,7 +61,7 @@ public class SnlPauseAndResultsTests
     {
         using var m = new SnlMatch("red=person,green=person", variant: 2, background: 1);
         m.PassTurnsUntil(m.Seat("RedPlayer")); // leaving on one's own turn ends a two-seat match at once
-        m.Game.RemoveSeat("Red");
+        m.Game.RemoveSeat(m.Game.SeatNamed("Red"));
         Assert.True(m.Host.RunUntil(() => m.Game.ResultsScreen!.IsShown, 4));
         Assert.True(m.Host.Tap("ResultsReplayButton"));
         m.Host.RunFrames(2);

@@ -1,0 +1,78 @@
+using Korvanta.Game.Match;
+using Korvanta.Game.Save;
+using Korvanta.Game.State;
+using Korvanta.Platform;
+using Korvanta.Rules;
+using Korvanta.Rules.Matches;
+
+namespace Korvanta.Game.Setup;
+
+/// <summary>
+/// Every way into a match ends here: the set-up screens, the resume card, the command line and the
+/// simulator make one <see cref="MatchSetup"/> and hand it to <see cref="Begin"/>. The match scenes read
+/// only that record; the settings' set-up members are written from it so every stored key stays as it was.
+/// </summary>
+public static class MatchSetups
+{
+    /// <summary>Makes <paramref name="setup"/> the match the next match scene plays.</summary>
+    public static void Begin(Engine engine, MatchSetup setup)
+    {
+        engine.Game.Match = setup;
+        WriteTo(engine.Game.Settings, setup);
+    }
+
+    /// <summary>The match the scene is to play: the one begun, else the one the settings' set-up members describe.</summary>
+    public static MatchSetup Current(Engine engine, GameKind game) =>
+        engine.Game.Match is { } m && m.Game == game ? m : FromSettings(engine.Game.Settings, game);
+
+    /// <summary>The set-up the settings' members describe, seats in the order they were chosen.</summary>
+    public static MatchSetup FromSettings(Settings s, GameKind game)
+    {
+        var mode = CoinMatchFlag(s) ? MatchMode.CoinMatch : game == GameKind.Ludo && s.IsAiMode ? MatchMode.AgainstComputer : MatchMode.Friends;
+        var seats = new List<SeatSetup>();
+        foreach (var key in s.Players)
+        {
+            if (SeatColours.Parse(key) is not { } colour || seats.Any(x => x.Colour == colour)) continue;
+            var computer = game == GameKind.Ludo ? LudoMatchSetup.IsComputer(s, key) : s.PlayerNamesInAiMode.Contains(key);
+            var name = game == GameKind.Ludo ? LudoMatchSetup.DisplayName(s, key, computer)
+                : computer ? SeatNames.Computer(key) : s.SeatDisplayName(key) ?? "";
+            var level = computer && game == GameKind.Ludo ? s.ComputerLevel : ComputerLevel.Normal;
+            seats.Add(new SeatSetup(colour, computer ? SeatKind.Computer : SeatKind.Person, name, "", level));
+        }
+        return new MatchSetup(game, mode, seats, s.FairDie,
+            game == GameKind.SnakesAndLadders ? Math.Clamp(s.SnlBoardIndex, 0, Rules.Snl.SnlBoard.SnlBoardCount - 1) : 0,
+            s.BackgroundIndex, CoinMatchFlag(s) ? s.PlayerBetAmounts : 0);
+    }
+
+    /// <summary>The match a save holds, under the names it was saved with.</summary>
+    public static MatchSetup FromSave(Settings s, MatchSave save)
+    {
+        save.Setup.ApplyTo(s);
+        var game = Games.FromSaveName(save.Game) ?? throw new FormatException($"unknown game '{save.Game}'");
+        var setup = FromSettings(s, game);
+        return setup with
+        {
+            Seats = setup.Seats.Select(x => save.Names.TryGetValue(x.Key, out var n) ? x with { Name = n } : x).ToList(),
+        };
+    }
+
+    /// <summary>Writes the settings' set-up members as the screens always wrote them.</summary>
+    public static void WriteTo(Settings s, MatchSetup m)
+    {
+        s.IsSnakeAndLadderMode = m.Game == GameKind.SnakesAndLadders;
+        s.IsAiMode = m.Game == GameKind.Ludo && m.Mode is MatchMode.AgainstComputer or MatchMode.CoinMatch;
+        s.IsOnlineMode = m.Mode == MatchMode.CoinMatch;
+        s.Players = m.Seats.Select(x => x.Key).ToList();
+        s.PlayerNames = m.Seats.Where(x => !x.IsComputer).Select(x => x.Name).ToList();
+        s.PlayerNamesInAiMode = m.Seats.Where(x => x.IsComputer).Select(x => x.Key).ToList();
+        s.ComputerCount = m.Seats.Count(x => x.IsComputer);
+        if (s.IsAiMode) s.PlayerNameInAiMode = m.Seats.FirstOrDefault(x => !x.IsComputer)?.Key ?? s.PlayerNameInAiMode;
+        if (m.Game == GameKind.SnakesAndLadders)
+        {
+            s.SnlBoardIndex = m.Variant;
+            s.BackgroundIndex = m.Background;
+        }
+    }
+
+    private static bool CoinMatchFlag(Settings s) => s.IsOnlineMode;
+}
