@@ -1,3 +1,4 @@
+using Korvanta.Rules.Matches;
 using System.CommandLine;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
@@ -44,6 +45,7 @@ public static class PlayLudoCommand
         new DesktopHost(global).Run(GameApp.Register, LudoInGameScene.Name, engine =>
         {
             FillSettings(engine.Game.Settings, options.PersonSeatKey, options.Opponents);
+            MatchSetups.Begin(engine, MatchSetups.FromSettings(engine.Game.Settings, GameKind.Ludo));
             if (options.AutoPlay) AutoPlayNextMatch(engine);
         });
 

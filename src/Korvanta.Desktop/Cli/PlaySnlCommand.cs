@@ -1,3 +1,4 @@
+using Korvanta.Rules.Matches;
 using System.CommandLine;
 using Korvanta.Game;
 using Korvanta.Game.Snl;
@@ -69,5 +70,6 @@ public static class PlaySnlCommand
             if (options.Variant is { } v) s.SnlBoardIndex = (v + SnlBoard.SnlBoardCount - 1) % SnlBoard.SnlBoardCount;
             if (options.Background is { } b) s.BackgroundIndex = (b + Constants.BackgroundCount - 1) % Constants.BackgroundCount;
             SnlMatchSetup.Apply(s, options.Seats);
+            MatchSetups.Begin(engine, MatchSetups.FromSettings(s, GameKind.SnakesAndLadders));
         });
 }

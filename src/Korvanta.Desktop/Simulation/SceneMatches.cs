@@ -1,3 +1,4 @@
+using Korvanta.Rules.Matches;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Snl;
@@ -39,6 +40,7 @@ public sealed class SceneMatches : IDisposable
     {
         PlayLudoCommand.FillSettings(Settings, personSeatKey, opponents);
         Settings.FairDie = fairDie;
+        MatchSetups.Begin(_host.Engine, MatchSetups.FromSettings(Settings, GameKind.Ludo));
         LudoMatchController? controller = null;
         void Loaded(string _)
         {
@@ -74,6 +76,7 @@ public sealed class SceneMatches : IDisposable
             kv => kv.Value == SnlMatchSetup.Seat.None ? SnlMatchSetup.Seat.None : SnlMatchSetup.Seat.Computer);
         SnlMatchSetup.Apply(Settings, plan);
         Settings.SnlBoardIndex = variant;
+        MatchSetups.Begin(_host.Engine, MatchSetups.FromSettings(Settings, GameKind.SnakesAndLadders));
         void Loaded(string _)
         {
             if (_host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().FirstOrDefault() is not { } c) return;

@@ -1,3 +1,4 @@
+using Korvanta.Game.Setup;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Game.App;
@@ -41,9 +42,8 @@ public sealed class ResumeCard : Component
     {
         if (Save == null) return;
         ScreenSound.Tap(Engine);
-        Save.Setup.ApplyTo(Engine.Game.Settings);
-        Engine.Game.Settings.IsSnakeAndLadderMode = Save.Game == MatchSave.SnlName;
+        var setup = MatchSetups.FromSave(Engine.Game.Settings, Save);
         MatchSaveStore.RequestResume(Engine, Save);
-        StartSequence(Constants.LoadScene(Engine, 0, Save.Game == MatchSave.LudoName ? Constants.LudoScene : Constants.SnakesLaddersScene));
+        StartSequence(MatchSetups.BeginLater(Engine, setup));
     }
 }

@@ -1,3 +1,4 @@
+using Korvanta.Rules.Matches;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Game.App;
@@ -98,7 +99,7 @@ public sealed class GameModeScreen : Component
     {
         var (persons, computers) = WriteSeats();
         Constants.AdvanceSnakesLaddersBoard(Engine.Game.Settings);
-        StartIfValid(persons, computers, Constants.SnakesLaddersScene);
+        StartIfValid(persons, computers, GameKind.SnakesAndLadders);
     }
 
     /// <summary>Ludo with friends: the same seat rules, the board as it is.</summary>
@@ -106,13 +107,13 @@ public sealed class GameModeScreen : Component
     {
         var (persons, computers) = WriteSeats();
         Engine.Game.Settings.IsOnlineMode = false;
-        StartIfValid(persons, computers, Constants.LudoScene);
+        StartIfValid(persons, computers, GameKind.Ludo);
     }
 
-    private void StartIfValid(int persons, int computers, string scene)
+    private void StartIfValid(int persons, int computers, GameKind game)
     {
         if (computers != 4 && persons >= 1 && persons + computers >= 2)
-            StartSequence(Constants.LoadScene(Engine, 0, scene));
+            StartSequence(MatchSetups.BeginFromSettings(Engine, game));
         else
             Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, "OK");
     }

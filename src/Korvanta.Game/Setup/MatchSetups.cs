@@ -1,3 +1,5 @@
+using System.Collections;
+using Korvanta.Game.App;
 using Korvanta.Game.Match;
 using Korvanta.Game.Save;
 using Korvanta.Game.State;
@@ -20,6 +22,19 @@ public static class MatchSetups
         engine.Game.Match = setup;
         WriteTo(engine.Game.Settings, setup);
     }
+
+    /// <summary>The set-up the screens have just written into the settings, begun, then its match scene loaded (a timed sequence).</summary>
+    public static IEnumerator BeginFromSettings(Engine engine, GameKind game) => BeginLater(engine, FromSettings(engine.Game.Settings, game));
+
+    /// <summary>Begins the set-up, then loads its match scene on the next step of a timed sequence.</summary>
+    public static IEnumerator BeginLater(Engine engine, MatchSetup setup)
+    {
+        Begin(engine, setup);
+        return Constants.LoadScene(engine, 0, SceneOf(setup.Game));
+    }
+
+    /// <summary>The scene that plays a game.</summary>
+    public static string SceneOf(GameKind game) => game == GameKind.Ludo ? Constants.LudoScene : Constants.SnakesLaddersScene;
 
     /// <summary>The match the scene is to play: the one begun, else the one the settings' set-up members describe.</summary>
     public static MatchSetup Current(Engine engine, GameKind game) =>
@@ -56,18 +71,23 @@ public static class MatchSetups
         };
     }
 
-    /// <summary>Writes the settings' set-up members as the screens always wrote them.</summary>
+    /// <summary>
+    /// Writes the settings' set-up members as the screens always wrote them. Against the computer the person
+    /// names are left as they were, and a Snakes and Ladders match keeps the mode flag its screen chose.
+    /// </summary>
     public static void WriteTo(Settings s, MatchSetup m)
     {
-        s.IsSnakeAndLadderMode = m.Game == GameKind.SnakesAndLadders;
-        s.IsAiMode = m.Game == GameKind.Ludo && m.Mode is MatchMode.AgainstComputer or MatchMode.CoinMatch;
+        var ludo = m.Game == GameKind.Ludo;
+        var againstComputer = m.Mode is MatchMode.AgainstComputer or MatchMode.CoinMatch;
+        s.IsSnakeAndLadderMode = !ludo;
+        if (ludo) s.IsAiMode = againstComputer;
         s.IsOnlineMode = m.Mode == MatchMode.CoinMatch;
         s.Players = m.Seats.Select(x => x.Key).ToList();
-        s.PlayerNames = m.Seats.Where(x => !x.IsComputer).Select(x => x.Name).ToList();
-        s.PlayerNamesInAiMode = m.Seats.Where(x => x.IsComputer).Select(x => x.Key).ToList();
+        if (!(ludo && againstComputer)) s.PlayerNames = m.Seats.Where(x => !x.IsComputer).Select(x => x.Name).ToList();
+        if (!ludo || !againstComputer) s.PlayerNamesInAiMode = m.Seats.Where(x => x.IsComputer).Select(x => x.Key).ToList();
         s.ComputerCount = m.Seats.Count(x => x.IsComputer);
-        if (s.IsAiMode) s.PlayerNameInAiMode = m.Seats.FirstOrDefault(x => !x.IsComputer)?.Key ?? s.PlayerNameInAiMode;
-        if (m.Game == GameKind.SnakesAndLadders)
+        if (ludo && againstComputer) s.PlayerNameInAiMode = m.Seats.FirstOrDefault(x => !x.IsComputer)?.Key ?? s.PlayerNameInAiMode;
+        if (!ludo)
         {
             s.SnlBoardIndex = m.Variant;
             s.BackgroundIndex = m.Background;

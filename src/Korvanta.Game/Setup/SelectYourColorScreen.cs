@@ -1,3 +1,4 @@
+using Korvanta.Rules.Matches;
 using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
@@ -111,7 +112,7 @@ public sealed class SelectYourColorScreen : Component, IBackClosable
         ScreenSound.Tap(Engine);
         Engine.Game.Settings.IsOnlineMode = false;
         Engine.Game.Settings.IsAiMode = true;
-        StartSequence(Constants.LoadScene(Engine, 0, Constants.LudoScene));
+        StartSequence(MatchSetups.BeginFromSettings(Engine, GameKind.Ludo));
     }
 
     /// <summary>Opens the entry chooser for a Ludo match played for coins with the chosen colour and opponents.</summary>
@@ -125,7 +126,7 @@ public sealed class SelectYourColorScreen : Component, IBackClosable
     private void StartCoinMatch()
     {
         Engine.Game.Settings.IsAiMode = true;
-        StartSequence(Constants.LoadScene(Engine, 0, Constants.LudoScene));
+        StartSequence(MatchSetups.BeginFromSettings(Engine, GameKind.Ludo));
     }
 
     public void SnakesLaddersButtonOnTap()
@@ -135,7 +136,7 @@ public sealed class SelectYourColorScreen : Component, IBackClosable
         var settings = Engine.Game.Settings;
         settings.IsAiMode = true;
         Constants.AdvanceSnakesLaddersBoard(settings);
-        StartSequence(Constants.LoadScene(Engine, 0, Constants.SnakesLaddersScene));
+        StartSequence(MatchSetups.BeginFromSettings(Engine, GameKind.SnakesAndLadders));
     }
 
     public void CloseButtonOnTap()
