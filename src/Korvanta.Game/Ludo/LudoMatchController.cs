@@ -263,7 +263,13 @@ public sealed class LudoMatchController : Component
         StartMatch(seats, shuffle: false);
     }
 
-    /// <summary>Who plays the seat and under what name, from the set-up.</summary>
+    /// <summary>
+    /// Who plays the seat and under what name, from the set-up. This is where a seat's player is chosen: a person
+    /// taps (the seat view waits for the roll button and a token), the computer plays by itself
+    /// (<see cref="LudoSeatView.PlaysByItself"/>). A remote seat (<see cref="SeatKind.Remote"/>) is to be played
+    /// here by the room's events: its rolls through the seat's <c>DieOverride</c> and its moves through
+    /// the token views, exactly as a tap would give them.
+    /// </summary>
     private static void TakeSeat(LudoSeatView seat, SeatSetup setup)
     {
         seat.IsComputer = setup.IsComputer;
