@@ -1,3 +1,4 @@
+using Korvanta.Game.Save;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 
@@ -64,6 +65,10 @@ public sealed class DesktopServices : IDisposable
     {
         Device.QuitTarget = engine;
         Alerts.Target = engine;
+        if (Services.Preferences is not FilePreferenceStore prefs) return;
+        // a preference write that fails tells the player as a failed match save does
+        prefs.WriteFailed += e => StorageTrouble.For(engine).Failed(prefs.FileName, e);
+        prefs.WriteRecovered += () => StorageTrouble.For(engine).Saved(prefs.FileName);
     }
 
     private bool _disposed;
