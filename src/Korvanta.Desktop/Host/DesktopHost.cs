@@ -100,7 +100,8 @@ public sealed class DesktopHost : IScriptHost
         var engine = _engine = new Engine(services.Services, _options.GameSeed((int)WallClock.Milliseconds));
         engine.Clock.EpochAtStart = WallClock.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
-        if (_options.PromoUrl is { } promoUrl) engine.Game.CrossPromo.HomeUrl = promoUrl;
+        if ((_options.PromoUrl ?? Environment.GetEnvironmentVariable(Korvanta.Game.CrossPromo.CrossPromoSettings.EnvironmentVariable)) is { } promoUrl)
+            engine.Game.CrossPromo.HomeUrl = promoUrl;
         var atlas = services.Renderer.Atlas;
         try
         {

@@ -41,7 +41,7 @@ public sealed class DesktopServices : IDisposable
         var audio = new RaylibAudioService(resources, log);
         var alerts = new OverlayAlertService();
         var device = new DesktopDevice(dataDir) { Log = log };
-        var http = new DesktopHttpService();
+        var http = new DesktopHttpService { Log = log };
         var prefs = new FilePreferenceStore(Path.Combine(dataDir, "preferences.json"), log);
         var services = new Services
         {
