@@ -40,7 +40,7 @@ public sealed class DesktopHost : IScriptHost
         List<ScriptCommand>? script = null;
         if (_options.Script is { } scriptPath)
         {
-            try { script = ScriptParser.Parse(File.ReadAllText(scriptPath)); }
+            try { script = ScriptParser.Parse(ScriptFile.Read(scriptPath)); }
             catch (ScriptException e) { Console.Error.WriteLine(e.Message); return ExitScript; }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
