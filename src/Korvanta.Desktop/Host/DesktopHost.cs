@@ -15,7 +15,8 @@ public sealed class DesktopHost : IScriptHost
 {
     public int FramesPerDraw { get; set; } = 1;
 
-    public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2, ExitScript = 3;
+    public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2, ExitScript = 3, ExitAlreadyRunning = 4;
+    public const string AlreadyRunningMessage = "Korvanta is already running";
     private const float Step = 1f / 60f;
     private static readonly Color CanvasBackground = new(0, 0, 0, 255);
 
@@ -50,7 +51,15 @@ public sealed class DesktopHost : IScriptHost
         }
 
         if (PrepareDataDir(_options.DataDir) is not { } dataDir) return ExitFailure;
+        // one copy per data directory: a second would interleave its writes with the first's
+        using var dirLock = DataDirectoryLock.TryTake(dataDir, out var lockProblem);
+        if (dirLock == null)
+        {
+            Console.Error.WriteLine($"{AlreadyRunningMessage} on the data directory {dataDir}");
+            return ExitAlreadyRunning;
+        }
         using var log = new ConsoleLog(ConsoleLog.PathIn(dataDir));
+        if (lockProblem != null) log.Log($"[Data] no lock could be taken on {dataDir} ({lockProblem}); running without one");
         _log = log;
         if (AssetLocation.Resolve(_options.Assets, out var assetError) is not { } assets) { Console.Error.WriteLine(assetError); return ExitUsage; }
         if (!DisplayCheck.CanOpenWindow(out var noDisplay)) { Console.Error.WriteLine($"cannot open a window: {noDisplay}"); return ExitFailure; }
