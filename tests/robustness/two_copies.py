@@ -25,6 +25,8 @@ def files(data):
 
 
 def main():
+    if not os.path.exists(DLL):
+        subprocess.run(["dotnet", "build", os.path.join(ROOT, "src", "Korvanta.Desktop"), "-c", "Release", "-v", "q", "-nologo"], check=True)
     work = tempfile.mkdtemp(prefix="korvanta-two-")
     try:
         script = os.path.join(work, "match.script")
