@@ -55,7 +55,7 @@ def main():
         data = os.path.join(disk, "match")
         os.mkdir(data)
         save = os.path.join(data, "match-save.json")
-        g = game(data, os.path.join(ROOT, "tests", "playthrough", "snl.script"), out)
+        g = game(data, os.path.join(HERE, "disk_full_match.script"), out)
 
         def squeeze():
             # fill once the match has saved, free again a few seconds of play later
