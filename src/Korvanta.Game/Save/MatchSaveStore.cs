@@ -88,9 +88,20 @@ public static class MatchSaveStore
                 throw new FormatException($"unknown game '{save.Game}'");
         }
         if (failure != null) throw new FormatException(failure);
-        if (!seats.Select(s => s.Key).Order().SequenceEqual(save.Setup.Players.Order())) throw new FormatException("seat order: the model's seats are not the set-up's");
+        if (!seats.Select(s => s.Key).SequenceEqual(SceneSeatOrder(save))) throw new FormatException("seat order: the model's seats are not the ones the set-up lays out");
         if (seats.FirstOrDefault(s => s.IsComputer != IsComputer(save, s.Key)) is { Key: not null } wrong)
             throw new FormatException($"seat order: {wrong.Key} is {(wrong.IsComputer ? "a computer" : "a person")} in the model but not in the set-up");
+    }
+
+    /// <summary>The seats the match scene lays out for the set-up, in its order: the model must list the same, or the scene
+    /// would start a new match over the save. The two-seat boards take the set-up's order, the others colour order.</summary>
+    private static IEnumerable<string> SceneSeatOrder(MatchSave save)
+    {
+        var setup = save.Setup;
+        var twoSeats = save.Game == MatchSave.LudoName
+            ? (setup.IsAiMode ? setup.AiCount < 2 : setup.Players.Length == 2)
+            : setup.PersonNames.Length == 1 && setup.AiCount == 1;
+        return twoSeats ? setup.Players.Take(2) : Korvanta.Rules.SeatKeys.All.Where(setup.Players.Contains);
     }
 
     /// <summary>Whether the match scene seats a computer on <paramref name="key"/> for this set-up.</summary>

@@ -92,6 +92,7 @@ public sealed class SaveCheckTests : IDisposable
         { "snl", "one counter -5", "counters" },
         { "ludo", "mid-move", "turn" },
         { "ludo", "person in the model", "seat order" },
+        { "snl", "seats in another order", "seat order" },
     };
 
     private static MatchSave Break(string game, string kind) => kind switch
@@ -126,6 +127,12 @@ public sealed class SaveCheckTests : IDisposable
         "one counter -5" => WithModel(Sound(game), m => Seat(m, 0)["oneCounter"] = -5),
         "mid-move" => WithModel(Sound(game), m => m["phase"] = nameof(MatchPhase.AwaitingMove)),
         "person in the model" => WithModel(Sound(game), m => Seat(m, 3)["computer"] = false),
+        "seats in another order" => WithModel(Sound(game), m =>
+        {
+            var (first, second) = (Seat(m, 0).DeepClone(), Seat(m, 1).DeepClone());
+            m["seats"]![0] = second;
+            m["seats"]![1] = first;
+        }),
         _ => throw new ArgumentOutOfRangeException(nameof(kind)),
     };
 
