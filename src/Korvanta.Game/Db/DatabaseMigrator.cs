@@ -38,7 +38,7 @@ public sealed class DatabaseMigrator : Component
         _attempts++;
         var files = Engine.Services.Files;
         var resources = Engine.Services.Resources;
-        _attempt = Task.Run(() => Migrate(files, resources));
+        _attempt = BackgroundWork.Of(Engine).Run(() => Migrate(files, resources));
     }
 
     public override void Update()
