@@ -109,8 +109,7 @@ public sealed class DesktopHost : IScriptHost
         var engine = _engine = new Engine(services.Services, _options.GameSeed((int)WallClock.Milliseconds));
         engine.Clock.EpochAtStart = WallClock.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
-        if ((_options.PromoUrl ?? Environment.GetEnvironmentVariable(Korvanta.Game.CrossPromo.CrossPromoSettings.EnvironmentVariable)) is { } promoUrl)
-            engine.Game.CrossPromo.HomeUrl = promoUrl;
+        if (PromoUrl(assets, log) is { } promoUrl) engine.Game.CrossPromo.HomeUrl = promoUrl;
         var atlas = services.Renderer.Atlas;
         try
         {
@@ -138,6 +137,18 @@ public sealed class DesktopHost : IScriptHost
         _firstFrameDone = firstFrame;
         PrepareFirstDraw(engine, atlas);
         return (services, ExitOk);
+    }
+
+    /// <summary>The cross-promotion server a deployment set: --promo-url, else KORVANTA_PROMO_URL, else the shipped
+    /// deployment.json; null (no server, no request) when none does.</summary>
+    private string? PromoUrl(string assets, ConsoleLog log)
+    {
+        if (_options.PromoUrl is { } given) return given;
+        var fromEnv = Environment.GetEnvironmentVariable(Korvanta.Game.CrossPromo.CrossPromoSettings.EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnv)) return fromEnv.Trim();
+        var deployment = DeploymentSettings.Read(assets, out var problem);
+        if (problem != null) log.Log($"[CrossPromo] {problem}; no promotion server is used");
+        return deployment.PromoUrl;
     }
 
     private static IEnumerable<string> SpriteNames(IEnumerable<DrawItem> items) =>
