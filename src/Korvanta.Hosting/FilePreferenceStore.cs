@@ -45,6 +45,15 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>The last write that failed, or null.</summary>
     public string? WriteError { get; private set; }
 
+    /// <summary>Told of every write that fails (a full disk, say); the file on disk stays as it was.</summary>
+    public event Action<Exception>? WriteFailed;
+
+    /// <summary>Told when a write succeeds after one failed.</summary>
+    public event Action? WriteRecovered;
+
+    /// <summary>The file's name, as the player and the log know it.</summary>
+    public string FileName => Path.GetFileName(_path);
+
     public override string? TakeNotice()
     {
         var n = _notice;
@@ -225,7 +234,14 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         try
         {
             AtomicFile.Write(_path, buffer.ToArray());
+            var recovered = WriteError != null;
             WriteError = null;
+            _writeFailureLogged = false;
+            if (recovered)
+            {
+                Log($"[Prefs] {_path} saved again");
+                WriteRecovered?.Invoke();
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -233,6 +249,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             WriteError = e.Message;
             if (!_writeFailureLogged) Log($"[Prefs] could not save {_path}: {e.Message}");
             _writeFailureLogged = true;
+            WriteFailed?.Invoke(e);
         }
     }
 

@@ -39,9 +39,11 @@ public static class BenchCommand
         RenderBenchmark.Result? r = null;
         if (!o.Headless)
         {
-            if (DesktopHost.PrepareDataDir(o.DataDir) is not { } dataDir) return DesktopHost.ExitFailure;
             if (AssetLocation.Resolve(o.Assets, out var assetError) is not { } assets) { io.Err.WriteLine(assetError); return DesktopHost.ExitUsage; }
-            r = RenderBenchmark.Run(dataDir, assets, o.Frames);
+            // a scratch folder of its own: the benchmark takes no lock on the player's data and writes no profile there
+            var scratch = Directory.CreateTempSubdirectory("korvanta-bench-").FullName;
+            try { r = RenderBenchmark.Run(scratch, assets, o.Frames); }
+            finally { Directory.Delete(scratch, recursive: true); }
         }
         if (o.Json) BenchReport.WriteJson(io.Out, f, longNames, r);
         else BenchReport.WriteText(io.Out, f, longNames, r);

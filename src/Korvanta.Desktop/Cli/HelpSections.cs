@@ -43,6 +43,6 @@ public sealed class HelpSections : SynchronousCommandLineAction
             w.WriteLine();
         }
         w.WriteLine($"Log: standard error and {ConsoleLog.FileName} in the data directory (kept under 2 MiB: the older half moves to {ConsoleLog.FileName}.1).");
-        w.WriteLine("Exit codes: 0 done, 1 failure, 2 bad command line, 3 script failed.");
+        w.WriteLine("Exit codes: 0 done, 1 failure, 2 bad command line, 3 script failed, 4 already running on this data directory.");
     }
 }

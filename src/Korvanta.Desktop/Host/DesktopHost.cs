@@ -15,7 +15,8 @@ public sealed class DesktopHost : IScriptHost
 {
     public int FramesPerDraw { get; set; } = 1;
 
-    public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2, ExitScript = 3;
+    public const int ExitOk = 0, ExitFailure = 1, ExitUsage = 2, ExitScript = 3, ExitAlreadyRunning = 4;
+    public const string AlreadyRunningMessage = "Korvanta is already running";
     private const float Step = 1f / 60f;
     private static readonly Color CanvasBackground = new(0, 0, 0, 255);
 
@@ -40,7 +41,7 @@ public sealed class DesktopHost : IScriptHost
         List<ScriptCommand>? script = null;
         if (_options.Script is { } scriptPath)
         {
-            try { script = ScriptParser.Parse(File.ReadAllText(scriptPath)); }
+            try { script = ScriptParser.Parse(ScriptFile.Read(scriptPath)); }
             catch (ScriptException e) { Console.Error.WriteLine(e.Message); return ExitScript; }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -50,7 +51,15 @@ public sealed class DesktopHost : IScriptHost
         }
 
         if (PrepareDataDir(_options.DataDir) is not { } dataDir) return ExitFailure;
+        // one copy per data directory: a second would interleave its writes with the first's
+        using var dirLock = DataDirectoryLock.TryTake(dataDir, out var lockProblem);
+        if (dirLock == null)
+        {
+            Console.Error.WriteLine($"{AlreadyRunningMessage} on the data directory {dataDir}");
+            return ExitAlreadyRunning;
+        }
         using var log = new ConsoleLog(ConsoleLog.PathIn(dataDir));
+        if (lockProblem != null) log.Log($"[Data] no lock could be taken on {dataDir} ({lockProblem}); running without one");
         _log = log;
         if (AssetLocation.Resolve(_options.Assets, out var assetError) is not { } assets) { Console.Error.WriteLine(assetError); return ExitUsage; }
         if (!DisplayCheck.CanOpenWindow(out var noDisplay)) { Console.Error.WriteLine($"cannot open a window: {noDisplay}"); return ExitFailure; }
@@ -100,7 +109,7 @@ public sealed class DesktopHost : IScriptHost
         var engine = _engine = new Engine(services.Services, _options.GameSeed((int)WallClock.Milliseconds));
         engine.Clock.EpochAtStart = WallClock.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         services.Attach(engine);
-        if (_options.PromoUrl is { } promoUrl) engine.Game.CrossPromo.HomeUrl = promoUrl;
+        if (PromoUrl(assets, log) is { } promoUrl) engine.Game.CrossPromo.HomeUrl = promoUrl;
         var atlas = services.Renderer.Atlas;
         try
         {
@@ -128,6 +137,18 @@ public sealed class DesktopHost : IScriptHost
         _firstFrameDone = firstFrame;
         PrepareFirstDraw(engine, atlas);
         return (services, ExitOk);
+    }
+
+    /// <summary>The cross-promotion server a deployment set: --promo-url, else KORVANTA_PROMO_URL, else the shipped
+    /// deployment.json; null (no server, no request) when none does.</summary>
+    private string? PromoUrl(string assets, ConsoleLog log)
+    {
+        if (_options.PromoUrl is { } given) return given;
+        var fromEnv = Environment.GetEnvironmentVariable(Korvanta.Game.CrossPromo.CrossPromoSettings.EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnv)) return fromEnv.Trim();
+        var deployment = DeploymentSettings.Read(assets, out var problem);
+        if (problem != null) log.Log($"[CrossPromo] {problem}; no promotion server is used");
+        return deployment.PromoUrl;
     }
 
     private static IEnumerable<string> SpriteNames(IEnumerable<DrawItem> items) =>

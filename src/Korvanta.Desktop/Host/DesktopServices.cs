@@ -1,3 +1,4 @@
+using Korvanta.Game.Save;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 
@@ -40,7 +41,7 @@ public sealed class DesktopServices : IDisposable
         var audio = new RaylibAudioService(resources, log);
         var alerts = new OverlayAlertService();
         var device = new DesktopDevice(dataDir) { Log = log };
-        var http = new DesktopHttpService();
+        var http = new DesktopHttpService { Log = log };
         var prefs = new FilePreferenceStore(Path.Combine(dataDir, "preferences.json"), log);
         var services = new Services
         {
@@ -64,6 +65,10 @@ public sealed class DesktopServices : IDisposable
     {
         Device.QuitTarget = engine;
         Alerts.Target = engine;
+        if (Services.Preferences is not FilePreferenceStore prefs) return;
+        // a preference write that fails tells the player as a failed match save does
+        prefs.WriteFailed += e => StorageTrouble.For(engine).Failed(prefs.FileName, e);
+        prefs.WriteRecovered += () => StorageTrouble.For(engine).Saved(prefs.FileName);
     }
 
     private bool _disposed;

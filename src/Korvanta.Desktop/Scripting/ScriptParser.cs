@@ -27,6 +27,9 @@ namespace Korvanta.Desktop;
 /// </summary>
 public static class ScriptParser
 {
+    /// <summary>The longest wait or limit a script may ask for, in game seconds: a day.</summary>
+    public const double MaxSeconds = 24 * 60 * 60;
+
     public static List<ScriptCommand> Parse(string text)
     {
         var commands = new List<ScriptCommand>();
@@ -72,6 +75,7 @@ public static class ScriptParser
         {
             if (!double.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) || v < 0 || double.IsNaN(v) || double.IsInfinity(v))
                 throw Fail($"'{s}' is not a number of seconds");
+            if (v > MaxSeconds) throw Fail($"'{s}' seconds is more than a day of game time");
             return v;
         }
 

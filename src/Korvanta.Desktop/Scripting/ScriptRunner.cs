@@ -20,6 +20,9 @@ public sealed class ScriptRunner
     private int _tabs;
     private readonly Dictionary<int, int> _repeatsLeft = new();
     private const int DragFrames = 6;
+    /// <summary>Commands that take no frame (loop ends, waits already over) run at most this many before a frame:
+    /// nested loops of nothing then still let frames, and with them a stop request, through.</summary>
+    public const int MaxInstantSteps = 10_000;
 
     public ScriptRunner(IReadOnlyList<ScriptCommand> commands, IScriptHost host)
     {
@@ -41,8 +44,9 @@ public sealed class ScriptRunner
             if (engine.Input.TapsDelivered == check.TapsBefore)
                 return Fail(check.Command, $"the tap on '{check.Command.Text}' reached no tap area");
         }
-        while (_index < _commands.Count)
+        for (var instant = 0; _index < _commands.Count; instant++)
         {
+            if (instant >= MaxInstantSteps) return Status;
             var c = _commands[_index];
             var now = engine.Clock.Time;
             _startedAt ??= now;

@@ -33,12 +33,15 @@ public sealed class ConsoleLog : ILogService, IDisposable
     public string? FilePath { get; }
     public long MaxFileBytes { get; }
 
+    /// <summary>Writes one line to both sinks. Never throws: a sink that cannot write drops the line, and the
+    /// file, once it fails, is given up for the run with one line on standard error.</summary>
     public void Log(string line)
     {
-        _stderr.WriteLine(line);
-        if (FilePath == null) return;
         lock (_lock)
         {
+            try { _stderr.WriteLine(line); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException) { /* a closed terminal: the file still gets it */ }
+            if (FilePath == null || _fileFailed) return;
             try
             {
                 var file = Open();
@@ -46,7 +49,7 @@ public sealed class ConsoleLog : ILogService, IDisposable
                 file.WriteLine($"{WallClock.UtcNow.UtcDateTime:yyyy-MM-ddTHH:mm:ss}Z {line}");
                 if (file.BaseStream.Length >= MaxFileBytes) Rotate();
             }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException or NotSupportedException)
             {
                 Fail(e);
             }
@@ -64,8 +67,7 @@ public sealed class ConsoleLog : ILogService, IDisposable
 
     private void Rotate()
     {
-        _file?.Dispose();
-        _file = null;
+        CloseFile();
         MoveAside();
     }
 
@@ -73,19 +75,27 @@ public sealed class ConsoleLog : ILogService, IDisposable
 
     private void Fail(Exception e)
     {
-        _file?.Dispose();
-        _file = null;
+        CloseFile();
         if (_fileFailed) return;
         _fileFailed = true;
-        _stderr.WriteLine($"[Log] cannot write the log file {FilePath}: {e.Message}; logging to standard error only");
+        try { _stderr.WriteLine($"[Log] cannot write the log file {FilePath}: {e.Message}; logging to standard error only"); }
+        catch (Exception again) when (again is IOException or ObjectDisposedException) { /* no channel left to tell */ }
     }
+
+    /// <summary>Lets go of the file; closing flushes, and on a full disk that flush fails too.</summary>
+    private void CloseFile()
+    {
+        var file = _file;
+        _file = null;
+        try { file?.Dispose(); }
+        catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException) { /* the lines it held are dropped */ }
+    }
+
+    /// <summary>True once the file has been given up for this run.</summary>
+    public bool FileFailed => _fileFailed;
 
     public void Dispose()
     {
-        lock (_lock)
-        {
-            _file?.Dispose();
-            _file = null;
-        }
+        lock (_lock) CloseFile();
     }
 }

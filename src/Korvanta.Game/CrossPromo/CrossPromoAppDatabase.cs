@@ -10,14 +10,26 @@ public sealed class CrossPromoAppDatabase
 {
     public const string AppsKey = "CrossPromoAppObjects";
 
+    /// <summary>More apps than any real promotion lists; a longer list is refused rather than laid out.</summary>
+    public const int MaxApps = 500;
+
     public List<CrossPromoApp> Apps { get; set; } = new();
 
-    /// <summary>Reads a list JSON object into this list; false (nothing changed) when the text is not one.</summary>
+    /// <summary>Why the last <see cref="Read"/> refused a list that did parse; null otherwise.</summary>
+    public string? Refusal { get; private set; }
+
+    /// <summary>Reads a list JSON object into this list; false (nothing changed) when the text is not one, or lists too many apps.</summary>
     public bool Read(string? json)
     {
+        Refusal = null;
         if (string.IsNullOrEmpty(json) || !JsonDoc.TryParse(json, out var parsed) || parsed is not Dictionary<string, object?> doc) return false;
         if (!doc.TryGetValue(AppsKey, out var value)) return true;
         if (value is not List<object?> items) return true; // a field of the wrong kind is left alone
+        if (items.Count > MaxApps)
+        {
+            Refusal = $"{items.Count} apps, more than {MaxApps}";
+            return false;
+        }
         var apps = new List<CrossPromoApp>();
         foreach (var item in items)
         {

@@ -58,6 +58,7 @@ public static class CrossPromoCache
             while (!request.IsDone) yield return null;
             if (!request.Succeeded)
             {
+                if (!request.IsReleased) services.Log.Log($"[CrossPromo] {url}: {request.Error}");
                 callback?.Invoke(null, null);
                 yield break;
             }

@@ -73,6 +73,7 @@ public sealed class CrossPromoManager : Component
 
     public override void Start()
     {
+        if (string.IsNullOrWhiteSpace(HomeUrl)) return; // no server configured: the panel stays hidden, nothing is requested
         ShowLoading(Icon);
         StartSequence(GetSettings(SettingsUrl));
         if (Button != null) TapArea.On(Button, ButtonOnTap);
@@ -152,7 +153,11 @@ public sealed class CrossPromoManager : Component
         {
             if (tap != null) tap.Enabled = true;
             // a list that does not arrive or does not read leaves the button as it was
-            if (!AppDatabase.Read(json)) return;
+            if (!AppDatabase.Read(json))
+            {
+                if (AppDatabase.Refusal is { } refusal) Engine.Services.Log.Log($"[CrossPromo] the app list {ListJsonUrl} is refused: {refusal}");
+                return;
+            }
             DisplayAppsList();
         }));
     }

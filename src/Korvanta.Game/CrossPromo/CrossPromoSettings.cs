@@ -8,10 +8,14 @@ public sealed class CrossPromoSettings(GameContext game)
     public const string VersionKey = "crsPrm_version";
     public const string ShowKey = "crsPrm_show";
 
-    /// <summary>The deployment's cross-promotion server; the settings file is HomeUrl/GameName/settings.json.</summary>
-    public const string DefaultHomeUrl = "https://promo.korvanta.app/crosspromo";
+    /// <summary>No server: a deployment names its own (the settings file is HomeUrl/GameName/settings.json), and until
+    /// it does the panel stays hidden and nothing is asked of the network.</summary>
+    public const string DefaultHomeUrl = "";
 
-    /// <summary>The server the panel asks; the command line can point it elsewhere (a local sample site).</summary>
+    /// <summary>The environment variable a deployment may set the server with; --promo-url wins over it.</summary>
+    public const string EnvironmentVariable = "KORVANTA_PROMO_URL";
+
+    /// <summary>The server the panel asks ("" for none); the command line or the environment sets it.</summary>
     public string HomeUrl { get; set; } = DefaultHomeUrl;
 
     /// <summary>The version the settings file announced last ("" before the first).</summary>

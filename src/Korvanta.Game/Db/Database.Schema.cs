@@ -90,6 +90,43 @@ public sealed partial class Database
         return RunInTransaction(() => ExecuteScript(sql)) > 0;
     }
 
+    /// <summary>
+    /// A database whose settings table is gone but whose other tables are there would fail every migration ("table
+    /// ... already exists"). When every table of the latest schema is there, the settings table is made anew with the
+    /// latest version (a repair in place; the line to log is returned); when only some are, the file is kept aside and
+    /// a fresh database starts. Null when there was nothing to repair.
+    /// </summary>
+    public string? RepairSettingsTable()
+    {
+        if (IsSettingsTablePresent()) return null;
+        var existing = ExecuteReader("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'",
+            t => t.Rows.Select(r => Text(r[0])).ToHashSet(StringComparer.OrdinalIgnoreCase));
+        if (existing.Count == 0) return null; // a fresh database: the migration makes everything
+        var expected = Versions.SelectMany(v => TablesOf(_resources?.LoadText(v.Script))).Where(n => !n.Equals(SettingsTableName, StringComparison.OrdinalIgnoreCase)).ToList();
+        if (expected.Count > 0 && expected.All(existing.Contains))
+        {
+            RunInTransaction(() =>
+            {
+                ExecuteNonQuery(SettingsCreateSql);
+                using var insert = GetCommand($"INSERT INTO {SettingsTable} (\"key\", \"value\") VALUES ($key, $value)",
+                    ("$key", VersionSettingKey), ("$value", LatestVersion.ToString("0.0", CultureInfo.InvariantCulture)));
+                return ExecuteNonQuery(insert);
+            });
+            return $"[Database] {FileName} had lost its settings table; made it anew at version {LatestVersion:0.0}";
+        }
+        lock (_deleteLock)
+        {
+            CloseConnection();
+            MoveAside(DatabasePath, "has some of its tables but no settings table");
+        }
+        return null;
+    }
+
+    private static IEnumerable<string> TablesOf(string? script) =>
+        script == null ? Enumerable.Empty<string>()
+            : System.Text.RegularExpressions.Regex.Matches(script, @"CREATE\s+TABLE\s+(?:IF\s+NOT\s+EXISTS\s+)?""?(\w+)""?", System.Text.RegularExpressions.RegexOptions.IgnoreCase)
+                .Select(m => m.Groups[1].Value);
+
     /// <summary>Runs every script between the stored version and the latest. Each script stores its own version.</summary>
     public bool MigrateSchemaToLatest()
     {

@@ -10,11 +10,12 @@ namespace Korvanta.Tests.CrossPromo;
 public sealed class MainMenuPromoTests
 {
     [Fact]
-    public void Without_a_reachable_server_the_menu_draws_and_takes_taps_as_it_did_before()
+    public void Without_a_configured_server_nothing_is_requested_and_the_menu_shows_no_promotion()
     {
         using var app = new MenuHost().ToMenu();
         app.Host.RunFrames(30);
-        Assert.Contains(app.Host.Http.Requests, r => r.Url == CrossPromoSettings.DefaultHomeUrl + "/sandl/settings.json");
+        Assert.Equal("", CrossPromoSettings.DefaultHomeUrl);
+        Assert.Empty(app.Host.Http.Requests);
         Assert.DoesNotContain(app.Engine.BuildDrawList(), d => d.Widget.Node.Name.StartsWith("CrossPromo", StringComparison.Ordinal));
         Assert.Null(app.Host.FindActive("CrossPromoButton"));
         Assert.DoesNotContain(app.Engine.SceneRoot.GetComponentsInChildren<TapArea>(includeInactive: false),

@@ -142,7 +142,7 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(own1, output);
         Assert.Contains(own2, output);
         Assert.Contains("Examples:\n  ", output.Replace("\r", ""));
-        Assert.Contains("Exit codes: 0 done, 1 failure, 2 bad command line, 3 script failed.", output);
+        Assert.Contains("Exit codes: 0 done, 1 failure, 2 bad command line, 3 script failed, 4 already running on this data directory.", output);
         // the script lines belong to the commands that take --script
         Assert.Equal(output.Contains("--script <FILE>"), output.Contains("Script lines"));
     }

@@ -46,6 +46,9 @@ public class ScriptTests
     [InlineData("end", "without a 'repeat'")]
     [InlineData("repeat 2", "without an 'end'")]
     [InlineData("speed 0", "from 1 to 64")]
+    [InlineData("wait 1e308", "more than a day of game time")]
+    [InlineData("wait 86401", "more than a day of game time")]
+    [InlineData("until Board 1e308", "more than a day of game time")]
     public void A_bad_line_is_reported_with_its_number_and_text(string line, string reason)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("wait 1\n" + line + "\nquit"));
