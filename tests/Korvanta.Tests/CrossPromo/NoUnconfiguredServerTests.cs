@@ -1,4 +1,4 @@
-using Korvanta.Game.Scenes;
+using Korvanta.Game.Setup;
 using Korvanta.Game.Snl;
 using Korvanta.Tests.Screens;
 

@@ -55,7 +55,7 @@ public sealed class KeptAsideNoticeTests : IDisposable
         Frames(30);
         Click("SplashPlayButton");
         Frames(120);
-        Assert.Equal(Korvanta.Game.Scenes.MainMenuScene.Name, engine.Scenes.CurrentScene);
+        Assert.Equal(Korvanta.Game.Menu.MainMenuScene.Name, engine.Scenes.CurrentScene);
         engine.Shutdown();
     }
 }

@@ -2,7 +2,7 @@ using Korvanta.Desktop;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Save;
-using Korvanta.Game.Scenes;
+using Korvanta.Game.Setup;
 using Korvanta.Game.Snl;
 using Korvanta.Hosting;
 
