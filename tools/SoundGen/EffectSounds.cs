@@ -76,7 +76,7 @@ internal static class EffectSounds
     {
         var rng = new Rng(seed);
         (double Hz, double Weight)[] modes = { (1050 * pitch, 1.0), (1720 * pitch, 0.55), (2640 * pitch, 0.3) };
-        var buf = WoodImpact.Render(rng, 0.058, modes, 55, 420 * pitch, 1.3, 0.0014, bodyQ: 18);
+        var buf = WoodImpact.Render(rng, 0.058, modes, 55, 330 * pitch, 2.2, 0.0014, bodyQ: 18);
         Biquad.LowPass(8000).Run(buf);
         return buf;
     }
@@ -117,15 +117,15 @@ internal static class EffectSounds
         // The whoosh: noise through a band that sweeps from 2.6 kHz down to 350 Hz as it fades.
         var sweep = Dsp.Buffer(0.4);
         var lp = Biquad.LowPass(6000);
-        var bp = Biquad.BandPass(2600, 1.4);
+        var bp = Biquad.BandPass(2600, 2.2);
         for (int i = 0; i < sweep.Length; i++)
         {
             double t = (double)i / Dsp.Rate, u = t / 0.4;
-            bp.Retune(2600 * Math.Pow(350 / 2600.0, u), 1.4);
+            bp.Retune(2600 * Math.Pow(350 / 2600.0, u), 2.2);
             double env = Math.Min(1, t / 0.05) * Math.Pow(1 - u, 1.6);
             sweep[i] = (float)(env * bp.Process(lp.Process(rng.Noise())));
         }
-        Dsp.Mix(buf, sweep, 0.03, 0.55);
+        Dsp.Mix(buf, sweep, 0.03, 0.3);
         return buf;
     }
 
