@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # Reads every square's number on every Snakes and Ladders board (each background under each variant's snakes
 # and ladders, full and half size) with OCR, and fails if any number is not read back as itself.
-# Needs tesseract-ocr and imagemagick (Debian: apt-get install tesseract-ocr imagemagick). Slow-ish: about a
-# minute on eight cores, so it is a tool run, not a CI step.
+# Needs tesseract-ocr and imagemagick (Debian: apt-get install tesseract-ocr imagemagick). Slow-ish: a few
+# minutes, so it is a tool run, not a CI step.
 #   tools/ocr-boards.sh [WORK_DIR]
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -27,8 +27,10 @@ for size in full half; do
       scale=$(( px / 70 )) # pixels per ten units: 20 full size, 10 half size
       for n in $(seq 1 100); do
         read -r col row <<< "$(cell "$n")"
-        # the number sits in the square's top-left corner: 44 x 26 units from (0, 3)
-        echo "$board $n $(( col * 7 * scale )) $(( row * 7 * scale + 3 * scale / 10 )) $(( 44 * scale / 10 )) $(( 26 * scale / 10 ))" >> "$jobs_file"
+        # the number is centred 19 units in and 16 down from the square's corner, about 9 units a digit;
+        # the crop hugs it, so a rail or a body beside its tag does not join the reading
+        d=${#n}
+        echo "$board $n $(( (col * 70 + 16 - 9 * d / 2) * scale / 10 )) $(( (row * 70 + 7) * scale / 10 )) $(( (9 * d + 6) * scale / 10 )) $(( 18 * scale / 10 ))" >> "$jobs_file"
       done
     done
   done
@@ -37,8 +39,9 @@ done
 read_one() {
   local board=$1 n=$2 x=$3 y=$4 w=$5 h=$6
   local crop="${board%.png}_$n.png"
-  # grey, scaled so the digits stand about 60 pixels tall, on a white margin
-  convert "$board" -crop "${w}x${h}+${x}+${y}" +repage -background white -flatten -colorspace Gray \
+  # dark ink only (the digits; tile edges, tags' rims and light art drop out), scaled so the digits stand
+  # about 60 pixels tall, on a white margin
+  convert "$board" -crop "${w}x${h}+${x}+${y}" +repage -background white -flatten -colorspace Gray -threshold 35% \
     -resize "$(( 6000 / h ))%" -bordercolor white -border 20 "$crop"
   local got
   got=$(tesseract "$crop" - --psm 7 -c tessedit_char_whitelist=0123456789 2>/dev/null | tr -dc 0-9)
