@@ -44,7 +44,7 @@ read_one() {
   convert "$board" -crop "${w}x${h}+${x}+${y}" +repage -background white -flatten -colorspace Gray -threshold 35% \
     -resize "$(( 6000 / h ))%" -bordercolor white -border 20 "$crop"
   local got
-  got=$(tesseract "$crop" - --psm 7 -c tessedit_char_whitelist=0123456789 2>/dev/null | tr -dc 0-9)
+  got=$(tesseract "$crop" - --psm 8 -c tessedit_char_whitelist=0123456789 2>/dev/null | tr -dc 0-9)
   if [ "$got" = "$n" ]; then echo "ok $board $n"; else echo "MISREAD $(basename "$board") square $n read as '${got}'"; fi
 }
 export -f read_one
