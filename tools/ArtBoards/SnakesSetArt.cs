@@ -90,7 +90,7 @@ public static class SnakesSetArt
     }
 
     /// <summary>How near a snake's centre line may pass a ladder's end: half the body, the rail and a margin.</summary>
-    public const float EndClearance = 24;
+    public const float EndClearance = 30;
 
     /// <summary>
     /// The side and depth of a snake's wave: the first, from the preferred one, whose body keeps clear of every
