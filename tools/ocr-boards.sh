@@ -43,9 +43,15 @@ read_one() {
   # about 60 pixels tall, on a white margin
   convert "$board" -crop "${w}x${h}+${x}+${y}" +repage -background white -flatten -colorspace Gray -threshold 35% \
     -resize "$(( 6000 / h ))%" -bordercolor white -border 20 "$crop"
-  local got
-  got=$(tesseract "$crop" - --psm 8 -c tessedit_char_whitelist=0123456789 2>/dev/null | tr -dc 0-9)
-  if [ "$got" = "$n" ]; then echo "ok $board $n"; else echo "MISREAD $(basename "$board") square $n read as '${got}'"; fi
+  # Tesseract's layout modes err differently on lone numbers (as a line it may double an 8, as a word drop a 1),
+  # so a number counts as readable when one of them reads it exactly; one that none reads is reported.
+  local got reads=""
+  for psm in 7 8 13; do
+    got=$(tesseract "$crop" - --psm "$psm" -c tessedit_char_whitelist=0123456789 2>/dev/null | tr -dc 0-9)
+    if [ "$got" = "$n" ]; then echo "ok $board $n"; return; fi
+    reads="$reads '$got'"
+  done
+  echo "MISREAD $(basename "$board") square $n read as$reads"
 }
 export -f read_one
 results="$work/results"

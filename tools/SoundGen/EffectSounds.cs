@@ -113,7 +113,7 @@ internal static class EffectSounds
         var rng = new Rng(606);
         var buf = Dsp.Buffer(0.46);
         (double Hz, double Weight)[] modes = { (880, 1.0), (1390, 0.8), (2210, 0.45) };
-        Dsp.Mix(buf, WoodImpact.Render(rng, 0.12, modes, 20, 240, 1.6, 0.0007), 0, 1.0);
+        Dsp.Mix(buf, WoodImpact.Render(rng, 0.12, modes, 32, 240, 1.6, 0.0007), 0, 1.0);
         // The whoosh: noise through a band that sweeps from 2.6 kHz down to 350 Hz as it fades.
         var sweep = Dsp.Buffer(0.4);
         var lp = Biquad.LowPass(6000);
@@ -125,7 +125,8 @@ internal static class EffectSounds
             double env = Math.Min(1, t / 0.05) * Math.Pow(1 - u, 1.6);
             sweep[i] = (float)(env * bp.Process(lp.Process(rng.Noise())));
         }
-        Dsp.Mix(buf, sweep, 0.03, 0.3);
+        Dsp.Mix(buf, sweep, 0.035, 0.2);
+        Biquad.LowPass(7000).Run(buf);
         return buf;
     }
 
