@@ -32,7 +32,8 @@ internal static class Leveller
         Try(hi).CopyTo(x, 0);
     }
 
-    private static bool Fits(float[] x) => Loudness.TruePeak(x) <= Ceiling - 0.05;
+    // a little under the ceiling, for meters that interpolate between samples differently
+    private static bool Fits(float[] x) => Loudness.TruePeak(x) <= Ceiling - 0.2;
 
     private static bool SetLoudness(float[] x, double lufs)
     {
