@@ -39,10 +39,10 @@ done
 read_one() {
   local board=$1 n=$2 x=$3 y=$4 w=$5 h=$6
   local crop="${board%.png}_$n.png"
-  # dark ink only (the digits; tile edges, tags' rims and light art drop out), scaled so the digits stand
-  # about 60 pixels tall, on a white margin
-  convert "$board" -crop "${w}x${h}+${x}+${y}" +repage -background white -flatten -colorspace Gray -threshold 35% \
-    -resize "$(( 6000 / h ))%" -bordercolor white -border 20 "$crop"
+  # scaled so the digits stand about 60 pixels tall, then dark ink only (the digits; tile edges, tags' rims
+  # and light art drop out), on a white margin
+  convert "$board" -crop "${w}x${h}+${x}+${y}" +repage -background white -flatten -colorspace Gray \
+    -resize "$(( 6000 / h ))%" -threshold 40% -bordercolor white -border 20 "$crop"
   # Tesseract's layout modes err differently on lone numbers (as a line it may double an 8, as a word drop a 1),
   # so a number counts as readable when one of them reads it exactly; one that none reads is reported.
   local got reads=""
