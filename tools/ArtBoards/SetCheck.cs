@@ -57,6 +57,17 @@ public static class SetCheck
         var got = drawn.Select(d => (d.IsSnake, d.From, d.To)).OrderBy(x => x).ToList();
         if (!expected.SequenceEqual(got)) Fail(variant, "the drawn pieces differ from the table");
 
+        // No ladder may seem to start or end on a snake's body.
+        foreach (var snake in drawn.Where(d => d.IsSnake))
+        foreach (var (foot, top) in ladders)
+        foreach (var end in new[] { foot, top })
+        {
+            if (end == snake.From || end == snake.To) continue;
+            var clear = Distance(snake.Line, centre[end]);
+            if (clear < SnakesSetArt.EndClearance - 2)
+                Fail(variant, $"ladder {foot} -> {top}: its end on {end} lies on snake {snake.From} -> {snake.To} ({clear:0} units from its spine)");
+        }
+
         using var pixels = overlay.PeekPixels() ?? throw new InvalidOperationException("overlay has no pixels");
         foreach (var d in drawn)
         {
@@ -81,6 +92,20 @@ public static class SetCheck
                 Opaque(variant, pixels, what, centre[d.To] - side, 200);
             }
         }
+    }
+
+    private static float Distance(SKPoint[] line, SKPoint p)
+    {
+        var best = float.MaxValue;
+        for (var i = 0; i + 1 < line.Length; i++)
+        {
+            var a = line[i];
+            var ab = line[i + 1] - a;
+            var l2 = ab.X * ab.X + ab.Y * ab.Y;
+            var t = l2 == 0 ? 0 : Math.Clamp(((p.X - a.X) * ab.X + (p.Y - a.Y) * ab.Y) / l2, 0, 1);
+            best = MathF.Min(best, SKPoint.Distance(p, new SKPoint(a.X + ab.X * t, a.Y + ab.Y * t)));
+        }
+        return best;
     }
 
     private static void Near(int variant, string what, string end, SKPoint got, SKPoint want)

@@ -102,16 +102,13 @@ public static class SnakesBoardArt
             }
         }
         using (var sea = Gfx.Vertical(horizon, shore, Gfx.Hex("#3FB6D9"), Gfx.Hex("#1F8DC4"), Gfx.Hex("#1670A8"))) c.DrawRect(0, horizon, s, shore - horizon, sea);
-        // the sun's path on the water
-        using (var glitter = Gfx.Stroke(Gfx.Hex("#FFE3A0", 150), 4))
-        {
-            var rng = new Random(77);
-            for (var y = horizon + 8; y < horizon + 160; y += 11)
-            {
-                var w = 70 - (y - horizon) * 0.25f + (float)rng.NextDouble() * 20;
-                c.DrawLine(470 - w / 2, y, 470 + w / 2, y, glitter);
-            }
-        }
+        // the sun's path on the water: one soft glow narrowing towards the viewer (short parallel strokes here read as rungs)
+        c.Save();
+        c.Translate(470, horizon);
+        c.Scale(0.55f, 1.6f);
+        using (var path = Gfx.Radial(0, 0, 110, new[] { Gfx.Hex("#FFE9B0", 150), Gfx.Hex("#FFD88A", 60), Gfx.Hex("#FFD88A", 0) }))
+            c.DrawCircle(0, 0, 110, path);
+        c.Restore();
         // rolling wave lines
         using (var wave = Gfx.Stroke(SKColors.White.WithAlpha(70), 3))
         {

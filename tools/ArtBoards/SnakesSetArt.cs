@@ -65,9 +65,10 @@ public static class SnakesSetArt
         for (var y = (int)(box.Top * d); y < (int)(box.Bottom * d); y += 2)
         for (var x = (int)(box.Left * d); x < (int)(box.Right * d); x += 2)
         {
-            if (pixels.GetPixelColor(x, y).Alpha > 150) hits++;
+            // shadows count too: a grey smear over a number reads as badly as a rail
+            if (pixels.GetPixelColor(x, y).Alpha > 40) hits++;
         }
-        return hits > 6;
+        return hits > 1;
     }
 
     private static void Pieces(SKCanvas c, int variant, List<Drawn>? drawn)
@@ -81,10 +82,54 @@ public static class SnakesSetArt
         foreach (var (head, tail) in SnakesLayout.Snakes[variant])
         {
             var colours = SnakeColours[(i * 4 + variant * 3) % SnakeColours.Length];
-            var (hp, tp, line) = Snake(c, SnakesLayout.Centre(head), SnakesLayout.Centre(tail), colours, (i + variant) % 2 == 0 ? 1 : -1, head);
+            var (sign, bend, waves) = Route(variant, head, tail, (i + variant) % 2 == 0 ? 1 : -1);
+            var (hp, tp, line) = Snake(c, SnakesLayout.Centre(head), SnakesLayout.Centre(tail), colours, sign, bend, waves);
             drawn?.Add(new Drawn(true, head, tail, hp, tp, line));
             i++;
         }
+    }
+
+    /// <summary>How near a snake's centre line may pass a ladder's end: half the body, the rail and a margin.</summary>
+    public const float EndClearance = 30;
+
+    /// <summary>
+    /// The side and depth of a snake's wave: the first, from the preferred one, whose body keeps clear of every
+    /// ladder's foot and top (other than on the snake's own squares), so no ladder seems to end on a snake.
+    /// </summary>
+    private static (int Sign, float Bend, int Waves) Route(int variant, int head, int tail, int preferred)
+    {
+        var ends = SnakesLayout.Ladders[variant].SelectMany(l => new[] { l.Foot, l.Top })
+            .Where(n => n != head && n != tail).Select(SnakesLayout.Centre).ToList();
+        var natural = NaturalWaves(SnakesLayout.Centre(head), SnakesLayout.Centre(tail));
+        var best = (preferred, 1f, natural);
+        var bestClear = -1f;
+        foreach (var waves in new[] { natural, Math.Max(1, natural - 1), natural + 1 }.Distinct())
+        foreach (var bend in new[] { 1f, 0.6f, 1.4f, 0.25f, 1.8f })
+        foreach (var sign in new[] { preferred, -preferred })
+        {
+            var clear = float.MaxValue;
+            for (var k = 0; k <= 200; k++)
+            {
+                var p = Wave(SnakesLayout.Centre(head), SnakesLayout.Centre(tail), sign, bend, waves, k / 200f);
+                foreach (var e in ends) clear = MathF.Min(clear, SKPoint.Distance(p, e));
+            }
+            if (clear >= EndClearance) return (sign, bend, waves);
+            if (clear > bestClear) (best, bestClear) = ((sign, bend, waves), clear);
+        }
+        return best; // SetCheck names the snake that still crosses a ladder's end
+    }
+
+    /// <summary>A point of a snake's centre line, t = 0 at the tail and 1 at the head.</summary>
+    private static int NaturalWaves(SKPoint head, SKPoint tail) => Math.Max(1, (int)MathF.Round(SKPoint.Distance(head, tail) / 130f));
+
+    private static SKPoint Wave(SKPoint head, SKPoint tail, int sign, float bend, int waves, float t)
+    {
+        var dx = head.X - tail.X;
+        var dy = head.Y - tail.Y;
+        var len = MathF.Sqrt(dx * dx + dy * dy);
+        var amp = MathF.Min(30, 9 + len * 0.05f) * sign * bend;
+        var off = amp * MathF.Sin(MathF.PI * waves * t) * MathF.Sin(MathF.PI * MathF.Min(1, t * 1.15f));
+        return new SKPoint(tail.X + dx * t - dy / len * off, tail.Y + dy * t + dx / len * off);
     }
 
     // Maps a point of the current local frame back to board units (the canvas is scaled by the density).
@@ -163,23 +208,12 @@ public static class SnakesSetArt
         return ends;
     }
 
-    private static (SKPoint Head, SKPoint Tail, SKPoint[] Line) Snake(SKCanvas c, SKPoint head, SKPoint tail, (SKColor Body, SKColor Stripe, SKColor Belly) col, int sign, int seed)
+    private static (SKPoint Head, SKPoint Tail, SKPoint[] Line) Snake(SKCanvas c, SKPoint head, SKPoint tail, (SKColor Body, SKColor Stripe, SKColor Belly) col, int sign, float bend, int waves)
     {
         var dx = head.X - tail.X;
         var dy = head.Y - tail.Y;
         var len = MathF.Sqrt(dx * dx + dy * dy);
-        var ux = dx / len;
-        var uy = dy / len;
-        var nx = -uy;
-        var ny = ux;
-        var waves = Math.Max(1, (int)MathF.Round(len / 130f));
-        var amp = MathF.Min(30, 9 + len * 0.05f) * sign;
-
-        SKPoint At(float t)
-        {
-            var off = amp * MathF.Sin(MathF.PI * waves * t) * MathF.Sin(MathF.PI * MathF.Min(1, t * 1.15f));
-            return new SKPoint(tail.X + dx * t + nx * off, tail.Y + dy * t + ny * off);
-        }
+        SKPoint At(float t) => Wave(head, tail, sign, bend, waves, t);
 
         var samples = (int)(len * 1.6f) + 40;
         var pts = new SKPoint[samples + 1];

@@ -12,6 +12,9 @@ internal sealed class Biquad
     public static Biquad HighPass(double hz, double q = 0.7071) => Make(hz, q, 1);
     public static Biquad BandPass(double hz, double q) => Make(hz, q, 2);
 
+    /// <summary>Moves a band-pass to a new centre, keeping its state, for sweeps.</summary>
+    public void Retune(double hz, double q) => Set(hz, q, 2);
+
     private static Biquad Make(double hz, double q, int kind)
     {
         var f = new Biquad();

@@ -289,7 +289,7 @@ internal sealed class Composer
             _ => new[] { (0.0, 0.4, r), (0.5, 0.35, r + 12), (1.0, 0.4, r), (1.5, 0.35, r + 12), (2.0, 0.4, f), (2.5, 0.35, f + 12), (3.0, 0.4, r), (3.5, 0.4, approach) },
         };
         foreach (var (s, l, m) in pat)
-            Dsp.MixWrap(bass, Voices.Bass(Dsp.MidiHz(m), Seconds(l)), Pos(bar, s), 0.42);
+            Dsp.MixWrap(bass, Voices.Bass(Dsp.MidiHz(m), Seconds(l)), Pos(bar, s), _t.Style == MusicStyle.Pluck ? 0.28 : 0.42); // the soft pluck lead would drown under the full bass
     }
 
     private void RenderDrums(float[] drums, int bar, bool fill, Rng rng)

@@ -44,6 +44,8 @@ internal static class Dsp
         return p;
     }
 
+    public static double PeakDb(float[] x) => 20 * Math.Log10(Math.Max(1e-12, Peak(x)));
+
     public static void Scale(float[] x, double gain)
     {
         for (int i = 0; i < x.Length; i++) x[i] = (float)(x[i] * gain);

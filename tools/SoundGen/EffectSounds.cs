@@ -29,71 +29,57 @@ internal static class EffectSounds
         return buf;
     }
 
+    // The die: a small wooden cube whose modes sit between 800 Hz and 3 kHz; the board answers around 300 Hz.
+    private static readonly (double Hz, double Weight)[] DieModes = { (1180, 1.0), (1730, 0.7), (2450, 0.45), (2890, 0.25) };
+    private const double BoardHz = 310;
+
+    /// <summary>A die shaken briefly in the hand, thrown, bouncing ever closer, rolling over an edge and settling.</summary>
     public static float[] RollDice()
     {
         var rng = new Rng(101);
         var buf = Dsp.Buffer(0.56);
-        // Shaking in the cup: dense, muffled knocks with a hollow cup body.
-        var shake = Dsp.Buffer(0.56);
-        double t = 0.005;
-        while (t < 0.29)
+        // In the hand: soft, muffled knocks against the fingers (little board body, damped modes).
+        foreach (var at in new[] { 0.0, 0.045, 0.085 })
+            Dsp.Mix(buf, DieHit(rng, 0.05, 10, 0.25, 0.002), at, rng.Range(0.25, 0.35));
+        // On the board: each bounce comes sooner and softer than the last.
+        (double At, double Gain)[] bounces = { (0.15, 1.0), (0.235, 0.72), (0.3, 0.52), (0.345, 0.36), (0.375, 0.3), (0.4, 0.2), (0.418, 0.14) };
+        foreach (var (at, gain) in bounces)
         {
-            double amp = rng.Range(0.35, 0.8) * (0.7 + 0.3 * Math.Sin(Math.PI * t / 0.29));
-            Dsp.Mix(shake, Knock(rng, 1700, 3400, rng.Range(0.006, 0.012), 0.25), t, amp);
-            t += rng.Range(0.012, 0.03);
-        }
-        var cupLp = Biquad.LowPass(3200, 0.8);
-        cupLp.Run(shake);
-        var body = (float[])shake.Clone();
-        Biquad.BandPass(520, 3).Run(body);
-        Dsp.Mix(buf, shake, 0, 0.7);
-        Dsp.Mix(buf, body, 0, 1.2);
-        // Tumbling out onto the board: two dice, brighter bounces that settle.
-        double[] times = { 0.31, 0.385, 0.44, 0.478, 0.505 };
-        double[] amps = { 1.0, 0.75, 0.55, 0.38, 0.22 };
-        for (int k = 0; k < times.Length; k++)
-        {
-            Dsp.Mix(buf, Knock(rng, 1100, 2600, 0.014, 0.4), times[k], amps[k]);
-            Dsp.Mix(buf, Knock(rng, 1300, 2900, 0.012, 0.4), times[k] + rng.Range(0.006, 0.016), amps[k] * 0.7);
-        }
-        // Knock ticks are broadband; keep them from sounding spitty.
-        Biquad.LowPass(8000).Run(buf);
-        // A soft board thump under the first landing.
-        var thump = Dsp.Buffer(0.08);
-        for (int i = 0; i < thump.Length; i++)
-        {
-            double tt = (double)i / Dsp.Rate;
-            thump[i] = (float)(Math.Sin(TwoPi * (150 - 500 * tt) * tt) * Math.Exp(-tt / 0.018));
-        }
-        Dsp.Mix(buf, thump, 0.31, 0.5);
-        return buf;
-    }
-
-    public static float[] MoveToken()
-    {
-        var buf = Dsp.Buffer(0.12);
-        // Wood-block tick.
-        (double f, double a, double tau)[] modes = { (980, 1.0, 0.016), (2550, 0.3, 0.007), (4020, 0.12, 0.0035) };
-        foreach (var (f, a, tau) in modes)
-            for (int i = 0; i < buf.Length; i++)
+            Dsp.Mix(buf, DieHit(rng, 0.12, 45, 1.0, 0.0009), at, gain);
+            // a tumbling cube touches down on more than one corner: quick, lighter contacts after each landing
+            double t = at;
+            for (int k = 0; k < 3; k++)
             {
-                double t = (double)i / Dsp.Rate;
-                buf[i] += (float)(a * Math.Sin(TwoPi * f * t) * Math.Exp(-t / tau));
+                t += rng.Range(0.008, 0.02);
+                Dsp.Mix(buf, DieHit(rng, 0.08, 35, 0.5, 0.0012), t, gain * rng.Range(0.25, 0.45));
             }
-        // A tiny upward "hop" blip rides on the tick so repeated steps feel lively, not mechanical.
-        double phase = 0;
-        for (int i = 0; i < buf.Length; i++)
-        {
-            double t = (double)i / Dsp.Rate;
-            double f = 520 + 300 * Math.Min(1, t / 0.06);
-            phase += TwoPi * f / Dsp.Rate;
-            double env = t < 0.09 ? Math.Pow(Math.Sin(Math.PI * t / 0.09), 2) : 0;
-            buf[i] += (float)(0.32 * Math.Sin(phase) * env);
         }
-        Biquad.LowPass(6000).Run(buf);
+        // A last tip over onto its face: a soft double click.
+        Dsp.Mix(buf, DieHit(rng, 0.09, 40, 0.8, 0.001), 0.47, 0.22);
+        Dsp.Mix(buf, DieHit(rng, 0.07, 40, 0.6, 0.001), 0.486, 0.1);
+        Biquad.LowPass(9000).Run(buf);
         return buf;
     }
 
+    private static float[] DieHit(Rng rng, double seconds, double ring, double body, double burst)
+    {
+        // Every strike lands on a different face or corner: the same modes, weighted and tuned a little differently.
+        var modes = DieModes.Select(m => (m.Hz * rng.Range(0.97, 1.03), m.Weight * rng.Range(0.5, 1.2))).ToArray();
+        return WoodImpact.Render(rng, seconds, modes, ring, BoardHz * rng.Range(0.95, 1.05), body, burst);
+    }
+
+    /// <summary>The hop clips: the first keeps the original name, the others are the same tap a little higher or lower.</summary>
+    public static readonly (string Suffix, double Pitch)[] HopVariants = { ("", 1.0), ("_2", 1.045), ("_3", 0.96), ("_4", 1.09) };
+
+    /// <summary>A wooden token set down on the board: one short, dry tap under 60 ms, at a pitch ratio.</summary>
+    public static float[] MoveToken(double pitch, ulong seed)
+    {
+        var rng = new Rng(seed);
+        (double Hz, double Weight)[] modes = { (1050 * pitch, 1.0), (1720 * pitch, 0.55), (2640 * pitch, 0.3) };
+        var buf = WoodImpact.Render(rng, 0.058, modes, 55, 330 * pitch, 2.2, 0.0014, bodyQ: 18);
+        Biquad.LowPass(8000).Run(buf);
+        return buf;
+    }
     public static float[] ReachSafeTile()
     {
         var buf = Dsp.Buffer(0.42);
@@ -121,18 +107,26 @@ internal static class EffectSounds
         return buf;
     }
 
+    /// <summary>A capture: a hard knock of token on token, then the token whooshing away, falling in pitch (about 0.4 s).</summary>
     public static float[] GoToHome()
     {
-        var buf = Dsp.Buffer(0.085);
-        double phase = 0;
-        for (int i = 0; i < buf.Length; i++)
+        var rng = new Rng(606);
+        var buf = Dsp.Buffer(0.46);
+        (double Hz, double Weight)[] modes = { (880, 1.0), (1390, 0.8), (2210, 0.45) };
+        Dsp.Mix(buf, WoodImpact.Render(rng, 0.12, modes, 32, 240, 1.6, 0.0007), 0, 1.0);
+        // The whoosh: noise through a band that sweeps from 2.6 kHz down to 350 Hz as it fades.
+        var sweep = Dsp.Buffer(0.4);
+        var lp = Biquad.LowPass(6000);
+        var bp = Biquad.BandPass(2600, 2.2);
+        for (int i = 0; i < sweep.Length; i++)
         {
-            double t = (double)i / Dsp.Rate;
-            double f = 170 + 190 * Math.Exp(-t / 0.03);
-            phase += TwoPi * f / Dsp.Rate;
-            double env = Math.Min(1, t / 0.004) * Math.Exp(-t / 0.035);
-            buf[i] = (float)(env * (Math.Sin(phase) + 0.18 * Math.Sin(2 * phase)));
+            double t = (double)i / Dsp.Rate, u = t / 0.4;
+            bp.Retune(2600 * Math.Pow(350 / 2600.0, u), 2.2);
+            double env = Math.Min(1, t / 0.05) * Math.Pow(1 - u, 1.6);
+            sweep[i] = (float)(env * bp.Process(lp.Process(rng.Noise())));
         }
+        Dsp.Mix(buf, sweep, 0.035, 0.2);
+        Biquad.LowPass(7000).Run(buf);
         return buf;
     }
 
@@ -170,15 +164,16 @@ internal static class EffectSounds
         var rng = new Rng(202);
         var buf = Dsp.Buffer(0.8);
         // Hiss.
-        var bp = Biquad.BandPass(5800, 1.3);
-        var bp2 = Biquad.BandPass(3600, 2.0);
-        var hissLp = Biquad.LowPass(9000);
+        // A soft hiss: kept low and under 7 kHz, where it hisses rather than stings.
+        var bp = Biquad.BandPass(4800, 1.3);
+        var bp2 = Biquad.BandPass(3200, 2.0);
+        var hissLp = Biquad.LowPass(7000);
         for (int i = 0; i < buf.Length; i++)
         {
             double t = (double)i / Dsp.Rate;
             double env = Math.Min(1, t / 0.05) * (t < 0.22 ? 1 : Math.Exp(-(t - 0.22) / 0.07));
             double n = rng.Noise();
-            buf[i] += (float)(0.3 * env * hissLp.Process(bp.Process(n) + 0.5 * bp2.Process(n)));
+            buf[i] += (float)(0.16 * env * hissLp.Process(bp.Process(n) + 0.7 * bp2.Process(n)));
         }
         // Wobbly downward slide, like a slide whistle falling.
         double phase = 0;
@@ -195,29 +190,33 @@ internal static class EffectSounds
         return buf;
     }
 
+    /// <summary>The token lands at the tail: a soft thud whose overtones carry it on small speakers, a wooden tap and a plop.</summary>
     public static float[] SnakeTail()
     {
         var rng = new Rng(303);
         var buf = Dsp.Buffer(0.3);
         double phase = 0, phase2 = 0;
-        var lp = Biquad.LowPass(700);
+        var lp = Biquad.LowPass(900);
         for (int i = 0; i < buf.Length; i++)
         {
             double t = (double)i / Dsp.Rate;
-            double f = 55 + 90 * Math.Exp(-t / 0.04);
+            double f = 95 + 110 * Math.Exp(-t / 0.035);
             phase += TwoPi * f / Dsp.Rate;
-            double thud = Math.Sin(phase) * Math.Exp(-t / 0.07) * Math.Min(1, t / 0.002);
+            // saturating the sine gives the thud harmonics above 200 Hz, where laptop speakers still play
+            double thud = Math.Tanh(2.2 * Math.Sin(phase)) / Math.Tanh(2.2) * Math.Exp(-t / 0.06) * Math.Min(1, t / 0.002);
             double tp = t - 0.012;
             double plop = 0;
             if (tp > 0)
             {
-                double f2 = 260 + 300 * Math.Min(1, tp / 0.045);
+                double f2 = 300 + 320 * Math.Min(1, tp / 0.045);
                 phase2 += TwoPi * f2 / Dsp.Rate;
-                plop = 0.4 * Math.Sin(phase2) * Math.Exp(-tp / 0.03) * Math.Min(1, tp / 0.003);
+                plop = 0.55 * Math.Sin(phase2) * Math.Exp(-tp / 0.035) * Math.Min(1, tp / 0.003);
             }
-            double dust = 0.25 * lp.Process(rng.Noise()) * Math.Exp(-t / 0.02);
-            buf[i] = (float)(thud + plop + dust);
+            double dust = 0.2 * lp.Process(rng.Noise()) * Math.Exp(-t / 0.025);
+            buf[i] = (float)(0.35 * thud + plop + dust);
         }
+        (double Hz, double Weight)[] modes = { (960, 1.0), (1580, 0.5) };
+        Dsp.Mix(buf, WoodImpact.Render(rng, 0.08, modes, 12, 280, 1.4), 0.004, 0.6);
         return buf;
     }
 

@@ -7,27 +7,47 @@ using SoundGen;
 CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
 CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
 
-string root = args.Length > 0 ? Path.GetFullPath(args[0]) : FindRepoRoot();
+bool measureOnly = args.Contains("--measure");
+var paths = args.Where(a => !a.StartsWith("--", StringComparison.Ordinal)).ToArray();
+string root = paths.Length > 0 ? Path.GetFullPath(paths[0]) : FindRepoRoot();
 string soundsDir = Path.Combine(root, "assets", "Sounds");
+
+if (measureOnly)
+{
+    // Measures the clips as shipped, without rendering anything.
+    Console.WriteLine(LevelRow.Header);
+    foreach (var file in Directory.GetFiles(soundsDir, "*.wav", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        Console.WriteLine(LevelRow.Measure(Path.GetRelativePath(soundsDir, file)[..^4], WavFile.Read(file)));
+    return;
+}
 
 var clips = new List<Clip>
 {
-    new("Audio/Roll_Dice", "Die roll: dice rattling in a cup, then tumbling onto the board", EffectSounds.RollDice, -3),
-    new("Audio/Move_Token", "One token hop (repeats up to 6 times per move)", EffectSounds.MoveToken, -6),
-    new("Audio/Reach_To_Safe_Tile", "Ludo token ends its move on a safe (star) square", EffectSounds.ReachSafeTile, -4),
-    new("Audio/Token_Finished", "A token reaches its final square", EffectSounds.TokenFinished, -3),
-    new("Audio/Go_To_Home", "A captured Ludo token starts its walk back to the yard", EffectSounds.GoToHome, -6),
-    new("Audio/Full_Finished", "A seat has brought all its tokens home (crown shown)", EffectSounds.FullFinished, -3),
-    new("Audio/Snake_Kill_You_Head", "Token starts sliding down from a snake's head", EffectSounds.SnakeHead, -4),
-    new("Audio/Snake_Kill_You_Tell", "Sliding token lands at the snake's tail", EffectSounds.SnakeTail, -4),
-    new("Audio/Ladders-Up", "Token starts climbing a ladder", EffectSounds.LaddersUp, -4),
-    new("Effects/Button_Tap", "UI button tap (play list 0)", EffectSounds.ButtonTap, -5),
-    new("Effects/Correct", "Correct answer (play list 1)", EffectSounds.Correct, -4),
-    new("Effects/Incorrect", "Incorrect answer (play list 2)", EffectSounds.Incorrect, -8),
-    new("Effects/Winning", "Winning jingle (play list 3)", EffectSounds.Winning, -3),
-    new("Effects/Cheer", "Results screen cheer: fanfare with crowd swell and claps (play list 4)", EffectSounds.Cheer, -3),
-    new("Effects/Placeholder", "Very soft blip shared by the play-list entries 5-58 that nothing plays", EffectSounds.Placeholder, -24),
+    new("Audio/Roll_Dice", "Die roll: a wooden die shaken in the hand, thrown, bouncing and settling on the board", EffectSounds.RollDice, Levels.Gameplay),
+    new("Audio/Reach_To_Safe_Tile", "Ludo token ends its move on a safe (star) square", EffectSounds.ReachSafeTile, Levels.Gameplay),
+    new("Audio/Token_Finished", "A token reaches its final square", EffectSounds.TokenFinished, Levels.Gameplay),
+    new("Audio/Go_To_Home", "Capture: a knock, then the captured token whooshes away to its yard", EffectSounds.GoToHome, Levels.BigMoment),
+    new("Audio/Full_Finished", "A seat has brought all its tokens home (crown shown)", EffectSounds.FullFinished, Levels.BigMoment),
+    new("Audio/Snake_Kill_You_Head", "Token starts sliding down from a snake's head", EffectSounds.SnakeHead, Levels.Gameplay),
+    new("Audio/Snake_Kill_You_Tell", "Sliding token lands at the snake's tail", EffectSounds.SnakeTail, Levels.Gameplay),
+    new("Audio/Ladders-Up", "Token starts climbing a ladder", EffectSounds.LaddersUp, Levels.Gameplay),
+    new("Effects/Button_Tap", "UI button tap (play list 0)", EffectSounds.ButtonTap, Levels.Interface),
+    new("Effects/Correct", "Correct answer (play list 1)", EffectSounds.Correct, Levels.Interface),
+    new("Effects/Incorrect", "Incorrect answer (play list 2)", EffectSounds.Incorrect, Levels.Interface),
+    new("Effects/Winning", "Winning jingle (play list 3): for the results of a match the player won", EffectSounds.Winning, Levels.BigMoment),
+    new("Effects/Cheer", "Results screen cheer: fanfare with crowd swell and claps (play list 4)", EffectSounds.Cheer, Levels.BigMoment),
+    new("Effects/Placeholder", "Very soft blip shared by the play-list entries 5-58 that nothing plays", EffectSounds.Placeholder, Levels.Filler),
 };
+// One token hop, in four pitches: play them in turn (hop k of a move: variant k mod 4), so a run of hops is not
+// one sample repeated.
+for (int v = 0; v < EffectSounds.HopVariants.Length; v++)
+{
+    var (suffix, pitch) = EffectSounds.HopVariants[v];
+    ulong seed = 700 + (ulong)v;
+    clips.Insert(1 + v, new("Audio/Move_Token" + suffix,
+        $"One token hop, variant {v + 1} of {EffectSounds.HopVariants.Length} (pitch x{pitch:0.000}); repeats up to 6 times per move",
+        () => EffectSounds.MoveToken(pitch, seed), Levels.Gameplay));
+}
 
 var tracks = new List<MusicTrack>
 {
@@ -39,30 +59,25 @@ var tracks = new List<MusicTrack>
         new[] { 0, 3, 4, 3, 0, 5, 3, 4, 0, 3, 4, 3, 0, 5, 3, 4, 5, 3, 0, 4, 5, 3, 1, 4 }, "ABABCD", 37),
 };
 
-var rows = new List<(string path, double seconds, double peak, string purpose)>();
+var rows = new List<(LevelRow level, string purpose)>();
+Console.WriteLine(LevelRow.Header);
 
 foreach (var clip in clips)
 {
     var buf = clip.Render();
     Dsp.RemoveDc(buf);
     Dsp.Fade(buf, 0.002, Math.Min(0.02, buf.Length / (double)Dsp.Rate * 0.2));
-    Dsp.NormalizeTo(buf, clip.PeakDb);
-    string file = Path.Combine(soundsDir, clip.Path + ".wav");
-    var pcm = WavFile.Write(file, buf);
-    rows.Add(("Sounds/" + clip.Path + ".wav", pcm.Length / (double)Dsp.Rate, WavFile.PeakDbfs(pcm), clip.Purpose));
-    Console.WriteLine($"{clip.Path,-28} {pcm.Length / (double)Dsp.Rate,6:0.000} s  peak {WavFile.PeakDbfs(pcm),6:0.0} dBFS");
+    Leveller.LevelTo(buf, clip.Lufs);
+    Report(clip.Path, WavFile.Write(Path.Combine(soundsDir, clip.Path + ".wav"), buf), clip.Purpose);
 }
 
 foreach (var track in tracks)
 {
     var buf = new Composer(track).Render();
-    Dsp.NormalizeTo(buf, -2);
+    Leveller.LevelTo(buf, Levels.Music, loop: true);
     buf = RotateToQuietStart(buf);
-    string file = Path.Combine(soundsDir, "Music", track.Name + ".wav");
-    var pcm = WavFile.Write(file, buf);
-    rows.Add(("Sounds/Music/" + track.Name + ".wav", pcm.Length / (double)Dsp.Rate, WavFile.PeakDbfs(pcm),
-        "Looping background music, " + track.Mood));
-    Console.WriteLine($"{track.Name,-28} {pcm.Length / (double)Dsp.Rate,6:0.000} s  peak {WavFile.PeakDbfs(pcm),6:0.0} dBFS  edge {pcm[0]} / {pcm[^1]}");
+    var pcm = WavFile.Write(Path.Combine(soundsDir, "Music", track.Name + ".wav"), buf);
+    Report("Music/" + track.Name, pcm, "Looping background music, " + track.Mood);
 }
 
 // The effect player requests clips by index, so the list order is fixed: the five used clips, then 54 placeholders.
@@ -73,6 +88,14 @@ File.WriteAllText(Path.Combine(soundsDir, "music.json"), JsonArray(tracks.Select
 File.WriteAllText(Path.Combine(soundsDir, "README.md"), Readme(rows));
 Console.WriteLine($"Wrote {rows.Count} clips to {soundsDir}");
 
+void Report(string path, short[] pcm, string purpose)
+{
+    // measured from the samples as written, after rounding to 16 bits
+    var level = LevelRow.Measure(path, Array.ConvertAll(pcm, v => v / 32768f));
+    rows.Add((level, purpose));
+    Console.WriteLine(level);
+}
+
 static string JsonArray(IReadOnlyList<string> items)
 {
     var sb = new StringBuilder("[\n");
@@ -81,7 +104,7 @@ static string JsonArray(IReadOnlyList<string> items)
     return sb.Append("]\n").ToString();
 }
 
-static string Readme(List<(string path, double seconds, double peak, string purpose)> rows)
+static string Readme(List<(LevelRow level, string purpose)> rows)
 {
     var sb = new StringBuilder();
     sb.AppendLine("# Sounds");
@@ -98,10 +121,16 @@ static string Readme(List<(string path, double seconds, double peak, string purp
     sb.AppendLine("  3 winning, 4 cheer, 5-58 the shared placeholder).");
     sb.AppendLine("- `music.json`: the background tracks in play order.");
     sb.AppendLine();
-    sb.AppendLine("| Path | Duration (s) | Peak (dBFS) | Use |");
-    sb.AppendLine("|---|---:|---:|---|");
-    foreach (var r in rows)
-        sb.AppendLine($"| `{r.path}` | {r.seconds:0.000} | {r.peak:0.0} | {r.purpose} |");
+    sb.AppendLine("Levels are set by loudness (EBU R128: K-weighted, gated, in LUFS), not by peak: -16 LUFS for the sounds");
+    sb.AppendLine("of play, -20 for the menus' taps, -14 for the big moments (a capture, a seat home, the win), and the music");
+    sb.AppendLine("at -16 in the file, which its player's gain of 0.3 puts about 10 LU under the play. Every true peak is at");
+    sb.AppendLine("or under -1 dBTP. A clip shorter than 0.4 s is measured over its own length. \"200 Hz loss\" is how much");
+    sb.AppendLine("quieter a clip is through a 200 Hz high-pass, as on a laptop's small speakers.");
+    sb.AppendLine();
+    sb.AppendLine("| Path | Duration (s) | Loudness (LUFS) | True peak (dBTP) | 200 Hz loss (LU) | Use |");
+    sb.AppendLine("|---|---:|---:|---:|---:|---|");
+    foreach (var (l, purpose) in rows)
+        sb.AppendLine($"| `Sounds/{l.Path}.wav` | {l.Seconds:0.000} | {l.Lufs:0.0} | {l.TruePeak:0.0} | {l.SmallSpeakerLoss:0.0} | {purpose} |");
     return sb.ToString();
 }
 

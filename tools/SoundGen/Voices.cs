@@ -127,7 +127,8 @@ internal static class Voices
         return buf;
     }
 
-    /// <summary>Round bass: sine with a touch of second and third harmonic, plucky decay.</summary>
+    /// <summary>Round bass with plucky decay: its second to fourth harmonics are strong enough that the line is still
+    /// heard on small speakers, which play little under 200 Hz.</summary>
     public static float[] Bass(double hz, double noteSeconds, double release = 0.06)
     {
         var buf = Dsp.Buffer(noteSeconds + release);
@@ -138,7 +139,7 @@ internal static class Voices
             double env = Math.Min(1, t / 0.006) * (0.55 + 0.45 * Math.Exp(-t / 0.18));
             if (t > noteSeconds) env *= Math.Max(0, 1 - (t - noteSeconds) / release);
             double bright = 0.25 * Math.Exp(-t / 0.12);
-            buf[i] = (float)(env * (Math.Sin(w * i) + (0.22 + bright) * Math.Sin(2 * w * i) + 0.08 * Math.Sin(3 * w * i)));
+            buf[i] = (float)(env * (0.8 * Math.Sin(w * i) + (0.5 + bright) * Math.Sin(2 * w * i) + 0.3 * Math.Sin(3 * w * i) + 0.12 * Math.Sin(4 * w * i)));
         }
         return buf;
     }
@@ -216,7 +217,9 @@ internal static class Voices
             double t = (double)i / Dsp.Rate;
             double f = 48 + 95 * Math.Exp(-t / 0.03);
             phase += TwoPi * f / Dsp.Rate;
-            buf[i] = (float)(gain * Math.Sin(phase) * Math.Exp(-t / 0.09) * Math.Min(1, t / 0.001));
+            // a little saturation adds the overtones that small speakers can play
+            double s = Math.Tanh(1.8 * Math.Sin(phase)) / Math.Tanh(1.8);
+            buf[i] = (float)(gain * s * Math.Exp(-t / 0.09) * Math.Min(1, t / 0.001));
         }
         return buf;
     }

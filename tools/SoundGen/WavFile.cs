@@ -39,4 +39,26 @@ internal static class WavFile
         foreach (var s in pcm) peak = Math.Max(peak, Math.Abs((int)s));
         return peak == 0 ? double.NegativeInfinity : 20 * Math.Log10(peak / 32768.0);
     }
+
+    /// <summary>Reads a 16-bit PCM mono WAV back as samples in [-1, 1).</summary>
+    public static float[] Read(string path)
+    {
+        var bytes = File.ReadAllBytes(path);
+        int pos = 12;
+        while (pos + 8 <= bytes.Length)
+        {
+            string id = System.Text.Encoding.ASCII.GetString(bytes, pos, 4);
+            int size = BitConverter.ToInt32(bytes, pos + 4);
+            if (id == "fmt " && (BitConverter.ToInt16(bytes, pos + 10) != 1 || BitConverter.ToInt16(bytes, pos + 22) != 16))
+                throw new InvalidDataException($"{path}: not 16-bit mono");
+            if (id == "data")
+            {
+                var x = new float[size / 2];
+                for (int i = 0; i < x.Length; i++) x[i] = BitConverter.ToInt16(bytes, pos + 8 + 2 * i) / 32768f;
+                return x;
+            }
+            pos += 8 + size + (size & 1);
+        }
+        throw new InvalidDataException($"{path}: no data chunk");
+    }
 }
