@@ -27,7 +27,7 @@ public sealed class MatchMirror
         {
             case RoomEventKind.Started:
                 Setup = e.Setup ?? throw new InvalidOperationException("a start without its seats");
-                _match = StartLike(Setup, e.Order ?? throw new InvalidOperationException("a start without its turn order"));
+                _match = StartLike(Setup, e.Order ?? throw new InvalidOperationException("a start without its turn order"), e.Seat);
                 break;
             case RoomEventKind.Rolled:
                 var m = Ready();
@@ -61,18 +61,18 @@ public sealed class MatchMirror
     private IBoardGame Ready() => _match ?? throw new InvalidOperationException("an event of a match that has not started");
 
     /// <summary>
-    /// The match as the room started it. Its seed stays the room's secret; the turn order is all the copy needs of it,
-    /// and the two-seat board's shuffle is found by trying seeds (one of two orders).
+    /// The match as the room started it. Its seed stays the room's secret; the turn order and the first seat are all
+    /// the copy needs of it, and a seed that starts the same way is found by trying a few.
     /// </summary>
-    private static IBoardGame StartLike(RoomSetup setup, IReadOnlyList<int> order)
+    private static IBoardGame StartLike(RoomSetup setup, IReadOnlyList<int> order, int first)
     {
         var seats = setup.Seats.Select(s => new SeatSetup(s.Colour, s.Kind == SeatKind.Computer ? SeatKind.Computer : SeatKind.Remote, s.Name, s.Avatar)).ToArray();
         var match = new MatchSetup(setup.Game, MatchMode.Online, seats, Variant: setup.Variant);
-        for (ulong seed = 0; seed < 64; seed++)
+        for (ulong seed = 0; seed < 1024; seed++)
         {
             var game = Games.Start(match, seed, shuffleSeats: match.IsTwoSeatBoard);
-            if (game.TurnOrder.SequenceEqual(order)) return game;
+            if (game.TurnOrder.SequenceEqual(order) && game.CurrentSeat == first) return game;
         }
-        throw new InvalidOperationException("the room's turn order is not one the rules start with");
+        throw new InvalidOperationException("the room's start is not one the rules make");
     }
 }

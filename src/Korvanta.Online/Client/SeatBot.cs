@@ -21,8 +21,40 @@ public sealed class SeatBot(OnlineClient client, TimeProvider time)
     public IReadOnlyList<int>? FinishingOrder => Mirror.FinishingOrder;
     /// <summary>Whether the bot plays its turns; a test stops it to leave a turn to the time limit.</summary>
     public bool Plays { get; set; } = true;
-    /// <summary>The events the bot has seen, in order.</summary>
-    public List<RoomEvent> Seen { get; } = [];
+    private readonly List<RoomEvent> _seen = [];
+    private readonly List<(Func<RoomEvent, bool> Match, TaskCompletionSource<RoomEvent> Done)> _waits = [];
+
+    /// <summary>The events the bot has seen, in order (a copy).</summary>
+    public IReadOnlyList<RoomEvent> Seen
+    {
+        get { lock (_seen) return _seen.ToArray(); }
+    }
+
+    /// <summary>The first event the bot has seen or will see that matches.</summary>
+    public Task<RoomEvent> WhenSeen(Func<RoomEvent, bool> match)
+    {
+        lock (_seen)
+        {
+            if (_seen.FirstOrDefault(match) is { } e) return Task.FromResult(e);
+            var done = new TaskCompletionSource<RoomEvent>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _waits.Add((match, done));
+            return done.Task;
+        }
+    }
+
+    private void Record(RoomEvent e)
+    {
+        lock (_seen)
+        {
+            _seen.Add(e);
+            for (var i = _waits.Count - 1; i >= 0; i--)
+                if (_waits[i].Match(e))
+                {
+                    _waits[i].Done.TrySetResult(e);
+                    _waits.RemoveAt(i);
+                }
+        }
+    }
 
     /// <summary>Plays until the match is over or the room closed; reconnects (up to <paramref name="reconnectAttempts"/> tries each time) when the connection drops.</summary>
     public async Task PlayAsync(int reconnectAttempts = 6, CancellationToken cancel = default)
@@ -39,17 +71,29 @@ public sealed class SeatBot(OnlineClient client, TimeProvider time)
                 continue;
             }
             if (!await read.ConfigureAwait(false)) return;
-            while (client.Events.TryRead(out var e))
+            var batch = new List<RoomEvent>();
+            while (client.Events.TryRead(out var next)) batch.Add(next);
+            for (var i = 0; i < batch.Count; i++)
             {
-                Seen.Add(e);
+                var e = batch[i];
+                Record(e);
                 Mirror.Apply(e);
                 Measure(e);
                 if (e.Kind is RoomEventKind.MatchOver or RoomEventKind.Closed) return;
-                if (!Plays || e.Seat != client.Seat) continue;
+                if (!Plays || e.Seat != client.Seat || Superseded(batch, i)) continue;
                 if (e.Kind == RoomEventKind.TurnStarted) await SendAsync(CommandKind.Roll, 0, cancel).ConfigureAwait(false);
                 else if (e.Kind == RoomEventKind.ChooseToken) await SendAsync(CommandKind.Move, System.Numerics.BitOperations.TrailingZeroCount(e.Token), cancel).ConfigureAwait(false);
             }
         }
+    }
+
+    /// <summary>A turn's event followed by the turn's play (events a reconnect replays): no longer to act on.</summary>
+    private static bool Superseded(List<RoomEvent> batch, int at)
+    {
+        for (var i = at + 1; i < batch.Count; i++)
+            if (batch[i].Kind is RoomEventKind.Rolled or RoomEventKind.Moved or RoomEventKind.TurnStarted or RoomEventKind.ChooseToken
+                or RoomEventKind.MatchOver or RoomEventKind.Closed) return true;
+        return false;
     }
 
     private long _sentAt;

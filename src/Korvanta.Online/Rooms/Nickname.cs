@@ -20,15 +20,15 @@ public static class Nickname
         var space = false;
         foreach (var rune in (name ?? "").EnumerateRunes())
         {
-            var category = Rune.GetUnicodeCategory(rune);
-            if (category is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator
-                or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse or UnicodeCategory.Surrogate
-                or UnicodeCategory.OtherNotAssigned) continue;
             if (Rune.IsWhiteSpace(rune))
             {
                 space = text.Length > 0;
                 continue;
             }
+            var category = Rune.GetUnicodeCategory(rune);
+            if (category is UnicodeCategory.Control or UnicodeCategory.Format or UnicodeCategory.LineSeparator
+                or UnicodeCategory.ParagraphSeparator or UnicodeCategory.PrivateUse or UnicodeCategory.Surrogate
+                or UnicodeCategory.OtherNotAssigned) continue;
             if (text.Length + rune.Utf16SequenceLength + (space ? 1 : 0) > MaxLength) break;
             if (space) text.Append(' ');
             space = false;

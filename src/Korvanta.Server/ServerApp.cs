@@ -1,0 +1,41 @@
+using Microsoft.AspNetCore.SignalR;
+using Korvanta.Online.Protocol;
+using Korvanta.Online.Rooms;
+
+namespace Korvanta.Server;
+
+/// <summary>Builds the server from its command line and configuration; tests hand in their clock and secrets.</summary>
+public static class ServerApp
+{
+    public static WebApplication Build(string[] args, ServerClock? clock = null, IRoomSecrets? secrets = null, Action<WebApplicationBuilder>? configure = null)
+    {
+        var builder = WebApplication.CreateSlimBuilder(args);
+        builder.WebHost.UseKestrelHttpsConfiguration();
+        var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
+        builder.Services.Configure<ServerSettings>(builder.Configuration.GetSection(ServerSettings.Section));
+        builder.Services.AddSingleton(clock ?? ServerClock.Real());
+        builder.Services.AddSingleton(secrets ?? CryptoRoomSecrets.Shared);
+        builder.Services.AddSingleton<RoomHost>();
+        builder.Services.AddSingleton<JoinGuard>();
+        builder.Services.AddSingleton<RateFilter>();
+        builder.Services.AddHostedService<RoomTicker>();
+        builder.Services.AddSignalR(o =>
+            {
+                o.MaximumReceiveMessageSize = settings.MaxMessageBytes;
+                o.EnableDetailedErrors = false;
+                o.AddFilter<RateFilter>();
+            })
+            .AddJsonProtocol(o => o.PayloadSerializerOptions = ProtocolJson.SignalROptions());
+        configure?.Invoke(builder);
+
+        var app = builder.Build();
+        app.UseWebSockets();
+        app.MapGet("/healthz", (RoomHost rooms) => Results.Text("ok rooms=" + rooms.RoomCount.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        app.MapHub<PlayHub>(HubMethods.Path, o =>
+        {
+            o.TransportMaxBufferSize = settings.MaxMessageBytes;
+            o.ApplicationMaxBufferSize = settings.MaxMessageBytes;
+        });
+        return app;
+    }
+}
