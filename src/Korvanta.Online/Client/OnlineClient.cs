@@ -16,6 +16,7 @@ public sealed class OnlineClient : IAsyncDisposable
     private readonly TimeProvider _time;
     private readonly Channel<RoomEvent> _events = Channel.CreateUnbounded<RoomEvent>(new UnboundedChannelOptions { SingleReader = true });
     private readonly Lock _lock = new();
+    private readonly Dictionary<long, RoomEvent> _early = [];
     private readonly SemaphoreSlim _reconnecting = new(1, 1);
     private HubConnection? _hub;
     private int _serverIndex;
@@ -167,12 +168,14 @@ public sealed class OnlineClient : IAsyncDisposable
     {
         lock (_lock)
         {
+            // a broadcast can overtake the reply to a join or resume: events go out in order, each once, and one
+            // that comes early waits for those before it
             foreach (var e in batch)
+                if (e.Seq > LastSeq) _early[e.Seq] = e;
+            while (_early.Remove(LastSeq + 1, out var next))
             {
-                // a batch sent while the seat was resuming can repeat what the resume gave: each event once
-                if (e.Seq <= LastSeq) continue;
-                LastSeq = e.Seq;
-                _events.Writer.TryWrite(e);
+                LastSeq = next.Seq;
+                _events.Writer.TryWrite(next);
             }
         }
     }
