@@ -110,6 +110,12 @@ public sealed class SeatBot(OnlineClient client, TimeProvider time)
             if (reply.Accepted) Acknowledged++;
             else Refused++;
         }
+        catch (Microsoft.AspNetCore.SignalR.HubException)
+        {
+            // the server refused the call itself (too many at once): a refusal like any other
+            Refused++;
+            _awaited = null;
+        }
         catch (Exception e) when (e is IOException or InvalidOperationException or TaskCanceledException or System.Net.Http.HttpRequestException)
         {
             // the connection went while the command was on its way: the room says after the reconnect whether it came
