@@ -26,6 +26,7 @@ public static class Commands
         root.Subcommands.Add(SimulateCommand.Build(io));
         root.Subcommands.Add(GalleryCommand.Build(io));
         root.Subcommands.Add(BenchCommand.Build(io));
+        root.Subcommands.Add(BotsCommand.Build(io));
         root.Subcommands.Add(CompletionsCommand.Build(io));
         foreach (var option in root.Options)
         {
