@@ -48,7 +48,8 @@ public static class BotRun
         {
             for (var seat = 0; seat < o.Seats; seat++)
             {
-                var c = new OnlineClient(o.Servers, time, first: number * o.Seats + seat);
+                // a room's clients start on one server (rooms live on one node), the rooms spread over the servers
+                var c = new OnlineClient(o.Servers, time, first: number);
                 clients.Add(c);
                 await c.ConnectAsync(cancel).ConfigureAwait(false);
             }
@@ -57,14 +58,7 @@ public static class BotRun
             if (!created.Accepted) return new RoomOutcome(false, [], "create refused: " + created.Refusal);
             for (var seat = 1; seat < o.Seats; seat++)
             {
-                // a joiner on another server than the host's finds no room there in a single-node set-up; it joins the host's
                 var joiner = clients[seat];
-                if (joiner.Server != host.Server)
-                {
-                    await joiner.DisposeAsync().ConfigureAwait(false);
-                    joiner = clients[seat] = new OnlineClient(o.Servers, time, first: IndexOf(o.Servers, host.Server));
-                    await joiner.ConnectAsync(cancel).ConfigureAwait(false);
-                }
                 var joined = await joiner.JoinAsync(new JoinRoom(created.Code, "Bot " + seat.ToString(CultureInfo.InvariantCulture)), cancel).ConfigureAwait(false);
                 if (!joined.Accepted) return new RoomOutcome(false, [], "join refused: " + joined.Refusal);
             }
@@ -81,12 +75,5 @@ public static class BotRun
         {
             foreach (var c in clients) await c.DisposeAsync().ConfigureAwait(false);
         }
-    }
-
-    private static int IndexOf(IReadOnlyList<Uri> servers, Uri server)
-    {
-        for (var i = 0; i < servers.Count; i++)
-            if (servers[i] == server) return i;
-        return 0;
     }
 }

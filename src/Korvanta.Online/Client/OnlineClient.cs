@@ -98,7 +98,7 @@ public sealed class OnlineClient : IAsyncDisposable
 
     /// <summary>
     /// Reconnects with backoff (0.5 s, doubling to 8 s) on the client's clock, going round the servers, until the seat
-    /// is back, the room refuses it, or <paramref name="cancel"/> fires.
+    /// is back or <paramref name="attempts"/> tries are spent; then the last refusal, or the last error thrown.
     /// </summary>
     public async Task<JoinReply> ReconnectWithBackoffAsync(int attempts, CancellationToken cancel = default)
     {
@@ -107,7 +107,9 @@ public sealed class OnlineClient : IAsyncDisposable
         {
             try
             {
-                return await ReconnectAsync(nextServer: attempt > 0 || _servers.Count > 1, cancel).ConfigureAwait(false);
+                var reply = await ReconnectAsync(nextServer: attempt > 0 || _servers.Count > 1, cancel).ConfigureAwait(false);
+                // a server that does not know the room may be one of a set that does not share rooms: try the others
+                if (reply.Accepted || attempt + 1 >= attempts) return reply;
             }
             catch (Exception e) when (e is HttpRequestException or IOException or InvalidOperationException or System.Net.WebSockets.WebSocketException or TimeoutException)
             {

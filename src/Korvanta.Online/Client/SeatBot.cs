@@ -67,7 +67,8 @@ public sealed class SeatBot(OnlineClient client, TimeProvider time)
             if (await Task.WhenAny(read, lost).ConfigureAwait(false) == lost)
             {
                 _lost = NewLost();
-                await client.ReconnectWithBackoffAsync(reconnectAttempts, cancel).ConfigureAwait(false);
+                var back = await client.ReconnectWithBackoffAsync(reconnectAttempts, cancel).ConfigureAwait(false);
+                if (!back.Accepted) throw new InvalidOperationException("no server took the seat back: " + back.Refusal);
                 continue;
             }
             if (!await read.ConfigureAwait(false)) return;
