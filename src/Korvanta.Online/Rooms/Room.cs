@@ -205,7 +205,7 @@ public sealed partial class Room
         s.DroppedAt = null;
         s.LastCommand = 0;
         _emptySince = null;
-        Emit(new RoomEvent(0, RoomEventKind.SeatTaken, seat, Name: s.Name, Avatar: s.Avatar));
+        Emit(new RoomEvent(0, RoomEventKind.SeatTaken, seat, _seats.Count, Name: s.Name, Avatar: s.Avatar));
         return token;
     }
 
