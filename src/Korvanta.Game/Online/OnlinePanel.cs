@@ -13,7 +13,9 @@ public static class OnlinePanel
     {
         var layer = UiKit.Layer(scene, "OnlineScreen", 12);
         layer.SetActive(false);
-        UiKit.Dim(layer, "OnlineDim", 0.7f);
+        // its own backdrop, as the rules screen has: the menu's buttons stay out of reach underneath
+        var backdrop = UiKit.Picture(layer, "OnlineBackground", "MenuBg", 0, 0, UiKit.CanvasW, UiKit.CanvasH, 0);
+        backdrop.Node.AddComponent<TapArea>();
 
         var menu = UiKit.Card(layer, "OnlineMenuCard", "PLAY ONLINE", 0, 40, 640, 900);
         UiKit.Text(menu, "OnlineCreateHeading", "Create room", 34, UiKit.Purple, 0, 300);

@@ -27,6 +27,7 @@ public sealed class OnlineScreen : Component
     private int _seatCount;
     private bool _started, _over;
     private float _secondsLeft;
+    private int _turnSeat = -1;
     private string _countdown = "";
 
     public Node MainMenu { get; set; } = null!;
@@ -238,7 +239,6 @@ public sealed class OnlineScreen : Component
 
     private void RefreshMatch(RoomEvent e)
     {
-        var match = _mirror.Match;
         var mine = e.Seat == Seat;
         var rollNow = mine && e.Kind == RoomEventKind.TurnStarted;
         var chooseNow = mine && e.Kind == RoomEventKind.ChooseToken;
@@ -250,14 +250,17 @@ public sealed class OnlineScreen : Component
         }
         if (e.Kind is RoomEventKind.TurnStarted or RoomEventKind.ChooseToken or RoomEventKind.Rolled or RoomEventKind.Moved or RoomEventKind.MatchOver)
         {
+            _turnSeat = e.Seat;
             _countdown = rollNow ? "Your turn: roll" : chooseNow ? "Choose a token" : "";
             _secondsLeft = e.Value / 1000f;
         }
         TurnLabel.Text = _over
-            ? "Results:\n" + string.Join("\n", (_mirror.FinishingOrder ?? []).Select((s, i) => $"{i + 1}. {Who(s)}"))
+            ? (_mirror.FinishingOrder is [var winner, ..] ? (winner == Seat ? "You win!" : $"{Who(winner)} wins!") : "The match is over.")
             : _countdown.Length > 0 ? $"{_countdown} ({MathF.Ceiling(_secondsLeft).ToString(CultureInfo.InvariantCulture)} s)"
-            : match is null ? "" : $"{Who(match.CurrentSeat)} to play";
-        Feed.Text = string.Join("\n", _feed);
+            : _turnSeat < 0 ? "" : _turnSeat == Seat ? "Your turn" : $"{Who(_turnSeat)} to play";
+        Feed.Text = _over
+            ? string.Join("\n", (_mirror.FinishingOrder ?? []).Select((s, i) => $"{i + 1}. {Who(s)}"))
+            : string.Join("\n", _feed);
     }
 
     private string? Describe(RoomEvent e)
@@ -349,6 +352,7 @@ public sealed class OnlineScreen : Component
         _seatCount = 0;
         _started = _over = false;
         _countdown = "";
+        _turnSeat = -1;
         _lost = false;
         CodeLabel.Text = "";
         RoomStatus.Text = "";
