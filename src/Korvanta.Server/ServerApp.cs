@@ -23,6 +23,9 @@ public static class ServerApp
             {
                 o.MaximumReceiveMessageSize = settings.MaxMessageBytes;
                 o.EnableDetailedErrors = false;
+                // pings every 4 s let a client notice a dead server within its 10 s; a silent client goes after 12 s
+                o.KeepAliveInterval = TimeSpan.FromSeconds(4);
+                o.ClientTimeoutInterval = TimeSpan.FromSeconds(12);
                 o.AddFilter<RateFilter>();
             })
             .AddJsonProtocol(o => o.PayloadSerializerOptions = ProtocolJson.SignalROptions());

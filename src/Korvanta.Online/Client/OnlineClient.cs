@@ -156,6 +156,9 @@ public sealed class OnlineClient : IAsyncDisposable
             .WithUrl(new Uri(server, HubMethods.Path))
             .AddJsonProtocol(o => o.PayloadSerializerOptions = ProtocolJson.SignalROptions())
             .Build();
+        // a server that stops answering is noticed within 10 s (it pings every 4 s), not SignalR's default 30 s
+        hub.ServerTimeout = TimeSpan.FromSeconds(10);
+        hub.KeepAliveInterval = TimeSpan.FromSeconds(4);
         hub.On<RoomEvent[]>(HubMethods.Events, Deliver);
         hub.Closed += error =>
         {
