@@ -181,6 +181,8 @@ public sealed class OnlineScreen : Component
             Drop();
             return;
         }
+        // the server that answered is the one offered next time
+        Engine.Game.Store.SetString(OnlineConnection.ServerKey, OnlineConnection.Server.OriginalString);
         CodeLabel.Text = reply.Code;
         ShowCard(RoomCard);
         RefreshRoom();
