@@ -192,6 +192,7 @@ public sealed class OnlineScreen : Component
     private void Follow(RoomEvent e)
     {
         _mirror.Apply(e);
+        if (e.Kind == RoomEventKind.Rolled && e.Seat == Seat && !e.ByComputer) Engine.Game.Statistics.RecordRoll(e.Value);
         switch (e.Kind)
         {
             case RoomEventKind.SeatTaken:
@@ -209,6 +210,7 @@ public sealed class OnlineScreen : Component
                 break;
             case RoomEventKind.MatchOver:
                 _over = true;
+                Count(e);
                 break;
             case RoomEventKind.Closed when !_started:
                 RoomStatus.Text = "The host closed the room.";
@@ -221,6 +223,15 @@ public sealed class OnlineScreen : Component
         }
         if (_started) RefreshMatch(e);
         else RefreshRoom();
+    }
+
+    /// <summary>A finished online match counts in this player's statistics, as a local one does; their own rolls too.</summary>
+    private void Count(RoomEvent over)
+    {
+        if (_mirror.Setup is not { } setup || over.Order is not [var winner, ..]) return;
+        var stats = Engine.Game.Statistics;
+        var game = setup.Game == GameKind.Ludo ? Profile.StatisticsGame.Ludo : Profile.StatisticsGame.Snl;
+        stats.RecordMatch(game, setup.Seats.Count, winner == Seat);
     }
 
     private void RefreshRoom()

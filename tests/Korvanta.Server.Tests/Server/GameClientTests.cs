@@ -53,6 +53,14 @@ public class GameClientTests
         Assert.Equal(winner == 0 ? "You win!" : "Guest wins!", Label(host, "OnlineTurnLabel"));
         Assert.Equal(winner == 1 ? "You win!" : "Host wins!", Label(guest, "OnlineTurnLabel"));
         Assert.DoesNotContain(room.Events, e => e.ByComputer); // every turn was played through the buttons
+        // the match counts in both players' statistics
+        foreach (var (game, seat) in new[] { (host, 0), (guest, 1) })
+        {
+            var stats = game.Engine.Game.Statistics;
+            Assert.Equal(1, stats.Played(Korvanta.Game.Profile.StatisticsGame.Ludo, 2));
+            Assert.Equal(winner == seat ? 1 : 0, stats.Won(Korvanta.Game.Profile.StatisticsGame.Ludo, 2));
+            Assert.True(stats.Rolls > 0);
+        }
     }
 
     [Fact]
