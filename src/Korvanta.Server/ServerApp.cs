@@ -9,8 +9,15 @@ public static class ServerApp
 {
     public static WebApplication Build(string[] args, ServerClock? clock = null, IRoomSecrets? secrets = null, Action<WebApplicationBuilder>? configure = null)
     {
-        var builder = WebApplication.CreateSlimBuilder(args);
+        // settings come from the appsettings.json beside the program, wherever it is started from
+        var builder = WebApplication.CreateSlimBuilder(new WebApplicationOptions { Args = args, ContentRootPath = AppContext.BaseDirectory });
         builder.WebHost.UseKestrelHttpsConfiguration();
+        // Korvanta:JsonLogs=true writes each log line as one JSON object, its values as fields
+        if (builder.Configuration.GetValue<bool>("Korvanta:JsonLogs"))
+        {
+            builder.Logging.ClearProviders();
+            builder.Logging.AddJsonConsole();
+        }
         var settings = builder.Configuration.GetSection(ServerSettings.Section).Get<ServerSettings>() ?? new ServerSettings();
         builder.Services.Configure<ServerSettings>(builder.Configuration.GetSection(ServerSettings.Section));
         builder.Services.AddSingleton(clock ?? ServerClock.Real());
