@@ -7,7 +7,7 @@ namespace Korvanta.Server;
 /// The hub at /play. A connection proves one seat by creating, joining or resuming; every command carries the
 /// seat's token too, and is refused unless token, seat and connection all agree.
 /// </summary>
-public sealed class PlayHub(RoomHost rooms, JoinGuard guard, ILogger<PlayHub> log) : Hub
+public sealed class PlayHub(RoomHost rooms, JoinGuard guard, ConnectionRegistry connections, ILogger<PlayHub> log) : Hub
 {
     private const string BindingKey = "seat";
 
@@ -44,8 +44,15 @@ public sealed class PlayHub(RoomHost rooms, JoinGuard guard, ILogger<PlayHub> lo
         return rooms.SendAsync(Context.ConnectionId, Binding, command, Address?.ToString());
     }
 
+    public override Task OnConnectedAsync()
+    {
+        connections.Opened(Context);
+        return base.OnConnectedAsync();
+    }
+
     public override async Task OnDisconnectedAsync(Exception? exception)
     {
+        connections.Closed(Context);
         if (Binding is { } binding) await rooms.DisconnectAsync(Context.ConnectionId, binding).ConfigureAwait(false);
         await base.OnDisconnectedAsync(exception).ConfigureAwait(false);
     }

@@ -25,6 +25,9 @@ public sealed class RoomHost(IHubContext<PlayHub> hub, ServerClock clock, IRoomS
 
     public IEnumerable<Room> Rooms => _rooms.Values.Select(e => e.Room);
 
+    /// <summary>The connection that holds a seat, for tests that cut it.</summary>
+    public string? ConnectionOf(string code, int seat) => _rooms.TryGetValue(code, out var e) ? e.Connections[seat] : null;
+
     public async Task<(JoinReply Reply, SeatBinding? Binding)> CreateAsync(string connection, CreateRoom request, string? address)
     {
         if (_rooms.Count >= _settings.MaxRooms) return (JoinReply.Refused(Refusal.TooMany), null);

@@ -24,6 +24,7 @@ public static class ServerApp
         builder.Services.AddSingleton(secrets ?? CryptoRoomSecrets.Shared);
         builder.Services.AddSingleton<RoomHost>();
         builder.Services.AddSingleton<JoinGuard>();
+        builder.Services.AddSingleton<ConnectionRegistry>();
         builder.Services.AddSingleton<RateFilter>();
         builder.Services.AddHostedService<RoomTicker>();
         builder.Services.AddSignalR(o =>

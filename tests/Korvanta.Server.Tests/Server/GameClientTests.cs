@@ -19,8 +19,8 @@ public class GameClientTests
         await using var server = await GameServer.StartForMatchesAsync();
         OnlineConnection.Server = server.Url;
         OnlineConnection.Time = server.Time;
-        using var host = Game();
-        using var guest = Game();
+        using var host = Game("Host");
+        using var guest = Game("Guest");
 
         Assert.True(host.Tap("OnlineCreateLudo2"));
         var hostScreen = Screen(host);
@@ -64,6 +64,28 @@ public class GameClientTests
     }
 
     [Fact]
+    public async Task A_lost_connection_shows_the_disconnected_screen_and_a_reconnect_takes_the_seat_back()
+    {
+        await using var server = await GameServer.StartForMatchesAsync();
+        OnlineConnection.Server = server.Url;
+        var clientTime = new Microsoft.Extensions.Time.Testing.FakeTimeProvider();
+        OnlineConnection.Time = clientTime;
+        using var host = Game("Host");
+        Assert.True(host.Tap("OnlineCreateSnl"));
+        Until(host, () => Label(host, "OnlineCodeLabel").Length == 6);
+        var room = server.Rooms.Find(Label(host, "OnlineCodeLabel"))!;
+
+        // the connection goes as a network's would: the server drops it
+        server.Abort(server.Rooms.ConnectionOf(room.Code, 0)!);
+        Until(host, () => host.FindActive("OnlineDisconnectedCard") != null);
+        Assert.Equal("Please check your internet connection!", Label(host, "OnlineDisconnectedText"));
+        // the first try comes at once and finds the server: the seat is the host's again
+        Until(host, () => host.FindActive("OnlineRoomCard") != null);
+        Assert.True(room.Seats[0].Connected);
+        Assert.Contains(room.Events, e => e.Kind == RoomEventKind.SeatBack && e.Seat == 0);
+    }
+
+    [Fact]
     public void With_no_server_answering_Play_Online_says_so_plainly()
     {
         OnlineConnection.Time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider();
@@ -71,21 +93,20 @@ public class GameClientTests
         l.Start();
         var dead = new Uri("http://127.0.0.1:" + ((System.Net.IPEndPoint)l.LocalEndpoint).Port);
         l.Stop();
-        using var game = Game(dead);
+        using var game = Game("Host", dead);
         game.Tap("OnlineCreateSnl");
         Until(game, () => Label(game, "OnlineStatus").StartsWith("No game server answers", StringComparison.Ordinal));
         Assert.NotNull(game.FindActive("OnlineMenuCard"));
     }
 
-    private static HeadlessHost Game(Uri? server = null)
+    private static HeadlessHost Game(string name, Uri? server = null)
     {
         var host = new HeadlessHost(engine => engine.Scenes.Register("OnlineTest", root =>
         {
             var menu = root.CreateChild("MainMenu");
             OnlinePanel.Build(root, menu);
         }));
-        host.Engine.Game.Profile.PlayerName = OnlineGames.Count % 2 == 0 ? "Host" : "Guest";
-        OnlineGames.Count++;
+        host.Engine.Game.Profile.PlayerName = name;
         host.LoadScene("OnlineTest");
         host.RunFrames(2);
         if (server != null) OnlineConnection.Server = server;
@@ -119,9 +140,4 @@ public class GameClientTests
             host.Frame();
             return condition();
         }, Wait));
-
-    private static class OnlineGames
-    {
-        public static int Count;
-    }
 }

@@ -25,6 +25,9 @@ public sealed class GameServer : IAsyncDisposable
     public Uri Url { get; }
     public RoomHost Rooms => _app.Services.GetRequiredService<RoomHost>();
 
+    /// <summary>Cuts a connection from the server's side, as a lost network would.</summary>
+    public void Abort(string connectionId) => Assert.True(_app.Services.GetRequiredService<ConnectionRegistry>().Abort(connectionId));
+
     private GameServer(WebApplication app, Uri url, FakeTimeProvider time, LogCapture log)
     {
         _app = app;
