@@ -22,10 +22,11 @@ public static class Commands
             .WithExamples("korvanta", "korvanta play ludo --colour blue --opponents 3", "korvanta play snl --seats red=person,yellow=computer",
                 "korvanta simulate snl --matches 1000 --seed 7", "korvanta --version");
         root.HelpName = Name; // the same in help whatever the process is called (dotnet run, a test host)
-        root.Subcommands.Add(PlayCommand.Build(io).WithSubcommands(PlayLudoCommand.Build(io), PlaySnlCommand.Build(io)));
+        root.Subcommands.Add(PlayCommand.Build(io).WithSubcommands(PlayLudoCommand.Build(io), PlaySnlCommand.Build(io), PlayOnlineCommand.Build(io)));
         root.Subcommands.Add(SimulateCommand.Build(io));
         root.Subcommands.Add(GalleryCommand.Build(io));
         root.Subcommands.Add(BenchCommand.Build(io));
+        root.Subcommands.Add(BotsCommand.Build(io));
         root.Subcommands.Add(CompletionsCommand.Build(io));
         foreach (var option in root.Options)
         {

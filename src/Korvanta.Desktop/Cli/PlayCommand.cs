@@ -17,11 +17,23 @@ public static class PlayCommand
     {
         var autoPlay = new Option<bool>("--autoplay") { Description = "the computer plays the people's seats of every Ludo match too (demos, the match kill test)" };
         command.Options.Add(autoPlay);
+        var server = new Option<string?>("--server") { HelpName = "URL", Description = "the game server of \"Play Online\"", CustomParser = OptionValues.WebAddress };
+        command.Options.Add(server);
         command.WithShared(OptionScope.Window | OptionScope.PlayOnly);
-        command.SetAction(parse => Run(GlobalOptions.From(parse), parse.GetValue(autoPlay)));
+        command.SetAction(parse =>
+        {
+            if (parse.GetValue(server) is { } url) Korvanta.Game.Online.OnlineConnection.Server = new Uri(url);
+            return Run(GlobalOptions.From(parse), parse.GetValue(autoPlay));
+        });
         return command;
     }
 
-    public static int Run(GlobalOptions o, bool autoPlay = false) => new DesktopHost(o).Run(GameApp.Register, o.Scene ?? GameApp.FirstScene,
+    public static int Run(GlobalOptions o, bool autoPlay = false)
+    {
+        Korvanta.Game.Online.OnlineConnection.Time = WallClock.Time;
+        return RunHost(o, autoPlay);
+    }
+
+    private static int RunHost(GlobalOptions o, bool autoPlay) => new DesktopHost(o).Run(GameApp.Register, o.Scene ?? GameApp.FirstScene,
         engine => { if (autoPlay) PlayLudoCommand.AutoPlayNextMatch(engine); });
 }

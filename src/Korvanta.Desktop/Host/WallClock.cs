@@ -24,6 +24,9 @@ public static class WallClock
     /// <summary>Milliseconds since the machine started: for short real-time caches and a seed nobody chose.</summary>
     public static long Milliseconds => Environment.TickCount64;
 
+    /// <summary>Real time for the network clients of `bots` and `play online` (their backoff, their latency figures).</summary>
+    public static TimeProvider Time => TimeProvider.System;
+
     /// <summary>Gives the processor away for a while (the frame pacer's rest between frames).</summary>
     public static void Sleep(TimeSpan time) => Thread.Sleep(time);
 

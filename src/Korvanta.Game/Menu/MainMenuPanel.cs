@@ -26,6 +26,7 @@ public static class MainMenuPanel
         var snl = UiKit.Button(layer, "MenuPlayButton", "Card_SnakesLadders", "", 165, 95, 300, 300);
         UiKit.Text(layer, "MenuPlayCaption", "Friends & Computer", 28, Rgba.White, 165, -75, 3, outline: true);
         var friends = UiKit.Button(layer, "MenuLudoFriendsButton", "Btn_Green", "Play with Friends", -165, -140, 300, 72, 28);
+        UiKit.Button(layer, "MenuOnlineButton", "Btn_Blue", "Play Online", 165, -140, 300, 72, 28);
         var idle = layer.AddComponent<IdleMotion>();
         idle.Tweens.AddRange([bob, UiKit.Pulse(ludo, 1.03f, 1.1f), UiKit.Pulse(snl, 1.03f, 1.3f)]);
 

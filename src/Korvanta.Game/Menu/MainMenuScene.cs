@@ -36,6 +36,8 @@ public static class MainMenuScene
         var crossPromo = CrossPromoPanel.Build(scene, menuNode);
         var settings = SettingsPanel.Build(scene, menuNode, menu);
         TapArea.On(menuNode.Child("MenuSettingsButton")!, settings.Show);
+        var online = Online.OnlinePanel.Build(scene, menuNode);
+        TapArea.On(menuNode.Child("MenuOnlineButton")!, online.Show);
 
         menu.GameModeScreen = gameModeScreen;
         TapArea.On(ludoButton, () =>

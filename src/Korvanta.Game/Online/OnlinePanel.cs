@@ -1,0 +1,87 @@
+using Korvanta.Game.Menu;
+using Korvanta.Game.Profile;
+using Korvanta.Game.Ui;
+using Korvanta.Platform;
+
+namespace Korvanta.Game.Online;
+
+/// <summary>
+/// Builds "Play Online" over the main menu: the create and join card, the waiting room with the code, the seat list
+/// and the host's start, the match card that follows the room, and the disconnected screen.
+/// </summary>
+public static class OnlinePanel
+{
+    public static OnlineScreen Build(Node scene, Node mainMenu)
+    {
+        var layer = UiKit.Layer(scene, "OnlineScreen", 12);
+        layer.SetActive(false);
+        // its own backdrop, as the rules screen has: the menu's buttons stay out of reach underneath
+        var backdrop = UiKit.Picture(layer, "OnlineBackground", "MenuBg", 0, 0, UiKit.CanvasW, UiKit.CanvasH, 0);
+        backdrop.Node.AddComponent<TapArea>();
+
+        var menu = UiKit.Card(layer, "OnlineMenuCard", "PLAY ONLINE", 0, 40, 640, 900);
+        UiKit.Text(menu, "OnlineCreateHeading", "Create room", 34, UiKit.Purple, 0, 300);
+        var ludo4 = UiKit.Button(menu, "OnlineCreateLudo4", "Btn_Green", "Ludo · 4 friends", 0, 220, 440, 80, 30);
+        var ludo2 = UiKit.Button(menu, "OnlineCreateLudo2", "Btn_Blue", "Ludo · 2 friends", 0, 130, 440, 80, 30);
+        var snl = UiKit.Button(menu, "OnlineCreateSnl", "Btn_Orange", "Snakes & Ladders · 4", 0, 40, 440, 80, 30);
+        UiKit.Text(menu, "OnlineJoinHeading", "Join with code", 34, UiKit.Purple, 0, -60);
+        var code = Profile.ProfileUi.NameField(menu, "OnlineCodeField", -70, -145, 340);
+        code.MaxLength = 7;
+        code.Placeholder = "CODE";
+        var join = UiKit.Button(menu, "OnlineJoinButton", "Btn_Purple", "Join", 190, -145, 160, 80, 32);
+        var status = UiKit.Text(menu, "OnlineStatus", "", 26, UiKit.Ink, 0, -250);
+        status.MaxWidth = 560;
+        status.Font = FontRole.Body;
+        var close = UiKit.Icon(menu, "OnlineCloseButton", "Icon_Close", 282, 412, 72);
+
+        var room = UiKit.Card(layer, "OnlineRoomCard", "WAITING ROOM", 0, 40, 640, 900);
+        UiKit.Text(room, "OnlineCodeHeading", "Room code", 30, UiKit.Ink, 0, 300).Font = FontRole.Body;
+        var codeLabel = UiKit.Text(room, "OnlineCodeLabel", "", 72, UiKit.Purple, -60, 225);
+        var copy = UiKit.Button(room, "OnlineCopyButton", "Btn_Small_Green", "Copy", 220, 225, 130, 70, 28, 3);
+        var seats = new Label[4];
+        for (var i = 0; i < seats.Length; i++)
+        {
+            seats[i] = UiKit.Text(room, "OnlineSeat" + (i + 1), "", 32, UiKit.Ink, 0, 120 - i * 62);
+            seats[i].Font = FontRole.Body;
+        }
+        var start = UiKit.Button(room, "OnlineStartButton", "Btn_Green", "Start", -120, -200, 220, 84, 34);
+        var startComputer = UiKit.Button(room, "OnlineStartComputerButton", "Btn_Blue", "Fill with computer", 130, -200, 260, 84, 24);
+        var roomStatus = UiKit.Text(room, "OnlineRoomStatus", "", 26, UiKit.Ink, 0, -290);
+        roomStatus.MaxWidth = 560;
+        roomStatus.Font = FontRole.Body;
+        var leave = UiKit.Button(room, "OnlineLeaveButton", "Btn_Purple", "Leave", 0, -370, 220, 70, 28);
+
+        var match = UiKit.Card(layer, "OnlineMatchCard", "ONLINE MATCH", 0, 40, 640, 900);
+        var turn = UiKit.Text(match, "OnlineTurnLabel", "", 34, UiKit.Purple, 0, 300);
+        turn.MaxWidth = 580;
+        var feed = UiKit.Text(match, "OnlineFeed", "", 26, UiKit.Ink, 0, 80);
+        feed.MaxWidth = 580;
+        feed.LineSpacing = 1.2f;
+        feed.Font = FontRole.Body;
+        var roll = UiKit.Button(match, "OnlineRollButton", "Btn_Green", "Roll", 0, -160, 260, 84, 36);
+        var tokens = new Node[4];
+        for (var k = 0; k < tokens.Length; k++)
+            tokens[k] = UiKit.Button(match, "OnlineToken" + (k + 1), "Btn_Small_Green", (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), -213 + k * 142, -260, 120, 80, 34, 3);
+        var emoji = UiKit.Icon(match, "OnlineEmojiButton", "Emoji_01", 250, -370, 80);
+        var home = UiKit.Button(match, "OnlineHomeButton", "Btn_Purple", "Menu", 0, -370, 220, 70, 28);
+
+        var lost = UiKit.Card(layer, "OnlineDisconnectedCard", "CONNECTION LOST", 0, 40, 620, 520);
+        var lostText = UiKit.Text(lost, "OnlineDisconnectedText", "Please check your internet connection!", 34, UiKit.Ink, 0, 60);
+        lostText.MaxWidth = 540;
+        var retryLabel = UiKit.Text(lost, "OnlineRetryLabel", "", 26, UiKit.Ink, 0, -40);
+        retryLabel.Font = FontRole.Body;
+        var retry = UiKit.Button(lost, "OnlineRetryButton", "Btn_Green", "Try again", -120, -150, 220, 80, 30);
+        var quit = UiKit.Button(lost, "OnlineQuitButton", "Btn_Purple", "Menu", 130, -150, 200, 80, 30);
+
+        return layer.AddComponent(new OnlineScreen
+        {
+            MainMenu = mainMenu,
+            MenuCard = menu, RoomCard = room, MatchCard = match, DisconnectedCard = lost,
+            CreateLudo4 = ludo4, CreateLudo2 = ludo2, CreateSnl = snl, CodeField = code, JoinButton = join, Status = status, CloseButton = close,
+            CodeLabel = codeLabel, CopyButton = copy, SeatLabels = seats, StartButton = start, StartComputerButton = startComputer,
+            RoomStatus = roomStatus, LeaveButton = leave,
+            TurnLabel = turn, Feed = feed, RollButton = roll, TokenButtons = tokens, EmojiButton = emoji, HomeButton = home,
+            RetryLabel = retryLabel, RetryButton = retry, QuitButton = quit,
+        });
+    }
+}

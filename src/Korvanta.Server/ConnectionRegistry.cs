@@ -1,0 +1,24 @@
+using System.Collections.Concurrent;
+using Microsoft.AspNetCore.SignalR;
+
+namespace Korvanta.Server;
+
+/// <summary>The open connections, so that one can be cut from the server's side (a test's lost network).</summary>
+public sealed class ConnectionRegistry
+{
+    private readonly ConcurrentDictionary<string, HubCallerContext> _open = new(StringComparer.Ordinal);
+
+    public int Count => _open.Count;
+
+    internal void Opened(HubCallerContext context) => _open[context.ConnectionId] = context;
+
+    internal void Closed(HubCallerContext context) => _open.TryRemove(context.ConnectionId, out _);
+
+    /// <summary>Cuts a connection without a word to its client; false when it is not open.</summary>
+    public bool Abort(string connectionId)
+    {
+        if (!_open.TryGetValue(connectionId, out var context)) return false;
+        context.Abort();
+        return true;
+    }
+}

@@ -1,0 +1,3 @@
+using Korvanta.Server;
+
+await ServerApp.Build(args).RunAsync().ConfigureAwait(false);

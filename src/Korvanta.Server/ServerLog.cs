@@ -1,0 +1,34 @@
+using Korvanta.Online.Protocol;
+
+namespace Korvanta.Server;
+
+/// <summary>The server's log lines. A seat token is never one of their values.</summary>
+public static partial class ServerLog
+{
+    [LoggerMessage(1, LogLevel.Information, "Room {Code} created for {Game} with {Seats} seats by {Address}")]
+    public static partial void RoomCreated(this ILogger logger, string code, string game, int seats, string? address);
+
+    [LoggerMessage(2, LogLevel.Information, "Room {Code}: seat {Seat} taken")]
+    public static partial void SeatJoined(this ILogger logger, string code, int seat);
+
+    [LoggerMessage(3, LogLevel.Warning, "Refused {Kind} from {Connection} ({Address}) for room {Code}: {Refusal}")]
+    public static partial void Refused(this ILogger logger, string kind, string connection, string? address, string code, Refusal refusal);
+
+    [LoggerMessage(4, LogLevel.Warning, "Refused a join from {Address}: {Refusal}")]
+    public static partial void JoinRefused(this ILogger logger, string? address, Refusal refusal);
+
+    [LoggerMessage(5, LogLevel.Information, "Room {Code} closed")]
+    public static partial void RoomClosed(this ILogger logger, string code);
+
+    [LoggerMessage(6, LogLevel.Information, "Room {Code}: match over, finishing order {Order}")]
+    public static partial void MatchOver(this ILogger logger, string code, string order);
+
+    [LoggerMessage(7, LogLevel.Warning, "Connection {Connection} ({Address}) sends too fast: {Method} refused")]
+    public static partial void RateLimited(this ILogger logger, string connection, string? address, string method);
+
+    [LoggerMessage(8, LogLevel.Information, "Room {Code}: seat {Seat} back")]
+    public static partial void SeatResumed(this ILogger logger, string code, int seat);
+
+    [LoggerMessage(9, LogLevel.Warning, "Refused a bad call of {Method} from {Connection} ({Address})")]
+    public static partial void BadCall(this ILogger logger, string method, string connection, string? address);
+}
