@@ -142,19 +142,7 @@ public sealed class LudoMatchController : MatchController<LudoSeatView>
         return TwoSeats.First(p => !taken.Contains(p));
     }
 
-    private void SetUpFourSeats()
-    {
-        var seats = new List<LudoSeatView>();
-        foreach (var seat in FourSeats)
-        {
-            var index = ChosenSetup.SeatOf(seat.Colour);
-            seat.Node.SetActive(index >= 0);
-            if (index < 0) continue;
-            seat.Take(ChosenSetup.Seats[index]);
-            seats.Add(seat);
-        }
-        Start(seats, shuffle: false);
-    }
+    private void SetUpFourSeats() => Start(TakeSeatsByColour(FourSeats), shuffle: false);
 
     private void Start(List<LudoSeatView> seats, bool shuffle) =>
         StartMatch(seats, shuffle, ChosenSetup with { Seats = seats.Select(v => LevelOf(ChosenSetup.Seats[ChosenSetup.SeatOf(v.Colour)])).ToList() });
@@ -181,23 +169,9 @@ public sealed class LudoMatchController : MatchController<LudoSeatView>
         seat.OnFullFinish = () => FinishingSeats.Add(key);
     }
 
-    protected override void ShowAsSaved()
-    {
-        var settings = Engine.Game.Settings;
-        LastDieValue = Game!.LastTurnValue;
-        foreach (var seat in SeatViews) seat.ShowTokensAsSaved();
-        foreach (var i in Game.FinishingOrder)
-        {
-            var seat = SeatViews[i];
-            settings.WinnerList.Add(seat.PlayerName);
-            settings.WinnerPos++;
-            FinishingSeats.Add(seat.SeatKey);
-            seat.IsFinished = true;
-            seat.ShowCrown();
-        }
-        for (var i = 0; i < SeatViews.Count; i++)
-            if (Game.Seats[i].IsRemoved) SeatViews[i].Remove();
-    }
+    protected override int SavedDieValue => Game!.LastTurnValue;
+
+    protected override void ShownFinished(LudoSeatView seat, int place) => FinishingSeats.Add(seat.SeatKey);
 
     // ---- keyboard ----
 

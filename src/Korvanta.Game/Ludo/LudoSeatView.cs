@@ -149,7 +149,7 @@ public sealed class LudoSeatView : SeatView
     }
 
     /// <summary>A resumed match: stands the tokens where the model has them.</summary>
-    public void ShowTokensAsSaved()
+    public override void ShowTokensAsSaved()
     {
         var seat = Game.Seats[SeatNumber];
         for (var k = 0; k < Tokens.Count; k++) Tokens[k].ShowAt(seat.ProgressOf(k) + 1);
@@ -371,7 +371,7 @@ public sealed class LudoSeatView : SeatView
 
     // ---- finish and removal ----
 
-    public void ShowCrown()
+    public override void ShowCrown()
     {
         Crown.SetActive(true);
         var place = Crown.Child("lbl_WinnerPos")?.GetComponent<Sprite>();

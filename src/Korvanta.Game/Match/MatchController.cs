@@ -112,8 +112,45 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     /// <summary>Readies one seat once the model has started: its model, recordings, path and tokens.</summary>
     protected abstract void SetUpSeat(TSeat seat);
 
+    /// <summary>The die value the saved match hands on to the seat that plays next.</summary>
+    protected abstract int SavedDieValue { get; }
+
     /// <summary>A resumed match: tokens where they stood, places of the seats finished, removed seats gone.</summary>
-    protected abstract void ShowAsSaved();
+    private void ShowAsSaved()
+    {
+        var settings = Engine.Game.Settings;
+        LastDieValue = SavedDieValue;
+        foreach (var seat in SeatViews) seat.ShowTokensAsSaved();
+        foreach (var i in Model!.FinishingOrder)
+        {
+            var seat = SeatViews[i];
+            settings.WinnerList.Add(seat.PlayerName);
+            settings.WinnerPos++;
+            seat.IsFinished = true;
+            ShownFinished(seat, settings.WinnerPos);
+            seat.ShowCrown();
+        }
+        for (var i = 0; i < SeatViews.Count; i++)
+            if (Model.IsRemoved(i)) SeatViews[i].Remove();
+    }
+
+    /// <summary>A seat of a resumed match is shown finished in <paramref name="place"/>.</summary>
+    protected virtual void ShownFinished(TSeat seat, int place) { }
+
+    /// <summary>The seats of the four-seat board the set-up plays, each taking its set-up; the others are hidden.</summary>
+    protected List<TSeat> TakeSeatsByColour(IEnumerable<TSeat> fourSeats)
+    {
+        var seats = new List<TSeat>();
+        foreach (var seat in fourSeats)
+        {
+            var index = ChosenSetup.SeatOf(seat.Colour);
+            seat.Node.SetActive(index >= 0);
+            if (index < 0) continue;
+            seat.Take(ChosenSetup.Seats[index]);
+            seats.Add(seat);
+        }
+        return seats;
+    }
 
     /// <summary>Keeps <see cref="Players"/> in the model's turn order.</summary>
     private void SyncPlayers()

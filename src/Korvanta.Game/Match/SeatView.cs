@@ -105,6 +105,12 @@ public abstract class SeatView : Component
     /// <summary>Stops whatever the seat and its tokens were doing: the match is being finished without them.</summary>
     public abstract void StopPlay();
 
+    /// <summary>A resumed match: stands the seat's tokens where the model has them.</summary>
+    public abstract void ShowTokensAsSaved();
+
+    /// <summary>Shows the seat finished, in the place the match's finishing order has reached.</summary>
+    public abstract void ShowCrown();
+
     /// <summary>Takes the seat off the board: it left the match.</summary>
     public abstract void Remove();
 

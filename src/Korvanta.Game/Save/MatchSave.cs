@@ -25,10 +25,10 @@ public sealed record MatchSave(
         new(CurrentVersion, Games.SaveName(game.Kind), setup, names, game.ToJson());
 
     /// <summary>The game the save names; <see cref="FormatException"/> for one the table does not know.</summary>
-    public GameKind Kind => Games.FromSaveName(Game) ?? throw new FormatException($"unknown game '{Game}'");
+    public GameKind ReadKind() => Games.FromSaveName(Game) ?? throw new FormatException($"unknown game '{Game}'");
 
     /// <summary>The rules model of the save; throws <see cref="FormatException"/> when it cannot be read.</summary>
-    public IBoardGame Read() => Games.Load(Kind, Model);
+    public IBoardGame Read() => Games.Load(ReadKind(), Model);
 
     public LudoGame ReadLudo() => Read() as LudoGame ?? throw new FormatException("not a Ludo match");
 

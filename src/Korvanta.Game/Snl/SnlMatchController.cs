@@ -71,19 +71,7 @@ public sealed class SnlMatchController : MatchController<SnlSeatView>
 
     // ---- seats ----
 
-    public void SetUpFourSeats()
-    {
-        var seats = new List<SnlSeatView>();
-        foreach (var p in FourSeats)
-        {
-            var index = ChosenSetup.SeatOf(p.Colour);
-            p.Node.SetActive(index >= 0);
-            if (index < 0) continue;
-            p.Take(ChosenSetup.Seats[index]);
-            seats.Add(p);
-        }
-        Start(seats, shuffle: false);
-    }
+    public void SetUpFourSeats() => Start(TakeSeatsByColour(FourSeats), shuffle: false);
 
     public void SetUpTwoSeats()
     {
@@ -126,23 +114,9 @@ public sealed class SnlMatchController : MatchController<SnlSeatView>
         Options.ColourMarks.Apply(p);
     }
 
-    protected override void ShowAsSaved()
-    {
-        var s = Engine.Game.Settings;
-        LastDieValue = Game!.LastTurnValue;
-        foreach (var seat in SeatViews) seat.ShowTokenAsSaved();
-        foreach (var i in Game.FinishingOrder)
-        {
-            var seat = SeatViews[i];
-            s.WinnerList.Add(seat.PlayerName);
-            s.WinnerPos++;
-            seat.IsFinished = true;
-            seat.FinishPlace = s.WinnerPos;
-            seat.ShowCrown();
-        }
-        for (var i = 0; i < SeatViews.Count; i++)
-            if (Game.Seats[i].IsRemoved) SeatViews[i].Remove();
-    }
+    protected override int SavedDieValue => Game!.LastTurnValue;
+
+    protected override void ShownFinished(SnlSeatView seat, int place) => seat.FinishPlace = place;
 
     protected override SeatColour? ProfileColour() => SeatViews.FirstOrDefault(v => v.ShowsProfile)?.Colour;
 }

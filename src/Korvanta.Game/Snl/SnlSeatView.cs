@@ -126,7 +126,7 @@ public sealed class SnlSeatView : SeatView
     }
 
     /// <summary>A resumed match: stands the token where the model has it.</summary>
-    public void ShowTokenAsSaved()
+    public override void ShowTokensAsSaved()
     {
         var tile = Game.Seats[SeatNumber].Tile;
         Token?.ShowAt(tile);
@@ -234,7 +234,7 @@ public sealed class SnlSeatView : SeatView
 
     public override void ShowLit(bool lit) => SeatDisplay.Light(PanelSprite, lit);
 
-    public void ShowCrown()
+    public override void ShowCrown()
     {
         var place = Engine.Game.Settings.WinnerPos;
         PlaceSprite.SpriteName = PlaceSprites[Math.Clamp(place - 1, 0, PlaceSprites.Length - 1)];
