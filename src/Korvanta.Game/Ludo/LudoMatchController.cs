@@ -77,12 +77,12 @@ public sealed class LudoMatchController : MatchController<LudoSeatView>
     {
         var settings = Engine.Game.Settings;
         settings.WinnerPos = 0;
-        settings.IsSnakeAndLadderMode = false;
     }
 
     public override void Start()
     {
         ChosenSetup = MatchSetups.Current(Engine, GameKind.Ludo);
+        Engine.Game.Match = ChosenSetup;
         InfoButton?.SetActive(ChosenSetup.Mode == MatchMode.CoinMatch);
         Engine.Game.Settings.WinnerList.Clear();
         WirePauseScreen();

@@ -113,7 +113,7 @@ public sealed class MainMenu : Component
 
     public void PlayButtonOnTap()
     {
-        Engine.Game.Settings.IsOnlineMode = false;
+        Engine.Game.Settings.IsCoinMatch = false;
         Engine.Game.Settings.IsAiMode = false;
         ScreenSound.Tap(Engine);
         GameModeScreen?.Node.SetActive(true);

@@ -21,7 +21,7 @@ public sealed record MatchSetupSave(
     /// <summary>Puts the set-up back, so the match scene lays out the same seats.</summary>
     public void ApplyTo(Settings s)
     {
-        s.IsOnlineMode = false;
+        s.IsCoinMatch = false;
         s.IsAiMode = IsAiMode;
         s.Players = Players.ToList();
         s.PlayerNames = PersonNames.ToList();

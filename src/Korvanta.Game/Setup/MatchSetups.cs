@@ -34,7 +34,7 @@ public static class MatchSetups
     }
 
     /// <summary>The scene that plays a game.</summary>
-    public static string SceneOf(GameKind game) => game == GameKind.Ludo ? Constants.LudoScene : Constants.SnakesLaddersScene;
+    public static string SceneOf(GameKind game) => GameScenes.SceneOf(game);
 
     /// <summary>The match the scene is to play: the one begun, else the one the settings' set-up members describe.</summary>
     public static MatchSetup Current(Engine engine, GameKind game) =>
@@ -79,9 +79,8 @@ public static class MatchSetups
     {
         var ludo = m.Game == GameKind.Ludo;
         var againstComputer = m.Mode is MatchMode.AgainstComputer or MatchMode.CoinMatch;
-        s.IsSnakeAndLadderMode = !ludo;
         if (ludo) s.IsAiMode = againstComputer;
-        s.IsOnlineMode = m.Mode == MatchMode.CoinMatch;
+        s.IsCoinMatch = m.Mode == MatchMode.CoinMatch;
         s.Players = m.Seats.Select(x => x.Key).ToList();
         if (!(ludo && againstComputer)) s.PlayerNames = m.Seats.Where(x => !x.IsComputer).Select(x => x.Name).ToList();
         if (!ludo || !againstComputer) s.PlayerNamesInAiMode = m.Seats.Where(x => x.IsComputer).Select(x => x.Key).ToList();
@@ -94,5 +93,5 @@ public static class MatchSetups
         }
     }
 
-    private static bool CoinMatchFlag(Settings s) => s.IsOnlineMode;
+    private static bool CoinMatchFlag(Settings s) => s.IsCoinMatch;
 }

@@ -48,8 +48,8 @@ public sealed class SnlMatchController : MatchController<SnlSeatView>
     {
         var s = Engine.Game.Settings;
         ChosenSetup = MatchSetups.Current(Engine, GameKind.SnakesAndLadders);
+        Engine.Game.Match = ChosenSetup;
         s.WinnerPos = 0;
-        s.IsSnakeAndLadderMode = true;
         Music = Engine.FindPersistent("LoopBGSoundManager");
         SoundPlayer = SoundManager.GetOrCreate(Engine).Node;
         s.WinnerList.Clear();

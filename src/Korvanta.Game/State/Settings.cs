@@ -9,8 +9,8 @@ namespace Korvanta.Game.State;
 /// </summary>
 public sealed partial class Settings
 {
-    /// <summary>Coin-match values of this run, never stored.</summary>
-    public bool IsOnlineMode { get; set; }
+    /// <summary>Coin-match values of this run, never stored: the match being set up is a coin match, and its entry.</summary>
+    public bool IsCoinMatch { get; set; }
     public int PlayerBetAmounts { get; set; }
     public int MaxOnlinePlayers { get; set; }
 
@@ -34,7 +34,6 @@ public sealed partial class Settings
     public string? PlayerNameInAiMode { get; set; }
     public int ComputerCount { get; set; } = 1;
     public bool IsAiMode { get; set; }
-    public bool IsSnakeAndLadderMode { get; set; }
     public int WinnerPos { get; set; }
     public List<string> WinnerList { get; set; } = new();
     public int SnlBoardIndex { get; set; }

@@ -6,6 +6,7 @@ using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using Korvanta.Rules;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Tests.Ludo;
 
@@ -48,7 +49,7 @@ public sealed class LudoMatchControllerTests
         Assert.All(c.FourSeats, p => Assert.Equal(turnOrder.Contains(p.Node.Name), p.Node.ActiveSelf));
         Assert.All(c.TwoSeats, p => Assert.False(p.Node.ActiveSelf));
         Assert.Equal(new[] { "You" }, c.Players.Where(p => !p.IsComputer).Select(p => p.PlayerName));
-        Assert.False(m.Game.Settings.IsSnakeAndLadderMode);
+        Assert.Equal(GameKind.Ludo, m.Game.Match!.Game);
         Assert.Equal(0, m.Game.Settings.WinnerPos);
     }
 

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Rules;
 using Korvanta.Rules.Matches;
 using Korvanta.Platform;
@@ -120,7 +121,8 @@ public class PodiumScreenTests
         bool snakes, int background, int variant, string scene, int nextBackground, int nextVariant)
     {
         using var f = new MatchFixture();
-        f.Settings.IsSnakeAndLadderMode = snakes;
+        f.Host.Engine.Game.Match = new MatchSetup(snakes ? GameKind.SnakesAndLadders : GameKind.Ludo, MatchMode.Friends,
+            [new SeatSetup(SeatColour.Red, SeatKind.Person, "Ann"), new SeatSetup(SeatColour.Blue, SeatKind.Person, "Bob")], Variant: variant, Background: background);
         f.Settings.BackgroundIndex = background;
         f.Settings.SnlBoardIndex = variant;
         f.Podium.Show();

@@ -19,7 +19,7 @@ public sealed class GameContextTests
 
         a.Engine.Game.Settings.IsGameMusic = false;
         a.Engine.Game.Settings.WinnerList.Add("Red");
-        a.Engine.Game.Settings.IsOnlineMode = true;
+        a.Engine.Game.Settings.IsCoinMatch = true;
         a.Engine.Game.Profile.Coins = 5;
         a.Engine.Game.Web.IsInternetReachable = false;
         a.Engine.Game.CrossPromo.HomeUrl = "http://127.0.0.1:1";
@@ -28,7 +28,7 @@ public sealed class GameContextTests
         var other = b.Engine.Game;
         Assert.True(other.Settings.IsGameMusic);
         Assert.Empty(other.Settings.WinnerList);
-        Assert.False(other.Settings.IsOnlineMode);
+        Assert.False(other.Settings.IsCoinMatch);
         Assert.Equal(700, other.Profile.Coins);
         Assert.True(other.Web.IsInternetReachable);
         Assert.Equal(Korvanta.Game.CrossPromo.CrossPromoSettings.DefaultHomeUrl, other.CrossPromo.HomeUrl);

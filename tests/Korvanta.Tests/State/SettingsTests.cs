@@ -187,12 +187,12 @@ public sealed class SettingsTests : IDisposable
         Assert.Empty(s.WinnerList);
         s.WinnerList.Add("Red");
         s.WinnerPos = 1;
-        Game.Settings.IsOnlineMode = true;
+        Game.Settings.IsCoinMatch = true;
         Assert.Equal(4, _prefs.Snapshot.Count); // the index and the three switches
 
         Game.ReloadSettings();
         Assert.Empty(Game.Settings.WinnerList);
-        Assert.False(Game.Settings.IsOnlineMode);
+        Assert.False(Game.Settings.IsCoinMatch);
     }
 
     [Fact]

@@ -50,7 +50,7 @@ public class CoinMatchSceneTests
         Assert.Equal(expectedPlace, place); // the seeds are chosen so every place is paid once
         Assert.Equal(900 + PrizeRule.Prize(100, 4, place), m.Game.Profile.Coins);
         Assert.False(m.Controller.ResultsScreen!.IsShown);
-        Assert.False(m.Game.Settings.IsOnlineMode); // the coin-match values belonged to that match only
+        Assert.False(m.Game.Settings.IsCoinMatch); // the coin-match values belonged to that match only
         m.Host.Advance(5);
         Assert.Equal(900 + PrizeRule.Prize(100, 4, place), m.Game.Profile.Coins);
 
