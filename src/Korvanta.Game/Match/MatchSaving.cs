@@ -1,4 +1,5 @@
 using Korvanta.Game.Save;
+using Korvanta.Game.Setup;
 using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Rules.Matches;
@@ -45,7 +46,7 @@ public sealed class MatchSaving(Engine engine, GameKind kind)
             return;
         }
         var names = seats.ToDictionary(p => p.SeatKey, p => p.PlayerName);
-        MatchSaveStore.Write(engine, MatchSave.Of(game, MatchSetupSave.From(engine.Game.Settings), names));
+        MatchSaveStore.Write(engine, MatchSave.Of(game, MatchSetups.SavedSetup(engine.Game.Settings, setup), names));
     }
 
     /// <summary>The match ended or was left: nothing is left to resume.</summary>
