@@ -73,18 +73,11 @@ public sealed class LudoMatchController : MatchController<LudoSeatView>
 
     private bool IsTwoSeatLayout => ChosenSetup.IsTwoSeatBoard;
 
-    public override void Awake()
-    {
-        var settings = Engine.Game.Settings;
-        settings.WinnerPos = 0;
-    }
-
     public override void Start()
     {
         ChosenSetup = MatchSetups.Current(Engine, GameKind.Ludo);
         Engine.Game.Match = ChosenSetup;
         InfoButton?.SetActive(ChosenSetup.Mode == MatchMode.CoinMatch);
-        Engine.Game.Settings.WinnerList.Clear();
         WirePauseScreen();
         var two = IsTwoSeatLayout;
         TwoSeatBoard?.SetActive(two);
@@ -216,7 +209,7 @@ public sealed class LudoMatchController : MatchController<LudoSeatView>
     {
         if (ChosenSetup.Mode != MatchMode.CoinMatch || CoinResults == null) return false;
         InfoPanel?.HideInfo();
-        CoinResults.UpdatePodiumRank(CoinMatch.RankNames(Engine.Game.Settings.WinnerList, Engine.Game.Profile.PlayerName));
+        CoinResults.UpdatePodiumRank(CoinMatch.RankNames(FinishingNames, Engine.Game.Profile.PlayerName));
         CoinMatch.End(Engine.Game.Settings); // the prize is paid: the coin-match values belonged to this match only
         return true;
     }

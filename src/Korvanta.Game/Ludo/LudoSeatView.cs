@@ -153,7 +153,6 @@ public sealed class LudoSeatView : SeatView
     {
         var seat = Game.Seats[SeatNumber];
         for (var k = 0; k < Tokens.Count; k++) Tokens[k].ShowAt(seat.ProgressOf(k) + 1);
-        TokensHome = seat.TokensHome;
         ShowInfo();
     }
 
@@ -298,13 +297,9 @@ public sealed class LudoSeatView : SeatView
             g.HideRing();
             g.RelayoutTile();
         }
-        if (isReachEnd) TokensHome++;
         ShowInfo();
         if (_lastMove.SeatFinished && !IsFinished)
         {
-            var settings = Engine.Game.Settings;
-            settings.WinnerList.Add(PlayerName);
-            settings.WinnerPos++;
             IsFinished = true;
             OnFullFinish?.Invoke();
             ShowCrown();
@@ -375,7 +370,7 @@ public sealed class LudoSeatView : SeatView
     {
         Crown.SetActive(true);
         var place = Crown.Child("lbl_WinnerPos")?.GetComponent<Sprite>();
-        var i = Engine.Game.Settings.WinnerPos - 1;
+        var i = Place - 1;
         if (place != null && i >= 0 && i < PlaceSprites.Length)
         {
             place.SpriteName = PlaceSprites[i];

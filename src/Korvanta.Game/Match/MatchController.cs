@@ -48,6 +48,10 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     /// <summary>How the match ended; null until it has.</summary>
     public MatchResult? Result { get; private set; }
 
+    /// <summary>The seats' names in finishing order: those finished so far, and once the match is over every placing.</summary>
+    public IReadOnlyList<string> FinishingNames => Result != null ? Result.Placings.Select(p => p.Name).ToList()
+        : Model == null ? [] : Model.FinishingOrder.Select(i => SeatViews[i].PlayerName).ToList();
+
     public bool IsPauseShown => PauseScreen?.IsShown ?? false;
     public bool IsResultsShown => ResultsScreen?.IsShown ?? false;
     public bool IsOverlayShown() => IsPauseShown || IsResultsShown;
@@ -118,16 +122,13 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     /// <summary>A resumed match: tokens where they stood, places of the seats finished, removed seats gone.</summary>
     private void ShowAsSaved()
     {
-        var settings = Engine.Game.Settings;
         LastDieValue = SavedDieValue;
         foreach (var seat in SeatViews) seat.ShowTokensAsSaved();
         foreach (var i in Model!.FinishingOrder)
         {
             var seat = SeatViews[i];
-            settings.WinnerList.Add(seat.PlayerName);
-            settings.WinnerPos++;
             seat.IsFinished = true;
-            ShownFinished(seat, settings.WinnerPos);
+            ShownFinished(seat, seat.Place);
             seat.ShowCrown();
         }
         for (var i = 0; i < SeatViews.Count; i++)

@@ -9,17 +9,13 @@ namespace Korvanta.Game.Match;
 public static class MatchEnding
 {
     /// <summary>
-    /// The result (seats finished in turn, then the rest in turn order), kept as the game's last result and
-    /// its finishing order; a match a person played at this computer counts in their statistics, won when one
+    /// The result (seats finished in turn, then the rest in turn order), kept as the game's last result; a match a person played at this computer counts in their statistics, won when one
     /// of them came first.
     /// </summary>
     public static MatchResult Finish(Engine engine, MatchSetup seatsInPlay, IBoardGame game, IReadOnlyList<SeatView> seats, StatisticsGame statistics)
     {
         var result = MatchResult.Of(seatsInPlay, game);
         engine.Game.LastResult = result;
-        var winners = engine.Game.Settings.WinnerList;
-        winners.Clear();
-        winners.AddRange(result.Placings.Select(p => p.Name));
         var people = seats.Where(v => !v.PlaysByItself).Select(v => v.SeatNumber).ToList();
         if (people.Count > 0 && result.Placings.Count > 0)
             engine.Game.Statistics.RecordMatch(statistics, seats.Count, people.Contains(result.Winner.Seat));

@@ -58,8 +58,23 @@ public abstract class SeatView : Component
     public SeatHint? Hint { get; set; }
 
     public int DieValue { get; set; }
-    /// <summary>Tokens shown home so far.</summary>
-    public int TokensHome { get; set; }
+    /// <summary>The seat's tokens home, as the model has them (0 before the match starts).</summary>
+    public int TokensHome => HasModel ? Model.TokensHome(SeatNumber) : 0;
+
+    /// <summary>The seat's place in the model's finishing order (1 first), 0 while it has not finished.</summary>
+    public int Place
+    {
+        get
+        {
+            if (!HasModel) return 0;
+            var order = Model.FinishingOrder;
+            for (var i = 0; i < order.Count; i++)
+                if (order[i] == SeatNumber) return Model.IsFinished(SeatNumber) ? i + 1 : 0;
+            return 0;
+        }
+    }
+
+    private bool HasModel => Model is { } m && SeatNumber >= 0 && SeatNumber < m.SeatCount;
     /// <summary>The seat has been shown finished.</summary>
     public bool IsFinished { get; set; }
     public Action<int>? TurnOverCallback { get; set; }

@@ -49,10 +49,8 @@ public sealed class SnlMatchController : MatchController<SnlSeatView>
         var s = Engine.Game.Settings;
         ChosenSetup = MatchSetups.Current(Engine, GameKind.SnakesAndLadders);
         Engine.Game.Match = ChosenSetup;
-        s.WinnerPos = 0;
         Music = Engine.FindPersistent("LoopBGSoundManager");
         SoundPlayer = SoundManager.GetOrCreate(Engine).Node;
-        s.WinnerList.Clear();
         WirePauseScreen();
 
         IsTwoSeatBoard = ChosenSetup.Seats.Count == 2 && ChosenSetup.Seats.Count(x => x.IsComputer) == 1;

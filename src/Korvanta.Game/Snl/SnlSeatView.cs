@@ -131,7 +131,6 @@ public sealed class SnlSeatView : SeatView
         var tile = Game.Seats[SeatNumber].Tile;
         Token?.ShowAt(tile);
         TileLabel.Text = tile.ToString(CultureInfo.InvariantCulture);
-        if (Game.Seats[SeatNumber].IsFinished) TokensHome = 1;
     }
 
     public override void HideTurn() { }
@@ -218,14 +217,10 @@ public sealed class SnlSeatView : SeatView
             g.RelayoutTile();
             TileLabel.Text = (g.ShownPlace - 1).ToString(CultureInfo.InvariantCulture);
         }
-        if (isReachEnd) TokensHome++;
         if (_lastMove.Finished && !IsFinished)
         {
-            var s = Engine.Game.Settings;
-            s.WinnerList.Add(PlayerName);
-            s.WinnerPos++;
             IsFinished = true;
-            FinishPlace = s.WinnerPos;
+            FinishPlace = Place;
             ShowCrown();
         }
         TurnOverCallback?.Invoke(DieValue);
@@ -236,7 +231,7 @@ public sealed class SnlSeatView : SeatView
 
     public override void ShowCrown()
     {
-        var place = Engine.Game.Settings.WinnerPos;
+        var place = Place;
         PlaceSprite.SpriteName = PlaceSprites[Math.Clamp(place - 1, 0, PlaceSprites.Length - 1)];
         PlaceSprite.MakePixelPerfect();
         PlaceSprite.Node.SetActive(true);

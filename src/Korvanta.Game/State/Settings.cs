@@ -34,8 +34,6 @@ public sealed partial class Settings
     public string? PlayerNameInAiMode { get; set; }
     public int ComputerCount { get; set; } = 1;
     public bool IsAiMode { get; set; }
-    public int WinnerPos { get; set; }
-    public List<string> WinnerList { get; set; } = new();
     public int SnlBoardIndex { get; set; }
     public int BackgroundIndex { get; set; }
     public bool ReturnedHomeAfterGameOver { get; set; }

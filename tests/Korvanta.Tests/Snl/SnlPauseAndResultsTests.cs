@@ -69,7 +69,7 @@ public class SnlPauseAndResultsTests
         Assert.Equal((0, 0), (m.Settings.SnlBoardIndex, m.Settings.BackgroundIndex));
         Assert.Equal(0, m.Game.Variant);
         Assert.Equal(new[] { "Green" }, m.Settings.PlayerNames); // the one who left stays out
-        Assert.Empty(m.Settings.WinnerList);
+        Assert.Empty(m.Game.FinishingNames);
     }
 
     [Fact]

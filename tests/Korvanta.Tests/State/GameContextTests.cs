@@ -18,7 +18,7 @@ public sealed class GameContextTests
         Assert.NotSame(a.Engine.Game, b.Engine.Game);
 
         a.Engine.Game.Settings.IsGameMusic = false;
-        a.Engine.Game.Settings.WinnerList.Add("Red");
+        a.Engine.Game.Settings.Players.Add("RedPlayer");
         a.Engine.Game.Settings.IsCoinMatch = true;
         a.Engine.Game.Profile.Coins = 5;
         a.Engine.Game.Web.IsInternetReachable = false;
@@ -27,7 +27,7 @@ public sealed class GameContextTests
 
         var other = b.Engine.Game;
         Assert.True(other.Settings.IsGameMusic);
-        Assert.Empty(other.Settings.WinnerList);
+        Assert.Empty(other.Settings.Players);
         Assert.False(other.Settings.IsCoinMatch);
         Assert.Equal(700, other.Profile.Coins);
         Assert.True(other.Web.IsInternetReachable);

@@ -184,14 +184,15 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(1, s.ComputerCount);
         Assert.Equal(8, s.MaxPointInAlphabet);
         Assert.Null(s.PlayerNameInAiMode);
-        Assert.Empty(s.WinnerList);
-        s.WinnerList.Add("Red");
-        s.WinnerPos = 1;
+        Assert.Empty(s.Players);
+        s.Players.Add("RedPlayer");
+        s.SnlBoardIndex = 1;
         Game.Settings.IsCoinMatch = true;
         Assert.Equal(4, _prefs.Snapshot.Count); // the index and the three switches
 
         Game.ReloadSettings();
-        Assert.Empty(Game.Settings.WinnerList);
+        Assert.Empty(Game.Settings.Players);
+        Assert.Equal(0, Game.Settings.SnlBoardIndex);
         Assert.False(Game.Settings.IsCoinMatch);
     }
 
