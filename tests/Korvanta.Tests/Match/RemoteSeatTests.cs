@@ -25,24 +25,12 @@ public sealed class RemoteSeatTests
     [InlineData(GameKind.SnakesAndLadders)]
     public void A_match_with_a_remote_seat_plays_to_its_results_on_the_rolls_and_moves_handed_in(GameKind game)
     {
-        using var host = new HeadlessHost(e =>
-        {
-            GameApp.Register(e);
-            e.Scenes.Register("MainMenu", _ => { });
-        }, 5);
         var handed = new List<int>();
         var shown = new List<int>();
         var movesNeeded = 0;
         var movesHanded = 0;
         var tapsOffered = false;
         IBoardGame? model = null;
-        host.Engine.Scenes.Loaded += _ =>
-        {
-            foreach (var c in host.Engine.SceneRoot.GetComponentsInChildren<LudoMatchController>())
-                c.OnRolled = (seat, v) => Rolled(seat, v, c.Game!);
-            foreach (var c in host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>())
-                c.OnRolled = (seat, v) => Rolled(seat, v, c.Game!);
-        };
         void Rolled(SeatView seat, int value, IBoardGame g)
         {
             model = g;
@@ -50,9 +38,13 @@ public sealed class RemoteSeatTests
             shown.Add(value);
             if (g.Phase == MatchPhase.AwaitingMove && g.TokenCount > 1) movesNeeded++;
         }
-        MatchSetups.Begin(host.Engine, WithRemote(game));
-        host.LoadScene(MatchSetups.SceneOf(game));
-        host.Frame();
+        using var host = MatchHost.Begin(WithRemote(game), 5, h =>
+        {
+            foreach (var c in h.Engine.SceneRoot.GetComponentsInChildren<LudoMatchController>())
+                c.OnRolled = (seat, v) => Rolled(seat, v, c.Game!);
+            foreach (var c in h.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>())
+                c.OnRolled = (seat, v) => Rolled(seat, v, c.Game!);
+        });
         var remoteSeat = host.Engine.SceneRoot.GetComponentsInChildren<SeatView>().Single(s => s.SeatNumber >= 0 && s.Colour == SeatColour.Red);
         var remote = Assert.IsType<RemotePlayer>(remoteSeat.Player);
         Assert.True(remoteSeat.PlaysByItself);
@@ -97,17 +89,10 @@ public sealed class RemoteSeatTests
         Assert.Throws<ArgumentOutOfRangeException>(() => remote.HandRoll(7));
         Assert.Throws<ArgumentOutOfRangeException>(() => remote.HandMove(-1));
 
-        using var host = new HeadlessHost(e =>
-        {
-            GameApp.Register(e);
-            e.Scenes.Register("MainMenu", _ => { });
-        }, 5);
-        MatchSetups.Begin(host.Engine, WithRemote(GameKind.Ludo) with
+        using var host = MatchHost.Begin(WithRemote(GameKind.Ludo) with
         {
             Seats = [new SeatSetup(SeatColour.Red, SeatKind.Remote, "Ola"), new SeatSetup(SeatColour.Blue, SeatKind.Remote, "Eli")],
-        });
-        host.LoadScene(MatchSetups.SceneOf(GameKind.Ludo));
-        host.Frame();
+        }, 5);
         var c = host.Engine.SceneRoot.GetComponentsInChildren<LudoMatchController>().Single();
         var seat = c.SeatWithTurn!;
         var player = (RemotePlayer)seat.Player;
