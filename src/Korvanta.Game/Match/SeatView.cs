@@ -57,7 +57,8 @@ public abstract class SeatView : Component
     /// <summary>Says why a roll could not be used.</summary>
     public SeatHint? Hint { get; set; }
 
-    public int DieValue { get; set; }
+    /// <summary>The value of the seat's latest roll, as its roll reported it (the model keeps only the current seat's); 0 before it rolls.</summary>
+    public int DieValue { get; protected set; }
     /// <summary>The seat's tokens home, as the model has them (0 before the match starts).</summary>
     public int TokensHome => HasModel ? Model.TokensHome(SeatNumber) : 0;
 
