@@ -87,7 +87,7 @@ public sealed class PodiumScreen : Component
     public void HomeButtonTap(object? go = null)
     {
         ScreenSound.Tap(Engine);
-        Engine.Game.Settings.ReturnedHomeAfterGameOver = true;
+        Engine.Game.Interstitials.ReturnedHomeAfterGameOver = true;
         OfferInterstitial();
         ScreenSound.Tap(Engine);
         Engine.Scenes.Load(MainMenuScene, 0);

@@ -36,9 +36,6 @@ public sealed partial class Settings
     public bool IsAiMode { get; set; }
     public int SnlBoardIndex { get; set; }
     public int BackgroundIndex { get; set; }
-    public bool ReturnedHomeAfterGameOver { get; set; }
-    public bool FirstAdShown { get; set; }
-    public int AdShowCounterOnMainMenu { get; set; }
 
     // learning-content fields kept from the maker's other apps
     public bool IsCapsLockOn { get; set; }

@@ -106,7 +106,7 @@ public class PodiumScreenTests
         var taps = f.TapSounds;
 
         Assert.True(f.Host.Tap("ResultsHomeButton"));
-        Assert.True(f.Settings.ReturnedHomeAfterGameOver);
+        Assert.True(f.Host.Engine.Game.Interstitials.ReturnedHomeAfterGameOver);
         Assert.Equal(1, f.Host.Ads.InterstitialShows);
         Assert.Equal(taps + 2, f.TapSounds);
         f.Host.Frame();
@@ -134,7 +134,7 @@ public class PodiumScreenTests
         Assert.Equal(scene, f.Host.Engine.Scenes.CurrentScene);
         Assert.Equal(nextBackground, f.Settings.BackgroundIndex);
         Assert.Equal(nextVariant, f.Settings.SnlBoardIndex);
-        Assert.False(f.Settings.ReturnedHomeAfterGameOver);
+        Assert.False(f.Host.Engine.Game.Interstitials.ReturnedHomeAfterGameOver);
         Assert.Equal(1, f.Host.Ads.InterstitialShows);
     }
 }
