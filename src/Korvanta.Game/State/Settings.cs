@@ -3,9 +3,11 @@ using System.Globalization;
 namespace Korvanta.Game.State;
 
 /// <summary>
-/// The object the menus, match scenes and result screens share (one per game context): persisted switches, names and
-/// tournament state (read from and written to the local store on every access), and the in-memory
-/// set-up of the current match.
+/// The persisted switches, names and tournament state (read from and written to the local store on every access),
+/// one per game context, and the set-up members the set-up screens have always written: a match is set up as a
+/// <c>MatchSetup</c> (<see cref="GameContext.Match"/>) and these are written from it (<c>MatchSetups.WriteTo</c>), so a
+/// saved match stores them as before. What a match leaves (its result, its finishing order) is in the match and
+/// <see cref="GameContext.LastResult"/>, not here.
 /// </summary>
 public sealed partial class Settings
 {
