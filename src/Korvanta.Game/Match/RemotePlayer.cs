@@ -7,7 +7,8 @@ namespace Korvanta.Game.Match;
 /// <see cref="HandRoll"/> and <see cref="HandMove"/>, in the order they happened. The seat plays each as a
 /// tap would have, when it is ready for it: an event that arrives early (during the previous seat's walk)
 /// waits its turn, and one the rules do not allow then is dropped. Every move is handed in, a forced one
-/// too, except in a game of one token a seat, where the roll alone decides the move.
+/// too, except in a game of one token a seat, where the roll alone decides the move. Hand events in on the
+/// game's frame loop (a client that reads a socket elsewhere queues them to the loop first).
 /// </summary>
 public sealed class RemotePlayer : ISeatPlayer
 {
