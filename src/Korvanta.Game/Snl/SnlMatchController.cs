@@ -114,7 +114,5 @@ public sealed class SnlMatchController : MatchController<SnlSeatView>
 
     protected override int SavedDieValue => Game!.LastTurnValue;
 
-    protected override void ShownFinished(SnlSeatView seat, int place) => seat.FinishPlace = place;
-
     protected override SeatColour? ProfileColour() => SeatViews.FirstOrDefault(v => v.ShowsProfile)?.Colour;
 }

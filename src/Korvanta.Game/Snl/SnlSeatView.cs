@@ -51,9 +51,9 @@ public sealed class SnlSeatView : SeatView
     /// <summary>Board variant of this match (its snakes and ladders).</summary>
     public int Variant { get; set; }
     /// <summary>The place this seat took (1, 2, 3), 0 while unfinished.</summary>
-    public int FinishPlace { get; set; }
-    /// <summary>Rolls this seat made in the match.</summary>
-    public int RollCount { get; set; }
+    public int FinishPlace => IsFinished ? Place : 0;
+    /// <summary>Rolls this seat made in the match, as the model counts them.</summary>
+    public int RollCount => SeatNumber >= 0 && Game != null ? Game.Seats[SeatNumber].Rolls : 0;
     /// <summary>When true the Space key does not roll (an overlay covers the board).</summary>
     public Func<bool>? IsInputBlocked { get; set; }
 
@@ -174,7 +174,6 @@ public sealed class SnlSeatView : SeatView
         if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
         var canMove = Game.Roll(Player.TakeRolledValue() ?? DieOverride?.Invoke());
         DieValue = Game.Value;
-        RollCount++;
         SeatDisplay.ShowFace(DieSprite, DieValue);
         Rolled?.Invoke(this, DieValue);
 
@@ -220,7 +219,6 @@ public sealed class SnlSeatView : SeatView
         if (_lastMove.Finished && !IsFinished)
         {
             IsFinished = true;
-            FinishPlace = Place;
             ShowCrown();
         }
         TurnOverCallback?.Invoke(DieValue);
