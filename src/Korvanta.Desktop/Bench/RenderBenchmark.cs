@@ -135,7 +135,7 @@ public static class RenderBenchmark
         // answer is put back afterwards)
         var initialised = engine.Game.Profile.IsInitialised;
         engine.Game.Profile.IsInitialised = true;
-        engine.Game.Settings.ReturnedHomeAfterGameOver = true; // no interstitial ad over it
+        engine.Game.Interstitials.ReturnedHomeAfterGameOver = true; // no interstitial ad over it
         engine.Scenes.LoadNow(MainMenuScene.Name);
         Time("main menu", SceneFrame());
         engine.Game.Profile.IsInitialised = false;

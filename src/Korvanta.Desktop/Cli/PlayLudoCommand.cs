@@ -66,7 +66,7 @@ public static class PlayLudoCommand
         s.ComputerCount = opponents;
         s.Players.Clear();
         s.Players.AddRange(SelectYourColorScreen.SeatOrder(personSeatKey).Take(opponents + 1));
-        s.IsOnlineMode = false;
+        s.IsCoinMatch = false;
         s.IsAiMode = true;
     }
 

@@ -62,7 +62,7 @@ public sealed class SceneMatches : IDisposable
         var game = c.Game!;
         var seats = opponents + 1;
         var order = c.FinishingSeats.ToList();
-        var completed = ended && order.Count == seats && order.Distinct().Count() == seats && Settings.WinnerList.Count == seats;
+        var completed = ended && order.Count == seats && order.Distinct().Count() == seats && c.FinishingNames.Count == seats;
         return new MatchOutcome(completed, c.TurnCount, _host.Time - start, order,
             game.Seats.Select(s => s.Key).ToList(), game.Seats.Select(s => s.Rolls).ToList(),
             game.Seats.Select(s => s.Faces.ToArray()).ToList(), -1);
@@ -96,7 +96,7 @@ public sealed class SceneMatches : IDisposable
         var over = Run(() => game.IsOver, SnlTimeLimit);
         _host.Audio.OneShots.Clear();
         var model = game.Game!;
-        var completed = over && Settings.WinnerList.Count == game.Players.Count && game.FinishingSeats.Count > 0;
+        var completed = over && game.FinishingNames.Count == game.Players.Count && game.FinishingSeats.Count > 0;
         return new MatchOutcome(completed, game.TurnCount, _host.Time - start, game.FinishingSeats.ToList(),
             model.Seats.Select(s => s.Key).ToList(), model.Seats.Select(s => s.Rolls).ToList(),
             model.Seats.Select(s => s.Faces.ToArray()).ToList(), variant);

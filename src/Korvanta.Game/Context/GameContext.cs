@@ -65,6 +65,9 @@ public sealed class GameContext : IDisposable
     /// <summary>The ad network ids and the games the house ads promote.</summary>
     public AdSettings AdSettings { get; } = new();
 
+    /// <summary>What the main menu's interstitial rule counts in this run.</summary>
+    public InterstitialCounters Interstitials { get; } = new();
+
     /// <summary>Store and sharing links, and how a link is opened for the player.</summary>
     public LinkSettings Links { get; }
 

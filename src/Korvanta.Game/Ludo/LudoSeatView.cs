@@ -27,8 +27,6 @@ public sealed class LudoSeatView : SeatView
     /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
     public const float TwoSeatMarkerX = 245;
 
-    /// <summary>A person's seat played by the computer player (simulations, demos); the name stays.</summary>
-    public bool IsAutoPlayed { get; set; }
     public List<LudoTokenView> Tokens { get; } = new();
 
     public Label NameLabel { get; set; } = null!;
@@ -54,6 +52,7 @@ public sealed class LudoSeatView : SeatView
 
     /// <summary>The rules model of the match; set by the controller at set-up.</summary>
     public LudoGame Game { get; set; } = null!;
+    public override IBoardGame Model => Game;
     /// <summary>Finds the view of a token of any seat (seat number, token number); set by the controller.</summary>
     public Func<int, int, LudoTokenView?>? FindToken { get; set; }
     /// <summary>Told of every roll (seat, value) and every walk the seat shows; for recordings and tests.</summary>
@@ -79,8 +78,6 @@ public sealed class LudoSeatView : SeatView
     /// <summary>On the two-seat board: -1 for the left panel, 1 for the right (where the turn marker slides).</summary>
     public int TwoSeatSide { get; set; }
     public bool IsRemoved => _removed;
-    /// <summary>True when the computer player rolls and chooses for this seat.</summary>
-    public bool PlaysByItself => IsComputer || IsAutoPlayed;
 
     // ---- lifecycle ----
 
@@ -140,7 +137,7 @@ public sealed class LudoSeatView : SeatView
             OverlayKit.ShowName(NameLabel, SeatNames.Plate(PlayerName), NamePlateWidth, NameFontSize, NameMinFontSize);
             node.LocalPosition = Vector3.Zero;
             node.SetScale(1);
-            token.SetUp(k, this, IsComputer, TokenSpriteName, pathTiles, OnTokenReport);
+            token.SetUp(k, this, IsComputer || Player is RemotePlayer, TokenSpriteName, pathTiles, OnTokenReport);
             var slotTile = LudoBoardData.YardSlotsOf(colour)?[k] ?? 1;
             var yardDepth = LudoTile.BaseDepth + 5 * LudoBoardData.Row(slotTile);
             token.SetDepth(yardDepth, yardDepth + 2);
@@ -152,11 +149,10 @@ public sealed class LudoSeatView : SeatView
     }
 
     /// <summary>A resumed match: stands the tokens where the model has them.</summary>
-    public void ShowTokensAsSaved()
+    public override void ShowTokensAsSaved()
     {
         var seat = Game.Seats[SeatNumber];
         for (var k = 0; k < Tokens.Count; k++) Tokens[k].ShowAt(seat.ProgressOf(k) + 1);
-        TokensHome = seat.TokensHome;
         ShowInfo();
     }
 
@@ -182,11 +178,11 @@ public sealed class LudoSeatView : SeatView
 
     // ---- turn display ----
 
-    public void HideTurn() => StopTurnDisplay();
+    public override void HideTurn() => StopTurnDisplay();
 
     private void StopTurnDisplay() => SeatDisplay.HideTurn(Highlight, Arrow, ArrowRest, TapTarget, IsTwoSeatBoard);
 
-    public void TakeTurn(int lastDieValue, Action<int>? callback)
+    public override void TakeTurn(int lastDieValue, Action<int>? callback)
     {
         if (_removed) return;
         EnsureSetUp();
@@ -204,8 +200,10 @@ public sealed class LudoSeatView : SeatView
         if (!PlaysByItself) TapTarget.Enabled = true;
         ArrowTarget = SeatDisplay.ShowTurn(Highlight, Arrow, ArrowRest, IsTwoSeatBoard);
         TurnOverCallback = callback;
-        if (PlaysByItself) StartSequence(ComputerRoll());
+        Player.TurnBegins(this);
     }
+
+    public override void RollByItself() => StartSequence(ComputerRoll());
 
     private IEnumerator ComputerRoll()
     {
@@ -229,7 +227,7 @@ public sealed class LudoSeatView : SeatView
         yield return Wait.Seconds(RollSeconds);
         SeatDisplay.StopRolling(DieAnimation);
         if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
-        var roll = Game.Roll(DieOverride?.Invoke());
+        var roll = Game.Roll(Player.TakeRolledValue() ?? DieOverride?.Invoke());
         DieValue = roll.Value;
         SeatDisplay.ShowFace(Die, DieValue);
         Rolled?.Invoke(this, DieValue);
@@ -249,19 +247,21 @@ public sealed class LudoSeatView : SeatView
             TurnOverCallback?.Invoke(DieValue);
             SeatDisplay.DimDie(Die);
         }
-        else if (roll.MovableCount == 1) only!.CommandAfter(AutoMoveDelay);
-        else if (PlaysByItself) ChooseComputerMove();
+        else Player.ChooseMove(this, roll.MovableCount == 1 ? only!.Index : -1);
     }
 
+    public override void MoveAfterDelay(int token) => Tokens[token].CommandAfter(AutoMoveDelay);
+
     /// <summary>The computer player's choice among the offered tokens; the token moves 0.5 s later.</summary>
-    public void ChooseComputerMove()
+    public override void ChooseComputerMove()
     {
-        PendingChoice = Game.ChooseComputerMove();
-        Tokens[PendingChoice].CommandAfter(AutoMoveDelay);
+        _pendingChoice = Game.ChooseComputerMove();
+        Tokens[_pendingChoice].CommandAfter(AutoMoveDelay);
     }
 
     /// <summary>The token the computer player chose and the model has not moved yet (-1 for none): a skip plays it.</summary>
-    public int PendingChoice { get; private set; } = -1;
+    public override int PendingChoice => _pendingChoice;
+    private int _pendingChoice = -1;
 
     /// <summary>
     /// A token took its move command: the model applies the move of this turn and the token walks it.
@@ -270,7 +270,7 @@ public sealed class LudoSeatView : SeatView
     public void MoveChosen(LudoTokenView token, int value)
     {
         if (_removed) return;
-        PendingChoice = -1;
+        _pendingChoice = -1;
         LudoMove move;
         if (Game.Phase == MatchPhase.AwaitingMove && Game.CurrentSeat == SeatNumber && value == Game.Value)
         {
@@ -297,13 +297,9 @@ public sealed class LudoSeatView : SeatView
             g.HideRing();
             g.RelayoutTile();
         }
-        if (isReachEnd) TokensHome++;
         ShowInfo();
         if (_lastMove.SeatFinished && !IsFinished)
         {
-            var settings = Engine.Game.Settings;
-            settings.WinnerList.Add(PlayerName);
-            settings.WinnerPos++;
             IsFinished = true;
             OnFullFinish?.Invoke();
             ShowCrown();
@@ -318,8 +314,7 @@ public sealed class LudoSeatView : SeatView
         SeatDisplay.DimDie(Die);
     }
 
-    /// <summary>Lit while the seat has the turn; the others are tinted so the seat to play stands out.</summary>
-    public void ShowLit(bool lit) => SeatDisplay.Light(PanelSprite, lit);
+    public override void ShowLit(bool lit) => SeatDisplay.Light(PanelSprite, lit);
 
     // ---- emoji ----
 
@@ -371,11 +366,11 @@ public sealed class LudoSeatView : SeatView
 
     // ---- finish and removal ----
 
-    public void ShowCrown()
+    public override void ShowCrown()
     {
         Crown.SetActive(true);
         var place = Crown.Child("lbl_WinnerPos")?.GetComponent<Sprite>();
-        var i = Engine.Game.Settings.WinnerPos - 1;
+        var i = Place - 1;
         if (place != null && i >= 0 && i < PlaceSprites.Length)
         {
             place.SpriteName = PlaceSprites[i];
@@ -391,8 +386,7 @@ public sealed class LudoSeatView : SeatView
         LudoSound.Play(Engine.Game, LudoSound.FullFinished);
     }
 
-    /// <summary>Stops whatever the seat and its tokens were doing; the match is over.</summary>
-    public void EndMatch()
+    public override void StopPlay()
     {
         StopAllSequences();
         foreach (var g in Tokens)
@@ -405,7 +399,7 @@ public sealed class LudoSeatView : SeatView
         HideTurn();
     }
 
-    public void Remove()
+    public override void Remove()
     {
         _removed = true;
         foreach (var g in Tokens.ToArray())

@@ -42,30 +42,30 @@ public sealed class MainMenu : Component
 
         // On a first start the welcome (nickname) screen opens over the menu: no ad comes before it is
         // done, and the arrival is not counted, so the next one offers the ad as the first would.
-        if (Engine.Game.Profile.IsInitialised) OfferInterstitial(settings, Engine.Game.AdsController);
-        settings.ReturnedHomeAfterGameOver = false;
+        if (Engine.Game.Profile.IsInitialised) OfferInterstitial(Engine.Game.Interstitials, Engine.Game.AdsController);
+        Engine.Game.Interstitials.ReturnedHomeAfterGameOver = false;
     }
 
     /// <summary>
     /// At every arrival until one interstitial has been shown, then at every second arrival; never
     /// right after the results screen, which offered one already.
     /// </summary>
-    public static void OfferInterstitial(Settings settings, GoogleAdMobController? ads)
+    public static void OfferInterstitial(InterstitialCounters counters, GoogleAdMobController? ads)
     {
-        if (settings.ReturnedHomeAfterGameOver) return;
-        if (!settings.FirstAdShown || settings.AdShowCounterOnMainMenu % 2 == 0)
+        if (counters.ReturnedHomeAfterGameOver) return;
+        if (!counters.FirstAdShown || counters.AdShowCounterOnMainMenu % 2 == 0)
         {
             if (ads != null)
             {
                 if (ads.IsInterstitialAdLoad())
                 {
                     ads.ShowInterstitialAd();
-                    settings.FirstAdShown = true;
+                    counters.FirstAdShown = true;
                 }
                 else ads.RequestAndLoadInterstitialAd();
             }
         }
-        settings.AdShowCounterOnMainMenu++;
+        counters.AdShowCounterOnMainMenu++;
     }
 
     private static void SetSprite(Node? button, string sprite)
@@ -113,7 +113,7 @@ public sealed class MainMenu : Component
 
     public void PlayButtonOnTap()
     {
-        Engine.Game.Settings.IsOnlineMode = false;
+        Engine.Game.Settings.IsCoinMatch = false;
         Engine.Game.Settings.IsAiMode = false;
         ScreenSound.Tap(Engine);
         GameModeScreen?.Node.SetActive(true);

@@ -119,7 +119,7 @@ public sealed class CoinResultsScreen : Component
         if (!IsTouchEnabled) return;
         IsTouchEnabled = false;
         ScreenSound.Tap(Engine);
-        Engine.Game.Settings.ReturnedHomeAfterGameOver = true;
+        Engine.Game.Interstitials.ReturnedHomeAfterGameOver = true;
         var ads = Engine.Game.AdsController;
         if (ads != null)
         {

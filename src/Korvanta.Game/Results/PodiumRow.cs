@@ -36,7 +36,7 @@ public sealed class PodiumRow : Component
         if (_connected || RemoveButton == null) return;
         _connected = true;
         RemoveButton.OnTap = () => Callback?.Invoke(Seat);
-        if (Engine.Game.Settings.IsOnlineMode) RemoveButton.Node.SetActive(false);
+        if (Engine.Game.Settings.IsCoinMatch) RemoveButton.Node.SetActive(false);
     }
 
     /// <summary>A row of the results: the placing's seat, name and colour.</summary>

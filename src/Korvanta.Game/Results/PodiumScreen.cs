@@ -3,6 +3,7 @@ using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Rules.Matches;
 using Korvanta.Game.Menu;
+using Korvanta.Game.Setup;
 using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Results;
@@ -15,8 +16,7 @@ namespace Korvanta.Game.Results;
 /// </summary>
 public sealed class PodiumScreen : Component
 {
-    public const string MainMenuScene = "MainMenu", LudoScene = "LudoInGame", SnakesLaddersScene = "SnakesLaddersInGame";
-    private const int BackgroundCount = 2, BoardVariantCount = 3;
+    public const string MainMenuScene = "MainMenu";
 
     public List<PodiumRow> Rows { get; set; } = new();
     public Table Table { get; set; } = null!;
@@ -79,15 +79,15 @@ public sealed class PodiumScreen : Component
         }
         Table.Reposition();
 
-        HomeButton.Node.SetActive(!Engine.Game.Settings.IsOnlineMode);
-        ReplayButton.Node.SetActive(!Engine.Game.Settings.IsOnlineMode);
+        HomeButton.Node.SetActive(!Engine.Game.Settings.IsCoinMatch);
+        ReplayButton.Node.SetActive(!Engine.Game.Settings.IsCoinMatch);
     }
 
     /// <summary>Home: back to the main menu, which then offers no interstitial of its own.</summary>
     public void HomeButtonTap(object? go = null)
     {
         ScreenSound.Tap(Engine);
-        Engine.Game.Settings.ReturnedHomeAfterGameOver = true;
+        Engine.Game.Interstitials.ReturnedHomeAfterGameOver = true;
         OfferInterstitial();
         ScreenSound.Tap(Engine);
         Engine.Scenes.Load(MainMenuScene, 0);
@@ -99,14 +99,14 @@ public sealed class PodiumScreen : Component
         ScreenSound.Tap(Engine);
         OfferInterstitial();
         var s = Engine.Game.Settings;
-        if (s.IsSnakeAndLadderMode)
+        var game = Engine.Game.Match?.Game ?? GameKind.Ludo;
+        if (GameScenes.ReplayMovesOn(game))
         {
-            s.BackgroundIndex = (s.BackgroundIndex + 1) % BackgroundCount;
-            s.SnlBoardIndex = (s.SnlBoardIndex + 1) % BoardVariantCount;
+            s.BackgroundIndex = GameScenes.NextBackground(game, s.BackgroundIndex);
+            s.SnlBoardIndex = GameScenes.NextBoard(game, s.SnlBoardIndex);
             if (Engine.Game.Match is { } match) Engine.Game.Match = match with { Variant = s.SnlBoardIndex, Background = s.BackgroundIndex };
-            Engine.Scenes.Load(SnakesLaddersScene, 0);
         }
-        else Engine.Scenes.Load(LudoScene, 0);
+        Engine.Scenes.Load(GameScenes.SceneOf(game), 0);
     }
 
     private void OfferInterstitial()

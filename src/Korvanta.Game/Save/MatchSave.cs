@@ -1,5 +1,7 @@
 using System.Text.Json.Serialization;
+using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
+using Korvanta.Rules.Matches;
 using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Save;
@@ -18,16 +20,19 @@ public sealed record MatchSave(
     public const int CurrentVersion = 1;
     public const string LudoName = "ludo", SnlName = "snl";
 
-    public static MatchSave Of(LudoGame game, MatchSetupSave setup, Dictionary<string, string> names) =>
-        new(CurrentVersion, LudoName, setup, names, game.ToJson());
+    /// <summary>The match as it stands, saved under its game's name in the table of games.</summary>
+    public static MatchSave Of(IBoardGame game, MatchSetupSave setup, Dictionary<string, string> names) =>
+        new(CurrentVersion, Games.SaveName(game.Kind), setup, names, game.ToJson());
 
-    public static MatchSave Of(SnlGame game, MatchSetupSave setup, Dictionary<string, string> names) =>
-        new(CurrentVersion, SnlName, setup, names, game.ToJson());
+    /// <summary>The game the save names; <see cref="FormatException"/> for one the table does not know.</summary>
+    public GameKind ReadKind() => Games.FromSaveName(Game) ?? throw new FormatException($"unknown game '{Game}'");
 
-    /// <summary>The Ludo model of the save; throws <see cref="FormatException"/> when it cannot be read.</summary>
-    public LudoGame ReadLudo() => Game == LudoName ? LudoGame.FromJson(Model) : throw new FormatException("not a Ludo match");
+    /// <summary>The rules model of the save; throws <see cref="FormatException"/> when it cannot be read.</summary>
+    public IBoardGame Read() => Games.Load(ReadKind(), Model);
 
-    public SnlGame ReadSnl() => Game == SnlName ? SnlGame.FromJson(Model) : throw new FormatException("not a Snakes and Ladders match");
+    public LudoGame ReadLudo() => Read() as LudoGame ?? throw new FormatException("not a Ludo match");
+
+    public SnlGame ReadSnl() => Read() as SnlGame ?? throw new FormatException("not a Snakes and Ladders match");
 }
 
 [JsonSerializable(typeof(MatchSave))]

@@ -1,4 +1,6 @@
-using Korvanta.Rules.Ludo;
+using Korvanta.Rules;
+using Korvanta.Rules.Matches;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Save;
 
@@ -7,19 +9,31 @@ public static class MatchSaveSummary
 {
     private static readonly string[] SeatOrder = { "RedPlayer", "GreenPlayer", "YellowPlayer", "BluePlayer" };
 
+    /// <summary>Each game's name on the card and how its progress reads; a new game adds its line here.</summary>
+    private static readonly Dictionary<GameKind, (string Title, Func<IBoardGame, string> Progress)> Cards = new()
+    {
+        [GameKind.Ludo] = ("Ludo", TokensHome),
+        [GameKind.SnakesAndLadders] = ("Snakes & Ladders", FurthestSquare),
+    };
+
     public static (string Game, string Seats, string Progress) Describe(MatchSave save)
     {
-        if (save.Game == MatchSave.LudoName)
-        {
-            var g = save.ReadLudo();
-            var home = g.Seats.Sum(s => s.TokensHome);
-            return ("Ludo", Seats(save, g.Seats.Select(s => (s.Key, s.IsComputer))),
-                $"Turn {g.Turns} · {home} of {g.Seats.Count * 4} tokens home");
-        }
-        var snl = save.ReadSnl();
-        var furthest = snl.Seats.Max(s => s.Tile);
-        return ("Snakes & Ladders", Seats(save, snl.Seats.Select(s => (s.Key, s.IsComputer))),
-            furthest == 0 ? $"Turn {snl.Turns} · nobody on the board yet" : $"Turn {snl.Turns} · furthest on square {furthest}");
+        var game = save.Read();
+        var card = Cards[game.Kind];
+        var seats = Enumerable.Range(0, game.SeatCount).Select(i => (game.SeatKey(i), game.IsComputer(i)));
+        return (card.Title, Seats(save, seats), card.Progress(game));
+    }
+
+    private static string TokensHome(IBoardGame g)
+    {
+        var home = Enumerable.Range(0, g.SeatCount).Sum(g.TokensHome);
+        return $"Turn {g.Turns} · {home} of {g.SeatCount * g.TokenCount} tokens home";
+    }
+
+    private static string FurthestSquare(IBoardGame g)
+    {
+        var furthest = ((SnlGame)g).Seats.Max(s => s.Tile);
+        return furthest == 0 ? $"Turn {g.Turns} · nobody on the board yet" : $"Turn {g.Turns} · furthest on square {furthest}";
     }
 
     /// <summary>The people by name in colour order, then how many computers: "Ann, Bob + 2 computers".</summary>

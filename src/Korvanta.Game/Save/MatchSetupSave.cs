@@ -3,7 +3,7 @@ using Korvanta.Game.State;
 
 namespace Korvanta.Game.Save;
 
-/// <summary>Who played a saved match, as the set-up screens left it in the settings.</summary>
+/// <summary>Who played a saved match, in the settings' set-up members it was written as (see <c>MatchSetups.SavedSetup</c>).</summary>
 public sealed record MatchSetupSave(
     [property: JsonPropertyName("aiMode")] bool IsAiMode,
     [property: JsonPropertyName("players")] string[] Players,
@@ -14,14 +14,10 @@ public sealed record MatchSetupSave(
     [property: JsonPropertyName("variant")] int Variant,
     [property: JsonPropertyName("background")] int Background)
 {
-    public static MatchSetupSave From(Settings s) => new(
-        s.IsAiMode, s.Players.ToArray(), s.PlayerNames.ToArray(), s.PlayerNamesInAiMode.ToArray(),
-        s.ComputerCount, s.PlayerNameInAiMode, s.SnlBoardIndex, s.BackgroundIndex);
-
     /// <summary>Puts the set-up back, so the match scene lays out the same seats.</summary>
     public void ApplyTo(Settings s)
     {
-        s.IsOnlineMode = false;
+        s.IsCoinMatch = false;
         s.IsAiMode = IsAiMode;
         s.Players = Players.ToList();
         s.PlayerNames = PersonNames.ToList();

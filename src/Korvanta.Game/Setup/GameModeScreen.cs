@@ -106,7 +106,7 @@ public sealed class GameModeScreen : Component
     public void LudoButtonOnTap()
     {
         var (persons, computers) = WriteSeats();
-        Engine.Game.Settings.IsOnlineMode = false;
+        Engine.Game.Settings.IsCoinMatch = false;
         StartIfValid(persons, computers, GameKind.Ludo);
     }
 

@@ -29,7 +29,7 @@ public static class LudoMatchSetup
     public static string ApplyFriends(Settings s, IReadOnlyDictionary<string, SnlMatchSetup.Seat> seats)
     {
         s.IsAiMode = false;
-        s.IsOnlineMode = false;
+        s.IsCoinMatch = false;
         s.Players.Clear();
         s.PlayerNames.Clear();
         s.PlayerNamesInAiMode.Clear();

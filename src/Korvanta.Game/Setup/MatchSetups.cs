@@ -34,29 +34,49 @@ public static class MatchSetups
     }
 
     /// <summary>The scene that plays a game.</summary>
-    public static string SceneOf(GameKind game) => game == GameKind.Ludo ? Constants.LudoScene : Constants.SnakesLaddersScene;
+    public static string SceneOf(GameKind game) => GameScenes.SceneOf(game);
 
     /// <summary>The match the scene is to play: the one begun, else the one the settings' set-up members describe.</summary>
     public static MatchSetup Current(Engine engine, GameKind game) =>
         engine.Game.Match is { } m && m.Game == game ? m : FromSettings(engine.Game.Settings, game);
 
+    /// <summary>
+    /// How each game's set-up screens leave a match in the settings: who plays a seat and under what name,
+    /// whether the mode flag (<see cref="Settings.IsAiMode"/>) is the game's own and means against the computer,
+    /// and which board, when the game has several. A new game adds its line here.
+    /// </summary>
+    private static readonly Dictionary<GameKind, (Func<Settings, string, (bool Computer, string Name, ComputerLevel Level)> Seat,
+        bool OwnsModeFlag, Func<Settings, int>? Board)> Stored = new()
+    {
+        [GameKind.Ludo] = (LudoSeat, true, null),
+        [GameKind.SnakesAndLadders] = (SnlSeat, false, s => Math.Clamp(s.SnlBoardIndex, 0, Rules.Snl.SnlBoard.SnlBoardCount - 1)),
+    };
+
+    private static (bool, string, ComputerLevel) LudoSeat(Settings s, string key)
+    {
+        var computer = LudoMatchSetup.IsComputer(s, key);
+        return (computer, LudoMatchSetup.DisplayName(s, key, computer), computer ? s.ComputerLevel : ComputerLevel.Normal);
+    }
+
+    private static (bool, string, ComputerLevel) SnlSeat(Settings s, string key)
+    {
+        var computer = s.PlayerNamesInAiMode.Contains(key);
+        return (computer, computer ? SeatNames.Computer(key) : s.SeatDisplayName(key) ?? "", ComputerLevel.Normal);
+    }
+
     /// <summary>The set-up the settings' members describe, seats in the order they were chosen.</summary>
     public static MatchSetup FromSettings(Settings s, GameKind game)
     {
-        var mode = CoinMatchFlag(s) ? MatchMode.CoinMatch : game == GameKind.Ludo && s.IsAiMode ? MatchMode.AgainstComputer : MatchMode.Friends;
+        var stored = Stored[game];
+        var mode = CoinMatchFlag(s) ? MatchMode.CoinMatch : stored.OwnsModeFlag && s.IsAiMode ? MatchMode.AgainstComputer : MatchMode.Friends;
         var seats = new List<SeatSetup>();
         foreach (var key in s.Players)
         {
             if (SeatColours.Parse(key) is not { } colour || seats.Any(x => x.Colour == colour)) continue;
-            var computer = game == GameKind.Ludo ? LudoMatchSetup.IsComputer(s, key) : s.PlayerNamesInAiMode.Contains(key);
-            var name = game == GameKind.Ludo ? LudoMatchSetup.DisplayName(s, key, computer)
-                : computer ? SeatNames.Computer(key) : s.SeatDisplayName(key) ?? "";
-            var level = computer && game == GameKind.Ludo ? s.ComputerLevel : ComputerLevel.Normal;
+            var (computer, name, level) = stored.Seat(s, key);
             seats.Add(new SeatSetup(colour, computer ? SeatKind.Computer : SeatKind.Person, name, "", level));
         }
-        return new MatchSetup(game, mode, seats, s.FairDie,
-            game == GameKind.SnakesAndLadders ? Math.Clamp(s.SnlBoardIndex, 0, Rules.Snl.SnlBoard.SnlBoardCount - 1) : 0,
-            s.BackgroundIndex, CoinMatchFlag(s) ? s.PlayerBetAmounts : 0);
+        return new MatchSetup(game, mode, seats, s.FairDie, stored.Board?.Invoke(s) ?? 0, s.BackgroundIndex, CoinMatchFlag(s) ? s.PlayerBetAmounts : 0);
     }
 
     /// <summary>The match a save holds, under the names it was saved with.</summary>
@@ -77,22 +97,30 @@ public static class MatchSetups
     /// </summary>
     public static void WriteTo(Settings s, MatchSetup m)
     {
-        var ludo = m.Game == GameKind.Ludo;
-        var againstComputer = m.Mode is MatchMode.AgainstComputer or MatchMode.CoinMatch;
-        s.IsSnakeAndLadderMode = !ludo;
-        if (ludo) s.IsAiMode = againstComputer;
-        s.IsOnlineMode = m.Mode == MatchMode.CoinMatch;
-        s.Players = m.Seats.Select(x => x.Key).ToList();
-        if (!(ludo && againstComputer)) s.PlayerNames = m.Seats.Where(x => !x.IsComputer).Select(x => x.Name).ToList();
-        if (!ludo || !againstComputer) s.PlayerNamesInAiMode = m.Seats.Where(x => x.IsComputer).Select(x => x.Key).ToList();
-        s.ComputerCount = m.Seats.Count(x => x.IsComputer);
-        if (ludo && againstComputer) s.PlayerNameInAiMode = m.Seats.FirstOrDefault(x => !x.IsComputer)?.Key ?? s.PlayerNameInAiMode;
-        if (!ludo)
-        {
-            s.SnlBoardIndex = m.Variant;
-            s.BackgroundIndex = m.Background;
-        }
+        SavedSetup(s, m).ApplyTo(s);
+        s.IsCoinMatch = m.Mode == MatchMode.CoinMatch;
     }
 
-    private static bool CoinMatchFlag(Settings s) => s.IsOnlineMode;
+    /// <summary>
+    /// The settings' set-up members as <paramref name="m"/> writes them, over the ones <paramref name="s"/> holds
+    /// now (what the match leaves alone keeps its value): what a saved match stores of its set-up.
+    /// </summary>
+    public static MatchSetupSave SavedSetup(Settings s, MatchSetup m)
+    {
+        var stored = Stored[m.Game];
+        var modeFlag = stored.OwnsModeFlag;
+        var againstComputer = m.Mode is MatchMode.AgainstComputer or MatchMode.CoinMatch;
+        var keepsPeople = modeFlag && againstComputer;
+        return new MatchSetupSave(
+            modeFlag ? againstComputer : s.IsAiMode,
+            m.Seats.Select(x => x.Key).ToArray(),
+            keepsPeople ? s.PlayerNames.ToArray() : m.Seats.Where(x => !x.IsComputer).Select(x => x.Name).ToArray(),
+            keepsPeople ? s.PlayerNamesInAiMode.ToArray() : m.Seats.Where(x => x.IsComputer).Select(x => x.Key).ToArray(),
+            m.Seats.Count(x => x.IsComputer),
+            keepsPeople ? m.Seats.FirstOrDefault(x => !x.IsComputer)?.Key ?? s.PlayerNameInAiMode : s.PlayerNameInAiMode,
+            stored.Board != null ? m.Variant : s.SnlBoardIndex,
+            stored.Board != null ? m.Background : s.BackgroundIndex);
+    }
+
+    private static bool CoinMatchFlag(Settings s) => s.IsCoinMatch;
 }

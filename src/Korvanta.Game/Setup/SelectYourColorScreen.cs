@@ -110,7 +110,7 @@ public sealed class SelectYourColorScreen : Component, IBackClosable
     public void PlayButtonOnTap()
     {
         ScreenSound.Tap(Engine);
-        Engine.Game.Settings.IsOnlineMode = false;
+        Engine.Game.Settings.IsCoinMatch = false;
         Engine.Game.Settings.IsAiMode = true;
         StartSequence(MatchSetups.BeginFromSettings(Engine, GameKind.Ludo));
     }
@@ -132,7 +132,7 @@ public sealed class SelectYourColorScreen : Component, IBackClosable
     public void SnakesLaddersButtonOnTap()
     {
         ScreenSound.Tap(Engine);
-        Engine.Game.Settings.IsOnlineMode = false;
+        Engine.Game.Settings.IsCoinMatch = false;
         var settings = Engine.Game.Settings;
         settings.IsAiMode = true;
         Constants.AdvanceSnakesLaddersBoard(settings);

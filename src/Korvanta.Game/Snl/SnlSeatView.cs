@@ -39,6 +39,7 @@ public sealed class SnlSeatView : SeatView
     public int DieCounter => Game.Seats[SeatNumber].OneCounter;
     /// <summary>The rules model of the match; set by the controller at set-up.</summary>
     public SnlGame Game { get; set; } = null!;
+    public override IBoardGame Model => Game;
     /// <summary>Told of every roll and every move the seat shows; for recordings and tests.</summary>
     public Action<SnlSeatView, int>? Rolled { get; set; }
     public Action<SnlTokenView, SnlMove>? Walked { get; set; }
@@ -50,9 +51,9 @@ public sealed class SnlSeatView : SeatView
     /// <summary>Board variant of this match (its snakes and ladders).</summary>
     public int Variant { get; set; }
     /// <summary>The place this seat took (1, 2, 3), 0 while unfinished.</summary>
-    public int FinishPlace { get; set; }
-    /// <summary>Rolls this seat made in the match.</summary>
-    public int RollCount { get; set; }
+    public int FinishPlace => IsFinished ? Place : 0;
+    /// <summary>Rolls this seat made in the match, as the model counts them.</summary>
+    public int RollCount => SeatNumber >= 0 && Game != null ? Game.Seats[SeatNumber].Rolls : 0;
     /// <summary>When true the Space key does not roll (an overlay covers the board).</summary>
     public Func<bool>? IsInputBlocked { get; set; }
 
@@ -87,7 +88,7 @@ public sealed class SnlSeatView : SeatView
 
     public override void Update()
     {
-        if (IsComputer || !Arrow.ActiveSelf || !TapTarget.Enabled) return;
+        if (PlaysByItself || !Arrow.ActiveSelf || !TapTarget.Enabled) return;
         if (Ludo.LudoSeatView.RollKeyPressed(Engine.Input) && IsInputBlocked?.Invoke() != true) RollOnTap(RollButton);
     }
 
@@ -120,24 +121,23 @@ public sealed class SnlSeatView : SeatView
         token.LocalPosition = Vector3.Zero;
         token.LocalScale = Vector3.One;
         var tokenView = token.GetComponent<SnlTokenView>()!;
-        tokenView.SetUp(this, IsComputer, TokenSpriteName, pathTiles, OnTokenReport);
+        tokenView.SetUp(this, PlaysByItself, TokenSpriteName, pathTiles, OnTokenReport);
         Tokens.Add(token);
     }
 
     /// <summary>A resumed match: stands the token where the model has it.</summary>
-    public void ShowTokenAsSaved()
+    public override void ShowTokensAsSaved()
     {
         var tile = Game.Seats[SeatNumber].Tile;
         Token?.ShowAt(tile);
         TileLabel.Text = tile.ToString(CultureInfo.InvariantCulture);
-        if (Game.Seats[SeatNumber].IsFinished) TokensHome = 1;
     }
 
-    public void HideTurn() { }
+    public override void HideTurn() { }
 
     public void StopTurnDisplay() => SeatDisplay.HideTurn(Highlight, Arrow, ArrowRest, TapTarget, IsTwoSeatBoard);
 
-    public void TakeTurn(int lastDieValue, Action<int>? callback)
+    public override void TakeTurn(int lastDieValue, Action<int>? callback)
     {
         Prepare();
         if (Engine.Game.Settings.IsAiMode && TurnMarker != null)
@@ -146,15 +146,17 @@ public sealed class SnlSeatView : SeatView
             var side = Node.LocalPosition.X != 0 ? MathF.Sign(Node.LocalPosition.X) : (IsComputer ? 1 : -1);
             SeatDisplay.SlideMarker(TurnMarker, TwoSeatMarkerX * side);
         }
-        Arrow.SetActive(!IsComputer);
+        Arrow.SetActive(!PlaysByItself);
         // the die keeps this seat's own last roll; a seat that has not rolled yet shows the value handed on
         SeatDisplay.ShowFace(DieSprite, DieValue > 0 ? DieValue : lastDieValue);
         SeatDisplay.ReadyDie(DieSprite);
-        if (!IsComputer) TapTarget.Enabled = true;
+        if (!PlaysByItself) TapTarget.Enabled = true;
         ArrowTarget = SeatDisplay.ShowTurn(Highlight, Arrow, ArrowRest, IsTwoSeatBoard);
         TurnOverCallback = callback;
-        if (IsComputer) Invoke(() => RollOnTap(RollButton), ComputerRollDelay);
+        Player.TurnBegins(this);
     }
+
+    public override void RollByItself() => Invoke(() => RollOnTap(RollButton), ComputerRollDelay);
 
     public override void RollOnTap(Node? go)
     {
@@ -170,16 +172,15 @@ public sealed class SnlSeatView : SeatView
         yield return Wait.Seconds(RollSeconds);
         SeatDisplay.StopRolling(DieAnimation);
         if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
-        var canMove = Game.Roll(DieOverride?.Invoke());
+        var canMove = Game.Roll(Player.TakeRolledValue() ?? DieOverride?.Invoke());
         DieValue = Game.Value;
-        RollCount++;
         SeatDisplay.ShowFace(DieSprite, DieValue);
         Rolled?.Invoke(this, DieValue);
 
         var token = Token;
         if (!canMove || token == null)
         {
-            var wait = IsComputer ? 0.3f : 0.5f;
+            var wait = PlaysByItself ? 0.3f : 0.5f;
             Hint?.Show(RollHints.For(Game, SeatNumber, canMove)!, wait);
             yield return Wait.Seconds(wait);
             TurnOverCallback?.Invoke(DieValue);
@@ -188,8 +189,13 @@ public sealed class SnlSeatView : SeatView
         }
         token.Offer(DieValue);
         if (token.IsInYard) Invoke(() => SeatDisplay.DimDie(DieSprite), 0.45f);
-        token.CommandAfter(AutoMoveDelay);
+        Player.ChooseMove(this, 0);
     }
+
+    /// <summary>The one token moves (the seat has no other); <paramref name="token"/> is always 0.</summary>
+    public override void MoveAfterDelay(int token) => Token?.CommandAfter(AutoMoveDelay);
+
+    public override void ChooseComputerMove() => MoveAfterDelay(0);
 
     /// <summary>The token took its move command: the model applies the move and the token walks it.</summary>
     public void MoveChosen(SnlTokenView token)
@@ -210,26 +216,20 @@ public sealed class SnlSeatView : SeatView
             g.RelayoutTile();
             TileLabel.Text = (g.ShownPlace - 1).ToString(CultureInfo.InvariantCulture);
         }
-        if (isReachEnd) TokensHome++;
         if (_lastMove.Finished && !IsFinished)
         {
-            var s = Engine.Game.Settings;
-            s.WinnerList.Add(PlayerName);
-            s.WinnerPos++;
             IsFinished = true;
-            FinishPlace = s.WinnerPos;
             ShowCrown();
         }
         TurnOverCallback?.Invoke(DieValue);
         SeatDisplay.DimDie(DieSprite);
     }
 
-    /// <summary>Lit while the seat has the turn; the others are tinted so the seat to play stands out.</summary>
-    public void ShowLit(bool lit) => SeatDisplay.Light(PanelSprite, lit);
+    public override void ShowLit(bool lit) => SeatDisplay.Light(PanelSprite, lit);
 
-    public void ShowCrown()
+    public override void ShowCrown()
     {
-        var place = Engine.Game.Settings.WinnerPos;
+        var place = Place;
         PlaceSprite.SpriteName = PlaceSprites[Math.Clamp(place - 1, 0, PlaceSprites.Length - 1)];
         PlaceSprite.MakePixelPerfect();
         PlaceSprite.Node.SetActive(true);
@@ -252,8 +252,7 @@ public sealed class SnlSeatView : SeatView
         fx.Destroy(3.1f);
     }
 
-    /// <summary>Stops whatever the seat and its token were doing: the match is being finished without them.</summary>
-    public void StopPlay()
+    public override void StopPlay()
     {
         StopAllSequences();
         CancelInvoke();
@@ -266,7 +265,7 @@ public sealed class SnlSeatView : SeatView
         StopTurnDisplay();
     }
 
-    public void Remove()
+    public override void Remove()
     {
         CancelInvoke();
         foreach (var t in Tokens) t.Destroy();

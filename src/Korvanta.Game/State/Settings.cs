@@ -3,14 +3,16 @@ using System.Globalization;
 namespace Korvanta.Game.State;
 
 /// <summary>
-/// The object the menus, match scenes and result screens share (one per game context): persisted switches, names and
-/// tournament state (read from and written to the local store on every access), and the in-memory
-/// set-up of the current match.
+/// The persisted switches, names and tournament state (read from and written to the local store on every access),
+/// one per game context, and the set-up members the set-up screens have always written: a match is set up as a
+/// <c>MatchSetup</c> (<see cref="GameContext.Match"/>) and these are written from it (<c>MatchSetups.WriteTo</c>), so a
+/// saved match stores them as before. What a match leaves (its result, its finishing order) is in the match and
+/// <see cref="GameContext.LastResult"/>, not here.
 /// </summary>
 public sealed partial class Settings
 {
-    /// <summary>Coin-match values of this run, never stored.</summary>
-    public bool IsOnlineMode { get; set; }
+    /// <summary>Coin-match values of this run, never stored: the match being set up is a coin match, and its entry.</summary>
+    public bool IsCoinMatch { get; set; }
     public int PlayerBetAmounts { get; set; }
     public int MaxOnlinePlayers { get; set; }
 
@@ -34,14 +36,8 @@ public sealed partial class Settings
     public string? PlayerNameInAiMode { get; set; }
     public int ComputerCount { get; set; } = 1;
     public bool IsAiMode { get; set; }
-    public bool IsSnakeAndLadderMode { get; set; }
-    public int WinnerPos { get; set; }
-    public List<string> WinnerList { get; set; } = new();
     public int SnlBoardIndex { get; set; }
     public int BackgroundIndex { get; set; }
-    public bool ReturnedHomeAfterGameOver { get; set; }
-    public bool FirstAdShown { get; set; }
-    public int AdShowCounterOnMainMenu { get; set; }
 
     // learning-content fields kept from the maker's other apps
     public bool IsCapsLockOn { get; set; }

@@ -16,7 +16,7 @@ public static class CoinMatch
     /// <summary>The name a person seat has in a match against the computer.</summary>
     public const string PersonSeatName = Match.SeatNames.Person;
 
-    public static bool IsOn(Settings settings) => settings.IsOnlineMode;
+    public static bool IsOn(Settings settings) => settings.IsCoinMatch;
     public static int Entry(Settings settings) => settings.PlayerBetAmounts;
 
     public static bool CanAfford(PlayerProfile profile, int entry) => entry > 0 && entry <= profile.Coins;
@@ -35,7 +35,7 @@ public static class CoinMatch
         if (!CanAfford(profile, entry) || !PrizeRule.HasSeats(seats)) return false;
         profile.Coins -= entry;
         var settings = game.Settings;
-        settings.IsOnlineMode = true;
+        settings.IsCoinMatch = true;
         settings.PlayerBetAmounts = entry;
         settings.MaxOnlinePlayers = seats;
         return true;
@@ -44,7 +44,7 @@ public static class CoinMatch
     /// <summary>Clears the coin-match values (after the results, or when the match is left).</summary>
     public static void End(Settings settings)
     {
-        settings.IsOnlineMode = false;
+        settings.IsCoinMatch = false;
         settings.PlayerBetAmounts = 0;
         settings.MaxOnlinePlayers = 0;
     }

@@ -77,7 +77,6 @@ public sealed class LudoMatch : IDisposable
     {
         for (var k = 0; k < 3; k++) Put(seat.Tokens[k], LudoTokenView.PathSize);
         Put(seat.Tokens[3], LudoTokenView.PathSize - 1);
-        seat.TokensHome = 3;
     }
 
     /// <summary>Every seat rolls this value from now on.</summary>

@@ -6,6 +6,7 @@ using Korvanta.Game.State;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using Korvanta.Rules;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Tests.Ludo;
 
@@ -48,8 +49,8 @@ public sealed class LudoMatchControllerTests
         Assert.All(c.FourSeats, p => Assert.Equal(turnOrder.Contains(p.Node.Name), p.Node.ActiveSelf));
         Assert.All(c.TwoSeats, p => Assert.False(p.Node.ActiveSelf));
         Assert.Equal(new[] { "You" }, c.Players.Where(p => !p.IsComputer).Select(p => p.PlayerName));
-        Assert.False(m.Game.Settings.IsSnakeAndLadderMode);
-        Assert.Equal(0, m.Game.Settings.WinnerPos);
+        Assert.Equal(GameKind.Ludo, m.Game.Match!.Game);
+        Assert.Empty(m.Controller.FinishingNames);
     }
 
     [Fact]
@@ -99,7 +100,7 @@ public sealed class LudoMatchControllerTests
         a.DieOverride = () => 1;
         foreach (var p in seats) p.IsAutoPlayed = true;
         m.RunUntil(() => a.IsFinished, 10);
-        Assert.Equal(new[] { a.PlayerName }, m.Game.Settings.WinnerList);
+        Assert.Equal(new[] { a.PlayerName }, m.Controller.FinishingNames);
 
         var rest = seats.Where(p => p != a).ToList();
         var seen = new List<LudoSeatView>();
@@ -117,7 +118,7 @@ public sealed class LudoMatchControllerTests
         b.DieOverride = () => 1;
         m.RunUntil(() => c.IsOver, 10);
         Assert.Equal(new[] { a.SeatKey, b.SeatKey, last.SeatKey }, c.FinishingSeats);
-        Assert.Equal(new[] { a.PlayerName, b.PlayerName, last.PlayerName }, m.Game.Settings.WinnerList);
+        Assert.Equal(new[] { a.PlayerName, b.PlayerName, last.PlayerName }, m.Controller.FinishingNames);
         var over = m.Time;
         Assert.All(seats, p => Assert.False(p.Highlight.GetComponent<TweenScale>()?.Enabled ?? false));
         m.RunUntil(() => c.IsResultsShown, 4);
@@ -136,7 +137,7 @@ public sealed class LudoMatchControllerTests
         foreach (var p in c.Players) p.IsAutoPlayed = true;
         if (!c.SeatWithTurn!.IsComputer) m.TapRoll(c.SeatWithTurn); // the person's turn was given before the computer took over
         m.RunUntil(() => c.IsOver, 10);
-        Assert.Equal(new[] { "Yellow (computer)", "You" }, m.Game.Settings.WinnerList);
+        Assert.Equal(new[] { "Yellow (computer)", "You" }, m.Controller.FinishingNames);
         Assert.False(c.IsResultsShown);
         m.Host.Advance(3.05);
         Assert.True(c.IsResultsShown);
@@ -168,10 +169,10 @@ public sealed class LudoMatchControllerTests
         Assert.False(c.IsOver);
         c.RemoveSeat(others[1].SeatNumber);
         Assert.True(c.IsOver);
-        Assert.Equal(new[] { next.PlayerName }, m.Game.Settings.WinnerList);
+        Assert.Equal(new[] { next.PlayerName }, m.Controller.FinishingNames);
         // a removal offered after the end changes nothing: no name is listed twice
         c.RemoveSeat(next.SeatNumber);
-        Assert.Equal(new[] { next.PlayerName }, m.Game.Settings.WinnerList);
+        Assert.Equal(new[] { next.PlayerName }, m.Controller.FinishingNames);
         Assert.True(next.Node.ActiveSelf);
     }
 

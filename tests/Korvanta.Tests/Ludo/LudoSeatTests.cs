@@ -99,7 +99,6 @@ public sealed class LudoSeatTests
         var seat = m.Controller.SeatWithTurn!;
         for (var k = 0; k < 3; k++) LudoMatch.Put(seat.Tokens[k], LudoTokenView.PathSize);
         LudoMatch.Put(seat.Tokens[3], 55);
-        seat.TokensHome = 3;
         m.TapRoll(seat);
         m.RunUntil(() => m.Controller.SeatWithTurn != seat, 3);
         Assert.Equal(55, seat.Tokens[3].ShownPlace);
@@ -153,7 +152,6 @@ public sealed class LudoSeatTests
         var c = m.Controller;
         var seat = c.SeatWithTurn!;
         for (var k = 0; k < 2; k++) LudoMatch.Put(seat.Tokens[k], LudoTokenView.PathSize);
-        seat.TokensHome = 2;
         LudoMatch.Put(seat.Tokens[2], 57);
         LudoMatch.Put(seat.Tokens[3], 57);
         m.TapRoll(seat);
@@ -165,8 +163,8 @@ public sealed class LudoSeatTests
         m.TapRoll(seat);
         m.RunUntil(() => c.SeatWithTurn != seat, 5);
         Assert.True(seat.IsFinished);
-        Assert.Equal(new[] { seat.PlayerName }, m.Game.Settings.WinnerList);
-        Assert.Equal(1, m.Game.Settings.WinnerPos);
+        Assert.Equal(new[] { seat.PlayerName }, m.Controller.FinishingNames);
+        Assert.Equal(1, seat.Place);
         Assert.True(seat.Crown.ActiveSelf);
         Assert.Equal("WinnerText_1", seat.Crown.Child("lbl_WinnerPos")!.GetComponent<Korvanta.Platform.Sprite>()!.SpriteName);
         Assert.Contains(LudoSound.FullFinished, m.Sounds);

@@ -85,7 +85,7 @@ public sealed class SeatNamesAndSkipTests
         s.Host.Frame();
         Assert.True(c.IsResultsShown);
         Assert.Equal(expected, c.FinishingSeats);
-        Assert.Equal(expected.Select(SeatNames.Computer), s.Game.Settings.WinnerList);
+        Assert.Equal(expected.Select(SeatNames.Computer), c.FinishingNames);
         Assert.False(s.Engine.SceneRoot.FindDescendant(SkipButton.ButtonName)!.ActiveSelf);
     }
 
@@ -127,7 +127,7 @@ public sealed class SeatNamesAndSkipTests
         s.Host.Frame();
         Assert.True(s.Game.ResultsScreen!.IsShown);
         Assert.Equal(expected, s.Game.FinishingSeats);
-        Assert.Equal(expected.Select(SeatNames.Computer), s.Settings.WinnerList);
+        Assert.Equal(expected.Select(SeatNames.Computer), s.Game.FinishingNames);
     }
 
     /// <summary>The person finishes first; the skip is offered only while two or more computers still play.</summary>

@@ -27,18 +27,10 @@ public sealed class SameNameSeatsTests
     [InlineData(GameKind.SnakesAndLadders)]
     public void Removing_one_Sam_removes_that_seat_and_the_results_show_each_seat_under_its_colour(GameKind game)
     {
-        using var host = new HeadlessHost(e =>
+        using var host = MatchHost.Begin(TwoSams(game), 3, h =>
         {
-            GameApp.Register(e);
-            e.Scenes.Register("MainMenu", _ => { });
-        }, 3);
-        host.Engine.Scenes.Loaded += _ =>
-        {
-            foreach (var c in host.Engine.SceneRoot.GetComponentsInChildren<LudoMatchController>()) c.AutoPlayPerson = true;
-        };
-        MatchSetups.Begin(host.Engine, TwoSams(game));
-        host.LoadScene(MatchSetups.SceneOf(game));
-        host.Frame();
+            foreach (var c in h.Engine.SceneRoot.GetComponentsInChildren<LudoMatchController>()) c.AutoPlayPerson = true;
+        });
 
         var pause = host.Engine.SceneRoot.GetComponentsInChildren<PauseScreen>().Single();
         pause.Show();

@@ -41,6 +41,8 @@ internal sealed class SnlMatch : IDisposable
 
     public SnlMatchController Game => Host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().Single();
     public Settings Settings => Host.Engine.Game.Settings;
+    /// <summary>Seats shown finished (a place and a star burst) so far.</summary>
+    public int ShownFinished => Host.Engine.SceneRoot.GetComponentsInChildren<SnlSeatView>().Count(s => s.IsFinished);
     public SnlSeatView Seat(string key) => Game.Players.Single(p => p.SeatKey == key);
     public SnlTile Tile(int n) => Game.Path[n - 1];
 

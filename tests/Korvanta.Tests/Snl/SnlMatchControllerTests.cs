@@ -98,7 +98,7 @@ public class SnlMatchControllerTests
         m.Place(green, 98);
         PlayTurn(m, 2);
         Assert.True(m.Game.IsOver);
-        Assert.Equal(new[] { "Red", "Green", "Yellow" }, m.Settings.WinnerList);
+        Assert.Equal(new[] { "Red", "Green", "Yellow" }, m.Game.FinishingNames);
         Assert.Equal(new[] { "RedPlayer", "GreenPlayer", "YellowPlayer" }, m.Game.FinishingSeats);
         Assert.Equal(("WinnerText_2", "nd"), (green.PlaceSprite.SpriteName, green.PlaceSuffix.Text));
         Assert.False(yellow.TapTarget.Enabled);
@@ -117,11 +117,11 @@ public class SnlMatchControllerTests
             PlayTurn(m, 1);
         }
         Assert.True(m.Game.IsOver);
-        Assert.Equal(new[] { "Red", "Green", "Yellow", "Blue" }, m.Settings.WinnerList);
+        Assert.Equal(new[] { "Red", "Green", "Yellow", "Blue" }, m.Game.FinishingNames);
         var third = m.Seat("YellowPlayer");
         Assert.Equal(("WinnerText_3", "rd"), (third.PlaceSprite.SpriteName, third.PlaceSuffix.Text));
         Assert.False(m.Seat("BluePlayer").PlaceSprite.Node.ActiveSelf);
-        Assert.Equal(3, m.Settings.WinnerPos);
+        Assert.Equal(3, m.ShownFinished);
     }
 
     [Fact]
@@ -155,8 +155,8 @@ public class SnlMatchControllerTests
         m.Place(red, 99);
         PlayTurn(m, 1);
         Assert.True(m.Game.IsOver);
-        Assert.Equal(new[] { "Red", "Green (computer)" }, m.Settings.WinnerList);
-        Assert.Equal(1, m.Settings.WinnerPos);
+        Assert.Equal(new[] { "Red", "Green (computer)" }, m.Game.FinishingNames);
+        Assert.Equal(1, m.ShownFinished);
         var rolls = green.RollCount;
         m.Host.Advance(5);
         Assert.Equal(rolls, green.RollCount); // nobody gets the turn after the end
@@ -179,7 +179,7 @@ public class SnlMatchControllerTests
         PlayTurn(m, 6);
         PlayTurn(m, 6);
         Assert.Same(m.Seat("GreenPlayer"), m.Game.SeatWithTurn);
-        Assert.DoesNotContain("Red", m.Settings.WinnerList);
+        Assert.DoesNotContain("Red", m.Game.FinishingNames);
     }
 
     [Fact]
@@ -190,7 +190,7 @@ public class SnlMatchControllerTests
         m.PassTurnsUntil(red);
         m.Game.RemoveSeat(m.Game.SeatNamed("Red"));
         Assert.True(m.Game.IsOver);
-        Assert.Equal(new[] { "Green" }, m.Settings.WinnerList);
+        Assert.Equal(new[] { "Green" }, m.Game.FinishingNames);
     }
 
     [Fact]
@@ -222,7 +222,7 @@ public class SnlMatchControllerTests
         Assert.False(m.Game.IsOver);
         PlayTurn(m, 6);
         Assert.True(m.Game.IsOver);
-        Assert.Equal(new[] { "Red", "Green" }, m.Settings.WinnerList);
+        Assert.Equal(new[] { "Red", "Green" }, m.Game.FinishingNames);
     }
 
     [Fact]

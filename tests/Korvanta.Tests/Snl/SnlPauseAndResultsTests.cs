@@ -51,7 +51,7 @@ public class SnlPauseAndResultsTests
         // the first person seat under its colour's name was the profile's player: their nickname shows there too
         Assert.Equal(new[] { m.Host.Engine.Game.Profile.PlayerName, "Yellow" }, rows.Select(r => r.NameLabel.Text));
         m.Host.PressEscape();
-        Assert.True(m.Settings.ReturnedHomeAfterGameOver); // read by the menu when it arrives
+        Assert.True(m.Host.Engine.Game.Interstitials.ReturnedHomeAfterGameOver); // read by the menu when it arrives
         m.Host.Frame();
         Assert.Equal(SnlMatch.MainMenu, m.Host.Engine.Scenes.CurrentScene);
     }
@@ -69,7 +69,7 @@ public class SnlPauseAndResultsTests
         Assert.Equal((0, 0), (m.Settings.SnlBoardIndex, m.Settings.BackgroundIndex));
         Assert.Equal(0, m.Game.Variant);
         Assert.Equal(new[] { "Green" }, m.Settings.PlayerNames); // the one who left stays out
-        Assert.Empty(m.Settings.WinnerList);
+        Assert.Empty(m.Game.FinishingNames);
     }
 
     [Fact]

@@ -7,7 +7,7 @@ public class SnlSmokeTests
     {
         using var m = new SnlMatch("red=computer,yellow=computer,green=computer");
         Assert.True(m.Host.FastForwardUntil(() => m.Game.IsOver, 5000));
-        Assert.Equal(3, m.Settings.WinnerList.Count);
+        Assert.Equal(3, m.Game.FinishingNames.Count);
         Assert.Equal(3, m.Game.FinishingSeats.Distinct().Count());
         var places = m.Game.FinishingSeats.Select(k => m.Seat(k).FinishPlace);
         Assert.Equal(new[] { 1, 2, 0 }, places);

@@ -125,8 +125,8 @@ public class SnlTokenMoveTests
         Assert.True(red.PlaceSprite.Node.ActiveSelf);
         Assert.Equal("WinnerText_1", red.PlaceSprite.SpriteName);
         Assert.Equal("st", red.PlaceSuffix.Text);
-        Assert.Equal(new[] { "Red" }, m.Settings.WinnerList);
-        Assert.Equal(1, m.Settings.WinnerPos);
+        Assert.Equal(new[] { "Red" }, m.Game.FinishingNames);
+        Assert.Equal(1, m.ShownFinished);
         Assert.Contains("Sounds/Audio/Token_Finished", m.Host.Audio.OneShots);
         Assert.NotNull(red.Node.FindDescendant("fx_ludo_stars"));
         Assert.False(m.Game.IsOver);

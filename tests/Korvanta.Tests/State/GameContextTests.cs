@@ -18,8 +18,8 @@ public sealed class GameContextTests
         Assert.NotSame(a.Engine.Game, b.Engine.Game);
 
         a.Engine.Game.Settings.IsGameMusic = false;
-        a.Engine.Game.Settings.WinnerList.Add("Red");
-        a.Engine.Game.Settings.IsOnlineMode = true;
+        a.Engine.Game.Settings.Players.Add("RedPlayer");
+        a.Engine.Game.Settings.IsCoinMatch = true;
         a.Engine.Game.Profile.Coins = 5;
         a.Engine.Game.Web.IsInternetReachable = false;
         a.Engine.Game.CrossPromo.HomeUrl = "http://127.0.0.1:1";
@@ -27,8 +27,8 @@ public sealed class GameContextTests
 
         var other = b.Engine.Game;
         Assert.True(other.Settings.IsGameMusic);
-        Assert.Empty(other.Settings.WinnerList);
-        Assert.False(other.Settings.IsOnlineMode);
+        Assert.Empty(other.Settings.Players);
+        Assert.False(other.Settings.IsCoinMatch);
         Assert.Equal(700, other.Profile.Coins);
         Assert.True(other.Web.IsInternetReachable);
         Assert.Equal(Korvanta.Game.CrossPromo.CrossPromoSettings.DefaultHomeUrl, other.CrossPromo.HomeUrl);

@@ -184,15 +184,16 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(1, s.ComputerCount);
         Assert.Equal(8, s.MaxPointInAlphabet);
         Assert.Null(s.PlayerNameInAiMode);
-        Assert.Empty(s.WinnerList);
-        s.WinnerList.Add("Red");
-        s.WinnerPos = 1;
-        Game.Settings.IsOnlineMode = true;
+        Assert.Empty(s.Players);
+        s.Players.Add("RedPlayer");
+        s.SnlBoardIndex = 1;
+        Game.Settings.IsCoinMatch = true;
         Assert.Equal(4, _prefs.Snapshot.Count); // the index and the three switches
 
         Game.ReloadSettings();
-        Assert.Empty(Game.Settings.WinnerList);
-        Assert.False(Game.Settings.IsOnlineMode);
+        Assert.Empty(Game.Settings.Players);
+        Assert.Equal(0, Game.Settings.SnlBoardIndex);
+        Assert.False(Game.Settings.IsCoinMatch);
     }
 
     [Fact]

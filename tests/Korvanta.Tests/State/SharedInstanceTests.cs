@@ -19,7 +19,7 @@ public sealed class SharedInstanceTests
                 var game = first.Engine.Game;
                 Assert.Same(first.Prefs, ((DefaultLocalStorage)game.Store).Store);
                 game.Settings.IsGameSoundFx = false;
-                game.Settings.WinnerList.Add("Red");
+                game.Settings.Players.Add("RedPlayer");
                 game.Profile.Coins = 650;
             }
 
@@ -27,7 +27,7 @@ public sealed class SharedInstanceTests
             var again = second.Engine.Game;
             Assert.Same(second.Prefs, ((DefaultLocalStorage)again.Store).Store);
             Assert.False(again.Settings.IsGameSoundFx);
-            Assert.Empty(again.Settings.WinnerList);   // in-memory state is per run
+            Assert.Empty(again.Settings.Players);   // in-memory state is per run
             Assert.Equal(650, again.Profile.Coins);
             Assert.StartsWith("IS_GAME_MUSIC:int,IS_GAME_SOUND_FX:int,AUTO_PLAY_MODE:int,COINS:int", second.Prefs.GetString("__KEYS"));
         }

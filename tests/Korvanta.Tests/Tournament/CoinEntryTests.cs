@@ -37,7 +37,7 @@ public class CoinEntryTests
         app.Settle();
         Assert.Equal("You need 300 more coins", app.Engine.Find("lbl_CoinEntryReason")!.GetComponent<Label>()!.Text);
         Assert.Equal(700, app.Game.Profile.Coins);
-        Assert.False(app.Game.Settings.IsOnlineMode);
+        Assert.False(app.Game.Settings.IsCoinMatch);
         Assert.Equal("MainMenu", app.Scene);
     }
 
@@ -55,7 +55,7 @@ public class CoinEntryTests
         app.Settle();
         Assert.Equal("LudoInGame", app.Scene);
         Assert.Equal(700 - entry, app.Game.Profile.Coins);
-        Assert.True(app.Game.Settings.IsOnlineMode);
+        Assert.True(app.Game.Settings.IsCoinMatch);
         Assert.Equal(entry, app.Game.Settings.PlayerBetAmounts);
         Assert.Equal(opponents + 1, app.Game.Settings.MaxOnlinePlayers);
         Assert.Equal(opponents + 1, app.Settings.Players.Count);
@@ -80,7 +80,7 @@ public class CoinEntryTests
 
             using var second = new MenuHost(new Korvanta.Hosting.FilePreferenceStore(path)).ToMenu();
             Assert.Equal(200, second.Game.Profile.Coins);
-            Assert.False(second.Game.Settings.IsOnlineMode);
+            Assert.False(second.Game.Settings.IsCoinMatch);
         }
         finally { Directory.Delete(dir, true); }
     }
@@ -93,7 +93,7 @@ public class CoinEntryTests
         app.Tap("MenuLudoButton");
         app.Tap("ColourPlayButton");
         app.Settle();
-        Assert.False(app.Game.Settings.IsOnlineMode);
+        Assert.False(app.Game.Settings.IsCoinMatch);
     }
 }
 
@@ -116,13 +116,13 @@ public class CoinForfeitTests
 
         Assert.True(f.Host.Tap("PauseStayButton"));
         Assert.False(f.Pause.IsLeaveConfirmShown);
-        Assert.True(f.Host.Engine.Game.Settings.IsOnlineMode);
+        Assert.True(f.Host.Engine.Game.Settings.IsCoinMatch);
 
         f.Host.Tap("PauseMainMenuButton");
         Assert.True(f.Host.Tap("PauseLeaveButton"));
         f.Host.RunFrames(3);
         Assert.Equal("MainMenu", f.Host.Engine.Scenes.CurrentScene);
-        Assert.False(f.Host.Engine.Game.Settings.IsOnlineMode);
+        Assert.False(f.Host.Engine.Game.Settings.IsCoinMatch);
         Assert.Equal(0, f.Host.Engine.Game.Settings.PlayerBetAmounts);
         Assert.Equal(450, f.Host.Engine.Game.Profile.Coins);
     }

@@ -45,12 +45,12 @@ public class CoinMatchSceneTests
         using var m = CoinMatchOf(seed, entry: 100);
         Assert.Equal(900, m.Game.Profile.Coins); // the entry is charged when the match starts
         Assert.True(m.Host.FastForwardUntil(() => m.Controller.CoinResults!.IsShown, 40_000));
-        var order = m.Game.Settings.WinnerList;
+        var order = m.Controller.FinishingNames.ToList();
         var place = order.IndexOf(CoinMatch.PersonSeatName) + 1;
         Assert.Equal(expectedPlace, place); // the seeds are chosen so every place is paid once
         Assert.Equal(900 + PrizeRule.Prize(100, 4, place), m.Game.Profile.Coins);
         Assert.False(m.Controller.ResultsScreen!.IsShown);
-        Assert.False(m.Game.Settings.IsOnlineMode); // the coin-match values belonged to that match only
+        Assert.False(m.Game.Settings.IsCoinMatch); // the coin-match values belonged to that match only
         m.Host.Advance(5);
         Assert.Equal(900 + PrizeRule.Prize(100, 4, place), m.Game.Profile.Coins);
 

@@ -215,7 +215,7 @@ public class CoinResultsTests
         Assert.True(f.Host.Tap("CoinResultsHomeButton"));
         f.Results.HomeButtonTap();
         Assert.Equal(2, f.TapSounds);
-        Assert.True(f.Game.Settings.ReturnedHomeAfterGameOver);
+        Assert.True(f.Game.Interstitials.ReturnedHomeAfterGameOver);
         Assert.True(f.Host.Ads.Calls.Count(c => c == "LoadInterstitial") >= loadsBefore);
         f.Host.Frame();
         Assert.Equal(PodiumScreen.MainMenuScene, f.Host.Engine.Scenes.CurrentScene);

@@ -21,8 +21,8 @@ public sealed class InterstitialRuleTests
         app.Tap("SplashPlayButton");
         app.Settle();
         Assert.Equal(1, app.Host.Ads.InterstitialShows);
-        Assert.True(app.Settings.FirstAdShown);
-        Assert.Equal(1, app.Settings.AdShowCounterOnMainMenu);
+        Assert.True(app.Game.Interstitials.FirstAdShown);
+        Assert.Equal(1, app.Game.Interstitials.AdShowCounterOnMainMenu);
         app.CloseAd();
 
         // A shown ad is used up; a results screen would have asked for the next one.
@@ -41,7 +41,7 @@ public sealed class InterstitialRuleTests
         // none loaded and only starts a load; 6 shows that one
         Assert.Equal(new[] { false, true, false, true, false, true }, asked);
         Assert.Equal(new[] { 1, 2, 2, 2, 2, 3 }, shows);
-        Assert.Equal(7, app.Settings.AdShowCounterOnMainMenu);
+        Assert.Equal(7, app.Game.Interstitials.AdShowCounterOnMainMenu);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class InterstitialRuleTests
         app.Host.Advance(1);
         Assert.True(app.Shown(Korvanta.Game.Profile.NicknameScreenTemplate.Name));
         Assert.Equal(0, app.Host.Ads.InterstitialShows);
-        Assert.Equal(0, app.Settings.AdShowCounterOnMainMenu);
+        Assert.Equal(0, app.Game.Interstitials.AdShowCounterOnMainMenu);
 
         app.Tap("NickNameConfirmButton");
         app.Host.Advance(1);
@@ -78,33 +78,33 @@ public sealed class InterstitialRuleTests
             Arrive(app);
             Assert.True(Asks(app) > asks, $"arrival {i + 1} did not ask for an interstitial");
         }
-        Assert.False(app.Settings.FirstAdShown);
+        Assert.False(app.Game.Interstitials.FirstAdShown);
         Assert.Equal(0, app.Host.Ads.InterstitialShows);
-        Assert.Equal(3, app.Settings.AdShowCounterOnMainMenu);
+        Assert.Equal(3, app.Game.Interstitials.AdShowCounterOnMainMenu);
 
         Arrive(app); // counter 3 is odd, but none has been shown yet
         Assert.Equal(1, app.Host.Ads.InterstitialShows);
-        Assert.True(app.Settings.FirstAdShown);
-        Assert.Equal(4, app.Settings.AdShowCounterOnMainMenu);
+        Assert.True(app.Game.Interstitials.FirstAdShown);
+        Assert.Equal(4, app.Game.Interstitials.AdShowCounterOnMainMenu);
     }
 
     [Fact]
     public void Coming_home_from_a_results_screen_neither_offers_nor_counts_and_the_next_arrival_does_both()
     {
         using var app = new MenuHost().ToMenu();
-        Assert.Equal(1, app.Settings.AdShowCounterOnMainMenu);
+        Assert.Equal(1, app.Game.Interstitials.AdShowCounterOnMainMenu);
         Arrive(app); // counter 1 -> 2
         app.CloseAd();
 
-        app.Settings.ReturnedHomeAfterGameOver = true; // what the results screen's home button leaves behind
+        app.Game.Interstitials.ReturnedHomeAfterGameOver = true; // what the results screen's home button leaves behind
         var asks = Asks(app);
         Arrive(app);
         Assert.Equal(asks, Asks(app));
-        Assert.Equal(2, app.Settings.AdShowCounterOnMainMenu);
-        Assert.False(app.Settings.ReturnedHomeAfterGameOver);
+        Assert.Equal(2, app.Game.Interstitials.AdShowCounterOnMainMenu);
+        Assert.False(app.Game.Interstitials.ReturnedHomeAfterGameOver);
 
         Arrive(app); // counter 2 is even: asked (the first ad was used up, so this starts a load) and counted
         Assert.True(Asks(app) > asks);
-        Assert.Equal(3, app.Settings.AdShowCounterOnMainMenu);
+        Assert.Equal(3, app.Game.Interstitials.AdShowCounterOnMainMenu);
     }
 }

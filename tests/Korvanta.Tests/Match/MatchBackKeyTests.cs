@@ -1,3 +1,4 @@
+using Korvanta.Game;
 namespace Korvanta.Tests.Overlays;
 
 public class MatchBackKeyTests
@@ -47,7 +48,7 @@ public class MatchBackKeyTests
         f.IsGameOver = true;
         f.Host.PressEscape();
         f.Host.Frame();
-        Assert.True(f.Settings.ReturnedHomeAfterGameOver);
+        Assert.True(f.Host.Engine.Game.Interstitials.ReturnedHomeAfterGameOver);
         Assert.Equal("MainMenu", f.Host.Engine.Scenes.CurrentScene);
     }
 }

@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Rules;
 using Korvanta.Rules.Matches;
 using Korvanta.Platform;
@@ -105,7 +106,7 @@ public class PodiumScreenTests
         var taps = f.TapSounds;
 
         Assert.True(f.Host.Tap("ResultsHomeButton"));
-        Assert.True(f.Settings.ReturnedHomeAfterGameOver);
+        Assert.True(f.Host.Engine.Game.Interstitials.ReturnedHomeAfterGameOver);
         Assert.Equal(1, f.Host.Ads.InterstitialShows);
         Assert.Equal(taps + 2, f.TapSounds);
         f.Host.Frame();
@@ -120,7 +121,8 @@ public class PodiumScreenTests
         bool snakes, int background, int variant, string scene, int nextBackground, int nextVariant)
     {
         using var f = new MatchFixture();
-        f.Settings.IsSnakeAndLadderMode = snakes;
+        f.Host.Engine.Game.Match = new MatchSetup(snakes ? GameKind.SnakesAndLadders : GameKind.Ludo, MatchMode.Friends,
+            [new SeatSetup(SeatColour.Red, SeatKind.Person, "Ann"), new SeatSetup(SeatColour.Blue, SeatKind.Person, "Bob")], Variant: variant, Background: background);
         f.Settings.BackgroundIndex = background;
         f.Settings.SnlBoardIndex = variant;
         f.Podium.Show();
@@ -132,7 +134,7 @@ public class PodiumScreenTests
         Assert.Equal(scene, f.Host.Engine.Scenes.CurrentScene);
         Assert.Equal(nextBackground, f.Settings.BackgroundIndex);
         Assert.Equal(nextVariant, f.Settings.SnlBoardIndex);
-        Assert.False(f.Settings.ReturnedHomeAfterGameOver);
+        Assert.False(f.Host.Engine.Game.Interstitials.ReturnedHomeAfterGameOver);
         Assert.Equal(1, f.Host.Ads.InterstitialShows);
     }
 }
