@@ -51,7 +51,7 @@ public static class SimulateCommand
                 return levels;
             },
         };
-        return option;
+        return option.CompletesList(NamedValues.LevelNames);
     }
 
     public static ComputerLevel? ParseLevel(string word) => word.ToLowerInvariant() switch
