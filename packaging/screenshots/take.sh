@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Takes the software-centre screenshots from the real game under Xvfb: the main menu, a Ludo match in
 # play, its results and a Snakes and Ladders match in play, into this folder (or into $1).
-#   packaging/screenshots/take.sh [OUT]      KORVANTA=DIR/korvanta uses a published program
+#   packaging/screenshots/take.sh [OUT]      KORVANTA=DIR/korvanta uses a published program;
+#   KORVANTA_XVFB_DISPLAY=N runs Xvfb on display :N instead of the first free one
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$here/../.."
@@ -78,9 +79,10 @@ screenshot $work/snl-match.png
 quit
 SCRIPT
 
+# Xvfb on the first free display, or on KORVANTA_XVFB_DISPLAY (a number, or :NUMBER) when that is set
+if [ -n "${KORVANTA_XVFB_DISPLAY:-}" ]; then xvfb=(xvfb-run -n "${KORVANTA_XVFB_DISPLAY#:}"); else xvfb=(xvfb-run -a); fi
 for game in ludo snl; do
-  xvfb-run -a ${KORVANTA_DISPLAY:+-n "${KORVANTA_DISPLAY#:}"} -s "-screen 0 1280x1024x24" \
-    "${program[@]}" --data-dir "$work/$game-data" --seed 5 --windowed --script "$work/$game.script" > "$work/$game.log" 2>&1 \
+  "${xvfb[@]}" -s "-screen 0 1280x1024x24" "${program[@]}" --data-dir "$work/$game-data" --seed 5 --windowed --script "$work/$game.script" > "$work/$game.log" 2>&1 \
     || { cat "$work/$game.log"; echo "the $game screenshots failed"; exit 1; }
 done
 for shot in menu ludo-match ludo-results snl-match; do cp "$work/$shot.png" "$out/$shot.png"; done
