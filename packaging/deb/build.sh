@@ -3,7 +3,7 @@
 #   packaging/deb/build.sh [--published DIR] [--out DIR]
 # Without --published it publishes the native program first (dotnet publish -c Release -r linux-x64 or
 # linux-arm64, as the README gives it); with it, it packs a folder published that way already.
-# Needs dpkg-deb, help2man and gzip (Debian packages dpkg, help2man, gzip).
+# Needs dpkg-deb, dpkg-shlibdeps and help2man (Debian packages dpkg-dev and help2man).
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 root="$(cd "$here/../.." && pwd)"
@@ -18,8 +18,8 @@ while [ $# -gt 0 ]; do
     *) echo "build.sh: unknown argument '$1' (see --help)" >&2; exit 2 ;;
   esac
 done
-for tool in dpkg-deb help2man gzip; do
-  command -v "$tool" >/dev/null || { echo "build.sh needs $tool (apt-get install dpkg help2man gzip)" >&2; exit 1; }
+for tool in dpkg-deb dpkg-shlibdeps help2man gzip; do
+  command -v "$tool" >/dev/null || { echo "build.sh needs $tool (apt-get install dpkg-dev help2man)" >&2; exit 1; }
 done
 
 arch="$(dpkg --print-architecture)"
@@ -36,7 +36,7 @@ grep -q "<release version=\"$version\"" "$linux/$id.metainfo.xml" \
 
 stage="$(mktemp -d)"
 trap 'rm -rf "$stage"' EXIT
-pkg="$stage/pkg"
+pkg="$stage/debian/korvanta"
 umask 022
 install -d "$pkg/DEBIAN" "$pkg/usr/lib/korvanta" "$pkg/usr/bin" "$pkg/usr/share/applications" "$pkg/usr/share/metainfo" \
   "$pkg/usr/share/man/man6" "$pkg/usr/share/doc/korvanta" "$pkg/usr/share/bash-completion/completions" \
@@ -75,8 +75,13 @@ install -m 644 "$here/copyright" "$pkg/usr/share/doc/korvanta/copyright"
 install -m 644 "$here/lintian-overrides" "$pkg/usr/share/lintian/overrides/korvanta"
 gzip -9n < "$here/changelog" > "$pkg/usr/share/doc/korvanta/changelog.gz"
 
+# the C library the native code was linked against, as dpkg-shlibdeps reads it from the binaries; the libraries
+# that GLFW and miniaudio open at run time (OpenGL, X11, ALSA) are listed in the control file by hand
+printf 'Source: korvanta\n\nPackage: korvanta\nArchitecture: any\n' > "$stage/debian/control"
+libc="$(cd "$stage" && dpkg-shlibdeps -O "$pkg/usr/lib/korvanta/korvanta" "$pkg"/usr/lib/korvanta/*.so 2>/dev/null | sed -n 's/^shlibs:Depends=//p')"
+[ -n "$libc" ] || { echo "dpkg-shlibdeps found no dependencies" >&2; exit 1; }
 size="$(du -sk --exclude=DEBIAN "$pkg" | cut -f1)"
-sed -e "s/@VERSION@/$version/" -e "s/@ARCH@/$arch/" -e "s/@SIZE@/$size/" "$here/control" > "$pkg/DEBIAN/control"
+sed -e "s/@VERSION@/$version/" -e "s/@ARCH@/$arch/" -e "s/@SIZE@/$size/" -e "s/@SHLIBS@/$libc/" "$here/control" > "$pkg/DEBIAN/control"
 mkdir -p "$out"
 deb="$out/korvanta_${version}_${arch}.deb"
 dpkg-deb --root-owner-group -Zxz --build "$pkg" "$deb" >/dev/null
