@@ -49,13 +49,23 @@ def kill_group(game):
 
 
 def start_display():
-    r, w = os.pipe()
-    xvfb = subprocess.Popen(["Xvfb", "-displayfd", str(w), "-screen", "0", "1280x1024x24", "-nolisten", "tcp"],
-                            pass_fds=(w,), stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
-    os.close(w)
-    number = os.read(r, 16).decode().strip()
-    os.close(r)
-    return xvfb, ":" + number
+    """Xvfb on a display of its own: :N with KORVANTA_XVFB_DISPLAY=N, else the first free one from :200 up.
+    A display given by number takes its lock file (/tmp/.XN-lock), so two runs on one machine never meet on
+    one; a server that picks its own number (-displayfd) takes none, and another could start on it."""
+    wanted = os.environ.get("KORVANTA_XVFB_DISPLAY", "").lstrip(":")
+    for number in ([int(wanted)] if wanted else range(200, 400)):
+        if os.path.exists(f"/tmp/.X{number}-lock"):
+            continue
+        xvfb = subprocess.Popen(["Xvfb", f":{number}", "-screen", "0", "1280x1024x24", "-nolisten", "tcp"],
+                                stdout=subprocess.DEVNULL, stderr=subprocess.DEVNULL)
+        deadline = time.monotonic() + 10
+        while xvfb.poll() is None and time.monotonic() < deadline and not os.path.exists(f"/tmp/.X11-unix/X{number}"):
+            time.sleep(0.02)
+        if xvfb.poll() is None and os.path.exists(f"/tmp/.X11-unix/X{number}"):
+            return xvfb, f":{number}"
+        xvfb.kill()
+        xvfb.wait()
+    raise SystemExit("no X display could be started for Xvfb")
 
 
 def parse_args(default_kills):

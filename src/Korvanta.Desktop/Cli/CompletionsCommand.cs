@@ -4,8 +4,9 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// `completions bash|zsh|fish`: prints a script that hooks this program into the shell's tab completion.
-/// The script asks the program itself what fits (the command-line library's [suggest] directive), so the
-/// completions always match the commands and options of the build that answers.
+/// The script asks `korvanta` on the PATH what fits (the command-line library's [suggest] directive), so
+/// the completions always match the commands and options of the installed build, and a script written once
+/// keeps working when the program moves. The same scripts ship in the Debian package's completion folders.
 /// </summary>
 public static class CompletionsCommand
 {
@@ -20,56 +21,54 @@ public static class CompletionsCommand
             var text = r.GetValueOrDefault<string>() ?? "";
             if (!Shells.Contains(text)) r.AddError($"completions are made for {OptionValues.Listed(Shells)}, not '{text}'");
         });
-        var command = new Command("completions", "print the shell script for tab completion of korvanta's commands and options") { shell }
-            .WithExamples("source <(korvanta completions bash)", "korvanta completions fish > ~/.config/fish/completions/korvanta.fish");
+        var command = new Command("completions", "print the shell script for tab completion of korvanta's commands and options (it runs 'korvanta' from the PATH)") { shell }
+            .WithExamples("source <(korvanta completions bash)", FishLine);
         command.SetAction(parse =>
         {
-            io.Out.Write(Script(parse.GetValue(shell)!, SelfCommand()));
+            io.Out.Write(Script(parse.GetValue(shell)!));
             return DesktopHost.ExitOk;
         });
         return command;
     }
 
-    /// <summary>How the shell runs this very program: its own executable, or `dotnet korvanta.dll`.</summary>
-    public static string SelfCommand()
-    {
-        var process = Environment.ProcessPath ?? Commands.Name;
-        if (Path.GetFileNameWithoutExtension(process) != "dotnet") return Quote(process);
-        var dll = Path.Combine(AppContext.BaseDirectory, typeof(CompletionsCommand).Assembly.GetName().Name + ".dll");
-        return $"{Quote(process)} {Quote(dll)}";
-    }
+    /// <summary>Keeps the fish completions for the user; fish has no such folder until something is put there.</summary>
+    public const string FishLine = "mkdir -p ~/.config/fish/completions && korvanta completions fish > ~/.config/fish/completions/korvanta.fish";
 
-    public static string Script(string shell, string self) => shell switch
+    public static string Script(string shell) => shell switch
     {
         "bash" => $$"""
             # korvanta completions for bash: source <(korvanta completions bash)
             _korvanta_complete() {
                 local IFS=$'\n'
-                COMPREPLY=( $(compgen -W "$({{self}} "[suggest:${COMP_POINT}]" "${COMP_LINE}" 2>/dev/null)" -- "${COMP_WORDS[COMP_CWORD]}") )
+                COMPREPLY=( $(compgen -W "$(korvanta "[suggest:${COMP_POINT}]" "${COMP_LINE}" 2>/dev/null)" -- "${COMP_WORDS[COMP_CWORD]}") )
             }
             complete -o default -F _korvanta_complete korvanta
 
             """,
+        // Sourced, it registers itself with compdef; installed as _korvanta in $fpath, compinit autoloads it as the function.
         "zsh" => $$"""
+            #compdef korvanta
             # korvanta completions for zsh: source <(korvanta completions zsh)   (after compinit)
-            _korvanta() {
+            __korvanta_complete() {
                 local -a items
-                items=(${(f)"$({{self}} "[suggest:${CURSOR}]" "${BUFFER}" 2>/dev/null)"})
+                items=(${(f)"$(korvanta "[suggest:${CURSOR}]" "${BUFFER}" 2>/dev/null)"})
                 compadd -a items
             }
-            compdef _korvanta korvanta
+            if [[ "${funcstack[1]}" == "_korvanta" ]]; then
+                __korvanta_complete "$@"
+            else
+                compdef __korvanta_complete korvanta
+            fi
 
             """,
         "fish" => $$"""
-            # korvanta completions for fish: korvanta completions fish > ~/.config/fish/completions/korvanta.fish
+            # korvanta completions for fish: {{FishLine}}
             function __korvanta_complete
-                {{self}} "[suggest:"(string length -- (commandline -cp))"]" (commandline -p) 2>/dev/null
+                korvanta "[suggest:"(string length -- (commandline -cp))"]" (commandline -p) 2>/dev/null
             end
             complete -c korvanta -f -a '(__korvanta_complete)'
 
             """,
         _ => throw new UsageException($"completions are made for {OptionValues.Listed(Shells)}, not '{shell}'"),
     };
-
-    private static string Quote(string path) => "'" + path.Replace("'", "'\\''") + "'";
 }

@@ -42,7 +42,12 @@ public sealed class HelpSections : SynchronousCommandLineAction
             w.WriteLine("  press NodeName (Tab to that button, then Enter) | pressany NodeName (the same, if it is there)");
             w.WriteLine();
         }
-        w.WriteLine($"Log: standard error and {ConsoleLog.FileName} in the data directory (kept under 2 MiB: the older half moves to {ConsoleLog.FileName}.1).");
+        w.WriteLine(LogLine(command));
         w.WriteLine("Exit codes: 0 done, 1 failure, 2 bad command line, 3 script failed, 4 already running on this data directory.");
     }
+
+    /// <summary>Where the command's log lines go: the window commands keep a log file in their data directory, the others none.</summary>
+    public static string LogLine(Command command) => command.Options.Contains(GlobalOptions.ScreenshotOption)
+        ? $"Log: standard error and {ConsoleLog.FileName} in the data directory (past {ConsoleLog.DefaultMaxFileBytes >> 20} MiB it moves to {ConsoleLog.FileName}.1 and a new one starts)."
+        : "Log: standard error only (this command writes no log file).";
 }

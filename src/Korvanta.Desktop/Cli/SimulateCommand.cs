@@ -23,7 +23,7 @@ public static class SimulateCommand
     public static Option<int?> JobsOption() =>
         OptionValues.OptionalNumber("--jobs", 1, 1024, "N", "matches played at once (default: one per core)");
     public static Option<bool> ViaSceneOption() =>
-        new("--via-scene") { Description = "play through the real match scene on the headless host instead of the rules model (same play, slower)" };
+        new("--via-scene") { Description = "play through the real match scene on the headless host instead of the rules model (the same play, wins, rolls and faces; slower)" };
     public static Option<bool> FairDieOption() =>
         new("--fair-die") { Description = "every roll uniform from 1 to 6 instead of the game's shaped die" };
 
@@ -51,7 +51,7 @@ public static class SimulateCommand
                 return levels;
             },
         };
-        return option;
+        return option.CompletesList(NamedValues.LevelNames);
     }
 
     public static ComputerLevel? ParseLevel(string word) => word.ToLowerInvariant() switch

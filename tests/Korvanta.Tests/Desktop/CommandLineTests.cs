@@ -109,8 +109,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("help simulate snl", "Description:")]
     [InlineData("--version", "korvanta 1.0.0 (commit ")]
     [InlineData("completions bash", "# korvanta completions for bash: source <(korvanta completions bash)")]
-    [InlineData("completions zsh", "# korvanta completions for zsh: source <(korvanta completions zsh)   (after compinit)")]
-    [InlineData("completions fish", "# korvanta completions for fish: korvanta completions fish > ~/.config/fish/completions/korvanta.fish")]
+    [InlineData("completions zsh", "#compdef korvanta")]
+    [InlineData("completions fish", "# korvanta completions for fish: mkdir -p ~/.config/fish/completions && korvanta completions fish > ~/.config/fish/completions/korvanta.fish")]
     [InlineData("--seed 99999999999 simulate snl --matches 1 --quiet --json", "{\"game\":\"snl\",\"matches\":1,\"seed\":99999999999,\"viaScene\":false,\"completed\":1,")]
     [InlineData("simulate ludo --matches 1 --opponents 1 --colour RED -q --json", "{\"game\":\"ludo\",\"matches\":1,\"seed\":1,\"opponents\":1,\"person\":\"RedPlayer\",\"viaScene\":false,\"completed\":1,")]
     [InlineData("simulate ludo --matches 1 --opponents 1 --levels HARD,easy --fair-die -q --json", "{\"game\":\"ludo\",\"matches\":1,")]
@@ -143,8 +143,9 @@ public sealed class CommandLineTests : IDisposable
         Assert.Contains(own2, output);
         Assert.Contains("Examples:\n  ", output.Replace("\r", ""));
         Assert.Contains("Exit codes: 0 done, 1 failure, 2 bad command line, 3 script failed, 4 already running on this data directory.", output);
-        // the script lines belong to the commands that take --script
+        // the script lines belong to the commands that take --script, the log file to the window commands
         Assert.Equal(output.Contains("--script <FILE>"), output.Contains("Script lines"));
+        Assert.Equal(output.Contains("--screenshot <PATH>"), output.Contains(ConsoleLog.FileName + " in the data directory"));
     }
 
     [Fact]
@@ -188,6 +189,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("korvanta play lu", "ludo")]
     [InlineData("korvanta play ludo --colour ", "yellow")]
     [InlineData("korvanta completions ", "fish")]
+    [InlineData("korvanta simulate ludo --levels ", "hard")]
+    [InlineData("korvanta simulate ludo --levels hard,n", "hard,normal")]
+    [InlineData("korvanta simulate ludo --opponents 1 --levels e", "easy")]
     [InlineData("korvanta ", "simulate")]
     public void The_shell_scripts_ask_the_program_what_fits_at_the_cursor(string typed, string expected)
     {
