@@ -224,7 +224,7 @@ public sealed class LudoTokenView : Component
         LudoTile? last = null;
         for (var m = 0; m < move.Hops && ShownPlace < Places.Count; m++)
         {
-            LudoSound.Play(Engine.Game, LudoSound.MoveToken);
+            LudoSound.Play(Engine.Game, TokenHop.HopClip(m));
             CurrentTile?.Flash(Colour);
             last = Places[ShownPlace].GetComponent<LudoTile>();
             var tile = last!;

@@ -11,6 +11,13 @@ public static class TokenHop
     /// <summary>Added to a hopping token's depth so it passes over the tokens it meets (a tile row adds 5).</summary>
     public const int MovingLift = 80;
 
+    /// <summary>The hop clips, each struck a little differently and at its own pitch, played in turn so a walk does not drone.</summary>
+    private static readonly string[] HopClips =
+        { "Sounds/Audio/Move_Token", "Sounds/Audio/Move_Token_2", "Sounds/Audio/Move_Token_3", "Sounds/Audio/Move_Token_4" };
+
+    /// <summary>The clip of hop <paramref name="hop"/> (0 first) of a walk.</summary>
+    public static string HopClip(int hop) => HopClips[hop % HopClips.Length];
+
     /// <summary>Moves the token into <paramref name="holder"/> keeping its place on screen, at scale 1, and slides it to the holder's centre.</summary>
     public static void StepOnto(Node token, Node holder, float seconds)
     {

@@ -56,7 +56,7 @@ public sealed class CoinResultsScreen : Component
 
         var m = rankPos.Count;
         var place = PlaceOf(rankPos, Engine.Game.Profile.PlayerName);
-        ScreenSound.Cheer(Engine);
+        ScreenSound.Results(Engine, wonHere: place == 1);
         var lost = m != 1 && place == m;
         Header.Text = lost ? "Try again" : "Congratulations!";
         YouLoseWin.Text = lost ? "You lost" : "You won";

@@ -46,16 +46,17 @@ public sealed class PodiumScreen : Component
 
     /// <summary>Fills the rows with the display names in finishing order; each row keeps its avatar.</summary>
     public void UpdatePodiumRank(IReadOnlyList<string> rankPos) =>
-        Fill(rankPos.Select((n, i) => new Placing(-1, default, SeatKind.Person, n, "", i + 1, 0)).ToList(), withColours: false);
+        Fill(rankPos.Select((n, i) => new Placing(-1, default, SeatKind.Person, n, "", i + 1, 0)).ToList(), withColours: false, wonHere: false);
 
     /// <summary>Fills the rows with a match's placings: each row its seat's name and colour (two seats may share a name).</summary>
-    public void ShowResult(MatchResult result) => Fill(result.Placings, withColours: true);
+    public void ShowResult(MatchResult result) =>
+        Fill(result.Placings, withColours: true, wonHere: result.Placings.Count > 0 && result.Winner.Kind == SeatKind.Person);
 
-    private void Fill(IReadOnlyList<Placing> rankPos, bool withColours)
+    private void Fill(IReadOnlyList<Placing> rankPos, bool withColours, bool wonHere)
     {
         var ads = Engine.Game.AdsController;
         if (ads != null && !ads.IsInterstitialAdLoad()) ads.RequestAndLoadInterstitialAd();
-        ScreenSound.Cheer(Engine);
+        ScreenSound.Results(Engine, wonHere);
         HomeButton.Node.SetActive(true);
 
         for (var i = 0; i < Rows.Count; i++)

@@ -127,7 +127,7 @@ public sealed class SnlTokenView : Component
         var d = StepSeconds(move.Hops);
         for (var i = 0; i < move.Hops; i++)
         {
-            SnlSound.Play(Engine.Game, SnlSound.MoveToken);
+            SnlSound.Play(Engine.Game, TokenHop.HopClip(i));
             CurrentTile?.Flash(Node.Name);
             var target = Places[ShownPlace].GetComponent<SnlTile>()!;
             TokenHop.StepOnto(Node, target.TokenHolder, d);

@@ -1,5 +1,5 @@
-using Korvanta.Platform;
 using Korvanta.Game.Sound;
+using Korvanta.Platform;
 
 namespace Korvanta.Game.Ui;
 
@@ -13,6 +13,10 @@ public static class ScreenSound
 
     /// <summary>The cheer of the results screens; silent when effects are off.</summary>
     public static void Cheer(Engine engine) => SoundManager.GetOrCreate(engine).PlayAudio(SoundManager.Clip.CheerSound);
+
+    /// <summary>What the results open with: the winning jingle when a person at this computer won, else the cheer (never both: together they are too loud).</summary>
+    public static void Results(Engine engine, bool wonHere) =>
+        SoundManager.GetOrCreate(engine).PlayAudio(wonHere ? SoundManager.Clip.WinningSound : SoundManager.Clip.CheerSound);
 
     /// <summary>The persistent music player, or null when there is none.</summary>
     public static BackgroundMusic? FindMusicPlayer(Engine engine) =>

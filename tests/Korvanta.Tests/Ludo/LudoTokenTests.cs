@@ -1,7 +1,8 @@
 using Korvanta.Game.Ludo;
+using Korvanta.Game.Match;
+using Korvanta.Game.Setup;
 using Korvanta.Hosting;
 using Korvanta.Rules;
-using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Ludo;
 
@@ -108,7 +109,10 @@ public sealed class LudoTokenTests : IDisposable
         Assert.Equal(hops + 1, seen.Count);
         for (var k = 2; k < seen.Count; k++)
             Assert.InRange(seen[k].At - seen[k - 1].At, seconds - 1e-6, seconds + Frame + 1e-6);
-        Assert.Equal(hops, _m.Sounds.Count(s => s == LudoSound.MoveToken));
+        // each hop sounds once, the four hop clips taking turns from the first
+        var hopSounds = _m.Sounds.Where(s => s.StartsWith(LudoSound.MoveToken, StringComparison.Ordinal)).ToList();
+        Assert.Equal(Enumerable.Range(0, hops).Select(TokenHop.HopClip), hopSounds);
+        Assert.Equal(Math.Min(hops, 4), hopSounds.Distinct().Count());
     }
 
     [Fact]

@@ -75,6 +75,18 @@ public class PodiumScreenTests
         Assert.Equal(before, f.Podium.Rows[0].AvatarSprite.SpriteName);
     }
 
+    [Theory]
+    [InlineData("You", "Sounds/Effects/Winning", "Sounds/Effects/Cheer")]
+    [InlineData("Red (computer)", "Sounds/Effects/Cheer", "Sounds/Effects/Winning")]
+    public void The_results_open_with_the_jingle_when_a_person_here_won_and_the_cheer_otherwise(string winner, string heard, string notHeard)
+    {
+        using var f = new MatchFixture();
+        f.Podium.Show();
+        f.Podium.ShowResult(Result((winner, SeatColour.Red), ("Blue (computer)", SeatColour.Blue)));
+        Assert.Contains(heard, f.Host.Audio.OneShots);
+        Assert.DoesNotContain(notHeard, f.Host.Audio.OneShots);
+    }
+
     /// <summary>A finished match's result with these names and colours, best first.</summary>
     private static MatchResult Result(params (string Name, SeatColour Colour)[] seats)
     {

@@ -246,7 +246,7 @@ public class SnlTokenMoveTests
         m.Host.Audio.OneShots.Clear();
         Roll(m, red, 3);
         Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != red, 5));
-        Assert.Equal(3, m.Host.Audio.OneShots.Count(s => s == "Sounds/Audio/Move_Token"));
+        Assert.Equal(3, m.Host.Audio.OneShots.Count(s => s.StartsWith("Sounds/Audio/Move_Token", StringComparison.Ordinal)));
         foreach (var n in new[] { 12, 13, 14 })
         {
             var glow = m.Tile(n).Glow!;
