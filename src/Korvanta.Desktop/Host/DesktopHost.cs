@@ -99,6 +99,7 @@ public sealed class DesktopHost : IScriptHost
         services.Device.RecordLinksOnly = scripted;
         var engine = _engine = new Engine(services.Services, _options.GameSeed((int)WallClock.Milliseconds));
         engine.Clock.EpochAtStart = WallClock.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
+        engine.Clock.UtcOffsetSeconds = TimeZoneInfo.Local.GetUtcOffset(WallClock.UtcNow).TotalSeconds; // the daily gift follows the player's own calendar
         services.Attach(engine);
         if (_options.PromoUrl is { } promoUrl) engine.Game.CrossPromo.HomeUrl = promoUrl;
         var atlas = services.Renderer.Atlas;

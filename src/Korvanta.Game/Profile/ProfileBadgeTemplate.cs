@@ -62,6 +62,7 @@ public static class ProfileBadgeTemplate
         profileScreen.AvatarScreen = avatarScreen;
         profileScreen.PlayerProfileIcon = badge;
 
+        badge.DailyGift = DailyGiftTemplate.Create(sceneRoot, badge);
         node.SetActive(true);
         return badge;
     }
