@@ -152,7 +152,7 @@ public sealed class DesktopHost : IScriptHost
         var atlas = services.Renderer.Atlas;
         services.Font.Upload();
         window.Surround = new LetterboxSurround(services.Resources);
-        _input = new DesktopInput(engine, services.Alerts);
+        _input = new DesktopInput(engine, services.Alerts) { ToggleFullScreen = window.ToggleFullScreen };
         WindowEvents.Install(); // ordered presses and releases; without it the input reads Raylib's frame state
         var pacer = deterministic ? null : new FramePacer(GameWindow.DisplayRate());
 
@@ -164,7 +164,6 @@ public sealed class DesktopHost : IScriptHost
         var sceneLoads = engine.Scenes.LoadCount;
         while (!window.CloseRequested && !engine.QuitRequested && !_stopSignal)
         {
-            window.HandleFullscreenKey();
             _input.Poll(window.Box);
             var scriptEnded = false;
             for (var k = 0; k < FramesPerDraw && !scriptEnded; k++)
