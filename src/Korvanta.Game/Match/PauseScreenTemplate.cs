@@ -62,7 +62,7 @@ public static class PauseScreenTemplate
         var speeds = new List<Node>();
         foreach (var speed in Enum.GetValues<GameSpeed>())
         {
-            var button = OverlayKit.Button(panel, "PauseSpeed" + speed.Caption(), "Btn_Grey", speed.Caption(), 0, 0, 136, 60, fontSize: 26, depth: 6);
+            var button = OverlayKit.Button(panel, "PauseSpeed" + speed.Caption(), "Btn_Grey", speed.Caption(), 0, 0, 128, 60, fontSize: 26, depth: 6);
             button.OnTap = () => script.SpeedOnTap(speed);
             script.SpeedButtons[speed] = button;
             speeds.Add(button.Node);
@@ -86,7 +86,7 @@ public static class PauseScreenTemplate
             script.ResumeButton.Node.SetPosition(135, bottom + 80);
             script.MainMenuButton.Node.SetPosition(-135, bottom + 80);
             speedCaption.Node.SetPosition(-222, bottom + 188);
-            for (var i = 0; i < speeds.Count; i++) speeds[i].SetPosition(-78 + i * 146, bottom + 188);
+            for (var i = 0; i < speeds.Count; i++) speeds[i].SetPosition(-80 + i * 138, bottom + 188);
             script.SfxButton.Node.SetPosition(-150, bottom + 330);
             script.MusicButton.Node.SetPosition(0, bottom + 330);
             script.RulesButton.Node.SetPosition(150, bottom + 330);

@@ -73,7 +73,7 @@ public sealed class DailyGiftPanel : Component, IBackClosable
 
     private IEnumerator Celebrate(int before, int after)
     {
-        var target = Node.CanvasToLocal(Badge.CoinsLabel.Node.WorldPosition - new Vector2(28, 0));
+        var target = Node.CanvasToLocal((Badge.CoinTarget ?? Badge.CoinsLabel.Node).WorldPosition);
         var from = Node.CanvasToLocal(GoFrom.WorldPosition);
         for (var k = 0; k < CoinCount; k++)
         {

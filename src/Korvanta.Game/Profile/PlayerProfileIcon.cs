@@ -26,6 +26,8 @@ public sealed class PlayerProfileIcon : Component
     public AvatarNickname AvatarNickname { get; set; } = null!;
     public PlayerProfilePanel PlayerProfilePanel { get; set; } = null!;
     public DailyGiftPanel? DailyGift { get; set; }
+    /// <summary>The coin of the badge, where gift coins land.</summary>
+    public Node? CoinTarget { get; set; }
 
     private bool _shownBefore;
 
