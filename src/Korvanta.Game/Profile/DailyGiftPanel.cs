@@ -32,6 +32,8 @@ public sealed class DailyGiftPanel : Component, IBackClosable
 
     public bool IsShown => Node.ActiveSelf;
     public bool IsCelebrating { get; private set; }
+    /// <summary>Raised once the gift is in the purse.</summary>
+    public event Action? Collected;
 
     /// <summary>Offers today's gift, or says when the next one comes; true when the panel opened.</summary>
     public bool Offer()
@@ -62,6 +64,7 @@ public sealed class DailyGiftPanel : Component, IBackClosable
         var before = Engine.Game.Profile.Coins;
         if (!DailyGift.Collect(Engine.Game.Store, Engine.Game.Profile, Engine.Clock)) { Hide(); return; }
         IsCelebrating = true;
+        Collected?.Invoke();
         ScreenSound.Cheer(Engine);
         CollectButton.Node.SetActive(false);
         Message.Text = "+" + DailyGift.Coins.ToString(CultureInfo.InvariantCulture) + " coins";
