@@ -13,8 +13,8 @@ public static class ResumeCardPanel
         Sprite.CreateRect(card, "ResumeCardEdge", 644, 140, UiKit.Purple, 0, 0, 4, 30);
         Sprite.CreateRect(card, "ResumeCardBg", 636, 132, UiKit.Cream, 0, 0, 4, 26);
         var details = card.CreateChild("ResumeCardDetails");
-        var button = UiKit.Button(details, "MenuResumeButton", "Btn_Green", "Resume", 215, 22, 170, 72, 30, 5);
-        var discard = UiKit.Button(details, "MenuResumeDiscardButton", "Btn_Grey", "Discard", 215, -38, 150, 44, 22, 5);
+        var button = UiKit.Button(details, "MenuResumeButton", "Btn_Green", "Resume", 215, 26, 170, 68, 30, 5);
+        var discard = UiKit.Button(details, "MenuResumeDiscardButton", "Btn_Grey", "Discard", 215, -43, 150, 42, 22, 5);
         var game = UiKit.Text(details, "ResumeCardGame", "", 30, UiKit.Purple, -90, 38, 6);
         var seats = UiKit.Text(details, "ResumeCardSeats", "", 26, UiKit.Ink, -90, 2, 6);
         var progress = UiKit.Text(details, "ResumeCardProgress", "", 22, UiKit.Ink, -90, -34, 6);
