@@ -108,6 +108,7 @@ public sealed class DesktopHost : IScriptHost
         services.Device.RecordLinksOnly = scripted;
         var engine = _engine = new Engine(services.Services, _options.GameSeed((int)WallClock.Milliseconds));
         engine.Clock.EpochAtStart = WallClock.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
+        engine.Clock.UtcOffsetSeconds = TimeZoneInfo.Local.GetUtcOffset(WallClock.UtcNow).TotalSeconds; // the daily gift follows the player's own calendar
         services.Attach(engine);
         if (PromoUrl(assets, log) is { } promoUrl) engine.Game.CrossPromo.HomeUrl = promoUrl;
         var atlas = services.Renderer.Atlas;
@@ -172,7 +173,7 @@ public sealed class DesktopHost : IScriptHost
         var atlas = services.Renderer.Atlas;
         services.Font.Upload();
         window.Surround = new LetterboxSurround(services.Resources);
-        _input = new DesktopInput(engine, services.Alerts);
+        _input = new DesktopInput(engine, services.Alerts) { ToggleFullScreen = window.ToggleFullScreen };
         WindowEvents.Install(); // ordered presses and releases; without it the input reads Raylib's frame state
         var pacer = deterministic ? null : new FramePacer(GameWindow.DisplayRate());
 
@@ -184,7 +185,6 @@ public sealed class DesktopHost : IScriptHost
         var sceneLoads = engine.Scenes.LoadCount;
         while (!window.CloseRequested && !engine.QuitRequested && !_stopSignal)
         {
-            window.HandleFullscreenKey();
             _input.Poll(window.Box);
             var scriptEnded = false;
             for (var k = 0; k < FramesPerDraw && !scriptEnded; k++)

@@ -9,7 +9,8 @@ namespace Korvanta.Desktop;
 /// canvas units, in the order they happened: a press and release inside one frame still make a tap,
 /// and a key pressed (or repeating, as a held Backspace does) several times in a frame counts each
 /// time. While an alert is open it is modal: Escape and Enter close it, and no other key or typed
-/// character reaches the game behind it (its backdrop already takes the taps).
+/// character reaches the game behind it (its backdrop already takes the taps). F11 is read from the
+/// same queue, so a quick tap that is pressed and released inside one frame still switches the screen.
 /// </summary>
 public sealed class DesktopInput
 {
@@ -18,7 +19,11 @@ public sealed class DesktopInput
         [KeyboardKey.Escape] = Key.Escape, [KeyboardKey.Space] = Key.Space, [KeyboardKey.Enter] = Key.Enter,
         [KeyboardKey.KpEnter] = Key.Enter, [KeyboardKey.Backspace] = Key.Backspace, [KeyboardKey.Up] = Key.Up,
         [KeyboardKey.Down] = Key.Down, [KeyboardKey.Left] = Key.Left, [KeyboardKey.Right] = Key.Right, [KeyboardKey.Tab] = Key.Tab,
+        [KeyboardKey.F11] = Key.F11,
     };
+
+    /// <summary>What F11 does: the window's switch between full screen and a window. Each press counts.</summary>
+    public Action? ToggleFullScreen { get; set; }
 
     private readonly Engine _engine;
     private readonly OverlayAlertService _alerts;
@@ -36,6 +41,11 @@ public sealed class DesktopInput
     /// <summary>Presses a key as the keyboard would (the script runner uses the same path).</summary>
     public void Press(Key key)
     {
+        if (key == Key.F11)
+        {
+            ToggleFullScreen?.Invoke(); // the window's own key: it works behind a dialog too
+            return;
+        }
         if (_alerts.IsShowing)
         {
             if (key is Key.Escape or Key.Enter) _alerts.Close();

@@ -84,11 +84,6 @@ public sealed class GameWindow : IDisposable
 
     public Letterbox Box => Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), CanvasWidth, CanvasHeight);
 
-    public void HandleFullscreenKey()
-    {
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) ToggleFullScreen();
-    }
-
     public bool IsFullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
     /// <summary>The settings screen's switch: the same as F11, remembered the same way.</summary>
@@ -97,7 +92,7 @@ public sealed class GameWindow : IDisposable
         if (on != IsFullScreen) ToggleFullScreen();
     }
 
-    private void ToggleFullScreen()
+    public void ToggleFullScreen()
     {
         Raylib.ToggleBorderlessWindowed();
         try

@@ -2,6 +2,7 @@ using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
 using Korvanta.Game.Menu;
+using Korvanta.Game.Options;
 using Korvanta.Game.Results;
 using Korvanta.Game.Sound;
 using Korvanta.Game.Ui;
@@ -9,15 +10,17 @@ using Korvanta.Game.Ui;
 namespace Korvanta.Game.Match;
 
 /// <summary>
-/// The match's pause overlay: resume, main menu, the two sound switches and, with three or more
-/// persons, a list of them with remove buttons.
+/// The match's pause overlay: resume, main menu, the two sound switches, the game speed (the match
+/// plays at a new one at once), the rules and, with three or more persons, a list of them with
+/// remove buttons.
 /// Match scenes: build it with <see cref="PauseScreenTemplate.Create"/>, set <see cref="Callback"/>
 /// to the remove-seat operation, then <see cref="Show"/>/<see cref="Hide"/> and read <see cref="IsShown"/>
 /// (showing the node directly works too). It never pauses the match underneath.
 /// </summary>
 public sealed class PauseScreen : Component
 {
-    public const float HeightNoList = 600, HeightThreeRows = 990, HeightFourRows = 1090;
+    // Without the seat list the panel holds just its controls, so no band stays empty under the title.
+    public const float HeightNoList = 480, HeightThreeRows = 990, HeightFourRows = 1090;
     public const string MainMenuScene = "MainMenu";
 
     public TapArea ResumeButton { get; set; } = null!;
@@ -26,6 +29,12 @@ public sealed class PauseScreen : Component
     public TapArea MainMenuButton { get; set; } = null!;
     public TapArea SfxButton { get; set; } = null!;
     public TapArea MusicButton { get; set; } = null!;
+    public TapArea? RulesButton { get; set; }
+    /// <summary>One button per game speed, the chosen one lit.</summary>
+    public Dictionary<GameSpeed, TapArea> SpeedButtons { get; } = new();
+    /// <summary>Builds the rules screen the first time it is asked for (it is large, and most matches never open it).</summary>
+    public Func<RulesScreen>? MakeRules { get; set; }
+    public RulesScreen? Rules { get; private set; }
     public List<PodiumRow> Rows { get; set; } = new();
     public Table Table { get; set; } = null!;
     public Sprite BackgroundSprite { get; set; } = null!;
@@ -61,6 +70,7 @@ public sealed class PauseScreen : Component
             SetSwitchSprites();
             if (Engine.Game.Settings.IsGameMusic) _music?.PlayAudio();
         }
+        ShowSpeed();
         UpdatePodiumRank();
     }
 
@@ -146,6 +156,27 @@ public sealed class PauseScreen : Component
         if (s.IsGameMusic) _music?.PlayAudio();
         else _music?.StopAudio();
         SetSwitchSprites();
+    }
+
+    public void SpeedOnTap(GameSpeed speed)
+    {
+        ScreenSound.Tap(Engine);
+        MatchSpeed.Change(Engine, speed);
+        ShowSpeed();
+    }
+
+    private void ShowSpeed()
+    {
+        var chosen = Engine.Game.Settings.GameSpeed;
+        foreach (var (speed, button) in SpeedButtons) SetSprite(button, speed == chosen ? "Btn_Small_Green" : "Btn_Grey");
+    }
+
+    /// <summary>The rules over the match; closing them comes back to this screen.</summary>
+    public void RulesOnTap()
+    {
+        ScreenSound.Tap(Engine);
+        Rules ??= MakeRules?.Invoke();
+        Rules?.ShowRulesScreen();
     }
 
     private void RemovePlayerOnTap(int seat)

@@ -1,4 +1,6 @@
 using Korvanta.Platform;
+using Korvanta.Game.Menu;
+using Korvanta.Game.Options;
 using Korvanta.Game.Results;
 using Korvanta.Game.Ui;
 
@@ -49,11 +51,26 @@ public static class PauseScreenTemplate
         script.SfxButton.OnTap = script.SfxButtonOnTap;
         script.MusicButton = OverlayKit.Button(panel, "PauseMusicButton", "MusicOnButton", "", 0, 0, 88, 88, depth: 6);
         script.MusicButton.OnTap = script.MusicButtonOnTap;
+        script.RulesButton = OverlayKit.Button(panel, "PauseRulesButton", "Icon_Rules", "", 0, 0, 88, 88, depth: 6);
+        script.RulesButton.OnTap = script.RulesOnTap;
+        script.MakeRules = () => RulesPanel.Build(sceneRoot, root, PanelDepth + 2);
         var sfxCaption = OverlayKit.Text(panel, "lbl_Sound", "Sound", 26, OverlayKit.Muted, 0, 0);
         var musicCaption = OverlayKit.Text(panel, "lbl_Music", "Music", 26, OverlayKit.Muted, 0, 0);
-        script.ResumeButton = OverlayKit.Button(panel, "PauseResumeButton", "Btn_Green", "Resume", 0, 0, 300, 90, depth: 6);
+        var rulesCaption = OverlayKit.Text(panel, "lbl_Rules", "Rules", 26, OverlayKit.Muted, 0, 0);
+
+        var speedCaption = OverlayKit.Text(panel, "lbl_Speed", "Speed", 26, OverlayKit.Muted, 0, 0);
+        var speeds = new List<Node>();
+        foreach (var speed in Enum.GetValues<GameSpeed>())
+        {
+            var button = OverlayKit.Button(panel, "PauseSpeed" + speed.Caption(), "Btn_Grey", speed.Caption(), 0, 0, 128, 60, fontSize: 26, depth: 6);
+            button.OnTap = () => script.SpeedOnTap(speed);
+            script.SpeedButtons[speed] = button;
+            speeds.Add(button.Node);
+        }
+
+        script.ResumeButton = OverlayKit.Button(panel, "PauseResumeButton", "Btn_Green", "Resume", 0, 0, 250, 84, depth: 6);
         script.ResumeButton.OnTap = script.ResumeButtonOnTap;
-        script.MainMenuButton = OverlayKit.Button(panel, "PauseMainMenuButton", "Btn_Orange", "Main Menu", 0, 0, 300, 90, depth: 6);
+        script.MainMenuButton = OverlayKit.Button(panel, "PauseMainMenuButton", "Btn_Orange", "Main Menu", 0, 0, 250, 84, depth: 6);
         script.MainMenuButton.OnTap = script.MainMenuButtonOnTap;
 
         script.LayOut = h =>
@@ -65,12 +82,17 @@ public static class PauseScreenTemplate
             script.RemovePlayersLabel.Node.SetPosition(0, top - 120);
             script.MessageLabel.Node.SetPosition(0, top - 168);
             tableNode.SetPosition(0, top - 210);
-            script.SfxButton.Node.SetPosition(-80, bottom + 375);
-            script.MusicButton.Node.SetPosition(80, bottom + 375);
-            sfxCaption.Node.SetPosition(-80, bottom + 310);
-            musicCaption.Node.SetPosition(80, bottom + 310);
-            script.ResumeButton.Node.SetPosition(0, bottom + 210);
-            script.MainMenuButton.Node.SetPosition(0, bottom + 90);
+            // from the bottom: leave or go on, the speed, then the round switches and the rules
+            script.ResumeButton.Node.SetPosition(135, bottom + 80);
+            script.MainMenuButton.Node.SetPosition(-135, bottom + 80);
+            speedCaption.Node.SetPosition(-222, bottom + 188);
+            for (var i = 0; i < speeds.Count; i++) speeds[i].SetPosition(-80 + i * 138, bottom + 188);
+            script.SfxButton.Node.SetPosition(-150, bottom + 330);
+            script.MusicButton.Node.SetPosition(0, bottom + 330);
+            script.RulesButton.Node.SetPosition(150, bottom + 330);
+            sfxCaption.Node.SetPosition(-150, bottom + 265);
+            musicCaption.Node.SetPosition(0, bottom + 265);
+            rulesCaption.Node.SetPosition(150, bottom + 265);
         };
         script.LayOut(PauseScreen.HeightNoList);
         BuildLeaveConfirm(root, script);

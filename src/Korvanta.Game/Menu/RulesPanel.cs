@@ -12,9 +12,11 @@ public static class RulesPanel
     private const float ViewWidth = 580, ViewHeight = 860, TextWidth = ViewWidth - 50;
     private const float TitleSize = 40, HeadingSize = 33, BodySize = 28, PictureWidth = 520, PictureHeight = 200;
 
-    public static RulesScreen Build(Node scene, Node mainMenu)
+    /// <param name="mainMenu">What the rules hide while open and show again on closing (the pause screen in a match).</param>
+    /// <param name="depth">The rules' panel depth: above the menu, or above a match's pause screen.</param>
+    public static RulesScreen Build(Node scene, Node mainMenu, int depth = 10)
     {
-        var layer = UiKit.Layer(scene, "RulesScreen", 10);
+        var layer = UiKit.Layer(scene, "RulesScreen", depth);
         layer.SetActive(false);
         var backdrop = UiKit.Picture(layer, "RulesBackground", "MenuBg", 0, 0, UiKit.CanvasW, UiKit.CanvasH, 0);
         backdrop.Node.AddComponent<TapArea>(); // the menu may be shown again underneath (exit confirmation's No)
@@ -24,7 +26,7 @@ public static class RulesPanel
 
         var viewNode = layer.CreateChild("RulesScroll", -10, 0);
         var view = viewNode.AddComponent(new ScrollView { Width = ViewWidth, Height = ViewHeight });
-        viewNode.GetComponent<Panel>()!.Depth = 11;
+        viewNode.GetComponent<Panel>()!.Depth = depth + 1;
         view.SyncClip();
         var bottom = LayOutBlocks(view.Content, ViewHeight / 2 - 20);
         view.ContentHeight = MathF.Ceiling(ViewHeight / 2 - bottom + 30); // whole units: the automatic scroll moves one unit a step

@@ -15,5 +15,12 @@ public static class MatchSpeed
     public static void Follow(Engine engine) =>
         engine.Scenes.Loaded += name => engine.TimeScale = IsMatch(name) ? engine.Game.Settings.GameSpeed.Factor() : 1;
 
+    /// <summary>Stores the speed and, in a match, plays the match at it from this frame on.</summary>
+    public static void Change(Engine engine, GameSpeed speed)
+    {
+        engine.Game.Settings.GameSpeed = speed;
+        if (IsMatch(engine.Scenes.CurrentScene)) engine.TimeScale = speed.Factor();
+    }
+
     public static bool IsMatch(string sceneName) => sceneName is LudoInGameScene.Name or SnakesLaddersInGameScene.Name;
 }

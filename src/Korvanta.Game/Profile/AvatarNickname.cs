@@ -100,7 +100,7 @@ public sealed class AvatarNickname : Component
             Engine.Services.Alerts.Show("Alert", problem, "OK", () => { if (PlayerInput.IsActiveAndEnabled) PlayerInput.Focus(); });
             return;
         }
-        Engine.Game.Profile.PlayerName = value;
+        Engine.Game.Profile.PlayerName = NameRule.Clean(value);
         Engine.Game.Profile.IsInitialised = true;
         Callback?.Invoke(true);
         Hide();

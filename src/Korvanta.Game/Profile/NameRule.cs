@@ -1,6 +1,12 @@
+using System.Globalization;
+
 namespace Korvanta.Game.Profile;
 
-/// <summary>The one rule every name-editing panel applies: at least three characters, at most <see cref="MaxLength"/>.</summary>
+/// <summary>
+/// The one rule every name field applies, the profile's and the friends' seats alike: spaces at
+/// either end are dropped, and what is left needs at least three characters and at most the
+/// field's limit.
+/// </summary>
 public static class NameRule
 {
     public const int MinLength = 3;
@@ -10,6 +16,9 @@ public static class NameRule
     public const string TooShortMessage = "Name must be at least 3 characters!";
     public const string SameNameMessage = "Cannot use a previously used name!";
 
+    /// <summary>The name as it is stored: without spaces at either end.</summary>
+    public static string Clean(string value) => value.Trim();
+
     /// <summary>The name as a label shows it: at most <see cref="MaxLength"/> characters, never half a surrogate pair.</summary>
     public static string ForDisplay(string name)
     {
@@ -18,12 +27,24 @@ public static class NameRule
         return name[..end];
     }
 
-    /// <summary>The alert text for a rejected name, or null when the name may be stored.</summary>
-    public static string? Problem(string value, string? currentName = null)
+    /// <summary>
+    /// The alert text for a rejected name, or null when its cleaned form may be stored. A name of
+    /// spaces alone is too short, not empty: the player did type something.
+    /// </summary>
+    public static string? Problem(string value, string? currentName = null, int maxLength = MaxLength)
     {
         if (value.Length == 0) return EmptyMessage;
-        if (value.Length < MinLength) return TooShortMessage;
-        if (currentName != null && value == currentName) return SameNameMessage;
+        var name = Clean(value);
+        if (name.Length < MinLength) return TooShortMessage;
+        if (name.Length > maxLength) return TooLongMessage(maxLength);
+        if (currentName != null && name == currentName) return SameNameMessage;
         return null;
     }
+
+    public static string TooLongMessage(int maxLength) =>
+        "A name holds at most " + maxLength.ToString(CultureInfo.InvariantCulture) + " characters.";
+
+    /// <summary>What the counter beside a name field reads while the player types: "7/40".</summary>
+    public static string Counter(int length, int maxLength) =>
+        length.ToString(CultureInfo.InvariantCulture) + "/" + maxLength.ToString(CultureInfo.InvariantCulture);
 }

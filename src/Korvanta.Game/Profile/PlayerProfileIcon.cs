@@ -25,6 +25,9 @@ public sealed class PlayerProfileIcon : Component
     public AvatarScreen AvatarScreen { get; set; } = null!;
     public AvatarNickname AvatarNickname { get; set; } = null!;
     public PlayerProfilePanel PlayerProfilePanel { get; set; } = null!;
+    public DailyGiftPanel? DailyGift { get; set; }
+    /// <summary>The coin of the badge, where gift coins land.</summary>
+    public Node? CoinTarget { get; set; }
 
     private bool _shownBefore;
 
@@ -49,6 +52,7 @@ public sealed class PlayerProfileIcon : Component
         UpdateAvatar();
         ShowName(Engine.Game.Profile.PlayerName);
         CoinsLabel.Text = Engine.Game.Profile.Coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (Engine.Game.Profile.IsInitialised) DailyGift?.OfferWhenBroke(); // a first start has the nickname screen to fill in first
     }
 
     /// <summary>Name and icon from the stored profile (after the nickname screen is confirmed).</summary>
@@ -91,18 +95,19 @@ public sealed class PlayerProfileIcon : Component
         if (problem != null) Engine.Services.Alerts.Show("", problem, "OK");
         else
         {
-            Engine.Game.Profile.PlayerName = value;
-            ShowName(value);
+            var name = NameRule.Clean(value);
+            Engine.Game.Profile.PlayerName = name;
+            ShowName(name);
         }
         PlayerNameLabel.Node.SetActive(true);
         InputName.Blur();
         InputName.Node.SetActive(false);
     }
 
+    /// <summary>The daily gift, or when the next one comes. It needs no connection: no video is watched for it.</summary>
     public void FreeCoinButtonOnTap()
     {
-        // Free coins would come from a reward video, which this app does not offer: the check only reports.
-        if (!Engine.Services.Device.IsInternetReachable)
-            Engine.Services.Alerts.Show("No Internet", "Please check your internet connection!", "OK");
+        ScreenSound.Tap(Engine);
+        DailyGift?.Offer();
     }
 }

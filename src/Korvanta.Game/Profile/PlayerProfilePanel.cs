@@ -75,7 +75,7 @@ public sealed class PlayerProfilePanel : Component, IBackClosable
     {
         ScreenSound.Tap(Engine);
         if (!IsEditing) { EditingMode(); return; }
-        var value = InputName.Value;
+        var value = NameRule.Clean(InputName.Value);
         if (NameRule.Problem(value, Engine.Game.Profile.PlayerName) != null) return;
         ShowingMode();
         Engine.Game.Profile.PlayerName = value;

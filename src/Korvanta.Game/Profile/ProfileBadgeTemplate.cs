@@ -52,6 +52,7 @@ public static class ProfileBadgeTemplate
         badge.EditNameButton = OverlayKit.Button(node, "BadgeEditButton", "Icon_Edit", "", 190, 25, 44, 44, depth: 6);
         // the badge picture carries the coin; the count is written after it
         badge.CoinsLabel = OverlayKit.Text(node, "lbl_Coins", "", 28, OverlayKit.Gold, 56, -22, 4, TextAlign.Left, 200);
+        badge.CoinTarget = node.CreateChild("BadgeCoinTarget", -66, -22); // where the badge picture draws its coin
 
         badge.FreeCoinButton = OverlayKit.Button(node, "BadgeFreeCoinsButton", "FreeCoinsBtn", "", 120, -100, 180, 72, depth: 6);
         OverlayKit.Text(badge.FreeCoinButton.Node, "lbl_Caption", "Free", 28, Rgba.White, 30, 4, 7).ShadowColor = OverlayKit.Shadow;
@@ -62,6 +63,7 @@ public static class ProfileBadgeTemplate
         profileScreen.AvatarScreen = avatarScreen;
         profileScreen.PlayerProfileIcon = badge;
 
+        badge.DailyGift = DailyGiftTemplate.Create(sceneRoot, badge);
         node.SetActive(true);
         return badge;
     }

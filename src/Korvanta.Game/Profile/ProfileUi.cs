@@ -6,6 +6,8 @@ namespace Korvanta.Game.Profile;
 /// <summary>Shared parts of the profile panels: the panel frame and the name field.</summary>
 internal static class ProfileUi
 {
+    private const float CounterWidth = 60;
+
     /// <summary>A hidden overlay with a dimmed backdrop and a panel of the given size; returns the panel node.</summary>
     public static Node Frame(Node sceneRoot, string name, string prefix, int depth, float width, float height, string title, out Node root, out TapArea backdrop)
     {
@@ -20,7 +22,7 @@ internal static class ProfileUi
         return panel;
     }
 
-    /// <summary>A one-line text field on its field picture; the node's label shows the typed text.</summary>
+    /// <summary>A one-line text field on its field picture; the node's label shows the typed text, a counter at its right end the limit.</summary>
     public static TextInput NameField(Node parent, string name, float x, float y, float width = 520)
     {
         var field = Sprite.Create(parent, name, "TextFieldBg", x, y, 4);
@@ -30,12 +32,16 @@ internal static class ProfileUi
         label.Color = OverlayKit.Ink;
         label.Depth = 5;
         label.Alignment = TextAlign.Left;
-        label.SetSize(width - 48, 44);
+        label.SetSize(width - 48 - CounterWidth, 44);
         var input = field.Node.AddComponent<TextInput>();
         input.MaxLength = NameRule.MaxLength;
-        input.FitWidth = width - 56; // a long name shows its end while it is typed
+        input.FitWidth = width - 56 - CounterWidth; // a long name shows its end while it is typed
         input.Placeholder = "Your name";
         field.Node.AddComponent<TapArea>().SetSize(width, 80);
+        var counter = OverlayKit.Text(field.Node, name + "Limit", "", 22, OverlayKit.Muted, width / 2 - 16 - CounterWidth / 2, 0, 6);
+        counter.Alignment = TextAlign.Right;
+        counter.SetSize(CounterWidth, 30);
+        field.Node.AddComponent(new NameLimit { Input = input, Counter = counter, Color = OverlayKit.Muted });
         return input;
     }
 }

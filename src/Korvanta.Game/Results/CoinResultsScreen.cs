@@ -4,7 +4,9 @@ using System.Numerics;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Game.Menu;
+using Korvanta.Game.Setup;
 using Korvanta.Game.Tournament;
+using Korvanta.Rules.Matches;
 using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Results;
@@ -30,6 +32,9 @@ public sealed class CoinResultsScreen : Component
     public Label Pos { get; set; } = null!;
     public Label PosMessage { get; set; } = null!;
     public TapArea HomeButton { get; set; } = null!;
+    public TapArea? PlayAgainButton { get; set; }
+    /// <summary>Why Play again was refused; empty until then.</summary>
+    public Label? PlayAgainReason { get; set; }
     /// <summary>Makes one flying coin under a parent.</summary>
     public Func<Node, Node> CoinTemplate { get; set; } = null!;
     public Node GoFrom { get; set; } = null!;
@@ -41,6 +46,9 @@ public sealed class CoinResultsScreen : Component
     public int? CreditedPrize { get; private set; }
     /// <summary>Raised after the prize has been written to the player's coins.</summary>
     public event Action<int>? Credited;
+
+    // The match just played, kept before the coin-match values are cleared, so Play again can charge it anew.
+    private MatchSetup? _played;
 
     /// <summary>
     /// Shows the result for the finishing order and credits the prize. A second call for the same
@@ -54,6 +62,8 @@ public sealed class CoinResultsScreen : Component
         var ads = Engine.Game.AdsController;
         if (ads != null && !ads.IsInterstitialAdLoad()) ads.RequestAndLoadInterstitialAd();
 
+        _played = MatchSetups.Current(Engine, GameKind.Ludo) with { Mode = MatchMode.CoinMatch, CoinEntry = Engine.Game.Settings.PlayerBetAmounts };
+        if (PlayAgainReason != null) PlayAgainReason.Text = "";
         var m = rankPos.Count;
         var place = PlaceOf(rankPos, Engine.Game.Profile.PlayerName);
         ScreenSound.Results(Engine, wonHere: place == 1);
@@ -66,7 +76,7 @@ public sealed class CoinResultsScreen : Component
         var prize = 0;
         if (m is >= 1 and <= 4)
         {
-            prize = m == 1 ? PrizeRule.Pay(Engine.Game.Settings.PlayerBetAmounts, 1.8f) : PrizeRule.Prize(Engine.Game.Settings.PlayerBetAmounts, m, place);
+            prize = m == 1 ? PrizeRule.Prize(Engine.Game.Settings.PlayerBetAmounts, 2, 1) : PrizeRule.Prize(Engine.Game.Settings.PlayerBetAmounts, m, place); // a lone seat wins as the first of two
             PosMessage.Text = "You won " + prize.ToString(CultureInfo.InvariantCulture) + " coins.";
         }
 
@@ -112,6 +122,25 @@ public sealed class CoinResultsScreen : Component
             TweenConcurrent.Play(coin, TweenScale.Begin(coin, seconds, 1f), TweenPosition.Begin(coin, seconds, Vector3.One))
                 .SetOnFinished(() => coin.Destroy(0.05f));
         }
+    }
+
+    /// <summary>
+    /// The same match for the same entry, charged once more; with too few coins the entry chooser's
+    /// own message says how many are missing and nothing is charged.
+    /// </summary>
+    public void PlayAgainOnTap()
+    {
+        if (!IsTouchEnabled || _played is not { } played) return;
+        ScreenSound.Tap(Engine);
+        var entry = played.CoinEntry;
+        if (CoinMatch.RefusalReason(Engine.Game.Profile, entry) is { } reason)
+        {
+            if (PlayAgainReason != null) PlayAgainReason.Text = reason;
+            return;
+        }
+        if (!CoinMatch.Start(Engine.Game, entry, played.Seats.Count)) return;
+        IsTouchEnabled = false;
+        StartSequence(MatchSetups.BeginLater(Engine, played));
     }
 
     public void HomeButtonTap()

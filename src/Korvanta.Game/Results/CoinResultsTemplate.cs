@@ -45,8 +45,11 @@ public static class CoinResultsTemplate
         screen.Pos = OverlayKit.Text(panel, "lbl_Pos", "", 36, OverlayKit.Muted, 0, -110, 3);
         screen.PosMessage = OverlayKit.Text(panel, "lbl_PosMsg", "", 34, OverlayKit.WinnerGreen, 0, -170, 3);
 
-        screen.HomeButton = OverlayKit.Button(panel, "CoinResultsHomeButton", "Btn_Orange", "Home", 0, -Height / 2 + 80, 260, 84, depth: 6);
+        screen.HomeButton = OverlayKit.Button(panel, "CoinResultsHomeButton", "Btn_Orange", "Home", -140, -Height / 2 + 80, 240, 84, depth: 6);
         screen.HomeButton.OnTap = screen.HomeButtonTap;
+        screen.PlayAgainButton = OverlayKit.Button(panel, "CoinResultsPlayAgainButton", "Btn_Green", "Play again", 140, -Height / 2 + 80, 240, 84, depth: 6);
+        screen.PlayAgainButton.OnTap = screen.PlayAgainOnTap;
+        screen.PlayAgainReason = OverlayKit.Text(panel, "lbl_PlayAgainReason", "", 28, OverlayKit.LoserRed, 0, -Height / 2 + 150, 3);
 
         screen.CoinTemplate = parent => Sprite.Create(parent, "FlyingCoin", "Coin").Node;
 

@@ -36,17 +36,30 @@ public static class MatchSaveSummary
         return furthest == 0 ? $"Turn {g.Turns} · nobody on the board yet" : $"Turn {g.Turns} · furthest on square {furthest}";
     }
 
-    /// <summary>The people by name in colour order, then how many computers: "Ann, Bob + 2 computers".</summary>
+    /// <summary>
+    /// Every seat, the same way for both games: the people by name, then the computers by colour, each in
+    /// colour order: "You, Green and Yellow (computers)", "Ann and Blue (computer)", "Red and Yellow".
+    /// </summary>
     private static string Seats(MatchSave save, IEnumerable<(string Key, bool IsComputer)> seats)
     {
-        var list = seats.ToList();
-        var computers = list.Count(s => s.IsComputer);
-        var people = list.Where(s => !s.IsComputer)
-            .OrderBy(s => Array.IndexOf(SeatOrder, s.Key))
-            .Select(s => save.Names.TryGetValue(s.Key, out var n) ? n : s.Key.Replace("Player", ""));
-        var text = string.Join(", ", people);
-        if (computers == 0) return text;
-        var bots = computers == 1 ? "1 computer" : $"{computers} computers";
-        return text.Length == 0 ? bots : $"{text} + {bots}";
+        var list = seats.OrderBy(s => Array.IndexOf(SeatOrder, s.Key)).ToList();
+        var people = list.Where(s => !s.IsComputer).Select(s => save.Names.TryGetValue(s.Key, out var n) ? n : Colour(s.Key));
+        var computers = list.Where(s => s.IsComputer).Select(s => Colour(s.Key)).ToList();
+        var text = JoinWithAnd(people.Concat(computers).ToList());
+        return computers.Count switch
+        {
+            0 => text,
+            1 => text + " (computer)",
+            _ => text + " (computers)",
+        };
     }
+
+    private static string Colour(string seatKey) => seatKey.Replace("Player", "", StringComparison.Ordinal);
+
+    private static string JoinWithAnd(List<string> names) => names.Count switch
+    {
+        0 => "",
+        1 => names[0],
+        _ => string.Join(", ", names.Take(names.Count - 1)) + " and " + names[^1],
+    };
 }

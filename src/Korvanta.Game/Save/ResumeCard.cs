@@ -9,6 +9,7 @@ namespace Korvanta.Game.Save;
 /// <summary>
 /// The main menu's "Resume" card: shown when a match was left unfinished (the window closed, the game
 /// stopped), naming the game, the seats and how far it got; a tap continues it where it stood.
+/// "Discard" asks on the card itself before the save is thrown away.
 /// </summary>
 public sealed class ResumeCard : Component
 {
@@ -16,6 +17,15 @@ public sealed class ResumeCard : Component
     public Label SeatsLabel { get; set; } = null!;
     public Label ProgressLabel { get; set; } = null!;
     public TapArea Button { get; set; } = null!;
+    public TapArea? DiscardButton { get; set; }
+    /// <summary>What the card shows of the match; hidden while it asks.</summary>
+    public Node? Details { get; set; }
+    /// <summary>"Discard this match?" with its two answers.</summary>
+    public Node? Question { get; set; }
+    public TapArea? ConfirmDiscardButton { get; set; }
+    public TapArea? KeepButton { get; set; }
+
+    public bool IsAsking => Question is { ActiveSelf: true };
 
     /// <summary>The save the card stands for (null: no card).</summary>
     public MatchSave? Save { get; private set; }
@@ -25,6 +35,10 @@ public sealed class ResumeCard : Component
     public override void Start()
     {
         Button.OnTap = ResumeButtonOnTap;
+        if (DiscardButton != null) DiscardButton.OnTap = DiscardOnTap;
+        if (ConfirmDiscardButton != null) ConfirmDiscardButton.OnTap = ConfirmDiscardOnTap;
+        if (KeepButton != null) KeepButton.OnTap = KeepOnTap;
+        Ask(false);
         Save = MatchSaveStore.Read(Engine);
         if (Save == null)
         {
@@ -45,5 +59,35 @@ public sealed class ResumeCard : Component
         var setup = MatchSetups.FromSave(Engine.Game.Settings, Save);
         MatchSaveStore.RequestResume(Engine, Save);
         StartSequence(MatchSetups.BeginLater(Engine, setup));
+    }
+
+    public void DiscardOnTap()
+    {
+        if (Save == null) return;
+        ScreenSound.Tap(Engine);
+        Ask(true);
+    }
+
+    public void KeepOnTap()
+    {
+        ScreenSound.Tap(Engine);
+        Ask(false);
+    }
+
+    /// <summary>The save is gone for good: the card goes with it.</summary>
+    public void ConfirmDiscardOnTap()
+    {
+        if (Save == null) return;
+        ScreenSound.Tap(Engine);
+        MatchSaveStore.Clear(Engine);
+        Save = null;
+        Ask(false);
+        Node.SetActive(false);
+    }
+
+    private void Ask(bool asking)
+    {
+        Question?.SetActive(asking);
+        Details?.SetActive(!asking);
     }
 }

@@ -12,16 +12,28 @@ public static class ResumeCardPanel
         var card = menu.CreateChild("MenuResumeCard", 0, -420);
         Sprite.CreateRect(card, "ResumeCardEdge", 644, 140, UiKit.Purple, 0, 0, 4, 30);
         Sprite.CreateRect(card, "ResumeCardBg", 636, 132, UiKit.Cream, 0, 0, 4, 26);
-        var button = UiKit.Button(card, "MenuResumeButton", "Btn_Green", "Resume", 215, 0, 170, 84, 32, 5);
-        var game = UiKit.Text(card, "ResumeCardGame", "", 30, UiKit.Purple, -90, 38, 6);
-        var seats = UiKit.Text(card, "ResumeCardSeats", "", 26, UiKit.Ink, -90, 2, 6);
-        var progress = UiKit.Text(card, "ResumeCardProgress", "", 22, UiKit.Ink, -90, -34, 6);
+        var details = card.CreateChild("ResumeCardDetails");
+        var button = UiKit.Button(details, "MenuResumeButton", "Btn_Green", "Resume", 215, 26, 170, 68, 30, 5);
+        var discard = UiKit.Button(details, "MenuResumeDiscardButton", "Btn_Grey", "Discard", 215, -43, 150, 42, 22, 5);
+        var game = UiKit.Text(details, "ResumeCardGame", "", 30, UiKit.Purple, -90, 38, 6);
+        var seats = UiKit.Text(details, "ResumeCardSeats", "", 26, UiKit.Ink, -90, 2, 6);
+        var progress = UiKit.Text(details, "ResumeCardProgress", "", 22, UiKit.Ink, -90, -34, 6);
+
+        var question = card.CreateChild("ResumeCardQuestion");
+        UiKit.Text(question, "ResumeCardQuestionText", "Discard this match for good?", 26, UiKit.Ink, 0, 34, 6);
+        var keep = UiKit.Button(question, "ResumeCardKeepButton", "Btn_Green", "Keep it", -130, -26, 220, 64, 28, 5);
+        var yes = UiKit.Button(question, "ResumeCardConfirmDiscardButton", "Btn_Orange", "Discard", 130, -26, 220, 64, 28, 5);
         return card.AddComponent(new ResumeCard
         {
             GameLabel = game,
             SeatsLabel = seats,
             ProgressLabel = progress,
             Button = button.GetComponent<TapArea>()!,
+            DiscardButton = discard.GetComponent<TapArea>(),
+            Details = details,
+            Question = question,
+            KeepButton = keep.GetComponent<TapArea>(),
+            ConfirmDiscardButton = yes.GetComponent<TapArea>(),
         });
     }
 }

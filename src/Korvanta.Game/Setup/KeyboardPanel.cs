@@ -23,12 +23,13 @@ public static class KeyboardPanel
         var avatar = UiKit.Picture(container, "KeyboardAvatar", "RedHud", -285, -20, 64, 64, 3);
         UiKit.Picture(container, "KeyboardField", "TextFieldBg", 20, -20, 520, 80, 2);
         var name = UiKit.Text(container, "KeyboardName", "", 36, UiKit.Ink, 20, -20, 3);
+        var limit = UiKit.Text(container, "KeyboardLimit", "", 22, Rgba.White, 20, -78, 3);
         var close = UiKit.Icon(container, "KeyboardCloseButton", "Icon_Close", 318, 60, 64);
 
         var rowNodes = new Node[3];
         for (var r = 0; r < Rows.Length; r++)
         {
-            var row = container.CreateChild("KeyRow" + (r + 1), 0, -110 - r * 80);
+            var row = container.CreateChild("KeyRow" + (r + 1), 0, -130 - r * 80);
             rowNodes[r] = row;
             var letters = Rows[r];
             for (var k = 0; k < letters.Length; k++)
@@ -43,7 +44,7 @@ public static class KeyboardPanel
 
         var clr1 = UiKit.Button(rowNodes[2], "KeyboardClearButton1", "KeyWide", "DEL", -292, 0, 100, 64, 26);
         var done1 = UiKit.Button(rowNodes[2], "KeyboardDoneButton1", "KeyWide", "OK", 292, 0, 100, 64, 26);
-        var bottom = container.CreateChild("KeyRowBottom", 0, -350);
+        var bottom = container.CreateChild("KeyRowBottom", 0, -370);
         var clr2 = UiKit.Button(bottom, "KeyboardClearButton2", "KeyWide", "CLEAR", -228, 0, 160, 64, 26);
         var space = UiKit.Button(bottom, "KeyboardSpaceButton", "KeyWide", "SPACE", 0, 0, 260, 64, 26);
         var done2 = UiKit.Button(bottom, "KeyboardDoneButton2", "KeyWide", "DONE", 228, 0, 160, 64, 26);
@@ -57,6 +58,7 @@ public static class KeyboardPanel
             KeyboardContainer = container,
             AvatarSprite = avatar,
             PlayerNameLabel = name,
+            LimitLabel = limit,
             Row1 = rowNodes[0],
             Row2 = rowNodes[1],
             Row3 = rowNodes[2],

@@ -1,15 +1,17 @@
 using System.Collections;
 using System.Numerics;
 using Korvanta.Platform;
+using Korvanta.Game.Profile;
 using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Setup;
 
 /// <summary>
 /// The on-screen name keyboard: 26 letter keys, space, clear, done and close. A name holds at most
-/// 12 characters, never starts with a space and is confirmed only from 3 characters. DEL takes
-/// the last letter away, CLEAR the whole name. Letters typed on a real keyboard go through the
-/// same rules.
+/// 12 characters, never starts with a space and is confirmed only from 3 characters (the profile's
+/// name rule, spaces at the end dropped). The line under the name counts the characters and says
+/// why a letter or Done was refused. DEL takes the last letter away, CLEAR the whole name. Letters
+/// typed on a real keyboard go through the same rules.
 /// </summary>
 public sealed class KeyboardScreen : Component, IBackClosable
 {
@@ -28,6 +30,8 @@ public sealed class KeyboardScreen : Component, IBackClosable
     public Node? KeyboardContainer { get; set; }
     public Sprite? AvatarSprite { get; set; }
     public Label? PlayerNameLabel { get; set; }
+    /// <summary>"5/12", or why the last key was refused.</summary>
+    public Label? LimitLabel { get; set; }
     public Node? Row1 { get; set; }
     public Node? Row2 { get; set; }
     public Node? Row3 { get; set; }
@@ -109,14 +113,16 @@ public sealed class KeyboardScreen : Component, IBackClosable
 
     public void LetterButtonOnTap(string caption)
     {
-        if (!_open || _name.Length > MaxLength - 1) return;
+        if (!_open) return;
+        if (_name.Length > MaxLength - 1) { Refuse(NameRule.TooLongMessage(MaxLength)); return; }
         _name += caption;
         Refresh();
     }
 
     public void SpaceButtonOnTap()
     {
-        if (!_open || _name.Length < 1 || _name.Length > MaxLength - 1) return;
+        if (!_open || _name.Length < 1) return;
+        if (_name.Length > MaxLength - 1) { Refuse(NameRule.TooLongMessage(MaxLength)); return; }
         _name += " ";
         Refresh();
     }
@@ -137,8 +143,9 @@ public sealed class KeyboardScreen : Component, IBackClosable
 
     public void DoneButtonOnTap()
     {
-        if (!_open || _name.Length < MinLength || _name.Length > MaxLength) return;
-        Report(_name);
+        if (!_open) return;
+        if (NameRule.Problem(_name, maxLength: MaxLength) is { } problem) { Refuse(problem); return; }
+        Report(NameRule.Clean(_name));
     }
 
     public void CloseButtonTap(object? tapped)
@@ -176,5 +183,20 @@ public sealed class KeyboardScreen : Component, IBackClosable
     {
         if (PlayerNameLabel != null) PlayerNameLabel.Text = _name;
         if (_typing != null) _typing.Value = _name;
+        if (LimitLabel != null)
+        {
+            LimitLabel.Text = NameRule.Counter(_name.Length, MaxLength);
+            LimitLabel.Color = _name.Length >= MaxLength ? RefusedColor : Rgba.White;
+        }
+    }
+
+    public static readonly Rgba RefusedColor = Rgba.FromHex("FFD166");
+
+    /// <summary>Says why the key did nothing, where the counter stands, until the name changes.</summary>
+    private void Refuse(string why)
+    {
+        if (LimitLabel == null) return;
+        LimitLabel.Text = why;
+        LimitLabel.Color = RefusedColor;
     }
 }

@@ -27,6 +27,13 @@ public sealed class CoinEntryPanel : Component
     {
         Node.SetActive(true);
         Refresh();
+        // a purse that pays no entry is offered today's gift at once; the entries light up when it is collected
+        if (Engine.SceneRoot.GetComponentsInChildren<Profile.DailyGiftPanel>(includeInactive: true).FirstOrDefault() is { } gift)
+        {
+            gift.Collected -= Refresh;
+            gift.Collected += Refresh;
+            gift.OfferWhenBroke();
+        }
     }
 
     public void Hide() => Node.SetActive(false);

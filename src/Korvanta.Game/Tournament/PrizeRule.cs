@@ -1,34 +1,31 @@
 namespace Korvanta.Game.Tournament;
 
 /// <summary>
-/// What a coin match pays: place p of n seats wins the entry amount times a factor, the product
-/// taken in single precision and cut towards zero (so 100 × 1.05 pays 104). The last place wins
-/// nothing; a match pays out 1.8, 2.2 or 3.15 entries in all for 2, 3 or 4 seats.
+/// What a coin match pays: place p of n seats wins the entry amount times a factor, the exact
+/// product rounded down (100 × 1.05 pays 105). The factors are kept in hundredths so no binary
+/// fraction ever takes a coin off. The last place wins nothing; a match pays out 1.8, 2.2 or 3.15
+/// entries in all for 2, 3 or 4 seats.
 /// </summary>
 public static class PrizeRule
 {
-    private static readonly float[][] Factors =
+    private static readonly int[][] Hundredths =
     [
-        [1.8f, 0f],
-        [1.7f, 0.5f, 0f],
-        [1.6f, 1.05f, 0.5f, 0f],
+        [180, 0],
+        [170, 50, 0],
+        [160, 105, 50, 0],
     ];
 
     /// <summary>True for the seat counts a coin match can have (2, 3 or 4).</summary>
     public static bool HasSeats(int seats) => seats is >= 2 and <= 4;
 
     /// <summary>The factor for a 1-based place; 0 outside the table.</summary>
-    public static float Factor(int seats, int place)
-    {
-        if (!HasSeats(seats) || place < 1 || place > seats) return 0f;
-        return Factors[seats - 2][place - 1];
-    }
+    public static decimal Factor(int seats, int place) => FactorHundredths(seats, place) / 100m;
 
-    /// <summary>The coins won for a place: ⌊entry × factor⌋ in single precision.</summary>
-    public static int Prize(int entry, int seats, int place) => Pay(entry, Factor(seats, place));
+    /// <summary>The coins won for a place: ⌊entry × factor⌋, exactly.</summary>
+    public static int Prize(int entry, int seats, int place) => Pay(entry, FactorHundredths(seats, place));
 
-    /// <summary>⌊entry × factor⌋ with the product rounded to single precision first.</summary>
-    public static int Pay(int entry, float factor) => (int)(float)(entry * factor);
+    /// <summary>⌊entry × hundredths / 100⌋ in whole numbers (a negative entry pays nothing).</summary>
+    public static int Pay(int entry, int hundredths) => entry <= 0 ? 0 : (int)((long)entry * hundredths / 100);
 
     /// <summary>Everything a match pays out to its seats together.</summary>
     public static int TotalPaid(int entry, int seats)
@@ -37,4 +34,7 @@ public static class PrizeRule
         for (var p = 1; p <= seats; p++) total += Prize(entry, seats, p);
         return total;
     }
+
+    private static int FactorHundredths(int seats, int place) =>
+        !HasSeats(seats) || place < 1 || place > seats ? 0 : Hundredths[seats - 2][place - 1];
 }

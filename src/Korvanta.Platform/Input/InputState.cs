@@ -5,7 +5,8 @@ namespace Korvanta.Platform;
 /// <summary>
 /// Pointer and keyboard input. The host queues events in canvas units; the engine applies them at
 /// the start of the next frame, so taps are handled on the frame loop like everything else.
-/// Key presses can be read during that frame with <see cref="GetKeyDown"/>.
+/// Key presses can be read during that frame with <see cref="GetKeyDown"/>, one press a frame: the
+/// others wait in the queue, in order, for the frames after.
 /// </summary>
 public sealed class InputState
 {
@@ -42,7 +43,12 @@ public sealed class InputState
     public void PointerMove(Vector2 p) => _events.Enqueue(() => DoMove(p));
     public void PointerUp(Vector2 p) => _events.Enqueue(() => DoUp(p));
     public void Wheel(Vector2 p, float notches) => _events.Enqueue(() => DoWheel(p, notches));
-    public void KeyPressed(Key key) => _events.Enqueue(() => DoKey(key));
+    public void KeyPressed(Key key)
+    {
+        Action press = () => DoKey(key);
+        _keyEvents.Add(press);
+        _events.Enqueue(press);
+    }
     public void TypeChar(char c) => _events.Enqueue(() => FocusedInput?.Type(c));
 
     /// <summary>Presses and releases at one point.</summary>
@@ -51,9 +57,20 @@ public sealed class InputState
     internal void BeginFrame()
     {
         _down.Clear();
-        while (_events.Count > 0) _events.Dequeue()();
+        // One key press a frame reaches the game: a second one, and everything queued after it, waits
+        // for the next frame, so two quick presses are two presses, handled in the order they came.
+        while (_events.Count > 0)
+        {
+            if (_down.Count > 0 && _events.Peek() is { } next && _keyEvents.Contains(next)) break;
+            var e = _events.Dequeue();
+            _keyEvents.Remove(e);
+            e();
+        }
         if (TracksHover) UpdateHover();
     }
+
+    // The queued events that are key presses (keys for a focused text field included: they only wait a frame).
+    private readonly HashSet<Action> _keyEvents = new();
 
     private void UpdateHover()
     {

@@ -18,6 +18,12 @@ public sealed class GameClock
     /// <summary>Unix time in seconds as the game sees it (follows the host, not the time scale).</summary>
     public double UnixTime => EpochAtStart + RealTime;
 
+    /// <summary>Seconds the player's time zone is ahead of UTC; the host sets it (the local offset on the desktop, 0 in tests).</summary>
+    public double UtcOffsetSeconds { get; set; }
+
+    /// <summary>The player's calendar day as a day number since 1970-01-01, in their own time zone.</summary>
+    public long CalendarDay => (long)Math.Floor((UnixTime + UtcOffsetSeconds) / 86_400);
+
     /// <summary>Moves the clock on by one frame of <paramref name="seconds"/>, of which <paramref name="scale"/> times as much game time passes.</summary>
     public void Advance(float seconds, float scale = 1)
     {

@@ -70,4 +70,54 @@ public sealed class DesktopInputTests
         app.Host.Frame();
         Assert.True(app.Shown("MenuExitScreen")); // one press opens it; repeats would have toggled it
     }
+
+    [Fact]
+    public void Every_F11_press_switches_the_screen_a_frame_apart_or_in_one_frame_and_behind_a_dialog()
+    {
+        using var app = new MenuHost().ToMenu();
+        var alerts = new OverlayAlertService { Target = app.Engine };
+        var switches = 0;
+        var input = new DesktopInput(app.Engine, alerts) { ToggleFullScreen = () => switches++ };
+        var nowhere = Box.CanvasToWindow(new Vector2(0, 600));
+
+        // four quick taps, one a frame: every one counts (polling the key's state lost half of them)
+        for (var i = 0; i < 4; i++)
+        {
+            input.Apply(new[] { KeyEvent(KeyboardKey.F11) }, Box, nowhere);
+            app.Host.Frame();
+        }
+        Assert.Equal(4, switches);
+        input.Apply(new[] { KeyEvent(KeyboardKey.F11), KeyEvent(KeyboardKey.F11) }, Box, nowhere);
+        Assert.Equal(6, switches);
+        input.Apply(new[] { KeyEvent(KeyboardKey.F11, repeat: true) }, Box, nowhere);
+        Assert.Equal(6, switches); // holding it switches once
+
+        alerts.Show("", "A dialog", "OK");
+        input.Apply(new[] { KeyEvent(KeyboardKey.F11) }, Box, nowhere);
+        Assert.Equal(7, switches);
+        Assert.True(alerts.IsShowing);
+    }
+
+    [Fact]
+    public void Keys_pressed_in_one_frame_reach_the_game_one_a_frame_in_their_order()
+    {
+        var seen = new List<(Key Key, long Frame)>();
+        using var host = new HeadlessHost(e => e.Scenes.Register("S", root => root.AddComponent(new KeyLog(seen))));
+        host.LoadScene("S");
+        var input = new DesktopInput(host.Engine, new OverlayAlertService { Target = host.Engine });
+
+        input.Apply(new[] { KeyEvent(KeyboardKey.Escape), KeyEvent(KeyboardKey.Escape), KeyEvent(KeyboardKey.Space), KeyEvent(KeyboardKey.Tab) }, Box, Vector2.Zero);
+        host.RunFrames(6);
+        Assert.Equal(new[] { Key.Escape, Key.Escape, Key.Space, Key.Tab }, seen.Select(k => k.Key)); // none lost, none merged
+        Assert.Equal(new long[] { 0, 1, 2, 3 }, seen.Select(k => k.Frame - seen[0].Frame)); // one a frame
+    }
+
+    private sealed class KeyLog(List<(Key, long)> seen) : Component
+    {
+        public override void Update()
+        {
+            foreach (var key in Enum.GetValues<Key>())
+                if (Engine.Input.GetKeyDown(key)) seen.Add((key, Engine.Clock.Frame));
+        }
+    }
 }

@@ -12,8 +12,8 @@ public class PauseScreenTests
         pause.Rows.Where(r => r.Node.ActiveSelf).Select(r => r.NameLabel.Text).ToList();
 
     [Theory]
-    [InlineData(new string[0], 600f, false)]
-    [InlineData(new[] { "Ann", "Bob" }, 600f, false)]
+    [InlineData(new string[0], PauseScreen.HeightNoList, false)]
+    [InlineData(new[] { "Ann", "Bob" }, PauseScreen.HeightNoList, false)]
     [InlineData(new[] { "Ann", "Bob", "Cy" }, 990f, true)]
     [InlineData(new[] { "Ann", "Bob", "Cy", "Dee" }, 1090f, true)]
     public void The_seat_list_shows_three_or_more_persons_and_sizes_the_panel(string[] names, float height, bool listed)
@@ -30,6 +30,35 @@ public class PauseScreenTests
         foreach (var row in f.Pause.Rows.Where(r => r.Node.ActiveSelf))
             Assert.InRange(row.Node.WorldPosition.Y, f.Pause.SfxButton.Node.WorldPosition.Y + 90, height / 2 - 150);
         OverlayFit.AssertAboveAdStrip(f.Pause.BackgroundSprite, f.Host.FindActive("Ribbon")!.GetComponent<Sprite>()!);
+        if (!listed) // no empty band under the title: the first controls follow it closely
+        {
+            var panelTop = f.Pause.BackgroundSprite.Node.WorldPosition.Y + height / 2;
+            Assert.InRange(panelTop - (f.Pause.SfxButton.Node.WorldPosition.Y + 44), 60, 130);
+        }
+        // nothing of the panel overlaps another control
+        var controls = new[] { f.Pause.SfxButton, f.Pause.MusicButton, f.Pause.RulesButton!, f.Pause.ResumeButton, f.Pause.MainMenuButton }
+            .Concat(f.Pause.SpeedButtons.Values).Select(b => b.Node.GetComponent<Sprite>()!).ToList();
+        foreach (var a in controls)
+            foreach (var b in controls.Where(b => b != a))
+                Assert.False(Math.Abs(a.Node.WorldPosition.X - b.Node.WorldPosition.X) * 2 < a.Width + b.Width
+                    && Math.Abs(a.Node.WorldPosition.Y - b.Node.WorldPosition.Y) * 2 < a.Height + b.Height, a.Node.Name + " overlaps " + b.Node.Name);
+    }
+
+    [Fact]
+    public void The_rules_open_over_the_pause_screen_and_close_back_to_it()
+    {
+        using var f = new MatchFixture();
+        f.Pause.Show();
+        Assert.Null(f.Host.FindActive("RulesScreen")); // built only when first asked for
+        Assert.True(f.Host.TapAt(f.Pause.RulesButton!.Node.WorldPosition));
+        Assert.True(f.Pause.Rules!.Node.ActiveSelf);
+        Assert.False(f.Pause.IsShown);
+        f.Host.PressEscape();
+        Assert.False(f.Pause.Rules.Node.ActiveSelf);
+        Assert.True(f.Pause.IsShown);
+        Assert.True(f.Host.TapAt(f.Pause.RulesButton.Node.WorldPosition));
+        Assert.True(f.Host.Tap("RulesCloseButton"));
+        Assert.True(f.Pause.IsShown);
     }
 
     [Fact]

@@ -8,6 +8,7 @@ using Korvanta.Hosting;
 using Korvanta.Rules;
 using Korvanta.Game.Menu;
 using Korvanta.Game.Setup;
+using Korvanta.Game.Snl;
 
 namespace Korvanta.Tests.Options;
 
@@ -66,5 +67,33 @@ public sealed class GameSpeedTests(Xunit.Abstractions.ITestOutputHelper output)
         Assert.Equal(4, host.Engine.TimeScale);
         host.LoadScene(MainMenuScene.Name);
         Assert.Equal(1, host.Engine.TimeScale);
+    }
+
+    [Theory]
+    [InlineData("ludo")]
+    [InlineData("snl")]
+    public void A_speed_chosen_on_the_pause_screen_plays_the_same_match_at_it_at_once(string game)
+    {
+        using var host = new HeadlessHost(GameApp.Register, 1);
+        var settings = host.Engine.Game.Settings;
+        if (game == "ludo") PlayLudoCommand.FillSettings(settings, SeatKeys.Blue, 3);
+        else SnlMatchSetup.Apply(settings, SnlMatchSetup.Parse("red=computer,yellow=computer,blue=person"));
+        host.LoadScene(game == "ludo" ? LudoInGameScene.Name : SnakesLaddersInGameScene.Name);
+        host.Advance(2);
+        var loads = host.Engine.Scenes.LoadCount;
+        Assert.Equal(1, host.Engine.TimeScale);
+
+        Assert.True(host.Tap("m_PauseButton"));
+        Assert.True(host.Tap("PauseSpeedFastest"));
+        Assert.Equal(GameSpeed.Fastest, settings.GameSpeed); // remembered for the next match too
+        Assert.Equal(4, host.Engine.TimeScale);
+        var (real, time) = (host.RealTime, host.Time);
+        host.Advance(4);
+        Assert.InRange((host.Time - time) / (host.RealTime - real), 3.99, 4.01); // this match, now
+        Assert.Equal(loads, host.Engine.Scenes.LoadCount); // the same match: no scene was loaded
+
+        Assert.True(host.Tap("PauseSpeedNormal"));
+        Assert.Equal(1, host.Engine.TimeScale);
+        Assert.Equal(GameSpeed.Normal, settings.GameSpeed);
     }
 }

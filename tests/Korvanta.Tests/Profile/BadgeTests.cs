@@ -9,8 +9,12 @@ public class BadgeTests
     [Theory]
     [InlineData("", NameRule.EmptyMessage, "Maya")]
     [InlineData("Al", NameRule.TooShortMessage, "Maya")]
+    [InlineData("     ", NameRule.TooShortMessage, "Maya")]
+    [InlineData(" Al ", NameRule.TooShortMessage, "Maya")]
     [InlineData("Maya", NameRule.SameNameMessage, "Maya")]
+    [InlineData(" Maya ", NameRule.SameNameMessage, "Maya")]
     [InlineData("Ali", null, "Ali")]
+    [InlineData("  Ali Baba ", null, "Ali Baba")]
     public void Editing_the_name_in_place_applies_the_name_rules(string typed, string? message, string stored)
     {
         using var f = new ProfileFixture();
@@ -49,18 +53,55 @@ public class BadgeTests
     }
 
     [Fact]
-    public void Free_coins_only_report_a_missing_connection()
+    public void Free_coins_give_one_gift_a_calendar_day_with_the_coins_flying_to_the_badge()
     {
         using var f = new ProfileFixture();
         f.Returning().OpenMenu();
+        f.Host.Device.InternetReachable = false; // the gift needs no connection
+        Assert.False(f.Badge.DailyGift!.IsShown);
 
+        Assert.True(f.TapNode(f.Badge.FreeCoinButton.Node));
+        Assert.True(f.Badge.DailyGift.IsShown);
+        Assert.True(f.TapNode(f.Badge.DailyGift.CollectButton.Node));
+        Assert.Equal(700 + DailyGift.Coins, f.Game.Profile.Coins); // credited at once
+        Assert.Contains("Sounds/Effects/Cheer", f.Host.Audio.OneShots);
+        f.Host.Advance(0.2);
+        Assert.NotNull(f.Host.FindActive("FlyingCoin"));
+        Assert.NotEqual("950", f.Badge.CoinsLabel.Text); // still counting up
+        f.Host.Advance(DailyGiftPanel.CloseAfterSeconds);
+        Assert.False(f.Badge.DailyGift.IsShown);
+        Assert.Null(f.Host.FindActive("FlyingCoin"));
+        Assert.Equal("950", f.Badge.CoinsLabel.Text);
+
+        // the same day: refused with a word, nothing given
+        Assert.True(f.TapNode(f.Badge.FreeCoinButton.Node));
+        Assert.False(f.Badge.DailyGift.IsShown);
+        Assert.Equal(("Free coins", DailyGift.ComeBackMessage, "OK"), Assert.Single(f.Alerts));
+        Assert.Equal(950, f.Game.Profile.Coins);
+
+        // the next calendar day on the game clock: one more
+        f.Host.Engine.Frame(24 * 3600);
         f.TapNode(f.Badge.FreeCoinButton.Node);
+        Assert.True(f.Badge.DailyGift.IsShown);
+        f.TapNode(f.Badge.DailyGift.CollectButton.Node);
+        f.TapNode(f.Badge.DailyGift.CollectButton.Node); // a second tap while it celebrates gives nothing more
+        Assert.Equal(950 + DailyGift.Coins, f.Game.Profile.Coins);
+    }
+
+    [Fact]
+    public void An_empty_purse_is_offered_the_gift_on_arrival_unless_today_is_taken()
+    {
+        using var f = new ProfileFixture();
+        f.Returning().Game.Profile.Coins = 60; // below the smallest entry
+        f.OpenMenu();
+        Assert.True(f.Badge.DailyGift!.IsShown);
+        f.TapNode(f.Badge.DailyGift.CollectButton.Node);
+        f.Host.Advance(DailyGiftPanel.CloseAfterSeconds + 0.1);
+
+        f.Game.Profile.Coins = 60;
+        f.Host.LoadScene(ProfileFixture.Menu);
+        Assert.False(f.Badge.DailyGift.IsShown);
         Assert.Empty(f.Alerts);
-
-        f.Host.Device.InternetReachable = false;
-        f.TapNode(f.Badge.FreeCoinButton.Node);
-        Assert.Equal(("No Internet", "Please check your internet connection!", "OK"), Assert.Single(f.Alerts));
-        Assert.Equal(700, f.Game.Profile.Coins);
     }
 
     [Fact]

@@ -64,7 +64,9 @@ public class FirstStartTests
     [Theory]
     [InlineData("", "Please enter a name!")]
     [InlineData("Al", NameRule.TooShortMessage)]
-    public void A_short_or_empty_nickname_is_refused_with_an_alert(string name, string message)
+    [InlineData("    ", NameRule.TooShortMessage)]
+    [InlineData(" Al  ", NameRule.TooShortMessage)]
+    public void A_short_blank_or_empty_nickname_is_refused_with_an_alert(string name, string message)
     {
         using var f = new ProfileFixture();
         f.OpenMenu();
@@ -78,11 +80,11 @@ public class FirstStartTests
     }
 
     [Fact]
-    public void A_three_character_nickname_is_accepted()
+    public void A_three_character_nickname_is_accepted_without_its_spaces()
     {
         using var f = new ProfileFixture();
         f.OpenMenu();
-        f.TypeAndSubmit(f.Nickname.PlayerInput, "Ali");
+        f.TypeAndSubmit(f.Nickname.PlayerInput, "  Ali ");
         Assert.False(f.Nickname.IsShown);
         Assert.Equal("Ali", f.Game.Profile.PlayerName);
         Assert.Empty(f.Alerts);

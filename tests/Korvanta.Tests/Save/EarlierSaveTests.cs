@@ -18,9 +18,9 @@ public sealed class EarlierSaveTests : IDisposable
     }
 
     [Theory]
-    [InlineData("ludo-friends", "Ludo", "Anna, Green + 1 computer")]
-    [InlineData("ludo-computer", "Ludo", "You + 2 computers")]
-    [InlineData("snl", "Snakes & Ladders", "Red + 1 computer")]
+    [InlineData("ludo-friends", "Ludo", "Anna, Green and Yellow (computer)")]
+    [InlineData("ludo-computer", "Ludo", "You, Red and Green (computers)")]
+    [InlineData("snl", "Snakes & Ladders", "Red and Yellow (computer)")]
     public void The_resume_card_continues_the_saved_match_under_its_names(string fixture, string game, string seats)
     {
         var from = Path.Combine(AppContext.BaseDirectory, "Fixtures", "BeforeTypedMatches", fixture);

@@ -28,10 +28,10 @@ public sealed class ResumeTests : IDisposable
     /// <summary>The match set-ups played: Ludo with friends, Ludo against one computer (two-seat board, shuffled seats), Snakes and Ladders.</summary>
     public static TheoryData<string, string, string> Matches => new()
     {
-        { "ludo", "red=person,green=computer,yellow=person", "Red, Yellow + 1 computer" },
-        { "ludo-ai", "blue", "You + 1 computer" },
-        { "snl", "red=computer,yellow=computer,blue=computer", "3 computers" },
-        { "snl", "green=computer,blue=computer", "2 computers" },
+        { "ludo", "red=person,green=computer,yellow=person", "Red, Yellow and Green (computer)" },
+        { "ludo-ai", "blue", "You and Green (computer)" },
+        { "snl", "red=computer,yellow=computer,blue=computer", "Red, Yellow and Blue (computers)" },
+        { "snl", "green=computer,blue=computer", "Green and Blue (computers)" },
     };
 
     private static void SetUp(Settings settings, string game, string seats)
@@ -117,6 +117,34 @@ public sealed class ResumeTests : IDisposable
         Assert.Equal(order, second.Finishing);
         Assert.Equal(turns, second.Turns);
         Assert.False(File.Exists(SavePath), "a finished match leaves nothing to resume");
+    }
+
+    [Fact]
+    public void The_resume_card_is_discarded_only_after_asking_and_stays_gone()
+    {
+        var first = StartMatch("snl", "red=person,yellow=computer", _dataDir);
+        first.Host.FastForwardUntil(() => first.Turns >= 3, 600);
+        Assert.True(File.Exists(SavePath));
+
+        using (var menu = new MenuHost(dataDir: _dataDir).ToMenu())
+        {
+            var card = menu.Script<ResumeCard>("MenuResumeCard");
+            Assert.Equal("Red and Yellow (computer)", card.SeatsLabel.Text);
+            menu.Tap("MenuResumeDiscardButton");
+            Assert.True(card.IsAsking);
+            Assert.False(menu.Shown("MenuResumeButton"));
+            menu.Tap("ResumeCardKeepButton"); // changed their mind: nothing lost
+            Assert.False(card.IsAsking);
+            Assert.True(File.Exists(SavePath));
+
+            menu.Tap("MenuResumeDiscardButton");
+            menu.Tap("ResumeCardConfirmDiscardButton");
+            Assert.False(menu.Shown("MenuResumeCard"));
+            Assert.False(File.Exists(SavePath));
+            Assert.False(File.Exists(SavePath + MatchSaveStore.UnreadableSuffix));
+        }
+        using var again = new MenuHost(dataDir: _dataDir).ToMenu();
+        Assert.False(again.Shown("MenuResumeCard"));
     }
 
     [Theory]

@@ -107,4 +107,36 @@ public sealed class NameKeyboardTests
         kb.App.Host.PressKey(Key.Enter);
         Assert.Equal(new[] { "Ann MarieLo" }, kb.Reports);
     }
+
+    [Fact]
+    public void The_limit_shows_as_the_name_grows_and_a_refused_key_or_Done_says_why()
+    {
+        using var kb = new Open("");
+        var limit = kb.App.Script<Label>("KeyboardLimit");
+        Assert.Equal("0/12", limit.Text);
+        kb.Keys("AL");
+        Assert.Equal("2/12", limit.Text);
+        kb.App.Tap("KeyboardDoneButton2");
+        Assert.Equal(Korvanta.Game.Profile.NameRule.TooShortMessage, limit.Text);
+        Assert.Empty(kb.Reports);
+
+        kb.Keys("I BABA AND");
+        Assert.Equal("12/12", limit.Text);
+        kb.Keys("X"); // the thirteenth letter is refused with a word, never silently
+        Assert.Equal("ALI BABA AND", kb.Keyboard.PlayerName);
+        Assert.Equal(Korvanta.Game.Profile.NameRule.TooLongMessage(KeyboardScreen.MaxLength), limit.Text);
+        kb.App.Tap("KeyboardClearButton1");
+        Assert.Equal("11/12", limit.Text);
+    }
+
+    [Theory]
+    [InlineData("Sam ", "Sam")] // spaces at the end are dropped
+    [InlineData("AB ", null)] // and what is left is measured: too short
+    [InlineData("Christopher Robin", null)] // a stored name too long for the keyboard must be shortened, never cut
+    public void Done_checks_the_name_without_its_spaces(string start, string? reported)
+    {
+        using var kb = new Open(start);
+        kb.App.Tap("KeyboardDoneButton2");
+        Assert.Equal(reported == null ? Array.Empty<string>() : new[] { reported }, kb.Reports);
+    }
 }

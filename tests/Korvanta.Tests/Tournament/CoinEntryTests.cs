@@ -27,6 +27,25 @@ public class CoinEntryTests
     }
 
     [Fact]
+    public void A_purse_that_pays_no_entry_is_offered_the_daily_gift_and_the_entries_light_up()
+    {
+        using var app = new MenuHost().ToMenu();
+        app.Game.Profile.Coins = 60;
+        app.Tap("MenuLudoButton");
+        app.Tap("ColourCoinsButton");
+        Assert.True(app.Shown(Korvanta.Game.Profile.DailyGiftTemplate.Name));
+        app.Tap("DailyGiftCollectButton");
+        Assert.Equal(60 + Korvanta.Game.Profile.DailyGift.Coins, app.Game.Profile.Coins);
+        Assert.Equal(("Btn_Small_Green", "Btn_Small_Green", "Btn_Grey"), (Face(app, 100), Face(app, 250), Face(app, 500)));
+
+        app.Host.Advance(3);
+        app.Game.Profile.Coins = 60;
+        app.Tap("CoinEntryCloseButton");
+        app.Tap("ColourCoinsButton"); // today's gift is taken: no second offer
+        Assert.False(app.Shown(Korvanta.Game.Profile.DailyGiftTemplate.Name));
+    }
+
+    [Fact]
     public void A_refused_entry_says_why_and_charges_nothing()
     {
         using var app = new MenuHost().ToMenu();

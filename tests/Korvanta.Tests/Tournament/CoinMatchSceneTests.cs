@@ -2,6 +2,7 @@ using Korvanta.Game;
 using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
 using Korvanta.Rules;
+using Korvanta.Rules.Matches;
 using Korvanta.Tests.Ludo;
 
 namespace Korvanta.Tests.Tournament;
@@ -57,5 +58,39 @@ public class CoinMatchSceneTests
         m.Host.PressEscape(); // the back key leaves by the home button
         m.Host.RunFrames(3);
         Assert.Equal(LudoMatch.MainMenu, m.Engine.Scenes.CurrentScene);
+    }
+
+    [Fact]
+    public void Play_again_charges_the_same_entry_once_more_or_says_how_many_coins_are_missing()
+    {
+        var started = false;
+        using var m = new LudoMatch(SeatKeys.Blue, 3, seed: 2, autoPlayPerson: true, beforeStart: c =>
+        {
+            if (started) return; // the replayed match starts from what Play again charged
+            started = true;
+            c.Engine.Game.Profile.PlayerName = "Mia";
+            c.Engine.Game.Profile.Coins = 1000;
+            Assert.True(CoinMatch.Start(c.Engine.Game, 250, 4));
+        });
+        Assert.True(m.Host.FastForwardUntil(() => m.Controller.CoinResults!.IsShown, 40_000));
+        var results = m.Controller.CoinResults!;
+        var afterPrize = m.Game.Profile.Coins;
+
+        m.Game.Profile.Coins = 100; // short of the entry: refused with the entry chooser's message
+        Assert.True(m.Host.Tap("CoinResultsPlayAgainButton"));
+        Assert.Equal(CoinMatch.RefusalReason(m.Game.Profile, 250), results.PlayAgainReason!.Text);
+        Assert.Equal("You need 150 more coins", results.PlayAgainReason.Text);
+        Assert.Equal(100, m.Game.Profile.Coins);
+        Assert.False(m.Game.Settings.IsOnlineMode);
+
+        m.Game.Profile.Coins = afterPrize;
+        var first = m.Controller;
+        Assert.True(m.Host.Tap("CoinResultsPlayAgainButton"));
+        m.Host.Tap("CoinResultsPlayAgainButton"); // a second tap while the scene loads charges nothing more
+        m.Host.RunFrames(3);
+        Assert.NotSame(first, m.Controller);
+        Assert.Equal(afterPrize - 250, m.Game.Profile.Coins);
+        Assert.Equal((MatchMode.CoinMatch, 250, 4), (m.Controller.ChosenSetup.Mode, m.Controller.ChosenSetup.CoinEntry, m.Controller.ChosenSetup.Seats.Count));
+        Assert.True(m.Game.Settings.IsOnlineMode);
     }
 }

@@ -16,14 +16,14 @@ public class CoinSimulationTests
         var outcomes = new[]
         {
             Finished("BluePlayer", "RedPlayer", "GreenPlayer", "YellowPlayer"), // 160
-            Finished("RedPlayer", "BluePlayer", "GreenPlayer", "YellowPlayer"), // 104
+            Finished("RedPlayer", "BluePlayer", "GreenPlayer", "YellowPlayer"), // 105
             Finished("RedPlayer", "GreenPlayer", "YellowPlayer", "BluePlayer"), // 0
             Finished("RedPlayer", "BluePlayer"),                                // two seats, second: 0
             Finished("BluePlayer", "RedPlayer") with { Completed = false },     // not counted
         };
         var coins = MatchSimulator.CoinsOf(options, outcomes)!;
-        Assert.Equal((400L, 264L, -136L), (coins.PaidIn, coins.PaidOut, coins.Net));
-        Assert.Equal((3 * 400L + 200, 3 * 314L + 180), (coins.AllSeatsPaidIn, coins.AllSeatsPaidOut));
+        Assert.Equal((400L, 265L, -135L), (coins.PaidIn, coins.PaidOut, coins.Net));
+        Assert.Equal((3 * 400L + 200, 3 * 315L + 180), (coins.AllSeatsPaidIn, coins.AllSeatsPaidOut));
         Assert.Null(MatchSimulator.CoinsOf(options with { Entry = 0 }, outcomes));
     }
 

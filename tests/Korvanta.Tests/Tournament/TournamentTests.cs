@@ -13,9 +13,11 @@ namespace Korvanta.Tests.Tournament;
 public class PrizeRuleTests
 {
     [Theory]
-    [InlineData(100, 4, new[] { 160, 104, 50, 0 })] // 100 × 1.05 is just under 105 in single precision
+    [InlineData(100, 4, new[] { 160, 105, 50, 0 })] // the exact product: single precision made 104 of it
     [InlineData(1000, 4, new[] { 1600, 1050, 500, 0 })]
-    [InlineData(200, 4, new[] { 320, 209, 100, 0 })]
+    [InlineData(200, 4, new[] { 320, 210, 100, 0 })] // and 209 of this
+    [InlineData(250, 4, new[] { 400, 262, 125, 0 })] // 262.5 rounded down
+    [InlineData(333, 3, new[] { 566, 166, 0 })]
     [InlineData(100, 3, new[] { 170, 50, 0 })]
     [InlineData(250, 2, new[] { 450, 0 })]
     public void Prizes_by_place(int entry, int seats, int[] prizes)
@@ -73,7 +75,7 @@ public class InfoPanelTests
     [Theory]
     [InlineData(2, "1st: 180, 2nd: 0")]
     [InlineData(3, "1st: 170\n2nd: 50, 3rd: 0")]
-    [InlineData(4, "1st: 160, 2nd: 104\n3rd: 50, 4th: 0")]
+    [InlineData(4, "1st: 160, 2nd: 105\n3rd: 50, 4th: 0")]
     public void Shows_the_entry_and_the_prizes_for_the_seat_count(int seats, string rewards)
     {
         using var f = new CoinFixture();
