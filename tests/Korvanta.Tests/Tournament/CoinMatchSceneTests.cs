@@ -81,7 +81,7 @@ public class CoinMatchSceneTests
         Assert.Equal(CoinMatch.RefusalReason(m.Game.Profile, 250), results.PlayAgainReason!.Text);
         Assert.Equal("You need 150 more coins", results.PlayAgainReason.Text);
         Assert.Equal(100, m.Game.Profile.Coins);
-        Assert.False(m.Game.Settings.IsOnlineMode);
+        Assert.False(m.Game.Settings.IsCoinMatch);
 
         m.Game.Profile.Coins = afterPrize;
         var first = m.Controller;
@@ -91,6 +91,6 @@ public class CoinMatchSceneTests
         Assert.NotSame(first, m.Controller);
         Assert.Equal(afterPrize - 250, m.Game.Profile.Coins);
         Assert.Equal((MatchMode.CoinMatch, 250, 4), (m.Controller.ChosenSetup.Mode, m.Controller.ChosenSetup.CoinEntry, m.Controller.ChosenSetup.Seats.Count));
-        Assert.True(m.Game.Settings.IsOnlineMode);
+        Assert.True(m.Game.Settings.IsCoinMatch);
     }
 }
