@@ -17,7 +17,7 @@ namespace Korvanta.Game.Match;
 /// </summary>
 public sealed class PauseScreen : Component
 {
-    public const float HeightNoList = 600, HeightThreeRows = 990, HeightFourRows = 1090;
+    public const float HeightNoList = 540, HeightThreeRows = 990, HeightFourRows = 1090;
     public const string MainMenuScene = "MainMenu";
 
     public TapArea ResumeButton { get; set; } = null!;

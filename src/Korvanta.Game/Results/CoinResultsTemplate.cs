@@ -29,10 +29,7 @@ public static class CoinResultsTemplate
 
         screen.MovingPanel = root.CreateChild("CoinResultsMovingPanel");
         var panel = screen.MovingPanel.CreateChild("CoinResultsContent", 0, OverlayKit.PanelCentreY - 20);
-        Sprite.Create(panel, "CoinResultsPanel", "PanelBg", depth: 0).SetSize(Width, Height);
-        var ribbon = Sprite.Create(panel, "CoinResultsRibbon", "ResultsBanner", 0, Height / 2 + 4, 4);
-        screen.Header = OverlayKit.Text(ribbon.Node, "lbl_Header", "", 44, Rgba.White, 0, 8, 5);
-        screen.Header.ShadowColor = OverlayKit.Shadow;
+        screen.Header = DialogFrame.Build(panel, "CoinResultsPanel", "", Width, Height, headerName: "CoinResultsRibbon", titleName: "lbl_Header").Title;
 
         var sun = Sprite.Create(panel, "m_SunBust", "SunBurst", 0, 130, 1);
         sun.SetSize(440, 440);
@@ -45,7 +42,7 @@ public static class CoinResultsTemplate
         screen.Pos = OverlayKit.Text(panel, "lbl_Pos", "", 36, OverlayKit.Muted, 0, -110, 3);
         screen.PosMessage = OverlayKit.Text(panel, "lbl_PosMsg", "", 34, OverlayKit.WinnerGreen, 0, -170, 3);
 
-        screen.HomeButton = OverlayKit.Button(panel, "CoinResultsHomeButton", "Btn_Orange", "Home", 0, -Height / 2 + 80, 260, 84, depth: 6);
+        screen.HomeButton = ChoiceButton.Create(panel, "CoinResultsHomeButton", Choice.Leave, "Home", 0, -Height / 2 + 80, 260);
         screen.HomeButton.OnTap = screen.HomeButtonTap;
 
         screen.CoinTemplate = parent => Sprite.Create(parent, "FlyingCoin", "Coin").Node;

@@ -12,8 +12,8 @@ public class PauseScreenTests
         pause.Rows.Where(r => r.Node.ActiveSelf).Select(r => r.NameLabel.Text).ToList();
 
     [Theory]
-    [InlineData(new string[0], 600f, false)]
-    [InlineData(new[] { "Ann", "Bob" }, 600f, false)]
+    [InlineData(new string[0], 540f, false)]
+    [InlineData(new[] { "Ann", "Bob" }, 540f, false)]
     [InlineData(new[] { "Ann", "Bob", "Cy" }, 990f, true)]
     [InlineData(new[] { "Ann", "Bob", "Cy", "Dee" }, 1090f, true)]
     public void The_seat_list_shows_three_or_more_persons_and_sizes_the_panel(string[] names, float height, bool listed)
