@@ -430,6 +430,7 @@ public sealed class LudoMatchController : Component
         }
         SaveMatch();
         TurnsShown++;
+        Match.TurnBanner.HandOver(Engine.SceneRoot, Players, SeatWithTurn!);
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
     }
 

@@ -312,6 +312,7 @@ public sealed class SnlMatchController : Component
         SaveMatch();
         foreach (var p in Players) p.ShowLit(p == SeatWithTurn);
         TurnsShown++;
+        Match.TurnBanner.HandOver(Engine.SceneRoot, Players, SeatWithTurn!);
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
     }
 
