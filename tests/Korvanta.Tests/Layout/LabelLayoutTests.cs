@@ -96,7 +96,7 @@ public sealed class LabelLayoutTests
     private static readonly HashSet<string> OldPanelArt = ["Panel", "PanelSmall", "PanelBg", "Ribbon", "ResultsBanner", "EmojiPanel"];
 
     /// <summary>The highest strip of a dialog with nothing in it, header to bottom; more looks like a hole.</summary>
-    private const float MaxEmptyBand = 80;
+    private const float MaxEmptyBand = 80, PencilGap = 8;
 
     /// <summary>
     /// What is wrong with the dialogs on screen: one drawn in an old style, a dimmed screen with no framed
@@ -154,6 +154,14 @@ public sealed class LabelLayoutTests
                 var button = other.Node.GetComponent<TapArea>() != null && layers[k] != layers[i];
                 if (bar) problems.Add($"{label.Node.Name} \"{label.PlainText}\" {boxes[i]} is over the bar {other.Node.Name} {boxes[k]}");
                 if (button) problems.Add($"{label.Node.Name} \"{label.PlainText}\" {boxes[i]} is over the button {other.Node.Name} {boxes[k]}");
+            }
+            // a name keeps clear of the pencil that edits it: the real font runs a little wider than the measured one
+            foreach (var k in Enumerable.Range(lastDim + 1, items.Count - lastDim - 1).Where(k => items[k].Widget.Node.Name.EndsWith("EditButton", StringComparison.Ordinal)))
+            {
+                var pencil = boxes[k];
+                var grown = new Box(pencil.Left - PencilGap, pencil.Bottom, pencil.Right + PencilGap, pencil.Top);
+                if (grown.Overlaps(boxes[i]) && !IsAncestor(items[k].Widget.Node, label.Node))
+                    problems.Add($"{label.Node.Name} \"{label.PlainText}\" {boxes[i]} runs under its pencil {items[k].Widget.Node.Name} {pencil}");
             }
         }
         return problems;
