@@ -15,7 +15,7 @@ public static class StatisticsScreenTemplate
         const float w = 640, h = 1000;
         var panel = ProfileUi.Frame(sceneRoot, Name, "Statistics", PanelDepth, w, h, "Statistics", out var root, out _);
         var screen = root.AddComponent<StatisticsScreen>();
-        screen.CloseButton = OverlayKit.Button(panel, "StatisticsCloseButton", "Icon_Close", "", 280, h / 2 - 30, 72, 72, depth: 6);
+        screen.CloseButton = OverlayKit.Button(panel, "StatisticsCloseButton", "Icon_Close", "", w / 2 - 52, h / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64, 64, depth: 6);
 
         // matches: won / played by game and seat count
         OverlayKit.Text(panel, "StatsMatchesHeading", "Matches won / played", 32, OverlayKit.Ink, 0, 370);

@@ -10,6 +10,8 @@ public static class CoinResultsTemplate
     public const string Name = "CoinResultsScreen";
     public const int PanelDepth = 212;
     private const float Width = 600, Height = 720;
+    /// <summary>The row of the panel's buttons: Home alone today, with room for a second 260-wide button beside it.</summary>
+    public const float ButtonRowY = -Height / 2 + 80, ButtonWidth = 260;
     private const float BalanceSize = 38, BalanceWidth = 156;
 
     public static CoinResultsScreen Create(Node sceneRoot)
@@ -42,7 +44,7 @@ public static class CoinResultsTemplate
         screen.Pos = OverlayKit.Text(panel, "lbl_Pos", "", 36, OverlayKit.Muted, 0, -110, 3);
         screen.PosMessage = OverlayKit.Text(panel, "lbl_PosMsg", "", 34, OverlayKit.WinnerGreen, 0, -170, 3);
 
-        screen.HomeButton = ChoiceButton.Create(panel, "CoinResultsHomeButton", Choice.Leave, "Home", 0, -Height / 2 + 80, 260);
+        screen.HomeButton = ChoiceButton.Create(panel, "CoinResultsHomeButton", Choice.Leave, "Home", 0, ButtonRowY, ButtonWidth);
         screen.HomeButton.OnTap = screen.HomeButtonTap;
 
         screen.CoinTemplate = parent => Sprite.Create(parent, "FlyingCoin", "Coin").Node;

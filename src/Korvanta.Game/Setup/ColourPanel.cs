@@ -18,7 +18,7 @@ public static class ColourPanel
         var box = layer.CreateChild("ColourBox", 0, 40);
         box.AddComponent<PanelPopIn>();
         UiKit.Card(box, "ColourPanel", "PLAY VS COMPUTER", 0, -45, h: 850);
-        var close = UiKit.Icon(box, "ColourCloseButton", "Icon_Close", 262, 368, 72);
+        var close = UiKit.Icon(box, "ColourCloseButton", "Icon_Close", 258, -45 + 425 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
 
         UiKit.Text(box, "ColourHeading", "Choose your colour", 32, UiKit.Ink, 0, 262);
         var colours = new[] { "Red", "Green", "Yellow", "Blue" };
