@@ -4,8 +4,8 @@ using Korvanta.Game.Ui;
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// The alert dialog drawn in the window, in the look of the game's other dialogs (the exit
-/// confirmation's small panel with its orange header, the same green push button): a persistent
+/// The alert dialog drawn in the window, in the look of the game's other dialogs (the dialog
+/// frame and the green push button that goes on): a persistent
 /// top-most panel with a dimmed backdrop that takes every tap. Alerts raised while one is open wait
 /// their turn. The host closes the open one on Escape or Enter.
 /// </summary>
@@ -17,7 +17,7 @@ public sealed class OverlayAlertService : IAlertService
     /// <summary>The header of an alert raised without a title.</summary>
     public const string UntitledHeading = "Oops!";
 
-    private const float Width = 560, NaturalHeight = 360, NaturalBand = 80, MessageWidth = 470;
+    private const float Width = 560, NaturalHeight = 360, MessageWidth = 470;
 
     private readonly Queue<(string Title, string Message, string Button, Action? OnClosed)> _waiting = new();
     private Action? _onClosed;
@@ -65,20 +65,16 @@ public sealed class OverlayAlertService : IAlertService
         body.MaxWidth = MessageWidth;
         body.Font = FontRole.Body;
         var bodyH = message.Length == 0 ? 0 : body.Height;
-        // the panel grows with the message; its header band keeps its share of the height
+        // the panel grows with the message under the frame's header
         var height = Math.Max(NaturalHeight, 130 + bodyH + 150);
-        var band = NaturalBand * height / NaturalHeight;
         var top = height / 2;
-        UiKit.Picture(box, "AlertPanel", "PanelSmall", 0, 0, Width, height);
-        var heading = UiKit.Text(box, "AlertTitle", title, 40, Rgba.White, 0, top - band / 2 - 2, 3, outline: true);
-        OverlayKit.Fit(heading, Width - 60, 40, 24);
-        var contentTop = top - band;
+        DialogFrame.Build(box, "AlertPanel", title, Width, height, depth: 1, titleName: "AlertTitle");
+        var contentTop = top - DialogFrame.HeaderHeight - DialogFrame.Rim;
         var buttonY = -top + 75;
         body.Node.SetPosition(0, (contentTop + buttonY + 36) / 2);
 
-        var btn = UiKit.Button(box, ButtonName, "Btn_Small_Green", button, 0, buttonY, Math.Max(160, Math.Min(360, engine.Services.Text.Measure(button, 32).X + 60)), 72, 32);
-        btn.GetComponentsInChildren<Label>().First().Node.Name = "AlertButtonText";
-        btn.GetComponent<TapArea>()!.OnTap = Close;
+        var width = Math.Max(200, Math.Min(360, engine.Services.Text.Measure(button, ChoiceButton.CaptionSize).X + 60));
+        ChoiceButton.Create(box, ButtonName, Choice.Go, button, 0, buttonY, width, captionName: "AlertButtonText").OnTap = Close;
         return root;
     }
 }

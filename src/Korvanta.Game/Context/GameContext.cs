@@ -32,6 +32,7 @@ public sealed class GameContext : IDisposable
         Engine = engine;
         Web = new WebRequests(engine.Services);
         Links = new LinkSettings(engine);
+        Links.Load(engine.Services.Resources.LoadText(LinkSettings.ResourceName));
         CrossPromo = new CrossPromoSettings(this);
     }
 

@@ -134,7 +134,7 @@ public sealed class LudoSeatView : SeatView
             slots[k].AddChild(node);
             if (PlayerName.Length == 0) PlayerName = LudoMatchSetup.DisplayName(settings, SeatKeyOf(colour), IsComputer);
             NameLabel.Node.SetActive(true);
-            OverlayKit.ShowName(NameLabel, SeatNames.Plate(PlayerName), NamePlateWidth, NameFontSize, NameMinFontSize);
+            SeatNames.ShowPlate(NameLabel, PlayerName, NamePlateWidth, NameFontSize, NameMinFontSize);
             node.LocalPosition = Vector3.Zero;
             node.SetScale(1);
             token.SetUp(k, this, IsComputer || Player is RemotePlayer, TokenSpriteName, pathTiles, OnTokenReport);

@@ -169,6 +169,7 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         }
         Saving.Write(Model!, ChosenSetup, SeatViews);
         TurnsShown++;
+        TurnBanner.HandOver(Engine.SceneRoot, Players, SeatWithTurn!);
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
     }
 

@@ -22,13 +22,9 @@ public static class PauseScreenTemplate
         script.Shade.OnTap = script.TransparentOnTap;
 
         var panel = root.CreateChild("PauseContent", 0, OverlayKit.PanelCentreY);
-        script.BackgroundSprite = Sprite.Create(panel, "PausePanel", "PanelBg", depth: 0);
-        script.BackgroundSprite.SetSize(PanelWidth, PauseScreen.HeightNoList);
-        // The panel itself swallows taps so only the backdrop around it resumes.
-        script.BackgroundSprite.Node.AddComponent<TapArea>();
-
-        var ribbon = Sprite.Create(panel, "Ribbon", "Ribbon", depth: 4);
-        OverlayKit.Text(ribbon.Node, "lbl_Title", "Paused", 44, Rgba.White, 0, 8, 5).ShadowColor = OverlayKit.Shadow;
+        // The panel swallows taps so only the backdrop around it resumes.
+        var frame = DialogFrame.Build(panel, "PausePanel", "Paused", PanelWidth, PauseScreen.HeightNoList, headerName: "Ribbon", titleName: "lbl_Title");
+        script.BackgroundSprite = frame.Panel;
 
         script.CloseButton = OverlayKit.Button(panel, "PauseCloseButton", "Icon_Close", "", 0, 0, 72, 72, depth: 6);
         script.CloseButton.OnTap = script.ResumeButtonOnTap;
@@ -68,20 +64,19 @@ public static class PauseScreenTemplate
             speeds.Add(button.Node);
         }
 
-        script.ResumeButton = OverlayKit.Button(panel, "PauseResumeButton", "Btn_Green", "Resume", 0, 0, 250, 84, depth: 6);
+        script.ResumeButton = ChoiceButton.Create(panel, "PauseResumeButton", Choice.Go, "Resume", 0, 0, 250);
         script.ResumeButton.OnTap = script.ResumeButtonOnTap;
-        script.MainMenuButton = OverlayKit.Button(panel, "PauseMainMenuButton", "Btn_Orange", "Main Menu", 0, 0, 250, 84, depth: 6);
+        script.MainMenuButton = ChoiceButton.Create(panel, "PauseMainMenuButton", Choice.Leave, "Main Menu", 0, 0, 250);
         script.MainMenuButton.OnTap = script.MainMenuButtonOnTap;
 
         script.LayOut = h =>
         {
             var top = h / 2;
             var bottom = -h / 2;
-            ribbon.Node.SetPosition(0, top - 6);
-            script.CloseButton.Node.SetPosition(PanelWidth / 2 - 40, top - 34);
+            script.CloseButton.Node.SetPosition(PanelWidth / 2 - 52, top - DialogFrame.Rim - DialogFrame.HeaderHeight / 2);
             script.RemovePlayersLabel.Node.SetPosition(0, top - 120);
             script.MessageLabel.Node.SetPosition(0, top - 168);
-            tableNode.SetPosition(0, top - 210);
+            tableNode.SetPosition(0, top - 255); // the rows sit midway between the message and the switches
             // from the bottom: leave or go on, the speed, then the round switches and the rules
             script.ResumeButton.Node.SetPosition(135, bottom + 80);
             script.MainMenuButton.Node.SetPosition(-135, bottom + 80);
@@ -106,16 +101,13 @@ public static class PauseScreenTemplate
         confirm.SetActive(false);
         confirm.AddComponent<Panel>().Depth = PanelDepth + 1;
         OverlayKit.Backdrop(confirm, "PauseLeaveBackdrop", 0.5f);
-        var background = Sprite.Create(confirm, "PauseLeavePanel", "PanelBg", depth: 0);
-        background.SetSize(560, 380);
-        background.Node.AddComponent<TapArea>();
-        OverlayKit.Text(confirm, "lbl_LeaveTitle", "Leave the match?", 40, OverlayKit.Ink, 0, 120);
-        script.LeaveMessage = OverlayKit.Text(confirm, "lbl_LeaveMessage", "", 28, OverlayKit.LoserRed, 0, 30);
+        DialogFrame.Build(confirm, "PauseLeavePanel", "Leave the match?", 560, 380, titleName: "lbl_LeaveTitle");
+        script.LeaveMessage = OverlayKit.Text(confirm, "lbl_LeaveMessage", "", 28, OverlayKit.LoserRed, 0, 20);
         script.LeaveMessage.MaxWidth = 480;
         script.LeaveMessage.Font = FontRole.Body;
-        var leave = OverlayKit.Button(confirm, "PauseLeaveButton", "Btn_Red", "Leave", -130, -110, 220, 84, depth: 6);
+        var leave = ChoiceButton.Create(confirm, "PauseLeaveButton", Choice.Leave, "Leave", -130, -110, 220);
         leave.OnTap = script.LeaveConfirmOnTap;
-        var stay = OverlayKit.Button(confirm, "PauseStayButton", "Btn_Green", "Stay", 130, -110, 220, 84, depth: 6);
+        var stay = ChoiceButton.Create(confirm, "PauseStayButton", Choice.Go, "Stay", 130, -110, 220);
         stay.OnTap = script.StayOnTap;
         script.LeaveConfirm = confirm;
     }

@@ -11,6 +11,10 @@ public sealed class SeatHint : Component
 {
     public const string NodeName = "m_Hint";
     public const float FadeSeconds = 0.35f, FontSize = 26, Height = 44, Padding = 30;
+    /// <summary>Half the strip down the middle kept clear: the pause and info buttons, and the hint of the seat beside.</summary>
+    public const float MiddleClearance = 56;
+
+    private System.Numerics.Vector3? _home;
     private static readonly Rgba Back = Rgba.FromHex("1B2340E6");
 
     public Label Text { get; set; } = null!;
@@ -30,6 +34,18 @@ public sealed class SeatHint : Component
         return hint;
     }
 
+    /// <summary>Slides the hint outwards, away from the middle of the canvas, until its plate clears the middle strip.</summary>
+    private void KeepToItsSide(float width)
+    {
+        _home ??= Node.LocalPosition;
+        Node.LocalPosition = _home.Value;
+        var x = Node.WorldPosition.X;
+        var push = MiddleClearance + width / 2 - Math.Abs(x);
+        if (push <= 0 || Math.Abs(x) < 1) return;
+        var to = Node.Parent!.CanvasToLocal(Node.WorldPosition + new System.Numerics.Vector2(Math.Sign(x) * push, 0));
+        Node.LocalPosition = new System.Numerics.Vector3(to, _home.Value.Z);
+    }
+
     /// <summary>Shows <paramref name="text"/> for <paramref name="seconds"/>, then fades it out.</summary>
     public void Show(string text, float seconds)
     {
@@ -38,6 +54,7 @@ public sealed class SeatHint : Component
         Text.Text = text;
         var w = Engine.Services.Text.Measure(text, FontSize).X;
         Plate.SetSize(w + 2 * Padding, Height);
+        KeepToItsSide(w + 2 * Padding);
         StopAllSequences();
         StartSequence(FadeLater(seconds));
     }

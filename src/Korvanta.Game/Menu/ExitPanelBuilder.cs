@@ -13,13 +13,13 @@ public static class ExitPanelBuilder
         UiKit.Dim(layer, prefix + "ExitDim", 0.65f);
         var box = layer.CreateChild(prefix + "ExitBox", 0, 40);
         box.AddComponent<PanelPopIn>();
-        UiKit.Picture(box, prefix + "ExitPanel", "PanelSmall", 0, 0, 560, 360);
-        UiKit.Text(box, prefix + "ExitTitle", "Exit", 40, Rgba.White, 0, 140, 3, outline: true);
-        var message = UiKit.Text(box, prefix + "ExitMessage", "Do you really want to leave the game?", 32, UiKit.Ink, 0, 30);
+        DialogFrame.Build(box, prefix + "ExitPanel", "Exit", 560, 360, titleName: prefix + "ExitTitle", depth: 1);
+        var message = UiKit.Text(box, prefix + "ExitMessage", "Do you really want to leave the game?", 32, UiKit.Ink, 0, 20);
         message.MaxWidth = 460;
         message.Font = FontRole.Body;
-        var yes = UiKit.Button(box, prefix + "ExitYesButton", "Btn_Small_Green", "YES", -110, -105, 160, 72, 32);
-        var no = UiKit.Button(box, prefix + "ExitNoButton", "Btn_Small_Red", "NO", 110, -105, 160, 72, 32);
+        // YES leaves the game, NO stays in it
+        var yes = ChoiceButton.Create(box, prefix + "ExitYesButton", Choice.Leave, "YES", -130, -110, 220, captionName: prefix + "ExitYesButtonCaption").Node;
+        var no = ChoiceButton.Create(box, prefix + "ExitNoButton", Choice.Go, "NO", 130, -110, 220, captionName: prefix + "ExitNoButtonCaption").Node;
         var script = layer.AddComponent(new ExitScreen { YesButton = yes, NoButton = no, MainMenu = mainMenu });
         layer.SetActive(false);
         return script;

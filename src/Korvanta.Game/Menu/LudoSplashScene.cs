@@ -59,10 +59,12 @@ public static class LudoSplashScene
         UiKit.Dim(layer, "PromotionDim", 0.7f);
         var box = layer.CreateChild("PromotionBox", 0, 20);
         box.AddComponent<PanelPopIn>();
-        UiKit.Picture(box, "PromotionArt", "PlovikPromo", 0, 0, 600, 820);
-        // The art leaves the two button places free at these points.
-        var close = UiKit.Icon(box, "PlovikCloseButton", "Icon_Close", 252, 358, 72);
-        var install = UiKit.Button(box, "PlovikInstallButton", "Btn_Green", "INSTALL NOW", 0, -326, 320, 96, 36);
+        // the maker's artwork in the dialog frame, under its header; the art leaves the button's place free
+        const float h = 934, artY = h / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight - 4 - 410;
+        DialogFrame.Build(box, "PromotionFrame", "More from the maker", 620, h, depth: 1);
+        UiKit.Picture(box, "PromotionArt", "PlovikPromo", 0, artY, 600, 820);
+        var close = UiKit.Icon(box, "PlovikCloseButton", "Icon_Close", 262, h / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
+        var install = UiKit.Button(box, "PlovikInstallButton", ChoiceButton.SpriteOf(Choice.Go), "INSTALL NOW", 0, artY - 326, 320, 96, 36);
         layer.AddComponent(new PlovikAd { CloseButton = close, InstallNowButton = install });
         layer.SetActive(false);
         return layer;

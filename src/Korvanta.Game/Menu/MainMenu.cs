@@ -101,14 +101,12 @@ public sealed class MainMenu : Component
     public void RateUsButtonOnTap()
     {
         ScreenSound.Tap(Engine);
-        var links = Engine.Game.Links;
-        links.Open(links.RateLink); // nothing to report when no app opens it
+        Engine.Game.Links.OpenRatePage();
     }
 
     public void ShareButtonOnTap()
     {
-        var links = Engine.Game.Links;
-        links.Open(ShareLink.Build(links));
+        Engine.Game.Links.Share();
     }
 
     public void PlayButtonOnTap()

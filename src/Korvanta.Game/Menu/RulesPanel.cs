@@ -22,7 +22,7 @@ public static class RulesPanel
         backdrop.Node.AddComponent<TapArea>(); // the menu may be shown again underneath (exit confirmation's No)
         // the panel stands above the ad strip
         UiKit.Card(layer, "RulesPanel", "HOW TO PLAY", 0, 56, 660, 1040);
-        var close = UiKit.Icon(layer, "RulesCloseButton", "Icon_Close", 284, 502, 72);
+        var close = UiKit.Icon(layer, "RulesCloseButton", "Icon_Close", 278, 56 + 520 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
 
         var viewNode = layer.CreateChild("RulesScroll", -10, 0);
         var view = viewNode.AddComponent(new ScrollView { Width = ViewWidth, Height = ViewHeight });

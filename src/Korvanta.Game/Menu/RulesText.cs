@@ -16,8 +16,13 @@ public static class RulesText
 
     public static IReadOnlyList<Block> Blocks { get; } = new[]
     {
+        Title("WAYS TO PLAY"),
+        Paragraph("Ludo against the computer: tap the Ludo card, choose your colour, how many computer players (one, two or three) and how well they play."),
+        Paragraph("Ludo with friends: tap Play with Friends and choose who plays each colour. Every seat can be a person at this computer or the computer itself; the people share the mouse and keyboard and take turns, and a banner says whose turn it is."),
+        Paragraph("Ludo for coins: on the colour screen, tap Ludo for coins and choose your entry. Winners share the pot; the last place wins nothing."),
+        Paragraph("Snakes and Ladders: tap its card and choose who plays each colour, people at this computer or the computer."),
         Title("LUDO"),
-        Paragraph("Ludo is a race for two to four players. You play one colour against one, two or three computer players. Each colour has four tokens that start in its yard, the big coloured corner of the board."),
+        Paragraph("Ludo is a race for two to four players. Each colour has four tokens that start in its yard, the big coloured corner of the board."),
         Heading("Rolling the die"),
         Paragraph("Tap the roll button (or press Space) when it is your turn. You need a six to bring a token out of the yard onto your start square. Every other roll moves one of your tokens that is already out."),
         Picture("Rules_LeaveYard"),

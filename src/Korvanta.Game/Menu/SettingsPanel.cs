@@ -16,7 +16,7 @@ public static class SettingsPanel
         var box = layer.CreateChild("SettingsBox", 0, 40);
         box.AddComponent<PanelPopIn>();
         UiKit.Card(box, "SettingsPanel", "SETTINGS", 0, -20, h: 820);
-        var close = UiKit.Icon(box, "SettingsCloseButton", "Icon_Close", 262, 360, 72);
+        var close = UiKit.Icon(box, "SettingsCloseButton", "Icon_Close", 258, -20 + 410 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
 
         var row = 0;
         SettingsScreen.Switch Row(string name, string caption, string hint = "")

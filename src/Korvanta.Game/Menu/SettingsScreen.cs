@@ -44,6 +44,13 @@ public sealed class SettingsScreen : Component, IBackClosable
 
     public override void OnEnable() => Refresh();
 
+    // F11 and the window manager change full screen behind the open screen: the switch follows
+    public override void Update()
+    {
+        if (FullScreen != null && FullScreen.Caption.Text != (Engine.Services.Device.IsFullScreen ? "ON" : "OFF"))
+            Show(FullScreen, Engine.Services.Device.IsFullScreen);
+    }
+
     public void Show()
     {
         ScreenSound.Tap(Engine);

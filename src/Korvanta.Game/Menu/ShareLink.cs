@@ -13,6 +13,14 @@ public static class ShareLink
         "",
         links.StorePageLink);
 
+    /// <summary>The same invitation, linking to the game's own web page.</summary>
+    public static string Invitation(string gamePage) => string.Join("\r\n",
+        "Hey! Install \"Ludo Game : Korvanta\"",
+        "",
+        "Korvanta is a board game played between friends, family & kids. Recall your childhood!",
+        "",
+        gamePage);
+
     public static string Build(LinkSettings links) => links.ShareEndpoint + "?text=" + FormEncode(Text(links));
 
     /// <summary>HTML form encoding: space as "+", everything but letters, digits and "_.-~" as %XX of its UTF-8 bytes.</summary>

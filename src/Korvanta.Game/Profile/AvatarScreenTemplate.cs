@@ -18,7 +18,7 @@ public static class AvatarScreenTemplate
         grid.SetScale(0.85f); // four 173-unit cells a row inside the panel
         script.Grid = grid.AddComponent<Grid>();
         script.Grid.Columns = 4;
-        script.CloseButton = OverlayKit.Button(panel, "AvatarScreenCloseButton", "Icon_Close", "", 290, h / 2 - 30, 72, 72, depth: 6);
+        script.CloseButton = OverlayKit.Button(panel, "AvatarScreenCloseButton", "Icon_Close", "", 330 - 52, h / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64, 64, depth: 6);
         return script;
     }
 }

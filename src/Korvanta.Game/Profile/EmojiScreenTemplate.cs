@@ -16,11 +16,11 @@ public static class EmojiScreenTemplate
         var script = root.AddComponent<EmojiScreen>();
         script.Overlay = OverlayKit.Backdrop(root, "EmojiBackdrop");
         var panel = root.CreateChild("EmojiContent");
-        var background = Sprite.Create(panel, "EmojiPanelBg", "EmojiPanel", depth: 0);
-        background.SetSize(W, H);
-        background.Node.AddComponent<TapArea>(); // taps on the panel never reach the backdrop
-        // The picture's header band is 88 high and its grid well holds 4 x 4 cells of 130 x 120.
-        OverlayKit.Text(panel, "lbl_Title", "Send an Emoji", 40, Rgba.White, 0, H / 2 - 44).ShadowColor = OverlayKit.Shadow;
+        // taps on the panel never reach the backdrop; the well holds 4 x 4 cells of 130 x 120, the price strip under it
+        DialogFrame.Build(panel, "EmojiPanelBg", "Send an Emoji", W, H, titleName: "lbl_Title");
+        Sprite.CreateRect(panel, "EmojiWell", 528, 496, Rgba.FromHex("F1E4C8"), 0, H / 2 - 104 - 248, 1, 18);
+        Sprite.CreateRect(panel, "EmojiPriceStrip", 360, 48, DialogFrame.HeaderColour, 0, -288, 1, 24);
+        Sprite.Create(panel, "EmojiPriceCoin", "Icon_Coin", -64, -288, 2).SetSize(38, 38);
         var grid = panel.CreateChild("EmojiGrid", 0, 1);
         script.Grid = grid.AddComponent<Grid>();
         script.Grid.Columns = 4;
@@ -28,7 +28,7 @@ public static class EmojiScreenTemplate
         script.Grid.CellHeight = 120;
         // the coin is part of the picture; the price is written to its right
         script.MessageLabel = OverlayKit.Text(panel, "lbl_Msg", "", 32, Rgba.White, 62, -288, 6, TextAlign.Left, 200);
-        script.CloseButton = OverlayKit.Button(panel, "EmojiCloseButton", "Icon_Close", "", W / 2 - 34, H / 2 - 40, 64, 64, depth: 6);
+        script.CloseButton = OverlayKit.Button(panel, "EmojiCloseButton", "Icon_Close", "", W / 2 - 48, H / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64, 64, depth: 6);
         return script;
     }
 

@@ -11,7 +11,7 @@ public static class NicknameScreenTemplate
 
     public static AvatarNickname Create(Node sceneRoot)
     {
-        const float h = 1040;
+        const float h = 960;
         var panel = ProfileUi.Frame(sceneRoot, Name, "NickName", PanelDepth, 640, h, "Welcome!", out var root, out _);
         var script = root.AddComponent<AvatarNickname>();
         OverlayKit.Text(panel, "lbl_Hint", "Choose a nickname and an avatar", 28, OverlayKit.Muted, 0, h / 2 - 110);
@@ -22,7 +22,7 @@ public static class NicknameScreenTemplate
         script.Grid.Columns = 4;
         script.Grid.PaddingX = 12;
         script.Grid.PaddingY = 12;
-        script.CloseButton = OverlayKit.Button(panel, "NickNameConfirmButton", "Btn_Green", "Confirm", 0, -h / 2 + 80, 320, 96);
+        script.CloseButton = ChoiceButton.Create(panel, "NickNameConfirmButton", Choice.Go, "Confirm", 0, -h / 2 + 80, 320);
         return script;
     }
 }

@@ -42,7 +42,7 @@ public static class ProfileBadgeTemplate
 
         badge.PlayerNameLabel = OverlayKit.Text(node, "lbl_PlayerName", "", 32, Rgba.White, 40, 25, 4, TextAlign.Left, 240); // clear of the pencil
         badge.PlayerNameLabel.ShadowColor = OverlayKit.Shadow;
-        badge.InputName = ProfileUi.NameField(node, "BadgeNameInput", 46, 25, 260);
+        badge.InputName = ProfileUi.NameField(node, "BadgeNameInput", 36, 25, 240); // its counter stays clear of the pencil
         badge.InputName.Node.GetComponent<Sprite>()!.SetSize(260, 54);
         badge.InputName.Node.GetComponent<TapArea>()!.SetSize(260, 54);
         badge.InputName.Label!.FontSize = 30;

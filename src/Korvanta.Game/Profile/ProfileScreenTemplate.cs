@@ -26,9 +26,9 @@ public static class ProfileScreenTemplate
 
         script.EditNameButton = OverlayKit.Button(panel, "ProfileEditButton", "Btn_Blue", "Edit", 0, -195, 260, 84);
         script.EditNameLabel = script.EditNameButton.Node.Child("lbl_Caption")!.GetComponent<Label>()!;
-        script.CloseButton = OverlayKit.Button(panel, "ProfileCloseButton", "Icon_Close", "", 260, h / 2 - 30, 72, 72, depth: 6);
+        script.CloseButton = OverlayKit.Button(panel, "ProfileCloseButton", "Icon_Close", "", 300 - 52, h / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64, 64, depth: 6);
         var statistics = StatisticsScreenTemplate.Create(sceneRoot);
-        OverlayKit.Button(panel, "ProfileStatsButton", "Icon_Stats", "", -260, h / 2 - 30, 72, 72, depth: 6).OnTap = statistics.Show;
+        OverlayKit.Button(panel, "ProfileStatsButton", "Icon_Stats", "", -300 + 52, h / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64, 64, depth: 6).OnTap = statistics.Show;
         return script;
     }
 }

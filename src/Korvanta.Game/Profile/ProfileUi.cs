@@ -14,11 +14,8 @@ internal static class ProfileUi
         root = OverlayKit.Overlay(sceneRoot, name, depth);
         backdrop = OverlayKit.Backdrop(root, prefix + "Backdrop");
         var panel = root.CreateChild(prefix + "Content");
-        var background = Sprite.Create(panel, prefix + "Panel", "PanelBg", depth: 0);
-        background.SetSize(width, height);
-        background.Node.AddComponent<TapArea>(); // taps on the panel never reach the backdrop
-        var ribbon = Sprite.Create(panel, "Ribbon", "Ribbon", 0, height / 2 - 6, 4);
-        OverlayKit.Text(ribbon.Node, "lbl_Title", title, 42, Rgba.White, 0, 8, 5).ShadowColor = OverlayKit.Shadow;
+        // taps on the panel never reach the backdrop
+        DialogFrame.Build(panel, prefix + "Panel", title, width, height, headerName: "Ribbon", titleName: "lbl_Title");
         return panel;
     }
 

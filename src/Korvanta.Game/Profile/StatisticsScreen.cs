@@ -16,6 +16,8 @@ public sealed class StatisticsScreen : Component, IBackClosable
     void IBackClosable.CloseFromBack() => CloseOnTap();
 
     public const float ChartHeight = 230;
+    private const float LabelClearance = 18;
+    private static float FairLineY => -ChartHeight / 2 + (float)(1.0 / 6 / ChartTop) * ChartHeight;
     /// <summary>The share a bar of full height stands for.</summary>
     public const double ChartTop = 0.3;
 
@@ -59,9 +61,12 @@ public sealed class StatisticsScreen : Component, IBackClosable
             Bars[f].SetSize(Bars[f].Width, Math.Max(h, 4));
             Bars[f].Node.SetPosition(Bars[f].Node.LocalPosition.X, -ChartHeight / 2 + Math.Max(h, 4) / 2);
             BarLabels[f].Text = rolls == 0 ? "" : (100 * share).ToString("0.0", CultureInfo.InvariantCulture) + "%";
-            BarLabels[f].Node.SetPosition(BarLabels[f].Node.LocalPosition.X, -ChartHeight / 2 + Math.Max(h, 4) + 18);
+            // above its bar, but never across the fair line: a bar that ends just under it has its share written above the line
+            var labelY = -ChartHeight / 2 + Math.Max(h, 4) + 18;
+            if (Math.Abs(labelY - FairLineY) < LabelClearance) labelY = FairLineY + LabelClearance;
+            BarLabels[f].Node.SetPosition(BarLabels[f].Node.LocalPosition.X, labelY);
         }
-        UniformLine.Node.SetPosition(0, -ChartHeight / 2 + (float)(1.0 / 6 / ChartTop) * ChartHeight);
+        UniformLine.Node.SetPosition(0, FairLineY);
         Summary.Text = rolls == 0
             ? "Your rolls show here once you have played."
             : string.Create(CultureInfo.InvariantCulture,

@@ -15,7 +15,7 @@ public static class StatisticsScreenTemplate
         const float w = 640, h = 1000;
         var panel = ProfileUi.Frame(sceneRoot, Name, "Statistics", PanelDepth, w, h, "Statistics", out var root, out _);
         var screen = root.AddComponent<StatisticsScreen>();
-        screen.CloseButton = OverlayKit.Button(panel, "StatisticsCloseButton", "Icon_Close", "", 280, h / 2 - 30, 72, 72, depth: 6);
+        screen.CloseButton = OverlayKit.Button(panel, "StatisticsCloseButton", "Icon_Close", "", w / 2 - 52, h / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64, 64, depth: 6);
 
         // matches: won / played by game and seat count
         OverlayKit.Text(panel, "StatsMatchesHeading", "Matches won / played", 32, OverlayKit.Ink, 0, 370);
@@ -45,7 +45,10 @@ public static class StatisticsScreenTemplate
             face.SetSize(48, 48);
         }
         screen.UniformLine = Sprite.CreateRect(chart, "StatsUniformLine", 530, 4, OverlayKit.LoserRed, 0, 0, 5, 2);
-        OverlayKit.Text(screen.UniformLine.Node, "StatsUniformCaption", "fair 1 in 6", 20, OverlayKit.LoserRed, 205, 14, 6);
+        // the line's caption is a legend above the chart, where no bar or percentage can reach it
+        var legendY = StatisticsScreen.ChartHeight / 2 + 50;
+        Sprite.CreateRect(chart, "StatsUniformKey", 30, 4, OverlayKit.LoserRed, 140, legendY, 5, 2);
+        OverlayKit.Text(chart, "StatsUniformCaption", "fair 1 in 6", 20, OverlayKit.LoserRed, 220, legendY, 6, TextAlign.Left, 110);
         screen.Summary = OverlayKit.Text(panel, "lbl_StatsSummary", "", 26, OverlayKit.Ink, 0, -340);
         screen.Summary.MaxWidth = 560;
         return screen;

@@ -9,11 +9,4 @@ public sealed class AdSettings
     public string AppId { get; set; } = "ca-app-pub-3940256099942544~3347511713";
     public string BannerAdUnitId { get; set; } = "ca-app-pub-3940256099942544/6300978111";
     public string InterstitialAdUnitId { get; set; } = "ca-app-pub-3940256099942544/1033173712";
-
-    /// <summary>The maker's other games the house ads promote, by store package id; ad picture n shows game n.</summary>
-    public string[] HouseAdPackageIds { get; set; } = { "com.korvanta.plovik", "com.korvanta.brikko" };
-
-    /// <summary>The store page of the game house ad <paramref name="index"/> (0-based) promotes.</summary>
-    public string HouseAdLink(int index, Menu.LinkSettings links) =>
-        links.StorePageBase + "?id=" + Menu.ShareLink.FormEncode(HouseAdPackageIds[index % HouseAdPackageIds.Length]);
 }

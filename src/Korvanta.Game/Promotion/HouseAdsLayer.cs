@@ -57,12 +57,8 @@ public sealed class HouseAdsLayer : Component
         _interstitial.SetActive(false);
     }
 
-    // the store page of the game house ad n promotes
-    private void OpenHouseAd(int index)
-    {
-        var game = Engine.Game;
-        game.Links.Open(game.AdSettings.HouseAdLink(index, game.Links));
-    }
+    // the web page of the game house ad n promotes
+    private void OpenHouseAd(int index) => Engine.Game.Links.OpenPromotedGame(index);
 
     public void SetBannerVisible(bool visible)
     {

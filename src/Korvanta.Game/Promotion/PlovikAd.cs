@@ -11,8 +11,8 @@ public sealed class PlovikAd : Component
     public override void Start()
     {
         if (CloseButton != null) TapArea.On(CloseButton, CloseButtonOnTap);
-        // The promoted app is not published yet, so install has nothing to open.
-        if (InstallNowButton != null) TapArea.On(InstallNowButton, () => { });
+        // Plovik is the first of the maker's games the house ads show
+        if (InstallNowButton != null) TapArea.On(InstallNowButton, () => Engine.Game.Links.OpenPromotedGame(0));
     }
 
     public void CloseButtonOnTap() => Node.SetActive(false);

@@ -67,18 +67,20 @@ public sealed class CoinResultsScreen : Component
         var m = rankPos.Count;
         var place = PlaceOf(rankPos, Engine.Game.Profile.PlayerName);
         ScreenSound.Results(Engine, wonHere: place == 1);
-        var lost = m != 1 && place == m;
-        Header.Text = lost ? "Try again" : "Congratulations!";
-        YouLoseWin.Text = lost ? "You lost" : "You won";
-        SunBurst.SetActive(!lost);
-        if (PlaceText(place) is { } placeText) Pos.Text = placeText;
-
-        var prize = 0;
-        if (m is >= 1 and <= 4)
+        var prize = m switch
         {
-            prize = m == 1 ? PrizeRule.Prize(Engine.Game.Settings.PlayerBetAmounts, 2, 1) : PrizeRule.Prize(Engine.Game.Settings.PlayerBetAmounts, m, place); // a lone seat wins as the first of two
-            PosMessage.Text = "You won " + prize.ToString(CultureInfo.InvariantCulture) + " coins.";
-        }
+            1 => PrizeRule.Prize(Engine.Game.Settings.PlayerBetAmounts, 2, 1), // a lone seat wins as the first of two
+            >= 2 and <= 4 => PrizeRule.Prize(Engine.Game.Settings.PlayerBetAmounts, m, place),
+            _ => 0,
+        };
+        // the header and the lines follow the prize: a place that wins coins is a win, one that wins none is not
+        var won = prize > 0 || (place == 1 && m >= 1);
+        Header.Text = won ? "Congratulations!" : "Try again";
+        YouLoseWin.Text = won ? "You won" : "You lost";
+        SunBurst.SetActive(won);
+        if (PlaceText(place, won) is { } placeText) Pos.Text = placeText;
+        PosMessage.Text = prize > 0 ? "You won " + prize.ToString(CultureInfo.InvariantCulture) + " coins." : NoPrize;
+        PosMessage.Color = prize > 0 ? OverlayKit.WinnerGreen : OverlayKit.LoserRed;
 
         if (CreditedPrize == null)
         {
@@ -87,7 +89,7 @@ public sealed class CoinResultsScreen : Component
             Credited?.Invoke(prize);
         }
 
-        if (!lost) StartSequence(FlyCoins());
+        if (prize > 0) StartSequence(FlyCoins());
     }
 
     /// <summary>The 1-based place of the first entry equal to the name; a missing name counts as last.</summary>
@@ -98,14 +100,12 @@ public sealed class CoinResultsScreen : Component
         return rankPos.Count;
     }
 
-    public static string? PlaceText(int place) => place switch
-    {
-        1 => "1st: winner",
-        2 => "2nd: winner",
-        3 => "3rd: winner",
-        4 => "4th: loser",
-        _ => null,
-    };
+    /// <summary>The line under a place that wins no coins.</summary>
+    public const string NoPrize = "No coins this time.";
+
+    /// <summary>"2nd: winner" for a place that wins, "2nd: loser" for one that wins nothing; null outside 1 to 4.</summary>
+    public static string? PlaceText(int place, bool won) =>
+        place is >= 1 and <= 4 ? Places.Ordinal(place) + (won ? ": winner" : ": loser") : null;
 
     private IEnumerator FlyCoins()
     {

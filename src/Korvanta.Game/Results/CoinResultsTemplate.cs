@@ -10,6 +10,8 @@ public static class CoinResultsTemplate
     public const string Name = "CoinResultsScreen";
     public const int PanelDepth = 212;
     private const float Width = 600, Height = 720;
+    /// <summary>The row of the panel's buttons: Home alone today, with room for a second 260-wide button beside it.</summary>
+    public const float ButtonRowY = -Height / 2 + 80, ButtonWidth = 260;
     private const float BalanceSize = 38, BalanceWidth = 156;
 
     public static CoinResultsScreen Create(Node sceneRoot)
@@ -29,10 +31,7 @@ public static class CoinResultsTemplate
 
         screen.MovingPanel = root.CreateChild("CoinResultsMovingPanel");
         var panel = screen.MovingPanel.CreateChild("CoinResultsContent", 0, OverlayKit.PanelCentreY - 20);
-        Sprite.Create(panel, "CoinResultsPanel", "PanelBg", depth: 0).SetSize(Width, Height);
-        var ribbon = Sprite.Create(panel, "CoinResultsRibbon", "ResultsBanner", 0, Height / 2 + 4, 4);
-        screen.Header = OverlayKit.Text(ribbon.Node, "lbl_Header", "", 44, Rgba.White, 0, 8, 5);
-        screen.Header.ShadowColor = OverlayKit.Shadow;
+        screen.Header = DialogFrame.Build(panel, "CoinResultsPanel", "", Width, Height, headerName: "CoinResultsRibbon", titleName: "lbl_Header").Title;
 
         var sun = Sprite.Create(panel, "m_SunBust", "SunBurst", 0, 130, 1);
         sun.SetSize(440, 440);
@@ -45,9 +44,9 @@ public static class CoinResultsTemplate
         screen.Pos = OverlayKit.Text(panel, "lbl_Pos", "", 36, OverlayKit.Muted, 0, -110, 3);
         screen.PosMessage = OverlayKit.Text(panel, "lbl_PosMsg", "", 34, OverlayKit.WinnerGreen, 0, -170, 3);
 
-        screen.HomeButton = OverlayKit.Button(panel, "CoinResultsHomeButton", "Btn_Orange", "Home", -140, -Height / 2 + 80, 240, 84, depth: 6);
+        screen.HomeButton = ChoiceButton.Create(panel, "CoinResultsHomeButton", Choice.Leave, "Home", -140, ButtonRowY, ButtonWidth);
         screen.HomeButton.OnTap = screen.HomeButtonTap;
-        screen.PlayAgainButton = OverlayKit.Button(panel, "CoinResultsPlayAgainButton", "Btn_Green", "Play again", 140, -Height / 2 + 80, 240, 84, depth: 6);
+        screen.PlayAgainButton = ChoiceButton.Create(panel, "CoinResultsPlayAgainButton", Choice.Go, "Play again", 140, ButtonRowY, ButtonWidth);
         screen.PlayAgainButton.OnTap = screen.PlayAgainOnTap;
         screen.PlayAgainReason = OverlayKit.Text(panel, "lbl_PlayAgainReason", "", 28, OverlayKit.LoserRed, 0, -Height / 2 + 150, 3);
 

@@ -14,6 +14,13 @@ public sealed class PodiumRow : Component
     public const string Winner = "Winner";
     public const string Loser = "Loser";
     public const float NameWidth = 250, NameSize = 34;
+    /// <summary>Results rows share one name size, never below this; a name still too long then ends in "…".</summary>
+    public const float SharedNameMinSize = 26;
+
+    /// <summary>Room for the name: narrower on a results row, where the place stands beside the status.</summary>
+    public float NameRoom { get; set; } = NameWidth;
+    /// <summary>The place written beside the status word on a results row ("1st"); null on the pause list.</summary>
+    public Label? PlaceLabel { get; set; }
 
     public Label NameLabel { get; set; } = null!;
     public Label? StatusLabel { get; set; }
@@ -43,14 +50,41 @@ public sealed class PodiumRow : Component
     public void SetValues(Placing placing, string status, SeatColour? profileColour = null) =>
         SetValues(placing.Seat, placing.Name, status, placing.Colour, profileColour);
 
+    /// <summary>Writes the 1-based place beside the status word.</summary>
+    public void SetPlace(int place)
+    {
+        if (PlaceLabel != null) PlaceLabel.Text = Places.Ordinal(place);
+    }
+
+    /// <summary>
+    /// Gives the rows' names one common size, the smallest any of them needed (not below
+    /// <see cref="SharedNameMinSize"/>); a name that still does not fit ends in "…".
+    /// </summary>
+    public static void ShareNameSize(IReadOnlyList<PodiumRow> rows)
+    {
+        var shown = rows.Where(r => r.Node.ActiveSelf && r.PlayerName.Length > 0).ToList();
+        if (shown.Count == 0) return;
+        foreach (var r in shown) r.NameLabel.Text = r.ShownName;
+        foreach (var r in shown) r.NameLabel.FitWidth(r.NameRoom, NameSize, SharedNameMinSize);
+        var size = shown.Min(r => r.NameLabel.FontSize);
+        foreach (var r in shown)
+        {
+            r.NameLabel.Text = r.ShownName;
+            r.NameLabel.FitWidth(r.NameRoom, size, size);
+        }
+    }
+
+    private string ShownName { get; set; } = "";
+
     /// <param name="colour">The seat's colour, when known: its avatar shows it; otherwise the row keeps its avatar.</param>
     /// <param name="profileColour">The seat that shows the player's own nickname in the match; its row shows it too.</param>
     public void SetValues(int seat, string name, string status, SeatColour? colour = null, SeatColour? profileColour = null)
     {
         _name = name;
         Seat = seat;
-        NameLabel.Text = colour != null && colour == profileColour ? Engine.Game.Profile.PlayerName : name;
-        OverlayKit.Fit(NameLabel, NameWidth, NameSize);
+        ShownName = colour != null && colour == profileColour ? Engine.Game.Profile.PlayerName : name;
+        NameLabel.Text = ShownName;
+        OverlayKit.Fit(NameLabel, NameRoom, NameSize);
         if (StatusLabel != null)
         {
             StatusLabel.Text = status;

@@ -6,7 +6,7 @@ namespace Korvanta.Game.Results;
 /// <summary>Builds a results row: the row picture with an avatar socket, name, status, place medal or remove button.</summary>
 public static class PodiumRowTemplate
 {
-    public const float Width = 560, Height = 96;
+    public const float Width = 560, Height = 96, ResultsNameWidth = 240;
 
     /// <param name="place">1-based place for the medal, or 0 for none.</param>
     public static PodiumRow Create(Node parent, string name, bool withStatus, int place, bool withRemoveButton)
@@ -18,8 +18,15 @@ public static class PodiumRowTemplate
         // a name that matches no seat (a computer seat among persons) keeps this neutral picture
         row.AvatarSprite = Sprite.Create(node, "sprAvatar", "Icon_Computer", -228, 2, 2);
         row.AvatarSprite.SetSize(64, 64);
-        row.NameLabel = OverlayKit.Text(node, "lbl_Name", "", 34, OverlayKit.Ink, -50, 2, 3, TextAlign.Left, 260);
-        if (withStatus) row.StatusLabel = OverlayKit.Text(node, "lbl_Status", "", 30, OverlayKit.WinnerGreen, 138, 2, 3);
+        if (withStatus)
+        {
+            // name, then the place and the status word side by side before the medal
+            row.NameRoom = ResultsNameWidth;
+            row.NameLabel = OverlayKit.Text(node, "lbl_Name", "", PodiumRow.NameSize, OverlayKit.Ink, -184 + ResultsNameWidth / 2, 2, 3, TextAlign.Left, ResultsNameWidth);
+            row.PlaceLabel = OverlayKit.Text(node, "lbl_Place", "", 28, OverlayKit.Ink, 88, 2, 3);
+            row.StatusLabel = OverlayKit.Text(node, "lbl_Status", "", 28, OverlayKit.WinnerGreen, 158, 2, 3);
+        }
+        else row.NameLabel = OverlayKit.Text(node, "lbl_Name", "", PodiumRow.NameSize, OverlayKit.Ink, -50, 2, 3, TextAlign.Left, 260);
         if (place > 0) Sprite.Create(node, "sprPlace", "Place_" + place, 232, 2, 3);
         if (withRemoveButton)
         {

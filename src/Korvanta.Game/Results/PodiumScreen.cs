@@ -68,9 +68,11 @@ public sealed class PodiumScreen : Component
                 var status = rankPos.Count == 1 || i < rankPos.Count - 1 ? PodiumRow.Winner : PodiumRow.Loser;
                 var p = rankPos[i];
                 row.SetValues(p.Seat, p.Name, status, withColours ? p.Colour : null, ProfileColour);
+                row.SetPlace(i + 1);
             }
             else row.Node.SetActive(false);
         }
+        PodiumRow.ShareNameSize(Rows);
 
         float? height = rankPos.Count switch { 1 => 460, 2 => 560, 3 => 660, 4 => 760, _ => null };
         if (height is { } h)

@@ -18,7 +18,7 @@ public static class ColourPanel
         var box = layer.CreateChild("ColourBox", 0, 40);
         box.AddComponent<PanelPopIn>();
         UiKit.Card(box, "ColourPanel", "PLAY VS COMPUTER", 0, -45, h: 850);
-        var close = UiKit.Icon(box, "ColourCloseButton", "Icon_Close", 262, 368, 72);
+        var close = UiKit.Icon(box, "ColourCloseButton", "Icon_Close", 258, -45 + 425 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
 
         UiKit.Text(box, "ColourHeading", "Choose your colour", 32, UiKit.Ink, 0, 262);
         var colours = new[] { "Red", "Green", "Yellow", "Blue" };
@@ -87,9 +87,8 @@ public static class ColourPanel
         UiKit.Dim(root, "CoinEntryDim", 0.45f);
         var box = root.CreateChild("CoinEntryBox", 0, 0);
         box.AddComponent<PanelPopIn>();
-        UiKit.Picture(box, "CoinEntryPanelBg", "PanelSmall", 0, 0, 620, 420, 1);
-        UiKit.Text(box, "CoinEntryTitle", "Choose your entry", 36, Rgba.White, 0, 160, 3, outline: true);
-        var close = UiKit.Icon(box, "CoinEntryCloseButton", "Icon_Close", 270, 175, 64);
+        DialogFrame.Build(box, "CoinEntryPanelBg", "Choose your entry", 620, 420, depth: 1, titleName: "CoinEntryTitle");
+        var close = UiKit.Icon(box, "CoinEntryCloseButton", "Icon_Close", 262, 210 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
         var panel = root.AddComponent<CoinEntryPanel>();
         panel.Balance = UiKit.Text(box, "lbl_CoinBalance", "", 30, UiKit.Ink, 0, 92);
         for (var i = 0; i < CoinMatch.Entries.Count; i++)

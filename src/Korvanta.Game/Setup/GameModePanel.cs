@@ -47,7 +47,7 @@ public static class GameModePanel
         }
 
         var back = UiKit.Icon(box, prefix + "BackButton", "Icon_Back", -220, -292, 88);
-        var start = UiKit.Button(box, prefix + "StartButton", "Btn_Orange", "START", 60, -292, 320, 96, 42);
+        var start = UiKit.Button(box, prefix + "StartButton", ChoiceButton.SpriteOf(Choice.Go), "START", 60, -292, 320, 96, 42);
 
         var script = layer.AddComponent(new GameModeScreen
         {

@@ -15,16 +15,13 @@ public static class KeyboardPanel
         layer.SetActive(false);
         UiKit.Dim(layer, "KeyboardDim", 0.55f);
         var container = layer.CreateChild("KeyboardContainer");
-        var frame = Sprite.CreateRect(container, "KeyboardFrame", 700, 600, UiKit.Purple, 0, -205, 1, 36);
-        frame.Node.AddComponent<TapArea>(); // taps between the keys stay on the keyboard
-        Sprite.CreateRect(container, "KeyboardInner", 680, 580, Rgba.FromHex("7B4BB8"), 0, -205, 1, 30);
-
-        UiKit.Text(container, "KeyboardTitle", "Enter a name", 30, Rgba.White, 0, 50, 3, outline: true);
+        // taps between the keys stay on the keyboard
+        var frame = DialogFrame.Build(container, "KeyboardFrame", "Enter a name", 700, 660, 0, -175, 1, "KeyboardInner", "KeyboardTitle");
         var avatar = UiKit.Picture(container, "KeyboardAvatar", "RedHud", -285, -20, 64, 64, 3);
         UiKit.Picture(container, "KeyboardField", "TextFieldBg", 20, -20, 520, 80, 2);
         var name = UiKit.Text(container, "KeyboardName", "", 36, UiKit.Ink, 20, -20, 3);
-        var limit = UiKit.Text(container, "KeyboardLimit", "", 22, Rgba.White, 20, -78, 3);
-        var close = UiKit.Icon(container, "KeyboardCloseButton", "Icon_Close", 318, 60, 64);
+        var limit = UiKit.Text(container, "KeyboardLimit", "", 22, UiKit.Ink, 20, -78, 3);
+        var close = UiKit.Icon(container, "KeyboardCloseButton", "Icon_Close", 300, 155 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
 
         var rowNodes = new Node[3];
         for (var r = 0; r < Rows.Length; r++)

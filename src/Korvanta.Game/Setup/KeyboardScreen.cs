@@ -186,11 +186,11 @@ public sealed class KeyboardScreen : Component, IBackClosable
         if (LimitLabel != null)
         {
             LimitLabel.Text = NameRule.Counter(_name.Length, MaxLength);
-            LimitLabel.Color = _name.Length >= MaxLength ? RefusedColor : Rgba.White;
+            LimitLabel.Color = _name.Length >= MaxLength ? RefusedColor : UiKit.Ink;
         }
     }
 
-    public static readonly Rgba RefusedColor = Rgba.FromHex("FFD166");
+    public static readonly Rgba RefusedColor = OverlayKit.LoserRed; // readable on the dialog frame's cream body
 
     /// <summary>Says why the key did nothing, where the counter stands, until the name changes.</summary>
     private void Refuse(string why)

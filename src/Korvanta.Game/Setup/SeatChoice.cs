@@ -7,7 +7,7 @@ namespace Korvanta.Game.Setup;
 public sealed class SeatChoice : Component
 {
     public Label? NameLabel { get; set; }
-    public const float NameWidth = 136, NameSize = 28;
+    public const float NameWidth = 120, NameSize = 28; // ends a little before the pencil, whatever the font
 
     /// <summary>The seat's name as stored and reported; the label shows it shrunk or shortened to fit the row.</summary>
     public string PlayerName { get; private set; } = "";

@@ -115,7 +115,7 @@ public sealed class SnlSeatView : SeatView
         NameLabel = label;
         NameLabel?.Node.SetActive(true);
         if (PlayerName.Length == 0) PlayerName = IsComputer ? SeatNames.Computer(SeatKey) : Engine.Game.Settings.SeatDisplayName(SeatKey) ?? "";
-        if (NameLabel != null) ShowName(NameLabel, SeatNames.Plate(PlayerName));
+        if (NameLabel != null) SeatNames.ShowPlate(NameLabel, PlayerName, NameWidth, NameSize, NameMinSize);
         if (ShowsProfile && TokenIcon != null && NameLabel != null) PlayerOnSeat.Show(TokenIcon, nickname => ShowName(NameLabel, nickname));
         StartSpot = spot;
         token.LocalPosition = Vector3.Zero;

@@ -18,16 +18,14 @@ public static class InfoPanelTemplate
 
         var frame = root.CreateChild("InfoFrame", 0, Top);
         panel.MovingPanel.AddChild(frame);
-        var background = Sprite.Create(frame, "InfoBg", "PanelSmall", depth: 0);
-        background.SetSize(Width, Height);
-        TapArea.On(background.Node, () => { }, 1f); // the board under the banner takes no taps
-        OverlayKit.Text(frame, "InfoTitle", "Coin match", 34, Rgba.White, 0, Height / 2 - 44, 2).ShadowColor = OverlayKit.Shadow;
+        // the board under the banner takes no taps
+        DialogFrame.Build(frame, "InfoBg", "Coin match", Width, Height, titleName: "InfoTitle");
         Sprite.Create(frame, "InfoCoin", "Icon_Coin", -Width / 2 + 66, 56, 2).SetSize(60, 60);
 
         panel.EntryAmount = OverlayKit.Text(frame, "lbl_EntryAmount", InfoPanel.EntryText(0), 30, OverlayKit.Ink, 30, 56, 2);
         panel.WinnerPosRewards = OverlayKit.Text(frame, "lbl_WinnerPosRewards", "", 28, OverlayKit.Muted, 0, -12, 2);
 
-        panel.ReturnButton = OverlayKit.Button(frame, "InfoReturnButton", "Btn_Green", "OK", 0, -Height / 2 + 58, 180, 64, depth: 3, fontSize: 30);
+        panel.ReturnButton = ChoiceButton.Create(frame, "InfoReturnButton", Choice.Go, "OK", 0, -Height / 2 + 58, 180);
         panel.ReturnButton.OnTap = panel.ReturnButtonOnTap;
         return panel;
     }

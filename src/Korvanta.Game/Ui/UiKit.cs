@@ -74,14 +74,9 @@ public static class UiKit
         return n;
     }
 
-    /// <summary>The cream panel with its purple header band and a title written on it.</summary>
-    public static Node Card(Node parent, string name, string title, float x, float y, float w = 620, float h = 760)
-    {
-        var panel = Picture(parent, name, "Panel", x, y, w, h, 1);
-        var band = 104f * h / 760f;
-        Text(panel.Node, name + "Title", title, 44, Rgba.White, 0, h / 2 - band / 2 + 2, 3, outline: true);
-        return panel.Node;
-    }
+    /// <summary>A menu card: the dialog frame with its title in the header band.</summary>
+    public static Node Card(Node parent, string name, string title, float x, float y, float w = 620, float h = 760) =>
+        DialogFrame.Build(parent, name, title, w, h, x, y, 1, titleName: name + "Title").Node;
 
     /// <summary>A gentle endless pulse that draws the eye to the main action.</summary>
     public static TweenScale Pulse(Node node, float amount = 1.05f, float period = 0.9f)

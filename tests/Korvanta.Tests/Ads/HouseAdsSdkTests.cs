@@ -1,3 +1,4 @@
+using Korvanta.Game;
 using Korvanta.Hosting;
 using Korvanta.Platform;
 using Korvanta.Game.Promotion;
@@ -6,8 +7,8 @@ namespace Korvanta.Tests.Ads;
 
 public sealed class HouseAdsSdkTests
 {
-    private const string PlovikPage = "https://play.google.com/store/apps/details?id=com.korvanta.plovik";
-    private const string BrikkoPage = "https://play.google.com/store/apps/details?id=com.korvanta.brikko";
+    private const string PlovikPage = "https://korvanta.example/plovik";
+    private const string BrikkoPage = "https://korvanta.example/brikko";
 
     private static HeadlessHost Host()
     {
@@ -61,7 +62,8 @@ public sealed class HouseAdsSdkTests
         var banner = host.FindActive("AdBanner")!;
         Assert.Equal(-640 + HouseAdsLayer.BannerHeight / 2, banner.WorldPosition.Y, 3);
         Assert.Equal("HouseBanner_01", host.FindActive("AdBannerArt")!.GetComponent<Sprite>()!.SpriteName);
-        Assert.True(host.Tap("AdBanner")); // a tap leads to the store page of the game the banner shows
+        host.Engine.Game.Links.PromotedGamePages = [PlovikPage, BrikkoPage];
+        Assert.True(host.Tap("AdBanner")); // a tap leads to the web page of the game the banner shows
         sdk.HideBanner();
         Assert.Null(host.FindActive("AdBanner"));
         sdk.ShowBanner();
@@ -89,6 +91,7 @@ public sealed class HouseAdsSdkTests
         Assert.Equal("HouseInterstitial_01", host.FindActive("AdInterstitialArt")!.GetComponent<Sprite>()!.SpriteName);
         Assert.True(host.TapAt(System.Numerics.Vector2.Zero)); // the backdrop takes taps meant for the scene
         Assert.True(sdk.IsInterstitialShowing);
+        host.Engine.Game.Links.PromotedGamePages = [PlovikPage, BrikkoPage];
         Assert.True(host.Tap("AdGetButton"));
         Assert.Equal(new[] { PlovikPage }, host.Device.OpenedUrls);
         Assert.True(host.Tap("AdCloseButton"));

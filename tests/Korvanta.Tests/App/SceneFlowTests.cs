@@ -102,10 +102,26 @@ public sealed class SceneFlowTests
     }
 
     [Fact]
-    public void Rate_and_share_hand_their_links_to_the_opener_with_a_note_and_without_a_browser_show_and_copy_the_link()
+    public void Rate_and_share_say_so_plainly_when_this_copy_has_no_web_page()
     {
         using var app = new MenuHost().ToMenu();
         app.Tap("MenuRateButton");
+        Assert.Equal((LinkSettings.NoPageTitle, LinkSettings.NoRatePage, "OK"), app.Host.Alerts.Shown[^1]);
+        app.Host.Alerts.Close();
+        app.Tap("MenuShareButton");
+        Assert.Equal((LinkSettings.NoPageTitle, LinkSettings.NoSharePage, "OK"), app.Host.Alerts.Shown[^1]);
+        Assert.Empty(app.Host.Device.OpenedUrls);
+        Assert.Null(app.Host.Device.Clipboard);
+    }
+
+    [Fact]
+    public void Rate_opens_the_games_page_with_a_note_share_copies_the_invitation_and_shows_a_readable_link()
+    {
+        using var app = new MenuHost().ToMenu();
+        const string page = "https://www.korvanta.example/ludo/";
+        app.Game.Links.Load("{\"gamePage\": \"" + page + "\"}");
+        app.Tap("MenuRateButton");
+        Assert.Equal(new[] { page }, app.Host.Device.OpenedUrls);
         Assert.Equal(LinkSettings.OpeningNote, app.Script<LinkNote>(LinkNote.NodeName).Text);
         Assert.True(app.Shown("LinkNotePill"));
         app.Host.Advance(LinkNote.ShowSeconds + LinkNote.FadeSeconds / 2);
@@ -115,23 +131,16 @@ public sealed class SceneFlowTests
         Assert.Equal(1f, app.Script<Korvanta.Platform.Label>("LinkNoteText").Alpha);
         app.Host.Advance(LinkNote.ShowSeconds + LinkNote.FadeSeconds + 0.1);
         Assert.False(app.Shown("LinkNotePill")); // the note goes away by itself
-        app.Host.Device.OpenedUrls.RemoveAt(1);
-        app.Tap("MenuShareButton");
-        Assert.Equal(new[] { "market://details?id=com.korvanta.ludo", ShareLinkTests.ExpectedShareLink }, app.Host.Device.OpenedUrls);
-        Assert.Empty(app.Host.Alerts.Shown);
 
-        app.Host.Device.CanOpenUrls = false;
-        var sounds = app.TapSounds;
-        app.Tap("MenuRateButton");
-        Assert.Equal("https://play.google.com/store/apps/details?id=com.korvanta.ludo", app.Host.Device.Clipboard); // the store's web page
-        var (title, message, button) = Assert.Single(app.Host.Alerts.Shown);
-        Assert.Equal((LinkSettings.NoBrowserTitle, "OK"), (title, button));
-        Assert.StartsWith(LinkSettings.NoBrowserMessage + "\n" + "https://play.google.com/\nstore/apps/details?id=co", message);
-        app.Host.Alerts.Close();
         app.Tap("MenuShareButton");
-        Assert.Equal(ShareLinkTests.ExpectedShareLink, app.Host.Device.Clipboard); // the whole link, though the dialog shortens it
-        Assert.EndsWith("\u2026", app.Host.Alerts.Shown[^1].Message);
-        Assert.Equal(sounds + 1, app.TapSounds); // rate taps, share does not
+        Assert.Equal(ShareLink.Invitation(page), app.Host.Device.Clipboard);
+        Assert.Equal((LinkSettings.ShareTitle, LinkSettings.ShareCopied + "\nkorvanta.example/ludo", "OK"), app.Host.Alerts.Shown[^1]);
+        app.Host.Alerts.Close();
+
+        app.Host.Device.CanOpenUrls = false; // no browser: the page is shown and copied
+        app.Tap("MenuRateButton");
+        Assert.Equal(page, app.Host.Device.Clipboard);
+        Assert.Equal(LinkSettings.NoBrowserTitle, app.Host.Alerts.Shown[^1].Title);
         Assert.True(app.Shown("MainMenu"));
     }
 }

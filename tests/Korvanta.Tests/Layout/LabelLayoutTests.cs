@@ -92,6 +92,81 @@ public sealed class LabelLayoutTests
         return problems;
     }
 
+    /// <summary>Pictures of the dialog styles the frame replaced; none may be drawn.</summary>
+    private static readonly HashSet<string> OldPanelArt = ["Panel", "PanelSmall", "PanelBg", "Ribbon", "ResultsBanner", "EmojiPanel"];
+
+    /// <summary>The highest strip of a dialog with nothing in it, header to bottom; more looks like a hole.</summary>
+    private const float MaxEmptyBand = 80, PencilGap = 8;
+
+    /// <summary>
+    /// What is wrong with the dialogs on screen: one drawn in an old style, a dimmed screen with no framed
+    /// dialog on it, a band of a dialog with nothing in it, a label over a bar or over a button of another
+    /// layer (what is dimmed away by a dialog is not looked at).
+    /// </summary>
+    private static List<string> DialogProblems(Engine engine)
+    {
+        var items = engine.BuildDrawList();
+        var boxes = items.Select(BoxOf).ToList();
+        var problems = new List<string>();
+        var frames = items.Select((it, i) => (it, i)).Where(x => x.it.Widget.Node.GetComponent<Korvanta.Game.Ui.DialogFrame>() != null && x.it.Color.A > 0.05f).ToList();
+        var lastDim = -1;
+        for (var i = 0; i < items.Count; i++)
+        {
+            if (items[i].Widget is not Sprite sprite || items[i].Color.A < 0.05f) continue;
+            if (OldPanelArt.Contains(sprite.SpriteName)) problems.Add($"{sprite.Node.Name} is drawn in an old dialog style ({sprite.SpriteName})");
+            if (sprite.SpriteName != "Dim" || sprite.Node.GetComponent<TapArea>() == null || boxes[i].Area < 720 * 1280 * 0.9f) continue;
+            lastDim = i;
+            var layer = LayerOf(sprite.Node);
+            if (!frames.Any(f => f.i > i && (LayerOf(f.it.Widget.Node) == layer || IsAncestor(layer, f.it.Widget.Node))))
+                problems.Add($"{sprite.Node.Name} dims the screen for a dialog without the dialog frame");
+        }
+        foreach (var (item, i) in frames)
+        {
+            var frame = item.Widget.Node.GetComponent<Korvanta.Game.Ui.DialogFrame>()!;
+            var panel = boxes[i];
+            var top = boxes[items.FindIndex(it => it.Widget == frame.Header)].Bottom;
+            // everything drawn in the dialog but its own frame, as spans of height
+            var spans = items.Select((it, k) => (it, k)).Where(x => x.k != i && x.it.Color.A > 0.05f
+                    && x.it.Widget != frame.Fill && x.it.Widget != frame.Header && x.it.Widget != frame.Title
+                    && IsAncestor(item.Widget.Node.Parent!, x.it.Widget.Node) && panel.Holds(boxes[x.k]))
+                .Select(x => (Bottom: boxes[x.k].Bottom, Top: Math.Min(boxes[x.k].Top, top))).Where(b => b.Top > b.Bottom)
+                .OrderByDescending(b => b.Top).ToList();
+            var reach = top;
+            foreach (var b in spans)
+            {
+                if (reach - b.Top > MaxEmptyBand) break;
+                reach = Math.Min(reach, b.Bottom);
+            }
+            var firstGap = spans.FirstOrDefault(b => b.Top < reach - MaxEmptyBand);
+            if (spans.Count > 0 && reach - Math.Max(firstGap.Top, panel.Bottom) > MaxEmptyBand && (firstGap != default || reach - panel.Bottom > MaxEmptyBand * 2))
+                problems.Add($"{item.Widget.Node.Name} {panel} has an empty band from {reach:0} down to {(firstGap == default ? panel.Bottom : firstGap.Top):0}");
+        }
+        var layers = items.Select(it => LayerOf(it.Widget.Node)).ToList();
+        for (var i = lastDim + 1; i < items.Count; i++)
+        {
+            if (items[i].Widget is not Label label || label.PlainText.Trim().Length == 0 || items[i].Color.A < 0.05f || boxes[i].Area <= 0) continue;
+            for (var k = lastDim + 1; k < items.Count; k++)
+            {
+                if (k == i || items[k].Widget is not Sprite other || items[k].Color.A < 0.05f) continue;
+                if (IsAncestor(other.Node, label.Node) || IsAncestor(label.Node, other.Node) || !boxes[i].Overlaps(boxes[k])) continue;
+                if (boxes[k].Holds(boxes[i]) || boxes[k].Area > boxes[i].Area * 8) continue; // what it is written on
+                var bar = other.SpriteName.Length == 0 && other.Node.GetComponent<TapArea>() == null && layers[k] == layers[i] && k < i;
+                var button = other.Node.GetComponent<TapArea>() != null && layers[k] != layers[i];
+                if (bar) problems.Add($"{label.Node.Name} \"{label.PlainText}\" {boxes[i]} is over the bar {other.Node.Name} {boxes[k]}");
+                if (button) problems.Add($"{label.Node.Name} \"{label.PlainText}\" {boxes[i]} is over the button {other.Node.Name} {boxes[k]}");
+            }
+            // a name keeps clear of the pencil that edits it: the real font runs a little wider than the measured one
+            foreach (var k in Enumerable.Range(lastDim + 1, items.Count - lastDim - 1).Where(k => items[k].Widget.Node.Name.EndsWith("EditButton", StringComparison.Ordinal)))
+            {
+                var pencil = boxes[k];
+                var grown = new Box(pencil.Left - PencilGap, pencil.Bottom, pencil.Right + PencilGap, pencil.Top);
+                if (grown.Overlaps(boxes[i]) && !IsAncestor(items[k].Widget.Node, label.Node))
+                    problems.Add($"{label.Node.Name} \"{label.PlainText}\" {boxes[i]} runs under its pencil {items[k].Widget.Node.Name} {pencil}");
+            }
+        }
+        return problems;
+    }
+
     /// <summary>The drawing layer a node is in: its nearest node with a panel.</summary>
     private static Node LayerOf(Node node)
     {
@@ -107,7 +182,7 @@ public sealed class LabelLayoutTests
 
     private static void AssertFits(Engine engine, string screen)
     {
-        var problems = Problems(engine);
+        var problems = Problems(engine).Concat(DialogProblems(engine)).ToList();
         Assert.True(problems.Count == 0, screen + ":\n" + string.Join("\n", problems));
     }
 
@@ -181,6 +256,45 @@ public sealed class LabelLayoutTests
         app.Host.PressEscape();
         app.Host.Advance(1);
         AssertFits(engine, "exit confirmation");
+    }
+
+    [Fact]
+    public void The_statistics_keep_their_labels_off_the_bars()
+    {
+        using var app = LongNames().ToMenu();
+        foreach (var (face, times) in new[] { (6, 29), (1, 14), (2, 15), (3, 16), (4, 13), (5, 13) })
+            for (var k = 0; k < times; k++) app.Game.Statistics.RecordRoll(face); // sixes near the chart's top
+        app.Tap(ProfileBadgeTemplate.Name);
+        app.Host.Advance(1);
+        app.Tap("ProfileStatsButton");
+        app.Host.Advance(1);
+        AssertFits(app.Engine, "statistics");
+    }
+
+    [Theory]
+    [InlineData("ludo")]
+    [InlineData("snl")]
+    public void A_hint_on_any_seat_stays_off_the_pause_and_info_buttons(string game)
+    {
+        using var ludo = game == "ludo" ? new Korvanta.Tests.Ludo.LudoMatch(Korvanta.Rules.SeatKeys.Blue, opponents: 3) : null;
+        using var snl = game == "snl" ? new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=person,green=person,blue=person") : null;
+        var host = ludo?.Host ?? snl!.Host;
+        host.Advance(2);
+        var hints = host.Engine.SceneRoot.GetComponentsInChildren<Korvanta.Game.Match.SeatHint>().Where(h => h.Node.Parent!.ActiveInHierarchy).ToList();
+        Assert.True(hints.Count >= 4);
+        foreach (var hint in hints) hint.Show(Korvanta.Game.Match.RollHints.NeedsSix, 5);
+        host.Frame();
+        AssertFits(host.Engine, game + " match, every seat's hint up");
+    }
+
+    [Fact]
+    public void The_pause_dialog_without_its_seat_list_has_no_empty_band()
+    {
+        using var m = new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=computer");
+        m.Host.Advance(2);
+        m.Game.PauseScreen!.Show();
+        m.Host.Advance(1);
+        AssertFits(m.Host.Engine, "pause screen, two seats");
     }
 
     [Fact]

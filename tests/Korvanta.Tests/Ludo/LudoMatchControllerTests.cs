@@ -31,7 +31,7 @@ public sealed class LudoMatchControllerTests
         Assert.Equal("You", person.PlayerName);
         var computer = c.Players.Single(p => p.IsComputer);
         Assert.Equal(SeatColour.Green, computer.Colour);
-        Assert.Equal("Computer", computer.NameLabel.Text);
+        Assert.Equal(SeatNames.ComputerPlate(computer.SeatKey), computer.NameLabel.Text); // named by its colour
         Assert.Equal("SeatPanel_green", computer.PanelSprite!.SpriteName);
         Assert.All(computer.Tokens, g => Assert.Equal("green", g.Node.Name));
         Assert.All(computer.Tokens, g => Assert.Same(computer.GreenSlots[g.NumberText[0] - '0'], g.Node.Parent));

@@ -28,7 +28,7 @@ public class PlayerOnSeatTests
         foreach (var computer in m.Controller.Players.Where(p => p.IsComputer))
         {
             Assert.Null(computer.TokenIcon.Node.Child(PlayerOnSeat.AvatarNodeName));
-            Assert.Equal(SeatNames.ComputerPlate, computer.NameLabel.Text);
+            Assert.Equal(SeatNames.ComputerPlate(computer.SeatKey), computer.NameLabel.Text);
         }
     }
 

@@ -32,7 +32,8 @@ public sealed class SeatNamesAndSkipTests
         Assert.Equal(c.FinishingSeats.Select(k => k == SeatKeys.Yellow ? nickname : SeatNames.Computer(k)), rows.Select(r => r.NameLabel.Text));
         Assert.Equal(new[] { "Winner", "Winner", "Winner", "Loser" }, rows.Select(r => r.StatusLabel!.Text));
         // the plates stay short; the panel colour tells the computers apart there
-        Assert.All(c.Players.Where(p => p.IsComputer), p => Assert.Equal("Computer", p.NameLabel.Text));
+        // each computer's plate names it by its colour
+        Assert.All(c.Players.Where(p => p.IsComputer), p => Assert.Equal(SeatKeys.Title(SeatKeys.ColourWord(p.SeatKey)) + " · computer", p.NameLabel.Text));
     }
 
     [Fact]

@@ -17,6 +17,20 @@ public sealed class SettingsScreenTests
         app.Engine.Find(button)!.Child(button + "Caption")!.GetComponent<Label>()!.Text;
 
     [Fact]
+    public void The_full_screen_switch_follows_the_window_while_the_screen_is_open()
+    {
+        using var app = new MenuHost().ToMenu();
+        app.Tap("MenuSettingsButton");
+        Assert.Equal("OFF", Caption(app, "SettingsFullScreenButton"));
+        app.Host.Device.SetFullScreen(true); // F11, handled by the window
+        app.Host.Frame();
+        Assert.Equal("ON", Caption(app, "SettingsFullScreenButton"));
+        app.Host.Device.SetFullScreen(false);
+        app.Host.Frame();
+        Assert.Equal("OFF", Caption(app, "SettingsFullScreenButton"));
+    }
+
+    [Fact]
     public void Every_switch_is_stored_at_once_and_shown_as_stored_after_a_restart()
     {
         var path = Path.Combine(Path.GetTempPath(), "korvanta-settings-" + Guid.NewGuid().ToString("N") + ".json");

@@ -37,6 +37,34 @@ public class PodiumScreenTests
     }
 
     [Fact]
+    public void Rows_write_their_place_and_share_one_name_size_a_long_name_ending_in_an_ellipsis()
+    {
+        using var f = new MatchFixture();
+        f.Podium.Show();
+        f.Podium.UpdatePodiumRank(new[] { "Ann", "WWWWWWWWWWWW", "Bo", "Cy" });
+
+        Assert.Equal(new[] { "1st", "2nd", "3rd", "4th" }, f.Podium.Rows.Select(r => r.PlaceLabel!.Text));
+        Assert.Equal(new[] { "Winner", "Winner", "Winner", "Loser" }, f.Podium.Rows.Select(r => r.StatusLabel!.Text));
+        var sizes = f.Podium.Rows.Select(r => r.NameLabel.FontSize).Distinct().ToList();
+        Assert.Equal([PodiumRow.SharedNameMinSize], sizes); // the long name set the size, and no smaller
+        Assert.EndsWith("…", f.Podium.Rows[1].NameLabel.Text);
+        Assert.Equal("Ann", f.Podium.Rows[0].NameLabel.Text);
+        Assert.Equal("WWWWWWWWWWWW", f.Podium.Rows[1].PlayerName);
+
+        f.Podium.UpdatePodiumRank(new[] { "Ann", "Bo" }); // short names again: the full size
+        Assert.All(f.Podium.Rows.Take(2), r => Assert.Equal(PodiumRow.NameSize, r.NameLabel.FontSize));
+    }
+
+    [Theory]
+    [InlineData(1, "1st")]
+    [InlineData(2, "2nd")]
+    [InlineData(3, "3rd")]
+    [InlineData(4, "4th")]
+    [InlineData(11, "11th")]
+    [InlineData(22, "22nd")]
+    public void Places_are_written_as_ordinals(int place, string text) => Assert.Equal(text, Places.Ordinal(place));
+
+    [Fact]
     public void More_names_than_rows_show_four_and_keep_the_previous_height()
     {
         using var f = new MatchFixture();

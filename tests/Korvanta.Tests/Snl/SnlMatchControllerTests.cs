@@ -28,7 +28,7 @@ public class SnlMatchControllerTests
             Assert.False(m.Game.FourSeats.Single(p => p.Node.Name == "BluePlayer").Node.ActiveSelf);
             Assert.True(m.Seat("YellowPlayer").IsComputer);
             Assert.Equal("Yellow (computer)", m.Seat("YellowPlayer").PlayerName);
-            Assert.Equal("Computer", m.Seat("YellowPlayer").NameLabel!.Text);
+            Assert.Equal("Yellow · computer", m.Seat("YellowPlayer").NameLabel!.Text);
             Assert.Equal("Green", m.Seat("GreenPlayer").NameLabel!.Text);
             Assert.True(m.Game.SeatWithTurn!.Die.ActiveSelf);
             firsts.Add(m.Game.SeatWithTurn.SeatKey);

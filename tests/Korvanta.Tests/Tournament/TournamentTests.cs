@@ -188,10 +188,25 @@ public class CoinResultsTests
         Assert.Equal("You lost", f.Results.YouLoseWin.Text);
         Assert.False(f.Results.SunBurst.ActiveSelf);
         Assert.Equal("4th: loser", f.Results.Pos.Text);
-        Assert.Equal("You won 0 coins.", f.Results.PosMessage.Text);
+        Assert.Equal(CoinResultsScreen.NoPrize, f.Results.PosMessage.Text);
         f.Host.Advance(3);
         Assert.Empty(f.FlyingCoins);
         Assert.Equal(before, f.Game.Profile.Coins);
+    }
+
+    [Theory]
+    [InlineData("Bob,Mia", 0, "Try again", "You lost", "2nd: loser", CoinResultsScreen.NoPrize)] // the second of two wins nothing
+    [InlineData("A,B,Mia,C", 250, "Congratulations!", "You won", "3rd: winner", "You won 250 coins.")]
+    [InlineData("Mia,A,B,C", 800, "Congratulations!", "You won", "1st: winner", "You won 800 coins.")]
+    public void The_header_and_lines_agree_with_the_prize(string names, int prize, string header, string verdict, string pos, string message)
+    {
+        using var f = new CoinFixture();
+        Enter(f, 500);
+        var before = f.Game.Profile.Coins;
+        f.Results.UpdatePodiumRank(names.Split(','));
+        Assert.Equal((header, verdict, pos, message), (f.Results.Header.Text, f.Results.YouLoseWin.Text, f.Results.Pos.Text, f.Results.PosMessage.Text));
+        Assert.Equal(prize > 0, f.Results.SunBurst.ActiveSelf);
+        Assert.Equal(before + prize, f.Game.Profile.Coins);
     }
 
     [Fact]

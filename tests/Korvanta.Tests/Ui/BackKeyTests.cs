@@ -22,7 +22,9 @@ public sealed class BackKeyTests
         Assert.False(app.Shown("SplashExitScreen"));
 
         app.Tap("SplashPromoButton");
-        app.Tap("PlovikInstallButton"); // does nothing
+        app.Tap("PlovikInstallButton"); // no page for the game yet: it says so
+        Assert.Equal(LinkSettings.NoPromotedPage, app.Host.Alerts.Shown[^1].Message);
+        app.Host.Alerts.Close();
         Assert.True(app.Shown("PromotionPanel"));
         app.Tap("PlovikCloseButton");
         Assert.False(app.Shown("PromotionPanel"));
