@@ -25,6 +25,7 @@ public sealed class OnlineScreen : Component
 
     private readonly string[] _names = new string[4];
     private readonly string[] _avatars = new string[4];
+    private readonly SeatColour?[] _colours = new SeatColour?[4];
     private int _seatCount;
 
     public Node MainMenu { get; set; } = null!;
@@ -115,6 +116,9 @@ public sealed class OnlineScreen : Component
         var name = Engine.Game.Profile.PlayerName;
         var avatar = Engine.Game.Profile.AvatarName;
         Enter(c => c.CreateAsync(new CreateRoom(game, seats, 0, name, avatar)));
+        // the host knows the room's colours before anyone joins; a friend learns them seat by seat
+        var colours = Korvanta.Online.Rooms.Room.ColoursOf(game, seats);
+        for (var i = 0; i < colours.Count; i++) _colours[i] = colours[i];
     }
 
     private void Join()
@@ -176,6 +180,7 @@ public sealed class OnlineScreen : Component
             case RoomEventKind.SeatTaken:
                 _names[e.Seat] = e.Name ?? "";
                 _avatars[e.Seat] = e.Avatar ?? "";
+                if (Enum.IsDefined((SeatColour)e.Token)) _colours[e.Seat] = (SeatColour)e.Token;
                 _seatCount = Math.Max(_seatCount, Math.Max(e.Value, e.Seat + 1));
                 break;
             case RoomEventKind.SeatLeft:
@@ -202,7 +207,7 @@ public sealed class OnlineScreen : Component
             var shown = i < seats;
             SeatLabels[i].Node.SetActive(shown);
             var name = _names[i];
-            SeatLabels[i].Text = $"{SeatColours.All[i].Title()}: " + (string.IsNullOrEmpty(name) ? "waiting for a friend…" : name + (i == Seat ? " (you)" : ""));
+            SeatLabels[i].Text = $"{(_colours[i] ?? SeatColours.All[i]).Title()}: " + (string.IsNullOrEmpty(name) ? "waiting for a friend…" : name + (i == Seat ? " (you)" : ""));
             SeatAvatars[i].Node.SetActive(shown && !string.IsNullOrEmpty(name));
             if (shown && !string.IsNullOrEmpty(name))
             {
@@ -273,6 +278,7 @@ public sealed class OnlineScreen : Component
     {
         Array.Fill(_names, "");
         Array.Fill(_avatars, "");
+        Array.Fill(_colours, null);
         _seatCount = 0;
         _lost = false;
         CodeLabel.Text = "";
