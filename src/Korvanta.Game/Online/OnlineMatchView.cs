@@ -86,9 +86,12 @@ public sealed class OnlineMatchView : Component
         remote.AsksMove = token => Send(CommandKind.Move, token);
         _countdown = UiKit.Text(seat.RollButton, "OnlineCountdown", "", 34, UiKit.Gold, 0, 70, 40, outline: true);
         _countdown.Node.SetActive(false);
-        if (seat is LudoSeatView { EmojiButton: { } emoji })
+        if (seat is LudoSeatView ludo)
         {
-            emoji.SetActive(true);
+            // beside the roll pad, on the side away from the seat's panel
+            var side = ludo.PanelSprite is { } panel && panel.Node.WorldPosition.X > seat.RollButton.WorldPosition.X ? -1 : 1;
+            var emoji = UiKit.Icon(seat.RollButton, "OnlineEmojiButton", "Emoji_01", side * 88, 0, 60, depth: 40);
+            ludo.EmojiButton = emoji;
             TapArea.On(emoji, OpenEmoji);
         }
     }
@@ -176,6 +179,7 @@ public sealed class OnlineMatchView : Component
         screen.EmojiCallback = name =>
         {
             screen.Hide();
+            // the emoji is the room's to send: it flies here, as on every screen, when its event comes back
             if (int.TryParse(name, NumberStyles.None, CultureInfo.InvariantCulture, out var number)) Send(CommandKind.Emoji, number);
         };
         screen.Show();

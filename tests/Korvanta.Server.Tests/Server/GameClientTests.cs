@@ -28,6 +28,7 @@ public class GameClientTests
         {
             var room = Fill(server, games, create);
             Assert.True(games[0].Host.Tap(withComputer ? "OnlineStartComputerButton" : "OnlineStartButton"));
+            if (room.Game == GameKind.Ludo) EmojiFliesEverywhere(games, room);
             PlayToResults(games, room);
 
             Assert.Equal(withComputer, room.Events.Any(e => e.ByComputer)); // people play their own turns through the board
@@ -134,6 +135,23 @@ public class GameClientTests
             Assert.Equal(games[i].Host.Engine.Game.Profile.AvatarName, avatar?.SpriteName);
         }
         return server.Rooms.Find(code)!;
+    }
+
+    /// <summary>The host picks an emoji from its seat's button; it flies from the host's seat on every board.</summary>
+    private static void EmojiFliesEverywhere(OnlineGame[] games, Room room)
+    {
+        var host = games[0];
+        Until(host, () => host.Host.FindActive("OnlineEmojiButton") != null);
+        Assert.True(host.Host.Tap("OnlineEmojiButton"));
+        Assert.True(host.Host.Tap("03"));
+        foreach (var g in games)
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                g.Play();
+                return g.Host.Engine.SceneRoot.GetComponentsInChildren<Korvanta.Platform.Sprite>(includeInactive: false)
+                    .Any(s => s.SpriteName == "Emoji_03" && s.Node.Name == "Emoji");
+            }, Wait));
+        Assert.Contains(room.Events, e => e.Kind == RoomEventKind.Emoji && e.Seat == 0 && e.Token == 3);
     }
 
     private static void PlayToResults(OnlineGame[] games, Room room) =>
