@@ -11,9 +11,10 @@ using Korvanta.Rules.Matches;
 namespace Korvanta.Game.Online;
 
 /// <summary>
-/// "Play Online": creates or joins a room on the game server, shows the waiting room, follows the match, and shows
-/// the disconnected screen while the client reconnects. The network client works on its own threads; this
-/// component looks at what it brought once a frame, so everything on screen changes on the game's thread.
+/// "Play Online": creates or joins a room on the game server, shows the waiting room (each seat's colour, nickname and
+/// avatar), and at the room's start hands the connection to the match scene (<see cref="OnlineMatchView"/>); the
+/// disconnected screen covers the waiting room while the client reconnects. The network client works on its own
+/// threads; this component looks at what it brought once a frame, so everything on screen changes on the game's thread.
 /// </summary>
 public sealed class OnlineScreen : Component
 {

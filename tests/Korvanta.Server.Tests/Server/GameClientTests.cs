@@ -97,6 +97,14 @@ public class GameClientTests
     }
 
     [Fact]
+    public void The_server_takes_exactly_the_avatars_of_the_games_own_list()
+    {
+        using var game = new Korvanta.Hosting.HeadlessHost();
+        var catalogue = game.Engine.Game.Avatars.AllAvatars.Select(a => a.Image).Order(StringComparer.Ordinal);
+        Assert.Equal(catalogue, Nickname.Avatars.Order(StringComparer.Ordinal));
+    }
+
+    [Fact]
     public void With_no_server_answering_Play_Online_says_so_plainly()
     {
         OnlineConnection.Time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider();
