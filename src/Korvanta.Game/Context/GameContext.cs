@@ -87,6 +87,9 @@ public sealed class GameContext : IDisposable
     /// <summary>The match the set-up screens (or the resume card, the command line, a simulation) began last; see <see cref="Setup.MatchSetups"/>.</summary>
     public Rules.Matches.MatchSetup? Match { get; set; }
 
+    /// <summary>The online match the next match scene shows, from its room's start; null for a local match.</summary>
+    public Online.OnlineMatch? Online { get; set; }
+
     /// <summary>How the latest match ended, from its rules model's finishing order; null before one ends.</summary>
     public Rules.Matches.MatchResult? LastResult { get; set; }
 

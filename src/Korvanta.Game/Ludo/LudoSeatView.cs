@@ -137,7 +137,7 @@ public sealed class LudoSeatView : SeatView
             SeatNames.ShowPlate(NameLabel, PlayerName, NamePlateWidth, NameFontSize, NameMinFontSize);
             node.LocalPosition = Vector3.Zero;
             node.SetScale(1);
-            token.SetUp(k, this, IsComputer || Player is RemotePlayer, TokenSpriteName, pathTiles, OnTokenReport);
+            token.SetUp(k, this, PlaysByItself, TokenSpriteName, pathTiles, OnTokenReport);
             var slotTile = LudoBoardData.YardSlotsOf(colour)?[k] ?? 1;
             var yardDepth = LudoTile.BaseDepth + 5 * LudoBoardData.Row(slotTile);
             token.SetDepth(yardDepth, yardDepth + 2);
@@ -215,7 +215,7 @@ public sealed class LudoSeatView : SeatView
 
     public override void RollOnTap(Node? go)
     {
-        if (_removed) return;
+        if (_removed || RollGoesElsewhere()) return;
         LudoSound.Play(Engine.Game, LudoSound.RollDice);
         SeatDisplay.StartRolling(Die, DieAnimation);
         HideTurn();

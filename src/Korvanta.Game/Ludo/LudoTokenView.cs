@@ -198,6 +198,12 @@ public sealed class LudoTokenView : Component
     public void Command(Node? go)
     {
         if (!IsOffered) return;
+        // a tap in a match a room decides asks the room; the move is made when its event is handed in
+        if (go != null && Seat?.Player is RemotePlayer remote && remote.MoveTapAsks(Index))
+        {
+            foreach (var g in Seat.Tokens) g.TapTarget.Enabled = false;
+            return;
+        }
         TapTarget.Enabled = false;
         if (Seat != null)
             foreach (var g in Seat.Tokens) g.HideRing();

@@ -40,6 +40,13 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     public bool SavesMatch { get => Saving.IsOn; set => Saving.IsOn = value; }
     /// <summary>The match continues a saved one.</summary>
     public bool IsResumed { get; private set; }
+    /// <summary>
+    /// Set before the start for a match decided elsewhere (an online room): the model starts in this position, the
+    /// seats keep the set-up's order, and the match is neither saved, resumed, nor left by removing seats here.
+    /// </summary>
+    public MatchStart? StartsAs { get; set; }
+    /// <summary>Set before the start to hear of each seat once it has its number, before its tokens are set up and the first turn is given.</summary>
+    public Action<SeatView>? OnSeatSetUp { get; set; }
 
     /// <summary>The match as it was set up (seats in the order chosen); read once, at the start.</summary>
     public MatchSetup ChosenSetup { get; protected set; } = null!;
@@ -78,7 +85,7 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     }
 
     /// <summary>The people still in the match, in set-up order: what the pause screen offers to remove.</summary>
-    private List<RemovableSeat> PeopleInMatch() => ChosenSetup.Seats
+    private List<RemovableSeat> PeopleInMatch() => StartsAs != null ? [] : ChosenSetup.Seats
         .Where(s => !s.IsComputer)
         .Select(s => (Setup: s, Seat: SeatsInPlay?.SeatOf(s.Colour) ?? -1))
         .Where(x => x.Seat >= 0 && Model != null && !Model.IsRemoved(x.Seat))
@@ -90,16 +97,18 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     /// </summary>
     protected void StartMatch(List<TSeat> seats, bool shuffle, MatchSetup seatsInPlay, Func<IBoardGame, bool>? fitsSave = null)
     {
-        var resumed = Saving.TakeResume(g => MatchSaving.PlaysSeats(g, seats) && (fitsSave?.Invoke(g) ?? true));
+        if (StartsAs != null) SavesMatch = false;
+        var resumed = StartsAs != null ? null : Saving.TakeResume(g => MatchSaving.PlaysSeats(g, seats) && (fitsSave?.Invoke(g) ?? true));
         IsResumed = resumed != null;
         SeatsInPlay = seatsInPlay;
         // a resumed match keeps the levels and die it was started with (they are part of the save)
-        Model = resumed ?? Games.Start(SeatsInPlay, MatchSeed ?? MatchSeeds.From(Engine.Random), shuffle);
+        Model = resumed ?? StartsAs?.Model(SeatsInPlay, shuffle) ?? Games.Start(SeatsInPlay, MatchSeed ?? MatchSeeds.From(Engine.Random), shuffle);
         SeatViews.Clear();
         SeatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
         {
             seats[i].SeatNumber = i;
+            OnSeatSetUp?.Invoke(seats[i]);
             SetUpSeat(seats[i]);
         }
         if (IsResumed)
@@ -150,6 +159,8 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
             seat.Take(ChosenSetup.Seats[index]);
             seats.Add(seat);
         }
+        // a match decided elsewhere numbers its seats as its set-up does
+        if (StartsAs != null) seats.Sort((a, b) => ChosenSetup.SeatOf(a.Colour).CompareTo(ChosenSetup.SeatOf(b.Colour)));
         return seats;
     }
 

@@ -16,8 +16,18 @@ public sealed class RemotePlayer : ISeatPlayer
     private SeatView? _seat;
     private bool _awaitsRoll, _awaitsMove;
     private int? _rolled;
+    private bool _handing;
 
-    public bool TakesTaps => false;
+    /// <summary>
+    /// Set for the seat of the person at this computer in a match a room decides: a tap or key that would roll
+    /// asks the room instead, and the roll plays when the room's event is handed in.
+    /// </summary>
+    public Action? AsksRoll { get; set; }
+    /// <summary>Like <see cref="AsksRoll"/>, for a tap on an offered token (its number, 0 first).</summary>
+    public Action<int>? AsksMove { get; set; }
+
+    /// <summary>True when a person here taps for the seat (<see cref="AsksRoll"/> is set); the taps still only ask.</summary>
+    public bool TakesTaps => AsksRoll != null;
 
     /// <summary>Events handed in and not played yet.</summary>
     public int Waiting => _events.Count;
@@ -60,6 +70,22 @@ public sealed class RemotePlayer : ISeatPlayer
         Play();
     }
 
+    /// <summary>A tap or key on the seat's roll pad: true when it went to the room rather than to the seat's die.</summary>
+    public bool RollTapAsks()
+    {
+        if (_handing || AsksRoll is not { } ask) return false;
+        ask();
+        return true;
+    }
+
+    /// <summary>A tap on offered token <paramref name="token"/>: true when it went to the room rather than to the model.</summary>
+    public bool MoveTapAsks(int token)
+    {
+        if (AsksMove is not { } ask) return false;
+        ask(token);
+        return true;
+    }
+
     public int? TakeRolledValue()
     {
         var value = _rolled;
@@ -79,7 +105,9 @@ public sealed class RemotePlayer : ISeatPlayer
             {
                 _awaitsRoll = false;
                 _rolled = value;
-                seat.RollOnTap(null);
+                _handing = true;
+                try { seat.RollOnTap(null); }
+                finally { _handing = false; }
             }
             else if (!isRoll && _awaitsMove && game.Phase == MatchPhase.AwaitingMove && value < game.TokenCount && (game.LegalMoves & (1 << value)) != 0)
             {

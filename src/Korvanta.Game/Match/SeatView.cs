@@ -95,6 +95,17 @@ public abstract class SeatView : Component
         if (setup.Kind == SeatKind.Remote) Player = SeatPlayers.For(setup);
     }
 
+    /// <summary>
+    /// A tap or key on the roll pad of a seat whose rolls a room decides: it asks the room and hides the pointer
+    /// (true); the roll shows when the room's event comes back.
+    /// </summary>
+    protected bool RollGoesElsewhere()
+    {
+        if (Player is not RemotePlayer remote || !remote.RollTapAsks()) return false;
+        HideTurn();
+        return true;
+    }
+
     /// <summary>Rolls the die for the seat (a tap on <paramref name="go"/>, a key, or the computer).</summary>
     public abstract void RollOnTap(Node? go);
 

@@ -7,7 +7,7 @@ namespace Korvanta.Game.Online;
 
 /// <summary>
 /// Builds "Play Online" over the main menu: the create and join card, the waiting room with the code, the seat list
-/// and the host's start, the match card that follows the room, and the disconnected screen.
+/// with each player's avatar and the host's start, and the disconnected screen; the match itself is played on the board.
 /// </summary>
 public static class OnlinePanel
 {
@@ -39,10 +39,14 @@ public static class OnlinePanel
         var codeLabel = UiKit.Text(room, "OnlineCodeLabel", "", 72, UiKit.Purple, -60, 225);
         var copy = UiKit.Button(room, "OnlineCopyButton", "Btn_Small_Green", "Copy", 220, 225, 130, 70, 28, 3);
         var seats = new Label[4];
+        var avatars = new Sprite[4];
         for (var i = 0; i < seats.Length; i++)
         {
-            seats[i] = UiKit.Text(room, "OnlineSeat" + (i + 1), "", 32, UiKit.Ink, 0, 120 - i * 62);
+            seats[i] = UiKit.Text(room, "OnlineSeat" + (i + 1), "", 32, UiKit.Ink, 30, 120 - i * 62);
             seats[i].Font = FontRole.Body;
+            seats[i].MaxWidth = 480;
+            avatars[i] = UiKit.Picture(room, "OnlineSeatAvatar" + (i + 1), AvatarSprite.Fallback, -255, 120 - i * 62, 52, 52, 3);
+            avatars[i].Node.SetActive(false);
         }
         var start = UiKit.Button(room, "OnlineStartButton", "Btn_Green", "Start", -120, -200, 220, 84, 34);
         var startComputer = UiKit.Button(room, "OnlineStartComputerButton", "Btn_Blue", "Fill with computer", 130, -200, 260, 84, 24);
@@ -50,20 +54,6 @@ public static class OnlinePanel
         roomStatus.MaxWidth = 560;
         roomStatus.Font = FontRole.Body;
         var leave = UiKit.Button(room, "OnlineLeaveButton", "Btn_Purple", "Leave", 0, -370, 220, 70, 28);
-
-        var match = UiKit.Card(layer, "OnlineMatchCard", "ONLINE MATCH", 0, 40, 640, 900);
-        var turn = UiKit.Text(match, "OnlineTurnLabel", "", 34, UiKit.Purple, 0, 300);
-        turn.MaxWidth = 580;
-        var feed = UiKit.Text(match, "OnlineFeed", "", 26, UiKit.Ink, 0, 80);
-        feed.MaxWidth = 580;
-        feed.LineSpacing = 1.2f;
-        feed.Font = FontRole.Body;
-        var roll = UiKit.Button(match, "OnlineRollButton", "Btn_Green", "Roll", 0, -160, 260, 84, 36);
-        var tokens = new Node[4];
-        for (var k = 0; k < tokens.Length; k++)
-            tokens[k] = UiKit.Button(match, "OnlineToken" + (k + 1), "Btn_Small_Green", (k + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), -213 + k * 142, -260, 120, 80, 34, 3);
-        var emoji = UiKit.Icon(match, "OnlineEmojiButton", "Emoji_01", 250, -370, 80);
-        var home = UiKit.Button(match, "OnlineHomeButton", "Btn_Purple", "Menu", 0, -370, 220, 70, 28);
 
         var lost = UiKit.Card(layer, "OnlineDisconnectedCard", "CONNECTION LOST", 0, 40, 620, 520);
         var lostText = UiKit.Text(lost, "OnlineDisconnectedText", "Please check your internet connection!", 34, UiKit.Ink, 0, 60);
@@ -76,11 +66,10 @@ public static class OnlinePanel
         return layer.AddComponent(new OnlineScreen
         {
             MainMenu = mainMenu,
-            MenuCard = menu, RoomCard = room, MatchCard = match, DisconnectedCard = lost,
+            MenuCard = menu, RoomCard = room, DisconnectedCard = lost,
             CreateLudo4 = ludo4, CreateLudo2 = ludo2, CreateSnl = snl, CodeField = code, JoinButton = join, Status = status, CloseButton = close,
-            CodeLabel = codeLabel, CopyButton = copy, SeatLabels = seats, StartButton = start, StartComputerButton = startComputer,
+            CodeLabel = codeLabel, CopyButton = copy, SeatLabels = seats, SeatAvatars = avatars, StartButton = start, StartComputerButton = startComputer,
             RoomStatus = roomStatus, LeaveButton = leave,
-            TurnLabel = turn, Feed = feed, RollButton = roll, TokenButtons = tokens, EmojiButton = emoji, HomeButton = home,
             RetryLabel = retryLabel, RetryButton = retry, QuitButton = quit,
         });
     }

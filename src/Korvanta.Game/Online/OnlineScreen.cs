@@ -11,31 +11,27 @@ using Korvanta.Rules.Matches;
 namespace Korvanta.Game.Online;
 
 /// <summary>
-/// "Play Online": creates or joins a room on the game server, shows the waiting room, follows the match, and shows
-/// the disconnected screen while the client reconnects. The network client works on its own threads; this
-/// component looks at what it brought once a frame, so everything on screen changes on the game's thread.
+/// "Play Online": creates or joins a room on the game server, shows the waiting room (each seat's colour, nickname and
+/// avatar), and at the room's start hands the connection to the match scene (<see cref="OnlineMatchView"/>); the
+/// disconnected screen covers the waiting room while the client reconnects. The network client works on its own
+/// threads; this component looks at what it brought once a frame, so everything on screen changes on the game's thread.
 /// </summary>
 public sealed class OnlineScreen : Component
 {
-    private const int FeedLines = 7;
-
     private OnlineClient? _client;
     private Task<JoinReply>? _entering;
     private Task<JoinReply>? _reconnecting;
     private volatile bool _lost;
-    private MatchMirror _mirror = new();
+    private const float AvatarSide = 52;
+
     private readonly string[] _names = new string[4];
-    private readonly Queue<string> _feed = new();
+    private readonly string[] _avatars = new string[4];
+    private readonly SeatColour?[] _colours = new SeatColour?[4];
     private int _seatCount;
-    private bool _started, _over;
-    private float _secondsLeft;
-    private int _turnSeat = -1;
-    private string _countdown = "";
 
     public Node MainMenu { get; set; } = null!;
     public Node MenuCard { get; set; } = null!;
     public Node RoomCard { get; set; } = null!;
-    public Node MatchCard { get; set; } = null!;
     public Node DisconnectedCard { get; set; } = null!;
     public Node CreateLudo4 { get; set; } = null!;
     public Node CreateLudo2 { get; set; } = null!;
@@ -47,16 +43,12 @@ public sealed class OnlineScreen : Component
     public Label CodeLabel { get; set; } = null!;
     public Node CopyButton { get; set; } = null!;
     public Label[] SeatLabels { get; set; } = [];
+    /// <summary>Each seat's avatar, beside its nickname.</summary>
+    public Sprite[] SeatAvatars { get; set; } = [];
     public Node StartButton { get; set; } = null!;
     public Node StartComputerButton { get; set; } = null!;
     public Label RoomStatus { get; set; } = null!;
     public Node LeaveButton { get; set; } = null!;
-    public Label TurnLabel { get; set; } = null!;
-    public Label Feed { get; set; } = null!;
-    public Node RollButton { get; set; } = null!;
-    public Node[] TokenButtons { get; set; } = [];
-    public Node EmojiButton { get; set; } = null!;
-    public Node HomeButton { get; set; } = null!;
     public Label RetryLabel { get; set; } = null!;
     public Node RetryButton { get; set; } = null!;
     public Node QuitButton { get; set; } = null!;
@@ -78,14 +70,6 @@ public sealed class OnlineScreen : Component
         TapArea.On(StartButton, () => Send(CommandKind.Start, 0));
         TapArea.On(StartComputerButton, () => Send(CommandKind.Start, 1));
         TapArea.On(LeaveButton, Leave);
-        TapArea.On(RollButton, () => Send(CommandKind.Roll, 0));
-        for (var k = 0; k < TokenButtons.Length; k++)
-        {
-            var token = k;
-            TapArea.On(TokenButtons[k], () => Send(CommandKind.Move, token));
-        }
-        TapArea.On(EmojiButton, () => Send(CommandKind.Emoji, 1));
-        TapArea.On(HomeButton, Leave);
         TapArea.On(RetryButton, Retry);
         TapArea.On(QuitButton, Leave);
     }
@@ -109,14 +93,10 @@ public sealed class OnlineScreen : Component
             Entered(entering);
         }
         if (_client is null) return;
-        while (_client.Events.TryRead(out var e)) Follow(e);
-        if (_countdown.Length > 0)
-        {
-            // the room's limit counts down on this seat while it is this seat's to play
-            _secondsLeft = Math.Max(0, _secondsLeft - Engine.Clock.DeltaTime);
-            TurnLabel.Text = $"{_countdown} ({MathF.Ceiling(_secondsLeft).ToString(CultureInfo.InvariantCulture)} s)";
-        }
-        if (_lost && _reconnecting is null && !_over)
+        // the start hands the connection to the match scene: what follows it is the scene's
+        while (_client is { } client && client.Events.TryRead(out var e)) Follow(e);
+        if (_client is null) return;
+        if (_lost && _reconnecting is null)
         {
             _lost = false;
             ShowDisconnected("Reconnecting…");
@@ -125,7 +105,7 @@ public sealed class OnlineScreen : Component
         if (_reconnecting is { IsCompleted: true } back)
         {
             _reconnecting = null;
-            if (back.IsCompletedSuccessfully && back.Result.Accepted) ShowCard(_started ? MatchCard : RoomCard);
+            if (back.IsCompletedSuccessfully && back.Result.Accepted) ShowCard(RoomCard);
             else RetryLabel.Text = back.IsCompletedSuccessfully ? Refusals.Text(back.Result.Refusal) : "The server does not answer.";
         }
     }
@@ -137,6 +117,9 @@ public sealed class OnlineScreen : Component
         var name = Engine.Game.Profile.PlayerName;
         var avatar = Engine.Game.Profile.AvatarName;
         Enter(c => c.CreateAsync(new CreateRoom(game, seats, 0, name, avatar)));
+        // the host knows the room's colours before anyone joins; a friend learns them seat by seat
+        var colours = Korvanta.Online.Rooms.Room.ColoursOf(game, seats);
+        for (var i = 0; i < colours.Count; i++) _colours[i] = colours[i];
     }
 
     private void Join()
@@ -190,60 +173,48 @@ public sealed class OnlineScreen : Component
         RefreshRoom();
     }
 
-    /// <summary>One event of the room, in order.</summary>
+    /// <summary>One event of the room, in order; at the start the match goes to the board with the connection.</summary>
     private void Follow(RoomEvent e)
     {
-        _mirror.Apply(e);
-        if (e.Kind == RoomEventKind.Rolled && e.Seat == Seat && !e.ByComputer) Engine.Game.Statistics.RecordRoll(e.Value);
         switch (e.Kind)
         {
             case RoomEventKind.SeatTaken:
                 _names[e.Seat] = e.Name ?? "";
+                _avatars[e.Seat] = e.Avatar ?? "";
+                if (Enum.IsDefined((SeatColour)e.Token)) _colours[e.Seat] = (SeatColour)e.Token;
                 _seatCount = Math.Max(_seatCount, Math.Max(e.Value, e.Seat + 1));
                 break;
-            case RoomEventKind.SeatLeft when !_started:
+            case RoomEventKind.SeatLeft:
                 _names[e.Seat] = "";
+                _avatars[e.Seat] = "";
                 break;
-            case RoomEventKind.Started:
-                _started = true;
-                for (var i = 0; i < e.Setup!.Seats.Count; i++) _names[i] = e.Setup.Seats[i].Name;
-                _seatCount = e.Setup.Seats.Count;
-                ShowCard(MatchCard);
-                break;
-            case RoomEventKind.MatchOver:
-                _over = true;
-                Count(e);
-                break;
-            case RoomEventKind.Closed when !_started:
+            case RoomEventKind.Started when _client is { } client:
+                // the scene plays the match from here on; the connection and the events after this one go with it
+                _client = null;
+                OnlineMatchView.Begin(Engine, new OnlineMatch(client, e));
+                return;
+            case RoomEventKind.Closed:
                 RoomStatus.Text = "The host closed the room.";
                 break;
         }
-        if (Describe(e) is { } line)
-        {
-            _feed.Enqueue(line);
-            while (_feed.Count > FeedLines) _feed.Dequeue();
-        }
-        if (_started) RefreshMatch(e);
-        else RefreshRoom();
-    }
-
-    /// <summary>A finished online match counts in this player's statistics, as a local one does; their own rolls too.</summary>
-    private void Count(RoomEvent over)
-    {
-        if (_mirror.Setup is not { } setup || over.Order is not [var winner, ..]) return;
-        var stats = Engine.Game.Statistics;
-        var game = setup.Game == GameKind.Ludo ? Profile.StatisticsGame.Ludo : Profile.StatisticsGame.Snl;
-        stats.RecordMatch(game, setup.Seats.Count, winner == Seat);
+        RefreshRoom();
     }
 
     private void RefreshRoom()
     {
-        var seats = _mirror.Setup?.Seats.Count ?? Math.Max(_seatCount, 2);
+        var seats = Math.Max(_seatCount, 2);
         for (var i = 0; i < SeatLabels.Length; i++)
         {
-            SeatLabels[i].Node.SetActive(i < Math.Max(seats, _seatCount));
+            var shown = i < seats;
+            SeatLabels[i].Node.SetActive(shown);
             var name = _names[i];
-            SeatLabels[i].Text = $"{SeatColours.All[i].Title()}: " + (string.IsNullOrEmpty(name) ? "waiting for a friend…" : name + (i == Seat ? " (you)" : ""));
+            SeatLabels[i].Text = $"{(_colours[i] ?? SeatColours.All[i]).Title()}: " + (string.IsNullOrEmpty(name) ? "waiting for a friend…" : name + (i == Seat ? " (you)" : ""));
+            SeatAvatars[i].Node.SetActive(shown && !string.IsNullOrEmpty(name));
+            if (shown && !string.IsNullOrEmpty(name))
+            {
+                SeatAvatars[i].SpriteName = AvatarSprite.For(Engine.Game, _avatars[i]);
+                SeatAvatars[i].SetSize(AvatarSide, AvatarSide);
+            }
         }
         var host = Seat == 0;
         StartButton.SetActive(host);
@@ -252,67 +223,12 @@ public sealed class OnlineScreen : Component
             RoomStatus.Text = host ? "Give your friends the code; start when they are in." : "Waiting for the host to start.";
     }
 
-    private void RefreshMatch(RoomEvent e)
-    {
-        var mine = e.Seat == Seat;
-        var rollNow = mine && e.Kind == RoomEventKind.TurnStarted;
-        var chooseNow = mine && e.Kind == RoomEventKind.ChooseToken;
-        if (e.Kind is RoomEventKind.TurnStarted or RoomEventKind.ChooseToken or RoomEventKind.Rolled or RoomEventKind.Moved or RoomEventKind.MatchOver)
-        {
-            RollButton.SetActive(rollNow);
-            for (var k = 0; k < TokenButtons.Length; k++)
-                TokenButtons[k].SetActive(chooseNow && (e.Token & (1 << k)) != 0);
-        }
-        if (e.Kind is RoomEventKind.TurnStarted or RoomEventKind.ChooseToken or RoomEventKind.Rolled or RoomEventKind.Moved or RoomEventKind.MatchOver)
-        {
-            _turnSeat = e.Seat;
-            _countdown = rollNow ? "Your turn: roll" : chooseNow ? "Choose a token" : "";
-            _secondsLeft = e.Value / 1000f;
-        }
-        TurnLabel.Text = _over
-            ? (_mirror.FinishingOrder is [var winner, ..] ? (winner == Seat ? "You win!" : $"{Who(winner)} wins!") : "The match is over.")
-            : _countdown.Length > 0 ? $"{_countdown} ({MathF.Ceiling(_secondsLeft).ToString(CultureInfo.InvariantCulture)} s)"
-            : _turnSeat < 0 ? "" : _turnSeat == Seat ? "Your turn" : $"{Who(_turnSeat)} to play";
-        Feed.Text = _over
-            ? string.Join("\n", (_mirror.FinishingOrder ?? []).Select((s, i) => $"{i + 1}. {Who(s)}"))
-            : string.Join("\n", _feed);
-    }
-
-    private string? Describe(RoomEvent e)
-    {
-        var computer = e.ByComputer ? " (computer)" : "";
-        return e.Kind switch
-        {
-            RoomEventKind.SeatTaken => $"{e.Name} is in.",
-            RoomEventKind.SeatLeft => $"{Who(e.Seat)} left.",
-            RoomEventKind.SeatDropped => $"{Who(e.Seat)} lost the connection.",
-            RoomEventKind.SeatBack => $"{Who(e.Seat)} is back.",
-            RoomEventKind.SeatByComputer when e.Value == 1 => $"The computer plays for {Who(e.Seat)}.",
-            RoomEventKind.Started => "The match starts!",
-            RoomEventKind.Rolled => $"{Who(e.Seat)} rolled {e.Value}{computer}.",
-            RoomEventKind.Moved => $"{Who(e.Seat)} moved token {e.Token + 1}{computer}.",
-            RoomEventKind.Emoji => $"{Who(e.Seat)} sends an emoji.",
-            RoomEventKind.MatchOver => "The match is over.",
-            _ => null,
-        };
-    }
-
-    private string Who(int seat) => seat == Seat ? "You" : seat >= 0 && seat < _names.Length && !string.IsNullOrEmpty(_names[seat]) ? _names[seat] : "Seat " + (seat + 1).ToString(CultureInfo.InvariantCulture);
-
     private void Send(CommandKind kind, int token)
     {
         ScreenSound.Tap(Engine);
         if (_client is not { Code: not null } client) return;
-        if (kind is CommandKind.Roll or CommandKind.Move)
-        {
-            RollButton.SetActive(false);
-            foreach (var b in TokenButtons) b.SetActive(false);
-        }
-        _ = client.SendAsync(kind, token).ContinueWith(t =>
-        {
-            // a refusal or a lost connection shows in the room's events and the disconnected screen
-            _ = t.Exception;
-        }, TaskScheduler.Default);
+        // a refusal or a lost connection shows in the room's events and the disconnected screen
+        _ = client.SendAsync(kind, token).ContinueWith(t => _ = t.Exception, TaskScheduler.Default);
     }
 
     private void Copy()
@@ -335,7 +251,7 @@ public sealed class OnlineScreen : Component
     private void Leave()
     {
         ScreenSound.Tap(Engine);
-        if (_client is { Code: not null, IsConnected: true } client && !_over) _ = client.SendAsync(CommandKind.Leave).ContinueWith(t => _ = t.Exception, TaskScheduler.Default);
+        if (_client is { Code: not null, IsConnected: true } client) _ = client.SendAsync(CommandKind.Leave).ContinueWith(t => _ = t.Exception, TaskScheduler.Default);
         Drop();
         ShowCard(MenuCard);
         Status.Text = "Server: " + OnlineConnection.Server;
@@ -356,23 +272,18 @@ public sealed class OnlineScreen : Component
 
     private void ShowCard(Node card)
     {
-        foreach (var c in new[] { MenuCard, RoomCard, MatchCard, DisconnectedCard }) c.SetActive(c == card);
+        foreach (var c in new[] { MenuCard, RoomCard, DisconnectedCard }) c.SetActive(c == card);
     }
 
     private void Reset()
     {
         Array.Fill(_names, "");
-        _mirror = new MatchMirror();
-        _feed.Clear();
+        Array.Fill(_avatars, "");
+        Array.Fill(_colours, null);
         _seatCount = 0;
-        _started = _over = false;
-        _countdown = "";
-        _turnSeat = -1;
         _lost = false;
         CodeLabel.Text = "";
         RoomStatus.Text = "";
-        TurnLabel.Text = "";
-        Feed.Text = "";
     }
 
     private void Drop()

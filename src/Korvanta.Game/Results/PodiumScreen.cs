@@ -83,7 +83,8 @@ public sealed class PodiumScreen : Component
         Table.Reposition();
 
         HomeButton.Node.SetActive(!Engine.Game.Settings.IsCoinMatch);
-        ReplayButton.Node.SetActive(!Engine.Game.Settings.IsCoinMatch);
+        // an online match is its room's: there is no playing it again here
+        ReplayButton.Node.SetActive(!Engine.Game.Settings.IsCoinMatch && Engine.Game.Match?.Mode != MatchMode.Online);
     }
 
     /// <summary>Home: back to the main menu, which then offers no interstitial of its own.</summary>

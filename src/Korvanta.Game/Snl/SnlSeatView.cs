@@ -160,6 +160,7 @@ public sealed class SnlSeatView : SeatView
 
     public override void RollOnTap(Node? go)
     {
+        if (RollGoesElsewhere()) return;
         SnlSound.Play(Engine.Game, SnlSound.RollDice);
         DieAnimation.Loop = true;
         SeatDisplay.StartRolling(DieSprite, DieAnimation);

@@ -41,6 +41,8 @@ public sealed class OnlineClient : IAsyncDisposable
     /// <summary>The last event received.</summary>
     public long LastSeq { get; private set; }
     public int Reconnects { get; private set; }
+    /// <summary>The clock the client's waits run on.</summary>
+    public TimeProvider Time => _time;
     public Uri Server => _servers[_serverIndex];
     public bool IsConnected => _hub?.State == HubConnectionState.Connected;
     /// <summary>Raised (on a pool thread) when the connection is lost and when it is back.</summary>

@@ -3,7 +3,7 @@ namespace Korvanta.Online.Protocol;
 /// <summary>What happened in a room.</summary>
 public enum RoomEventKind
 {
-    /// <summary>A person took <c>Seat</c>: <c>Name</c>, <c>Avatar</c>; <c>Value</c> is how many seats the room has.</summary>
+    /// <summary>A person took <c>Seat</c>: <c>Name</c>, <c>Avatar</c>; <c>Value</c> is how many seats the room has, <c>Token</c> the seat's colour.</summary>
     SeatTaken,
     /// <summary>The seat's person left; before the start the seat is free again, during the match it leaves the match.</summary>
     SeatLeft,

@@ -37,12 +37,11 @@ public static class Nickname
         return text.Length >= MinLength ? text.ToString() : "Player " + (seat + 1).ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>An avatar is a catalogue name: letters, digits, '_' and '-' only; anything else is no avatar.</summary>
-    public static string CleanAvatar(string? avatar)
-    {
-        if (string.IsNullOrEmpty(avatar) || avatar.Length > AvatarMaxLength) return "";
-        foreach (var c in avatar)
-            if (!char.IsAsciiLetterOrDigit(c) && c is not '_' and not '-') return "";
-        return avatar;
-    }
+    /// <summary>The game's own avatar pictures, "UserIcon_01" to "UserIcon_16": the only avatars a seat may show.</summary>
+    public static IReadOnlyList<string> Avatars { get; } =
+        Enumerable.Range(1, 16).Select(i => "UserIcon_" + i.ToString("00", CultureInfo.InvariantCulture)).ToArray();
+
+    /// <summary>An avatar is one of <see cref="Avatars"/>; anything else is no avatar.</summary>
+    public static string CleanAvatar(string? avatar) =>
+        avatar != null && Avatars.Contains(avatar, StringComparer.Ordinal) ? avatar : "";
 }

@@ -62,11 +62,9 @@ public sealed partial class Room
             _ => false,
         };
         if (!allowed || request.ComputerSeats < 0 || request.ComputerSeats >= request.Seats) return null;
-        var colours = request.Game == GameKind.Ludo && request.Seats == 2
-            ? new[] { SeatColour.Red, SeatColour.Yellow }
-            : SeatColours.All.Take(request.Seats).ToArray();
+        var colours = ColoursOf(request.Game, request.Seats);
         var seats = new List<RoomSeat>();
-        for (var i = 0; i < colours.Length; i++)
+        for (var i = 0; i < colours.Count; i++)
         {
             var computer = i >= request.Seats - request.ComputerSeats;
             seats.Add(new RoomSeat
@@ -81,6 +79,11 @@ public sealed partial class Room
         var token = room.Seat(HostSeat, request.Name, request.Avatar);
         return (room, token);
     }
+
+    /// <summary>The seats' colours of a room of this game and size, seat 0 first: the two-seat Ludo board plays opposite corners.</summary>
+    public static IReadOnlyList<SeatColour> ColoursOf(GameKind game, int seats) => game == GameKind.Ludo && seats == 2
+        ? [SeatColour.Red, SeatColour.Yellow]
+        : SeatColours.All.Take(seats).ToArray();
 
     /// <summary>Gives the next free seat to a person: the seat and its token, or null when no seat is free.</summary>
     public (int Seat, string Token)? Join(string? name, string? avatar)
@@ -205,7 +208,7 @@ public sealed partial class Room
         s.DroppedAt = null;
         s.LastCommand = 0;
         _emptySince = null;
-        Emit(new RoomEvent(0, RoomEventKind.SeatTaken, seat, _seats.Count, Name: s.Name, Avatar: s.Avatar));
+        Emit(new RoomEvent(0, RoomEventKind.SeatTaken, seat, _seats.Count, (int)s.Colour, Name: s.Name, Avatar: s.Avatar));
         return token;
     }
 

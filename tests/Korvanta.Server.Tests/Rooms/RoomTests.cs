@@ -231,6 +231,8 @@ public class RoomTests
         var name = Nickname.Clean(new string('a', 39) + "🎲🎲", 0);
         Assert.Equal(new string('a', 39), name);
         Assert.Equal("", Nickname.CleanAvatar("../etc"));
-        Assert.Equal("Avatar_3", Nickname.CleanAvatar("Avatar_3"));
+        Assert.Equal("UserIcon_03", Nickname.CleanAvatar("UserIcon_03"));
+        Assert.Equal("", Nickname.CleanAvatar("Avatar_3")); // not one of the game's avatars
+        Assert.Equal("", Nickname.CleanAvatar("UserIcon_17"));
     }
 }

@@ -1,88 +1,107 @@
 using Korvanta.Game;
 using Korvanta.Game.Online;
-using Korvanta.Hosting;
-using Korvanta.Online.Client;
 using Korvanta.Online.Protocol;
-using Korvanta.Platform;
+using Korvanta.Online.Rooms;
 using Korvanta.Rules.Matches;
 
 namespace Korvanta.Server.Tests.Server;
 
-/// <summary>"Play Online" in headless games against the real server: create, join by code, start, play, results.</summary>
+/// <summary>
+/// "Play Online" in headless games against the real server: create, join by code, start, and the match played on
+/// the real boards to the results, each game showing exactly what the room's model did.
+/// </summary>
 public class GameClientTests
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(GameServer.Wait);
+    private static readonly TimeSpan MatchWait = TimeSpan.FromSeconds(240);
 
-    [Fact]
-    public async Task Two_games_create_and_join_a_room_by_its_code_and_follow_the_match_to_the_same_results()
+    [Theory]
+    [InlineData("OnlineCreateLudo4", 4, false)] // four people
+    [InlineData("OnlineCreateSnl", 3, true)] // three people and the computer
+    public async Task People_play_an_online_match_on_the_real_board_to_the_same_results_as_the_room(string create, int people, bool withComputer)
     {
         await using var server = await GameServer.StartForMatchesAsync();
         OnlineConnection.Server = server.Url;
         OnlineConnection.Time = server.Time;
-        using var host = Game("Host");
-        using var guest = Game("Guest");
-
-        Assert.True(host.Tap("OnlineCreateLudo2"));
-        var hostScreen = Screen(host);
-        Until(host, () => Label(host, "OnlineCodeLabel").Length == 6);
-        Assert.Equal(hostScreen.Code, Label(host, "OnlineCodeLabel"));
-        Assert.True(host.FindActive("OnlineStartButton") != null);
-
-        var guestScreen = Screen(guest);
-        guest.Tap("OnlineCodeField");
-        guest.TypeText(hostScreen.Code.ToLowerInvariant());
-        Assert.True(guest.Tap("OnlineJoinButton"));
-        Until(guest, () => guestScreen.Seat == 1);
-        Until(host, () => Label(host, "OnlineSeat2").Contains("Guest", StringComparison.Ordinal));
-        Assert.Null(guest.FindActive("OnlineStartButton")); // only the host starts
-
-        Assert.True(host.Tap("OnlineStartButton"));
-        var room = server.Rooms.Find(hostScreen.Code)!;
-        Until(host, () => host.FindActive("OnlineMatchCard") != null && room.Match != null);
-        // each game plays its own turns with its buttons, until the room says the match is over
-        var games = new[] { (Game: host, Screen: hostScreen), (Game: guest, Screen: guestScreen) };
-        Assert.True(SpinWait.SpinUntil(() =>
+        var games = Enumerable.Range(0, people).Select(i => new OnlineGame(i == 0 ? "Host" : "Friend " + i, i + 3)).ToArray();
+        try
         {
-            foreach (var (game, _) in games) PlayWhatIsOffered(game);
-            return room.Match!.IsOver;
-        }, TimeSpan.FromSeconds(120)));
-        Assert.True(room.Match!.IsOver);
-        var winner = room.Match.FinishingOrder[0];
-        Until(host, () => Label(host, "OnlineTurnLabel").Contains("win", StringComparison.Ordinal));
-        Until(guest, () => Label(guest, "OnlineTurnLabel").Contains("win", StringComparison.Ordinal));
-        Assert.Equal(winner == 0 ? "You win!" : "Guest wins!", Label(host, "OnlineTurnLabel"));
-        Assert.Equal(winner == 1 ? "You win!" : "Host wins!", Label(guest, "OnlineTurnLabel"));
-        Assert.DoesNotContain(room.Events, e => e.ByComputer); // every turn was played through the buttons
-        // the match counts in both players' statistics
-        foreach (var (game, seat) in new[] { (host, 0), (guest, 1) })
+            var room = Fill(server, games, create);
+            Assert.True(games[0].Host.Tap(withComputer ? "OnlineStartComputerButton" : "OnlineStartButton"));
+            if (room.Game == GameKind.Ludo) EmojiFliesEverywhere(games, room);
+            PlayToResults(games, room);
+
+            Assert.Equal(withComputer, room.Events.Any(e => e.ByComputer)); // people play their own turns through the board
+            foreach (var g in games) SameAsRoom(g, room);
+            Assert.Equal(people, games.Select(g => g.Host.Engine.Game.Statistics.Played(Statistic(room), room.Seats.Count)).Sum());
+            Assert.Equal(1, games.Select(g => g.Host.Engine.Game.Statistics.Won(Statistic(room), room.Seats.Count)).Sum() + (withComputer && room.Match!.FinishingOrder[0] == people ? 1 : 0));
+        }
+        finally
         {
-            var stats = game.Engine.Game.Statistics;
-            Assert.Equal(1, stats.Played(Korvanta.Game.Profile.StatisticsGame.Ludo, 2));
-            Assert.Equal(winner == seat ? 1 : 0, stats.Won(Korvanta.Game.Profile.StatisticsGame.Ludo, 2));
-            Assert.True(stats.Rolls > 0);
+            foreach (var g in games) g.Dispose();
         }
     }
 
     [Fact]
-    public async Task A_lost_connection_shows_the_disconnected_screen_and_a_reconnect_takes_the_seat_back()
+    public async Task A_cut_connection_leaves_the_seat_to_the_computer_then_the_player_takes_it_back_and_all_end_alike()
     {
         await using var server = await GameServer.StartForMatchesAsync();
         OnlineConnection.Server = server.Url;
-        var clientTime = new Microsoft.Extensions.Time.Testing.FakeTimeProvider();
-        OnlineConnection.Time = clientTime;
-        using var host = Game("Host");
-        Assert.True(host.Tap("OnlineCreateSnl"));
-        Until(host, () => Label(host, "OnlineCodeLabel").Length == 6);
-        var room = server.Rooms.Find(Label(host, "OnlineCodeLabel"))!;
+        OnlineConnection.Time = server.Time;
+        var games = new[] { new OnlineGame("Host", 1), new OnlineGame("Guest", 2) };
+        try
+        {
+            var room = Fill(server, games, "OnlineCreateLudo2");
+            Assert.True(games[0].Host.Tap("OnlineStartButton"));
+            var guest = games[1];
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                foreach (var g in games) g.Play();
+                return room.Events.Count(e => e.Kind == RoomEventKind.Moved) >= 6 && guest.View is { Backlog: 0 };
+            }, MatchWait), Describe(games, room));
 
-        // the connection goes as a network's would: the server drops it
-        server.Abort(server.Rooms.ConnectionOf(room.Code, 0)!);
-        Until(host, () => host.FindActive("OnlineDisconnectedCard") != null);
-        Assert.Equal("Please check your internet connection!", Label(host, "OnlineDisconnectedText"));
-        // the first try comes at once and finds the server: the seat is the host's again
-        Until(host, () => host.FindActive("OnlineRoomCard") != null);
-        Assert.True(room.Seats[0].Connected);
-        Assert.Contains(room.Events, e => e.Kind == RoomEventKind.SeatBack && e.Seat == 0);
+            // the guest's machine stops: its connection is cut and it runs no frame, so it cannot come back yet
+            guest.Runs = false;
+            server.Abort(server.Rooms.ConnectionOf(room.Code, 1)!);
+            Assert.True(SpinWait.SpinUntil(() => !room.Seats[1].Connected, Wait));
+            server.Time.Advance(TimeSpan.FromSeconds(11));
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                games[0].Play();
+                return room.Events.Any(e => e.ByComputer && e.Seat == 1) || room.Match!.IsOver;
+            }, MatchWait));
+            Assert.Contains(room.Events, e => e.Kind == RoomEventKind.SeatByComputer && e.Seat == 1 && e.Value == 1);
+
+            // back: the disconnected screen, then the seat is the guest's again and what it missed plays quickly
+            guest.Runs = true;
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                guest.Host.Frame();
+                return guest.View!.IsDisconnectedShown;
+            }, Wait));
+            Assert.Equal("Please check your internet connection!", guest.Label("OnlineDisconnectedText"));
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                guest.Play();
+                return room.Seats[1].Connected && !guest.View!.IsDisconnectedShown;
+            }, Wait));
+            Assert.Contains(room.Events, e => e.Kind == RoomEventKind.SeatBack && e.Seat == 1);
+            PlayToResults(games, room);
+            foreach (var g in games) SameAsRoom(g, room);
+            Assert.Equal(1, guest.Host.Engine.Game.Statistics.Played(Korvanta.Game.Profile.StatisticsGame.Ludo, 2));
+        }
+        finally
+        {
+            foreach (var g in games) g.Dispose();
+        }
+    }
+
+    [Fact]
+    public void The_server_takes_exactly_the_avatars_of_the_games_own_list()
+    {
+        using var game = new Korvanta.Hosting.HeadlessHost();
+        var catalogue = game.Engine.Game.Avatars.AllAvatars.Select(a => a.Image).Order(StringComparer.Ordinal);
+        Assert.Equal(catalogue, Nickname.Avatars.Order(StringComparer.Ordinal));
     }
 
     [Fact]
@@ -91,53 +110,91 @@ public class GameClientTests
         OnlineConnection.Time = new Microsoft.Extensions.Time.Testing.FakeTimeProvider();
         using var l = new System.Net.Sockets.TcpListener(System.Net.IPAddress.Loopback, 0);
         l.Start();
-        var dead = new Uri("http://127.0.0.1:" + ((System.Net.IPEndPoint)l.LocalEndpoint).Port);
+        OnlineConnection.Server = new Uri("http://127.0.0.1:" + ((System.Net.IPEndPoint)l.LocalEndpoint).Port);
         l.Stop();
-        using var game = Game("Host", dead);
-        game.Tap("OnlineCreateSnl");
-        Until(game, () => Label(game, "OnlineStatus").StartsWith("No game server answers", StringComparison.Ordinal));
-        Assert.NotNull(game.FindActive("OnlineMenuCard"));
+        using var game = new OnlineGame("Host", 1);
+        game.Host.Tap("OnlineCreateSnl");
+        Until(game, () => game.Label("OnlineStatus").StartsWith("No game server answers", StringComparison.Ordinal));
+        Assert.NotNull(game.Host.FindActive("OnlineMenuCard"));
     }
 
-    private static HeadlessHost Game(string name, Uri? server = null)
+    /// <summary>The first game creates the room, the others join with its code; each seat shows its player's name and avatar.</summary>
+    private static Room Fill(GameServer server, OnlineGame[] games, string create)
     {
-        var host = new HeadlessHost(engine => engine.Scenes.Register("OnlineTest", root =>
+        var host = games[0];
+        Assert.True(host.Host.Tap(create));
+        Until(host, () => host.Label("OnlineCodeLabel").Length == 6);
+        var code = host.Label("OnlineCodeLabel");
+        Assert.Equal(host.Screen!.Code, code);
+        for (var i = 1; i < games.Length; i++)
         {
-            var menu = root.CreateChild("MainMenu");
-            OnlinePanel.Build(root, menu);
-        }));
-        host.Engine.Game.Profile.PlayerName = name;
-        host.LoadScene("OnlineTest");
-        host.RunFrames(2);
-        if (server != null) OnlineConnection.Server = server;
-        var screen = host.Engine.FindActive("OnlineScreen") ?? host.Engine.Find("OnlineScreen");
-        screen!.GetComponent<OnlineScreen>()!.Show();
-        host.RunFrames(2);
-        return host;
+            var g = games[i];
+            g.Host.Tap("OnlineCodeField");
+            g.Host.TypeText(code.ToLowerInvariant());
+            Assert.True(g.Host.Tap("OnlineJoinButton"));
+            Until(g, () => g.Screen!.Seat == i);
+            Assert.Null(g.Host.FindActive("OnlineStartButton")); // only the host starts
+        }
+        var last = games[^1].Host.Engine.Game.Profile.PlayerName;
+        Until(host, () => host.Label("OnlineSeat" + games.Length).Contains(last, StringComparison.Ordinal));
+        for (var i = 0; i < games.Length; i++)
+        {
+            var avatar = host.Host.FindActive("OnlineSeatAvatar" + (i + 1))?.GetComponent<Korvanta.Platform.Sprite>();
+            Assert.Equal(games[i].Host.Engine.Game.Profile.AvatarName, avatar?.SpriteName);
+        }
+        return server.Rooms.Find(code)!;
     }
 
-    /// <summary>One frame of a game, and a tap on its Roll button or its first offered token when they show.</summary>
-    private static void PlayWhatIsOffered(HeadlessHost game)
+    /// <summary>The host picks an emoji from its seat's button; it flies from the host's seat on every board.</summary>
+    private static void EmojiFliesEverywhere(OnlineGame[] games, Room room)
     {
-        game.Frame();
-        if (game.FindActive("OnlineRollButton") != null) game.Tap("OnlineRollButton");
-        for (var k = 1; k <= 4; k++)
-            if (game.FindActive("OnlineToken" + k) is not null)
+        var host = games[0];
+        Until(host, () => host.Host.FindActive("OnlineEmojiButton") != null);
+        Assert.True(host.Host.Tap("OnlineEmojiButton"));
+        Assert.True(host.Host.Tap("03"));
+        foreach (var g in games)
+            Assert.True(SpinWait.SpinUntil(() =>
             {
-                game.Tap("OnlineToken" + k);
-                return;
-            }
+                g.Play();
+                return g.Host.Engine.SceneRoot.GetComponentsInChildren<Korvanta.Platform.Sprite>(includeInactive: false)
+                    .Any(s => s.SpriteName == "Emoji_03" && s.Node.Name == "Emoji");
+            }, Wait));
+        Assert.Contains(room.Events, e => e.Kind == RoomEventKind.Emoji && e.Seat == 0 && e.Token == 3);
     }
 
-    private static OnlineScreen Screen(HeadlessHost host) => host.Engine.FindActive("OnlineScreen")!.GetComponent<OnlineScreen>()!;
-
-    private static string Label(HeadlessHost host, string name) => host.FindActive(name)?.GetComponent<Label>()?.Text ?? "";
-
-    /// <summary>Runs frames until the condition holds: a bounded wait for what the network brings.</summary>
-    private static void Until(HeadlessHost host, Func<bool> condition) =>
+    private static void PlayToResults(OnlineGame[] games, Room room) =>
         Assert.True(SpinWait.SpinUntil(() =>
         {
-            host.Frame();
+            foreach (var g in games) g.Play();
+            return room.Match is { IsOver: true } && games.All(g => g.ResultsShown);
+        }, MatchWait), Describe(games, room));
+
+    /// <summary>Where the room and each game stand, for a match that did not end.</summary>
+    private static string Describe(OnlineGame[] games, Room room) =>
+        $"room: {room.Events.Count} events, last {room.Events[^1]}; " + string.Join("; ", games.Select(g =>
+            $"game of seat {g.View?.Match.Seat}: backlog {g.View?.Backlog}, seat {g.Model?.CurrentSeat} {g.Model?.Phase}, {g.Rolls.Count} rolls, {g.Moves.Count} moves, results {g.ResultsShown}"));
+
+    /// <summary>The game's board showed the room's rolls and moves, in order, and ended on the room's finishing order.</summary>
+    private static void SameAsRoom(OnlineGame game, Room room)
+    {
+        Assert.Equal(room.Events.Where(e => e.Kind == RoomEventKind.Rolled).Select(e => (e.Seat, e.Value)), game.Rolls);
+        if (room.Game == GameKind.Ludo)
+            Assert.Equal(room.Events.Where(e => e.Kind == RoomEventKind.Moved).Select(e => (e.Seat, e.Token)), game.Moves);
+        Assert.Equal(0, game.Dropped);
+        Assert.Equal(room.Match!.FinishingOrder, game.Model!.FinishingOrder);
+        Assert.Equal(room.Events.Last(e => e.Kind == RoomEventKind.MatchOver).Order, game.View!.RoomOrder);
+        var expected = MatchResult.Of(room.MatchSetupOf(), room.Match).Placings.Select(p => (p.Colour, p.Name));
+        Assert.Equal(expected, game.Host.Engine.Game.LastResult!.Placings.Select(p => (p.Colour, p.Name)));
+    }
+
+    private static Korvanta.Game.Profile.StatisticsGame Statistic(Room room) =>
+        room.Game == GameKind.Ludo ? Korvanta.Game.Profile.StatisticsGame.Ludo : Korvanta.Game.Profile.StatisticsGame.Snl;
+
+    /// <summary>Runs frames until the condition holds: a bounded wait for what the network brings.</summary>
+    private static void Until(OnlineGame game, Func<bool> condition) =>
+        Assert.True(SpinWait.SpinUntil(() =>
+        {
+            game.Host.Frame();
             return condition();
         }, Wait));
 }

@@ -68,7 +68,7 @@ public sealed class GameServer : IAsyncDisposable
         var bots = new List<SeatBot>();
         var host = Client();
         await host.ConnectAsync();
-        var created = await host.CreateAsync(new CreateRoom(game, seats, seats - people, "Host", "Avatar1"));
+        var created = await host.CreateAsync(new CreateRoom(game, seats, seats - people, "Host", "UserIcon_01"));
         Assert.True(created.Accepted, created.Refusal.ToString());
         Assert.Equal("", created.SeatToken); // the token stays inside the client
         bots.Add(new SeatBot(host, Time));
@@ -76,7 +76,7 @@ public sealed class GameServer : IAsyncDisposable
         {
             var c = Client();
             await c.ConnectAsync();
-            var joined = await c.JoinAsync(new JoinRoom(created.Code.ToLowerInvariant(), "Friend " + i, "Avatar" + i));
+            var joined = await c.JoinAsync(new JoinRoom(created.Code.ToLowerInvariant(), "Friend " + i, Nickname.Avatars[i]));
             Assert.True(joined.Accepted, joined.Refusal.ToString());
             Assert.Equal(i, joined.Seat);
             bots.Add(new SeatBot(c, Time));

@@ -1,0 +1,24 @@
+using Korvanta.Rules;
+using Korvanta.Rules.Matches;
+
+namespace Korvanta.Game.Match;
+
+/// <summary>
+/// Where a match decided elsewhere (an online room) starts: its turn order and first seat, seat numbers as in the
+/// set-up. The die of such a match is never this computer's, so any seed that starts the same way will do.
+/// </summary>
+public sealed record MatchStart(IReadOnlyList<int> TurnOrder, int FirstSeat)
+{
+    private const ulong SeedsToTry = 4096;
+
+    /// <summary>The model of <paramref name="setup"/> started in this position; <see cref="InvalidOperationException"/> when the rules never start so.</summary>
+    public IBoardGame Model(MatchSetup setup, bool shuffleSeats)
+    {
+        for (ulong seed = 0; seed < SeedsToTry; seed++)
+        {
+            var game = Games.Start(setup, seed, shuffleSeats);
+            if (game.TurnOrder.SequenceEqual(TurnOrder) && game.CurrentSeat == FirstSeat) return game;
+        }
+        throw new InvalidOperationException("the match's start is not one the rules make");
+    }
+}
