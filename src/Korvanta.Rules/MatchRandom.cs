@@ -8,7 +8,10 @@ public sealed class MatchRandom
 {
     private ulong _s0, _s1, _s2, _s3;
 
-    public MatchRandom(ulong seed)
+    public MatchRandom(ulong seed) => Reset(seed);
+
+    /// <summary>Starts the source afresh from <paramref name="seed"/>, as a new one would.</summary>
+    public void Reset(ulong seed)
     {
         var x = seed;
         _s0 = SplitMix(ref x);
@@ -16,6 +19,18 @@ public sealed class MatchRandom
         _s2 = SplitMix(ref x);
         _s3 = SplitMix(ref x);
     }
+
+    /// <summary>Takes the state of <paramref name="other"/>: from here both draw the same numbers.</summary>
+    public void CopyFrom(MatchRandom other)
+    {
+        _s0 = other._s0;
+        _s1 = other._s1;
+        _s2 = other._s2;
+        _s3 = other._s3;
+    }
+
+    /// <summary>A uniform 64-bit number (seeds of playouts drawn from a match's own source).</summary>
+    public ulong NextSeed() => Next64();
 
     private MatchRandom() { }
 

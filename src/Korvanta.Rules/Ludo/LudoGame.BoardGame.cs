@@ -6,7 +6,7 @@ namespace Korvanta.Rules.Ludo;
 public sealed partial class LudoGame : IBoardGame
 {
     public GameKind Kind => GameKind.Ludo;
-    public int SeatCount => _seats.Count;
+    public int SeatCount => _seats.Length;
     int IBoardGame.TokenCount => LudoSeat.TokenCount;
     public int LegalMoves => Phase == MatchPhase.AwaitingMove ? LastRoll.Movable : 0;
 
