@@ -6,7 +6,7 @@ namespace Korvanta.Rules.Snl;
 public sealed partial class SnlGame : IBoardGame
 {
     public GameKind Kind => GameKind.SnakesAndLadders;
-    public int SeatCount => _seats.Count;
+    public int SeatCount => _seats.Length;
     public int TokenCount => 1;
     public int LegalMoves => Phase == MatchPhase.AwaitingMove && CanMoveNow ? 1 : 0;
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Korvanta.Rules.Snl;
 
 /// <summary>
@@ -9,20 +11,19 @@ namespace Korvanta.Rules.Snl;
 /// </summary>
 public sealed partial class SnlGame
 {
-    private readonly List<SnlSeat> _seats;
+    private readonly SnlSeat[] _seats;
     private readonly List<int> _order;
-    private readonly List<int> _finishing = new();
-    private MatchRandom _random;
-    private readonly Func<int, int, int> _rand;
+    private readonly List<int> _finishing;
+    private readonly MatchRandom _random;
 
-    private SnlGame(int variant, List<SnlSeat> seats, List<int> order, MatchRandom random)
+    private SnlGame(int variant, SnlSeat[] seats, List<int> order, MatchRandom random)
     {
         if (variant < 0 || variant >= SnlBoard.SnlBoardCount) throw new ArgumentOutOfRangeException(nameof(variant));
         Variant = variant;
         _seats = seats;
         _order = order;
+        _finishing = new List<int>(seats.Length);
         _random = random;
-        _rand = (a, b) => _random.Rand(a, b);
     }
 
     /// <summary>
@@ -32,26 +33,88 @@ public sealed partial class SnlGame
     /// </summary>
     public static SnlGame Start(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, bool shuffleSeats, ulong seed)
     {
-        var list = seats.Select(s => new SnlSeat(s.Key, s.IsComputer)).ToList();
-        var game = new SnlGame(variant, list, Enumerable.Range(0, list.Count).ToList(), new MatchRandom(seed));
-        if (list.Count == 0)
+        var list = new SnlSeat[seats.Count];
+        for (var i = 0; i < list.Length; i++) list[i] = new SnlSeat(seats[i].Key, seats[i].IsComputer);
+        var game = new SnlGame(variant, list, new List<int>(list.Length), new MatchRandom(seed));
+        game.Begin(shuffleSeats);
+        return game;
+    }
+
+    /// <summary>
+    /// Starts the same seats on the same board afresh from <paramref name="seed"/>, exactly as <see cref="Start"/>
+    /// would; the die stays. It reuses this match's memory, so a run of matches allocates nothing.
+    /// </summary>
+    public void Restart(ulong seed, bool shuffleSeats)
+    {
+        _random.Reset(seed);
+        foreach (var s in _seats) s.Reset();
+        _finishing.Clear();
+        Value = 0;
+        CanMoveNow = false;
+        LastTurnValue = 1;
+        Turns = 0;
+        CurrentIndex = 0;
+        Begin(shuffleSeats);
+    }
+
+    private void Begin(bool shuffleSeats)
+    {
+        _order.Clear();
+        for (var i = 0; i < _seats.Length; i++) _order.Add(i);
+        if (_seats.Length == 0)
         {
-            game.Phase = MatchPhase.Over;
-            return game;
+            Phase = MatchPhase.Over;
+            return;
         }
         if (shuffleSeats)
         {
-            for (var i = game._order.Count - 1; i > 0; i--)
+            for (var i = _order.Count - 1; i > 0; i--)
             {
-                var j = game._random.Rand(0, i + 1);
-                (game._order[i], game._order[j]) = (game._order[j], game._order[i]);
+                var j = _random.Rand(0, i + 1);
+                (_order[i], _order[j]) = (_order[j], _order[i]);
             }
-            game.CurrentIndex = 0;
+            CurrentIndex = 0;
         }
-        else game.CurrentIndex = game._random.Rand(0, list.Count);
-        game.Phase = MatchPhase.AwaitingRoll;
-        return game;
+        else CurrentIndex = _random.Rand(0, _seats.Length);
+        Phase = MatchPhase.AwaitingRoll;
     }
+
+    /// <summary>A match of the same seats standing exactly where this one stands, with its own random source in the same state.</summary>
+    public SnlGame Copy()
+    {
+        var seats = new SnlSeat[_seats.Length];
+        for (var i = 0; i < seats.Length; i++) seats[i] = new SnlSeat(_seats[i].Key, _seats[i].IsComputer);
+        var copy = new SnlGame(Variant, seats, new List<int>(seats.Length), MatchRandom.FromState(_random.State));
+        copy.CopyFrom(this);
+        return copy;
+    }
+
+    /// <summary>Makes this match stand exactly where <paramref name="other"/>, a match of the same seats and board, stands.</summary>
+    public void CopyFrom(SnlGame other)
+    {
+        if (other._seats.Length != _seats.Length || other.Variant != Variant)
+            throw new ArgumentException("the matches have different seats or boards", nameof(other));
+        for (var i = 0; i < _seats.Length; i++)
+        {
+            if (other._seats[i].Key != _seats[i].Key) throw new ArgumentException("the matches have different seats", nameof(other));
+            _seats[i].CopyFrom(other._seats[i]);
+        }
+        _order.Clear();
+        _order.AddRange(other._order);
+        _finishing.Clear();
+        _finishing.AddRange(other._finishing);
+        _random.CopyFrom(other._random);
+        CurrentIndex = other.CurrentIndex;
+        Phase = other.Phase;
+        Value = other.Value;
+        CanMoveNow = other.CanMoveNow;
+        LastTurnValue = other.LastTurnValue;
+        Turns = other.Turns;
+        FairDie = other.FairDie;
+    }
+
+    /// <summary>The draws from here on come from <paramref name="seed"/>: one playout of many from the same position.</summary>
+    internal void Reseed(ulong seed) => _random.Reset(seed);
 
     public int Variant { get; }
     /// <summary>When set, every roll is uniform from 1 to 6 (no bias towards a 1 while the token waits).</summary>
@@ -72,7 +135,7 @@ public sealed partial class SnlGame
     /// <summary>Turns that ended (one roll each).</summary>
     public int Turns { get; private set; }
 
-    public int SeatOf(string key) => _seats.FindIndex(s => s.Key == key);
+    public int SeatOf(string key) => Array.FindIndex(_seats, s => s.Key == key);
 
     /// <summary>A waiting token enters only on a 1; a token on the board moves only if it stays within 100.</summary>
     public bool CanMove(int seat, int value)
@@ -94,7 +157,7 @@ public sealed partial class SnlGame
         else
         {
             var counter = s.OneCounter;
-            value = SnlDie.Draw(s.IsWaiting ? 1 : 0, ref counter, _rand);
+            value = SnlDie.Draw(s.IsWaiting ? 1 : 0, ref counter, _random);
             s.OneCounter = counter;
         }
         if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(scripted), value, "a die shows 1 to 6");
@@ -150,7 +213,7 @@ public sealed partial class SnlGame
             return;
         }
         if (increment) CurrentIndex++;
-        CurrentIndex = SeatTurns.NextUnfinished(_order, _seats, CurrentIndex);
+        CurrentIndex = SeatTurns.NextUnfinished(CollectionsMarshal.AsSpan(_order), _seats, CurrentIndex);
         Phase = MatchPhase.AwaitingRoll;
     }
 
@@ -203,7 +266,7 @@ public sealed partial class SnlGame
         return true;
     }
 
-    private int Unfinished() => SeatTurns.Unfinished(_order, _seats);
+    private int Unfinished() => SeatTurns.Unfinished(CollectionsMarshal.AsSpan(_order), _seats);
 
     private void End()
     {
@@ -249,8 +312,9 @@ public sealed partial class SnlGame
             };
             x.Faces.CopyTo(s.Faces, 0);
             return s;
-        }).ToList();
-        if (save.Order.Any(i => i < 0 || i >= seats.Count)) throw new FormatException("turn order names an unknown seat");
+        }).ToArray();
+        if (save.Order.Any(i => i < 0 || i >= seats.Length)) throw new FormatException("turn order names an unknown seat");
+        if (save.Variant is < 0 or >= SnlBoard.SnlBoardCount) throw new FormatException($"unknown board {save.Variant}");
         var game = new SnlGame(save.Variant, seats, save.Order.ToList(), MatchRandom.FromState(save.Random))
         {
             CurrentIndex = save.CurrentIndex,
