@@ -120,6 +120,9 @@ public sealed partial class LudoGame
         : progress == FinalProgress ? progress + YardCost + HomeBonus
         : progress + YardCost;
 
+    // per distance 1..6 behind a square: the chance an opponent's token there misses it with its next roll
+    private static readonly double[] Miss = [1, 1 - ReachShort, 1 - ReachShort, 1 - ReachShort, 1 - ReachShort, 1 - ReachShort, 1 - ReachSix];
+
     /// <summary>How likely an opponent's next roll captures a token of <paramref name="seat"/> on <paramref name="tile"/>.</summary>
     private double Danger(int seat, int tile, (int Seat, int Token) gone)
     {
@@ -131,12 +134,13 @@ public sealed partial class LudoGame
             if (o == seat || opp.IsRemoved || opp.IsFinished) continue;
             var place = opp.PlaceOnPath[tile];
             if (place == 0) continue;
+            var progress = opp.Progress;
             for (var j = 0; j < LudoSeat.TokenCount; j++)
             {
-                if (o == gone.Seat && j == gone.Token) continue;
-                var q = opp.Progress[j];
-                if (q == 0 || q >= place || place - q > 6) continue;
-                miss *= 1 - (place - q == 6 ? ReachSix : ReachShort);
+                var q = progress[j];
+                var behind = place - q;
+                if (q == 0 || (uint)(behind - 1) >= 6 || (o == gone.Seat && j == gone.Token)) continue;
+                miss *= Miss[behind];
             }
         }
         return 1 - miss;
@@ -149,8 +153,10 @@ public sealed partial class LudoGame
         double worth = 0;
         for (var d = 1; d <= 6 && progress + d < FinalProgress; d++)
         {
-            var victim = VictimOn(seat, s.Path[progress + d - 1]);
-            if (victim.Seat < 0 || victim == gone) continue;
+            var tile = s.Path[progress + d - 1];
+            if (Capturable(seat, tile) == 0) continue;
+            var victim = VictimOn(seat, tile);
+            if (victim == gone) continue;
             // the opponent moves first, so only half of these chances are still there on our roll
             worth += 0.5 * (d == 6 ? ReachSix : ReachShort) * Worth(_seats[victim.Seat].Progress[victim.Token]);
         }

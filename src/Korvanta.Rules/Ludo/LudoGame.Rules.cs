@@ -27,12 +27,19 @@ public sealed partial class LudoGame
     }
 
     /// <summary>A token may move by <paramref name="value"/>: out of the yard only with a six, never past its final square.</summary>
-    public bool CanMove(int seat, int token, int value)
+    public bool CanMove(int seat, int token, int value) => MayMove(_seats[seat].Progress[token], value);
+
+    private static bool MayMove(int progress, int value) =>
+        value > 0 && (progress == 0 ? value == 6 : progress < FinalProgress && progress + value <= FinalProgress);
+
+    /// <summary>The tokens of a seat that may move by <paramref name="value"/>, bit k for token k.</summary>
+    private static int Movable(LudoSeat seat, int value)
     {
-        if (value <= 0) return false;
-        var p = _seats[seat].Progress[token];
-        if (p == 0) return value == 6;
-        return p < FinalProgress && p + value <= FinalProgress;
+        var progress = seat.Progress;
+        var movable = 0;
+        for (var k = 0; k < LudoSeat.TokenCount; k++)
+            if (MayMove(progress[k], value)) movable |= 1 << k;
+        return movable;
     }
 
     /// <summary>Where the move would put the token (1..57; out of the yard 1), or 0 when it cannot move.</summary>
@@ -52,8 +59,8 @@ public sealed partial class LudoGame
     /// </summary>
     public (int Seat, int Token) VictimOn(int seat, int tile)
     {
-        var others = _standing[tile] & ~SeatTokens(seat) & ~_removedTokens;
-        if (others == 0 || IsSafeTile(tile)) return NoVictim;
+        var others = Capturable(seat, tile);
+        if (others == 0) return NoVictim;
         var best = NoVictim;
         var bestAt = long.MaxValue;
         for (; others != 0; others &= others - 1)
@@ -68,6 +75,13 @@ public sealed partial class LudoGame
             }
         }
         return best;
+    }
+
+    /// <summary>The tokens <see cref="VictimOn"/> chooses from, as bits: the opposing ones on a tile that is not safe.</summary>
+    private int Capturable(int seat, int tile)
+    {
+        var others = _standing[tile] & ~SeatTokens(seat) & ~_removedTokens;
+        return others == 0 || IsSafeTile(tile) ? 0 : others;
     }
 
     /// <summary>The token the move would capture where it really lands (as <see cref="MoveToken"/> does it), or (-1, -1).</summary>
@@ -86,7 +100,7 @@ public sealed partial class LudoGame
         if (value <= 0) return false;
         var s = _seats[seat];
         var t = s.Progress[token] + value;
-        return t <= FinalProgress && VictimOn(seat, s.Path[t - 1]).Seat >= 0;
+        return t <= FinalProgress && Capturable(seat, s.Path[t - 1]) != 0;
     }
 
     /// <summary>The square <paramref name="value"/> places along the token's path (from the yard too) is safe.</summary>

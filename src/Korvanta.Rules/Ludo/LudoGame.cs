@@ -168,9 +168,7 @@ public sealed partial class LudoGame
         s.Rolls++;
         s.Faces[value]++;
         Value = value;
-        var movable = 0;
-        for (var k = 0; k < LudoSeat.TokenCount; k++)
-            if (CanMove(seat, k, value)) movable |= 1 << k;
+        var movable = Movable(s, value);
         LastRoll = new LudoRoll(seat, value, movable);
         if (movable == 0) EndTurn();
         else Phase = MatchPhase.AwaitingMove;
@@ -204,17 +202,19 @@ public sealed partial class LudoGame
         var r = _random.Rand(0, 100);
         if (value == 6 || r % 4 != 0) return value;
 
-        Span<int> kills = stackalloc int[5];
-        var count = 0;
+        // bit d set for each value 1..5 with which a token on the board captures
+        var kills = 0;
         for (var d = 1; d <= 5; d++)
             for (var k = 0; k < LudoSeat.TokenCount; k++)
             {
                 var p = s.Progress[k];
                 if (p == 0 || p == FinalProgress || !Captures(seat, k, d)) continue;
-                kills[count++] = d;
+                kills |= 1 << d;
                 break;
             }
-        return count > 0 ? kills[_random.Rand(0, count)] : value;
+        if (kills == 0) return value;
+        for (var pick = _random.Rand(0, System.Numerics.BitOperations.PopCount((uint)kills)); pick > 0; pick--) kills &= kills - 1;
+        return System.Numerics.BitOperations.TrailingZeroCount(kills);
     }
 
     // ---- moves ----
