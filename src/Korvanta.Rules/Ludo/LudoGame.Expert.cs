@@ -1,14 +1,20 @@
 namespace Korvanta.Rules.Ludo;
 
 /// <summary>
-/// The Expert computer: it plays each offered move out to the end of the match many times, every seat at its own
-/// level, and takes the move that wins most. Its budget is a count of playouts, not a time, so its choice is a
-/// pure function of the position like every other level's.
+/// The Expert computer: it plays each offered move out many times, every seat at its own level, a few rounds ahead,
+/// and takes the move after which it stands best to win. Whole matches to the end would tell mostly luck: a few
+/// rounds show what a move really changes (the captures it risks and sets up) with far less noise, and the
+/// position there is judged by every seat's progress. Its budget is a count of playouts, not a time, so its choice
+/// is a pure function of the position like every other level's.
 /// </summary>
 public sealed partial class LudoGame
 {
     /// <summary>Playouts an Expert spends on a choice: about 100 ms on one core of a desktop.</summary>
-    public const int DefaultExpertPlayouts = 1200;
+    public const int DefaultExpertPlayouts = 2400;
+    /// <summary>How far an Expert's playout looks: hand-overs of the turn, about three rounds of four seats.</summary>
+    public const int ExpertHorizon = 12;
+    /// <summary>How many squares of progress make a lead count: the spread of the judge at a playout's end.</summary>
+    private const double LeadScale = 30;
 
     // set on the copies an Expert plays out: there an Expert seat plays as Hard, so playouts never nest
     private bool _isPlayout;
@@ -36,8 +42,8 @@ public sealed partial class LudoGame
                 playout.CopyFrom(this);
                 playout.Apply(moves[m]);
                 playout.Reseed(MatchRandom.MatchSeed(seed, i));
-                playout.PlayOut();
-                score += Outcome(playout, roll.Seat);
+                playout.PlayTurns(ExpertHorizon);
+                score += playout.Standing(roll.Seat);
             }
             if (score > bestScore)
             {
@@ -56,13 +62,39 @@ public sealed partial class LudoGame
         return copy;
     }
 
-    /// <summary>What a finished playout is worth to <paramref name="seat"/>: 1 for the win, a little for a better place.</summary>
-    private static double Outcome(LudoGame finished, int seat)
+    /// <summary>Plays on, every seat by the computer, for <paramref name="handOvers"/> hand-overs of the turn or to the end.</summary>
+    internal void PlayTurns(int handOvers)
     {
-        var order = finished._finishing;
-        if (order[0] == seat) return 1;
-        var place = order.IndexOf(seat);
-        return place < 0 ? 0 : 0.1 * (order.Count - 1 - place) / Math.Max(1, order.Count - 1);
+        var until = Turns + handOvers;
+        while (!IsOver && Turns < until)
+        {
+            switch (Phase)
+            {
+                case MatchPhase.AwaitingRoll: Roll(); break;
+                case MatchPhase.AwaitingMove: Apply(ChooseComputerMove()); break;
+                case MatchPhase.TurnOver: PassTurn(); break;
+            }
+        }
+    }
+
+    /// <summary>
+    /// How likely <paramref name="seat"/> wins from here, judged at a glance: 1 once it has won, 0 once another
+    /// has, else its share of the seats still playing weighted by how far each has come.
+    /// </summary>
+    private double Standing(int seat)
+    {
+        if (_finishing.Count > 0) return _finishing[0] == seat ? 1 : 0;
+        double mine = 0, all = 0;
+        foreach (var i in _order)
+        {
+            var worth = 0.0;
+            var progress = _seats[i].Progress;
+            for (var k = 0; k < LudoSeat.TokenCount; k++) worth += Worth(progress[k]);
+            var weight = Math.Exp(worth / LeadScale);
+            all += weight;
+            if (i == seat) mine = weight;
+        }
+        return all == 0 ? 0 : mine / all;
     }
 
     /// <summary>The offered tokens, one of each group that stands on the same place (moving either is the same move).</summary>

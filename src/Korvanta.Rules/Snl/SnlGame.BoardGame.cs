@@ -3,8 +3,11 @@ using Korvanta.Rules.Matches;
 namespace Korvanta.Rules.Snl;
 
 /// <summary>Snakes and Ladders as one of the games: one token a seat, token 0, and no computer levels.</summary>
-public sealed partial class SnlGame : IBoardGame
+public sealed partial class SnlGame : IBoardGame, Insight.IPlayoutGame<SnlGame>
 {
+    void Insight.IPlayoutGame<SnlGame>.Reseed(ulong seed) => Reseed(seed);
+    SnlGame Insight.IPlayoutGame<SnlGame>.PlayoutCopy() => Copy();
+
     public GameKind Kind => GameKind.SnakesAndLadders;
     public int SeatCount => _seats.Length;
     public int TokenCount => 1;
