@@ -53,6 +53,13 @@ public static class SeatTurns
         return index;
     }
 
+    /// <summary>The end of a match: the seats still unfinished take the last places in turn order (nothing allocated).</summary>
+    public static void PlaceTheRest<TSeat>(ReadOnlySpan<int> order, TSeat[] seats, List<int> finishing) where TSeat : IMatchSeat
+    {
+        foreach (var i in order)
+            if (!seats[i].IsFinished) finishing.Add(i);
+    }
+
     /// <summary>The end of a match: the seats still unfinished take the last places in turn order.</summary>
     public static void PlaceTheRest<TSeat>(IReadOnlyList<int> order, IReadOnlyList<TSeat> seats, List<int> finishing) where TSeat : IMatchSeat
     {

@@ -270,7 +270,7 @@ public sealed partial class SnlGame
 
     private void End()
     {
-        SeatTurns.PlaceTheRest(_order, _seats, _finishing);
+        SeatTurns.PlaceTheRest(CollectionsMarshal.AsSpan(_order), _seats, _finishing);
         Phase = MatchPhase.Over;
     }
 
