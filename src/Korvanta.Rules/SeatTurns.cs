@@ -21,22 +21,6 @@ public static class SeatTurns
         return n;
     }
 
-    /// <summary>How many seats still in the match have not finished (the models' hot path: no interface calls).</summary>
-    public static int Unfinished<TSeat>(ReadOnlySpan<int> order, TSeat[] seats) where TSeat : IMatchSeat
-    {
-        var n = 0;
-        foreach (var i in order) if (!seats[i].IsFinished) n++;
-        return n;
-    }
-
-    /// <summary>The position in <paramref name="order"/> of the first unfinished seat from <paramref name="index"/> on (wrapping).</summary>
-    public static int NextUnfinished<TSeat>(ReadOnlySpan<int> order, TSeat[] seats, int index) where TSeat : IMatchSeat
-    {
-        if (index >= order.Length) index = 0;
-        while (seats[order[index]].IsFinished) index = (index + 1) % order.Length;
-        return index;
-    }
-
     /// <summary>Every seat still playing is a computer, and at least two of them play on.</summary>
     public static bool OnlyComputersLeft<TSeat>(IReadOnlyList<int> order, IReadOnlyList<TSeat> seats) where TSeat : IMatchSeat
     {

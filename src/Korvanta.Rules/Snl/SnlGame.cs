@@ -213,7 +213,7 @@ public sealed partial class SnlGame
             return;
         }
         if (increment) CurrentIndex++;
-        CurrentIndex = SeatTurns.NextUnfinished(CollectionsMarshal.AsSpan(_order), _seats, CurrentIndex);
+        CurrentIndex = NextUnfinished(CurrentIndex);
         Phase = MatchPhase.AwaitingRoll;
     }
 
@@ -266,7 +266,22 @@ public sealed partial class SnlGame
         return true;
     }
 
-    private int Unfinished() => SeatTurns.Unfinished(CollectionsMarshal.AsSpan(_order), _seats);
+    // the turn bookkeeping of SeatTurns, on this model's own seats: called every turn, so without interface calls
+    private int Unfinished()
+    {
+        var n = 0;
+        foreach (var i in CollectionsMarshal.AsSpan(_order))
+            if (!_seats[i].IsFinished) n++;
+        return n;
+    }
+
+    private int NextUnfinished(int index)
+    {
+        var order = CollectionsMarshal.AsSpan(_order);
+        if (index >= order.Length) index = 0;
+        while (_seats[order[index]].IsFinished) index = (index + 1) % order.Length;
+        return index;
+    }
 
     private void End()
     {
