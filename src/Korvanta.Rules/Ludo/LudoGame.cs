@@ -65,23 +65,12 @@ public sealed partial class LudoGame
 
     private void Begin(bool shuffleSeats)
     {
-        _order.Clear();
-        for (var i = 0; i < _seats.Length; i++) _order.Add(i);
+        CurrentIndex = SeatTurns.StartOrder(_order, _seats.Length, shuffleSeats, _random);
         if (_seats.Length == 0)
         {
             Phase = MatchPhase.Over;
             return;
         }
-        if (shuffleSeats)
-        {
-            for (var i = _order.Count - 1; i > 0; i--)
-            {
-                var j = _random.Rand(0, i + 1);
-                (_order[i], _order[j]) = (_order[j], _order[i]);
-            }
-            CurrentIndex = 0;
-        }
-        else CurrentIndex = _random.Rand(0, _seats.Length);
         Turns = 1;
         Phase = MatchPhase.AwaitingRoll;
     }
