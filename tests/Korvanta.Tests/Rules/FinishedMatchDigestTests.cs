@@ -21,7 +21,8 @@ public sealed class FinishedMatchDigestTests
     [InlineData("fair", "5A2DE35C")]
     [InlineData("two", "9306AFB2")]
     [InlineData("three-with-leaver", "EE6D6F39")]
-    public void Ludo(string setup, string digest) => Assert.Equal(digest, Digest(n => PlayLudo(setup, n)));
+    [InlineData("expert", "FCE5B205")]
+    public void Ludo(string setup, string digest) => Assert.Equal(digest, Digest(n => PlayLudo(setup, n), setup == "expert" ? 12 : 60));
 
     [Theory]
     [InlineData(0, false, "E5EF1AAB")]
@@ -50,10 +51,12 @@ public sealed class FinishedMatchDigestTests
             "mixed" => [ComputerLevel.Easy, ComputerLevel.Normal, ComputerLevel.Hard, ComputerLevel.Hard],
             "two" => [ComputerLevel.Hard, ComputerLevel.Easy],
             "three-with-leaver" => [ComputerLevel.Hard, ComputerLevel.Normal, ComputerLevel.Easy],
+            "expert" => [ComputerLevel.Expert, ComputerLevel.Hard, ComputerLevel.Normal, ComputerLevel.Hard],
             _ => [ComputerLevel.Normal],
         };
         for (var i = 0; i < keys.Length; i++) game.Seats[i].Level = levels[i % levels.Length];
         game.FairDie = setup == "fair";
+        game.ExpertPlayouts = 30; // a small budget: the digest pins how the Expert chooses, not how well
         if (setup == "three-with-leaver")
         {
             for (var step = 0; step < 300 && !game.IsOver; step++) Step(game);
@@ -73,10 +76,10 @@ public sealed class FinishedMatchDigestTests
         }
     }
 
-    private static string Digest(Func<ulong, string> play)
+    private static string Digest(Func<ulong, string> play, int matches = 60)
     {
         var all = new StringBuilder();
-        for (ulong n = 1; n <= 60; n++) all.Append(play(n)).Append('\n');
+        for (ulong n = 1; n <= (ulong)matches; n++) all.Append(play(n)).Append('\n');
         return Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(all.ToString())))[..8];
     }
 }

@@ -29,6 +29,19 @@ public sealed class WinChanceTests
         Assert.All(chances.Seats, s => Assert.True(s.Low < s.Chance && s.Chance < s.High && s.High - s.Low < 0.06));
     }
 
+    [Theory]
+    [InlineData(300, 600, 0.4601, 0.5399)]
+    [InlineData(0, 600, 0, 0.0064)]
+    [InlineData(600, 600, 0.9936, 1)]
+    [InlineData(1, 4, 0.0456, 0.6994)]
+    public void The_interval_is_wilsons_at_95_percent(int wins, int playouts, double low, double high)
+    {
+        var seat = WinChances.Of([wins, playouts - wins], playouts, 1)[0];
+        Assert.Equal((double)wins / playouts, seat.Chance, 9);
+        Assert.Equal(low, seat.Low, 4);
+        Assert.Equal(high, seat.High, 4);
+    }
+
     public static TheoryData<string> Positions => new() { "ludo start", "ludo mid-match, mixed levels", "ludo one seat left", "snl" };
 
     [Theory]
