@@ -13,10 +13,15 @@ namespace Korvanta.Desktop;
 /// </summary>
 public static class RulesBenchmark
 {
-    /// <summary>One model's figures. Efficiency is all cores' rate over <see cref="Cores"/> times one core's.</summary>
-    public sealed record Model(string Name, double OneCore, double AllCores, int Cores, double BytesPerPlayout)
+    /// <summary>
+    /// One model's figures. Efficiency is all cores' rate over <see cref="Cores"/> times one core's. The rates per
+    /// CPU-second count only the time the process was given: on a machine others load too, they show what the code
+    /// does where the wall-clock rates show what the machine let it do.
+    /// </summary>
+    public sealed record Model(string Name, double OneCore, double AllCores, int Cores, double BytesPerPlayout, double OneCorePerCpu, double AllCoresPerCpu)
     {
         public double Efficiency => AllCores / (OneCore * Cores);
+        public double CpuEfficiency => AllCoresPerCpu / OneCorePerCpu;
     }
 
     /// <summary>How busy the machine was: its load average before and after, and the share of the cores' time the all-cores blocks got.</summary>
@@ -74,16 +79,21 @@ public static class RulesBenchmark
         pool.Run(); // warm-up of every worker
         var oneCore = new List<double>();
         var allCores = new List<double>();
+        var oneCpu = new List<double>();
+        var allCpu = new List<double>();
         for (var b = 0; b < blocks; b++)
         {
+            var cpu = CpuSeconds();
             var start = WallClock.Mark();
             for (var i = 0; i < perBlock; i++) one(++next);
             oneCore.Add(perBlock / WallClock.Since(start).TotalSeconds);
+            oneCpu.Add(perBlock / (CpuSeconds() - cpu));
             var (seconds, share) = pool.Run();
             allCores.Add(perBlock * (double)cores / seconds);
+            allCpu.Add(perBlock * (double)cores / (seconds * cores * share));
             shares.Add(share);
         }
-        return new Model(name, Median(oneCore), Median(allCores), cores, bytesPerPlayout);
+        return new Model(name, Median(oneCore), Median(allCores), cores, bytesPerPlayout, Median(oneCpu), Median(allCpu));
     }
 
     private static double SceneRate()
@@ -96,6 +106,12 @@ public static class RulesBenchmark
         do Scene(); while (WallClock.Since(warm) < SceneWarmUp);
         for (var b = 0; b < 7; b++) scene.Time(Scene, 3);
         return 1000 / scene.MedianMs;
+    }
+
+    private static double CpuSeconds()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime.TotalSeconds;
     }
 
     /// <summary>The one-minute load average, NaN where the system does not tell it.</summary>
