@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Korvanta.Rules;
 
 /// <summary>
@@ -42,6 +43,7 @@ public sealed class MatchRandom
     }
 
     /// <summary>A uniform integer with a ≤ value &lt; b; a when b ≤ a.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Rand(int a, int b)
     {
         if (b <= a) return a;
@@ -70,8 +72,10 @@ public sealed class MatchRandom
         return new MatchRandom { _s0 = state[0], _s1 = state[1], _s2 = state[2], _s3 = state[3] };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private uint Next32() => (uint)(Next64() >> 32);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ulong Next64()
     {
         var result = RotateLeft(_s1 * 5, 7) * 9;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Korvanta.Rules.Ludo;
 
 /// <summary>
@@ -60,7 +61,9 @@ public static class LudoBoardData
     public static int[] Turn(int[] indices, int quarters) => indices.Select(i => Turn(i, quarters)).ToArray();
 
     /// <summary>The safe squares: no token is captured on them. The yard (0) and tiles off the board are not safe.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsSafe(int index) => (uint)index < SafeMarks.Length && SafeMarks[index];
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsStar(int index) => (uint)index < StarMarks.Length && StarMarks[index];
 
     private static bool[] Marks(int[] tiles)

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Numerics;
 
 namespace Korvanta.Rules.Ludo;
@@ -18,6 +19,7 @@ public sealed partial class LudoGame
 
     private static int SeatTokens(int seat) => 0xF << (LudoSeat.TokenCount * seat);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Stand(int seat, int token, int fromTile, int toTile)
     {
         var bit = (ushort)(1 << (LudoSeat.TokenCount * seat + token));
@@ -27,12 +29,15 @@ public sealed partial class LudoGame
     }
 
     /// <summary>A token may move by <paramref name="value"/>: out of the yard only with a six, never past its final square.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool CanMove(int seat, int token, int value) => MayMove(_seats[seat].Progress[token], value);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static bool MayMove(int progress, int value) =>
         value > 0 && (progress == 0 ? value == 6 : progress < FinalProgress && progress + value <= FinalProgress);
 
     /// <summary>The tokens of a seat that may move by <paramref name="value"/>, bit k for token k.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Movable(LudoSeat seat, int value)
     {
         var progress = seat.Progress;
@@ -50,6 +55,7 @@ public sealed partial class LudoGame
         return from == 0 ? 1 : from + value;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsSafeTile(int tile) => LudoBoardData.IsSafe(tile);
 
     /// <summary>
@@ -78,6 +84,7 @@ public sealed partial class LudoGame
     }
 
     /// <summary>The tokens <see cref="VictimOn"/> chooses from, as bits: the opposing ones on a tile that is not safe.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Capturable(int seat, int tile)
     {
         var others = _standing[tile] & ~SeatTokens(seat) & ~_removedTokens;
@@ -95,6 +102,7 @@ public sealed partial class LudoGame
     /// The square <paramref name="value"/> places along the token's path would capture. It looks that far also from
     /// the yard, where opening moves only one: the classic computer and the die's steering count it so.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Captures(int seat, int token, int value)
     {
         if (value <= 0) return false;
@@ -104,6 +112,7 @@ public sealed partial class LudoGame
     }
 
     /// <summary>The square <paramref name="value"/> places along the token's path (from the yard too) is safe.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool LandsSafe(int seat, int token, int value)
     {
         if (value < 1) return false;
@@ -116,5 +125,6 @@ public sealed partial class LudoGame
     public bool GoesBeyond(int seat, int token, int value) => value > 0 && _seats[seat].Progress[token] + value > FinalProgress;
 
     /// <summary>The token stands on a tile that is not safe (the yard counts as not safe).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool StandsExposed(int seat, int token) => !IsSafeTile(_seats[seat].TileOf(token));
 }

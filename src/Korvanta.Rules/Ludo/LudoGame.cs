@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Korvanta.Rules.Ludo;
@@ -125,7 +126,11 @@ public sealed partial class LudoGame
     public IReadOnlyList<int> TurnOrder => _order;
     /// <summary>Index into <see cref="TurnOrder"/> of the seat whose turn it is.</summary>
     public int CurrentIndex { get; private set; }
-    public int CurrentSeat => _order.Count == 0 ? -1 : _order[CurrentIndex];
+    public int CurrentSeat
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _order.Count == 0 ? -1 : _order[CurrentIndex];
+    }
     public MatchPhase Phase { get; private set; }
     public bool IsOver => Phase == MatchPhase.Over;
     /// <summary>The value of the current seat's latest roll (0 before the first).</summary>
@@ -251,6 +256,7 @@ public sealed partial class LudoGame
         return new LudoMove(seat, token, value, from, to, victim.Seat, victim.Token, victimFrom, LudoBoardData.IsStar(tile), home, seatDone, rollsAgain);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void EndTurn()
     {
         LastTurnValue = Value;
@@ -266,13 +272,14 @@ public sealed partial class LudoGame
             End();
             return;
         }
-        CurrentIndex = (CurrentIndex + 1) % _order.Count;
-        GiveTurnFromCurrentIndex();
+        GiveTurnFromCurrentIndex(CurrentIndex + 1 == _order.Count ? 0 : CurrentIndex + 1);
     }
 
-    private void GiveTurnFromCurrentIndex()
+    private void GiveTurnFromCurrentIndex() => GiveTurnFromCurrentIndex(CurrentIndex);
+
+    private void GiveTurnFromCurrentIndex(int index)
     {
-        CurrentIndex = NextUnfinished(CurrentIndex);
+        CurrentIndex = NextUnfinished(index);
         Turns++;
         Phase = MatchPhase.AwaitingRoll;
     }
@@ -332,6 +339,7 @@ public sealed partial class LudoGame
     }
 
     // the turn bookkeeping of SeatTurns, on this model's own seats: called every turn, so without interface calls
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Unfinished()
     {
         var n = 0;
@@ -340,11 +348,12 @@ public sealed partial class LudoGame
         return n;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int NextUnfinished(int index)
     {
         var order = CollectionsMarshal.AsSpan(_order);
         if (index >= order.Length) index = 0;
-        while (_seats[order[index]].IsFinished) index = (index + 1) % order.Length;
+        while (_seats[order[index]].IsFinished) index = index + 1 == order.Length ? 0 : index + 1;
         return index;
     }
 
@@ -367,8 +376,14 @@ public sealed partial class LudoGame
         Stand(seat, token, was, tile);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Require(MatchPhase phase)
     {
-        if (Phase != phase) throw new InvalidOperationException($"the match is in {Phase}, not {phase}");
+        if (Phase != phase) WrongPhase(Phase, phase);
     }
+
+    // out of line, so the check above stays small enough to be compiled into every call
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static void WrongPhase(MatchPhase phase, MatchPhase wanted) =>
+        throw new InvalidOperationException($"the match is in {phase}, not {wanted}");
 }

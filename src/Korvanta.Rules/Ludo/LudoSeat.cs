@@ -59,6 +59,7 @@ public sealed class LudoSeat : IMatchSeat
 
     public int TokensInYard
     {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         get
         {
             var n = 0;

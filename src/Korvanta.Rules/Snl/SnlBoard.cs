@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Korvanta.Rules.Snl;
 
 /// <summary>
@@ -42,6 +43,7 @@ public static class SnlBoard
         .Select(t => Snakes[v].TryGetValue(t, out var tail) ? tail : Ladders[v].TryGetValue(t, out var top) ? top : t).ToArray()).ToArray();
 
     /// <summary>Where a move that ends on <paramref name="tile"/> finally lands: a snake's tail, a ladder's top, or the tile itself.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static int Destination(int variant, int tile) => (uint)tile <= LastTile ? Landing[variant][tile] : tile;
 
     private static int[] BuildLayout()

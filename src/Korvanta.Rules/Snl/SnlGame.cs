@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace Korvanta.Rules.Snl;
@@ -111,7 +112,11 @@ public sealed partial class SnlGame
     public IReadOnlyList<SnlSeat> Seats => _seats;
     public IReadOnlyList<int> TurnOrder => _order;
     public int CurrentIndex { get; private set; }
-    public int CurrentSeat => _order.Count == 0 ? -1 : _order[CurrentIndex];
+    public int CurrentSeat
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _order.Count == 0 ? -1 : _order[CurrentIndex];
+    }
     public MatchPhase Phase { get; private set; }
     public bool IsOver => Phase == MatchPhase.Over;
     /// <summary>The value of the latest roll (0 before the first).</summary>
@@ -127,6 +132,7 @@ public sealed partial class SnlGame
     public int SeatOf(string key) => Array.FindIndex(_seats, s => s.Key == key);
 
     /// <summary>A waiting token enters only on a 1; a token on the board moves only if it stays within 100.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool CanMove(int seat, int value)
     {
         var s = _seats[seat];
@@ -180,6 +186,7 @@ public sealed partial class SnlGame
         return new SnlMove(seat, Value, from, reached, to, s.IsFinished, place);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void EndTurn()
     {
         LastTurnValue = Value;
@@ -256,6 +263,7 @@ public sealed partial class SnlGame
     }
 
     // the turn bookkeeping of SeatTurns, on this model's own seats: called every turn, so without interface calls
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Unfinished()
     {
         var n = 0;
@@ -264,11 +272,12 @@ public sealed partial class SnlGame
         return n;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int NextUnfinished(int index)
     {
         var order = CollectionsMarshal.AsSpan(_order);
         if (index >= order.Length) index = 0;
-        while (_seats[order[index]].IsFinished) index = (index + 1) % order.Length;
+        while (_seats[order[index]].IsFinished) index = index + 1 == order.Length ? 0 : index + 1;
         return index;
     }
 
@@ -285,10 +294,16 @@ public sealed partial class SnlGame
         _seats[seat].Tile = tile;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Require(MatchPhase phase)
     {
-        if (Phase != phase) throw new InvalidOperationException($"the match is in {Phase}, not {phase}");
+        if (Phase != phase) WrongPhase(Phase, phase);
     }
+
+    // out of line, so the check above stays small enough to be compiled into every call
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static void WrongPhase(MatchPhase phase, MatchPhase wanted) =>
+        throw new InvalidOperationException($"the match is in {phase}, not {wanted}");
 
     // ---- saving ----
 
