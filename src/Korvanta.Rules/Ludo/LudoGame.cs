@@ -66,6 +66,7 @@ public sealed partial class LudoGame
 
     private void Begin(bool shuffleSeats)
     {
+        _unfinished = -1;
         CurrentIndex = SeatTurns.StartOrder(_order, _seats.Length, shuffleSeats, _random);
         if (_seats.Length == 0)
         {
@@ -102,6 +103,7 @@ public sealed partial class LudoGame
         _order.AddRange(other._order);
         _finishing.Clear();
         _finishing.AddRange(other._finishing);
+        _unfinished = -1;
         other._standing.AsSpan().CopyTo(_standing);
         _removedTokens = other._removedTokens;
         _random.CopyFrom(other._random);
@@ -250,6 +252,7 @@ public sealed partial class LudoGame
         if (seatDone)
         {
             s.IsFinished = true;
+            _unfinished = -1;
             _finishing.Add(seat);
         }
         var rollsAgain = !s.IsFinished && (value == 6 || home || victim.Seat >= 0);
@@ -330,6 +333,7 @@ public sealed partial class LudoGame
         if (at < 0) return false;
         var wasCurrent = at == CurrentIndex;
         _order.RemoveAt(at);
+        _unfinished = -1;
         _seats[seat].IsRemoved = true;
         _removedTokens |= SeatTokens(seat);
         if (at < CurrentIndex) CurrentIndex--;
@@ -342,11 +346,15 @@ public sealed partial class LudoGame
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Unfinished()
     {
+        if (_unfinished >= 0) return _unfinished;
         var n = 0;
         foreach (var i in CollectionsMarshal.AsSpan(_order))
             if (!_seats[i].IsFinished) n++;
-        return n;
+        return _unfinished = n;
     }
+
+    // the count Unfinished gives, kept until a seat finishes or leaves or the match is set anew (-1: count again)
+    private int _unfinished = -1;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int NextUnfinished(int index)

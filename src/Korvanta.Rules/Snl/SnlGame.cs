@@ -60,6 +60,7 @@ public sealed partial class SnlGame
 
     private void Begin(bool shuffleSeats)
     {
+        _unfinished = -1;
         CurrentIndex = SeatTurns.StartOrder(_order, _seats.Length, shuffleSeats, _random);
         if (_seats.Length == 0)
         {
@@ -93,6 +94,7 @@ public sealed partial class SnlGame
         _order.AddRange(other._order);
         _finishing.Clear();
         _finishing.AddRange(other._finishing);
+        _unfinished = -1;
         _random.CopyFrom(other._random);
         CurrentIndex = other.CurrentIndex;
         Phase = other.Phase;
@@ -179,6 +181,7 @@ public sealed partial class SnlGame
         if (to == SnlBoard.LastTile)
         {
             s.IsFinished = true;
+            _unfinished = -1;
             _finishing.Add(seat);
             s.Place = place = _finishing.Count;
         }
@@ -256,6 +259,7 @@ public sealed partial class SnlGame
         if (at < 0) return false;
         var wasCurrent = at == CurrentIndex;
         _order.RemoveAt(at);
+        _unfinished = -1;
         _seats[seat].IsRemoved = true;
         if (wasCurrent) HandOver(increment: false);
         else if (at < CurrentIndex) CurrentIndex--;
@@ -266,11 +270,15 @@ public sealed partial class SnlGame
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Unfinished()
     {
+        if (_unfinished >= 0) return _unfinished;
         var n = 0;
         foreach (var i in CollectionsMarshal.AsSpan(_order))
             if (!_seats[i].IsFinished) n++;
-        return n;
+        return _unfinished = n;
     }
+
+    // the count Unfinished gives, kept until a seat finishes or leaves or the match is set anew (-1: count again)
+    private int _unfinished = -1;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int NextUnfinished(int index)
