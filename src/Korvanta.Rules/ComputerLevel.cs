@@ -8,4 +8,6 @@ public enum ComputerLevel
     Normal = 1,
     /// <summary>Looks one roll ahead: weighs captures, safety and progress against the opponents' replies.</summary>
     Hard = 2,
+    /// <summary>Plays each offered move out many times to the end of the match and takes the one that wins most.</summary>
+    Expert = 3,
 }

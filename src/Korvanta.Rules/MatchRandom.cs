@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Korvanta.Rules;
 
 /// <summary>
@@ -8,7 +9,10 @@ public sealed class MatchRandom
 {
     private ulong _s0, _s1, _s2, _s3;
 
-    public MatchRandom(ulong seed)
+    public MatchRandom(ulong seed) => Reset(seed);
+
+    /// <summary>Starts the source afresh from <paramref name="seed"/>, as a new one would.</summary>
+    public void Reset(ulong seed)
     {
         var x = seed;
         _s0 = SplitMix(ref x);
@@ -16,6 +20,18 @@ public sealed class MatchRandom
         _s2 = SplitMix(ref x);
         _s3 = SplitMix(ref x);
     }
+
+    /// <summary>Takes the state of <paramref name="other"/>: from here both draw the same numbers.</summary>
+    public void CopyFrom(MatchRandom other)
+    {
+        _s0 = other._s0;
+        _s1 = other._s1;
+        _s2 = other._s2;
+        _s3 = other._s3;
+    }
+
+    /// <summary>A uniform 64-bit number (seeds of playouts drawn from a match's own source).</summary>
+    public ulong NextSeed() => Next64();
 
     private MatchRandom() { }
 
@@ -27,6 +43,7 @@ public sealed class MatchRandom
     }
 
     /// <summary>A uniform integer with a ≤ value &lt; b; a when b ≤ a.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int Rand(int a, int b)
     {
         if (b <= a) return a;
@@ -55,8 +72,10 @@ public sealed class MatchRandom
         return new MatchRandom { _s0 = state[0], _s1 = state[1], _s2 = state[2], _s3 = state[3] };
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private uint Next32() => (uint)(Next64() >> 32);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private ulong Next64()
     {
         var result = RotateLeft(_s1 * 5, 7) * 9;

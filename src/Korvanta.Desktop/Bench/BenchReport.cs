@@ -31,6 +31,44 @@ public static class BenchReport
                 check.DifferentPixels, check.Pixels, check.MaxDifference, check.Same ? " (the rasteriser's rounding)" : " (MISMATCH)"));
     }
 
+    public static void WriteRulesText(TextWriter w, RulesBenchmark.Result r)
+    {
+        w.WriteLine(string.Format(Inv, "rules models, four-seat matches per second (medians of {0} blocks; one core and all {1} cores timed in turn):", r.Blocks, r.Ludo.Cores));
+        foreach (var m in new[] { r.Ludo, r.Snl })
+        {
+            w.WriteLine(string.Format(Inv, "  {0,-34} one core {1,9:0}   all cores {2,10:0}   efficiency {3:0.00}   {4:0} bytes allocated per playout",
+                m.Name, m.OneCore, m.AllCores, m.Efficiency, m.BytesPerPlayout));
+            w.WriteLine(string.Format(Inv, "  {0,-34} one core {1,9:0}   all cores {2,10:0}   efficiency {3:0.00}   (per CPU-second the process got)",
+                "", m.OneCorePerCpu, m.AllCoresPerCpu, m.CpuEfficiency));
+        }
+        if (!double.IsNaN(r.ViaScene)) w.WriteLine(string.Format(Inv, "  Ludo through the match scene: {0:0.0} matches/s", r.ViaScene));
+        w.WriteLine(string.Format(Inv, "  machine: load average {0:0.0} before, {1:0.0} after; the all-cores blocks got {2:0.00} of the cores' time",
+            r.Machine.LoadBefore, r.Machine.LoadAfter, r.Machine.CoreShare));
+    }
+
+    public static void WriteRulesJson(TextWriter w, RulesBenchmark.Result r)
+    {
+        static Dictionary<string, object> Of(RulesBenchmark.Model m) => new()
+        {
+            ["oneCore"] = Math.Round(m.OneCore), ["allCores"] = Math.Round(m.AllCores), ["cores"] = m.Cores,
+            ["efficiency"] = Math.Round(m.Efficiency, 3), ["bytesPerPlayout"] = m.BytesPerPlayout,
+            ["oneCorePerCpuSecond"] = Math.Round(m.OneCorePerCpu), ["allCoresPerCpuSecond"] = Math.Round(m.AllCoresPerCpu),
+            ["cpuEfficiency"] = Math.Round(m.CpuEfficiency, 3),
+        };
+        var doc = new Dictionary<string, object?>
+        {
+            ["ludo"] = Of(r.Ludo), ["snl"] = Of(r.Snl), ["blocks"] = r.Blocks,
+            ["viaScene"] = double.IsNaN(r.ViaScene) ? null : Math.Round(r.ViaScene, 2),
+            ["machine"] = new Dictionary<string, object?>
+            {
+                ["loadBefore"] = double.IsNaN(r.Machine.LoadBefore) ? null : r.Machine.LoadBefore,
+                ["loadAfter"] = double.IsNaN(r.Machine.LoadAfter) ? null : r.Machine.LoadAfter,
+                ["coreShare"] = Math.Round(r.Machine.CoreShare, 3),
+            },
+        };
+        w.WriteLine(ReportJson.Indented(doc));
+    }
+
     public static void WriteJson(TextWriter w, FrameBenchmark.Result engine, string longNames, RenderBenchmark.Result? render)
     {
         var doc = new Dictionary<string, object?>

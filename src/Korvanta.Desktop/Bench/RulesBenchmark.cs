@@ -1,47 +1,191 @@
+using System.Diagnostics;
 using Korvanta.Desktop.Simulation;
 using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
+using Korvanta.Rules.Snl;
 
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// Four-seat Ludo matches per second: on the rules model on one core and on every core, and through
-/// the real match scene on the headless host. Medians of blocks, after a warm-up block (for the scene,
-/// warm-up matches for at least <see cref="SceneWarmUp"/>: its code runs unoptimised until the runtime has
-/// recompiled it, which on a busy machine takes some seconds).
+/// Four-seat matches per second on the rules models, on one core and on every core, timed in turn block by block so
+/// both see the same machine; the bytes a playout allocates once warm; and Ludo through the real match scene on the
+/// headless host. Every figure is a median of blocks.
 /// </summary>
 public static class RulesBenchmark
 {
-    public sealed record Result(double ModelOneCore, double ModelAllCores, int Cores, double ViaScene);
+    /// <summary>
+    /// One model's figures. Efficiency is all cores' rate over <see cref="Cores"/> times one core's. The rates per
+    /// CPU-second count only the time the process was given: on a machine others load too, they show what the code
+    /// does where the wall-clock rates show what the machine let it do.
+    /// </summary>
+    public sealed record Model(string Name, double OneCore, double AllCores, int Cores, double BytesPerPlayout, double OneCorePerCpu, double AllCoresPerCpu)
+    {
+        public double Efficiency => AllCores / (OneCore * Cores);
+        public double CpuEfficiency => AllCoresPerCpu / OneCorePerCpu;
+    }
+
+    /// <summary>How busy the machine was: its load average before and after, and the share of the cores' time the all-cores blocks got.</summary>
+    public sealed record Machine(double LoadBefore, double LoadAfter, double CoreShare);
+
+    public sealed record Result(Model Ludo, Model Snl, double ViaScene, Machine Machine, int Blocks);
 
     public static TimeSpan SceneWarmUp { get; } = TimeSpan.FromSeconds(2);
 
-    public static Result Run(int modelBlocks = 15, int matchesPerBlock = 400, int sceneBlocks = 7, int scenesPerBlock = 3)
+    public static Result Run(int blocks = 9, int ludoPerBlock = 3000, int snlPerBlock = 60_000, bool scene = true, int cores = 0)
     {
-        var (seats, two) = ModelMatches.LudoSeats(SeatKeys.Blue, 3);
-        var number = 0L;
-        void One() => ModelMatches.PlayLudo(seats, two, MatchRandom.MatchSeed(1, Interlocked.Increment(ref number)));
+        cores = cores > 0 ? cores : Environment.ProcessorCount;
+        var loadBefore = LoadAverage();
+        var shares = new List<double>();
+        var ludo = Measure("Ludo, four Normal computers", LudoPlayer, blocks, ludoPerBlock, cores, shares);
+        var snl = Measure("Snakes and Ladders, four seats", SnlPlayer, blocks, snlPerBlock, cores, shares);
+        var viaScene = scene ? SceneRate() : double.NaN;
+        return new Result(ludo, snl, viaScene, new Machine(loadBefore, LoadAverage(), Median(shares)), blocks);
+    }
 
-        var oneCore = new BlockTimer();
-        oneCore.Time(One, matchesPerBlock); // warm-up
-        oneCore = new BlockTimer();
-        for (var b = 0; b < modelBlocks; b++) oneCore.Time(One, matchesPerBlock);
-
-        var cores = Environment.ProcessorCount;
-        var allCores = new BlockTimer();
-        var perBlock = matchesPerBlock * cores;
-        void Parallel() => System.Threading.Tasks.Parallel.For(0, perBlock, _ => One());
-        for (var b = 0; b <= modelBlocks; b++) allCores.Time(Parallel, 1);
-
-        var scene = new BlockTimer();
-        using (var scenes = new SceneMatches())
+    /// <summary>A player of whole Ludo matches on one reused model: match n is seeded from n alone.</summary>
+    public static Action<long> LudoPlayer()
+    {
+        var game = LudoGame.Start(SeatKeys.All.Select(k => (k, true)).ToList(), shuffleSeats: false, seed: 1);
+        return n =>
         {
-            var n = 0L;
-            void Scene() => scenes.PlayLudo(SeatKeys.Blue, 3, MatchRandom.MatchSeed(2, ++n));
-            var warm = WallClock.Mark();
-            do Scene(); while (WallClock.Since(warm) < SceneWarmUp);
-            for (var b = 0; b < sceneBlocks; b++) scene.Time(Scene, scenesPerBlock);
+            game.Restart(MatchRandom.MatchSeed(1, n), shuffleSeats: false);
+            game.PlayOut();
+        };
+    }
+
+    /// <summary>A player of whole Snakes and Ladders matches, the board variant going round with the match number.</summary>
+    public static Action<long> SnlPlayer()
+    {
+        var seats = SeatKeys.All.Select(k => (k, true)).ToList();
+        var games = Enumerable.Range(0, SnlBoard.SnlBoardCount).Select(v => SnlGame.Start(v, seats, false, 1)).ToArray();
+        return n =>
+        {
+            var game = games[n % games.Length];
+            game.Restart(MatchRandom.MatchSeed(1, n), shuffleSeats: false);
+            game.PlayOut();
+        };
+    }
+
+    private static Model Measure(string name, Func<Action<long>> player, int blocks, int perBlock, int cores, List<double> shares)
+    {
+        var one = player();
+        var next = 0L;
+        for (var i = 0; i < perBlock; i++) one(++next); // warm-up: the runtime recompiles the hot loop meanwhile
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < perBlock; i++) one(++next);
+        var bytesPerPlayout = (double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / perBlock;
+
+        using var pool = new CorePool(cores, player, perBlock);
+        pool.Run(); // warm-up of every worker
+        var oneCore = new List<double>();
+        var allCores = new List<double>();
+        var oneCpu = new List<double>();
+        var allCpu = new List<double>();
+        for (var b = 0; b < blocks; b++)
+        {
+            var cpu = CpuSeconds();
+            var start = WallClock.Mark();
+            for (var i = 0; i < perBlock; i++) one(++next);
+            oneCore.Add(perBlock / WallClock.Since(start).TotalSeconds);
+            oneCpu.Add(perBlock / (CpuSeconds() - cpu));
+            var (seconds, share) = pool.Run();
+            allCores.Add(perBlock * (double)cores / seconds);
+            allCpu.Add(perBlock * (double)cores / (seconds * cores * share));
+            shares.Add(share);
         }
-        // the all-cores timer took one block of perBlock matches per call; drop the warm-up by taking the median
-        return new Result(1000 / oneCore.MedianMs, perBlock * 1000 / allCores.MedianMs, cores, 1000 / scene.MedianMs);
+        return new Model(name, Median(oneCore), Median(allCores), cores, bytesPerPlayout, Median(oneCpu), Median(allCpu));
+    }
+
+    private static double SceneRate()
+    {
+        var scene = new BlockTimer();
+        using var scenes = new SceneMatches();
+        var n = 0L;
+        void Scene() => scenes.PlayLudo(SeatKeys.Blue, 3, MatchRandom.MatchSeed(2, ++n));
+        var warm = WallClock.Mark();
+        do Scene(); while (WallClock.Since(warm) < SceneWarmUp);
+        for (var b = 0; b < 7; b++) scene.Time(Scene, 3);
+        return 1000 / scene.MedianMs;
+    }
+
+    private static double CpuSeconds()
+    {
+        using var self = Process.GetCurrentProcess();
+        return self.TotalProcessorTime.TotalSeconds;
+    }
+
+    /// <summary>The one-minute load average, NaN where the system does not tell it.</summary>
+    private static double LoadAverage()
+    {
+        try
+        {
+            var text = File.ReadAllText("/proc/loadavg");
+            return double.Parse(text.Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException) { return double.NaN; }
+    }
+
+    private static double Median(List<double> values)
+    {
+        if (values.Count == 0) return double.NaN;
+        var sorted = values.Order().ToArray();
+        var mid = sorted.Length / 2;
+        return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
+    }
+
+    /// <summary>One thread a core, each with its own player, started together for a block and timed until the last is done.</summary>
+    private sealed class CorePool : IDisposable
+    {
+        private readonly Thread[] _threads;
+        private readonly Barrier _start;
+        private readonly CountdownEvent _done;
+        private readonly int _perBlock;
+        private volatile bool _stop;
+        private static readonly Process Self = Process.GetCurrentProcess();
+
+        public CorePool(int cores, Func<Action<long>> player, int perBlock)
+        {
+            _perBlock = perBlock;
+            _start = new Barrier(cores + 1);
+            _done = new CountdownEvent(cores);
+            _threads = Enumerable.Range(0, cores).Select(c => new Thread(() => Work(player, c)) { IsBackground = true, Name = $"bench core {c}" }).ToArray();
+            foreach (var t in _threads) t.Start();
+        }
+
+        private void Work(Func<Action<long>> player, int core)
+        {
+            var play = player();
+            var n = (core + 1L) << 40;
+            while (true)
+            {
+                _start.SignalAndWait();
+                if (_stop) return;
+                for (var i = 0; i < _perBlock; i++) play(++n);
+                _done.Signal();
+            }
+        }
+
+        /// <summary>Plays one block on every thread: its seconds, and the share of the cores' time the process got meanwhile.</summary>
+        public (double Seconds, double CoreShare) Run()
+        {
+            _done.Reset();
+            Self.Refresh();
+            var cpu = Self.TotalProcessorTime;
+            var start = WallClock.Mark();
+            _start.SignalAndWait();
+            _done.Wait();
+            var seconds = WallClock.Since(start).TotalSeconds;
+            Self.Refresh();
+            return (seconds, (Self.TotalProcessorTime - cpu).TotalSeconds / (seconds * _threads.Length));
+        }
+
+        public void Dispose()
+        {
+            _stop = true;
+            _start.SignalAndWait();
+            foreach (var t in _threads) t.Join();
+            _start.Dispose();
+            _done.Dispose();
+        }
     }
 }

@@ -12,7 +12,7 @@ public static class BenchCommand
     {
         var frames = OptionValues.Number("--frames", 20, 1_000_000, 300, "N", "frames per measurement");
         var headless = new Option<bool>("--headless") { Description = "measure the engine only; open no window" };
-        var rules = new Option<bool>("--rules") { Description = "measure four-seat Ludo matches per second on the rules model (one core, all cores) and through the scene" };
+        var rules = new Option<bool>("--rules") { Description = "measure four-seat matches per second on both rules models (one core, all cores, scaling) and Ludo through the scene" };
         var json = new Option<bool>("--json") { Description = "print the figures as one JSON document" };
         var command = new Command("bench", "measure frame costs: headless engine frames, and each scene drawn against bare Raylib loops") { frames, headless, rules, json }
             .WithShared(OptionScope.Bench)
@@ -30,8 +30,8 @@ public static class BenchCommand
         if (o.Rules)
         {
             var rules = RulesBenchmark.Run();
-            io.Out.WriteLine(string.Format(CultureInfo.InvariantCulture, "rules (four-seat Ludo, medians of blocks): model {0:0} matches/s on one core, {1:0} matches/s on {2} cores; through the scene {3:0.0} matches/s",
-                rules.ModelOneCore, rules.ModelAllCores, rules.Cores, rules.ViaScene));
+            if (o.Json) BenchReport.WriteRulesJson(io.Out, rules);
+            else BenchReport.WriteRulesText(io.Out, rules);
             return DesktopHost.ExitOk;
         }
         var f = FrameBenchmark.Run(o.Frames * 2);

@@ -27,13 +27,13 @@ public static class SimulateCommand
     public static Option<bool> FairDieOption() =>
         new("--fair-die") { Description = "every roll uniform from 1 to 6 instead of the game's shaped die" };
 
-    /// <summary>--levels easy|normal|hard[,...]: one level for every seat, or one per seat in the colour screen's order.</summary>
+    /// <summary>--levels easy|normal|hard|expert[,...]: one level for every seat, or one per seat in the colour screen's order.</summary>
     public static Option<IReadOnlyList<ComputerLevel>> LevelsOption()
     {
         var option = new Option<IReadOnlyList<ComputerLevel>>("--levels")
         {
             HelpName = "LEVEL[,LEVEL...]",
-            Description = "computer level (easy, normal, hard) of every seat, or one per seat: the person's seat first, then the opponents as the colour screen adds them",
+            Description = "computer level (easy, normal, hard, expert) of every seat, or one per seat: the person's seat first, then the opponents as the colour screen adds them",
             DefaultValueFactory = _ => Array.Empty<ComputerLevel>(),
             CustomParser = r =>
             {
@@ -44,7 +44,7 @@ public static class SimulateCommand
                     if (ParseLevel(word) is { } level) levels.Add(level);
                     else
                     {
-                        r.AddError($"--levels: '{word}' is not a level (easy, normal or hard)");
+                        r.AddError($"--levels: '{word}' is not a level (easy, normal, hard or expert)");
                         return Array.Empty<ComputerLevel>();
                     }
                 }
@@ -59,6 +59,7 @@ public static class SimulateCommand
         "easy" => ComputerLevel.Easy,
         "normal" => ComputerLevel.Normal,
         "hard" => ComputerLevel.Hard,
+        "expert" => ComputerLevel.Expert,
         _ => null,
     };
 

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Korvanta.Rules.Ludo;
 
 /// <summary>
@@ -12,6 +13,10 @@ public static class LudoBoardData
 
     public static int[] SafeTileIndex { get; } = { 92, 37, 24, 103, 134, 189, 202, 123 };
     public static int[] StarTileIndex { get; } = { 37, 103, 189, 123 };
+
+    // tile -> safe, tile -> star: the lookups the rules make on every move
+    private static readonly bool[] SafeMarks = Marks(SafeTileIndex);
+    private static readonly bool[] StarMarks = Marks(StarTileIndex);
 
     public static int[] RedColorTileIndex { get; } = Region(0, 0, 92, 107, 108, 109, 110, 111, 112);
     public static int[] GreenColorTileIndex { get; } = Region(0, 9, 24, 23, 38, 53, 68, 83, 98);
@@ -55,8 +60,18 @@ public static class LudoBoardData
 
     public static int[] Turn(int[] indices, int quarters) => indices.Select(i => Turn(i, quarters)).ToArray();
 
-    public static bool IsSafe(int index) => SafeTileIndex.Contains(index);
-    public static bool IsStar(int index) => StarTileIndex.Contains(index);
+    /// <summary>The safe squares: no token is captured on them. The yard (0) and tiles off the board are not safe.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool IsSafe(int index) => (uint)index < SafeMarks.Length && SafeMarks[index];
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static bool IsStar(int index) => (uint)index < StarMarks.Length && StarMarks[index];
+
+    private static bool[] Marks(int[] tiles)
+    {
+        var marks = new bool[TileCount + 1];
+        foreach (var t in tiles) marks[t] = true;
+        return marks;
+    }
 
     /// <summary>The 52 squares of the loop around the board (every path's first 51 plus the one it skips).</summary>
     public static bool IsTrack(int index)

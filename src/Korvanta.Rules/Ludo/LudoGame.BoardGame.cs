@@ -3,10 +3,13 @@ using Korvanta.Rules.Matches;
 namespace Korvanta.Rules.Ludo;
 
 /// <summary>Ludo as one of the games.</summary>
-public sealed partial class LudoGame : IBoardGame
+public sealed partial class LudoGame : IBoardGame, Insight.IPlayoutGame<LudoGame>
 {
+    void Insight.IPlayoutGame<LudoGame>.Reseed(ulong seed) => Reseed(seed);
+    LudoGame Insight.IPlayoutGame<LudoGame>.PlayoutCopy() => PlayoutCopy();
+
     public GameKind Kind => GameKind.Ludo;
-    public int SeatCount => _seats.Count;
+    public int SeatCount => _seats.Length;
     int IBoardGame.TokenCount => LudoSeat.TokenCount;
     public int LegalMoves => Phase == MatchPhase.AwaitingMove ? LastRoll.Movable : 0;
 

@@ -1,6 +1,6 @@
 namespace Korvanta.Rules.Ludo;
 
-/// <summary>The fair-die switch and the Easy and Hard computer players.</summary>
+/// <summary>The fair-die switch and the computer players of every level.</summary>
 public sealed partial class LudoGame
 {
     /// <summary>When set, every roll is uniform from 1 to 6: no six bias, no steering towards captures.</summary>
@@ -14,14 +14,23 @@ public sealed partial class LudoGame
     /// (a six is plain luck; 1..5 also draw the die's steering towards captures).</summary>
     private const double ReachShort = 0.37, ReachSix = 0.17;
 
-    // per seat key: the place (1..57) of every tile on that colour's path, 0 off it
-    private static readonly Dictionary<string, int[]> PlaceOnPath = SeatKeys.All.ToDictionary(k => k, k =>
+    /// <summary>
+    /// The token the current seat's computer player moves, at the seat's level: the only one offered,
+    /// else the choice of the Easy, Normal, Hard or Expert player.
+    /// </summary>
+    public int ChooseComputerMove()
     {
-        var path = LudoBoardData.PathOf(k)!;
-        var places = new int[LudoBoardData.TileCount + 1];
-        for (var i = path.Length - 1; i >= 0; i--) places[path[i]] = i + 1;
-        return places;
-    });
+        Require(MatchPhase.AwaitingMove);
+        var roll = LastRoll;
+        if (roll.MovableCount == 1) return System.Numerics.BitOperations.TrailingZeroCount(roll.Movable);
+        return _seats[roll.Seat].Level switch
+        {
+            ComputerLevel.Easy => ChooseEasyMove(roll),
+            ComputerLevel.Hard => ChooseHardMove(roll),
+            ComputerLevel.Expert => _isPlayout ? ChooseHardMove(roll) : ChooseExpertMove(roll),
+            _ => ChooseNormalMove(roll),
+        };
+    }
 
     /// <summary>Easy: out of the yard whenever a six allows it, else any offered token at random.</summary>
     private int ChooseEasyMove(LudoRoll roll)
@@ -29,6 +38,34 @@ public sealed partial class LudoGame
         var s = _seats[roll.Seat];
         for (var k = 0; k < LudoSeat.TokenCount; k++)
             if (roll.CanMove(k) && s.IsInYard(k)) return k;
+        return AnyOffered(roll);
+    }
+
+    /// <summary>
+    /// The classic computer player: a capture (or, on a coin toss
+    /// when a yard token is offered too, an opening), an opening, a safe landing, a token standing
+    /// exposed, or any offered token at random.
+    /// </summary>
+    private int ChooseNormalMove(LudoRoll roll)
+    {
+        int capture = -1, open = -1, safe = -1, exposed = -1;
+        for (var k = 0; k < LudoSeat.TokenCount; k++)
+        {
+            if (!roll.CanMove(k)) continue;
+            if (Captures(roll.Seat, k, roll.Value)) { if (capture < 0) capture = k; }
+            else if (_seats[roll.Seat].IsInYard(k)) { if (open < 0) open = k; }
+            else if (LandsSafe(roll.Seat, k, roll.Value)) { if (safe < 0) safe = k; }
+            else if (StandsExposed(roll.Seat, k)) { if (exposed < 0) exposed = k; }
+        }
+        if (capture >= 0) return open >= 0 && _random.Rand(0, 2) == 1 ? open : capture;
+        if (open >= 0) return open;
+        if (safe >= 0) return safe;
+        if (exposed >= 0) return exposed;
+        return AnyOffered(roll);
+    }
+
+    private int AnyOffered(LudoRoll roll)
+    {
         var pick = _random.Rand(0, roll.MovableCount);
         for (var k = 0; k < LudoSeat.TokenCount; k++)
             if (roll.CanMove(k) && pick-- == 0) return k;
@@ -58,21 +95,21 @@ public sealed partial class LudoGame
         return best;
     }
 
-    /// <summary>The gain of moving <paramref name="token"/> by <paramref name="value"/>, in squares.</summary>
+    /// <summary>
+    /// The gain of moving <paramref name="token"/> by <paramref name="value"/>, in squares. Where it lands and what
+    /// it captures there are the model's own answers (<see cref="LandingProgress"/>, <see cref="VictimOn"/>).
+    /// </summary>
     public double ScoreMove(int seat, int token, int value)
     {
+        var to = LandingProgress(seat, token, value);
+        if (to == 0) throw new InvalidOperationException($"token {token} of seat {seat} cannot move by {value}");
         var s = _seats[seat];
         var from = s.Progress[token];
-        var to = from == 0 ? 1 : from + value;
         var fromTile = s.TileOf(token);
         var toTile = s.Path[to - 1];
         var score = Worth(to) - Worth(from);
-        (int Seat, int Token) victim = (-1, -1);
-        if (to < FinalProgress && !Safe[toTile])
-        {
-            victim = FirstOpponentOn(toTile, seat);
-            if (victim.Seat >= 0) score += Worth(_seats[victim.Seat].Progress[victim.Token]) + ExtraRollWorth;
-        }
+        var victim = VictimOn(seat, toTile);
+        if (victim.Seat >= 0) score += Worth(_seats[victim.Seat].Progress[victim.Token]) + ExtraRollWorth;
         if (to == FinalProgress) score += ExtraRollWorth;
         if (from > 0) score += Danger(seat, fromTile, victim) * Worth(from) - Chances(seat, from, victim);
         if (to < FinalProgress) score += Chances(seat, to, victim) - Danger(seat, toTile, victim) * Worth(to);
@@ -83,23 +120,27 @@ public sealed partial class LudoGame
         : progress == FinalProgress ? progress + YardCost + HomeBonus
         : progress + YardCost;
 
+    // per distance 1..6 behind a square: the chance an opponent's token there misses it with its next roll
+    private static readonly double[] Miss = [1, 1 - ReachShort, 1 - ReachShort, 1 - ReachShort, 1 - ReachShort, 1 - ReachShort, 1 - ReachSix];
+
     /// <summary>How likely an opponent's next roll captures a token of <paramref name="seat"/> on <paramref name="tile"/>.</summary>
     private double Danger(int seat, int tile, (int Seat, int Token) gone)
     {
-        if (tile == 0 || Safe[tile]) return 0;
+        if (tile == 0 || IsSafeTile(tile)) return 0;
         double miss = 1;
-        for (var o = 0; o < _seats.Count; o++)
+        for (var o = 0; o < _seats.Length; o++)
         {
             var opp = _seats[o];
             if (o == seat || opp.IsRemoved || opp.IsFinished) continue;
-            var place = PlaceOnPath[opp.Key][tile];
+            var place = opp.PlaceOnPath[tile];
             if (place == 0) continue;
+            var progress = opp.Progress;
             for (var j = 0; j < LudoSeat.TokenCount; j++)
             {
-                if ((o, j) == gone) continue;
-                var q = opp.Progress[j];
-                if (q == 0 || q >= place || place - q > 6) continue;
-                miss *= 1 - (place - q == 6 ? ReachSix : ReachShort);
+                var q = progress[j];
+                var behind = place - q;
+                if (q == 0 || (uint)(behind - 1) >= 6 || (o == gone.Seat && j == gone.Token)) continue;
+                miss *= Miss[behind];
             }
         }
         return 1 - miss;
@@ -113,9 +154,9 @@ public sealed partial class LudoGame
         for (var d = 1; d <= 6 && progress + d < FinalProgress; d++)
         {
             var tile = s.Path[progress + d - 1];
-            if (Safe[tile]) continue;
-            var victim = FirstOpponentOn(tile, seat);
-            if (victim.Seat < 0 || victim == gone) continue;
+            if (Capturable(seat, tile) == 0) continue;
+            var victim = VictimOn(seat, tile);
+            if (victim == gone) continue;
             // the opponent moves first, so only half of these chances are still there on our roll
             worth += 0.5 * (d == 6 ? ReachSix : ReachShort) * Worth(_seats[victim.Seat].Progress[victim.Token]);
         }

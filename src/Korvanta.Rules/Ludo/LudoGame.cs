@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Korvanta.Rules.Ludo;
 
 /// <summary>
@@ -11,18 +14,18 @@ public sealed partial class LudoGame
 {
     public const int FinalProgress = 57;
     public const int SixCounterStart = 110;
+    /// <summary>A board has four colours; the capture lookups keep the four seats' tokens in one 16-bit mask per tile.</summary>
+    public const int MaxSeats = 4;
 
-    private static readonly bool[] Safe = Marks(LudoBoardData.SafeTileIndex);
-    private static readonly bool[] Star = Marks(LudoBoardData.StarTileIndex);
-
-    private readonly List<LudoSeat> _seats;
+    private readonly LudoSeat[] _seats;
     private readonly List<int> _order;
-    private readonly List<int> _finishing = new();
-    private MatchRandom _random;
+    private readonly List<int> _finishing = new(MaxSeats);
+    private readonly MatchRandom _random;
     private long _arrivals;
 
-    private LudoGame(List<LudoSeat> seats, List<int> order, MatchRandom random)
+    private LudoGame(LudoSeat[] seats, List<int> order, MatchRandom random)
     {
+        if (seats.Length > MaxSeats) throw new ArgumentException($"a match has at most {MaxSeats} seats", nameof(seats));
         _seats = seats;
         _order = order;
         _random = random;
@@ -34,27 +37,88 @@ public sealed partial class LudoGame
     /// </summary>
     public static LudoGame Start(IReadOnlyList<(string Key, bool IsComputer)> seats, bool shuffleSeats, ulong seed)
     {
-        var list = seats.Select(s => new LudoSeat(s.Key, s.IsComputer)).ToList();
-        var game = new LudoGame(list, Enumerable.Range(0, list.Count).ToList(), new MatchRandom(seed));
-        if (list.Count == 0)
-        {
-            game.Phase = MatchPhase.Over;
-            return game;
-        }
-        if (shuffleSeats)
-        {
-            for (var i = game._order.Count - 1; i > 0; i--)
-            {
-                var j = game._random.Rand(0, i + 1);
-                (game._order[i], game._order[j]) = (game._order[j], game._order[i]);
-            }
-            game.CurrentIndex = 0;
-        }
-        else game.CurrentIndex = game._random.Rand(0, list.Count);
-        game.Turns = 1;
-        game.Phase = MatchPhase.AwaitingRoll;
+        var list = new LudoSeat[seats.Count];
+        for (var i = 0; i < list.Length; i++) list[i] = new LudoSeat(seats[i].Key, seats[i].IsComputer);
+        var game = new LudoGame(list, new List<int>(list.Length), new MatchRandom(seed));
+        game.Begin(shuffleSeats);
         return game;
     }
+
+    /// <summary>
+    /// Starts the same seats afresh from <paramref name="seed"/>, exactly as <see cref="Start"/> would; the
+    /// levels and the die stay. It reuses this match's memory, so a run of matches allocates nothing.
+    /// </summary>
+    public void Restart(ulong seed, bool shuffleSeats)
+    {
+        _random.Reset(seed);
+        foreach (var s in _seats) s.Reset();
+        Array.Clear(_standing);
+        _removedTokens = 0;
+        _arrivals = 0;
+        _finishing.Clear();
+        Value = 0;
+        LastRoll = default;
+        LastTurnValue = 1;
+        Turns = 0;
+        CurrentIndex = 0;
+        Begin(shuffleSeats);
+    }
+
+    private void Begin(bool shuffleSeats)
+    {
+        _unfinished = -1;
+        CurrentIndex = SeatTurns.StartOrder(_order, _seats.Length, shuffleSeats, _random);
+        if (_seats.Length == 0)
+        {
+            Phase = MatchPhase.Over;
+            return;
+        }
+        Turns = 1;
+        Phase = MatchPhase.AwaitingRoll;
+    }
+
+    /// <summary>A match of the same seats standing exactly where this one stands, with its own random source in the same state.</summary>
+    public LudoGame Copy()
+    {
+        var seats = new LudoSeat[_seats.Length];
+        for (var i = 0; i < seats.Length; i++) seats[i] = new LudoSeat(_seats[i].Key, _seats[i].IsComputer);
+        var copy = new LudoGame(seats, new List<int>(seats.Length), MatchRandom.FromState(_random.State));
+        copy.CopyFrom(this);
+        return copy;
+    }
+
+    /// <summary>
+    /// Makes this match stand exactly where <paramref name="other"/> stands, random source included. Both must have
+    /// the same seats (a copy made by <see cref="Copy"/>); nothing is allocated, so playouts can reuse one match.
+    /// </summary>
+    public void CopyFrom(LudoGame other)
+    {
+        if (other._seats.Length != _seats.Length) throw new ArgumentException("the matches have different seats", nameof(other));
+        for (var i = 0; i < _seats.Length; i++)
+        {
+            if (other._seats[i].Key != _seats[i].Key) throw new ArgumentException("the matches have different seats", nameof(other));
+            _seats[i].CopyFrom(other._seats[i]);
+        }
+        _order.Clear();
+        _order.AddRange(other._order);
+        _finishing.Clear();
+        _finishing.AddRange(other._finishing);
+        _unfinished = -1;
+        other._standing.AsSpan().CopyTo(_standing);
+        _removedTokens = other._removedTokens;
+        _random.CopyFrom(other._random);
+        _arrivals = other._arrivals;
+        CurrentIndex = other.CurrentIndex;
+        Phase = other.Phase;
+        Value = other.Value;
+        LastRoll = other.LastRoll;
+        LastTurnValue = other.LastTurnValue;
+        Turns = other.Turns;
+        FairDie = other.FairDie;
+    }
+
+    /// <summary>The draws from here on come from <paramref name="seed"/>: one playout of many from the same position.</summary>
+    internal void Reseed(ulong seed) => _random.Reset(seed);
 
     // ---- state ----
 
@@ -64,7 +128,11 @@ public sealed partial class LudoGame
     public IReadOnlyList<int> TurnOrder => _order;
     /// <summary>Index into <see cref="TurnOrder"/> of the seat whose turn it is.</summary>
     public int CurrentIndex { get; private set; }
-    public int CurrentSeat => _order.Count == 0 ? -1 : _order[CurrentIndex];
+    public int CurrentSeat
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _order.Count == 0 ? -1 : _order[CurrentIndex];
+    }
     public MatchPhase Phase { get; private set; }
     public bool IsOver => Phase == MatchPhase.Over;
     /// <summary>The value of the current seat's latest roll (0 before the first).</summary>
@@ -78,90 +146,7 @@ public sealed partial class LudoGame
     /// <summary>Hand-overs of the turn so far, the first one included (extra rolls do not count).</summary>
     public int Turns { get; private set; }
 
-    public int SeatOf(string key) => _seats.FindIndex(s => s.Key == key);
-
-    // ---- rule queries ----
-
-    /// <summary>A token may move by <paramref name="value"/>: out of the yard only with a six, never past its final square.</summary>
-    public bool CanMove(int seat, int token, int value)
-    {
-        if (value <= 0) return false;
-        var p = _seats[seat].Progress[token];
-        if (p == 0) return value == 6;
-        return p < FinalProgress && p + value <= FinalProgress;
-    }
-
-    /// <summary>
-    /// The move would land on a plain tile holding a token of another colour. It looks
-    /// <paramref name="value"/> places along the path, also from the yard (where opening moves only one).
-    /// </summary>
-    public bool Captures(int seat, int token, int value)
-    {
-        if (value <= 0) return false;
-        var s = _seats[seat];
-        var t = s.Progress[token] + value;
-        if (t > FinalProgress) return false;
-        var tile = s.Path[t - 1];
-        return !Safe[tile] && FirstOpponentOn(tile, seat).Seat >= 0;
-    }
-
-    /// <summary>Where the move would put the token (1..57; out of the yard 1), or 0 when it cannot move.</summary>
-    public int LandingProgress(int seat, int token, int value)
-    {
-        if (!CanMove(seat, token, value)) return 0;
-        var from = _seats[seat].Progress[token];
-        return from == 0 ? 1 : from + value;
-    }
-
-    /// <summary>The token the move would capture where it really lands (as <see cref="MoveToken"/> does it), or (-1, -1).</summary>
-    public (int Seat, int Token) CaptureVictim(int seat, int token, int value)
-    {
-        var to = LandingProgress(seat, token, value);
-        if (to is 0 or FinalProgress) return (-1, -1);
-        var tile = _seats[seat].Path[to - 1];
-        return Safe[tile] ? (-1, -1) : FirstOpponentOn(tile, seat);
-    }
-
-    /// <summary>The move ends on a safe tile.</summary>
-    public bool LandsSafe(int seat, int token, int value)
-    {
-        if (value < 1) return false;
-        var s = _seats[seat];
-        var t = s.Progress[token] + value;
-        return t <= FinalProgress && Safe[s.Path[t - 1]];
-    }
-
-    /// <summary>The move would carry the token beyond its final square.</summary>
-    public bool GoesBeyond(int seat, int token, int value) => value > 0 && _seats[seat].Progress[token] + value > FinalProgress;
-
-    /// <summary>The token stands on a tile that is not safe (the yard counts as not safe).</summary>
-    public bool StandsExposed(int seat, int token)
-    {
-        var tile = _seats[seat].TileOf(token);
-        return tile == 0 || !Safe[tile];
-    }
-
-    public static bool IsSafeTile(int tile) => Safe[tile];
-
-    /// <summary>The opposing token that arrived first on <paramref name="tile"/>, or (-1, -1).</summary>
-    private (int Seat, int Token) FirstOpponentOn(int tile, int seat)
-    {
-        (int, int) best = (-1, -1);
-        var bestAt = long.MaxValue;
-        for (var i = 0; i < _seats.Count; i++)
-        {
-            var s = _seats[i];
-            if (i == seat || s.IsRemoved) continue;
-            var tiles = s.Tiles;
-            for (var k = 0; k < LudoSeat.TokenCount; k++)
-                if (tiles[k] == tile && s.Arrived[k] < bestAt)
-                {
-                    bestAt = s.Arrived[k];
-                    best = (i, k);
-                }
-        }
-        return best;
-    }
+    public int SeatOf(string key) => Array.FindIndex(_seats, s => s.Key == key);
 
     // ---- the die ----
 
@@ -179,9 +164,7 @@ public sealed partial class LudoGame
         s.Rolls++;
         s.Faces[value]++;
         Value = value;
-        var movable = 0;
-        for (var k = 0; k < LudoSeat.TokenCount; k++)
-            if (CanMove(seat, k, value)) movable |= 1 << k;
+        var movable = Movable(s, value);
         LastRoll = new LudoRoll(seat, value, movable);
         if (movable == 0) EndTurn();
         else Phase = MatchPhase.AwaitingMove;
@@ -215,62 +198,19 @@ public sealed partial class LudoGame
         var r = _random.Rand(0, 100);
         if (value == 6 || r % 4 != 0) return value;
 
-        Span<int> kills = stackalloc int[5];
-        var count = 0;
+        // bit d set for each value 1..5 with which a token on the board captures
+        var kills = 0;
         for (var d = 1; d <= 5; d++)
             for (var k = 0; k < LudoSeat.TokenCount; k++)
             {
                 var p = s.Progress[k];
                 if (p == 0 || p == FinalProgress || !Captures(seat, k, d)) continue;
-                kills[count++] = d;
+                kills |= 1 << d;
                 break;
             }
-        return count > 0 ? kills[_random.Rand(0, count)] : value;
-    }
-
-    // ---- the computer's choice ----
-
-    /// <summary>
-    /// The token the current seat's computer player moves, at the seat's level: the only one offered,
-    /// else the choice of the Easy, Normal or Hard player.
-    /// </summary>
-    public int ChooseComputerMove()
-    {
-        Require(MatchPhase.AwaitingMove);
-        var roll = LastRoll;
-        if (roll.MovableCount == 1) return System.Numerics.BitOperations.TrailingZeroCount(roll.Movable);
-        return _seats[roll.Seat].Level switch
-        {
-            ComputerLevel.Easy => ChooseEasyMove(roll),
-            ComputerLevel.Hard => ChooseHardMove(roll),
-            _ => ChooseNormalMove(roll),
-        };
-    }
-
-    /// <summary>
-    /// The classic computer player: a capture (or, on a coin toss
-    /// when a yard token is offered too, an opening), an opening, a safe landing, a token standing
-    /// exposed, or any offered token at random.
-    /// </summary>
-    private int ChooseNormalMove(LudoRoll roll)
-    {
-        int capture = -1, open = -1, safe = -1, exposed = -1;
-        for (var k = 0; k < LudoSeat.TokenCount; k++)
-        {
-            if (!roll.CanMove(k)) continue;
-            if (Captures(roll.Seat, k, roll.Value)) { if (capture < 0) capture = k; }
-            else if (_seats[roll.Seat].IsInYard(k)) { if (open < 0) open = k; }
-            else if (LandsSafe(roll.Seat, k, roll.Value)) { if (safe < 0) safe = k; }
-            else if (StandsExposed(roll.Seat, k)) { if (exposed < 0) exposed = k; }
-        }
-        if (capture >= 0) return open >= 0 && _random.Rand(0, 2) == 1 ? open : capture;
-        if (open >= 0) return open;
-        if (safe >= 0) return safe;
-        if (exposed >= 0) return exposed;
-        var pick = _random.Rand(0, roll.MovableCount);
-        for (var k = 0; k < LudoSeat.TokenCount; k++)
-            if (roll.CanMove(k) && pick-- == 0) return k;
-        throw new InvalidOperationException("no offered token");
+        if (kills == 0) return value;
+        for (var pick = _random.Rand(0, System.Numerics.BitOperations.PopCount((uint)kills)); pick > 0; pick--) kills &= kills - 1;
+        return System.Numerics.BitOperations.TrailingZeroCount(kills);
     }
 
     // ---- moves ----
@@ -289,39 +229,37 @@ public sealed partial class LudoGame
 
     /// <summary>
     /// Moves a token by a value it can move (out of the yard a six moves it one square): it walks,
-    /// captures the first opponent that came onto a plain tile, or finishes. The turn is not touched
+    /// captures as <see cref="VictimOn"/> says, or finishes. The turn is not touched
     /// (<see cref="Apply"/> does that); lessons and tests move tokens with it directly.
     /// </summary>
     public LudoMove MoveToken(int seat, int token, int value)
     {
-        if (!CanMove(seat, token, value)) throw new InvalidOperationException($"token {token} of seat {seat} cannot move by {value}");
+        var to = LandingProgress(seat, token, value);
+        if (to == 0) throw new InvalidOperationException($"token {token} of seat {seat} cannot move by {value}");
         var s = _seats[seat];
         var from = s.Progress[token];
-        var to = from == 0 ? 1 : from + value;
         Place(seat, token, to);
         var tile = s.Path[to - 1];
-        var home = to == FinalProgress;
-        (int Seat, int Token) victim = (-1, -1);
+        var victim = VictimOn(seat, tile);
         var victimFrom = 0;
-        if (!home && !Safe[tile])
+        if (victim.Seat >= 0)
         {
-            victim = FirstOpponentOn(tile, seat);
-            if (victim.Seat >= 0)
-            {
-                victimFrom = _seats[victim.Seat].Progress[victim.Token];
-                Place(victim.Seat, victim.Token, 0);
-            }
+            victimFrom = _seats[victim.Seat].Progress[victim.Token];
+            Place(victim.Seat, victim.Token, 0);
         }
+        var home = to == FinalProgress;
         var seatDone = home && !s.IsFinished && s.TokensHome == LudoSeat.TokenCount;
         if (seatDone)
         {
             s.IsFinished = true;
+            _unfinished = -1;
             _finishing.Add(seat);
         }
         var rollsAgain = !s.IsFinished && (value == 6 || home || victim.Seat >= 0);
-        return new LudoMove(seat, token, value, from, to, victim.Seat, victim.Token, victimFrom, Star[tile], home, seatDone, rollsAgain);
+        return new LudoMove(seat, token, value, from, to, victim.Seat, victim.Token, victimFrom, LudoBoardData.IsStar(tile), home, seatDone, rollsAgain);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void EndTurn()
     {
         LastTurnValue = Value;
@@ -337,13 +275,14 @@ public sealed partial class LudoGame
             End();
             return;
         }
-        CurrentIndex = (CurrentIndex + 1) % _order.Count;
-        GiveTurnFromCurrentIndex();
+        GiveTurnFromCurrentIndex(CurrentIndex + 1 == _order.Count ? 0 : CurrentIndex + 1);
     }
 
-    private void GiveTurnFromCurrentIndex()
+    private void GiveTurnFromCurrentIndex() => GiveTurnFromCurrentIndex(CurrentIndex);
+
+    private void GiveTurnFromCurrentIndex(int index)
     {
-        CurrentIndex = SeatTurns.NextUnfinished(_order, _seats, CurrentIndex);
+        CurrentIndex = NextUnfinished(index);
         Turns++;
         Phase = MatchPhase.AwaitingRoll;
     }
@@ -394,18 +333,41 @@ public sealed partial class LudoGame
         if (at < 0) return false;
         var wasCurrent = at == CurrentIndex;
         _order.RemoveAt(at);
+        _unfinished = -1;
         _seats[seat].IsRemoved = true;
+        _removedTokens |= SeatTokens(seat);
         if (at < CurrentIndex) CurrentIndex--;
         if (Unfinished() < 2) End();
         else if (wasCurrent) GiveTurnFromCurrentIndex();
         return true;
     }
 
-    private int Unfinished() => SeatTurns.Unfinished(_order, _seats);
+    // the turn bookkeeping of SeatTurns, on this model's own seats: called every turn, so without interface calls
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Unfinished()
+    {
+        if (_unfinished >= 0) return _unfinished;
+        var n = 0;
+        foreach (var i in CollectionsMarshal.AsSpan(_order))
+            if (!_seats[i].IsFinished) n++;
+        return _unfinished = n;
+    }
+
+    // the count Unfinished gives, kept until a seat finishes or leaves or the match is set anew (-1: count again)
+    private int _unfinished = -1;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int NextUnfinished(int index)
+    {
+        var order = CollectionsMarshal.AsSpan(_order);
+        if (index >= order.Length) index = 0;
+        while (_seats[order[index]].IsFinished) index = index + 1 == order.Length ? 0 : index + 1;
+        return index;
+    }
 
     private void End()
     {
-        SeatTurns.PlaceTheRest(_order, _seats, _finishing);
+        SeatTurns.PlaceTheRest(CollectionsMarshal.AsSpan(_order), _seats, _finishing);
         Phase = MatchPhase.Over;
     }
 
@@ -414,81 +376,22 @@ public sealed partial class LudoGame
     {
         if (progress is < 0 or > FinalProgress) throw new ArgumentOutOfRangeException(nameof(progress));
         var s = _seats[seat];
+        var was = s.Tiles[token];
+        var tile = progress == 0 ? 0 : s.Path[progress - 1];
         s.Progress[token] = progress;
-        s.Tiles[token] = progress == 0 ? 0 : s.Path[progress - 1];
+        s.Tiles[token] = tile;
         s.Arrived[token] = progress == 0 ? 0 : ++_arrivals;
+        Stand(seat, token, was, tile);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Require(MatchPhase phase)
     {
-        if (Phase != phase) throw new InvalidOperationException($"the match is in {Phase}, not {phase}");
+        if (Phase != phase) WrongPhase(Phase, phase);
     }
 
-    private static bool[] Marks(int[] tiles)
-    {
-        var marks = new bool[LudoBoardData.TileCount + 1];
-        foreach (var t in tiles) marks[t] = true;
-        return marks;
-    }
-
-    // ---- saving ----
-
-    /// <summary>The whole match in progress as JSON; <see cref="FromJson"/> gives it back exactly.</summary>
-    public string ToJson() => System.Text.Json.JsonSerializer.Serialize(Save(), LudoGameJson.Default.LudoGameSave);
-
-    public static LudoGame FromJson(string json)
-    {
-        var save = System.Text.Json.JsonSerializer.Deserialize(json, LudoGameJson.Default.LudoGameSave)
-                   ?? throw new FormatException("empty match");
-        return Load(save);
-    }
-
-    private LudoGameSave Save() => new(
-        _seats.Select(s => new LudoSeatSave(s.Key, s.IsComputer, s.Progress.ToArray(), s.Arrived.ToArray(), s.SixCounter,
-            s.IsFinished, s.IsRemoved, s.Rolls, s.Faces.ToArray(), s.Level)).ToArray(),
-        _order.ToArray(), CurrentIndex, Phase.ToString(), Value, LastRoll.Movable, LastTurnValue, _finishing.ToArray(),
-        Turns, _arrivals, _random.State, FairDie);
-
-    private static LudoGame Load(LudoGameSave save)
-    {
-        if (save.Seats == null || save.Order == null || save.Finishing == null || save.Random == null || save.Phase == null
-            || save.Seats.Any(x => x?.Key == null || x.Progress == null || x.Arrived == null || x.Faces == null))
-            throw new FormatException("the match is missing some of its parts");
-        if (!Enum.TryParse<MatchPhase>(save.Phase, out _)) throw new FormatException($"unknown phase '{save.Phase}'");
-        if (save.Order.Length > 0 && (save.CurrentIndex < 0 || save.CurrentIndex >= save.Order.Length))
-            throw new FormatException("the current seat is not in the turn order");
-        var seats = save.Seats.Select(x =>
-        {
-            var s = new LudoSeat(x.Key, x.IsComputer)
-            {
-                SixCounter = x.SixCounter, IsFinished = x.IsFinished, IsRemoved = x.IsRemoved, Rolls = x.Rolls,
-                Level = Enum.IsDefined(x.Level) ? x.Level : ComputerLevel.Normal,
-            };
-            if (x.Progress.Length != LudoSeat.TokenCount || x.Arrived.Length != LudoSeat.TokenCount || x.Faces.Length != 7)
-                throw new FormatException("a seat has four tokens and six faces");
-            x.Progress.CopyTo(s.Progress, 0);
-            x.Arrived.CopyTo(s.Arrived, 0);
-            for (var k = 0; k < LudoSeat.TokenCount; k++)
-            {
-                if (x.Progress[k] is < 0 or > FinalProgress) throw new FormatException($"a token stands at {x.Progress[k]}, off its path");
-                s.Tiles[k] = x.Progress[k] == 0 ? 0 : s.Path[x.Progress[k] - 1];
-            }
-            x.Faces.CopyTo(s.Faces, 0);
-            return s;
-        }).ToList();
-        if (save.Order.Any(i => i < 0 || i >= seats.Count)) throw new FormatException("turn order names an unknown seat");
-        var game = new LudoGame(seats, save.Order.ToList(), MatchRandom.FromState(save.Random))
-        {
-            CurrentIndex = save.CurrentIndex,
-            Phase = Enum.Parse<MatchPhase>(save.Phase),
-            Value = save.Value,
-            LastTurnValue = save.LastTurnValue,
-            Turns = save.Turns,
-            _arrivals = save.Arrivals,
-            FairDie = save.FairDie,
-        };
-        game._finishing.AddRange(save.Finishing);
-        game.LastRoll = new LudoRoll(game.CurrentSeat, save.Value, save.Movable);
-        return game;
-    }
+    // out of line, so the check above stays small enough to be compiled into every call
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static void WrongPhase(MatchPhase phase, MatchPhase wanted) =>
+        throw new InvalidOperationException($"the match is in {phase}, not {wanted}");
 }

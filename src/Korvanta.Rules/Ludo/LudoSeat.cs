@@ -5,12 +5,22 @@ public sealed class LudoSeat : IMatchSeat
 {
     public const int TokenCount = 4;
 
+    // per colour: the place (1..57) of every tile on that colour's path, 0 off it
+    private static readonly Dictionary<string, int[]> Places = SeatKeys.All.ToDictionary(k => k, k =>
+    {
+        var path = LudoBoardData.PathOf(k)!;
+        var places = new int[LudoBoardData.TileCount + 1];
+        for (var i = path.Length - 1; i >= 0; i--) places[path[i]] = i + 1;
+        return places;
+    });
+
     internal LudoSeat(string key, bool isComputer)
     {
         Key = key;
         Colour = SeatKeys.ColourWord(key);
         IsComputer = isComputer;
         Path = LudoBoardData.PathOf(key) ?? throw new ArgumentException($"unknown seat key '{key}'", nameof(key));
+        PlaceOnPath = Places[key];
     }
 
     /// <summary>"RedPlayer", "GreenPlayer", "YellowPlayer" or "BluePlayer".</summary>
@@ -22,6 +32,8 @@ public sealed class LudoSeat : IMatchSeat
     public ComputerLevel Level { get; set; } = ComputerLevel.Normal;
     /// <summary>The 57 tiles of the seat's colour path.</summary>
     public int[] Path { get; }
+    /// <summary>Per tile: its place (1..57) on this seat's path, 0 when the path does not pass it.</summary>
+    internal int[] PlaceOnPath { get; }
 
     /// <summary>Per token: 0 in the yard, 1..57 on path position 0..56 (57 is the final square).</summary>
     internal readonly int[] Progress = new int[TokenCount];
@@ -47,6 +59,7 @@ public sealed class LudoSeat : IMatchSeat
 
     public int TokensInYard
     {
+        [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
         get
         {
             var n = 0;
@@ -63,5 +76,31 @@ public sealed class LudoSeat : IMatchSeat
             for (var k = 0; k < TokenCount; k++) if (Progress[k] == LudoGame.FinalProgress) n++;
             return n;
         }
+    }
+
+    /// <summary>Back to the start of a match: every token in the yard, the die counter and the tallies fresh.</summary>
+    internal void Reset()
+    {
+        Array.Clear(Progress);
+        Array.Clear(Arrived);
+        Array.Clear(Tiles);
+        Array.Clear(Faces);
+        SixCounter = LudoGame.SixCounterStart;
+        IsFinished = IsRemoved = false;
+        Rolls = 0;
+    }
+
+    /// <summary>Takes every changing part of <paramref name="other"/>, a seat of the same colour.</summary>
+    internal void CopyFrom(LudoSeat other)
+    {
+        other.Progress.AsSpan().CopyTo(Progress);
+        other.Arrived.AsSpan().CopyTo(Arrived);
+        other.Tiles.AsSpan().CopyTo(Tiles);
+        other.Faces.AsSpan().CopyTo(Faces);
+        SixCounter = other.SixCounter;
+        IsFinished = other.IsFinished;
+        IsRemoved = other.IsRemoved;
+        Rolls = other.Rolls;
+        Level = other.Level;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 namespace Korvanta.Rules.Snl;
 
 /// <summary>
@@ -37,11 +38,13 @@ public static class SnlBoard
     /// <summary>The next value of a cycling index (variant or background), wrapping to 0 at <paramref name="count"/>.</summary>
     public static int Next(int index, int count) => index + 1 >= count ? 0 : index + 1;
 
+    // per variant and tile: where a move ending there lands, so a move is one lookup
+    private static readonly int[][] Landing = Enumerable.Range(0, SnlBoardCount).Select(v => Enumerable.Range(0, LastTile + 1)
+        .Select(t => Snakes[v].TryGetValue(t, out var tail) ? tail : Ladders[v].TryGetValue(t, out var top) ? top : t).ToArray()).ToArray();
+
     /// <summary>Where a move that ends on <paramref name="tile"/> finally lands: a snake's tail, a ladder's top, or the tile itself.</summary>
-    public static int Destination(int variant, int tile) =>
-        Snakes[variant].TryGetValue(tile, out var tail) ? tail
-        : Ladders[variant].TryGetValue(tile, out var top) ? top
-        : tile;
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static int Destination(int variant, int tile) => (uint)tile <= LastTile ? Landing[variant][tile] : tile;
 
     private static int[] BuildLayout()
     {

@@ -11,20 +11,40 @@ public static class SnlDie
     /// <param name="waiting">tokens of the seat still waiting to enter</param>
     /// <param name="counter">the seat's one-bias counter</param>
     /// <param name="rand">uniform integer a &lt;= value &lt; b</param>
-    public static int Draw(int waiting, ref int counter, Func<int, int, int> rand)
+    public static int Draw(int waiting, ref int counter, Func<int, int, int> rand) => Draw(waiting, ref counter, new FromDelegate(rand));
+
+    /// <summary>The same draw straight from a match's random source (the model's roll).</summary>
+    public static int Draw(int waiting, ref int counter, MatchRandom random) => Draw(waiting, ref counter, new FromSource(random));
+
+    // the rule itself, once; a struct source lets the runtime compile it without a call through a delegate
+    private static int Draw<TRandom>(int waiting, ref int counter, TRandom rand) where TRandom : struct, IUniform
     {
-        var w = 5 * waiting;
-        if (waiting == 0) return rand(1, 7);
-        if (rand(0, counter) > 10)
+        if (waiting == 0) return rand.Rand(1, 7);
+        if (rand.Rand(0, counter) > 10)
         {
-            var v = rand(1, 7);
+            var v = rand.Rand(1, 7);
             if (v != 1)
             {
-                counter -= w;
+                counter -= 5 * waiting;
                 return v;
             }
         }
         counter = CounterStart;
         return 1;
+    }
+
+    private interface IUniform
+    {
+        int Rand(int a, int b);
+    }
+
+    private readonly struct FromDelegate(Func<int, int, int> rand) : IUniform
+    {
+        public int Rand(int a, int b) => rand(a, b);
+    }
+
+    private readonly struct FromSource(MatchRandom random) : IUniform
+    {
+        public int Rand(int a, int b) => random.Rand(a, b);
     }
 }

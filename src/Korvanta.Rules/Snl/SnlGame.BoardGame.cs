@@ -3,10 +3,13 @@ using Korvanta.Rules.Matches;
 namespace Korvanta.Rules.Snl;
 
 /// <summary>Snakes and Ladders as one of the games: one token a seat, token 0, and no computer levels.</summary>
-public sealed partial class SnlGame : IBoardGame
+public sealed partial class SnlGame : IBoardGame, Insight.IPlayoutGame<SnlGame>
 {
+    void Insight.IPlayoutGame<SnlGame>.Reseed(ulong seed) => Reseed(seed);
+    SnlGame Insight.IPlayoutGame<SnlGame>.PlayoutCopy() => Copy();
+
     public GameKind Kind => GameKind.SnakesAndLadders;
-    public int SeatCount => _seats.Count;
+    public int SeatCount => _seats.Length;
     public int TokenCount => 1;
     public int LegalMoves => Phase == MatchPhase.AwaitingMove && CanMoveNow ? 1 : 0;
 

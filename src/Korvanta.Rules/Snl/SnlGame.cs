@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace Korvanta.Rules.Snl;
 
 /// <summary>
@@ -9,20 +12,19 @@ namespace Korvanta.Rules.Snl;
 /// </summary>
 public sealed partial class SnlGame
 {
-    private readonly List<SnlSeat> _seats;
+    private readonly SnlSeat[] _seats;
     private readonly List<int> _order;
-    private readonly List<int> _finishing = new();
-    private MatchRandom _random;
-    private readonly Func<int, int, int> _rand;
+    private readonly List<int> _finishing;
+    private readonly MatchRandom _random;
 
-    private SnlGame(int variant, List<SnlSeat> seats, List<int> order, MatchRandom random)
+    private SnlGame(int variant, SnlSeat[] seats, List<int> order, MatchRandom random)
     {
         if (variant < 0 || variant >= SnlBoard.SnlBoardCount) throw new ArgumentOutOfRangeException(nameof(variant));
         Variant = variant;
         _seats = seats;
         _order = order;
+        _finishing = new List<int>(seats.Length);
         _random = random;
-        _rand = (a, b) => _random.Rand(a, b);
     }
 
     /// <summary>
@@ -32,26 +34,79 @@ public sealed partial class SnlGame
     /// </summary>
     public static SnlGame Start(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, bool shuffleSeats, ulong seed)
     {
-        var list = seats.Select(s => new SnlSeat(s.Key, s.IsComputer)).ToList();
-        var game = new SnlGame(variant, list, Enumerable.Range(0, list.Count).ToList(), new MatchRandom(seed));
-        if (list.Count == 0)
-        {
-            game.Phase = MatchPhase.Over;
-            return game;
-        }
-        if (shuffleSeats)
-        {
-            for (var i = game._order.Count - 1; i > 0; i--)
-            {
-                var j = game._random.Rand(0, i + 1);
-                (game._order[i], game._order[j]) = (game._order[j], game._order[i]);
-            }
-            game.CurrentIndex = 0;
-        }
-        else game.CurrentIndex = game._random.Rand(0, list.Count);
-        game.Phase = MatchPhase.AwaitingRoll;
+        var list = new SnlSeat[seats.Count];
+        for (var i = 0; i < list.Length; i++) list[i] = new SnlSeat(seats[i].Key, seats[i].IsComputer);
+        var game = new SnlGame(variant, list, new List<int>(list.Length), new MatchRandom(seed));
+        game.Begin(shuffleSeats);
         return game;
     }
+
+    /// <summary>
+    /// Starts the same seats on the same board afresh from <paramref name="seed"/>, exactly as <see cref="Start"/>
+    /// would; the die stays. It reuses this match's memory, so a run of matches allocates nothing.
+    /// </summary>
+    public void Restart(ulong seed, bool shuffleSeats)
+    {
+        _random.Reset(seed);
+        foreach (var s in _seats) s.Reset();
+        _finishing.Clear();
+        Value = 0;
+        CanMoveNow = false;
+        LastTurnValue = 1;
+        Turns = 0;
+        CurrentIndex = 0;
+        Begin(shuffleSeats);
+    }
+
+    private void Begin(bool shuffleSeats)
+    {
+        _unfinished = -1;
+        CurrentIndex = SeatTurns.StartOrder(_order, _seats.Length, shuffleSeats, _random);
+        if (_seats.Length == 0)
+        {
+            Phase = MatchPhase.Over;
+            return;
+        }
+        Phase = MatchPhase.AwaitingRoll;
+    }
+
+    /// <summary>A match of the same seats standing exactly where this one stands, with its own random source in the same state.</summary>
+    public SnlGame Copy()
+    {
+        var seats = new SnlSeat[_seats.Length];
+        for (var i = 0; i < seats.Length; i++) seats[i] = new SnlSeat(_seats[i].Key, _seats[i].IsComputer);
+        var copy = new SnlGame(Variant, seats, new List<int>(seats.Length), MatchRandom.FromState(_random.State));
+        copy.CopyFrom(this);
+        return copy;
+    }
+
+    /// <summary>Makes this match stand exactly where <paramref name="other"/>, a match of the same seats and board, stands.</summary>
+    public void CopyFrom(SnlGame other)
+    {
+        if (other._seats.Length != _seats.Length || other.Variant != Variant)
+            throw new ArgumentException("the matches have different seats or boards", nameof(other));
+        for (var i = 0; i < _seats.Length; i++)
+        {
+            if (other._seats[i].Key != _seats[i].Key) throw new ArgumentException("the matches have different seats", nameof(other));
+            _seats[i].CopyFrom(other._seats[i]);
+        }
+        _order.Clear();
+        _order.AddRange(other._order);
+        _finishing.Clear();
+        _finishing.AddRange(other._finishing);
+        _unfinished = -1;
+        _random.CopyFrom(other._random);
+        CurrentIndex = other.CurrentIndex;
+        Phase = other.Phase;
+        Value = other.Value;
+        CanMoveNow = other.CanMoveNow;
+        LastTurnValue = other.LastTurnValue;
+        Turns = other.Turns;
+        FairDie = other.FairDie;
+    }
+
+    /// <summary>The draws from here on come from <paramref name="seed"/>: one playout of many from the same position.</summary>
+    internal void Reseed(ulong seed) => _random.Reset(seed);
 
     public int Variant { get; }
     /// <summary>When set, every roll is uniform from 1 to 6 (no bias towards a 1 while the token waits).</summary>
@@ -59,7 +114,11 @@ public sealed partial class SnlGame
     public IReadOnlyList<SnlSeat> Seats => _seats;
     public IReadOnlyList<int> TurnOrder => _order;
     public int CurrentIndex { get; private set; }
-    public int CurrentSeat => _order.Count == 0 ? -1 : _order[CurrentIndex];
+    public int CurrentSeat
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _order.Count == 0 ? -1 : _order[CurrentIndex];
+    }
     public MatchPhase Phase { get; private set; }
     public bool IsOver => Phase == MatchPhase.Over;
     /// <summary>The value of the latest roll (0 before the first).</summary>
@@ -72,9 +131,10 @@ public sealed partial class SnlGame
     /// <summary>Turns that ended (one roll each).</summary>
     public int Turns { get; private set; }
 
-    public int SeatOf(string key) => _seats.FindIndex(s => s.Key == key);
+    public int SeatOf(string key) => Array.FindIndex(_seats, s => s.Key == key);
 
     /// <summary>A waiting token enters only on a 1; a token on the board moves only if it stays within 100.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool CanMove(int seat, int value)
     {
         var s = _seats[seat];
@@ -94,7 +154,7 @@ public sealed partial class SnlGame
         else
         {
             var counter = s.OneCounter;
-            value = SnlDie.Draw(s.IsWaiting ? 1 : 0, ref counter, _rand);
+            value = SnlDie.Draw(s.IsWaiting ? 1 : 0, ref counter, _random);
             s.OneCounter = counter;
         }
         if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(scripted), value, "a die shows 1 to 6");
@@ -121,6 +181,7 @@ public sealed partial class SnlGame
         if (to == SnlBoard.LastTile)
         {
             s.IsFinished = true;
+            _unfinished = -1;
             _finishing.Add(seat);
             s.Place = place = _finishing.Count;
         }
@@ -128,6 +189,7 @@ public sealed partial class SnlGame
         return new SnlMove(seat, Value, from, reached, to, s.IsFinished, place);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void EndTurn()
     {
         LastTurnValue = Value;
@@ -150,7 +212,7 @@ public sealed partial class SnlGame
             return;
         }
         if (increment) CurrentIndex++;
-        CurrentIndex = SeatTurns.NextUnfinished(_order, _seats, CurrentIndex);
+        CurrentIndex = NextUnfinished(CurrentIndex);
         Phase = MatchPhase.AwaitingRoll;
     }
 
@@ -197,17 +259,39 @@ public sealed partial class SnlGame
         if (at < 0) return false;
         var wasCurrent = at == CurrentIndex;
         _order.RemoveAt(at);
+        _unfinished = -1;
         _seats[seat].IsRemoved = true;
         if (wasCurrent) HandOver(increment: false);
         else if (at < CurrentIndex) CurrentIndex--;
         return true;
     }
 
-    private int Unfinished() => SeatTurns.Unfinished(_order, _seats);
+    // the turn bookkeeping of SeatTurns, on this model's own seats: called every turn, so without interface calls
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Unfinished()
+    {
+        if (_unfinished >= 0) return _unfinished;
+        var n = 0;
+        foreach (var i in CollectionsMarshal.AsSpan(_order))
+            if (!_seats[i].IsFinished) n++;
+        return _unfinished = n;
+    }
+
+    // the count Unfinished gives, kept until a seat finishes or leaves or the match is set anew (-1: count again)
+    private int _unfinished = -1;
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int NextUnfinished(int index)
+    {
+        var order = CollectionsMarshal.AsSpan(_order);
+        if (index >= order.Length) index = 0;
+        while (_seats[order[index]].IsFinished) index = index + 1 == order.Length ? 0 : index + 1;
+        return index;
+    }
 
     private void End()
     {
-        SeatTurns.PlaceTheRest(_order, _seats, _finishing);
+        SeatTurns.PlaceTheRest(CollectionsMarshal.AsSpan(_order), _seats, _finishing);
         Phase = MatchPhase.Over;
     }
 
@@ -218,10 +302,16 @@ public sealed partial class SnlGame
         _seats[seat].Tile = tile;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Require(MatchPhase phase)
     {
-        if (Phase != phase) throw new InvalidOperationException($"the match is in {Phase}, not {phase}");
+        if (Phase != phase) WrongPhase(Phase, phase);
     }
+
+    // out of line, so the check above stays small enough to be compiled into every call
+    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
+    private static void WrongPhase(MatchPhase phase, MatchPhase wanted) =>
+        throw new InvalidOperationException($"the match is in {phase}, not {wanted}");
 
     // ---- saving ----
 
@@ -249,8 +339,9 @@ public sealed partial class SnlGame
             };
             x.Faces.CopyTo(s.Faces, 0);
             return s;
-        }).ToList();
-        if (save.Order.Any(i => i < 0 || i >= seats.Count)) throw new FormatException("turn order names an unknown seat");
+        }).ToArray();
+        if (save.Order.Any(i => i < 0 || i >= seats.Length)) throw new FormatException("turn order names an unknown seat");
+        if (save.Variant is < 0 or >= SnlBoard.SnlBoardCount) throw new FormatException($"unknown board {save.Variant}");
         var game = new SnlGame(save.Variant, seats, save.Order.ToList(), MatchRandom.FromState(save.Random))
         {
             CurrentIndex = save.CurrentIndex,

@@ -24,4 +24,26 @@ public sealed class SnlSeat : IMatchSeat
     public int[] Faces { get; } = new int[7];
 
     public bool IsWaiting => Tile == 0;
+
+    /// <summary>Back to the start of a match: waiting to enter, the die counter and the tallies fresh.</summary>
+    internal void Reset()
+    {
+        Tile = 0;
+        OneCounter = SnlDie.CounterStart;
+        IsFinished = IsRemoved = false;
+        Place = 0;
+        Rolls = 0;
+        Array.Clear(Faces);
+    }
+
+    internal void CopyFrom(SnlSeat other)
+    {
+        Tile = other.Tile;
+        OneCounter = other.OneCounter;
+        IsFinished = other.IsFinished;
+        Place = other.Place;
+        IsRemoved = other.IsRemoved;
+        Rolls = other.Rolls;
+        other.Faces.AsSpan().CopyTo(Faces);
+    }
 }

@@ -57,7 +57,7 @@ public sealed class CommandLineTests : IDisposable
     // words out of a list, seat lists
     [InlineData("play ludo --colour pink", "--colour takes red, green, yellow or blue, not 'pink'")]
     [InlineData("simulate ludo --color pink", "--color takes red, green, yellow or blue, not 'pink'")]
-    [InlineData("simulate ludo --levels hard,clever", "--levels: 'clever' is not a level (easy, normal or hard)")]
+    [InlineData("simulate ludo --levels hard,clever", "--levels: 'clever' is not a level (easy, normal, hard or expert)")]
     [InlineData("simulate ludo --opponents 2 --levels hard,normal", "--levels names 2 levels for 3 seats: give one level, or one per seat")]
     [InlineData("play snl --seats red=robot", "--seats: seat 'red' must be person, computer or none, not 'robot' (for example red=person,yellow=computer)")]
     [InlineData("simulate snl --seats pink=computer", "--seats: unknown seat colour 'pink' (for example red=computer,yellow=computer,green=computer,blue=computer)")]
@@ -114,6 +114,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--seed 99999999999 simulate snl --matches 1 --quiet --json", "{\"game\":\"snl\",\"matches\":1,\"seed\":99999999999,\"viaScene\":false,\"completed\":1,")]
     [InlineData("simulate ludo --matches 1 --opponents 1 --colour RED -q --json", "{\"game\":\"ludo\",\"matches\":1,\"seed\":1,\"opponents\":1,\"person\":\"RedPlayer\",\"viaScene\":false,\"completed\":1,")]
     [InlineData("simulate ludo --matches 1 --opponents 1 --levels HARD,easy --fair-die -q --json", "{\"game\":\"ludo\",\"matches\":1,")]
+    [InlineData("simulate ludo --matches 1 --opponents 1 --levels expert,hard -q --json", "{\"game\":\"ludo\",\"matches\":1,")]
     public void A_good_command_line_that_needs_no_window_exits_0(string line, string firstLine)
     {
         var (code, output, err) = Run(line);

@@ -65,6 +65,23 @@ public sealed class ComputerLevelTests
     }
 
     [Fact]
+    public void Expert_captures_the_last_token_of_a_seat_close_to_winning_and_chooses_the_same_from_a_saved_match()
+    {
+        for (var k = 0; k < 3; k++) _game.Place(Green, k, LudoGame.FinalProgress);
+        _game.Place(Red, 0, 8);
+        _game.Place(Red, 1, 40);
+        PutAhead(_game, Red, 0, 3, Green, 3);
+        _game.Seats[Red].Level = ComputerLevel.Expert;
+        _game.ExpertPlayouts = 300;
+        RollRed(_game, 3);
+        var saved = LudoGame.FromJson(_game.ToJson());
+        saved.ExpertPlayouts = 300;
+        Assert.Equal(0, _game.ChooseComputerMove());
+        Assert.Equal(0, saved.ChooseComputerMove());
+        Assert.Equal(_game.ToJson(), saved.ToJson()); // the same draws for its playouts' seeds
+    }
+
+    [Fact]
     public void The_level_is_kept_when_the_match_is_saved()
     {
         _game.Seats[Green].Level = ComputerLevel.Hard;

@@ -78,7 +78,7 @@ public sealed class SaveCheckTests : IDisposable
     {
         { "ludo", "no seats", "seat count" },
         { "ludo", "one seat", "seat count" },
-        { "ludo", "nine seats", "seat count" },
+        { "ludo", "nine seats", "a match has at most 4 seats" }, // the model refuses it as it loads, before the checks
         { "snl", "one seat", "seat count" },
         { "ludo", "empty order", "seat order" },
         { "ludo", "duplicate colours", "colours" },
@@ -146,7 +146,7 @@ public sealed class SaveCheckTests : IDisposable
         Assert.False(menu.Shown("MenuResumeCard"));
         Assert.False(File.Exists(SavePath));
         Assert.Equal(written, File.ReadAllText(SavePath + MatchSaveStore.UnreadableSuffix));
-        Assert.Contains(menu.Host.Log.Lines, l => l.StartsWith("[Save]", StringComparison.Ordinal) && l.Contains($"({check}:"));
+        Assert.Contains(menu.Host.Log.Lines, l => l.StartsWith("[Save]", StringComparison.Ordinal) && l.Contains($"({check}", StringComparison.Ordinal));
     }
 
     [Theory]

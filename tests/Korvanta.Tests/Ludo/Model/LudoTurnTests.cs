@@ -25,6 +25,20 @@ public sealed class LudoTurnTests
     }
 
     [Fact]
+    public void The_tokens_of_a_seat_that_left_stand_where_they_were_and_are_not_captured()
+    {
+        var game = FourSeats();
+        game.Place(Red, 0, 20);
+        PutAhead(game, Red, 0, 4, Green, 0);
+        Assert.True(game.RemoveSeat(Green));
+        RollRed(game, 4);
+        var move = game.Apply(0);
+        Assert.False(move.Captured);
+        Assert.NotEqual(0, game.Seats[Green].ProgressOf(0));
+        Assert.False(move.RollsAgain);
+    }
+
+    [Fact]
     public void A_token_home_rolls_again_but_the_fourth_ends_the_turn_and_places_the_seat()
     {
         var game = FourSeats();
