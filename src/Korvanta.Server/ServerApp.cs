@@ -22,12 +22,13 @@ public static class ServerApp
         builder.Services.Configure<ServerSettings>(builder.Configuration.GetSection(ServerSettings.Section));
         builder.Services.AddSingleton(clock ?? ServerClock.Real());
         builder.Services.AddSingleton(secrets ?? CryptoRoomSecrets.Shared);
+        builder.Services.AddSingleton<LocalRooms>();
         builder.Services.AddSingleton<RoomHost>();
         builder.Services.AddSingleton<JoinGuard>();
         builder.Services.AddSingleton<ConnectionRegistry>();
         builder.Services.AddSingleton<RateFilter>();
         builder.Services.AddHostedService<RoomTicker>();
-        builder.Services.AddSignalR(o =>
+        var signalR = builder.Services.AddSignalR(o =>
             {
                 o.MaximumReceiveMessageSize = settings.MaxMessageBytes;
                 o.EnableDetailedErrors = false;
@@ -37,6 +38,7 @@ public static class ServerApp
                 o.AddFilter<RateFilter>();
             })
             .AddJsonProtocol(o => o.PayloadSerializerOptions = ProtocolJson.SignalROptions());
+        ServerCluster.Add(builder, signalR);
         configure?.Invoke(builder);
 
         var app = builder.Build();
