@@ -15,8 +15,11 @@ public interface IRoomGrain : IGrainWithStringKey
 
     Task<JoinReply> Resume(ResumeRoom request, string connection);
 
-    /// <summary>A command from a connection that has proved <paramref name="boundSeat"/>.</summary>
-    Task<CommandReply> Send(RoomCommand command, string connection, int boundSeat, string? address);
+    /// <summary>
+    /// A command from a connection that has proved <paramref name="boundSeat"/>. <paramref name="again"/> marks a
+    /// call sent again after its node was lost on the way: if the room took the command then, it is acknowledged.
+    /// </summary>
+    Task<CommandReply> Send(RoomCommand command, string connection, int boundSeat, string? address, bool again);
 
     Task Disconnect(string connection, int seat);
 

@@ -18,19 +18,22 @@ public sealed class RoomGrain(
 {
     private const string WakeReminder = "wake";
     private static readonly TimeSpan WakePeriod = TimeSpan.FromMinutes(1);
+    private const int ResentEvents = 16;
     private RoomEntry? _entry;
 
-    public override Task OnActivateAsync(CancellationToken cancellationToken)
+    public override async Task OnActivateAsync(CancellationToken cancellationToken)
     {
-        if (state.State.Save is { } json && JsonSerializer.Deserialize(json, ProtocolJson.Default.RoomSave) is { } save)
-        {
-            var room = Room.Load(save, secrets);
-            var connections = new string?[room.Seats.Count];
-            state.State.Connections.AsSpan(0, Math.Min(connections.Length, state.State.Connections.Length)).CopyTo(connections);
-            _entry = new RoomEntry(room, connections);
-            local.Add(_entry);
-        }
-        return Task.CompletedTask;
+        if (state.State.Save is not { } json || JsonSerializer.Deserialize(json, ProtocolJson.Default.RoomSave) is not { } save) return;
+        var room = Room.Load(save, secrets);
+        var connections = new string?[room.Seats.Count];
+        state.State.Connections.AsSpan(0, Math.Min(connections.Length, state.State.Connections.Length)).CopyTo(connections);
+        _entry = new RoomEntry(room, connections);
+        local.Add(_entry);
+        // the node that wrote the last events may have died before it sent them: the clients still connected get
+        // the latest again, and drop what they already have by its sequence number
+        var tail = room.EventsAfter(Math.Max(0, room.Seq - ResentEvents));
+        if (tail.Count > 0)
+            await hub.Clients.Group(room.Code).SendAsync(HubMethods.Events, tail.ToArray(), cancellationToken).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
     }
 
     public override Task OnDeactivateAsync(DeactivationReason reason, CancellationToken cancellationToken)
@@ -70,8 +73,7 @@ public sealed class RoomGrain(
         var room = entry.Room;
         var seat = room.SeatOf(request.SeatToken);
         if (seat < 0 || room.Seats[seat].Left || room.IsClosed) return Gone();
-        if (entry.Connections[seat] is { } old && old != connection)
-            await hub.Groups.RemoveFromGroupAsync(old, room.Code).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        if (entry.Connections[seat] is { } old && old != connection) Forget(old, room.Code);
         entry.Connections[seat] = connection;
         room.Connect(seat);
         await WriteAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
@@ -81,13 +83,14 @@ public sealed class RoomGrain(
         return new JoinReply(true, Refusal.None, room.Code, seat, "", room.EventsAfter(request.AfterSeq));
     }
 
-    public async Task<CommandReply> Send(RoomCommand command, string connection, int boundSeat, string? address)
+    public async Task<CommandReply> Send(RoomCommand command, string connection, int boundSeat, string? address, bool again)
     {
         if (_entry is not { } entry) return Refuse(command, connection, address, Refusal.NoSuchRoom, 0);
         var room = entry.Room;
         var seat = room.SeatOf(command.SeatToken);
         if (seat < 0) return Refuse(command, connection, address, Refusal.NoSuchRoom, room.Seq);
         if (boundSeat != seat || entry.Connections[seat] != connection) return Refuse(command, connection, address, Refusal.NotYourSeat, room.Seq);
+        if (again && command.Id == room.Seats[seat].LastCommand) return new CommandReply(true, Refusal.None, room.Seq);
         var reply = room.Execute(seat, command, clock.Now);
         if (!reply.Accepted) return Refuse(command, connection, address, reply.Refusal, room.Seq);
         if (command.Kind == CommandKind.Leave) entry.Connections[seat] = null;
@@ -159,6 +162,15 @@ public sealed class RoomGrain(
             await this.UnregisterReminder(reminder).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
         DeactivateOnIdle();
     }
+
+    /// <summary>
+    /// Takes a superseded connection out of the room's group without waiting: it may be on a node that died, and
+    /// the backplane would hold the room until its answer timed out.
+    /// </summary>
+    private void Forget(string connection, string code) =>
+        _ = hub.Groups.RemoveFromGroupAsync(connection, code).ContinueWith(
+            t => log.GroupLeaveFailed(code, t.Exception!.GetBaseException().GetType().Name),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
 
     private static JoinReply Gone() => JoinReply.Refused(Refusal.NoSuchRoom);
 

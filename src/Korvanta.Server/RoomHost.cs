@@ -51,7 +51,7 @@ public sealed class RoomHost(IGrainFactory grains, LocalRooms local, ServerClock
     public async Task<(JoinReply Reply, SeatBinding? Binding)> ResumeAsync(string connection, ResumeRoom request)
     {
         if (RoomCode.Normalise(request.Code) is not { } code) return (JoinReply.Refused(Refusal.NoSuchRoom), null);
-        return Bound(await Grain(code).Resume(request, connection).ConfigureAwait(false));
+        return Bound(await CallAsync(_ => Grain(code).Resume(request, connection)).ConfigureAwait(false));
     }
 
     /// <summary>A command over a connection that holds <paramref name="binding"/>; the token must prove that very seat.</summary>
@@ -60,17 +60,54 @@ public sealed class RoomHost(IGrainFactory grains, LocalRooms local, ServerClock
         Interlocked.Increment(ref _commands);
         if (RoomCode.Normalise(command.Code) is not { } code) return Refuse(command, connection, address, Refusal.NoSuchRoom);
         if (binding is null || binding.Code != code) return Refuse(command, connection, address, Refusal.NotYourSeat);
-        return await Grain(code).Send(command, connection, binding.Seat, address).ConfigureAwait(false);
+        return await CallAsync(again => Grain(code).Send(command, connection, binding.Seat, address, again)).ConfigureAwait(false);
     }
 
-    public Task DisconnectAsync(string connection, SeatBinding binding) => Grain(binding.Code).Disconnect(connection, binding.Seat);
+    public Task DisconnectAsync(string connection, SeatBinding binding) =>
+        CallAsync(async _ => { await Grain(binding.Code).Disconnect(connection, binding.Seat).ConfigureAwait(false); return true; });
 
     /// <summary>Lets every room active here whose time has come see to its time limits, dropped seats and end.</summary>
     public async Task TickAsync()
     {
         var now = clock.Now;
-        var due = local.Entries.Where(e => e.Room.NextDeadline is { } d && d <= now).Select(e => Grain(e.Room.Code).Tick()).ToList();
+        var due = local.Entries.Where(e => e.Room.NextDeadline is { } d && d <= now).Select(e => TickAsync(e.Room.Code)).ToList();
         if (due.Count > 0) await Task.WhenAll(due).ConfigureAwait(false);
+    }
+
+    private async Task TickAsync(string code)
+    {
+        try
+        {
+            await Grain(code).Tick().ConfigureAwait(false);
+        }
+#pragma warning disable CA1031 // a room that cannot be reached now (its storage or node away) is tried again next tick
+        catch (Exception e)
+#pragma warning restore CA1031
+        {
+            log.TickFailed(code, e.GetType().Name, e.Message);
+        }
+    }
+
+    /// <summary>
+    /// A call that may be sent again: when the node that held the room dies, the call fails until the cluster has
+    /// declared it dead, and then the room comes back on another node from its last write.
+    /// </summary>
+    private async Task<T> CallAsync<T>(Func<bool, Task<T>> call)
+    {
+        var wait = TimeSpan.FromMilliseconds(250);
+        for (var attempt = 0; ; attempt++)
+        {
+            try
+            {
+                return await call(attempt > 0).ConfigureAwait(false);
+            }
+            catch (Exception e) when (e is OrleansException or TimeoutException && attempt < _settings.CallAttempts)
+            {
+                log.CallRetried(e.GetType().Name, attempt + 1);
+                await Task.Delay(wait, clock.Time).ConfigureAwait(false);
+                wait = TimeSpan.FromTicks(Math.Min(wait.Ticks * 2, TimeSpan.FromSeconds(2).Ticks));
+            }
+        }
     }
 
     private IRoomGrain Grain(string code) => grains.GetGrain<IRoomGrain>(code);
