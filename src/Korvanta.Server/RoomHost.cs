@@ -10,7 +10,8 @@ namespace Korvanta.Server;
 /// The hub's way to the rooms: creates rooms and hands each call to the room's grain, wherever in the cluster it
 /// is active. The rooms themselves know nothing of this.
 /// </summary>
-public sealed class RoomHost(IGrainFactory grains, LocalRooms local, ServerClock clock, IRoomSecrets secrets, IOptions<ServerSettings> options, ILogger<RoomHost> log)
+public sealed class RoomHost(IGrainFactory grains, LocalRooms local, ServerClock clock, IRoomSecrets secrets, ServerMetrics metrics,
+    IOptions<ServerSettings> options, ILogger<RoomHost> log)
 {
     private readonly ServerSettings _settings = options.Value;
     private long _commands;
@@ -58,9 +59,25 @@ public sealed class RoomHost(IGrainFactory grains, LocalRooms local, ServerClock
     public async Task<CommandReply> SendAsync(string connection, SeatBinding? binding, RoomCommand command, string? address)
     {
         Interlocked.Increment(ref _commands);
+        var start = clock.Time.GetTimestamp();
+        var reply = await SendToRoomAsync(connection, binding, command, address).ConfigureAwait(false);
+        metrics.Command(reply.Accepted, clock.Time.GetElapsedTime(start));
+        return reply;
+    }
+
+    private async Task<CommandReply> SendToRoomAsync(string connection, SeatBinding? binding, RoomCommand command, string? address)
+    {
         if (RoomCode.Normalise(command.Code) is not { } code) return Refuse(command, connection, address, Refusal.NoSuchRoom);
         if (binding is null || binding.Code != code) return Refuse(command, connection, address, Refusal.NotYourSeat);
-        return await CallAsync(again => Grain(code).Send(command, connection, binding.Seat, address, again)).ConfigureAwait(false);
+        try
+        {
+            return await CallAsync(again => Grain(code).Send(command, connection, binding.Seat, address, again)).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is OrleansException or TimeoutException)
+        {
+            metrics.Error("command-failed");
+            throw;
+        }
     }
 
     public Task DisconnectAsync(string connection, SeatBinding binding) =>
@@ -85,6 +102,7 @@ public sealed class RoomHost(IGrainFactory grains, LocalRooms local, ServerClock
 #pragma warning restore CA1031
         {
             log.TickFailed(code, e.GetType().Name, e.Message);
+            metrics.Error("tick-failed");
         }
     }
 
@@ -104,6 +122,7 @@ public sealed class RoomHost(IGrainFactory grains, LocalRooms local, ServerClock
             catch (Exception e) when (e is OrleansException or TimeoutException && attempt < _settings.CallAttempts)
             {
                 log.CallRetried(e.GetType().Name, attempt + 1);
+                metrics.Error("call-retried");
                 await Task.Delay(wait, clock.Time).ConfigureAwait(false);
                 wait = TimeSpan.FromTicks(Math.Min(wait.Ticks * 2, TimeSpan.FromSeconds(2).Ticks));
             }

@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.SignalR;
+using OpenTelemetry.Metrics;
 using Korvanta.Online.Protocol;
 using Korvanta.Online.Rooms;
 
@@ -24,6 +25,8 @@ public static class ServerApp
         builder.Services.AddSingleton(secrets ?? CryptoRoomSecrets.Shared);
         builder.Services.AddSingleton<LocalRooms>();
         builder.Services.AddSingleton<RoomHost>();
+        builder.Services.AddSingleton<ServerMetrics>();
+        builder.Services.AddOpenTelemetry().WithMetrics(m => m.AddMeter(ServerMetrics.MeterName).AddPrometheusExporter());
         builder.Services.AddSingleton<JoinGuard>();
         builder.Services.AddSingleton<ConnectionRegistry>();
         builder.Services.AddSingleton<RateFilter>();
@@ -44,6 +47,7 @@ public static class ServerApp
         var app = builder.Build();
         app.UseWebSockets();
         app.MapGet("/healthz", (RoomHost rooms) => Results.Text("ok rooms=" + rooms.RoomCount.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        app.MapPrometheusScrapingEndpoint(); // /metrics
         app.MapHub<PlayHub>(HubMethods.Path, o =>
         {
             o.TransportMaxBufferSize = settings.MaxMessageBytes;
