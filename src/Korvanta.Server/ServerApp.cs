@@ -26,7 +26,7 @@ public static class ServerApp
         builder.Services.AddSingleton<LocalRooms>();
         builder.Services.AddSingleton<RoomHost>();
         builder.Services.AddSingleton<ServerMetrics>();
-        builder.Services.AddOpenTelemetry().WithMetrics(m => m.AddMeter(ServerMetrics.MeterName).AddPrometheusExporter());
+        builder.Services.AddOpenTelemetry().WithMetrics(m => m.AddMeter(settings.MeterName).AddPrometheusExporter());
         builder.Services.AddSingleton<JoinGuard>();
         builder.Services.AddSingleton<ConnectionRegistry>();
         builder.Services.AddSingleton<RateFilter>();

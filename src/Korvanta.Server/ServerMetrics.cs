@@ -15,10 +15,11 @@ public sealed class ServerMetrics : IDisposable
     private readonly Histogram<double> _duration;
     private readonly Counter<long> _errors;
 
-    public ServerMetrics(IMeterFactory meters, LocalRooms rooms, ConnectionRegistry connections)
+    public ServerMetrics(IMeterFactory meters, LocalRooms rooms, ConnectionRegistry connections, Microsoft.Extensions.Options.IOptions<ServerSettings> settings)
     {
         ArgumentNullException.ThrowIfNull(meters);
-        _meter = meters.Create(MeterName);
+        ArgumentNullException.ThrowIfNull(settings);
+        _meter = meters.Create(settings.Value.MeterName);
         _meter.CreateObservableGauge("korvanta.rooms.active", () => rooms.Count, "{room}", "Rooms whose grain is active on this node");
         _meter.CreateObservableGauge("korvanta.connections", () => connections.Count, "{connection}", "Client connections open on this node");
         _commands = _meter.CreateCounter<long>("korvanta.commands", "{command}", "Commands handled by this node, by outcome");

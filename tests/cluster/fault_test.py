@@ -45,7 +45,8 @@ class Node:
 
     def start(self):
         log = open(self.log_path, "a")
-        self.proc = subprocess.Popen(["dotnet", SERVER, "--urls", self.url, "--redis", self.redis,
+        cluster = ["--redis", self.redis] if self.redis else []
+        self.proc = subprocess.Popen(["dotnet", SERVER, "--urls", self.url, *cluster,
                                       "--Korvanta:CommandsPerSecond=100000", "--Korvanta:CommandBurst=100000"],
                                      stdout=log, stderr=subprocess.STDOUT)
         wait_until(lambda: healthy(self.url), 120, f"{self.url} answering")

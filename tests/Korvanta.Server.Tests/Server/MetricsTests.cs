@@ -12,7 +12,8 @@ public partial class MetricsTests
     [Fact]
     public async Task A_played_match_shows_in_the_rooms_connections_commands_and_latency()
     {
-        await using var server = await GameServer.StartForMatchesAsync();
+        // a meter of its own, as the other tests' servers in this process count on theirs
+        await using var server = await GameServer.StartAsync("--Korvanta:CommandBurst=100000", "--Korvanta:MeterName=Korvanta.Server.MetricsTests");
         var (_, bots) = await server.RoomAsync(GameKind.Ludo, 2, 2);
         await Task.WhenAll(bots.Select(b => b.PlayAsync())).WaitAsync(Wait);
         await bots[0].Client.SendRawAsync(new Korvanta.Online.Protocol.RoomCommand("ZZZZZZ", "x", 1, Korvanta.Online.Protocol.CommandKind.Roll));
