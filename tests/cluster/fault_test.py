@@ -9,7 +9,7 @@ Needs redis-server on PATH and a Release build of src/Korvanta.Server and src/Ko
 import argparse, json, os, shutil, signal, socket, subprocess, sys, tempfile, time, urllib.request
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
-SERVER = os.path.join(ROOT, "src/Korvanta.Server/bin/Release/net10.0/Korvanta.Server.dll")
+SERVER = os.environ.get("KORVANTA_SERVER_DLL") or os.path.join(ROOT, "src/Korvanta.Server/bin/Release/net10.0/Korvanta.Server.dll")
 BOTS = os.path.join(ROOT, "src/Korvanta.Desktop/bin/Release/net10.0/korvanta.dll")
 
 
