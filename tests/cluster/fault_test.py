@@ -3,7 +3,7 @@
 three, one node killed with SIGKILL while the rooms play and started again later. Every room must finish, with no
 command refused and the reconnects reported.
 
-    fault_test.py ROOMS [--kill-after S] [--down-for S] [--second-kill]
+    fault_test.py ROOMS [--kill-after S] [--down-for S] [--second-kill] [--in-order]
 
 Needs redis-server on PATH and a Release build of src/Korvanta.Server and src/Korvanta.Desktop."""
 import argparse, json, os, shutil, signal, socket, subprocess, sys, tempfile, time, urllib.request
@@ -70,6 +70,7 @@ def main():
     ap.add_argument("--kill-after", type=float, default=4.0, help="seconds into the run before the first kill")
     ap.add_argument("--down-for", type=float, default=8.0, help="seconds the killed node stays down")
     ap.add_argument("--second-kill", action="store_true", help="kill a second node once the first is back")
+    ap.add_argument("--in-order", action="store_true", help="stop the first node with SIGTERM instead of killing it")
     ap.add_argument("--timeout", type=int, default=900)
     args = ap.parse_args()
     if not shutil.which("redis-server"):
@@ -90,8 +91,11 @@ def main():
         time.sleep(args.kill_after)
         if bots.poll() is not None:
             raise SystemExit("cluster: the bots ended before a node could be killed; give more rooms")
-        print(f"cluster: killing {nodes[1].url}", flush=True)
-        nodes[1].kill()
+        print(f"cluster: {'stopping' if args.in_order else 'killing'} {nodes[1].url}", flush=True)
+        if args.in_order:
+            nodes[1].stop()
+        else:
+            nodes[1].kill()
         time.sleep(args.down_for)
         print(f"cluster: starting {nodes[1].url} again", flush=True)
         nodes[1].start()
@@ -117,7 +121,7 @@ def main():
             for n in nodes:
                 print(f"--- {n.log_path}\n" + open(n.log_path).read()[-3000:])
             raise SystemExit("cluster: " + "; ".join(failures))
-        print(f"cluster: {args.rooms} rooms finished with {report['reconnects']} reconnects across a killed node")
+        print(f"cluster: {args.rooms} rooms finished with {report['reconnects']} reconnects across a lost node")
     finally:
         for n in nodes:
             n.stop()
