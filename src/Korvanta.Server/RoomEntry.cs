@@ -2,10 +2,9 @@ using Korvanta.Online.Rooms;
 
 namespace Korvanta.Server;
 
-/// <summary>A hosted room: the room, the gate that lets one call at a time in, and which connection holds each seat.</summary>
-public sealed class RoomEntry(Room room)
+/// <summary>A room active on this node, as its grain holds it: the room and which connection holds each seat.</summary>
+public sealed class RoomEntry(Room room, string?[] connections)
 {
     public Room Room { get; } = room;
-    public SemaphoreSlim Gate { get; } = new(1, 1);
-    public string?[] Connections { get; } = new string?[room.Seats.Count];
+    public string?[] Connections { get; } = connections;
 }

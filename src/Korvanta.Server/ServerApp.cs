@@ -1,4 +1,5 @@
 using Microsoft.AspNetCore.SignalR;
+using OpenTelemetry.Metrics;
 using Korvanta.Online.Protocol;
 using Korvanta.Online.Rooms;
 
@@ -22,12 +23,15 @@ public static class ServerApp
         builder.Services.Configure<ServerSettings>(builder.Configuration.GetSection(ServerSettings.Section));
         builder.Services.AddSingleton(clock ?? ServerClock.Real());
         builder.Services.AddSingleton(secrets ?? CryptoRoomSecrets.Shared);
+        builder.Services.AddSingleton<LocalRooms>();
         builder.Services.AddSingleton<RoomHost>();
+        builder.Services.AddSingleton<ServerMetrics>();
+        builder.Services.AddOpenTelemetry().WithMetrics(m => m.AddMeter(settings.MeterName).AddPrometheusExporter());
         builder.Services.AddSingleton<JoinGuard>();
         builder.Services.AddSingleton<ConnectionRegistry>();
         builder.Services.AddSingleton<RateFilter>();
         builder.Services.AddHostedService<RoomTicker>();
-        builder.Services.AddSignalR(o =>
+        var signalR = builder.Services.AddSignalR(o =>
             {
                 o.MaximumReceiveMessageSize = settings.MaxMessageBytes;
                 o.EnableDetailedErrors = false;
@@ -37,11 +41,13 @@ public static class ServerApp
                 o.AddFilter<RateFilter>();
             })
             .AddJsonProtocol(o => o.PayloadSerializerOptions = ProtocolJson.SignalROptions());
+        ServerCluster.Add(builder, signalR);
         configure?.Invoke(builder);
 
         var app = builder.Build();
         app.UseWebSockets();
         app.MapGet("/healthz", (RoomHost rooms) => Results.Text("ok rooms=" + rooms.RoomCount.ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        app.MapPrometheusScrapingEndpoint(); // /metrics
         app.MapHub<PlayHub>(HubMethods.Path, o =>
         {
             o.TransportMaxBufferSize = settings.MaxMessageBytes;

@@ -31,4 +31,13 @@ public static partial class ServerLog
 
     [LoggerMessage(9, LogLevel.Warning, "Refused a bad call of {Method} from {Connection} ({Address})")]
     public static partial void BadCall(this ILogger logger, string method, string connection, string? address);
+
+    [LoggerMessage(10, LogLevel.Warning, "Room {Code}: its time could not be seen to now ({Error}: {Message}); tried again next tick")]
+    public static partial void TickFailed(this ILogger logger, string code, string error, string message);
+
+    [LoggerMessage(11, LogLevel.Warning, "A room call failed ({Error}); sending it again, attempt {Attempt}")]
+    public static partial void CallRetried(this ILogger logger, string error, int attempt);
+
+    [LoggerMessage(12, LogLevel.Debug, "Room {Code}: an old connection could not be taken out of its group ({Error})")]
+    public static partial void GroupLeaveFailed(this ILogger logger, string code, string error);
 }

@@ -19,6 +19,13 @@ public sealed class ServerSettings
     public double MoveLimitSeconds { get; set; } = 15;
     public double DropGraceSeconds { get; set; } = 10;
     public double EmptyRoomMinutes { get; set; } = 10;
+    /// <summary>
+    /// The name of the node's meter. Prometheus scrapes a meter by name in the whole process, so servers that share
+    /// one process (tests) each take a name of their own; the metrics' names stay the same.
+    /// </summary>
+    public string MeterName { get; set; } = ServerMetrics.MeterName;
+    /// <summary>How often a call to a room whose node was lost is sent again (over some 30 s) before it fails.</summary>
+    public int CallAttempts { get; set; } = 18;
     /// <summary>How often rooms are looked at for time limits and dropped seats.</summary>
     public double TickMilliseconds { get; set; } = 100;
 

@@ -117,7 +117,8 @@ public sealed class SeatBot(OnlineClient client, TimeProvider time)
             Refused++;
             _awaited = null;
         }
-        catch (Exception e) when (e is IOException or InvalidOperationException or TaskCanceledException or System.Net.Http.HttpRequestException)
+        catch (Exception e) when (e is IOException or InvalidOperationException or TaskCanceledException or System.Net.Http.HttpRequestException
+                                   or System.Net.WebSockets.WebSocketException)
         {
             // the connection went while the command was on its way: the room says after the reconnect whether it came
             _awaited = null;

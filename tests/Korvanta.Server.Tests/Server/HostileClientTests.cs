@@ -49,7 +49,7 @@ public class HostileClientTests
             Attack.OutOfTurn => Refused(Refusal.NotYourTurn, idle.SendAsync(CommandKind.Roll)),
             Attack.OtherSeatsToken => Refused(Refusal.NotYourSeat, idle.SendRawAsync(new RoomCommand(code, mover.SeatTokenForTests, 500, CommandKind.Roll))),
             Attack.IllegalToken => Refused(Refusal.NotLegal, mover.SendAsync(CommandKind.Move, 9)),
-            Attack.DieValue => DieValue(server, code, mover.SeatTokenForTests),
+            Attack.DieValue => DieValue(server, code, mover.SeatTokenForTests, room, before),
             Attack.Replayed => Replayed(room, code, mover, idle),
             Attack.UnknownMethod => UnknownMethod(idle),
             Attack.HugeMessage => Closes(server, new byte[1 << 20].Select(_ => (byte)'a').ToArray()),
@@ -59,7 +59,8 @@ public class HostileClientTests
             _ => throw new ArgumentOutOfRangeException(nameof(attack)),
         });
 
-        if (attack != Attack.Replayed) Assert.Equal(before, Save(room));
+        // the die-value attacker holds the seat it resumed until it closes, and its leaving is news of its own
+        if (attack is not (Attack.Replayed or Attack.DieValue)) Assert.Equal(before, Save(room));
         await otherRoom.WaitAsync(Wait);
         Assert.True(server.Rooms.Rooms.Single(r => r.Code != code).Match!.IsOver);
         Assert.StartsWith("ok", await server.HealthAsync(), StringComparison.Ordinal);
@@ -75,7 +76,7 @@ public class HostileClientTests
         Assert.Equal(expected, reply.Refusal);
     }
 
-    private static async Task DieValue(GameServer server, string code, string token)
+    private static async Task DieValue(GameServer server, string code, string token, Room room, string before)
     {
         await using var raw = await RawHubSocket.ConnectAsync(server.Url);
         var resumed = await raw.InvokeAsync(HubMethods.Resume, $"[{{\"code\":\"{code}\",\"seatToken\":\"{token}\",\"afterSeq\":1000}}]");
@@ -83,6 +84,7 @@ public class HostileClientTests
         var withDie = await raw.InvokeAsync(HubMethods.Send, $"[{{\"code\":\"{code}\",\"seatToken\":\"{token}\",\"id\":900,\"kind\":0,\"token\":0,\"value\":6}}]", 2);
         Assert.Contains("\"error\"", withDie, StringComparison.Ordinal);
         Assert.DoesNotContain("\"accepted\":true", withDie, StringComparison.Ordinal);
+        Assert.Equal(before, Save(room)); // before the raw socket closes and the seat drops
     }
 
     private static async Task Replayed(Room room, string code, OnlineClient mover, OnlineClient idle)

@@ -1,0 +1,182 @@
+using System.Text.Json;
+using Korvanta.Online.Protocol;
+using Korvanta.Online.Rooms;
+using Korvanta.Rules.Matches;
+using Microsoft.AspNetCore.SignalR;
+
+namespace Korvanta.Server;
+
+/// <summary>
+/// A room as a grain. Every change is written to the room's storage before it is answered or sent out, so a node
+/// that dies loses nothing acknowledged: the room comes back on another node from its last write. A reminder wakes
+/// a room whose node died even when no client calls it; while active, this node's ticker sees to its time limits.
+/// </summary>
+public sealed class RoomGrain(
+    [PersistentState("room", ServerCluster.Storage)] IPersistentState<RoomGrainState> state,
+    IHubContext<PlayHub> hub, ServerClock clock, IRoomSecrets secrets, LocalRooms local, ILogger<RoomGrain> log)
+    : Grain, IRoomGrain, IRemindable
+{
+    private const string WakeReminder = "wake";
+    private static readonly TimeSpan WakePeriod = TimeSpan.FromMinutes(1);
+    private const int ResentEvents = 16;
+    private RoomEntry? _entry;
+
+    public override async Task OnActivateAsync(CancellationToken cancellationToken)
+    {
+        if (state.State.Save is not { } json || JsonSerializer.Deserialize(json, ProtocolJson.Default.RoomSave) is not { } save) return;
+        var room = Room.Load(save, secrets);
+        var connections = new string?[room.Seats.Count];
+        state.State.Connections.AsSpan(0, Math.Min(connections.Length, state.State.Connections.Length)).CopyTo(connections);
+        _entry = new RoomEntry(room, connections);
+        local.Add(_entry);
+        // the node that wrote the last events may have died before it sent them: the clients still connected get
+        // the latest again, and drop what they already have by its sequence number
+        var tail = room.EventsAfter(Math.Max(0, room.Seq - ResentEvents));
+        if (tail.Count > 0)
+            await hub.Clients.Group(room.Code).SendAsync(HubMethods.Events, tail.ToArray(), cancellationToken).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+    }
+
+    public override Task OnDeactivateAsync(DeactivationReason reason, CancellationToken cancellationToken)
+    {
+        if (_entry is not null) local.Remove(_entry.Room.Code);
+        return Task.CompletedTask;
+    }
+
+    public async Task<bool> Open(string save, string connection)
+    {
+        if (_entry is not null) return false;
+        var room = Room.Load(JsonSerializer.Deserialize(save, ProtocolJson.Default.RoomSave)!, secrets);
+        _entry = new RoomEntry(room, new string?[room.Seats.Count]);
+        _entry.Connections[Room.HostSeat] = connection;
+        await WriteAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        local.Add(_entry);
+        await this.RegisterOrUpdateReminder(WakeReminder, WakePeriod, WakePeriod).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        await hub.Groups.AddToGroupAsync(connection, room.Code).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        return true;
+    }
+
+    public async Task<JoinReply> Join(JoinRoom request, string connection)
+    {
+        // a full room, a started one and no room at all look the same from outside
+        if (_entry is not { } entry || entry.Room.Join(request.Name, request.Avatar) is not var (seat, token)) return Gone();
+        entry.Connections[seat] = connection;
+        await WriteAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        await hub.Groups.AddToGroupAsync(connection, entry.Room.Code).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        log.SeatJoined(entry.Room.Code, seat);
+        await PublishAsync(except: connection).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        return new JoinReply(true, Refusal.None, entry.Room.Code, seat, token, entry.Room.EventsAfter(0));
+    }
+
+    public async Task<JoinReply> Resume(ResumeRoom request, string connection)
+    {
+        if (_entry is not { } entry) return Gone();
+        var room = entry.Room;
+        var seat = room.SeatOf(request.SeatToken);
+        if (seat < 0 || room.Seats[seat].Left || room.IsClosed) return Gone();
+        if (entry.Connections[seat] is { } old && old != connection) Forget(old, room.Code);
+        entry.Connections[seat] = connection;
+        room.Connect(seat);
+        await WriteAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        await hub.Groups.AddToGroupAsync(connection, room.Code).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        log.SeatResumed(room.Code, seat);
+        await PublishAsync(except: connection).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        return new JoinReply(true, Refusal.None, room.Code, seat, "", room.EventsAfter(request.AfterSeq));
+    }
+
+    public async Task<CommandReply> Send(RoomCommand command, string connection, int boundSeat, string? address, bool again)
+    {
+        if (_entry is not { } entry) return Refuse(command, connection, address, Refusal.NoSuchRoom, 0);
+        var room = entry.Room;
+        var seat = room.SeatOf(command.SeatToken);
+        if (seat < 0) return Refuse(command, connection, address, Refusal.NoSuchRoom, room.Seq);
+        if (boundSeat != seat || entry.Connections[seat] != connection) return Refuse(command, connection, address, Refusal.NotYourSeat, room.Seq);
+        if (again && command.Id == room.Seats[seat].LastCommand) return new CommandReply(true, Refusal.None, room.Seq);
+        var reply = room.Execute(seat, command, clock.Now);
+        if (!reply.Accepted) return Refuse(command, connection, address, reply.Refusal, room.Seq);
+        if (command.Kind == CommandKind.Leave) entry.Connections[seat] = null;
+        await WriteAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        if (command.Kind == CommandKind.Leave) await hub.Groups.RemoveFromGroupAsync(connection, room.Code).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        await PublishAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        return reply;
+    }
+
+    public async Task Disconnect(string connection, int seat)
+    {
+        if (_entry is not { } entry || seat < 0 || seat >= entry.Connections.Length) return;
+        if (entry.Connections[seat] != connection) return; // the seat has moved to a newer connection
+        entry.Connections[seat] = null;
+        entry.Room.Disconnect(seat, clock.Now);
+        await WriteAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        await PublishAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+    }
+
+    public async Task Tick()
+    {
+        if (_entry is not { } entry || entry.Room.NextDeadline is not { } due || due > clock.Now) return;
+        var seq = entry.Room.Seq;
+        entry.Room.Tick(clock.Now);
+        if (entry.Room.Seq == seq && !entry.Room.IsClosed) return;
+        await WriteAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        await PublishAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+    }
+
+    public async Task ReceiveReminder(string reminderName, TickStatus status)
+    {
+        if (_entry is not null)
+        {
+            await Tick().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+            return;
+        }
+        // the room closed on a node that then died before it could let go of its reminder
+        if (await this.GetReminder(reminderName).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext) is { } reminder)
+            await this.UnregisterReminder(reminder).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        DeactivateOnIdle();
+    }
+
+    private async Task WriteAsync()
+    {
+        var entry = _entry!;
+        if (entry.Room.IsClosed)
+        {
+            await state.ClearStateAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+            return;
+        }
+        state.State.Save = JsonSerializer.Serialize(entry.Room.Save(), ProtocolJson.Default.RoomSave);
+        state.State.Connections = (string?[])entry.Connections.Clone();
+        await state.WriteStateAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+    }
+
+    private async Task PublishAsync(string? except = null)
+    {
+        var room = _entry!.Room;
+        var batch = room.TakeNewEvents();
+        if (batch.Count == 0) return;
+        var target = except is null ? hub.Clients.Group(room.Code) : hub.Clients.GroupExcept(room.Code, except);
+        await target.SendAsync(HubMethods.Events, batch.ToArray()).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        if (batch[^1].Kind == RoomEventKind.MatchOver && batch[^1].Order is { } order) log.MatchOver(room.Code, string.Join(",", order));
+        if (!room.IsClosed) return;
+        log.RoomClosed(room.Code);
+        local.Remove(room.Code);
+        _entry = null;
+        if (await this.GetReminder(WakeReminder).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext) is { } reminder)
+            await this.UnregisterReminder(reminder).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        DeactivateOnIdle();
+    }
+
+    /// <summary>
+    /// Takes a superseded connection out of the room's group without waiting: it may be on a node that died, and
+    /// the backplane would hold the room until its answer timed out.
+    /// </summary>
+    private void Forget(string connection, string code) =>
+        _ = hub.Groups.RemoveFromGroupAsync(connection, code).ContinueWith(
+            t => log.GroupLeaveFailed(code, t.Exception!.GetBaseException().GetType().Name),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+
+    private static JoinReply Gone() => JoinReply.Refused(Refusal.NoSuchRoom);
+
+    private CommandReply Refuse(RoomCommand command, string connection, string? address, Refusal refusal, long seq)
+    {
+        log.Refused(command.Kind.ToString(), connection, address, RoomCode.Normalise(command.Code) ?? "?", refusal);
+        return CommandReply.Refused(refusal, seq);
+    }
+}

@@ -1,0 +1,134 @@
+#!/usr/bin/env python3
+"""A cluster of game servers that loses a node mid-run: Redis and three nodes on loopback, bots spread over the
+three, one node killed with SIGKILL while the rooms play and started again later. Every room must finish, with no
+command refused and the reconnects reported.
+
+    fault_test.py ROOMS [--kill-after S] [--down-for S] [--second-kill] [--in-order]
+
+Needs redis-server on PATH and a Release build of src/Korvanta.Server and src/Korvanta.Desktop."""
+import argparse, json, os, shutil, signal, socket, subprocess, sys, tempfile, time, urllib.request
+
+ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
+SERVER = os.environ.get("KORVANTA_SERVER_DLL") or os.path.join(ROOT, "src/Korvanta.Server/bin/Release/net10.0/Korvanta.Server.dll")
+BOTS = os.path.join(ROOT, "src/Korvanta.Desktop/bin/Release/net10.0/korvanta.dll")
+
+
+def free_port():
+    with socket.socket() as s:
+        s.bind(("127.0.0.1", 0))
+        return s.getsockname()[1]
+
+
+def healthy(url):
+    try:
+        with urllib.request.urlopen(url + "/healthz", timeout=2) as r:
+            return r.read().decode().startswith("ok")
+    except OSError:
+        return False
+
+
+def wait_until(check, seconds, what):
+    end = time.monotonic() + seconds
+    while time.monotonic() < end:
+        if check():
+            return
+        time.sleep(0.2)
+    raise SystemExit(f"cluster: {what} did not happen within {seconds} s")
+
+
+class Node:
+    def __init__(self, index, redis, work):
+        self.url = f"http://127.0.0.1:{free_port()}"
+        self.redis = redis
+        self.log_path = os.path.join(work, f"node{index}.log")
+        self.proc = None
+
+    def start(self):
+        log = open(self.log_path, "a")
+        cluster = ["--redis", self.redis] if self.redis else []
+        self.proc = subprocess.Popen(["dotnet", SERVER, "--urls", self.url, *cluster,
+                                      "--Korvanta:CommandsPerSecond=100000", "--Korvanta:CommandBurst=100000"],
+                                     stdout=log, stderr=subprocess.STDOUT)
+        wait_until(lambda: healthy(self.url), 120, f"{self.url} answering")
+
+    def kill(self):
+        self.proc.send_signal(signal.SIGKILL)
+        self.proc.wait()
+
+    def stop(self):
+        if self.proc and self.proc.poll() is None:
+            self.proc.terminate()
+            try:
+                self.proc.wait(30)
+            except subprocess.TimeoutExpired:
+                self.proc.kill()
+
+
+def main():
+    ap = argparse.ArgumentParser()
+    ap.add_argument("rooms", type=int)
+    ap.add_argument("--kill-after", type=float, default=4.0, help="seconds into the run before the first kill")
+    ap.add_argument("--down-for", type=float, default=8.0, help="seconds the killed node stays down")
+    ap.add_argument("--second-kill", action="store_true", help="kill a second node once the first is back")
+    ap.add_argument("--in-order", action="store_true", help="stop the first node with SIGTERM instead of killing it")
+    ap.add_argument("--timeout", type=int, default=900)
+    args = ap.parse_args()
+    if not shutil.which("redis-server"):
+        raise SystemExit("cluster: redis-server is not installed")
+
+    work = tempfile.mkdtemp(prefix="korvanta-cluster.")
+    redis_port = free_port()
+    redis = subprocess.Popen(["redis-server", "--port", str(redis_port), "--bind", "127.0.0.1", "--appendonly", "yes",
+                              "--save", "", "--dir", work], stdout=open(os.path.join(work, "redis.log"), "w"),
+                             stderr=subprocess.STDOUT)
+    nodes = [Node(i, f"127.0.0.1:{redis_port}", work) for i in range(1, 4)]
+    try:
+        for n in nodes:
+            n.start()
+        bots = subprocess.Popen(["dotnet", BOTS, "bots", "--server", ",".join(n.url for n in nodes), "--rooms",
+                                 str(args.rooms), "--game", "ludo", "--seats", "4", "--timeout", str(args.timeout),
+                                 "--json"], stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True)
+        time.sleep(args.kill_after)
+        if bots.poll() is not None:
+            raise SystemExit("cluster: the bots ended before a node could be killed; give more rooms")
+        print(f"cluster: {'stopping' if args.in_order else 'killing'} {nodes[1].url}", flush=True)
+        if args.in_order:
+            nodes[1].stop()
+        else:
+            nodes[1].kill()
+        time.sleep(args.down_for)
+        print(f"cluster: starting {nodes[1].url} again", flush=True)
+        nodes[1].start()
+        if args.second_kill and bots.poll() is None:
+            time.sleep(args.kill_after)
+            print(f"cluster: killing {nodes[2].url}", flush=True)
+            nodes[2].kill()
+        out, _ = bots.communicate(timeout=args.timeout + 60)
+        report = json.loads(out)
+        print(json.dumps(report, indent=1))
+        failures = []
+        if bots.returncode != 0:
+            failures.append(f"bots exited {bots.returncode}")
+        if report.get("roomsFinished") != args.rooms:
+            failures.append(f"{report.get('roomsFinished')} of {args.rooms} rooms finished")
+        if report.get("commandsRefused", 0) != 0:
+            failures.append(f"{report['commandsRefused']} commands refused")
+        # a command on its way to the killed node is neither acknowledged nor refused: the room's events after the
+        # reconnect say whether it was taken, and the clients agreeing on the results shows none was taken twice
+        if report.get("reconnects", 0) == 0:
+            failures.append("no client reconnected, so the kill was not seen")
+        if failures:
+            for n in nodes:
+                print(f"--- {n.log_path}\n" + open(n.log_path).read()[-3000:])
+            raise SystemExit("cluster: " + "; ".join(failures))
+        print(f"cluster: {args.rooms} rooms finished with {report['reconnects']} reconnects across a lost node")
+    finally:
+        for n in nodes:
+            n.stop()
+        redis.terminate()
+        redis.wait()
+        shutil.rmtree(work, ignore_errors=True)
+
+
+if __name__ == "__main__":
+    main()
