@@ -6,15 +6,18 @@ using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Setup;
 
-/// <summary>The set-up screens' level button: each tap moves the computer seats' level on (Easy, Normal, Hard) and stores it.</summary>
+/// <summary>The set-up screens' level button: each tap moves the computer seats' level on (Normal, Hard, Expert, Easy) and stores it.</summary>
 public sealed class ComputerLevelButton : Component
 {
+    private static readonly int LevelCount = Enum.GetValues<ComputerLevel>().Length;
+
     public Label Caption { get; set; } = null!;
 
     public static string CaptionOf(ComputerLevel level) => level switch
     {
         ComputerLevel.Easy => "EASY",
         ComputerLevel.Hard => "HARD",
+        ComputerLevel.Expert => "EXPERT",
         _ => "NORMAL",
     };
 
@@ -22,6 +25,7 @@ public sealed class ComputerLevelButton : Component
     {
         ComputerLevel.Easy => "Btn_Small_Green",
         ComputerLevel.Hard => "Btn_Small_Red",
+        ComputerLevel.Expert => "Btn_Purple",
         _ => "Btn_Blue",
     };
 
@@ -32,7 +36,7 @@ public sealed class ComputerLevelButton : Component
     public void OnTap()
     {
         var settings = Engine.Game.Settings;
-        settings.ComputerLevel = (ComputerLevel)(((int)settings.ComputerLevel + 1) % 3);
+        settings.ComputerLevel = (ComputerLevel)(((int)settings.ComputerLevel + 1) % LevelCount);
         ScreenSound.Tap(Engine);
         Show();
     }

@@ -108,6 +108,9 @@ public sealed class SettingsScreenTests
         Assert.Equal(ComputerLevel.Hard, app.Settings.ComputerLevel);
         Assert.Equal("HARD", Caption(app, "LevelButton"));
         app.Tap("LevelButton");
+        Assert.Equal(ComputerLevel.Expert, app.Settings.ComputerLevel);
+        Assert.Equal("EXPERT", Caption(app, "LevelButton"));
+        app.Tap("LevelButton");
         Assert.Equal(ComputerLevel.Easy, app.Settings.ComputerLevel);
         app.Tap("LevelButton");
         app.Tap("LevelButton");
