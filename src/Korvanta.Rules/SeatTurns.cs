@@ -47,23 +47,8 @@ public static class SeatTurns
         return Unfinished(order, seats) >= 2;
     }
 
-    /// <summary>The position in <paramref name="order"/> of the first unfinished seat from <paramref name="index"/> on (wrapping).</summary>
-    public static int NextUnfinished<TSeat>(IReadOnlyList<int> order, IReadOnlyList<TSeat> seats, int index) where TSeat : IMatchSeat
-    {
-        if (index >= order.Count) index = 0;
-        while (seats[order[index]].IsFinished) index = (index + 1) % order.Count;
-        return index;
-    }
-
-    /// <summary>The end of a match: the seats still unfinished take the last places in turn order (nothing allocated).</summary>
-    public static void PlaceTheRest<TSeat>(ReadOnlySpan<int> order, TSeat[] seats, List<int> finishing) where TSeat : IMatchSeat
-    {
-        foreach (var i in order)
-            if (!seats[i].IsFinished) finishing.Add(i);
-    }
-
     /// <summary>The end of a match: the seats still unfinished take the last places in turn order.</summary>
-    public static void PlaceTheRest<TSeat>(IReadOnlyList<int> order, IReadOnlyList<TSeat> seats, List<int> finishing) where TSeat : IMatchSeat
+    public static void PlaceTheRest<TSeat>(ReadOnlySpan<int> order, TSeat[] seats, List<int> finishing) where TSeat : IMatchSeat
     {
         foreach (var i in order)
             if (!seats[i].IsFinished) finishing.Add(i);
