@@ -61,15 +61,26 @@ def main():
         g = game(data, os.path.join(HERE, "disk_full_match.script"), out)
 
         def squeeze():
-            # fill once the match has saved, free again a few seconds of play later
+            # fill once the match has saved; the space comes back as soon as a save has failed (below)
             while not os.path.exists(save) and g.poll() is None: time.sleep(0.1)
             fill(disk)
-            time.sleep(6)
-            os.remove(os.path.join(disk, "filler"))
         t = threading.Thread(target=squeeze)
         t.start()
-        log, _ = g.communicate(timeout=600)
+        watchdog = threading.Timer(600, g.kill)
+        watchdog.start()
+        lines, freed = [], False
+        for line in g.stdout:
+            lines.append(line)
+            # freed at the first failed match save, so hand-overs are still to come however fast the match runs
+            if not freed and "could not write match-save.json" in line:
+                t.join()
+                os.remove(os.path.join(disk, "filler"))
+                freed = True
+        g.wait()
+        watchdog.cancel()
         t.join()
+        if not freed and os.path.exists(os.path.join(disk, "filler")): os.remove(os.path.join(disk, "filler"))
+        log = "".join(lines)
         if g.returncode != 0: sys.exit(f"the match on a filling disk failed (exit {g.returncode}):\n{log}")
         if "could not write match-save.json" not in log: sys.exit(f"the disk never filled under the match:\n{log}")
         if "match-save.json saved again" not in log: sys.exit(f"saving did not resume once space was freed:\n{log}")
