@@ -11,7 +11,8 @@ public sealed record MatchSetup(
     bool FairDie = false,
     int Variant = 0,
     int Background = 0,
-    int CoinEntry = 0)
+    int CoinEntry = 0,
+    HouseRules Rules = HouseRules.None)
 {
     /// <summary>Two Ludo seats play on the two-seat board, which shuffles the seats and lets the first start.</summary>
     public bool IsTwoSeatBoard => Game == GameKind.Ludo && Seats.Count == 2;
