@@ -1,10 +1,12 @@
 using System.Collections;
 using System.Numerics;
+using Korvanta.Game.Insight;
 using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
+using Korvanta.Rules.Matches;
 using Korvanta.Game.Setup;
 using Korvanta.Game.Ui;
 
@@ -229,6 +231,7 @@ public sealed class LudoSeatView : SeatView
         if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
         var roll = Game.Roll(Player.TakeRolledValue() ?? DieOverride?.Invoke());
         DieValue = roll.Value;
+        Played?.Invoke(new(MatchStep.Roll, DieValue));
         SeatDisplay.ShowFace(Die, DieValue);
         Rolled?.Invoke(this, DieValue);
 
@@ -252,12 +255,17 @@ public sealed class LudoSeatView : SeatView
 
     public override void MoveAfterDelay(int token) => Tokens[token].CommandAfter(AutoMoveDelay);
 
-    /// <summary>The computer player's choice among the offered tokens; the token moves 0.5 s later.</summary>
-    public override void ChooseComputerMove()
+    /// <summary>
+    /// The computer player's choice among the offered tokens, made off the frame (<see cref="OffFrameChoice"/>); the
+    /// token moves 0.5 s after the offer, or as soon as the choice is ready if it takes longer.
+    /// </summary>
+    public override void ChooseComputerMove() => _choice = OffFrameChoice.Start(this, Game, AutoMoveDelay, (token, wait) =>
     {
-        _pendingChoice = Game.ChooseComputerMove();
-        Tokens[_pendingChoice].CommandAfter(AutoMoveDelay);
-    }
+        _pendingChoice = token;
+        Tokens[token].CommandAfter(wait);
+    });
+
+    private OffFrameChoice? _choice;
 
     /// <summary>The token the computer player chose and the model has not moved yet (-1 for none): a skip plays it.</summary>
     public override int PendingChoice => _pendingChoice;
@@ -276,6 +284,7 @@ public sealed class LudoSeatView : SeatView
         {
             if (!Game.LastRoll.CanMove(token.Index)) return;
             move = Game.Apply(token.Index);
+            Played?.Invoke(new(MatchStep.Move, token.Index));
         }
         else if (Game.CanMove(SeatNumber, token.Index, value)) move = Game.MoveToken(SeatNumber, token.Index, value);
         else return;
@@ -388,6 +397,7 @@ public sealed class LudoSeatView : SeatView
 
     public override void StopPlay()
     {
+        _choice?.Cancel();
         StopAllSequences();
         foreach (var g in Tokens)
         {

@@ -54,6 +54,12 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     public MatchSetup SeatsInPlay { get; private set; } = null!;
     /// <summary>How the match ended; null until it has.</summary>
     public MatchResult? Result { get; private set; }
+    /// <summary>
+    /// Writes the match down as it is played (a match started here, not a resumed or online one); null otherwise.
+    /// <see cref="Record"/> is its record once the match is over: the results screen's chance chart reads it.
+    /// </summary>
+    public Insight.MatchRecorder? Recorder { get; private set; }
+    public MatchRecord? Record { get; private set; }
 
     /// <summary>The seats' names in finishing order: those finished so far, and once the match is over every placing.</summary>
     public IReadOnlyList<string> FinishingNames => Result != null ? Result.Placings.Select(p => p.Name).ToList()
@@ -102,12 +108,15 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         IsResumed = resumed != null;
         SeatsInPlay = seatsInPlay;
         // a resumed match keeps the levels and die it was started with (they are part of the save)
-        Model = resumed ?? StartsAs?.Model(SeatsInPlay, shuffle) ?? Games.Start(SeatsInPlay, MatchSeed ?? MatchSeeds.From(Engine.Random), shuffle);
+        var seed = MatchSeed ?? MatchSeeds.From(Engine.Random);
+        Model = resumed ?? StartsAs?.Model(SeatsInPlay, shuffle) ?? Games.Start(SeatsInPlay, seed, shuffle);
+        Recorder = resumed == null && StartsAs == null ? new Insight.MatchRecorder(SeatsInPlay, seed, shuffle) : null;
         SeatViews.Clear();
         SeatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
         {
             seats[i].SeatNumber = i;
+            if (Recorder != null) seats[i].Played = Recorder.Add;
             OnSeatSetUp?.Invoke(seats[i]);
             SetUpSeat(seats[i]);
         }
@@ -212,7 +221,11 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     private void NextTurn()
     {
         if (IsOver || Model == null) return;
-        if (Model.Phase == MatchPhase.TurnOver) Model.PassTurn();
+        if (Model.Phase == MatchPhase.TurnOver)
+        {
+            Model.PassTurn();
+            Recorder?.Add(new(MatchStep.Pass, 0));
+        }
         if (Model.IsOver)
         {
             EndMatch(atOnce: false);
@@ -229,7 +242,7 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         var seat = Players.FirstOrDefault(p => p.SeatNumber == seatNumber);
         if (seat == null) return;
         var hadTurn = Model.CurrentSeat == seat.SeatNumber;
-        Model.RemoveSeat(seat.SeatNumber);
+        if (Model.RemoveSeat(seat.SeatNumber)) Recorder?.Add(new(MatchStep.Remove, seat.SeatNumber));
         SyncPlayers();
         if (hadTurn) HandOver();
         seat.Remove();
@@ -253,8 +266,13 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         _handOver?.Stop();
         var pending = SeatWithTurn?.PendingChoice ?? -1;
         foreach (var p in Players) p.StopPlay();
-        if (Model!.Phase == MatchPhase.AwaitingMove && pending >= 0) Model.ApplyMove(pending);
-        Model.PlayOut();
+        if (Model!.Phase == MatchPhase.AwaitingMove && pending >= 0)
+        {
+            Model.ApplyMove(pending);
+            Recorder?.Add(new(MatchStep.Move, pending));
+        }
+        if (Recorder != null) Recorder.PlayOut(Model);
+        else Model.PlayOut();
         EndMatch(atOnce: true);
     }
 
@@ -266,6 +284,7 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         IsOver = true;
         Saving.Clear();
         Result = MatchEnding.Finish(Engine, SeatsInPlay, Model!, SeatViews, StatisticsGame);
+        Record = Recorder?.ToRecord(DateTimeOffset.FromUnixTimeMilliseconds((long)(Engine.Clock.UnixTime * 1000)));
         FinishingSeats.Clear();
         FinishingSeats.AddRange(Result.Placings.Select(p => p.Colour.Key()));
         foreach (var p in Players)

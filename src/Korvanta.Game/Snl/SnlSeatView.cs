@@ -5,6 +5,7 @@ using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Rules;
+using Korvanta.Rules.Matches;
 using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Snl;
@@ -175,6 +176,7 @@ public sealed class SnlSeatView : SeatView
         if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
         var canMove = Game.Roll(Player.TakeRolledValue() ?? DieOverride?.Invoke());
         DieValue = Game.Value;
+        Played?.Invoke(new(MatchStep.Roll, DieValue));
         SeatDisplay.ShowFace(DieSprite, DieValue);
         Rolled?.Invoke(this, DieValue);
 
@@ -203,6 +205,7 @@ public sealed class SnlSeatView : SeatView
     {
         if (Game.Phase != MatchPhase.AwaitingMove || Game.CurrentSeat != SeatNumber) return;
         _lastMove = Game.Apply();
+        Played?.Invoke(new(MatchStep.Move, 0));
         token.StartSequence(token.Walk(_lastMove));
     }
 

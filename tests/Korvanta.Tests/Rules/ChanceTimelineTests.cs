@@ -1,0 +1,135 @@
+using Korvanta.Game.Insight;
+using Korvanta.Rules;
+using Korvanta.Rules.Insight;
+using Korvanta.Rules.Matches;
+
+namespace Korvanta.Tests.Rules;
+
+/// <summary>The chance timeline of a recorded match, and the computer's choice made on another thread.</summary>
+public sealed class ChanceTimelineTests
+{
+    internal static MatchSetup Setup(GameKind game, int seats, ComputerLevel level = ComputerLevel.Normal, int variant = 0) => new(game, MatchMode.AgainstComputer,
+        SeatColours.All.Take(seats).Select(c => new SeatSetup(c, SeatKind.Computer, c.ToString(), "", level)).ToList(), Variant: variant);
+
+    /// <summary>A match played by the computer to its end through the recorder, and the model it played on.</summary>
+    internal static (IBoardGame Game, MatchRecord Record) Played(MatchSetup setup, ulong seed)
+    {
+        var game = Games.Start(setup, seed, setup.IsTwoSeatBoard);
+        var recorder = new MatchRecorder(setup, seed, setup.IsTwoSeatBoard);
+        recorder.PlayOut(game);
+        return (game, recorder.ToRecord(new DateTimeOffset(2027, 1, 2, 10, 0, 0, TimeSpan.Zero)));
+    }
+
+    [Theory]
+    [InlineData(GameKind.Ludo, 4)]
+    [InlineData(GameKind.Ludo, 2)]
+    [InlineData(GameKind.SnakesAndLadders, 3)]
+    public void A_timeline_has_a_point_as_every_turn_began_and_ends_with_the_winner_sure(GameKind kind, int seats)
+    {
+        var (game, record) = Played(Setup(kind, seats), 11);
+        var timeline = ChanceTimeline.FromRecord(record, playouts: 100, seed: 3, threads: 4);
+        Assert.Equal(seats, timeline.SeatCount);
+        // one point per hand-over of the turn, and the match's end
+        var first = timeline.Points[0].Turn;
+        Assert.Equal(Enumerable.Range(first, timeline.Points.Count - 1), timeline.Points.SkipLast(1).Select(p => p.Turn));
+        Assert.Equal(game.Turns, timeline.Points[^1].Turn);
+        Assert.All(timeline.Points, p => Assert.Equal(1.0, p.Chances.Seats.Sum(s => s.Chance), 9));
+        var last = timeline.Points[^1];
+        Assert.Equal(-1, last.Seat);
+        Assert.Equal(record.Commands.Count, last.Command);
+        Assert.Equal(1.0, last.Chances[game.FinishingOrder[0]].Chance);
+        // every point is the position the record reaches at its command
+        foreach (var p in timeline.Points.Where(p => p.Seat >= 0).Take(20))
+        {
+            var there = record.Replay(p.Command);
+            Assert.Equal((p.Turn, p.Seat, MatchPhase.AwaitingRoll), (there.Turns, there.CurrentSeat, there.Phase));
+        }
+        // each seat that finished is marked once, on the turn it finished
+        var finishes = timeline.Points.SelectMany(p => p.Marks).Where(m => m.Kind == ChanceMarkKind.Finish).Select(m => m.Seat).ToList();
+        Assert.Equal(game.FinishingOrder.Where(game.IsFinished), finishes);
+    }
+
+    [Fact]
+    public void The_marks_are_what_the_moves_did()
+    {
+        var (_, ludo) = Played(Setup(GameKind.Ludo, 4), 5);
+        var marks = ChanceTimeline.FromRecord(ludo, playouts: 10).Points.SelectMany(p => p.Marks).ToList();
+        // sixteen tokens all start in their yards: at least one six freed each of the winner's four
+        Assert.True(marks.Count(m => m.Kind == ChanceMarkKind.FreedBySix) >= 4);
+        Assert.Contains(marks, m => m.Kind == ChanceMarkKind.Capture);
+        Assert.DoesNotContain(marks, m => m.Kind is ChanceMarkKind.Snake or ChanceMarkKind.Ladder);
+        var (_, snl) = Played(Setup(GameKind.SnakesAndLadders, 4), 5);
+        var snlMarks = ChanceTimeline.FromRecord(snl, playouts: 10).Points.SelectMany(p => p.Marks).ToList();
+        Assert.Contains(snlMarks, m => m.Kind == ChanceMarkKind.Snake);
+        Assert.Contains(snlMarks, m => m.Kind == ChanceMarkKind.Ladder);
+        Assert.DoesNotContain(snlMarks, m => m.Kind is ChanceMarkKind.Capture or ChanceMarkKind.FreedBySix);
+    }
+
+    [Fact]
+    public void The_same_record_and_seed_give_the_same_timeline_on_one_and_eight_threads_and_the_swings_come_from_it()
+    {
+        var (_, record) = Played(Setup(GameKind.Ludo, 4), 8);
+        var one = ChanceTimeline.FromRecord(record, playouts: 60, seed: 2, threads: 1);
+        var eight = ChanceTimeline.FromRecord(record, playouts: 60, seed: 2, threads: 8);
+        Assert.Equal(one.Points.Select(p => p.Chances.Seats.ToArray()), eight.Points.Select(p => p.Chances.Seats.ToArray()));
+        var swings = one.Swings(3);
+        Assert.Equal(3, swings.Count);
+        Assert.True(Math.Abs(swings[0].Change) >= Math.Abs(swings[1].Change) && Math.Abs(swings[1].Change) >= Math.Abs(swings[2].Change));
+        // no turn moved any seat's chance further than the biggest swing
+        for (var i = 0; i + 1 < one.Points.Count; i++)
+            for (var s = 0; s < 4; s++)
+                Assert.True(Math.Abs(one.Points[i + 1].Chances[s].Chance - one.Points[i].Chances[s].Chance) <= Math.Abs(swings[0].Change) + 1e-12);
+        var top = one.Points.Single(p => p.Turn == swings[0].Turn && p.Seat >= 0);
+        Assert.Equal(top.Chances[swings[0].Seat].Chance, swings[0].Before);
+    }
+
+    [Theory]
+    [InlineData(ComputerLevel.Expert)]
+    [InlineData(ComputerLevel.Normal)]
+    [InlineData(ComputerLevel.Easy)]
+    public async Task A_match_whose_choices_are_made_on_another_thread_plays_exactly_as_one_that_chose_in_place(ComputerLevel level)
+    {
+        var setup = Setup(GameKind.Ludo, 4, level);
+        var inPlace = Games.Start(setup, 17);
+        var elsewhere = Games.Start(setup, 17);
+        if (level == ComputerLevel.Expert) foreach (var g in new[] { inPlace, elsewhere }) ((Korvanta.Rules.Ludo.LudoGame)g).ExpertPlayouts = 60;
+        var choices = 0;
+        while (!inPlace.IsOver && choices < 200)
+        {
+            switch (inPlace.Phase)
+            {
+                case MatchPhase.AwaitingRoll: inPlace.RollDie(); elsewhere.RollDie(); break;
+                case MatchPhase.TurnOver: inPlace.PassTurn(); elsewhere.PassTurn(); break;
+                default:
+                    var choice = ComputerChoice.Of(elsewhere);
+                    var token = await Task.Run(choice.Choose);
+                    Assert.True(choice.Settle());
+                    Assert.Equal(inPlace.ChooseComputerMove(), token);
+                    inPlace.ApplyMove(token);
+                    elsewhere.ApplyMove(token);
+                    choices++;
+                    break;
+            }
+        }
+        Assert.True(choices > 20);
+        Assert.Equal(inPlace.ToJson(), elsewhere.ToJson());
+    }
+
+    [Fact]
+    public void A_choice_is_not_settled_once_the_match_moved_on()
+    {
+        var game = Games.Start(Setup(GameKind.Ludo, 4), 3);
+        while (game.Phase != MatchPhase.AwaitingMove)
+        {
+            if (game.Phase == MatchPhase.AwaitingRoll) game.RollDie();
+            else game.PassTurn();
+        }
+        var choice = ComputerChoice.Of(game);
+        choice.Choose();
+        var other = game.TurnOrder.First(s => s != game.CurrentSeat);
+        game.RemoveSeat(other);
+        var before = game.ToJson();
+        Assert.False(choice.Settle());
+        Assert.Equal(before, game.ToJson());
+    }
+}
