@@ -24,6 +24,7 @@ public static class Commands
         root.HelpName = Name; // the same in help whatever the process is called (dotnet run, a test host)
         root.Subcommands.Add(PlayCommand.Build(io).WithSubcommands(PlayLudoCommand.Build(io), PlaySnlCommand.Build(io), PlayOnlineCommand.Build(io)));
         root.Subcommands.Add(SimulateCommand.Build(io));
+        root.Subcommands.Add(AnalyseCommand.Build(io));
         root.Subcommands.Add(GalleryCommand.Build(io));
         root.Subcommands.Add(BenchCommand.Build(io));
         root.Subcommands.Add(BotsCommand.Build(io));

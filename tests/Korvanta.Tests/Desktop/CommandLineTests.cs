@@ -99,7 +99,7 @@ public sealed class CommandLineTests : IDisposable
     {
         var (code, _, err) = Run("frobnicate --help");
         Assert.Equal(2, code);
-        Assert.Equal("Its commands: play, simulate, gallery, bench, bots, completions.", err.Split('\n')[1].TrimEnd());
+        Assert.Equal("Its commands: play, simulate, analyse, gallery, bench, bots, completions.", err.Split('\n')[1].TrimEnd());
     }
 
     [Theory]
