@@ -110,6 +110,7 @@ public sealed class DesktopHost : IScriptHost
         engine.Clock.EpochAtStart = WallClock.UtcNow.ToUnixTimeMilliseconds() / 1000.0;
         engine.Clock.UtcOffsetSeconds = TimeZoneInfo.Local.GetUtcOffset(WallClock.UtcNow).TotalSeconds; // the daily gift follows the player's own calendar
         services.Attach(engine);
+        Game.Insight.BackgroundWork.Of(engine).ChooseOnThreadPool(); // the computer chooses off the frame thread; frames go on meanwhile
         if (PromoUrl(assets, log) is { } promoUrl) engine.Game.CrossPromo.HomeUrl = promoUrl;
         var atlas = services.Renderer.Atlas;
         try

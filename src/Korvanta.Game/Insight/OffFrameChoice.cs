@@ -23,7 +23,7 @@ public sealed class OffFrameChoice
     {
         var made = new OffFrameChoice();
         var choice = ComputerChoice.Of(game);
-        var task = BackgroundWork.Of(seat.Engine).Run(choice.Choose);
+        var task = BackgroundWork.Of(seat.Engine).Choose(choice.Choose);
         if (task.IsCompleted) Finish(game, choice, task, delay, move);
         else made._waiting = seat.StartSequence(made.WhenChosen(seat.Engine, game, choice, task, delay, move));
         return made;
