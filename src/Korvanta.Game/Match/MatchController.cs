@@ -303,6 +303,7 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         if (ResultsScreen == null) yield break;
         ResultsScreen.ProfileColour = ProfileColour();
         ResultsScreen.Show();
+        ResultsScreen.ChartMatch(Record);
         ResultsScreen.ShowResult(Result!);
     }
 

@@ -5,6 +5,7 @@ using Korvanta.Rules.Matches;
 using Korvanta.Game.Menu;
 using Korvanta.Game.Setup;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Insight;
 
 namespace Korvanta.Game.Results;
 
@@ -24,6 +25,12 @@ public sealed class PodiumScreen : Component
     public TapArea HomeButton { get; set; } = null!;
     public TapArea ReplayButton { get; set; } = null!;
 
+    /// <summary>The chance chart under the places (<see cref="ChartMatch"/>); set by the template.</summary>
+    public ChanceChart? Chart { get; set; }
+    /// <summary>The chart is shown: the panel is taller by <see cref="ChartSpace"/>.</summary>
+    public bool IsChartShown { get; private set; }
+    public const float ChartSpace = ChanceChart.Height + 110;
+
     /// <summary>Lays the panel's parts out for a panel height; set by the template.</summary>
     public Action<float>? LayOut { get; set; }
 
@@ -42,6 +49,14 @@ public sealed class PodiumScreen : Component
     {
         Show();
         UpdatePodiumRank(rankPos);
+    }
+
+    /// <summary>Shows the chance chart of the match just played under the places, or none (null). Call it before the rows are filled.</summary>
+    public void ChartMatch(MatchRecord? record)
+    {
+        IsChartShown = record != null && Chart != null;
+        Chart?.Node.SetActive(IsChartShown);
+        if (IsChartShown) Chart!.Chart(record!);
     }
 
     /// <summary>Fills the rows with the display names in finishing order; each row keeps its avatar.</summary>
@@ -75,8 +90,9 @@ public sealed class PodiumScreen : Component
         PodiumRow.ShareNameSize(Rows);
 
         float? height = rankPos.Count switch { 1 => 460, 2 => 560, 3 => 660, 4 => 760, _ => null };
-        if (height is { } h)
+        if (height is { } rows)
         {
+            var h = rows + (IsChartShown ? ChartSpace : 0);
             BackgroundSprite.SetSize(BackgroundSprite.Width, h);
             LayOut?.Invoke(h);
         }

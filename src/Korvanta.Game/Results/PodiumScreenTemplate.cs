@@ -1,5 +1,6 @@
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Insight;
 
 namespace Korvanta.Game.Results;
 
@@ -30,6 +31,9 @@ public static class PodiumScreenTemplate
         script.ReplayButton = ChoiceButton.Create(panel, "ResultsReplayButton", Choice.Go, "Replay", 0, 0);
         script.ReplayButton.OnTap = () => script.ReplayButtonTap();
 
+        script.Chart = ChanceChart.Create(panel, "ResultsChanceChart", 0, 0, depth: 6);
+        script.Chart.Node.SetActive(false);
+
         script.LayOut = h =>
         {
             var top = h / 2;
@@ -37,6 +41,7 @@ public static class PodiumScreenTemplate
             tableNode.SetPosition(0, top - DialogFrame.HeaderHeight - DialogFrame.Rim - 12 - PodiumRowTemplate.Height / 2);
             script.HomeButton.Node.SetPosition(-140, bottom + 80);
             script.ReplayButton.Node.SetPosition(140, bottom + 80);
+            script.Chart.Node.SetPosition(0, bottom + 150 + ChanceChart.Height / 2 + 36);
         };
         script.LayOut(460);
         return script;
