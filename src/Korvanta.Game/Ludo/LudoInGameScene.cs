@@ -137,6 +137,7 @@ public static class LudoInGameScene
         c.InfoPanel = InfoPanelTemplate.Create(root);
         c.CoinResults = CoinResultsTemplate.Create(root);
         Match.SkipButton.Create(controllerNode, root, SkipX, SkipY, () => c.CanSkip, c.SkipToResults);
+        Insight.HintButton.Create(controllerNode, root, -SkipX + 40, SkipY, c);
         c.Preview = OfferPreview.Create(c, boardCentre);
         var overlays = MatchOverlays.Create(root);
         c.PauseScreen = overlays.Pause;
