@@ -30,6 +30,9 @@ public sealed class HintButton : Component
     private readonly LatestWork<IReadOnlyList<MoveChance>> _work = new();
     private (int Turns, int Seat, MatchPhase Phase, int Value, int Movable) _asked = (-1, -1, MatchPhase.AwaitingRoll, 0, 0);
     private readonly List<Node> _shown = new();
+    private Label? _caption;
+    /// <summary>Playouts for each offered move: the hint comes within a second or so while the match is drawn.</summary>
+    public const int Playouts = 2000;
 
     public bool IsShown => Button.ActiveSelf;
     public bool IsWorking => _work.IsWorking;
@@ -42,6 +45,7 @@ public sealed class HintButton : Component
         var layer = UiKit.Layer(parent, "HintChances", ChanceDepth);
         var hint = owner.AddComponent(new HintButton { Match = match, Button = tap.Node, Layer = layer });
         tap.OnTap = hint.Ask;
+        hint._caption = tap.Node.GetComponentsInChildren<Label>().FirstOrDefault();
         tap.Node.SetActive(false);
         return hint;
     }
@@ -69,7 +73,7 @@ public sealed class HintButton : Component
         _asked = Key(game);
         var position = game.Copy(); // copied here, on the frame thread; the worker plays on its own copy
         var seed = (ulong)game.Turns * 7919 + (ulong)game.Value;
-        _work.Start(BackgroundWork.Of(Engine), ct => WinChance.OfMoves(position, WinChance.DefaultPlayouts, seed, Environment.ProcessorCount, ct));
+        _work.Start(BackgroundWork.Of(Engine), ct => WinChance.OfMoves(position, Playouts, seed, Environment.ProcessorCount, ct));
     }
 
     public override void Update()
@@ -82,6 +86,7 @@ public sealed class HintButton : Component
         }
         var show = seat != null;
         if (show != Button.ActiveSelf) Button.SetActive(show);
+        if (_caption != null) _caption.Text = _work.IsWorking ? "Hint..." : Caption;
         if (!_work.Take(out var chances, out var failure)) return;
         if (failure != null) Engine.Services.Log.Log($"[Insight] no hint: {failure.Message}");
         if (chances != null && seat != null) Show(seat, chances);
@@ -98,12 +103,14 @@ public sealed class HintButton : Component
             var at = Layer.CanvasToLocal(new System.Numerics.Vector2(token.Node.WorldPosition.X, token.Node.WorldPosition.Y));
             // tokens stacked on one square make the same move: one label for them
             if (!places.Add(((int)at.X, (int)at.Y))) continue;
-            var pill = Layer.CreateChild($"HintChance{c.Token}", at.X, at.Y + 46);
+            // above the token and clear of the keyboard's focus frame around it
+            var pill = Layer.CreateChild($"HintChance{c.Token}", at.X, at.Y + 64);
             var fill = c.IsBest ? OverlayKit.Gold : UiKit.Cream;
-            Sprite.CreateRect(pill, "Edge", 88, 36, UiKit.Outline, 0, 0, 1, radius: 18);
-            Sprite.CreateRect(pill, "Fill", 84, 32, fill, 0, 0, 2, radius: 16);
+            var width = c.IsBest ? 124f : 84f;
+            Sprite.CreateRect(pill, "Edge", width + 4, 36, UiKit.Outline, 0, 0, 1, radius: 18);
+            Sprite.CreateRect(pill, "Fill", width, 32, fill, 0, 0, 2, radius: 16);
             var text = (c.Mover.Chance * 100).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%";
-            UiKit.Text(pill, "lbl_HintChance", c.IsBest ? "\u2022 " + text : text, 22, UiKit.Ink, 0, 0, 3);
+            UiKit.Text(pill, "lbl_HintChance", c.IsBest ? "Best " + text : text, 22, UiKit.Ink, 0, 0, 3);
             _shown.Add(pill);
         }
     }

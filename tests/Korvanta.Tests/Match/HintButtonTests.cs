@@ -51,7 +51,7 @@ public sealed class HintButtonTests
         Assert.True(hint.IsWorking);
         for (var i = 0; i < 20; i++) m.Host.Frame();
         Assert.Empty(hint.Chances);
-        var expected = WinChance.OfMoves(m.Controller.Game!.Copy(), WinChance.DefaultPlayouts, (ulong)m.Controller.Game.Turns * 7919 + 3, 4);
+        var expected = WinChance.OfMoves(m.Controller.Game!.Copy(), HintButton.Playouts, (ulong)m.Controller.Game.Turns * 7919 + 3, 4);
         worker.Release();
         m.Host.Frame();
         Assert.Equal(new[] { 0, 1, 2 }, hint.Chances.Select(c => c.Token));
