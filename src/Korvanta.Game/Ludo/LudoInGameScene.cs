@@ -138,6 +138,7 @@ public static class LudoInGameScene
         c.CoinResults = CoinResultsTemplate.Create(root);
         Match.SkipButton.Create(controllerNode, root, SkipX, SkipY, () => c.CanSkip, c.SkipToResults);
         Insight.HintButton.Create(controllerNode, root, -SkipX + 40, SkipY, c);
+        Insight.ChanceBars.Create(controllerNode, root, () => c.Players);
         c.Preview = OfferPreview.Create(c, boardCentre);
         var overlays = MatchOverlays.Create(root);
         c.PauseScreen = overlays.Pause;

@@ -3,7 +3,7 @@ using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Menu;
 
-/// <summary>The settings screen: a card of six switches, each a caption on the left and a button on the right.</summary>
+/// <summary>The settings screen: a card of seven switches, each a caption on the left and a button on the right.</summary>
 public static class SettingsPanel
 {
     private const float RowTop = 250, RowStep = 96, CaptionX = -110, ButtonX = 165;
@@ -37,6 +37,7 @@ public static class SettingsPanel
             Marks = Row("SettingsMarks", "Colour-blind marks", "a shape for each colour"),
             FullScreen = Row("SettingsFullScreen", "Full screen", "also F11"),
             FairDie = Row("SettingsFairDie", "Fair die", "every face 1 in 6"),
+            ChanceBars = Row("SettingsChanceBars", "Chance bars", "each seat's chance to win"),
             CloseButton = close,
             Menu = menu,
             MainMenu = mainMenu,

@@ -27,6 +27,8 @@ public sealed class SettingsScreen : Component, IBackClosable
     public Switch Marks { get; set; } = null!;
     public Switch FullScreen { get; set; } = null!;
     public Switch FairDie { get; set; } = null!;
+    /// <summary>The seat chance bars in a match; null on a screen built without it.</summary>
+    public Switch? ChanceBars { get; set; }
     public Node CloseButton { get; set; } = null!;
     public MainMenu? Menu { get; set; }
     public Node? MainMenu { get; set; }
@@ -39,6 +41,7 @@ public sealed class SettingsScreen : Component, IBackClosable
         TapArea.On(Marks.Button, MarksOnTap);
         TapArea.On(FullScreen.Button, FullScreenOnTap);
         TapArea.On(FairDie.Button, FairDieOnTap);
+        if (ChanceBars != null) TapArea.On(ChanceBars.Button, ChanceBarsOnTap);
         TapArea.On(CloseButton, CloseOnTap);
     }
 
@@ -68,6 +71,7 @@ public sealed class SettingsScreen : Component, IBackClosable
         Show(Marks, s.ColourBlindMarks);
         Show(FullScreen, Engine.Services.Device.IsFullScreen);
         Show(FairDie, s.FairDie);
+        if (ChanceBars != null) Show(ChanceBars, s.ChanceBars);
         Speed.Caption.Text = s.GameSpeed.Caption().ToUpperInvariant();
         SetSprite(Speed.Button, s.GameSpeed == GameSpeed.Normal ? "Btn_Blue" : "Btn_Orange");
     }
@@ -106,6 +110,8 @@ public sealed class SettingsScreen : Component, IBackClosable
     public void MarksOnTap() => Flip(s => s.ColourBlindMarks = !s.ColourBlindMarks);
 
     public void FairDieOnTap() => Flip(s => s.FairDie = !s.FairDie);
+
+    public void ChanceBarsOnTap() => Flip(s => s.ChanceBars = !s.ChanceBars);
 
     public void FullScreenOnTap()
     {

@@ -36,6 +36,7 @@ public static class SnakesLaddersInGameScene
         BuildFourSeats(game, c, entry);
         BuildTwoSeatBoard(game, c, entry);
         WireOverlays(root, c);
+        Insight.ChanceBars.Create(controllerNode, root, () => c.Players);
     }
 
     private static void BuildTopBar(Node game, SnlMatchController c)

@@ -72,7 +72,7 @@ public sealed record ChanceTimeline(GameKind Game, IReadOnlyList<string> SeatKey
     public static ChanceTimeline FromRecord(MatchRecord record, int playouts = DefaultPlayouts, ulong seed = 1, int threads = 1, CancellationToken cancel = default)
     {
         ArgumentOutOfRangeException.ThrowIfLessThan(threads, 1);
-        var positions = Positions(record);
+        var positions = TurnStarts(record);
         var chances = new WinChances[positions.Count];
         // the points are many and small: each is estimated on one thread, the points side by side
         Parallel.For(0, positions.Count, new ParallelOptions { MaxDegreeOfParallelism = threads, CancellationToken = cancel },
@@ -102,10 +102,10 @@ public sealed record ChanceTimeline(GameKind Game, IReadOnlyList<string> SeatKey
     private sealed record Position(int Turn, int Seat, int Command, IBoardGame Game, List<ChanceMark> Marks);
 
     /// <summary>The record's match as every turn began, and where it ended, each a copy of its own with the marks of its turn.</summary>
-    private static List<Position> Positions(MatchRecord record)
+    private static List<Position> TurnStarts(MatchRecord record)
     {
         var game = Games.Start(record.Setup, record.Seed, record.ShuffleSeats);
-        var current = new Position(game.Turns, game.CurrentSeat, 0, CopyOf(game), []);
+        var current = new Position(game.Turns, game.CurrentSeat, 0, Insight.Positions.Copy(game), []);
         var list = new List<Position> { current };
         for (var i = 0; i < record.Commands.Count && !game.IsOver; i++)
         {
@@ -113,7 +113,7 @@ public sealed record ChanceTimeline(GameKind Game, IReadOnlyList<string> SeatKey
             if (command.Step == MatchStep.Move) current.Marks.AddRange(MarksOf(game, command.Value));
             else MatchRecord.Apply(game, command);
             if (!game.IsOver && game.Turns == current.Turn) continue;
-            current = new Position(game.Turns, game.IsOver ? -1 : game.CurrentSeat, i + 1, CopyOf(game), []);
+            current = new Position(game.Turns, game.IsOver ? -1 : game.CurrentSeat, i + 1, Insight.Positions.Copy(game), []);
             list.Add(current);
         }
         return list;
@@ -144,11 +144,4 @@ public sealed record ChanceTimeline(GameKind Game, IReadOnlyList<string> SeatKey
         }
         return marks;
     }
-
-    private static IBoardGame CopyOf(IBoardGame game) => game switch
-    {
-        LudoGame ludo => ludo.Copy(),
-        SnlGame snl => snl.Copy(),
-        _ => throw new ArgumentException($"no copies of {game.Kind}", nameof(game)),
-    };
 }

@@ -27,19 +27,7 @@ public sealed class ComputerChoice
     public static ComputerChoice Of(IBoardGame game)
     {
         if (game.Phase != MatchPhase.AwaitingMove) throw new InvalidOperationException("no seat must choose a token now");
-        return new ComputerChoice(game, game switch
-        {
-            LudoGame ludo => CopyOf(ludo),
-            SnlGame snl => snl.Copy(),
-            _ => throw new ArgumentException($"no copies of {game.Kind}", nameof(game)),
-        });
-    }
-
-    private static LudoGame CopyOf(LudoGame ludo)
-    {
-        var copy = ludo.Copy();
-        copy.ExpertPlayouts = ludo.ExpertPlayouts;
-        return copy;
+        return new ComputerChoice(game, Positions.Copy(game));
     }
 
     /// <summary>The seat that chooses.</summary>
