@@ -1,6 +1,7 @@
 using Korvanta.Platform;
 using Korvanta.Game.Menu;
 using Korvanta.Game.Ui;
+using Korvanta.Rules;
 
 namespace Korvanta.Game.Setup;
 
@@ -35,7 +36,8 @@ public static class GameModePanel
         var box = layer.CreateChild(prefix + "Box", 0, 40);
         box.AddComponent<PanelPopIn>();
         UiKit.Card(box, prefix + "Panel", title, 0, 0);
-        UiKit.Text(box, prefix + "Hint", "Who plays each colour?", 28, UiKit.Ink, 0, 246);
+        var hint = UiKit.Text(box, prefix + "Hint", "Who plays each colour?", 28, UiKit.Ink, 0, 246);
+        if (startsLudo) AddLevelButton(box, prefix, hint);
 
         var rows = new List<SeatChoice>();
         var edits = new Node[4];
@@ -63,6 +65,15 @@ public static class GameModePanel
             StartsLudo = startsLudo,
         });
         return script;
+    }
+
+    /// <summary>The Ludo seat screen's level of its computer seats (Normal, Hard, Expert, Easy), the one the colour screen sets too.</summary>
+    private static void AddLevelButton(Node box, string prefix, Label hint)
+    {
+        hint.Node.SetPosition(-95, 246);
+        var level = UiKit.Button(box, prefix + "LevelButton", ComputerLevelButton.SpriteOf(ComputerLevel.Normal), "NORMAL", 195, 246, 170, 64, 26);
+        level.AddComponent(new ComputerLevelButton { Caption = level.Child(prefix + "LevelButtonCaption")!.GetComponent<Label>()! });
+        UiKit.Text(box, prefix + "LevelHeading", "Computer level", 16, UiKit.Ink.WithAlpha(0.75f), 195, 293);
     }
 
     private static (SeatChoice Row, Node Edit) BuildRow(Node box, (string Seat, string Colour, string Hud, int Avatar) seat, float y, string rowPrefix)

@@ -92,6 +92,29 @@ public sealed class LudoFriendsTests
             .Select(r => (r.PlayerName, r.AvatarSprite.SpriteName)).ToList();
 
     [Fact]
+    public void The_level_button_goes_round_to_expert_and_the_computer_seats_play_at_the_level_shown()
+    {
+        using var app = new MenuHost().ToMenu();
+        OpenFriends(app);
+        var caption = app.Engine.Find("FriendsLevelButtonCaption")!.GetComponent<Label>()!;
+        var seen = new List<string> { caption.Text };
+        for (var i = 0; i < 4; i++)
+        {
+            app.Tap("FriendsLevelButton");
+            seen.Add(caption.Text);
+        }
+        Assert.Equal(new[] { "NORMAL", "HARD", "EXPERT", "EASY", "NORMAL" }, seen);
+        app.Tap("FriendsLevelButton");
+        app.Tap("FriendsLevelButton");
+        Assert.Equal("EXPERT", caption.Text);
+        app.Tap("FriendsBackButton");
+        var match = StartMatch(app, "PCPC");
+        var game = match.Game!;
+        Assert.All(Enumerable.Range(0, game.SeatCount), s =>
+            Assert.Equal(game.IsComputer(s) ? Korvanta.Rules.ComputerLevel.Expert : Korvanta.Rules.ComputerLevel.Normal, game.LevelOf(s)));
+    }
+
+    [Fact]
     public void Four_people_play_a_whole_match_each_with_their_own_taps_and_the_results_name_each_person_and_colour()
     {
         using var app = new MenuHost(seed: 3).ToMenu();
