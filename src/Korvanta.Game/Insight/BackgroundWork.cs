@@ -25,6 +25,9 @@ public sealed class BackgroundWork : IDisposable
 
     public static BackgroundWork Of(Engine engine) => engine.Shared(static _ => new BackgroundWork());
 
+    /// <summary>Threads one piece of insight work may use: every core but one, which the frames keep.</summary>
+    public static int Threads => Math.Max(1, Environment.ProcessorCount - 1);
+
     public IWorker Choices { get; set; } = Inline.Instance;
     public IWorker Insight { get; set; } = ThreadPool.Instance;
 

@@ -63,7 +63,7 @@ public sealed class ChanceBars : Component
             _askedTurn = game.Turns;
             var position = Positions.Copy(game);
             var seed = 1 + (ulong)game.Turns;
-            _work.Start(BackgroundWork.Of(Engine), ct => WinChance.Estimate(position, Playouts, seed, Environment.ProcessorCount, ct));
+            _work.Start(BackgroundWork.Of(Engine), ct => WinChance.Estimate(position, Playouts, seed, BackgroundWork.Threads, ct));
         }
         if (_work.Take(out var chances, out var failure))
         {

@@ -23,7 +23,7 @@ public sealed class ChanceChart : Component
     public const int MinPlayouts = 48;
     /// <summary>Segments of a seat's line at most; a longer match is drawn through evenly spaced turns.</summary>
     public const int MaxSegments = 160;
-    private const float LineWidth = 3, MarkSize = 12;
+    private const float LineWidth = 3, MarkSize = 15;
 
     private Node _plot = null!;
     private Label _status = null!;
@@ -70,7 +70,7 @@ public sealed class ChanceChart : Component
         _status.Text = "Working out the chances...";
         var turns = Math.Max(1, record.Commands.Count(c => c.Step == MatchStep.Pass) + 1);
         var playouts = Math.Clamp(PlayoutBudget / turns, MinPlayouts, ChanceTimeline.DefaultPlayouts);
-        _work.Start(BackgroundWork.Of(Engine), ct => ChanceTimeline.FromRecord(record, playouts, record.Seed, Environment.ProcessorCount, ct));
+        _work.Start(BackgroundWork.Of(Engine), ct => ChanceTimeline.FromRecord(record, playouts, record.Seed, BackgroundWork.Threads, ct));
     }
 
     /// <summary>Says why there is no chart (a resumed match's start was not seen here).</summary>
@@ -168,7 +168,7 @@ public sealed class ChanceChart : Component
         var edge = kind == ChanceMarkKind.Finish ? UiKit.Gold : UiKit.Cream;
         Sprite.CreateRect(node, "Edge", size + 4, size + 4, edge, 0, 0, _depth + 4, radius: (size + 4) / 2);
         Sprite.CreateRect(node, "Fill", size, size, colour, 0, 0, _depth + 5, radius: size / 2);
-        if (kind != ChanceMarkKind.FreedBySix) UiKit.Text(node, "lbl_Mark", Letter(kind), 11, UiKit.Outline, 0, 0, _depth + 6);
+        if (kind != ChanceMarkKind.FreedBySix) UiKit.Text(node, "lbl_Mark", Letter(kind), 12, Rgba.White, 0, 0, _depth + 6, outline: true);
     }
 
     private void Clear()

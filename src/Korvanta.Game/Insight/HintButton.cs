@@ -73,7 +73,7 @@ public sealed class HintButton : Component
         _asked = Key(game);
         var position = game.Copy(); // copied here, on the frame thread; the worker plays on its own copy
         var seed = (ulong)game.Turns * 7919 + (ulong)game.Value;
-        _work.Start(BackgroundWork.Of(Engine), ct => WinChance.OfMoves(position, Playouts, seed, Environment.ProcessorCount, ct));
+        _work.Start(BackgroundWork.Of(Engine), ct => WinChance.OfMoves(position, Playouts, seed, BackgroundWork.Threads, ct));
     }
 
     public override void Update()
