@@ -40,7 +40,7 @@ public sealed class SettingsScreenTests
             {
                 app.Tap("MenuSettingsButton");
                 Assert.True(app.Shown("SettingsScreen"));
-                foreach (var b in new[] { "SettingsSoundButton", "SettingsMusicButton", "SettingsMarksButton", "SettingsFairDieButton", "SettingsFullScreenButton" })
+                foreach (var b in new[] { "SettingsSoundButton", "SettingsMusicButton", "SettingsMarksButton", "SettingsFairDieButton", "SettingsFullScreenButton", "SettingsChanceBarsButton" })
                     app.Tap(b);
                 app.Tap("SettingsSpeedButton");
                 app.Tap("SettingsSpeedButton");
@@ -49,6 +49,8 @@ public sealed class SettingsScreenTests
                 Assert.False(s.IsGameMusic);
                 Assert.True(s.ColourBlindMarks);
                 Assert.True(s.FairDie);
+                Assert.True(s.ChanceBars);
+                Assert.Equal(1, app.Host.Prefs.GetInt("CHANCE_BARS"));
                 Assert.Equal(GameSpeed.Fastest, s.GameSpeed);
                 Assert.True(app.Host.Device.IsFullScreen);
                 // the menu's own switches follow
@@ -63,6 +65,7 @@ public sealed class SettingsScreenTests
             Assert.Equal("OFF", Caption(again, "SettingsSoundButton"));
             Assert.Equal("ON", Caption(again, "SettingsMarksButton"));
             Assert.Equal("ON", Caption(again, "SettingsFairDieButton"));
+            Assert.Equal("ON", Caption(again, "SettingsChanceBarsButton"));
             Assert.Equal("FASTEST", Caption(again, "SettingsSpeedButton"));
             again.Tap("SettingsSpeedButton");
             Assert.Equal(GameSpeed.Normal, again.Settings.GameSpeed);
@@ -87,7 +90,7 @@ public sealed class SettingsScreenTests
     {
         using var app = new MenuHost().ToMenu();
         var s = app.Settings;
-        Assert.Equal((ComputerLevel.Normal, GameSpeed.Normal, false, false), (s.ComputerLevel, s.GameSpeed, s.ColourBlindMarks, s.FairDie));
+        Assert.Equal((ComputerLevel.Normal, GameSpeed.Normal, false, false, false), (s.ComputerLevel, s.GameSpeed, s.ColourBlindMarks, s.FairDie, s.ChanceBars));
         app.Tap("MenuSettingsButton");
         app.Tap("SettingsSoundButton");
         Assert.Equal(0, app.Host.Prefs.GetInt("IS_GAME_SOUND_FX"));
