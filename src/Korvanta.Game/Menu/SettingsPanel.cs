@@ -3,7 +3,7 @@ using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Menu;
 
-/// <summary>The settings screen: a card of six switches, each a caption on the left and a button on the right.</summary>
+/// <summary>The settings screen: a card of seven switches, each a caption on the left and a button on the right.</summary>
 public static class SettingsPanel
 {
     private const float RowTop = 250, RowStep = 96, CaptionX = -110, ButtonX = 165;
@@ -15,8 +15,8 @@ public static class SettingsPanel
         UiKit.Dim(layer, "SettingsDim", 0.55f);
         var box = layer.CreateChild("SettingsBox", 0, 40);
         box.AddComponent<PanelPopIn>();
-        UiKit.Card(box, "SettingsPanel", "SETTINGS", 0, -20, h: 820);
-        var close = UiKit.Icon(box, "SettingsCloseButton", "Icon_Close", 258, -20 + 410 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
+        UiKit.Card(box, "SettingsPanel", "SETTINGS", 0, -60, h: 900);
+        var close = UiKit.Icon(box, "SettingsCloseButton", "Icon_Close", 258, -60 + 450 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
 
         var row = 0;
         SettingsScreen.Switch Row(string name, string caption, string hint = "")
@@ -37,6 +37,7 @@ public static class SettingsPanel
             Marks = Row("SettingsMarks", "Colour-blind marks", "a shape for each colour"),
             FullScreen = Row("SettingsFullScreen", "Full screen", "also F11"),
             FairDie = Row("SettingsFairDie", "Fair die", "every face 1 in 6"),
+            AutoMove = Row("SettingsAutoMove", "Auto-move", "when every move ends alike"),
             CloseButton = close,
             Menu = menu,
             MainMenu = mainMenu,

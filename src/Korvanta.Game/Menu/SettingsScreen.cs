@@ -27,6 +27,7 @@ public sealed class SettingsScreen : Component, IBackClosable
     public Switch Marks { get; set; } = null!;
     public Switch FullScreen { get; set; } = null!;
     public Switch FairDie { get; set; } = null!;
+    public Switch? AutoMove { get; set; }
     public Node CloseButton { get; set; } = null!;
     public MainMenu? Menu { get; set; }
     public Node? MainMenu { get; set; }
@@ -39,6 +40,7 @@ public sealed class SettingsScreen : Component, IBackClosable
         TapArea.On(Marks.Button, MarksOnTap);
         TapArea.On(FullScreen.Button, FullScreenOnTap);
         TapArea.On(FairDie.Button, FairDieOnTap);
+        if (AutoMove != null) TapArea.On(AutoMove.Button, AutoMoveOnTap);
         TapArea.On(CloseButton, CloseOnTap);
     }
 
@@ -68,6 +70,7 @@ public sealed class SettingsScreen : Component, IBackClosable
         Show(Marks, s.ColourBlindMarks);
         Show(FullScreen, Engine.Services.Device.IsFullScreen);
         Show(FairDie, s.FairDie);
+        if (AutoMove != null) Show(AutoMove, s.AutoMove);
         Speed.Caption.Text = s.GameSpeed.Caption().ToUpperInvariant();
         SetSprite(Speed.Button, s.GameSpeed == GameSpeed.Normal ? "Btn_Blue" : "Btn_Orange");
     }
@@ -106,6 +109,8 @@ public sealed class SettingsScreen : Component, IBackClosable
     public void MarksOnTap() => Flip(s => s.ColourBlindMarks = !s.ColourBlindMarks);
 
     public void FairDieOnTap() => Flip(s => s.FairDie = !s.FairDie);
+
+    public void AutoMoveOnTap() => Flip(s => s.AutoMove = !s.AutoMove);
 
     public void FullScreenOnTap()
     {
