@@ -112,12 +112,13 @@ public sealed class PauseScreen : Component
 
     private void SetHeight(float h)
     {
-        h += RulesBand;
+        // the four-row list has room to spare above the switches, so the tallest panel stays clear of the edges
+        h = Math.Min(h + RulesBand, MaxHeight);
         BackgroundSprite.SetSize(BackgroundSprite.Width, h);
         LayOut?.Invoke(h);
     }
 
-    public const float RulesBandHeight = 84;
+    public const float RulesBandHeight = 84, MaxHeight = 1140;
 
     /// <summary>"House rules: …" naming every rule on; "" for the standard rules.</summary>
     public static string HouseRulesText(GameKind game, HouseRules rules)

@@ -67,11 +67,16 @@ public sealed class HouseRulesScreen : Component, IBackClosable
         }
     }
 
-    /// <summary>How a set-up screen names the rules chosen for its games: their titles, or "Standard rules".</summary>
+    /// <summary>How a set-up screen names the rules chosen for its games: their titles (the first and a count past two), or "Standard rules".</summary>
     public static string Summary(Settings settings, IEnumerable<GameKind> games)
     {
         var on = games.SelectMany(g => HouseRuleNames.Of(g).Where(r => settings.HouseRulesOf(g).HasFlag(r))).Select(HouseRuleNames.Title).ToList();
-        return on.Count == 0 ? StandardRules : string.Join(", ", on);
+        return on.Count switch
+        {
+            0 => StandardRules,
+            <= 2 => string.Join(", ", on),
+            _ => $"{on[0]} and {on.Count - 1} more", // the line has room for two titles
+        };
     }
 
     public const string StandardRules = "Standard rules";

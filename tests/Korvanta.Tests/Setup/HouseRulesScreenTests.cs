@@ -24,10 +24,11 @@ public sealed class HouseRulesScreenTests
         Assert.False(app.Shown(prefix + "RulesScreen"));
     }
 
-    /// <summary>Red a person, yellow the computer, the others empty, whatever the rows drew.</summary>
-    private static void PersonAndComputer(MenuHost app, string rowPrefix)
+    /// <summary>Red a person, yellow the computer, the others empty (or the rows red, yellow, green, blue as
+    /// <paramref name="mix"/> says: 'P' person, 'C' computer, '-' empty), whatever the rows drew.</summary>
+    private static void PersonAndComputer(MenuHost app, string rowPrefix, string mix = "PC--")
     {
-        foreach (var (colour, want) in new[] { ("Red", 'P'), ("Yellow", 'C'), ("Green", '-'), ("Blue", '-') })
+        foreach (var (colour, want) in new[] { "Red", "Yellow", "Green", "Blue" }.Zip(mix))
         {
             var row = app.Script<SeatChoice>(rowPrefix + colour + "Player");
             for (var n = 0; n < 3 && (row.IsPerson ? 'P' : row.IsComputer ? 'C' : '-') != want; n++)
@@ -124,15 +125,38 @@ public sealed class HouseRulesScreenTests
         Assert.NotEqual(PauseScreen.HeightNoList + PauseScreen.RulesBandHeight, pause.BackgroundSprite.Height);
     }
 
+    [Fact]
+    public void Four_people_and_every_Ludo_rule_keep_the_pause_panel_on_the_screen()
+    {
+        using var app = new MenuHost().ToMenu();
+        app.Tap("MenuLudoFriendsButton");
+        Choose(app, "Friends", "three-sixes", "capture-to-enter", "no-safe-squares", "quick");
+        PersonAndComputer(app, "Friends", "PPPP");
+        app.Tap("FriendsStartButton");
+        app.Settle();
+        var pause = app.Engine.SceneRoot.GetComponentsInChildren<PauseScreen>(includeInactive: true).Single();
+        pause.Show();
+        app.Host.Frame();
+        Assert.Equal("House rules: Three sixes lose the turn, Capture to enter home, No safe squares, Quick: two tokens each", pause.HouseRulesLabel!.Text);
+        Assert.Equal(4, pause.Rows.Count(r => r.Node.ActiveSelf));
+        Assert.Equal(PauseScreen.MaxHeight, pause.BackgroundSprite.Height);
+        // the lowest row stays above the sound switch, the rules line below the title
+        var lastRow = pause.Rows[3].Node.WorldPosition.Y - Korvanta.Game.Results.PodiumRowTemplate.Height / 2;
+        Assert.True(lastRow > pause.SfxButton.Node.WorldPosition.Y + 44, $"row bottom {lastRow}, switch {pause.SfxButton.Node.WorldPosition.Y}");
+        Assert.True(pause.HouseRulesLabel.Node.WorldPosition.Y > pause.RemovePlayersLabel.Node.WorldPosition.Y);
+    }
+
     [Theory]
-    [InlineData(GameKind.Ludo, -1, HouseRules.ThreeSixes | HouseRules.CaptureToEnter | HouseRules.NoSafeSquares | HouseRules.Quick)]
-    [InlineData(GameKind.Ludo, (int)(HouseRules.AnyRollStart | HouseRules.Quick), HouseRules.Quick)]
-    [InlineData(GameKind.SnakesAndLadders, 1 << 20, HouseRules.None)]
-    public void A_stored_choice_keeps_only_the_games_own_known_rules(GameKind game, int stored, HouseRules read)
+    [InlineData(GameKind.Ludo, -1, HouseRules.ThreeSixes | HouseRules.CaptureToEnter | HouseRules.NoSafeSquares | HouseRules.Quick,
+        "Three sixes lose the turn and 3 more")]
+    [InlineData(GameKind.Ludo, (int)(HouseRules.AnyRollStart | HouseRules.Quick), HouseRules.Quick, "Quick: two tokens each")]
+    [InlineData(GameKind.SnakesAndLadders, 1 << 20, HouseRules.None, HouseRulesScreen.StandardRules)]
+    public void A_stored_choice_keeps_only_the_games_own_known_rules(GameKind game, int stored, HouseRules read, string summary)
     {
         var prefs = new MemoryPreferenceStore();
         prefs.SetInt(game == GameKind.Ludo ? Settings.OptionKeys.HouseRulesLudo : Settings.OptionKeys.HouseRulesSnl, stored);
         using var app = new MenuHost(prefs);
         Assert.Equal(read, app.Settings.HouseRulesOf(game));
+        Assert.Equal(summary, HouseRulesScreen.Summary(app.Settings, [game]));
     }
 }
