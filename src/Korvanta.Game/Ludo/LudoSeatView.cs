@@ -248,7 +248,7 @@ public sealed class LudoSeatView : SeatView
             TurnOverCallback?.Invoke(DieValue);
             SeatDisplay.DimDie(Die);
         }
-        else if (Player.TakesTaps)
+        else if (Player is PersonPlayer) // a seat a room plays waits for the room's move, forced or not
         {
             var auto = AutoMove.TokenFor(Game, roll, Engine.Game.Settings.AutoMove);
             if (auto < 0) Hint?.Hold(AutoMove.PickAToken);
