@@ -59,6 +59,10 @@ public sealed class HouseRulesScreenTests
             Assert.Null(app.Host.Engine.Find("GameModeRule_quick"));
             Choose(app, "GameMode", "bounce-back");
             Assert.Equal("Start on any roll, Bounce back from 100", Summary(app, "GameMode"));
+            app.Tap("GameModeRulesButton");
+            app.Host.PressEscape(); // the back key closes the chooser first, then the screen
+            Assert.False(app.Shown("GameModeRulesScreen"));
+            Assert.True(app.Shown("GameModeScreen"));
             Assert.Equal(HouseRules.Quick, app.Settings.HouseRulesOf(GameKind.Ludo));
         }
 
