@@ -15,8 +15,8 @@ public static class SettingsPanel
         UiKit.Dim(layer, "SettingsDim", 0.55f);
         var box = layer.CreateChild("SettingsBox", 0, 40);
         box.AddComponent<PanelPopIn>();
-        UiKit.Card(box, "SettingsPanel", "SETTINGS", 0, -60, h: 900);
-        var close = UiKit.Icon(box, "SettingsCloseButton", "Icon_Close", 258, -60 + 450 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
+        UiKit.Card(box, "SettingsPanel", "SETTINGS", 0, -40, h: 860);
+        var close = UiKit.Icon(box, "SettingsCloseButton", "Icon_Close", 258, -40 + 430 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
 
         var row = 0;
         SettingsScreen.Switch Row(string name, string caption, string hint = "")
