@@ -146,9 +146,11 @@ public sealed class HeadlessHost : IDisposable
         Frame();
     }
 
+    /// <summary>A tap on the key (pressed and let go) and one frame.</summary>
     public void PressKey(Key key)
     {
         Engine.Input.KeyPressed(key);
+        Engine.Input.KeyReleased(key);
         Frame();
     }
 

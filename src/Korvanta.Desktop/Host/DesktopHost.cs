@@ -31,7 +31,12 @@ public sealed class DesktopHost : IScriptHost
 
     public Engine Engine => _engine ?? throw new InvalidOperationException("the host has not started");
 
-    public void PressKey(Key key) => _input?.Press(key);
+    /// <summary>A script's key: pressed and let go, as a tap on the keyboard.</summary>
+    public void PressKey(Key key)
+    {
+        _input?.Press(key);
+        _engine?.Input.KeyReleased(key);
+    }
     public void RequestScreenshot(string path) => _pendingShot = path;
 
     /// <summary>Runs until the window closes or the game quits. <paramref name="prepare"/> runs after the scenes

@@ -104,6 +104,10 @@ public sealed class DesktopInput
                         moved = false;
                     }
                     break;
+                case WindowEventKind.Key when !e.Down:
+                    // a release only ends a hold (Space hurrying the computer); it presses nothing
+                    if (Keys.TryGetValue((KeyboardKey)e.Code, out var up)) input.KeyReleased(up);
+                    break;
                 case WindowEventKind.Key or WindowEventKind.KeyRepeat:
                     if (Keys.TryGetValue((KeyboardKey)e.Code, out var key) && (e.Kind == WindowEventKind.Key || Repeats(key))) Press(key);
                     break;
@@ -125,6 +129,7 @@ public sealed class DesktopInput
         if (Raylib.IsMouseButtonPressed(MouseButton.Left)) into.Add(new WindowEvent(WindowEventKind.MouseButton, (int)MouseButton.Left, true));
         if (Raylib.IsMouseButtonReleased(MouseButton.Left)) into.Add(new WindowEvent(WindowEventKind.MouseButton, (int)MouseButton.Left, false));
         for (var k = Raylib.GetKeyPressed(); k != 0; k = Raylib.GetKeyPressed()) into.Add(new WindowEvent(WindowEventKind.Key, k));
+        if (Raylib.IsKeyReleased(KeyboardKey.Space)) into.Add(new WindowEvent(WindowEventKind.Key, (int)KeyboardKey.Space, Down: false));
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) into.Add(new WindowEvent(WindowEventKind.KeyRepeat, (int)KeyboardKey.Backspace));
         for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) into.Add(new WindowEvent(WindowEventKind.Character, c));
     }

@@ -102,6 +102,7 @@ public static unsafe class WindowEvents
     private static void OnKey(IntPtr window, int key, int scancode, int action, int mods)
     {
         if (action == GlfwPress) Pending.Enqueue(new WindowEvent(WindowEventKind.Key, key));
+        else if (action == GlfwRelease) Pending.Enqueue(new WindowEvent(WindowEventKind.Key, key, Down: false));
         else if (action == GlfwRepeat) Pending.Enqueue(new WindowEvent(WindowEventKind.KeyRepeat, key));
         if (_nextKey != null) _nextKey(window, key, scancode, action, mods);
     }

@@ -183,7 +183,8 @@ public sealed class LudoMatchController : MatchController<LudoSeatView>
         var offered = 0;
         foreach (var token in seat.Tokens)
             if (token.IsOffered && token.TapTarget.Enabled) offered++;
-        return offered > 1;
+        // a lone token waits for its pick too when auto-move is off
+        return offered > 1 || (offered == 1 && !Engine.Game.Settings.AutoMove);
     }
 
     public override void OnDestroy()

@@ -126,7 +126,8 @@ public sealed class LudoSeatView : SeatView
             "red" => RedSlots, "green" => GreenSlots, "yellow" => YellowSlots, _ => BlueSlots,
         };
         if (PanelSprite != null) PanelSprite.SpriteName = "SeatPanel_" + colour;
-        for (var k = 0; k < 4; k++)
+        // the tokens the model plays: four, or two in a quick match
+        for (var k = 0; k < Model.TokenCount; k++)
         {
             var node = MakeToken?.Invoke() ?? throw new InvalidOperationException("seat has no token template");
             var token = node.GetComponent<LudoTokenView>() ?? throw new InvalidOperationException("token template has no token");
@@ -160,7 +161,7 @@ public sealed class LudoSeatView : SeatView
 
     private void ShowInfo()
     {
-        if (InfoLabel != null) InfoLabel.Text = $"Home {TokensHome}/4";
+        if (InfoLabel != null) InfoLabel.Text = $"Home {TokensHome}/{Model.TokenCount}";
     }
 
     private static string SeatKeyOf(string colour) => SeatKeys.Title(colour) + "Player";
@@ -250,6 +251,12 @@ public sealed class LudoSeatView : SeatView
             TurnOverCallback?.Invoke(DieValue);
             SeatDisplay.DimDie(Die);
         }
+        else if (Player is PersonPlayer) // a seat a room plays waits for the room's move, forced or not
+        {
+            var auto = AutoMove.TokenFor(Game, roll, Engine.Game.Settings.AutoMove);
+            if (auto < 0) Hint?.Hold(AutoMove.PickAToken);
+            Player.ChooseMove(this, auto);
+        }
         else Player.ChooseMove(this, roll.MovableCount == 1 ? only!.Index : -1);
     }
 
@@ -279,6 +286,7 @@ public sealed class LudoSeatView : SeatView
     {
         if (_removed) return;
         _pendingChoice = -1;
+        if (Hint?.Shown == AutoMove.PickAToken) Hint.Hide();
         LudoMove move;
         if (Game.Phase == MatchPhase.AwaitingMove && Game.CurrentSeat == SeatNumber && value == Game.Value)
         {
@@ -407,6 +415,7 @@ public sealed class LudoSeatView : SeatView
             g.IsOffered = false;
         }
         HideTurn();
+        Hint?.Hide();
     }
 
     public override void Remove()

@@ -1,4 +1,5 @@
 using System.Collections;
+using Korvanta.Game.Options;
 using Korvanta.Game.Profile;
 using Korvanta.Game.Results;
 using Korvanta.Game.Ui;
@@ -88,6 +89,7 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         if (PauseScreen == null) return;
         PauseScreen.People = PeopleInMatch;
         PauseScreen.Callback = RemoveSeat;
+        PauseScreen.MatchRules = () => (Kind, ChosenSetup?.Rules ?? HouseRules.None);
     }
 
     /// <summary>The people still in the match, in set-up order: what the pause screen offers to remove.</summary>
@@ -320,8 +322,22 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         PauseScreen?.Show();
     }
 
+    /// <summary>The computer's turns are played at the Fastest speed while Space or the mouse button is held.</summary>
+    public bool IsHurried { get; private set; }
+
+    private void HurryComputer()
+    {
+        var input = Engine.Input;
+        var hurry = (input.IsKeyHeld(Key.Space) || input.IsPointerHeld) && !IsOver && !IsOverlayShown()
+                    && SeatWithTurn is { Player: ComputerPlayer };
+        if (hurry == IsHurried) return;
+        IsHurried = hurry;
+        MatchSpeed.Hurry(Engine, hurry);
+    }
+
     public override void Update()
     {
+        HurryComputer();
         if (!Engine.Input.BackPressed || PauseScreen == null || ResultsScreen == null) return;
         if (!BackPressedOverOwnScreen()) BackKey.InMatch(PauseScreen, ResultsScreen, IsOver);
     }

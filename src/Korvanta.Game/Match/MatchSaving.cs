@@ -35,16 +35,11 @@ public sealed class MatchSaving(Engine engine, GameKind kind)
     public static bool PlaysSeats(IBoardGame game, IReadOnlyList<SeatView> seats) =>
         game.SeatCount == seats.Count && Enumerable.Range(0, seats.Count).All(i => game.SeatKey(i) == seats[i].SeatKey && game.IsComputer(i) == seats[i].IsComputer);
 
-    /// <summary>Writes the match, waiting for a roll, under the names its seats show. A coin match is not saved
-    /// (its stake and prize belong to the run that paid them), but it is a new match: the older save goes.</summary>
+    /// <summary>Writes the match, waiting for a roll, under the names its seats show. A coin match is saved with the
+    /// entry it has paid, so resuming it charges nothing and its results pay the prize.</summary>
     public void Write(IBoardGame game, MatchSetup setup, IReadOnlyList<SeatView> seats)
     {
         if (!IsOn || game.Phase != MatchPhase.AwaitingRoll) return;
-        if (setup.Mode == MatchMode.CoinMatch)
-        {
-            MatchSaveStore.Clear(engine);
-            return;
-        }
         var names = seats.ToDictionary(p => p.SeatKey, p => p.PlayerName);
         MatchSaveStore.Write(engine, MatchSave.Of(game, MatchSetups.SavedSetup(engine.Game.Settings, setup), names));
     }

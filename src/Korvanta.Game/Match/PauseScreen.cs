@@ -6,13 +6,14 @@ using Korvanta.Game.Options;
 using Korvanta.Game.Results;
 using Korvanta.Game.Sound;
 using Korvanta.Game.Ui;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Game.Match;
 
 /// <summary>
 /// The match's pause overlay: resume, main menu, the two sound switches, the game speed (the match
-/// plays at a new one at once), the rules and, with three or more persons, a list of them with
-/// remove buttons.
+/// plays at a new one at once), the rules (and which house rules the match plays) and, with three or
+/// more persons, a list of them with remove buttons.
 /// Match scenes: build it with <see cref="PauseScreenTemplate.Create"/>, set <see cref="Callback"/>
 /// to the remove-seat operation, then <see cref="Show"/>/<see cref="Hide"/> and read <see cref="IsShown"/>
 /// (showing the node directly works too). It never pauses the match underneath.
@@ -40,6 +41,12 @@ public sealed class PauseScreen : Component
     public Sprite BackgroundSprite { get; set; } = null!;
     public Label RemovePlayersLabel { get; set; } = null!;
     public Label MessageLabel { get; set; } = null!;
+    /// <summary>The house rules the match plays, under the title; hidden for the standard rules.</summary>
+    public Label? HouseRulesLabel { get; set; }
+    /// <summary>The game and house rules of the match shown; without it, none.</summary>
+    public Func<(GameKind Game, HouseRules Rules)>? MatchRules { get; set; }
+    /// <summary>The height the house rules line takes under the title: 0 for the standard rules.</summary>
+    public float RulesBand { get; private set; }
     /// <summary>The match's remove-seat operation, called with the number of the seat to remove.</summary>
     public Action<int>? Callback { get; set; }
     /// <summary>The people still in the match, in the order they were set up; without it, the settings' person names, numbered in order.</summary>
@@ -77,6 +84,7 @@ public sealed class PauseScreen : Component
     /// <summary>Rebuilds the seat list from the persons of the match.</summary>
     public void UpdatePodiumRank()
     {
+        ShowHouseRules();
         var people = People?.Invoke() ?? Engine.Game.Settings.PlayerNames.Select((n, i) => new RemovableSeat(i, null, n)).ToList();
         var names = people.Select(p => p.Name).ToList();
         for (var i = 0; i < Rows.Count; i++)
@@ -104,8 +112,28 @@ public sealed class PauseScreen : Component
 
     private void SetHeight(float h)
     {
+        // the four-row list has room to spare above the switches, so the tallest panel stays clear of the edges
+        h = Math.Min(h + RulesBand, MaxHeight);
         BackgroundSprite.SetSize(BackgroundSprite.Width, h);
         LayOut?.Invoke(h);
+    }
+
+    public const float RulesBandHeight = 84, MaxHeight = 1140;
+
+    /// <summary>"House rules: …" naming every rule on; "" for the standard rules.</summary>
+    public static string HouseRulesText(GameKind game, HouseRules rules)
+    {
+        var on = HouseRuleNames.Of(game).Where(r => rules.HasFlag(r)).Select(HouseRuleNames.Title).ToList();
+        return on.Count == 0 ? "" : "House rules: " + string.Join(", ", on);
+    }
+
+    private void ShowHouseRules()
+    {
+        var text = MatchRules?.Invoke() is { } m ? HouseRulesText(m.Game, m.Rules) : "";
+        RulesBand = text.Length > 0 && HouseRulesLabel != null ? RulesBandHeight : 0;
+        if (HouseRulesLabel == null) return;
+        HouseRulesLabel.Text = text;
+        HouseRulesLabel.Node.SetActive(text.Length > 0);
     }
 
     public void ResumeButtonOnTap() { ScreenSound.Tap(Engine); Hide(); }

@@ -34,6 +34,11 @@ public static class PauseScreenTemplate
         script.MessageLabel.MaxWidth = 520;
         script.MessageLabel.Font = FontRole.Body;
 
+        script.HouseRulesLabel = OverlayKit.Text(panel, "lbl_HouseRules", "", 24, OverlayKit.Ink, 0, 0);
+        script.HouseRulesLabel.MaxWidth = 520;
+        script.HouseRulesLabel.Font = FontRole.Body;
+        script.HouseRulesLabel.Node.SetActive(false);
+
         var tableNode = panel.CreateChild("PauseRows");
         script.Table = tableNode.AddComponent<Table>();
         script.Table.PaddingY = RowStep - PodiumRowTemplate.Height;
@@ -74,6 +79,9 @@ public static class PauseScreenTemplate
             var top = h / 2;
             var bottom = -h / 2;
             script.CloseButton.Node.SetPosition(PanelWidth / 2 - 52, top - DialogFrame.Rim - DialogFrame.HeaderHeight / 2);
+            // the house rules line, when the match plays any, sits under the title and moves the seat list down
+            script.HouseRulesLabel.Node.SetPosition(0, top - DialogFrame.HeaderHeight - DialogFrame.Rim - PauseScreen.RulesBandHeight / 2 - 4);
+            top -= script.RulesBand;
             script.RemovePlayersLabel.Node.SetPosition(0, top - 120);
             script.MessageLabel.Node.SetPosition(0, top - 168);
             tableNode.SetPosition(0, top - 255); // the rows sit midway between the message and the switches

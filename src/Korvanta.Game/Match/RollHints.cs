@@ -13,7 +13,7 @@ public static class RollHints
     {
         if (!roll.IsDead) return null;
         var seat = game.Seats[roll.Seat];
-        for (var k = 0; k < LudoSeat.TokenCount; k++)
+        for (var k = 0; k < ((Korvanta.Rules.IBoardGame)game).TokenCount; k++)
             if (!seat.IsInYard(k) && !seat.IsHome(k)) return NoMove;
         return seat.TokensInYard > 0 ? NeedsSix : NoMove;
     }

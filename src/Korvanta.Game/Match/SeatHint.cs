@@ -5,7 +5,8 @@ namespace Korvanta.Game.Match;
 
 /// <summary>
 /// A short word on a seat ("No move", "Needs a 6") while the turn waits after a roll that cannot be
-/// used; it shows for that wait and then fades, so the flow keeps its timings.
+/// used; it shows for that wait and then fades, so the flow keeps its timings. "Pick a token" is held
+/// instead, until the person picks.
 /// </summary>
 public sealed class SeatHint : Component
 {
@@ -49,6 +50,13 @@ public sealed class SeatHint : Component
     /// <summary>Shows <paramref name="text"/> for <paramref name="seconds"/>, then fades it out.</summary>
     public void Show(string text, float seconds)
     {
+        Hold(text);
+        StartSequence(FadeLater(seconds));
+    }
+
+    /// <summary>Shows <paramref name="text"/> until <see cref="Hide"/>.</summary>
+    public void Hold(string text)
+    {
         Node.SetActive(true);
         Node.Alpha = 1;
         Text.Text = text;
@@ -56,7 +64,6 @@ public sealed class SeatHint : Component
         Plate.SetSize(w + 2 * Padding, Height);
         KeepToItsSide(w + 2 * Padding);
         StopAllSequences();
-        StartSequence(FadeLater(seconds));
     }
 
     public void Hide()

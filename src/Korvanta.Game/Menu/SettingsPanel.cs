@@ -15,8 +15,8 @@ public static class SettingsPanel
         UiKit.Dim(layer, "SettingsDim", 0.55f);
         var box = layer.CreateChild("SettingsBox", 0, 40);
         box.AddComponent<PanelPopIn>();
-        UiKit.Card(box, "SettingsPanel", "SETTINGS", 0, -20, h: 820);
-        var close = UiKit.Icon(box, "SettingsCloseButton", "Icon_Close", 258, -20 + 410 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
+        UiKit.Card(box, "SettingsPanel", "SETTINGS", 0, -40, h: 860);
+        var close = UiKit.Icon(box, "SettingsCloseButton", "Icon_Close", 258, -40 + 430 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
 
         var row = 0;
         SettingsScreen.Switch Row(string name, string caption, string hint = "")
@@ -38,6 +38,7 @@ public static class SettingsPanel
             FullScreen = Row("SettingsFullScreen", "Full screen", "also F11"),
             FairDie = Row("SettingsFairDie", "Fair die", "every face 1 in 6"),
             ChanceBars = Row("SettingsChanceBars", "Chance bars", "each seat's chance to win"),
+            AutoMove = Row("SettingsAutoMove", "Auto-move", "when every move ends alike"),
             CloseButton = close,
             Menu = menu,
             MainMenu = mainMenu,

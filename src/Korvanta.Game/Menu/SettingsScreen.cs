@@ -29,6 +29,7 @@ public sealed class SettingsScreen : Component, IBackClosable
     public Switch FairDie { get; set; } = null!;
     /// <summary>The seat chance bars in a match; null on a screen built without it.</summary>
     public Switch? ChanceBars { get; set; }
+    public Switch? AutoMove { get; set; }
     public Node CloseButton { get; set; } = null!;
     public MainMenu? Menu { get; set; }
     public Node? MainMenu { get; set; }
@@ -42,6 +43,7 @@ public sealed class SettingsScreen : Component, IBackClosable
         TapArea.On(FullScreen.Button, FullScreenOnTap);
         TapArea.On(FairDie.Button, FairDieOnTap);
         if (ChanceBars != null) TapArea.On(ChanceBars.Button, ChanceBarsOnTap);
+        if (AutoMove != null) TapArea.On(AutoMove.Button, AutoMoveOnTap);
         TapArea.On(CloseButton, CloseOnTap);
     }
 
@@ -72,6 +74,7 @@ public sealed class SettingsScreen : Component, IBackClosable
         Show(FullScreen, Engine.Services.Device.IsFullScreen);
         Show(FairDie, s.FairDie);
         if (ChanceBars != null) Show(ChanceBars, s.ChanceBars);
+        if (AutoMove != null) Show(AutoMove, s.AutoMove);
         Speed.Caption.Text = s.GameSpeed.Caption().ToUpperInvariant();
         SetSprite(Speed.Button, s.GameSpeed == GameSpeed.Normal ? "Btn_Blue" : "Btn_Orange");
     }
@@ -112,6 +115,7 @@ public sealed class SettingsScreen : Component, IBackClosable
     public void FairDieOnTap() => Flip(s => s.FairDie = !s.FairDie);
 
     public void ChanceBarsOnTap() => Flip(s => s.ChanceBars = !s.ChanceBars);
+    public void AutoMoveOnTap() => Flip(s => s.AutoMove = !s.AutoMove);
 
     public void FullScreenOnTap()
     {

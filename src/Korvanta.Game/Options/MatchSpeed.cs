@@ -22,5 +22,11 @@ public static class MatchSpeed
         if (IsMatch(engine.Scenes.CurrentScene)) engine.TimeScale = speed.Factor();
     }
 
+    /// <summary>Plays the match at the Fastest speed while <paramref name="on"/> (the computer hurried along), else at the chosen one.</summary>
+    public static void Hurry(Engine engine, bool on)
+    {
+        if (IsMatch(engine.Scenes.CurrentScene)) engine.TimeScale = on ? GameSpeed.Fastest.Factor() : engine.Game.Settings.GameSpeed.Factor();
+    }
+
     public static bool IsMatch(string sceneName) => sceneName is LudoInGameScene.Name or SnakesLaddersInGameScene.Name;
 }

@@ -4,7 +4,7 @@ using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Save;
 
-/// <summary>What the "Resume" card says of a saved match: the game, who plays, and how far along it is.</summary>
+/// <summary>What the "Resume" card says of a saved match: the game (and a coin match's entry), who plays, and how far along it is.</summary>
 public static class MatchSaveSummary
 {
     private static readonly string[] SeatOrder = { "RedPlayer", "GreenPlayer", "YellowPlayer", "BluePlayer" };
@@ -21,7 +21,9 @@ public static class MatchSaveSummary
         var game = save.Read();
         var card = Cards[game.Kind];
         var seats = Enumerable.Range(0, game.SeatCount).Select(i => (game.SeatKey(i), game.IsComputer(i)));
-        return (card.Title, Seats(save, seats), card.Progress(game));
+        var title = save.Setup.CoinEntry > 0
+            ? $"{card.Title} for {save.Setup.CoinEntry.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} coins" : card.Title;
+        return (title, Seats(save, seats), card.Progress(game));
     }
 
     private static string TokensHome(IBoardGame g)

@@ -22,6 +22,7 @@ public sealed class ResumeCard : Component
     public Node? Details { get; set; }
     /// <summary>"Discard this match?" with its two answers.</summary>
     public Node? Question { get; set; }
+    public Label? QuestionLabel { get; set; }
     public TapArea? ConfirmDiscardButton { get; set; }
     public TapArea? KeepButton { get; set; }
 
@@ -65,6 +66,11 @@ public sealed class ResumeCard : Component
     {
         if (Save == null) return;
         ScreenSound.Tap(Engine);
+        if (QuestionLabel != null)
+        {
+            QuestionLabel.Text = DiscardQuestion(Save);
+            OverlayKit.Fit(QuestionLabel, 600, 26, 18);
+        }
         Ask(true);
     }
 
@@ -84,6 +90,13 @@ public sealed class ResumeCard : Component
         Ask(false);
         Node.SetActive(false);
     }
+
+    public const string PlainQuestion = "Discard this match for good?";
+
+    /// <summary>What the card asks before the save goes; a coin match's entry goes with it, and the card says so.</summary>
+    public static string DiscardQuestion(MatchSave save) => save.Setup.CoinEntry > 0
+        ? $"Discard it? Its entry of {save.Setup.CoinEntry.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} coins is lost."
+        : PlainQuestion;
 
     private void Ask(bool asking)
     {

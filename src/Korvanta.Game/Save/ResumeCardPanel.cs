@@ -20,7 +20,7 @@ public static class ResumeCardPanel
         var progress = UiKit.Text(details, "ResumeCardProgress", "", 22, UiKit.Ink, -90, -34, 6);
 
         var question = card.CreateChild("ResumeCardQuestion");
-        UiKit.Text(question, "ResumeCardQuestionText", "Discard this match for good?", 26, UiKit.Ink, 0, 34, 6);
+        var asks = UiKit.Text(question, "ResumeCardQuestionText", ResumeCard.PlainQuestion, 26, UiKit.Ink, 0, 34, 6);
         var keep = UiKit.Button(question, "ResumeCardKeepButton", "Btn_Green", "Keep it", -130, -26, 220, 64, 28, 5);
         var yes = UiKit.Button(question, "ResumeCardConfirmDiscardButton", "Btn_Orange", "Discard", 130, -26, 220, 64, 28, 5);
         return card.AddComponent(new ResumeCard
@@ -32,6 +32,7 @@ public static class ResumeCardPanel
             DiscardButton = discard.GetComponent<TapArea>(),
             Details = details,
             Question = question,
+            QuestionLabel = asks,
             KeepButton = keep.GetComponent<TapArea>(),
             ConfirmDiscardButton = yes.GetComponent<TapArea>(),
         });

@@ -62,18 +62,19 @@ public static class SaveChecks
 
     private static string? Positions(LudoGame game)
     {
+        var tokens = ((IBoardGame)game).TokenCount; // fewer in a quick match
         foreach (var seat in game.Seats)
         {
             var home = 0;
-            for (var t = 0; t < LudoSeat.TokenCount; t++)
+            for (var t = 0; t < tokens; t++)
             {
                 var p = seat.ProgressOf(t);
                 if (p is < 0 or > LudoGame.FinalProgress) return $"positions: a {seat.Colour} token at {p}, off its path";
                 if (p == LudoGame.FinalProgress) home++;
             }
             if (seat.IsRemoved) continue; // a seat that left keeps no claim on the board
-            if (seat.IsFinished && home != LudoSeat.TokenCount) return $"finished seats home: {seat.Colour} finished with {home} of {LudoSeat.TokenCount} tokens home";
-            if (!seat.IsFinished && home == LudoSeat.TokenCount) return $"finished seats home: {seat.Colour} has every token home but has not finished";
+            if (seat.IsFinished && home != tokens) return $"finished seats home: {seat.Colour} finished with {home} of {tokens} tokens home";
+            if (!seat.IsFinished && home == tokens) return $"finished seats home: {seat.Colour} has every token home but has not finished";
         }
         return null;
     }

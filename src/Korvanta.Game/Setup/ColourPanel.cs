@@ -2,6 +2,7 @@ using System.Globalization;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
 using Korvanta.Rules;
+using Korvanta.Rules.Matches;
 using Korvanta.Game.Menu;
 using Korvanta.Game.Ui;
 
@@ -17,8 +18,8 @@ public static class ColourPanel
         UiKit.Dim(layer, "ColourDim", 0.55f);
         var box = layer.CreateChild("ColourBox", 0, 40);
         box.AddComponent<PanelPopIn>();
-        UiKit.Card(box, "ColourPanel", "PLAY VS COMPUTER", 0, -45, h: 850);
-        var close = UiKit.Icon(box, "ColourCloseButton", "Icon_Close", 258, -45 + 425 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
+        UiKit.Card(box, "ColourPanel", "PLAY VS COMPUTER", 0, -90, h: 940);
+        var close = UiKit.Icon(box, "ColourCloseButton", "Icon_Close", 258, -90 + 470 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
 
         UiKit.Text(box, "ColourHeading", "Choose your colour", 32, UiKit.Ink, 0, 262);
         var colours = new[] { "Red", "Green", "Yellow", "Blue" };
@@ -48,9 +49,11 @@ public static class ColourPanel
             bots[n - 1] = (button, mark);
         }
 
-        var ludo = UiKit.Button(box, "ColourPlayButton", "Btn_Green", "PLAY LUDO", 0, -170, 380, 90, 40);
-        var snl = UiKit.Button(box, "ColourSnakesLaddersButton", "Btn_Orange", "SNAKES & LADDERS", 0, -270, 380, 84, 32);
-        var coins = UiKit.Button(box, "ColourCoinsButton", "Btn_Purple", "LUDO FOR COINS", 20, -368, 380, 84, 32);
+        // the screen starts both games, so its house rules are both games'
+        HouseRulesPanel.Build(layer, box, "Colour", -165, [GameKind.Ludo, GameKind.SnakesAndLadders]);
+        var ludo = UiKit.Button(box, "ColourPlayButton", "Btn_Green", "PLAY LUDO", 0, -252, 380, 90, 40);
+        var snl = UiKit.Button(box, "ColourSnakesLaddersButton", "Btn_Orange", "SNAKES & LADDERS", 0, -345, 380, 84, 32);
+        var coins = UiKit.Button(box, "ColourCoinsButton", "Btn_Purple", "LUDO FOR COINS", 20, -435, 380, 84, 32);
         UiKit.Picture(coins, "ColourCoinsIcon", "Icon_Coin", -214, 0, 64, 64, 4);
         var entry = BuildEntryPanel(layer);
 

@@ -1,4 +1,5 @@
 using Korvanta.Platform;
+using Korvanta.Rules.Matches;
 using Korvanta.Game.Menu;
 using Korvanta.Game.Ui;
 using Korvanta.Rules;
@@ -35,7 +36,7 @@ public static class GameModePanel
         UiKit.Dim(layer, prefix + "Dim", 0.55f);
         var box = layer.CreateChild(prefix + "Box", 0, 40);
         box.AddComponent<PanelPopIn>();
-        UiKit.Card(box, prefix + "Panel", title, 0, 0);
+        UiKit.Card(box, prefix + "Panel", title, 0, -60, h: 880);
         var hint = UiKit.Text(box, prefix + "Hint", "Who plays each colour?", 28, UiKit.Ink, 0, 246);
         if (startsLudo) AddLevelButton(box, prefix, hint);
 
@@ -48,8 +49,9 @@ public static class GameModePanel
             edits[i] = edit;
         }
 
-        var back = UiKit.Icon(box, prefix + "BackButton", "Icon_Back", -220, -292, 88);
-        var start = UiKit.Button(box, prefix + "StartButton", ChoiceButton.SpriteOf(Choice.Go), "START", 60, -292, 320, 96, 42);
+        HouseRulesPanel.Build(layer, box, prefix, -266, [startsLudo ? GameKind.Ludo : GameKind.SnakesAndLadders]);
+        var back = UiKit.Icon(box, prefix + "BackButton", "Icon_Back", -220, -385, 88);
+        var start = UiKit.Button(box, prefix + "StartButton", ChoiceButton.SpriteOf(Choice.Go), "START", 60, -385, 320, 96, 42);
 
         var script = layer.AddComponent(new GameModeScreen
         {

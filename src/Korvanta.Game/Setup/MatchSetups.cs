@@ -76,7 +76,8 @@ public static class MatchSetups
             var (computer, name, level) = stored.Seat(s, key);
             seats.Add(new SeatSetup(colour, computer ? SeatKind.Computer : SeatKind.Person, name, "", level));
         }
-        return new MatchSetup(game, mode, seats, s.FairDie, stored.Board?.Invoke(s) ?? 0, s.BackgroundIndex, CoinMatchFlag(s) ? s.PlayerBetAmounts : 0);
+        return new MatchSetup(game, mode, seats, s.FairDie, stored.Board?.Invoke(s) ?? 0, s.BackgroundIndex, CoinMatchFlag(s) ? s.PlayerBetAmounts : 0,
+            s.HouseRulesOf(game));
     }
 
     /// <summary>The match a save holds, under the names it was saved with.</summary>
@@ -88,12 +89,15 @@ public static class MatchSetups
         return setup with
         {
             Seats = setup.Seats.Select(x => save.Names.TryGetValue(x.Key, out var n) ? x with { Name = n } : x).ToList(),
+            // the rules the match was started with, whatever the set-up screens have chosen since
+            Rules = HouseRuleNames.For(game, save.Setup.Rules),
         };
     }
 
     /// <summary>
     /// Writes the settings' set-up members as the screens always wrote them. Against the computer the person
     /// names are left as they were, and a Snakes and Ladders match keeps the mode flag its screen chose.
+    /// A coin match's values (its entry, its seats) are written too, so a resumed one pays its prize.
     /// </summary>
     public static void WriteTo(Settings s, MatchSetup m)
     {
@@ -119,7 +123,9 @@ public static class MatchSetups
             m.Seats.Count(x => x.IsComputer),
             keepsPeople ? m.Seats.FirstOrDefault(x => !x.IsComputer)?.Key ?? s.PlayerNameInAiMode : s.PlayerNameInAiMode,
             stored.Board != null ? m.Variant : s.SnlBoardIndex,
-            stored.Board != null ? m.Background : s.BackgroundIndex);
+            stored.Board != null ? m.Background : s.BackgroundIndex,
+            HouseRuleNames.For(m.Game, m.Rules),
+            m.Mode == MatchMode.CoinMatch ? m.CoinEntry : 0);
     }
 
     private static bool CoinMatchFlag(Settings s) => s.IsCoinMatch;

@@ -1,5 +1,6 @@
 using Korvanta.Game.Options;
 using Korvanta.Rules;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Game.State;
 
@@ -27,11 +28,38 @@ public sealed partial class Settings
     /// <summary>Every roll uniform from 1 to 6 instead of the classic shaped die.</summary>
     public bool FairDie { get => _store.GetBool(OptionKeys.FairDie); set => _store.SetBool(OptionKeys.FairDie, value); }
 
+    /// <summary>A person's token moves by itself when every move the roll offers ends the same way; on unless turned off.</summary>
+    public bool AutoMove
+    {
+        get => !_store.HasKey(OptionKeys.AutoMove) || _store.GetBool(OptionKeys.AutoMove);
+        set => _store.SetBool(OptionKeys.AutoMove, value);
+    }
+
+    /// <summary>The house rules last chosen for <paramref name="game"/> (each game remembers its own); none when never chosen.
+    /// Flags of another game, or unknown ones, are dropped.</summary>
+    public HouseRules HouseRulesOf(GameKind game) =>
+        HouseRulesKey(game) is { } key ? HouseRuleNames.For(game, (HouseRules)_store.GetInt(key)) : HouseRules.None;
+
+    public void SetHouseRules(GameKind game, HouseRules rules)
+    {
+        if (HouseRulesKey(game) is { } key) _store.SetInt(key, (int)HouseRuleNames.For(game, rules));
+    }
+
+    private static string? HouseRulesKey(GameKind game) => game switch
+    {
+        GameKind.Ludo => OptionKeys.HouseRulesLudo,
+        GameKind.SnakesAndLadders => OptionKeys.HouseRulesSnl,
+        _ => null,
+    };
+
     public static class OptionKeys
     {
         public const string ComputerLevel = "COMPUTER_LEVEL";
         public const string GameSpeed = "GAME_SPEED";
         public const string ColourBlindMarks = "COLOUR_BLIND_MARKS";
         public const string FairDie = "FAIR_DIE";
+        public const string AutoMove = "AUTO_MOVE";
+        public const string HouseRulesLudo = "HOUSE_RULES_LUDO";
+        public const string HouseRulesSnl = "HOUSE_RULES_SNL";
     }
 }

@@ -13,6 +13,7 @@ public sealed class InputState
     private const float DragThreshold = 10f;
     private readonly Queue<Action> _events = new();
     private readonly HashSet<Key> _down = new();
+    private readonly HashSet<Key> _held = new();
     private TapArea? _pressed;
     private ScrollView? _scroll;
     private Vector2 _downAt, _last;
@@ -37,6 +38,8 @@ public sealed class InputState
     /// <summary>The back key (Escape) was pressed this frame.</summary>
     public bool BackPressed => _down.Contains(Key.Escape);
     public bool SpacePressed => _down.Contains(Key.Space);
+    /// <summary>The key went down and has not come up again (a press the game took; one typed into a text field is not).</summary>
+    public bool IsKeyHeld(Key key) => _held.Contains(key);
 
     // ---- queued by the host ----
     public void PointerDown(Vector2 p) => _events.Enqueue(() => DoDown(p));
@@ -49,6 +52,8 @@ public sealed class InputState
         _keyEvents.Add(press);
         _events.Enqueue(press);
     }
+    /// <summary>The key came up; queued after its press, so a press and release in one frame still reach the game in order.</summary>
+    public void KeyReleased(Key key) => _events.Enqueue(() => _held.Remove(key));
     public void TypeChar(char c) => _events.Enqueue(() => FocusedInput?.Type(c));
 
     /// <summary>Presses and releases at one point.</summary>
@@ -142,5 +147,6 @@ public sealed class InputState
             }
         }
         _down.Add(key);
+        _held.Add(key);
     }
 }

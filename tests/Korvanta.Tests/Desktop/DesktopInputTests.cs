@@ -62,6 +62,31 @@ public sealed class DesktopInputTests
     }
 
     [Fact]
+    public void Space_is_held_from_its_press_to_its_release_and_the_release_presses_nothing()
+    {
+        using var host = new HeadlessHost(e => e.Scenes.Register("S", _ => { }));
+        host.LoadScene("S");
+        var game = host.Engine.Input;
+        var input = new DesktopInput(host.Engine, new OverlayAlertService { Target = host.Engine });
+        var up = new WindowEvent(WindowEventKind.Key, (int)KeyboardKey.Space, Down: false);
+
+        input.Apply(new[] { KeyEvent(KeyboardKey.Space), KeyEvent(KeyboardKey.Space, repeat: true) }, Box, Vector2.Zero);
+        host.Frame();
+        Assert.True(game.SpacePressed && game.IsKeyHeld(Key.Space));
+        host.Frame();
+        Assert.False(game.SpacePressed); // held, not pressed again
+        Assert.True(game.IsKeyHeld(Key.Space));
+        input.Apply(new[] { up }, Box, Vector2.Zero);
+        host.Frame();
+        Assert.False(game.SpacePressed || game.IsKeyHeld(Key.Space));
+
+        input.Apply(new[] { KeyEvent(KeyboardKey.Space), up }, Box, Vector2.Zero); // a tap inside one frame
+        host.Frame();
+        Assert.True(game.SpacePressed);
+        Assert.False(game.IsKeyHeld(Key.Space));
+    }
+
+    [Fact]
     public void Only_Backspace_repeats_so_a_held_Escape_or_Space_acts_once()
     {
         using var app = new MenuHost().ToMenu();

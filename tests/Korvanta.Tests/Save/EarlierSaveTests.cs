@@ -3,6 +3,7 @@ using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
 using Korvanta.Game.Save;
 using Korvanta.Game.Snl;
+using Korvanta.Rules.Matches;
 using Korvanta.Tests.Screens;
 
 namespace Korvanta.Tests.Save;
@@ -40,11 +41,14 @@ public sealed class EarlierSaveTests : IDisposable
         menu.Settle();
 
         var root = menu.Host.Engine.SceneRoot;
-        var (resumed, atTurn, views) = root.GetComponentsInChildren<LudoMatchController>().FirstOrDefault() is { } ludo
-            ? (ludo.IsResumed, ludo.Game!.Turns, ludo.Players.Cast<SeatView>().ToList())
+        var (resumed, atTurn, views, setup) = root.GetComponentsInChildren<LudoMatchController>().FirstOrDefault() is { } ludo
+            ? (ludo.IsResumed, ludo.Game!.Turns, ludo.Players.Cast<SeatView>().ToList(), ludo.ChosenSetup)
             : root.GetComponentsInChildren<SnlMatchController>().Single() is var snl
-                ? (snl.IsResumed, snl.Game!.Turns, snl.Players.Cast<SeatView>().ToList()) : default;
+                ? (snl.IsResumed, snl.Game!.Turns, snl.Players.Cast<SeatView>().ToList(), snl.ChosenSetup) : default;
         Assert.True(resumed);
+        // written before house rules and coin entries were saved: the standard rules, and no coin match
+        Assert.Equal(HouseRules.None, setup!.Rules);
+        Assert.NotEqual(MatchMode.CoinMatch, setup.Mode);
         Assert.Equal(turns, atTurn);
         Assert.Equal(names.OrderBy(kv => kv.Key), views.Select(v => KeyValuePair.Create(v.SeatKey, v.PlayerName)).OrderBy(kv => kv.Key));
     }

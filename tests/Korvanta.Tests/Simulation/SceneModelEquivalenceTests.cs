@@ -1,6 +1,10 @@
 using Korvanta.Desktop.Simulation;
+using Korvanta.Game;
 using Korvanta.Game.Ludo;
 using Korvanta.Rules;
+using Korvanta.Rules.Ludo;
+using Korvanta.Rules.Matches;
+using Korvanta.Rules.Snl;
 using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Simulation;
@@ -8,7 +12,8 @@ namespace Korvanta.Tests.Simulation;
 /// <summary>
 /// Seeded matches played through the real scenes on the headless host and on the rules model alone
 /// show the same rolls in the same order, the same moves, the same number of turns and the same
-/// finishing order. The suite plays a few matches per configuration; set
+/// finishing order, with the standard rules and with each house rule on (the scene takes the rule as the set-up
+/// screens leave it, the model from the same set-up). The suite plays a few matches per configuration; set
 /// KORVANTA_EQUIVALENCE_MATCHES (for example to 200) for the full count.
 /// </summary>
 public sealed class SceneModelEquivalenceTests
@@ -18,20 +23,59 @@ public sealed class SceneModelEquivalenceTests
 
     private sealed record Play(List<string> Rolls, List<string> Moves, int Turns, List<string> Finishing);
 
+    /// <summary>
+    /// The model's side of a match with house rules: started from the set-up that carries them, as the scene's
+    /// model is, and played by the computer at every seat as <see cref="ModelMatches"/> plays the standard game.
+    /// </summary>
+    private static (bool Completed, int Turns, IReadOnlyList<string> Finishing) PlayModel(IBoardGame game,
+        Action<int> roll, Action<int> move)
+    {
+        for (var rolls = 0; game.Phase != MatchPhase.Over && rolls <= ModelMatches.RollLimit;)
+        {
+            switch (game.Phase)
+            {
+                case MatchPhase.AwaitingRoll: rolls++; roll(game.CurrentSeat); break;
+                case MatchPhase.AwaitingMove: move(game.CurrentSeat); break;
+                default: game.PassTurn(); break;
+            }
+        }
+        return (game.IsOver, game.Turns, game.FinishingOrder.Select(game.SeatKey).ToList());
+    }
+
+    private static MatchSetup SetupOf(GameKind kind, IEnumerable<(string Key, bool IsComputer)> seats, HouseRules rules, int variant = 0) =>
+        new(kind, MatchMode.AgainstComputer, seats.Select(s => new SeatSetup(SeatColours.Parse(s.Key)!.Value, SeatKind.Computer, s.Key)).ToList(),
+            Variant: variant, Rules: rules);
+
     [Theory]
-    [InlineData(3, 2)]
-    [InlineData(1, 4)]
-    public void Ludo_matches_play_the_same_through_the_scene_as_on_the_model(int opponents, int quick)
+    [InlineData(3, 2, HouseRules.None)]
+    [InlineData(1, 4, HouseRules.None)]
+    [InlineData(3, 2, HouseRules.ThreeSixes)]
+    [InlineData(3, 2, HouseRules.CaptureToEnter)]
+    [InlineData(3, 2, HouseRules.NoSafeSquares)]
+    [InlineData(3, 2, HouseRules.Quick)]
+    [InlineData(1, 2, HouseRules.Quick)]
+    public void Ludo_matches_play_the_same_through_the_scene_as_on_the_model(int opponents, int quick, HouseRules rules)
     {
         var (seats, two) = ModelMatches.LudoSeats(SeatKeys.Blue, opponents);
         using var scenes = new SceneMatches();
+        scenes.Host.Engine.Game.Settings.SetHouseRules(GameKind.Ludo, rules);
         for (var number = 1; number <= Count(quick); number++)
         {
             var seed = MatchRandom.MatchSeed(77, number);
             var model = new Play(new(), new(), 0, new());
-            var outcome = ModelMatches.PlayLudo(seats, two, seed,
-                (g, v) => model.Rolls.Add($"{g.Seats[g.CurrentSeat].Key} {v}"),
-                (g, m) => model.Moves.Add($"{g.Seats[m.Seat].Key} {m.Token} {m.To}"));
+            void Rolled(LudoGame g, int v) => model.Rolls.Add($"{g.Seats[g.CurrentSeat].Key} {v}");
+            void Moved(LudoGame g, LudoMove m) => model.Moves.Add($"{g.Seats[m.Seat].Key} {m.Token} {m.To}");
+            (bool Completed, int Turns, IReadOnlyList<string> Finishing) outcome;
+            if (rules == HouseRules.None)
+            {
+                var standard = ModelMatches.PlayLudo(seats, two, seed, Rolled, Moved);
+                outcome = (standard.Completed, standard.Turns, standard.Finishing);
+            }
+            else
+            {
+                var game = (LudoGame)Games.Start(SetupOf(GameKind.Ludo, seats, rules), seed, shuffleSeats: two);
+                outcome = PlayModel(game, _ => Rolled(game, game.Roll().Value), _ => Moved(game, game.Apply(game.ChooseComputerMove())));
+            }
             model = model with { Turns = outcome.Turns, Finishing = outcome.Finishing.ToList() };
 
             var scene = new Play(new(), new(), 0, new());
@@ -43,6 +87,7 @@ public sealed class SceneModelEquivalenceTests
                 c.OnWalked = (t, _) => scene.Moves.Add($"{t.Seat!.SeatKey} {t.Index} {t.ShownPlace - 1}");
             });
             scene = scene with { Turns = controller!.TurnsShown, Finishing = controller.FinishingSeats.ToList() };
+            Assert.Equal(rules, controller.ChosenSetup.Rules); // the scene plays the rules the set-up screens left
 
             Assert.True(outcome.Completed);
             Assert.Equal(model.Rolls, scene.Rolls);
@@ -53,21 +98,34 @@ public sealed class SceneModelEquivalenceTests
     }
 
     [Theory]
-    [InlineData("red=computer,blue=computer", 10)]
-    [InlineData("red=computer,yellow=computer,green=computer", 6)]
-    [InlineData("red=computer,yellow=computer,green=computer,blue=computer", 6)]
-    public void Snakes_and_ladders_matches_play_the_same_through_the_scene_as_on_the_model(string seatList, int quick)
+    [InlineData("red=computer,blue=computer", 10, HouseRules.None)]
+    [InlineData("red=computer,yellow=computer,green=computer", 6, HouseRules.None)]
+    [InlineData("red=computer,yellow=computer,green=computer,blue=computer", 6, HouseRules.None)]
+    [InlineData("red=computer,yellow=computer,green=computer", 6, HouseRules.AnyRollStart)]
+    [InlineData("red=computer,yellow=computer,green=computer", 6, HouseRules.BounceBack)]
+    public void Snakes_and_ladders_matches_play_the_same_through_the_scene_as_on_the_model(string seatList, int quick, HouseRules rules)
     {
         var seats = ModelMatches.SnlSeats(seatList);
         using var scenes = new SceneMatches();
+        scenes.Host.Engine.Game.Settings.SetHouseRules(GameKind.SnakesAndLadders, rules);
         for (var number = 1; number <= Count(quick); number++)
         {
             var seed = MatchRandom.MatchSeed(78, number);
             var variant = ModelMatches.SnlVariant(number);
             var model = new Play(new(), new(), 0, new());
-            var outcome = ModelMatches.PlaySnl(variant, seats, seed,
-                (g, v) => model.Rolls.Add($"{g.Seats[g.CurrentSeat].Key} {v}"),
-                (g, m) => model.Moves.Add($"{g.Seats[m.Seat].Key} {m.To}"));
+            void Rolled(SnlGame g, int v) => model.Rolls.Add($"{g.Seats[g.CurrentSeat].Key} {v}");
+            void Moved(SnlGame g, SnlMove m) => model.Moves.Add($"{g.Seats[m.Seat].Key} {m.To}");
+            (bool Completed, int Turns, IReadOnlyList<string> Finishing) outcome;
+            if (rules == HouseRules.None)
+            {
+                var standard = ModelMatches.PlaySnl(variant, seats, seed, Rolled, Moved);
+                outcome = (standard.Completed, standard.Turns, standard.Finishing);
+            }
+            else
+            {
+                var game = (SnlGame)Games.Start(SetupOf(GameKind.SnakesAndLadders, seats, rules, variant), seed);
+                outcome = PlayModel(game, _ => { game.Roll(); Rolled(game, game.Value); }, _ => Moved(game, game.Apply()));
+            }
             model = model with { Turns = outcome.Turns, Finishing = outcome.Finishing.ToList() };
 
             var scene = new Play(new(), new(), 0, new());
@@ -79,6 +137,7 @@ public sealed class SceneModelEquivalenceTests
                 c.OnWalked = (t, _) => scene.Moves.Add($"{t.Seat!.SeatKey} {t.ShownPlace - 1}");
             });
             scene = scene with { Turns = controller!.TurnsShown, Finishing = played.Finishing.ToList() };
+            Assert.Equal(rules, controller.ChosenSetup.Rules);
 
             Assert.True(outcome.Completed && played.Completed);
             Assert.Equal(model.Rolls, scene.Rolls);
