@@ -36,6 +36,7 @@ public sealed class OnlineMatchView : Component
     private Label? _countdown;
     private Node? _lostLayer;
     private Label? _lostStatus;
+    private Node? _emojiLayer;
 
     public OnlineMatch Match { get; private set; } = null!;
     /// <summary>The room's finishing order, once it has said the match is over.</summary>
@@ -67,6 +68,10 @@ public sealed class OnlineMatchView : Component
         controller.OnSeatSetUp = SeatReady;
         _removeSeat = controller.RemoveSeat;
         _isOver = () => controller.IsOver;
+        if (controller is not SnlMatchController) return;
+        // the Ludo scene has its emoji panel and flight path; Snakes and Ladders gets the panel and a flight of its own here
+        if (Engine.SceneRoot.GetComponentsInChildren<EmojiScreen>(includeInactive: true).FirstOrDefault() == null) EmojiScreenTemplate.Create(Engine.SceneRoot);
+        _emojiLayer = UiKit.Layer(Engine.SceneRoot, "OnlineEmojiLayer", 50);
     }
 
     public override void Start()
@@ -86,14 +91,11 @@ public sealed class OnlineMatchView : Component
         remote.AsksMove = token => Send(CommandKind.Move, token);
         _countdown = UiKit.Text(seat.RollButton, "OnlineCountdown", "", 34, UiKit.Gold, 0, 70, 40, outline: true);
         _countdown.Node.SetActive(false);
-        if (seat is LudoSeatView ludo)
-        {
-            // beside the roll pad, on the side away from the seat's panel
-            var side = ludo.PanelSprite is { } panel && panel.Node.WorldPosition.X > seat.RollButton.WorldPosition.X ? -1 : 1;
-            var emoji = UiKit.Icon(seat.RollButton, "OnlineEmojiButton", "Emoji_01", side * 88, 0, 60, depth: 40);
-            ludo.EmojiButton = emoji;
-            TapArea.On(emoji, OpenEmoji);
-        }
+        // beside the roll pad, on the side away from the seat's panel
+        var side = seat.PanelSprite is { } panel && panel.Node.WorldPosition.X > seat.RollButton.WorldPosition.X ? -1 : 1;
+        var emoji = UiKit.Icon(seat.RollButton, "OnlineEmojiButton", "Emoji_01", side * 88, 0, 60, depth: 40);
+        if (seat is LudoSeatView ludo) ludo.EmojiButton = emoji;
+        TapArea.On(emoji, OpenEmoji);
     }
 
     public override void Update()
@@ -127,7 +129,9 @@ public sealed class OnlineMatchView : Component
                     OwnTurn(e);
                     break;
                 case RoomEventKind.Emoji:
-                    if (_seats.GetValueOrDefault(e.Seat) is LudoSeatView ludo) ludo.FlyEmoji(e.Token.ToString("00", CultureInfo.InvariantCulture));
+                    var picture = e.Token.ToString("00", CultureInfo.InvariantCulture);
+                    if (_seats.GetValueOrDefault(e.Seat) is LudoSeatView ludo) ludo.FlyEmoji(picture);
+                    else if (_seats.GetValueOrDefault(e.Seat) is { } from && _emojiLayer != null) EmojiFlight.Launch(_emojiLayer, from.RollButton.WorldPosition, picture);
                     break;
                 case RoomEventKind.MatchOver:
                     RoomOrder = e.Order;
@@ -228,11 +232,12 @@ public sealed class OnlineMatchView : Component
         _reconnecting = Match.Client.ReconnectWithBackoffAsync(8);
     }
 
-    /// <summary>Leaving the scene leaves the room (unless the match is over) and closes the connection.</summary>
+    /// <summary>Leaving the scene leaves the room (unless the match is over), closes the connection and stops a room server hosted here.</summary>
     public override void OnDestroy()
     {
         if (Engine.Game.Online == Match) Engine.Game.Online = null;
         var client = Match.Client;
+        var hosted = Match.HostedServer;
         var leave = RoomOrder == null && client.IsConnected;
         _ = Task.Run(async () =>
         {
@@ -245,6 +250,8 @@ public sealed class OnlineMatchView : Component
                 // gone already: the room gives the seat to the computer when the connection drops
             }
             await client.DisposeAsync().ConfigureAwait(false);
+            // the room lived on this computer: it ends with the scene, and the friends' games hear the server go
+            if (hosted is not null) await hosted.DisposeAsync().ConfigureAwait(false);
         });
     }
 }
