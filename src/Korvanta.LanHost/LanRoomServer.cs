@@ -25,6 +25,7 @@ public sealed class LanRoomServer : IRoomServer
     private readonly CancellationTokenSource _stopping = new();
     private readonly Task _ticker;
     private readonly ILogger _log;
+    private readonly TaskCompletionSource _stopped = new(TaskCreationOptions.RunContinuationsAsynchronously);
     private int _disposed;
 
     private LanRoomServer(WebApplication app, Uri url, IPEndPoint endPoint, LanHostOptions options, TimeProvider time)
@@ -41,6 +42,8 @@ public sealed class LanRoomServer : IRoomServer
     public Uri Url { get; }
     public IPEndPoint EndPoint { get; }
     public LanRooms Rooms { get; }
+    /// <summary>Done once the server has stopped and closed every connection.</summary>
+    public Task Stopped => _stopped.Task;
 
     /// <summary>
     /// Starts listening at <paramref name="address"/>:<paramref name="port"/>; when that port is taken, at a free one
@@ -142,5 +145,6 @@ public sealed class LanRoomServer : IRoomServer
         await _app.DisposeAsync().ConfigureAwait(false);
         _stopping.Dispose();
         _log.Stopped(Url);
+        _stopped.TrySetResult();
     }
 }

@@ -54,7 +54,8 @@ public sealed class OnlineMatchView : Component
         {
             engine.Scenes.Loaded -= Loaded;
             if (engine.Game.Online != match) return;
-            var view = engine.SceneRoot.AddComponent(new OnlineMatchView { Match = match });
+            // on a node of the scene, not on the root that outlives it: leaving the scene destroys the view
+            var view = engine.SceneRoot.CreateChild("OnlineMatch").AddComponent(new OnlineMatchView { Match = match });
             foreach (var c in engine.SceneRoot.GetComponentsInChildren<LudoMatchController>()) view.Bind(c);
             foreach (var c in engine.SceneRoot.GetComponentsInChildren<SnlMatchController>()) view.Bind(c);
         }
