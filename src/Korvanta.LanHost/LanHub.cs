@@ -71,9 +71,9 @@ internal sealed class LanHub : Hub
 
     private IPAddress? Address => Context.GetHttpContext()?.Connection.RemoteIpAddress;
 
-    /// <summary>A connection from this very computer: from loopback, or from the address the server listens on.</summary>
     private bool FromThisComputer => Context.GetHttpContext()?.Connection is { RemoteIpAddress: { } remote } connection
-                                     && (IPAddress.IsLoopback(remote) || remote.Equals(connection.LocalIpAddress));
+                                     && LocalOrigin.IsThisComputer(remote, connection.LocalIpAddress);
+
 
     private JoinReply Bind(JoinReply reply, int seat)
     {
@@ -91,5 +91,16 @@ internal sealed class LanHub : Hub
     {
         _log.EntryRefused(Address?.ToString(), refusal);
         return JoinReply.Refused(refusal);
+    }
+}
+
+/// <summary>Where a connection comes from, as the room server inside the game tells this computer from a friend's.</summary>
+public static class LocalOrigin
+{
+    /// <summary>A connection from this very computer: from loopback, or from the address the server listens on.</summary>
+    public static bool IsThisComputer(IPAddress remote, IPAddress? local)
+    {
+        ArgumentNullException.ThrowIfNull(remote);
+        return IPAddress.IsLoopback(remote) || remote.Equals(local);
     }
 }

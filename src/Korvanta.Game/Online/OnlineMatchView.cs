@@ -23,6 +23,8 @@ public sealed class OnlineMatchView : Component
     /// <summary>Events waiting beyond this many play at <see cref="CatchUpSpeed"/> times the match's speed.</summary>
     public const int CatchUpBacklog = 3;
     public const float CatchUpSpeed = 8;
+    /// <summary>The tint of the dim picture behind the disconnected card; the picture itself is 63 % black.</summary>
+    public const float DisconnectedDim = 1f;
 
     private readonly Queue<RoomEvent> _pending = new();
     private readonly Dictionary<int, SeatView> _seats = [];
@@ -92,10 +94,19 @@ public sealed class OnlineMatchView : Component
         remote.AsksMove = token => Send(CommandKind.Move, token);
         _countdown = UiKit.Text(seat.RollButton, "OnlineCountdown", "", 34, UiKit.Gold, 0, 70, 40, outline: true);
         _countdown.Node.SetActive(false);
-        // beside the roll pad, on the side away from the seat's panel
-        var side = seat.PanelSprite is { } panel && panel.Node.WorldPosition.X > seat.RollButton.WorldPosition.X ? -1 : 1;
-        var emoji = UiKit.Icon(seat.RollButton, "OnlineEmojiButton", "Emoji_01", side * 88, 0, 60, depth: 40);
-        if (seat is LudoSeatView ludo) ludo.EmojiButton = emoji;
+        Node emoji;
+        if (seat is LudoSeatView ludo)
+        {
+            // beside the roll pad, on the side away from the seat's panel
+            var side = ludo.PanelSprite is { } panel && panel.Node.WorldPosition.X > seat.RollButton.WorldPosition.X ? -1 : 1;
+            emoji = ludo.EmojiButton = UiKit.Icon(seat.RollButton, "OnlineEmojiButton", "Emoji_01", side * 88, 0, 60, depth: 40);
+        }
+        else
+        {
+            // the pads of Snakes and Ladders sit side by side: on the pad's lower corner towards its own panel
+            var side = seat.RollButton.WorldPosition.X < 0 ? -1 : 1;
+            emoji = UiKit.Icon(seat.RollButton, "OnlineEmojiButton", "Emoji_01", side * 54, -42, 50, depth: 40);
+        }
         TapArea.On(emoji, OpenEmoji);
     }
 
@@ -162,7 +173,8 @@ public sealed class OnlineMatchView : Component
         if (_countdown == null) return;
         var seat = _seats.GetValueOrDefault(Match.Seat);
         var left = _deadline - Engine.Clock.RealTime;
-        var shown = seat != null && !_isOver() && Backlog == 0 && left > 0
+        // no countdown while the connection is away: the room's clock runs on, and the seat's grace is the room's to keep
+        var shown = seat != null && !_isOver() && Backlog == 0 && left > 0 && !IsDisconnectedShown
                     && seat.Model.CurrentSeat == Match.Seat && seat.Model.Phase == _deadlinePhase;
         _countdown.Node.SetActive(shown);
         if (shown) _countdown.Text = Math.Ceiling(left).ToString(CultureInfo.InvariantCulture) + " s";
@@ -209,7 +221,8 @@ public sealed class OnlineMatchView : Component
     private void BuildDisconnected()
     {
         _lostLayer = UiKit.Layer(Engine.SceneRoot, "OnlineMatchDisconnected", 60);
-        UiKit.Dim(_lostLayer, "OnlineMatchDim");
+        // the board stays in sight but clearly out of play: the dim picture at full strength (about two thirds black)
+        UiKit.Dim(_lostLayer, "OnlineMatchDim", DisconnectedDim);
         var card = UiKit.Card(_lostLayer, "OnlineDisconnectedCard", "CONNECTION LOST", 0, 0, 620, 520);
         UiKit.Text(card, "OnlineDisconnectedText", "Please check your internet connection!", 34, UiKit.Ink, 0, 60).MaxWidth = 540;
         _lostStatus = UiKit.Text(card, "OnlineRetryLabel", "", 26, UiKit.Ink, 0, -40);

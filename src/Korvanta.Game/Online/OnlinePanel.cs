@@ -59,7 +59,7 @@ public static class OnlinePanel
         var room = UiKit.Card(layer, "OnlineRoomCard", "WAITING ROOM", 0, 40, 640, 900);
         UiKit.Text(room, "OnlineCodeHeading", "Room code", 30, UiKit.Ink, 0, 300).Font = FontRole.Body;
         var codeLabel = UiKit.Text(room, "OnlineCodeLabel", "", 72, UiKit.Purple, -60, 225);
-        var hostAddress = UiKit.Text(room, "OnlineHostAddress", "", 26, UiKit.Ink, 0, 168);
+        var hostAddress = UiKit.Text(room, "OnlineHostAddress", "", 28, UiKit.Purple, 0, 166);
         hostAddress.MaxWidth = 580;
         hostAddress.Font = FontRole.Body;
         var copy = UiKit.Button(room, "OnlineCopyButton", "Btn_Small_Green", "Copy", 220, 225, 130, 70, 28, 3);
