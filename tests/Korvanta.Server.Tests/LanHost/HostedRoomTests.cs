@@ -66,6 +66,50 @@ public class HostedRoomTests
     }
 
     [Fact]
+    public async Task A_player_who_leaves_mid_match_is_taken_off_every_board_and_the_others_play_on_to_the_results()
+    {
+        var games = new[] { new OnlineGame("Hosting", 1), new OnlineGame("Friend 1", 2), new OnlineGame("Friend 2", 3) };
+        try
+        {
+            var (_, room) = HostAndJoin(games, "OnlineHostLudo4");
+            Assert.True(games[0].Host.Tap("OnlineStartComputerButton"));
+            var leaver = games[2];
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                foreach (var g in games) g.Play();
+                return room.Events.Count(e => e.Kind == RoomEventKind.Moved) >= 8 && leaver.View is { Backlog: 0 };
+            }, MatchWait));
+            Assert.False(room.Match!.IsOver);
+
+            // the pause screen's Menu: the scene goes, and with it the seat
+            leaver.Host.LoadScene("MainMenu");
+            GameRoomChecks.Until(leaver, () => leaver.View == null);
+            var stay = games[..2];
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                foreach (var g in stay) g.Play();
+                return room.Seats[2].Left && stay.All(g => g.Model!.IsRemoved(2));
+            }, Wait));
+            Assert.Contains(room.Events, e => e.Kind == RoomEventKind.SeatLeft && e.Seat == 2);
+            Assert.True(room.Match.IsRemoved(2));
+            foreach (var g in stay) Assert.False(g.Seats.Single(s => s.SeatNumber == 2).Node.ActiveSelf); // its seat and tokens are gone
+
+            // the room goes on with the others, the computer's seat included, to the same results on both boards
+            GameRoomChecks.PlayToResults(stay, room, MatchWait);
+            Assert.DoesNotContain(2, room.Match.FinishingOrder);
+            Assert.Equal(3, room.Match.FinishingOrder.Count);
+            foreach (var g in stay) GameRoomChecks.SameAsRoom(g, room);
+            Assert.DoesNotContain(room.Events, e => e.Seq > room.Events.First(x => x.Kind == RoomEventKind.SeatLeft).Seq
+                                                    && e.Seat == 2 && e.Kind is RoomEventKind.Rolled or RoomEventKind.Moved);
+        }
+        finally
+        {
+            foreach (var g in games) g.Dispose();
+            foreach (var s in _started) await s.DisposeAsync();
+        }
+    }
+
+    [Fact]
     public async Task Leaving_the_waiting_room_stops_the_room_server_and_the_friend_hears_the_room_close()
     {
         var games = new[] { new OnlineGame("Hosting", 1), new OnlineGame("Friend", 2) };
