@@ -15,8 +15,11 @@ public sealed record LanHostOptions
     public double CommandBurst { get; init; } = 40;
     /// <summary>Joins and resumes with a wrong code or token from one address in a minute, before the address must wait.</summary>
     public int FailedJoinsPerMinute { get; init; } = 20;
-    /// <summary>Rooms open at once; only this computer creates them.</summary>
-    public int MaxRooms { get; init; } = 100;
+    /// <summary>
+    /// Rooms open at once (a finished one stays until it has been empty for its room's time); only this computer
+    /// creates them, so the cap guards the game's memory, not against friends.
+    /// </summary>
+    public int MaxRooms { get; init; } = 1000;
     public RoomSettings Room { get; init; } = new();
     /// <summary>How often rooms are looked at for time limits and dropped seats.</summary>
     public TimeSpan TickInterval { get; init; } = TimeSpan.FromMilliseconds(100);
