@@ -22,6 +22,8 @@ public static class PlayCommand
         command.Options.Add(server);
         var hostPort = new Option<int?>("--host-port") { HelpName = "N", Description = "the port \"Host on this computer\" listens on (5080 unless given; a free one when taken)" };
         command.Options.Add(hostPort);
+        var hostAddress = new Option<string?>("--host-address") { HelpName = "IP", Description = "the one address \"Host on this computer\" offers to listen on (127.0.0.1: this computer only)" };
+        command.Options.Add(hostAddress);
         var hostRate = new Option<double?>("--host-rate") { HelpName = "N", Description = "commands a second each connection may send to a room hosted here (20, as the game server; raise it for a bots run)" };
         command.Options.Add(hostRate);
         command.WithShared(OptionScope.Window | OptionScope.PlayOnly);
@@ -32,6 +34,11 @@ public static class PlayCommand
             {
                 if (port is < 0 or > 65535) throw new UsageException("--host-port takes a port from 0 to 65535");
                 Korvanta.Game.Online.OnlineConnection.HostPort = port;
+            }
+            if (parse.GetValue(hostAddress) is { } ip)
+            {
+                if (!System.Net.IPAddress.TryParse(ip, out var address)) throw new UsageException($"--host-address takes an IP address of this computer, not '{ip}'");
+                Korvanta.Game.Online.OnlineConnection.HostAddresses = () => [address];
             }
             if (parse.GetValue(hostRate) is { } rate)
             {
