@@ -56,8 +56,8 @@ public static class PlayCommand
     {
         Korvanta.Game.Online.OnlineConnection.Time = WallClock.Time;
         // "Host on this computer": the room server inside the game, on the address the player picks
-        Korvanta.Game.Online.OnlineConnection.Hosting = async (address, port, cancel) =>
-            await LanRoomServer.StartAsync(address, port, WallClock.Time, _hostLimits, cancel: cancel).ConfigureAwait(false);
+        Korvanta.Game.Online.OnlineConnection.Hosting = async (address, port, log, cancel) =>
+            await LanRoomServer.StartAsync(address, port, WallClock.Time, _hostLimits, log: new LineLog(log), cancel: cancel).ConfigureAwait(false);
         return RunHost(o, autoPlay);
     }
 

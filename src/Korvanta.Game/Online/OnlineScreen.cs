@@ -247,7 +247,7 @@ public sealed class OnlineScreen : Component
     {
         ListenLabel.Text = ListenAddress is not { } a ? "—"
             : IPAddress.IsLoopback(a) ? a + " · this computer only"
-            : a + (LocalNetwork.IsPrivate(a) ? " · this network" : " · open network!");
+            : a + (LocalNetwork.IsPrivate(a) ? " · this network" : " · public address");
     }
 
     /// <summary>Starts the room server here on the chosen address, then creates the room on it as on any server.</summary>
@@ -258,7 +258,8 @@ public sealed class OnlineScreen : Component
         Drop();
         HostStatus.Text = "Starting the room server on " + address + " …";
         var port = OnlineConnection.HostPort;
-        _starting = Task.Run(() => hosting(address, port, CancellationToken.None));
+        var log = Engine.Services.Log;
+        _starting = Task.Run(() => hosting(address, port, log.Log, CancellationToken.None));
         _afterStart = CreateRequest(game, seats);
     }
 

@@ -13,5 +13,8 @@ public interface IRoomServer : IAsyncDisposable
     IPEndPoint EndPoint { get; }
 }
 
-/// <summary>Starts a room server on an address of this computer (its port, or a free one when that is taken).</summary>
-public delegate Task<IRoomServer> RoomServerStarter(IPAddress address, int port, CancellationToken cancel);
+/// <summary>
+/// Starts a room server on an address of this computer (its port, or a free one when that is taken), writing its log
+/// lines with <paramref name="log"/>.
+/// </summary>
+public delegate Task<IRoomServer> RoomServerStarter(IPAddress address, int port, Action<string> log, CancellationToken cancel);

@@ -33,7 +33,8 @@ public class HostedLimitsTests
     public async Task A_hostile_command_to_a_hosted_room_is_refused_and_changes_nothing(Attack attack)
     {
         var time = new FakeTimeProvider();
-        await using var server = await LanRoomServer.StartAsync(IPAddress.Loopback, 0, time);
+        var lines = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        await using var server = await LanRoomServer.StartAsync(IPAddress.Loopback, 0, time, log: new LineLog(lines.Enqueue));
         var clients = new List<OnlineClient>();
         try
         {
@@ -106,6 +107,10 @@ public class HostedLimitsTests
             var player = room.Match.CurrentSeat == host.Seat ? host : guest;
             Assert.True((await player.SendRawAsync(new RoomCommand(code, player.SeatTokenForTests, 10_000, next, token))).Accepted);
             Assert.NotEqual(before, Save(room));
+            // the refusal is in the game's log, and no seat token ever is
+            if (attack is Attack.OutOfTurn or Attack.OtherSeatsToken or Attack.Replayed or Attack.WrongCodes)
+                Assert.Contains(lines, l => l.StartsWith("[Host] Refused", StringComparison.Ordinal));
+            Assert.DoesNotContain(lines, l => l.Contains(host.SeatTokenForTests, StringComparison.Ordinal) || l.Contains(guest.SeatTokenForTests, StringComparison.Ordinal));
         }
         finally
         {

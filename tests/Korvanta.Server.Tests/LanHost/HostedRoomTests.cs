@@ -30,7 +30,7 @@ public class HostedRoomTests
         OnlineConnection.Time ??= new FakeTimeProvider();
         OnlineConnection.HostAddresses = () => [IPAddress.Loopback];
         OnlineConnection.HostPort = 0;
-        OnlineConnection.Hosting = async (address, port, cancel) =>
+        OnlineConnection.Hosting = async (address, port, _, cancel) =>
         {
             var server = await LanRoomServer.StartAsync(address, port, _time, new LanHostOptions { CommandBurst = 100_000 }, cancel: cancel);
             lock (_started) _started.Add(server);
