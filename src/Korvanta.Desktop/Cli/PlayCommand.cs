@@ -1,5 +1,6 @@
 using System.CommandLine;
 using Korvanta.Game;
+using Korvanta.LanHost;
 
 namespace Korvanta.Desktop;
 
@@ -19,18 +20,44 @@ public static class PlayCommand
         command.Options.Add(autoPlay);
         var server = new Option<string?>("--server") { HelpName = "URL", Description = "the game server of \"Play Online\"", CustomParser = OptionValues.WebAddress };
         command.Options.Add(server);
+        var hostPort = new Option<int?>("--host-port") { HelpName = "N", Description = "the port \"Host on this computer\" listens on (5080 unless given; a free one when taken)" };
+        command.Options.Add(hostPort);
+        var hostAddress = new Option<string?>("--host-address") { HelpName = "IP", Description = "the one address \"Host on this computer\" offers to listen on (127.0.0.1: this computer only)" };
+        command.Options.Add(hostAddress);
+        var hostRate = new Option<double?>("--host-rate") { HelpName = "N", Description = "commands a second each connection may send to a room hosted here (20, as the game server; raise it for a bots run)" };
+        command.Options.Add(hostRate);
         command.WithShared(OptionScope.Window | OptionScope.PlayOnly);
         command.SetAction(parse =>
         {
             if (parse.GetValue(server) is { } url) Korvanta.Game.Online.OnlineConnection.Server = new Uri(url);
+            if (parse.GetValue(hostPort) is { } port)
+            {
+                if (port is < 0 or > 65535) throw new UsageException("--host-port takes a port from 0 to 65535");
+                Korvanta.Game.Online.OnlineConnection.HostPort = port;
+            }
+            if (parse.GetValue(hostAddress) is { } ip)
+            {
+                if (!System.Net.IPAddress.TryParse(ip, out var address)) throw new UsageException($"--host-address takes an IP address of this computer, not '{ip}'");
+                Korvanta.Game.Online.OnlineConnection.HostAddresses = () => [address];
+            }
+            if (parse.GetValue(hostRate) is { } rate)
+            {
+                if (rate is not (> 0 and <= 1_000_000)) throw new UsageException("--host-rate takes a rate above 0");
+                _hostLimits = new LanHostOptions { CommandsPerSecond = rate, CommandBurst = Math.Max(40, rate * 2) };
+            }
             return Run(GlobalOptions.From(parse), parse.GetValue(autoPlay));
         });
         return command;
     }
 
+    private static LanHostOptions _hostLimits = new();
+
     public static int Run(GlobalOptions o, bool autoPlay = false)
     {
         Korvanta.Game.Online.OnlineConnection.Time = WallClock.Time;
+        // "Host on this computer": the room server inside the game, on the address the player picks
+        Korvanta.Game.Online.OnlineConnection.Hosting = async (address, port, log, cancel) =>
+            await LanRoomServer.StartAsync(address, port, WallClock.Time, _hostLimits, log: new LineLog(log), cancel: cancel).ConfigureAwait(false);
         return RunHost(o, autoPlay);
     }
 

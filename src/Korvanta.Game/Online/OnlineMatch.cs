@@ -13,6 +13,8 @@ public sealed class OnlineMatch(OnlineClient client, RoomEvent started)
 {
     public OnlineClient Client => client;
     public int Seat => client.Seat;
+    /// <summary>The room server this computer hosts the room on, if it does; it stops when the match scene is left.</summary>
+    public IRoomServer? HostedServer { get; init; }
     public RoomSetup Room { get; } = started.Setup ?? throw new ArgumentException("a start without its seats", nameof(started));
 
     /// <summary>The match the scene plays: the room's seats in the room's order, each remote.</summary>

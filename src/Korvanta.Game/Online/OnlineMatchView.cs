@@ -23,6 +23,8 @@ public sealed class OnlineMatchView : Component
     /// <summary>Events waiting beyond this many play at <see cref="CatchUpSpeed"/> times the match's speed.</summary>
     public const int CatchUpBacklog = 3;
     public const float CatchUpSpeed = 8;
+    /// <summary>The tint of the dim picture behind the disconnected card; the picture itself is 63 % black.</summary>
+    public const float DisconnectedDim = 1f;
 
     private readonly Queue<RoomEvent> _pending = new();
     private readonly Dictionary<int, SeatView> _seats = [];
@@ -36,6 +38,7 @@ public sealed class OnlineMatchView : Component
     private Label? _countdown;
     private Node? _lostLayer;
     private Label? _lostStatus;
+    private Node? _emojiLayer;
 
     public OnlineMatch Match { get; private set; } = null!;
     /// <summary>The room's finishing order, once it has said the match is over.</summary>
@@ -53,7 +56,8 @@ public sealed class OnlineMatchView : Component
         {
             engine.Scenes.Loaded -= Loaded;
             if (engine.Game.Online != match) return;
-            var view = engine.SceneRoot.AddComponent(new OnlineMatchView { Match = match });
+            // on a node of the scene, not on the root that outlives it: leaving the scene destroys the view
+            var view = engine.SceneRoot.CreateChild("OnlineMatch").AddComponent(new OnlineMatchView { Match = match });
             foreach (var c in engine.SceneRoot.GetComponentsInChildren<LudoMatchController>()) view.Bind(c);
             foreach (var c in engine.SceneRoot.GetComponentsInChildren<SnlMatchController>()) view.Bind(c);
         }
@@ -67,6 +71,10 @@ public sealed class OnlineMatchView : Component
         controller.OnSeatSetUp = SeatReady;
         _removeSeat = controller.RemoveSeat;
         _isOver = () => controller.IsOver;
+        if (controller is not SnlMatchController) return;
+        // the Ludo scene has its emoji panel and flight path; Snakes and Ladders gets the panel and a flight of its own here
+        if (Engine.SceneRoot.GetComponentsInChildren<EmojiScreen>(includeInactive: true).FirstOrDefault() == null) EmojiScreenTemplate.Create(Engine.SceneRoot);
+        _emojiLayer = UiKit.Layer(Engine.SceneRoot, "OnlineEmojiLayer", 50);
     }
 
     public override void Start()
@@ -86,14 +94,20 @@ public sealed class OnlineMatchView : Component
         remote.AsksMove = token => Send(CommandKind.Move, token);
         _countdown = UiKit.Text(seat.RollButton, "OnlineCountdown", "", 34, UiKit.Gold, 0, 70, 40, outline: true);
         _countdown.Node.SetActive(false);
+        Node emoji;
         if (seat is LudoSeatView ludo)
         {
             // beside the roll pad, on the side away from the seat's panel
             var side = ludo.PanelSprite is { } panel && panel.Node.WorldPosition.X > seat.RollButton.WorldPosition.X ? -1 : 1;
-            var emoji = UiKit.Icon(seat.RollButton, "OnlineEmojiButton", "Emoji_01", side * 88, 0, 60, depth: 40);
-            ludo.EmojiButton = emoji;
-            TapArea.On(emoji, OpenEmoji);
+            emoji = ludo.EmojiButton = UiKit.Icon(seat.RollButton, "OnlineEmojiButton", "Emoji_01", side * 88, 0, 60, depth: 40);
         }
+        else
+        {
+            // the pads of Snakes and Ladders sit side by side: on the pad's lower corner towards its own panel
+            var side = seat.RollButton.WorldPosition.X < 0 ? -1 : 1;
+            emoji = UiKit.Icon(seat.RollButton, "OnlineEmojiButton", "Emoji_01", side * 54, -42, 50, depth: 40);
+        }
+        TapArea.On(emoji, OpenEmoji);
     }
 
     public override void Update()
@@ -127,7 +141,9 @@ public sealed class OnlineMatchView : Component
                     OwnTurn(e);
                     break;
                 case RoomEventKind.Emoji:
-                    if (_seats.GetValueOrDefault(e.Seat) is LudoSeatView ludo) ludo.FlyEmoji(e.Token.ToString("00", CultureInfo.InvariantCulture));
+                    var picture = e.Token.ToString("00", CultureInfo.InvariantCulture);
+                    if (_seats.GetValueOrDefault(e.Seat) is LudoSeatView ludo) ludo.FlyEmoji(picture);
+                    else if (_seats.GetValueOrDefault(e.Seat) is { } from && _emojiLayer != null) EmojiFlight.Launch(_emojiLayer, from.RollButton.WorldPosition, picture);
                     break;
                 case RoomEventKind.MatchOver:
                     RoomOrder = e.Order;
@@ -157,7 +173,8 @@ public sealed class OnlineMatchView : Component
         if (_countdown == null) return;
         var seat = _seats.GetValueOrDefault(Match.Seat);
         var left = _deadline - Engine.Clock.RealTime;
-        var shown = seat != null && !_isOver() && Backlog == 0 && left > 0
+        // no countdown while the connection is away: the room's clock runs on, and the seat's grace is the room's to keep
+        var shown = seat != null && !_isOver() && Backlog == 0 && left > 0 && !IsDisconnectedShown
                     && seat.Model.CurrentSeat == Match.Seat && seat.Model.Phase == _deadlinePhase;
         _countdown.Node.SetActive(shown);
         if (shown) _countdown.Text = Math.Ceiling(left).ToString(CultureInfo.InvariantCulture) + " s";
@@ -204,7 +221,8 @@ public sealed class OnlineMatchView : Component
     private void BuildDisconnected()
     {
         _lostLayer = UiKit.Layer(Engine.SceneRoot, "OnlineMatchDisconnected", 60);
-        UiKit.Dim(_lostLayer, "OnlineMatchDim");
+        // the board stays in sight but clearly out of play: the dim picture at full strength (about two thirds black)
+        UiKit.Dim(_lostLayer, "OnlineMatchDim", DisconnectedDim);
         var card = UiKit.Card(_lostLayer, "OnlineDisconnectedCard", "CONNECTION LOST", 0, 0, 620, 520);
         UiKit.Text(card, "OnlineDisconnectedText", "Please check your internet connection!", 34, UiKit.Ink, 0, 60).MaxWidth = 540;
         _lostStatus = UiKit.Text(card, "OnlineRetryLabel", "", 26, UiKit.Ink, 0, -40);
@@ -228,11 +246,12 @@ public sealed class OnlineMatchView : Component
         _reconnecting = Match.Client.ReconnectWithBackoffAsync(8);
     }
 
-    /// <summary>Leaving the scene leaves the room (unless the match is over) and closes the connection.</summary>
+    /// <summary>Leaving the scene leaves the room (unless the match is over), closes the connection and stops a room server hosted here.</summary>
     public override void OnDestroy()
     {
         if (Engine.Game.Online == Match) Engine.Game.Online = null;
         var client = Match.Client;
+        var hosted = Match.HostedServer;
         var leave = RoomOrder == null && client.IsConnected;
         _ = Task.Run(async () =>
         {
@@ -245,6 +264,8 @@ public sealed class OnlineMatchView : Component
                 // gone already: the room gives the seat to the computer when the connection drops
             }
             await client.DisposeAsync().ConfigureAwait(false);
+            // the room lived on this computer: it ends with the scene, and the friends' games hear the server go
+            if (hosted is not null) await hosted.DisposeAsync().ConfigureAwait(false);
         });
     }
 }

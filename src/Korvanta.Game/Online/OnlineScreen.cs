@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Net;
 using Korvanta.Game.Menu;
 using Korvanta.Game.Profile;
 using Korvanta.Game.Ui;
@@ -13,7 +14,10 @@ namespace Korvanta.Game.Online;
 /// <summary>
 /// "Play Online": creates or joins a room on the game server, shows the waiting room (each seat's colour, nickname and
 /// avatar), and at the room's start hands the connection to the match scene (<see cref="OnlineMatchView"/>); the
-/// disconnected screen covers the waiting room while the client reconnects. The network client works on its own
+/// disconnected screen covers the waiting room while the client reconnects. When no game server answers, it offers to
+/// host the room on this computer: a room server starts inside the game on the address the player picks, and the
+/// waiting room shows that address beside the code, for friends on the same network; a friend joins it by typing the
+/// address with the code. The network client works on its own
 /// threads; this component looks at what it brought once a frame, so everything on screen changes on the game's thread.
 /// </summary>
 public sealed class OnlineScreen : Component
@@ -23,6 +27,13 @@ public sealed class OnlineScreen : Component
     private Task<JoinReply>? _reconnecting;
     private volatile bool _lost;
     private const float AvatarSide = 52;
+    private Task? _probe;
+    private Task<IRoomServer>? _starting;
+    private Func<OnlineClient, Task<JoinReply>>? _afterStart;
+    private IRoomServer? _hosted;
+    private Uri? _joinedAt;
+    private IReadOnlyList<IPAddress> _listenChoices = [];
+    private int _listenChoice;
 
     private readonly string[] _names = new string[4];
     private readonly string[] _avatars = new string[4];
@@ -33,6 +44,19 @@ public sealed class OnlineScreen : Component
     public Node MenuCard { get; set; } = null!;
     public Node RoomCard { get; set; } = null!;
     public Node DisconnectedCard { get; set; } = null!;
+    public Node HostCard { get; set; } = null!;
+    /// <summary>Where a friend's computer that hosts the room is typed, for a join there rather than at the game server.</summary>
+    public TextInput AddressField { get; set; } = null!;
+    public Node HostButton { get; set; } = null!;
+    public Node ListenButton { get; set; } = null!;
+    public Label ListenLabel { get; set; } = null!;
+    public Node HostLudo4 { get; set; } = null!;
+    public Node HostLudo2 { get; set; } = null!;
+    public Node HostSnl { get; set; } = null!;
+    public Label HostStatus { get; set; } = null!;
+    public Node HostBack { get; set; } = null!;
+    /// <summary>In the waiting room of a room hosted here: the address friends join at.</summary>
+    public Label HostAddressLabel { get; set; } = null!;
     public Node CreateLudo4 { get; set; } = null!;
     public Node CreateLudo2 { get; set; } = null!;
     public Node CreateSnl { get; set; } = null!;
@@ -56,6 +80,10 @@ public sealed class OnlineScreen : Component
     /// <summary>The seat this computer holds, -1 before it has one.</summary>
     public int Seat => _client?.Seat ?? -1;
     public string Code => _client?.Code ?? "";
+    /// <summary>The room server this computer runs for its room, while it does.</summary>
+    public IRoomServer? HostedServer => _hosted;
+    /// <summary>The address hosting listens on, as chosen on the host card.</summary>
+    public IPAddress? ListenAddress => _listenChoices.Count > 0 ? _listenChoices[_listenChoice % _listenChoices.Count] : null;
 
     public override void Start()
     {
@@ -72,6 +100,18 @@ public sealed class OnlineScreen : Component
         TapArea.On(LeaveButton, Leave);
         TapArea.On(RetryButton, Retry);
         TapArea.On(QuitButton, Leave);
+        AddressField.Accept = c => char.IsAsciiLetterOrDigit(c) || c is '.' or ':' or '-' or '/' or '[' or ']';
+        AddressField.OnSubmit = _ => Join();
+        TapArea.On(HostButton, ShowHost);
+        TapArea.On(ListenButton, NextListenAddress);
+        TapArea.On(HostLudo4, () => Host(GameKind.Ludo, 4));
+        TapArea.On(HostLudo2, () => Host(GameKind.Ludo, 2));
+        TapArea.On(HostSnl, () => Host(GameKind.SnakesAndLadders, 4));
+        TapArea.On(HostBack, () =>
+        {
+            ScreenSound.Tap(Engine);
+            ShowCard(MenuCard);
+        });
     }
 
     public void Show()
@@ -82,11 +122,48 @@ public sealed class OnlineScreen : Component
         var stored = Engine.Game.Store.GetStringOrDefault(OnlineConnection.ServerKey);
         if (stored.Length > 0 && Uri.TryCreate(stored, UriKind.Absolute, out var uri) && OnlineConnection.Server.OriginalString == OnlineConnection.DefaultServer)
             OnlineConnection.Server = uri;
-        Status.Text = OnlineConnection.Time is null ? "Online play is not available here." : "Server: " + OnlineConnection.Server;
+        HostButton.SetActive(OnlineConnection.Hosting is not null && OnlineConnection.Time is not null);
+        if (OnlineConnection.Time is not { } time)
+        {
+            Status.Text = "Online play is not available here.";
+            return;
+        }
+        Status.Text = "Looking for the game server at " + OnlineConnection.Server + " …";
+        _probe ??= Probe(OnlineConnection.Server, time);
     }
+
+    /// <summary>Whether the game server answers: its hub is opened and closed again, with no room asked for.</summary>
+    private static async Task Probe(Uri server, TimeProvider time)
+    {
+        var probe = new OnlineClient([server], time);
+        try
+        {
+            await probe.ConnectAsync().ConfigureAwait(false);
+        }
+        finally
+        {
+            await probe.DisposeAsync().ConfigureAwait(false);
+        }
+    }
+
+    private static string NoServer(Uri server) => OnlineConnection.Hosting is null
+        ? "No game server answers at " + server + ". Check the address (--server URL) or your connection."
+        : "No game server answers at " + server + ". Host the room on this computer instead: friends on your network join with its address and the code.";
 
     public override void Update()
     {
+        if (_probe is { IsCompleted: true } probe)
+        {
+            _probe = null;
+            // only the waiting words change: a create or join already under way says how it went itself
+            if (_entering is null && _starting is null && _client is null && MenuCard.ActiveSelf)
+                Status.Text = probe.IsCompletedSuccessfully ? "Server: " + OnlineConnection.Server : NoServer(OnlineConnection.Server);
+        }
+        if (_starting is { IsCompleted: true } starting)
+        {
+            _starting = null;
+            Started(starting);
+        }
         if (_entering is { IsCompleted: true } entering)
         {
             _entering = null;
@@ -112,14 +189,19 @@ public sealed class OnlineScreen : Component
 
     public override void OnDestroy() => Drop();
 
-    private void Create(GameKind game, int seats)
+    private void Create(GameKind game, int seats) => Enter(CreateRequest(game, seats));
+
+    /// <summary>The create of a room; the host knows the room's colours before anyone joins, a friend learns them seat by seat.</summary>
+    private Func<OnlineClient, Task<JoinReply>> CreateRequest(GameKind game, int seats)
     {
         var name = Engine.Game.Profile.PlayerName;
         var avatar = Engine.Game.Profile.AvatarName;
-        Enter(c => c.CreateAsync(new CreateRoom(game, seats, 0, name, avatar)));
-        // the host knows the room's colours before anyone joins; a friend learns them seat by seat
         var colours = Korvanta.Online.Rooms.Room.ColoursOf(game, seats);
-        for (var i = 0; i < colours.Count; i++) _colours[i] = colours[i];
+        return c =>
+        {
+            for (var i = 0; i < colours.Count; i++) _colours[i] = colours[i];
+            return c.CreateAsync(new CreateRoom(game, seats, 0, name, avatar));
+        };
     }
 
     private void Join()
@@ -129,21 +211,85 @@ public sealed class OnlineScreen : Component
             Status.Text = "A room code has 6 letters and digits.";
             return;
         }
+        Uri? at = null;
+        if (AddressField.Value.Trim().Length > 0 && (at = LocalNetwork.FriendAddress(AddressField.Value, OnlineConnection.DefaultHostPort)) is null)
+        {
+            Status.Text = "That is not a computer's address. Type it as the host's waiting room shows it, e.g. 192.168.1.5:5080.";
+            return;
+        }
         var name = Engine.Game.Profile.PlayerName;
         var avatar = Engine.Game.Profile.AvatarName;
-        Enter(c => c.JoinAsync(new JoinRoom(code, name, avatar)));
+        Enter(c => c.JoinAsync(new JoinRoom(code, name, avatar)), at);
     }
 
-    private void Enter(Func<OnlineClient, Task<JoinReply>> enter)
+    // ---- hosting on this computer ----
+
+    private void ShowHost()
     {
         ScreenSound.Tap(Engine);
-        if (OnlineConnection.Time is not { } time || _entering != null) return;
+        if (_entering != null || _starting != null) return;
+        _listenChoices = OnlineConnection.HostAddresses();
+        _listenChoice = 0;
+        HostStatus.Text = "";
+        ShowListenChoice();
+        ShowCard(HostCard);
+    }
+
+    private void NextListenAddress()
+    {
+        ScreenSound.Tap(Engine);
+        if (_listenChoices.Count == 0) return;
+        _listenChoice = (_listenChoice + 1) % _listenChoices.Count;
+        ShowListenChoice();
+    }
+
+    private void ShowListenChoice()
+    {
+        ListenLabel.Text = ListenAddress is not { } a ? "—"
+            : IPAddress.IsLoopback(a) ? a + " · this computer only"
+            : a + (LocalNetwork.IsPrivate(a) ? " · this network" : " · public address");
+    }
+
+    /// <summary>Starts the room server here on the chosen address, then creates the room on it as on any server.</summary>
+    private void Host(GameKind game, int seats)
+    {
+        ScreenSound.Tap(Engine);
+        if (OnlineConnection.Hosting is not { } hosting || ListenAddress is not { } address || _entering != null || _starting != null) return;
         Drop();
+        HostStatus.Text = "Starting the room server on " + address + " …";
+        var port = OnlineConnection.HostPort;
+        var log = Engine.Services.Log;
+        _starting = Task.Run(() => hosting(address, port, log.Log, CancellationToken.None));
+        _afterStart = CreateRequest(game, seats);
+    }
+
+    private void Started(Task<IRoomServer> starting)
+    {
+        if (!starting.IsCompletedSuccessfully)
+        {
+            var why = starting.Exception?.GetBaseException().Message ?? "stopped";
+            HostStatus.Text = "This computer cannot host at " + ListenAddress + ": " + why;
+            return;
+        }
+        _hosted = starting.Result;
+        if (_afterStart is { } create) Enter(create, _hosted.Url, keepHost: true);
+    }
+
+    private void Enter(Func<OnlineClient, Task<JoinReply>> enter, Uri? at = null, bool keepHost = false)
+    {
+        if (!keepHost) ScreenSound.Tap(Engine);
+        if (OnlineConnection.Time is not { } time || _entering != null) return;
+        var hosted = _hosted;
+        if (keepHost) _hosted = null; // kept through the drop of an earlier connection below
+        Drop();
+        _hosted = keepHost ? hosted : null;
         Reset();
-        var client = new OnlineClient([OnlineConnection.Server], time);
+        var server = at ?? OnlineConnection.Server;
+        _joinedAt = at;
+        var client = new OnlineClient([server], time);
         client.ConnectionChanged += up => { if (!up) _lost = true; };
         _client = client;
-        Status.Text = "Connecting to " + OnlineConnection.Server + " …";
+        (keepHost ? HostStatus : Status).Text = "Connecting to " + server + " …";
         _entering = Task.Run(async () =>
         {
             await client.ConnectAsync().ConfigureAwait(false);
@@ -153,22 +299,29 @@ public sealed class OnlineScreen : Component
 
     private void Entered(Task<JoinReply> entering)
     {
+        var hosting = _hosted is not null;
+        var status = hosting ? HostStatus : Status;
         if (!entering.IsCompletedSuccessfully)
         {
-            Status.Text = "No game server answers at " + OnlineConnection.Server + ". Check the address (--server URL) or your connection.";
+            status.Text = hosting ? "The room server here does not answer." : _joinedAt is { } friend
+                ? "No computer answers at " + friend + ". Check the address with your friend; you must be on the same network."
+                : NoServer(OnlineConnection.Server);
             Drop();
             return;
         }
         var reply = entering.Result;
         if (!reply.Accepted)
         {
-            Status.Text = Refusals.Text(reply.Refusal);
+            status.Text = Refusals.Text(reply.Refusal);
             Drop();
             return;
         }
-        // the server that answered is the one offered next time
-        Engine.Game.Store.SetString(OnlineConnection.ServerKey, OnlineConnection.Server.OriginalString);
+        // the server that answered is the one offered next time; a friend's computer or this one is not stored
+        if (!hosting && _joinedAt is null) Engine.Game.Store.SetString(OnlineConnection.ServerKey, OnlineConnection.Server.OriginalString);
         CodeLabel.Text = reply.Code;
+        HostAddressLabel.Text = _hosted is { } server
+            ? (IPAddress.IsLoopback(server.EndPoint.Address) ? "Only this computer can join: " : "Friends join at ") + server.EndPoint
+            : "";
         ShowCard(RoomCard);
         RefreshRoom();
     }
@@ -189,9 +342,12 @@ public sealed class OnlineScreen : Component
                 _avatars[e.Seat] = "";
                 break;
             case RoomEventKind.Started when _client is { } client:
-                // the scene plays the match from here on; the connection and the events after this one go with it
+                // the scene plays the match from here on; the connection, the events after this one and a room
+                // server hosted here go with it
                 _client = null;
-                OnlineMatchView.Begin(Engine, new OnlineMatch(client, e));
+                var hosted = _hosted;
+                _hosted = null;
+                OnlineMatchView.Begin(Engine, new OnlineMatch(client, e) { HostedServer = hosted });
                 return;
             case RoomEventKind.Closed:
                 RoomStatus.Text = "The host closed the room.";
@@ -255,6 +411,7 @@ public sealed class OnlineScreen : Component
         Drop();
         ShowCard(MenuCard);
         Status.Text = "Server: " + OnlineConnection.Server;
+        _probe ??= OnlineConnection.Time is { } time ? Probe(OnlineConnection.Server, time) : null;
     }
 
     private void Close()
@@ -272,7 +429,7 @@ public sealed class OnlineScreen : Component
 
     private void ShowCard(Node card)
     {
-        foreach (var c in new[] { MenuCard, RoomCard, DisconnectedCard }) c.SetActive(c == card);
+        foreach (var c in new[] { MenuCard, RoomCard, DisconnectedCard, HostCard }) c.SetActive(c == card);
     }
 
     private void Reset()
@@ -283,16 +440,23 @@ public sealed class OnlineScreen : Component
         _seatCount = 0;
         _lost = false;
         CodeLabel.Text = "";
+        HostAddressLabel.Text = "";
         RoomStatus.Text = "";
     }
 
+    /// <summary>Lets go of the connection, and stops the room server hosted here: leaving its waiting room ends the room.</summary>
     private void Drop()
     {
-        if (_client is { } c)
-        {
-            _client = null;
-            _ = c.DisposeAsync().AsTask();
-        }
+        var client = _client;
+        var hosted = _hosted;
+        _client = null;
+        _hosted = null;
         _reconnecting = null;
+        if (client is null && hosted is null) return;
+        _ = Task.Run(async () =>
+        {
+            if (client is not null) await client.DisposeAsync().ConfigureAwait(false);
+            if (hosted is not null) await hosted.DisposeAsync().ConfigureAwait(false);
+        });
     }
 }
