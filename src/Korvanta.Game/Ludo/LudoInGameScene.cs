@@ -37,7 +37,7 @@ public static class LudoInGameScene
 
     public static void Build(Node root)
     {
-        Sprite.Create(root, "GameBg", "GameBg", depth: 0);
+        var background = Sprite.Create(root, "GameBg", "GameBg", depth: 0);
 
         var middle = root.CreateChild("m_MeddelContainer");
         var anchor = middle.AddComponent(new Anchor { To = Anchor.Side.Top, TopOffset = FourSeatTopOffset });
@@ -136,14 +136,24 @@ public static class LudoInGameScene
         c.InfoButton = info.Node;
         c.InfoPanel = InfoPanelTemplate.Create(root);
         c.CoinResults = CoinResultsTemplate.Create(root);
-        Match.SkipButton.Create(controllerNode, root, SkipX, SkipY, () => c.CanSkip, c.SkipToResults);
+        var skip = Match.SkipButton.Create(controllerNode, root, SkipX, SkipY, () => c.CanSkip, c.SkipToResults);
         c.Preview = OfferPreview.Create(c, boardCentre);
         var overlays = MatchOverlays.Create(root);
         c.PauseScreen = overlays.Pause;
         c.ResultsScreen = overlays.Podium;
         EmojiScreenTemplate.Create(root); // opened by a seat's emoji button, which stays hidden in these matches
         foreach (var p in c.FourSeats.Concat(c.TwoSeats)) p.CanUseKeys = () => !overlays.IsAnyShown;
+
+        // on a wide window: the board in the middle, the seats by their yards at its sides, the buttons in the top corners
+        WideMatch.Attach(controllerNode, c, new WideMatchParts(background, middle, anchor, c.FourSeats.Concat(c.TwoSeats).ToList<SeatView>(), pause)
+        {
+            Buttons = [(info.Node, WideInfoFromEnd, true), (skip.Button, WideInfoFromEnd + 60 + SkipButton.Width / 2, true)],
+            PortraitOnly = [twoBar.Node, markerParent],
+        });
     }
+
+    /// <summary>On a wide window the info button's centre sits this far in from the right end of its row.</summary>
+    public const float WideInfoFromEnd = 44;
 
     private static float TileX(int index) => (LudoBoardData.Column(index) - 7) * 48f;
     private static float TileY(int index) => (7 - LudoBoardData.Row(index)) * 48f;

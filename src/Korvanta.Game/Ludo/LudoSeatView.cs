@@ -186,6 +186,7 @@ public sealed class LudoSeatView : SeatView
     {
         if (_removed) return;
         EnsureSetUp();
+        CountTurn();
         if (IsTwoSeatBoard && TurnMarker != null)
         {
             var side = TwoSeatSide != 0 ? TwoSeatSide : IsComputer ? 1 : -1;

@@ -124,6 +124,12 @@ public abstract class SeatView : Component
     /// <summary>Gives the seat the turn; <paramref name="callback"/> is told the die's value when the turn is over.</summary>
     public abstract void TakeTurn(int lastDieValue, Action<int>? callback);
 
+    /// <summary>Times the seat was given the turn or a roll again: each is a moment nothing on the board moves.</summary>
+    public int TurnsTaken { get; private set; }
+
+    /// <summary>A seat view counts each turn it takes, at its start (see <see cref="TurnsTaken"/>).</summary>
+    protected void CountTurn() => TurnsTaken++;
+
     /// <summary>Lit while the seat has the turn; the others are tinted so the seat to play stands out.</summary>
     public abstract void ShowLit(bool lit);
 

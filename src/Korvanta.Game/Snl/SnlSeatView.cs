@@ -140,6 +140,7 @@ public sealed class SnlSeatView : SeatView
     public override void TakeTurn(int lastDieValue, Action<int>? callback)
     {
         Prepare();
+        CountTurn();
         if (Engine.Game.Settings.IsAiMode && TurnMarker != null)
         {
             // the marker slides under this seat's own side of the two-seat board

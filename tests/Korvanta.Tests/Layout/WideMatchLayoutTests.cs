@@ -1,0 +1,225 @@
+using System.Numerics;
+using Korvanta.Game.Match;
+using Korvanta.Game.Ui;
+using Korvanta.Hosting;
+using Korvanta.Platform;
+using Korvanta.Rules;
+using Korvanta.Tests.Ludo;
+using Korvanta.Tests.Snl;
+
+namespace Korvanta.Tests.Layout;
+
+/// <summary>
+/// Both match scenes on wide and narrow windows: a wide window lays the match out in landscape (board at full height
+/// in the middle, seats at its sides, buttons in the top corners, the ad strip under a column), a narrow one keeps the
+/// portrait scene exactly as built, and a window resized across square changes arrangement between turns, the
+/// match going on. Rectangles come from the draw list, as the renderer gets them.
+/// </summary>
+public sealed class WideMatchLayoutTests
+{
+    private const float Slack = 1;
+
+    public static TheoryData<string, int, int> GamesAndWindows()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var game in new[] { "ludo", "ludo2", "snl", "snl2" })
+            foreach (var (w, h) in new[] { (1920, 1080), (1280, 720), (540, 960) })
+                data.Add(game, w, h);
+        return data;
+    }
+
+    private sealed class Match : IDisposable
+    {
+        private readonly LudoMatch? _ludo;
+        private readonly SnlMatch? _snl;
+
+        public Match(string game)
+        {
+            _ludo = game switch
+            {
+                "ludo" => new LudoMatch(SeatKeys.Blue, opponents: 3),
+                "ludo2" => new LudoMatch(SeatKeys.Red, opponents: 1),
+                _ => null,
+            };
+            _snl = game switch
+            {
+                "snl" => new SnlMatch("red=person,yellow=computer,green=computer,blue=computer"),
+                "snl2" => new SnlMatch("red=person,yellow=computer"),
+                _ => null,
+            };
+        }
+
+        public HeadlessHost Host => _ludo?.Host ?? _snl!.Host;
+        public Engine Engine => Host.Engine;
+        public WideArrangement Arrangement => Engine.SceneRoot.GetComponentsInChildren<WideArrangement>().Single();
+        public IReadOnlyList<SeatView> Seats => _ludo != null ? _ludo.Controller.Players : _snl!.Game.Players;
+        public int Turns => _ludo?.Controller.TurnsShown ?? _snl!.Game.TurnsShown;
+        public Node Board => Engine.Find("m_MeddelContainer")!;
+
+        public void Dispose()
+        {
+            _ludo?.Dispose();
+            _snl?.Dispose();
+        }
+    }
+
+    private static Area BoxOf(DrawItem item)
+    {
+        var w = item.Widget.Width / 2;
+        var h = item.Widget.Height / 2;
+        if (item.Widget is Label label)
+        {
+            var lines = label.Layout();
+            w = Math.Max(w, lines.Count == 0 ? 0 : lines.Max(l => l.Width) / 2);
+            h = Math.Max(h, lines.Count * label.FontSize * label.LineSpacing / 2);
+        }
+        var corners = new[] { new Vector2(-w, -h), new Vector2(w, -h), new Vector2(-w, h), new Vector2(w, h) }
+            .Select(c => Vector2.Transform(c, item.World)).ToArray();
+        return new Area(corners.Min(c => c.X), corners.Min(c => c.Y), corners.Max(c => c.X), corners.Max(c => c.Y));
+    }
+
+    private static bool Under(Node node, Node group)
+    {
+        for (var n = node; n != null; n = n.Parent) if (n == group) return true;
+        return false;
+    }
+
+    /// <summary>The boxes drawn now under a node, as the draw list has them (visible items only).</summary>
+    private static List<(DrawItem Item, Area Box)> Drawn(Engine engine, Node group) =>
+        engine.BuildDrawList().Where(i => i.Color.A > 0.05f && Under(i.Widget.Node, group) && i.Widget.Width * i.Widget.Height + (i.Widget is Label ? 1 : 0) > 0)
+            .Select(i => (i, BoxOf(i))).ToList();
+
+    private static Area Union(IEnumerable<Area> boxes) => boxes.Aggregate(default(Area), (a, b) => a.Union(b));
+
+    [Theory]
+    [MemberData(nameof(GamesAndWindows))]
+    public void Each_window_shape_gets_its_arrangement_with_nothing_off_the_canvas_or_overlapping(string game, int width, int height)
+    {
+        using var m = new Match(game);
+        var e = m.Engine;
+        e.SetWindowSize(width, height);
+        Assert.True(m.Host.RunUntil(() => m.Arrangement.IsWide == width > height && e.CanvasWidth == CanvasShape.For(width, height).X, 10),
+            $"the arrangement for {width}x{height}");
+        m.Host.Advance(0.5);
+        var canvas = Area.CanvasOf(e);
+        if (width <= height)
+        {
+            Assert.Equal(new Vector2(720, 1280), new Vector2(e.CanvasWidth, e.CanvasHeight));
+            Assert.Equal(0, m.Arrangement.Changes);
+            return;
+        }
+        Assert.Equal(1280, e.CanvasHeight);
+        Assert.Equal(width * 1280f / height, e.CanvasWidth, 1);
+
+        // the board stands at (nearly) full height in the middle
+        var board = Union(Drawn(e, m.Board).Select(d => d.Box));
+        Assert.True(board.Height >= 1280 - 2 * WideMatchLayout.Margin - 100, $"board {board}");
+        Assert.InRange(board.Centre.X, -Slack, Slack);
+
+        // every seat's visible parts lie on one side of the board, on the canvas, clear of the board and of each other
+        var seats = m.Seats.Select(s => (Seat: s, Box: Union(Drawn(e, s.Node).Select(d => d.Box)))).ToList();
+        Assert.Equal(game.EndsWith('2') ? 2 : 4, seats.Count);
+        foreach (var (seat, box) in seats)
+        {
+            Assert.True(canvas.Holds(box, Slack), $"{seat.SeatKey} {box} leaves the canvas {canvas}");
+            Assert.False(box.Overlaps(board, Slack), $"{seat.SeatKey} {box} runs onto the board {board}");
+            var left = WideMatchLayout.CornerOf(seat.Colour) is BoardCorner.TopLeft or BoardCorner.BottomLeft;
+            Assert.True(left ? box.Right <= board.Left : box.Left >= board.Right, $"{seat.SeatKey} {box} on its side of {board}");
+            foreach (var (other, otherBox) in seats)
+                if (other != seat) Assert.False(box.Overlaps(otherBox, Slack), $"{seat.SeatKey} {box} overlaps {other.SeatKey} {otherBox}");
+        }
+
+        // what a player taps is on the canvas and clear of the board and of every other button
+        var taps = e.BuildDrawList().Where(i => i.Color.A > 0.05f && i.Widget.Node.GetComponent<TapArea>() is { IsActiveAndEnabled: true } && i.Widget.Width > 0
+                && !Under(i.Widget.Node, m.Board) && i.Widget.Node.Name != "Dim")
+            .Select(i => (i.Widget.Node.Name, Box: BoxOf(i))).ToList();
+        Assert.NotEmpty(taps);
+        foreach (var (name, box) in taps)
+        {
+            Assert.True(canvas.Holds(box, Slack), $"{name} {box} leaves the canvas");
+            Assert.False(box.Overlaps(board, Slack), $"{name} {box} is over the board");
+            foreach (var (other, otherBox) in taps)
+                if (other != name && box != otherBox) Assert.False(box.Overlaps(otherBox, Slack), $"{name} {box} overlaps {other} {otherBox}");
+        }
+    }
+
+    [Theory]
+    [InlineData("ludo")]
+    [InlineData("snl")]
+    public void The_ad_strip_runs_under_a_side_column_and_nothing_of_the_match_lies_under_it(string game)
+    {
+        using var m = new Match(game);
+        var e = m.Engine;
+        var layer = e.FindPersistent(Korvanta.Game.Promotion.HouseAdsSdk.LayerName)!.GetComponent<Korvanta.Game.Promotion.HouseAdsLayer>()!;
+        layer.SetBannerVisible(true);
+        var portrait = Union(Drawn(e, layer.Banner!).Select(d => d.Box));
+        Assert.Equal(720, portrait.Width, 1);
+        e.SetWindowSize(1920, 1080);
+        Assert.True(m.Host.RunUntil(() => m.Arrangement.IsWide, 10));
+        var strip = Union(Drawn(e, layer.Banner!).Select(d => d.Box));
+        var board = Union(Drawn(e, m.Board).Select(d => d.Box));
+        Assert.True(strip.Left >= board.Right - Slack, $"strip {strip} beside the board {board}");
+        Assert.Equal(-640, strip.Bottom, 1);
+        Assert.Equal(e.CanvasWidth / 2, strip.Right, 1);
+        foreach (var seat in m.Seats)
+            Assert.False(Union(Drawn(e, seat.Node).Select(d => d.Box)).Overlaps(strip, Slack), seat.SeatKey + " is under the ad strip");
+
+        // back to a narrow window: the strip spans the portrait canvas's foot again
+        e.SetWindowSize(540, 960);
+        Assert.True(m.Host.RunUntil(() => !m.Arrangement.IsWide, 10));
+        Assert.Equal(portrait, Union(Drawn(e, layer.Banner!).Select(d => d.Box)));
+    }
+
+    [Theory]
+    [InlineData("ludo")]
+    [InlineData("snl")]
+    public void A_window_resized_across_square_changes_arrangement_between_turns_and_the_match_goes_on(string game)
+    {
+        using var m = new Match(game);
+        var e = m.Engine;
+        m.Host.Advance(0.5);
+        // the portrait scene as built: where every node stands
+        var nodes = e.SceneRoot.Descendants().ToList();
+        var portrait = nodes.Select(n => (n.LocalPosition, n.LocalScale, n.ActiveSelf)).ToList();
+        var names = m.Seats.Select(s => s.PlayerName).ToList();
+
+        for (var round = 0; round < 3; round++)
+        {
+            e.SetWindowSize(1920, 1080);
+            var turns = m.Turns;
+            // the computers play on; the change waits for a moment between moves, and comes within a couple of turns
+            Assert.True(m.Host.RunUntil(() => m.Arrangement.IsWide, 20), "changed to wide");
+            Assert.True(m.Turns <= turns + 2, $"turns {turns} -> {m.Turns}");
+            Assert.True(m.Seats.All(s => s.Node.LocalScale.X > 1), "the seats grew");
+            m.Host.Advance(4);
+            e.SetWindowSize(540, 960);
+            Assert.True(m.Host.RunUntil(() => !m.Arrangement.IsWide, 20), "changed back to portrait");
+        }
+        Assert.Equal(6, m.Arrangement.Changes);
+        Assert.Equal(new Vector2(720, 1280), new Vector2(e.CanvasWidth, e.CanvasHeight));
+        Assert.Equal(1, e.ContentScale);
+        // the same match, on, with its seats and names
+        Assert.True(m.Turns > 4);
+        Assert.Equal(names, m.Seats.Select(s => s.PlayerName).ToList());
+        // the nodes that stayed put in portrait are back where they were built (tokens and animations move on their own)
+        var moved = nodes.Select((n, i) => (n, i)).Where(x => !x.n.IsDestroyed && IsLayoutPart(x.n, m)
+            && (x.n.LocalScale != portrait[x.i].LocalScale || Vector3.Distance(x.n.LocalPosition, portrait[x.i].LocalPosition) > 0.01f)).Select(x => x.n.Name).ToList();
+        Assert.Empty(moved);
+    }
+
+    // the nodes the arrangement moves: the board group, the seat groups, the corner buttons, the background
+    private static bool IsLayoutPart(Node node, Match m) =>
+        node == m.Board || m.Seats.Any(s => s.Node == node) || node.Name is "m_PauseButton" or "m_InfoButton" or "GameBg" or "m_ChanegBgButton" or "lbl_Title" or SkipButton.ButtonName;
+
+    [Fact]
+    public void A_wide_canvas_follows_the_window_between_four_to_three_and_twenty_one_to_nine()
+    {
+        Assert.Equal(new Vector2(720, 1280), CanvasShape.For(540, 960));
+        Assert.Equal(new Vector2(720, 1280), CanvasShape.For(1000, 1000)); // square is not wide
+        Assert.Equal(new Vector2(2276, 1280), CanvasShape.For(1920, 1080));
+        Assert.Equal(new Vector2(2276, 1280), CanvasShape.For(1280, 720));
+        Assert.Equal(new Vector2(2048, 1280), CanvasShape.For(1920, 1200));
+        Assert.Equal(new Vector2(MathF.Round(CanvasShape.MinWideWidth), 1280), CanvasShape.For(1100, 1000)); // squarer: bars above and below
+        Assert.Equal(new Vector2(MathF.Round(CanvasShape.MaxWideWidth), 1280), CanvasShape.For(3840, 1080)); // wider: bars at the sides
+    }
+}
