@@ -33,17 +33,18 @@ public sealed class WideMatchLayoutTests
         private readonly LudoMatch? _ludo;
         private readonly SnlMatch? _snl;
 
-        public Match(string game)
+        /// <param name="played">Every seat played by the computer, so the match goes on by itself.</param>
+        public Match(string game, bool played = false)
         {
             _ludo = game switch
             {
-                "ludo" => new LudoMatch(SeatKeys.Blue, opponents: 3),
+                "ludo" => new LudoMatch(SeatKeys.Blue, opponents: 3, autoPlayPerson: played),
                 "ludo2" => new LudoMatch(SeatKeys.Red, opponents: 1),
                 _ => null,
             };
             _snl = game switch
             {
-                "snl" => new SnlMatch("red=person,yellow=computer,green=computer,blue=computer"),
+                "snl" => new SnlMatch((played ? "red=computer" : "red=person") + ",yellow=computer,green=computer,blue=computer"),
                 "snl2" => new SnlMatch("red=person,yellow=computer"),
                 _ => null,
             };
@@ -100,31 +101,41 @@ public sealed class WideMatchLayoutTests
         e.SetWindowSize(width, height);
         Assert.True(m.Host.RunUntil(() => m.Arrangement.IsWide == width > height && e.CanvasWidth == CanvasShape.For(width, height).X, 10),
             $"the arrangement for {width}x{height}");
-        m.Host.Advance(0.5);
-        var canvas = Area.CanvasOf(e);
-        if (width <= height)
+        var wide = width > height;
+        if (wide)
+        {
+            Assert.Equal(1280, e.CanvasHeight);
+            Assert.Equal(MathF.Round(width * 1280f / height), e.CanvasWidth);
+            // every seat's hint up at once: a hint stays in its seat's column
+            foreach (var seat in m.Seats) seat.Hint!.Show(Korvanta.Game.Match.RollHints.NeedsSix, 5);
+        }
+        else
         {
             Assert.Equal(new Vector2(720, 1280), new Vector2(e.CanvasWidth, e.CanvasHeight));
             Assert.Equal(0, m.Arrangement.Changes);
-            return;
         }
-        Assert.Equal(1280, e.CanvasHeight);
-        Assert.Equal(width * 1280f / height, e.CanvasWidth, 1);
+        m.Host.Advance(0.5);
+        var canvas = Area.CanvasOf(e);
 
-        // the board stands at (nearly) full height in the middle
         var board = Union(Drawn(e, m.Board).Select(d => d.Box));
-        Assert.True(board.Height >= 1280 - 2 * WideMatchLayout.Margin - 100, $"board {board}");
-        Assert.InRange(board.Centre.X, -Slack, Slack);
+        if (wide)
+        {
+            // the board stands at (nearly) full height in the middle
+            Assert.True(board.Height >= 1280 - 2 * WideMatchLayout.Margin - 100, $"board {board}");
+            Assert.InRange(board.Centre.X, -Slack, Slack);
+        }
 
-        // every seat's visible parts lie on one side of the board, on the canvas, clear of the board and of each other
+        // every seat's visible parts lie on the canvas, clear of the board (on their own side of it when wide) and of each other
         var seats = m.Seats.Select(s => (Seat: s, Box: Union(Drawn(e, s.Node).Select(d => d.Box)))).ToList();
         Assert.Equal(game.EndsWith('2') ? 2 : 4, seats.Count);
         foreach (var (seat, box) in seats)
         {
-            Assert.True(canvas.Holds(box, Slack), $"{seat.SeatKey} {box} leaves the canvas {canvas}");
+            // the lit seat's halo pulses a little past the portrait canvas's edge, as built; its rim is clear
+            var solid = Union(Drawn(e, seat.Node).Where(d => d.Item.Widget.Node.Name != "m_HighLighter" || wide).Select(d => d.Box));
+            Assert.True(canvas.Holds(solid, Slack), $"{seat.SeatKey} {solid} leaves the canvas {canvas}");
             Assert.False(box.Overlaps(board, Slack), $"{seat.SeatKey} {box} runs onto the board {board}");
             var left = WideMatchLayout.CornerOf(seat.Colour) is BoardCorner.TopLeft or BoardCorner.BottomLeft;
-            Assert.True(left ? box.Right <= board.Left : box.Left >= board.Right, $"{seat.SeatKey} {box} on its side of {board}");
+            if (wide) Assert.True(left ? box.Right <= board.Left : box.Left >= board.Right, $"{seat.SeatKey} {box} on its side of {board}");
             foreach (var (other, otherBox) in seats)
                 if (other != seat) Assert.False(box.Overlaps(otherBox, Slack), $"{seat.SeatKey} {box} overlaps {other.SeatKey} {otherBox}");
         }
@@ -133,7 +144,7 @@ public sealed class WideMatchLayoutTests
         var taps = e.BuildDrawList().Where(i => i.Color.A > 0.05f && i.Widget.Node.GetComponent<TapArea>() is { IsActiveAndEnabled: true } && i.Widget.Width > 0
                 && !Under(i.Widget.Node, m.Board) && i.Widget.Node.Name != "Dim")
             .Select(i => (i.Widget.Node.Name, Box: BoxOf(i))).ToList();
-        Assert.NotEmpty(taps);
+        Assert.Contains(taps, t => t.Name == "m_PauseButton");
         foreach (var (name, box) in taps)
         {
             Assert.True(canvas.Holds(box, Slack), $"{name} {box} leaves the canvas");
@@ -143,6 +154,39 @@ public sealed class WideMatchLayoutTests
         }
     }
 
+    [Fact]
+    public void On_a_wide_window_the_mouse_and_the_keys_reach_the_roll_pad_the_pause_and_its_buttons()
+    {
+        using var ludo = new LudoMatch(SeatKeys.Blue, opponents: 3);
+        var e = ludo.Engine;
+        e.SetWindowSize(1920, 1080);
+        var blue = ludo.Seat(SeatKeys.Blue);
+        Assert.True(ludo.Host.RunUntil(() => ludo.Controller.SeatWithTurn == blue && blue.TapTarget.IsActiveAndEnabled, 120), "the person's turn");
+        Assert.True(e.CanvasWidth > e.CanvasHeight);
+        var rolls = ludo.Controller.Game!.Rolls(blue.SeatNumber);
+        Assert.True(ludo.TapRoll(blue), "a click on the roll pad reaches it");
+        Assert.True(ludo.Host.RunUntil(() => ludo.Controller.Game.Rolls(blue.SeatNumber) > rolls, 2), "the click rolled");
+
+        Assert.True(ludo.Host.Tap("m_PauseButton"), "a click on pause reaches it");
+        ludo.Host.Advance(1);
+        Assert.True(ludo.Controller.IsPauseShown);
+        var focus = KeyboardFocus.Of(e);
+        var reached = new HashSet<string>();
+        for (var i = 0; i < 12; i++)
+        {
+            ludo.Host.PressKey(Key.Tab);
+            ludo.Host.Frame();
+            if (focus.Focused is not { } area) continue;
+            reached.Add(area.Node.Name);
+            Assert.True(Area.CanvasOf(e).Holds(Area.Around(area.Node.WorldPosition, 1, 1)), area.Node.Name + " is off the canvas");
+        }
+        Assert.True(reached.Count >= 2, "Tab moves over the pause screen's buttons: " + string.Join(", ", reached));
+        ludo.Host.PressEscape();
+        ludo.Host.Advance(1);
+        Assert.False(ludo.Controller.IsPauseShown);
+        Assert.True(e.CanvasWidth > e.CanvasHeight, "the match stays wide under and after the pause");
+    }
+
     [Theory]
     [InlineData("ludo")]
     [InlineData("snl")]
@@ -150,7 +194,10 @@ public sealed class WideMatchLayoutTests
     {
         using var m = new Match(game);
         var e = m.Engine;
-        var layer = e.FindPersistent(Korvanta.Game.Promotion.HouseAdsSdk.LayerName)!.GetComponent<Korvanta.Game.Promotion.HouseAdsLayer>()!;
+        var sdk = new Korvanta.Game.Promotion.HouseAdsSdk { Engine = e };
+        sdk.Initialize("app", () => { });
+        m.Host.Advance(1);
+        var layer = sdk.Layer!;
         layer.SetBannerVisible(true);
         var portrait = Union(Drawn(e, layer.Banner!).Select(d => d.Box));
         Assert.Equal(720, portrait.Width, 1);
@@ -175,7 +222,7 @@ public sealed class WideMatchLayoutTests
     [InlineData("snl")]
     public void A_window_resized_across_square_changes_arrangement_between_turns_and_the_match_goes_on(string game)
     {
-        using var m = new Match(game);
+        using var m = new Match(game, played: true);
         var e = m.Engine;
         m.Host.Advance(0.5);
         // the portrait scene as built: where every node stands
@@ -190,7 +237,7 @@ public sealed class WideMatchLayoutTests
             // the computers play on; the change waits for a moment between moves, and comes within a couple of turns
             Assert.True(m.Host.RunUntil(() => m.Arrangement.IsWide, 20), "changed to wide");
             Assert.True(m.Turns <= turns + 2, $"turns {turns} -> {m.Turns}");
-            Assert.True(m.Seats.All(s => s.Node.LocalScale.X > 1), "the seats grew");
+            Assert.True(m.Seats.All(s => s.Node.LocalScale.X > 1), "the seats grew: " + string.Join(", ", m.Seats.Select(s => s.SeatKey + " " + s.Node.LocalScale.X)));
             m.Host.Advance(4);
             e.SetWindowSize(540, 960);
             Assert.True(m.Host.RunUntil(() => !m.Arrangement.IsWide, 20), "changed back to portrait");
