@@ -149,7 +149,7 @@ public sealed class SnlSeatView : SeatView
         }
         Arrow.SetActive(!PlaysByItself);
         // the die keeps this seat's own last roll; a seat that has not rolled yet shows the value handed on
-        SeatDisplay.ShowFace(DieSprite, DieValue > 0 ? DieValue : lastDieValue);
+        if (FaceAtTurn(Die, lastDieValue) is var face and not 0) SeatDisplay.ShowFace(DieSprite, face);
         SeatDisplay.ReadyDie(DieSprite);
         if (!PlaysByItself) TapTarget.Enabled = true;
         ArrowTarget = SeatDisplay.ShowTurn(Highlight, Arrow, ArrowRest, IsTwoSeatBoard);
@@ -175,9 +175,9 @@ public sealed class SnlSeatView : SeatView
         SeatDisplay.StopRolling(DieAnimation);
         if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
         var canMove = Game.Roll(Player.TakeRolledValue() ?? DieOverride?.Invoke());
-        DieValue = Game.Value;
-        SeatDisplay.ShowFace(DieSprite, DieValue);
-        Rolled?.Invoke(this, DieValue);
+        var value = Game.Value; // the roll just made, as the model has it
+        SeatDisplay.ShowFace(DieSprite, value);
+        Rolled?.Invoke(this, value);
 
         var token = Token;
         if (!canMove || token == null)
@@ -185,11 +185,11 @@ public sealed class SnlSeatView : SeatView
             var wait = PlaysByItself ? 0.3f : 0.5f;
             Hint?.Show(RollHints.For(Game, SeatNumber, canMove)!, wait);
             yield return Wait.Seconds(wait);
-            TurnOverCallback?.Invoke(DieValue);
+            TurnOverCallback?.Invoke(value);
             SeatDisplay.DimDie(DieSprite);
             yield break;
         }
-        token.Offer(DieValue);
+        token.Offer(value);
         if (token.IsInYard) Invoke(() => SeatDisplay.DimDie(DieSprite), 0.45f);
         Player.ChooseMove(this, 0);
     }
@@ -223,7 +223,7 @@ public sealed class SnlSeatView : SeatView
             IsFinished = true;
             ShowCrown();
         }
-        TurnOverCallback?.Invoke(DieValue);
+        TurnOverCallback?.Invoke(_lastMove.Value);
         SeatDisplay.DimDie(DieSprite);
     }
 
