@@ -85,13 +85,14 @@ public static class RenderBenchmark
             Raylib.EndDrawing();
         }
 
-        // what a plain Raylib program does to show the board picture across the canvas
+        // what a plain Raylib program does to show the board picture across the canvas (at full height on a wide one)
         void Board()
         {
             var (x, y, w, h) = box.Viewport;
+            var side = Math.Min(w, h);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(board, new Rectangle(0, 0, board.Width, board.Height), new Rectangle(x, y + (h - w) / 2, w, w), Vector2.Zero, 0, Color.White);
+            Raylib.DrawTexturePro(board, new Rectangle(0, 0, board.Width, board.Height), new Rectangle(x + (w - side) / 2, y + (h - side) / 2, side, side), Vector2.Zero, 0, Color.White);
             Raylib.EndDrawing();
         }
 
@@ -119,6 +120,8 @@ public static class RenderBenchmark
             engine.Frame(1f / 60);
             var list = engine.BuildDrawList();
             items = list.Count;
+            window.SetCanvas(engine.CanvasWidth, engine.CanvasHeight); // a match on a wide window takes a landscape canvas
+            box = window.Box;
             window.DrawFrame(Color.Black, b => services.Renderer.Draw(list, b, reuseBackdrop, Color.Black));
             fromBackdrop = services.Renderer.ItemsFromBackdrop;
         };
@@ -158,7 +161,31 @@ public static class RenderBenchmark
         engine.Scenes.LoadNow(GalleryScene.Name);
         Time("gallery", SceneFrame());
 
+        // both matches once more on a landscape window of as many pixels, laid out wide, each against the bare loops
+        // in that window (the board picture at full height)
+        var (portraitW, portraitH) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Resize(portraitH, portraitW);
+        engine.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var wide = $"landscape {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}";
+        PlayLudoCommand.FillSettings(engine.Game.Settings, SeatKeys.Blue, 3);
+        PlayLudoCommand.AutoPlayNextMatch(engine);
+        engine.Scenes.LoadNow(LudoInGameScene.Name);
+        Time("ludo, four seats, " + wide, SceneFrame());
+        SnlMatchSetup.Apply(engine.Game.Settings, SnlMatchSetup.Parse("red=person,yellow=computer,green=computer,blue=computer"));
+        engine.Scenes.LoadNow(SnakesLaddersInGameScene.Name);
+        Time("snakes and ladders, four seats, " + wide, SceneFrame(() => { if (++tick % 30 == 0) engine.Input.KeyPressed(Key.Space); }));
+        Resize(portraitW, portraitH);
+
         Raylib.UnloadTexture(board);
+
+        // a window takes its new size once the events of a few frames are in
+        void Resize(int w, int h)
+        {
+            Raylib.SetWindowSize(w, h);
+            for (var i = 0; i < 10 && (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h); i++) Bare();
+            window.SetCanvas(engine.CanvasWidth, engine.CanvasHeight);
+            box = window.Box;
+        }
         return new Result(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frames, cases, same);
     }
 

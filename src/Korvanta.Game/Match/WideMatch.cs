@@ -38,7 +38,7 @@ public static class WideMatch
                 var turns = 0;
                 if (controller.TurnsShown > 0)
                     for (var i = 0; i < parts.Seats.Count; i++) turns += parts.Seats[i].TurnsTaken;
-                var given = turns != turnsSeen && turnsSeen >= 0;
+                var given = turns != turnsSeen; // the first look after the start counts: the first turn was just given
                 turnsSeen = turns;
                 if (turns == 0) return false; // the seats are still being set up
                 if (controller.IsOver || given) return true;
@@ -62,7 +62,7 @@ public static class WideMatch
         {
             if (!seat.Node.ActiveInHierarchy) continue;
             var corner = WideMatchLayout.CornerOf(seat.Colour);
-            a.Fit(seat.Node, layout.Seats[corner], WideMatchLayout.MaxSeatScale, WideMatchLayout.VerticalOf(corner));
+            a.Fit(seat.Node, layout.Seats[corner], WideMatchLayout.MaxSeatScale, layout.LevelOf(corner));
         }
         a.Place(parts.Pause, new Placement(WideMatchLayout.InRow(layout.TopLeftButtons, PauseFromEnd, fromRight: false), 1));
         foreach (var (button, fromEnd, right) in parts.Buttons)

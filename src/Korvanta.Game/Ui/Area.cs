@@ -41,21 +41,16 @@ public readonly record struct Area(float Left, float Bottom, float Right, float 
 
     /// <summary>
     /// Where a part whose drawn extent is <paramref name="footprint"/> (in its own units) goes to lie inside this area:
-    /// as large as fits, at most <paramref name="maxScale"/>, centred across and set against the top, the middle or the
-    /// bottom (<paramref name="vertical"/> 1, 0 or -1).
+    /// as large as fits, at most <paramref name="maxScale"/>, centred across, and centred at height <paramref name="level"/>
+    /// as far as the area allows (in its middle when no level is given).
     /// </summary>
-    public Placement Fit(Area footprint, float maxScale, int vertical = 0)
+    public Placement Fit(Area footprint, float maxScale, float? level = null)
     {
         if (footprint.IsEmpty || IsEmpty) return new Placement(Centre, 1);
         var scale = Math.Min(maxScale, Math.Min(Width / footprint.Width, Height / footprint.Height));
-        var x = Centre.X - footprint.Centre.X * scale;
-        var y = vertical switch
-        {
-            > 0 => Top - footprint.Top * scale,
-            < 0 => Bottom - footprint.Bottom * scale,
-            _ => Centre.Y - footprint.Centre.Y * scale,
-        };
-        return new Placement(new Vector2(x, y), scale);
+        var half = footprint.Height * scale / 2;
+        var y = Math.Clamp(level ?? Centre.Y, Bottom + half, Math.Max(Bottom + half, Top - half));
+        return new Placement(new Vector2(Centre.X - footprint.Centre.X * scale, y - footprint.Centre.Y * scale), scale);
     }
 
     public override string ToString() => $"[{Left:0},{Bottom:0} .. {Right:0},{Top:0}]";

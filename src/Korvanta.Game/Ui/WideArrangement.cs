@@ -70,9 +70,9 @@ public sealed class WideArrangement : Component
     }
 
     /// <summary>Fits a group of pictures into an area (see <see cref="Area.Fit"/>), measured as it is built.</summary>
-    public Placement Fit(Node group, Area area, float maxScale, int vertical = 0, Func<Node, bool>? leaveOut = null)
+    public Placement Fit(Node group, Area area, float maxScale, float? level = null, Func<Node, bool>? leaveOut = null)
     {
-        var placement = area.Fit(Footprint.Of(group, leaveOut), maxScale, vertical);
+        var placement = area.Fit(Footprint.Of(group, leaveOut), maxScale, level);
         Place(group, placement);
         return placement;
     }

@@ -12,7 +12,7 @@ public enum BoardCorner { TopLeft, TopRight, BottomRight, BottomLeft }
 /// has a row of buttons at its top (pause at the left, info at the right) and two seat areas, one for the seat by
 /// each of the board's corners on that side; the right column ends in the house-ad strip, so the board never
 /// has it underneath. A seat area holds the seat's whole panel group (name, die, pointer, hint and whatever
-/// else the seat shows), fitted by <see cref="Area.Fit"/>.
+/// else the seat shows), fitted by <see cref="Area.Fit"/> level with its corner of the board.
 /// </summary>
 public sealed record WideMatchLayout(Area Canvas, Placement Board, Area BoardArea, Area Left, Area Right,
     Area TopLeftButtons, Area TopRightButtons, Area Banner, IReadOnlyDictionary<BoardCorner, Area> Seats)
@@ -61,8 +61,14 @@ public sealed record WideMatchLayout(Area Canvas, Placement Board, Area BoardAre
         _ => BoardCorner.BottomLeft,
     };
 
-    /// <summary>Where a seat of a corner is set in its area: top seats against the area's top, bottom seats against its bottom.</summary>
-    public static int VerticalOf(BoardCorner corner) => corner is BoardCorner.TopLeft or BoardCorner.TopRight ? 1 : -1;
+    /// <summary>The height a corner's seat is centred at, as far as its area allows: level with the board's corner
+    /// (a Ludo yard's middle), so each seat sits beside its own corner.</summary>
+    public float LevelOf(BoardCorner corner) => corner is BoardCorner.TopLeft or BoardCorner.TopRight
+        ? BoardArea.Top - BoardArea.Height * CornerLevel
+        : BoardArea.Bottom + BoardArea.Height * CornerLevel;
+
+    /// <summary>A corner's middle, as a share of the board's side from its edge (a yard is 6 squares of 15).</summary>
+    public const float CornerLevel = 0.2f;
 
     /// <summary>A button's centre <paramref name="fromEnd"/> units in from the outer end of a button row (left row: from its left).</summary>
     public static Vector2 InRow(Area row, float fromEnd, bool fromRight) =>
