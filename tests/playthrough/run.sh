@@ -5,7 +5,7 @@
 # scripts next to this file; screenshots go to $1 (default ./playthrough-shots).
 # A script line that fails (a button that is not there, a match that never ends) fails the run.
 # GAMES="snl promo" plays only those scripts (the database start below always runs); "friends" and
-# "resume" use the keyboard alone.
+# "resume" use the keyboard alone; "wide" plays Snakes and Ladders on a landscape window.
 # KORVANTA=DIR/korvanta plays a published program instead of the checkout's build.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -34,7 +34,7 @@ PY
 
 # friends and resume are played with the keyboard alone; resume is two starts on one data folder:
 # a match left by closing the window, then the menu's "Resume" and the rest of the match
-for game in ${GAMES:-ludo snl profile promo friends resume}; do
+for game in ${GAMES:-ludo snl wide profile promo friends resume}; do
   data="$(mktemp -d)"
   parts="$game"
   if [ "$game" = resume ]; then parts="resume_1 resume_2"; fi
