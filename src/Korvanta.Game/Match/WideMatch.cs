@@ -54,7 +54,7 @@ public static class WideMatch
         var engine = a.Engine;
         Cover(a, parts.Background, canvas);
         if (parts.BoardAnchor != null) a.Hold(parts.BoardAnchor);
-        var layout = WideMatchLayout.For(canvas, Footprint.Of(parts.Board), HouseAdsLayer.BannerHeight);
+        var layout = WideMatchLayout.For(canvas, a.FootprintOf(parts.Board), HouseAdsLayer.BannerHeight);
         a.Place(parts.Board, layout.Board);
         engine.ContentScale = Math.Max(1, layout.Board.Scale);
         foreach (var node in parts.PortraitOnly) a.Hide(node);

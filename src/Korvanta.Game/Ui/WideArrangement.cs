@@ -14,6 +14,7 @@ namespace Korvanta.Game.Ui;
 public sealed class WideArrangement : Component
 {
     private readonly List<Action> _undo = new();
+    private readonly Dictionary<Node, Area> _footprints = new();
 
     /// <summary>True when the scene may be rearranged now; always, unless set. Asked every frame, so it may follow what happens.</summary>
     public Func<bool> CanChange { get; set; } = () => true;
@@ -69,12 +70,20 @@ public sealed class WideArrangement : Component
         node.LocalScale = new Vector3(placement.Scale, placement.Scale, 1);
     }
 
-    /// <summary>Fits a group of pictures into an area (see <see cref="Area.Fit"/>), measured as it is built.</summary>
+    /// <summary>Fits a group of pictures into an area (see <see cref="Area.Fit"/>). The group is measured once, the first
+    /// time, so that a pointer bobbing or a hint's width never moves it from one arrangement to the next.</summary>
     public Placement Fit(Node group, Area area, float maxScale, float? level = null, Func<Node, bool>? leaveOut = null)
     {
-        var placement = area.Fit(Footprint.Of(group, leaveOut), maxScale, level);
+        var placement = area.Fit(FootprintOf(group, leaveOut), maxScale, level);
         Place(group, placement);
         return placement;
+    }
+
+    /// <summary>A group's footprint (see <see cref="Footprint.Of"/>) as first measured in this scene.</summary>
+    public Area FootprintOf(Node group, Func<Node, bool>? leaveOut = null)
+    {
+        if (!_footprints.TryGetValue(group, out var footprint)) _footprints[group] = footprint = Footprint.Of(group, leaveOut);
+        return footprint;
     }
 
     /// <summary>Hides a node while the scene is wide; it shows again as it was.</summary>

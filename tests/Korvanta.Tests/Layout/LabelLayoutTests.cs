@@ -96,9 +96,10 @@ public sealed class LabelLayoutTests
     private static Box AdStrip(Engine engine)
     {
         var height = Korvanta.Game.Promotion.HouseAdsLayer.BannerHeight;
-        if (engine.CanvasWidth <= engine.CanvasHeight || engine.Find("m_MeddelContainer") is not { } board)
+        var arrangement = engine.SceneRoot.GetComponentsInChildren<Korvanta.Game.Ui.WideArrangement>().FirstOrDefault();
+        if (arrangement is not { IsWide: true } || engine.Find("m_MeddelContainer") is not { } board)
             return new Box(-engine.CanvasWidth / 2, -engine.CanvasHeight / 2, engine.CanvasWidth / 2, -engine.CanvasHeight / 2 + height);
-        var layout = Korvanta.Game.Ui.WideMatchLayout.For(Korvanta.Game.Ui.Area.CanvasOf(engine), Korvanta.Game.Ui.Footprint.Of(board), height);
+        var layout = Korvanta.Game.Ui.WideMatchLayout.For(Korvanta.Game.Ui.Area.CanvasOf(engine), arrangement.FootprintOf(board), height);
         return new Box(layout.Banner.Left, layout.Banner.Bottom, layout.Banner.Right, layout.Banner.Top);
     }
 
