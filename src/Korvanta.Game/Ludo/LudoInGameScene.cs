@@ -147,13 +147,10 @@ public static class LudoInGameScene
         // on a wide window: the board in the middle, the seats by their yards at its sides, the buttons in the top corners
         WideMatch.Attach(controllerNode, c, new WideMatchParts(background, middle, anchor, c.FourSeats.Concat(c.TwoSeats).ToList<SeatView>(), pause)
         {
-            Buttons = [(info.Node, WideInfoFromEnd, true), (skip.Button, WideInfoFromEnd + 60 + SkipButton.Width / 2, true)],
+            Buttons = [(info.Node, WideMatch.PauseFromEnd, true), (skip.Button, WideMatch.SkipFromEnd, true)],
             PortraitOnly = [twoBar.Node, markerParent],
         });
     }
-
-    /// <summary>On a wide window the info button's centre sits this far in from the right end of its row.</summary>
-    public const float WideInfoFromEnd = 44;
 
     private static float TileX(int index) => (LudoBoardData.Column(index) - 7) * 48f;
     private static float TileY(int index) => (7 - LudoBoardData.Row(index)) * 48f;

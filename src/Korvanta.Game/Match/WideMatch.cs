@@ -25,6 +25,8 @@ public static class WideMatch
 {
     /// <summary>Distance of the pause button's centre from the left end of its row.</summary>
     public const float PauseFromEnd = 44;
+    /// <summary>"Skip to results" sits in the right row, inward of the button at its end.</summary>
+    public const float SkipFromEnd = PauseFromEnd + 60 + SkipButton.Width / 2;
 
     public static WideArrangement Attach<TSeat>(Node on, MatchController<TSeat> controller, WideMatchParts parts) where TSeat : SeatView
     {

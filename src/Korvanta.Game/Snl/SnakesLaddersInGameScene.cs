@@ -42,22 +42,21 @@ public static class SnakesLaddersInGameScene
     }
 
     /// <summary>On a wide window: the board in the middle, the seats at its sides by their colours' corners, pause and
-    /// title at the top left, the background button at the top right.</summary>
+    /// title at the top left, the background button at the top right with "Skip to results" beside it.</summary>
     private static void ArrangeWide(SnlMatchController c, Sprite background, Node bar, Node twoSeatBoard)
     {
         var title = bar.Child("lbl_Title")!.GetComponent<Label>()!;
         var skip = c.Node.GetComponent<Match.SkipButton>()!.Button;
         WideMatch.Attach(c.Node, c, new WideMatchParts(background, c.MiddleContainer!.Node, c.MiddleContainer, c.FourSeats.Concat(c.TwoSeats).ToList<SeatView>(), c.PauseButton!)
         {
-            Buttons = [(bar.Child("m_ChanegBgButton")!, WideMatch.PauseFromEnd, true)],
+            Buttons = [(bar.Child("m_ChanegBgButton")!, WideMatch.PauseFromEnd, true), (skip, WideMatch.SkipFromEnd, true)],
             PortraitOnly = [twoSeatBoard.Child("Frame")!, twoSeatBoard.Child("MarkerRow")!],
-            // the title, and the skip button in its place, fill the rest of the row beside pause
+            // the title fills the rest of the row beside pause
             More = (a, layout) =>
             {
                 var row = layout.TopLeftButtons with { Left = layout.TopLeftButtons.Left + 2 * WideMatch.PauseFromEnd + 16 };
                 var width = c.Engine.Services.Text.Measure(title.Text, title.FontSize).X + 2 * title.OutlineWidth;
                 a.Place(title.Node, new Placement(row.Centre, Math.Min(1, row.Width / Math.Max(1, width))));
-                a.Place(skip, new Placement(row.Centre, 1));
             },
         });
     }

@@ -22,9 +22,6 @@ public sealed class WideArrangement : Component
     /// <summary>Lays the scene out on the wide canvas given (its whole area).</summary>
     public Action<WideArrangement, Area>? Arrange { get; set; }
 
-    /// <summary>Told after each change of arrangement, with true for the wide one.</summary>
-    public event Action<bool>? Changed;
-
     /// <summary>The scene is arranged for a wide canvas now.</summary>
     public bool IsWide { get; private set; }
 
@@ -52,7 +49,6 @@ public sealed class WideArrangement : Component
         if (IsWide) Arrange?.Invoke(this, Area.CanvasOf(Engine));
         else Engine.ContentScale = 1;
         Changes++;
-        Changed?.Invoke(IsWide);
     }
 
     private void Undo()

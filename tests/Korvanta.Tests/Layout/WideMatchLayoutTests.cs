@@ -22,7 +22,7 @@ public sealed class WideMatchLayoutTests
     public static TheoryData<string, int, int> GamesAndWindows()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var game in new[] { "ludo", "ludo2", "snl", "snl2" })
+        foreach (var game in new[] { "ludo", "ludo2", "snl", "snl2", "snlc" })
             foreach (var (w, h) in new[] { (1920, 1080), (1280, 720), (540, 960) })
                 data.Add(game, w, h);
         return data;
@@ -46,6 +46,7 @@ public sealed class WideMatchLayoutTests
             {
                 "snl" => new SnlMatch((played ? "red=computer" : "red=person") + ",yellow=computer,green=computer,blue=computer"),
                 "snl2" => new SnlMatch("red=person,yellow=computer"),
+                "snlc" => new SnlMatch("red=computer,yellow=computer,green=computer,blue=computer"), // "Skip to results" shows
                 _ => null,
             };
         }
@@ -145,6 +146,7 @@ public sealed class WideMatchLayoutTests
                 && !Under(i.Widget.Node, m.Board) && i.Widget.Node.Name != "Dim")
             .Select(i => (i.Widget.Node.Name, Box: BoxOf(i))).ToList();
         Assert.Contains(taps, t => t.Name == "m_PauseButton");
+        if (game == "snlc") Assert.Contains(taps, t => t.Name == SkipButton.ButtonName);
         foreach (var (name, box) in taps)
         {
             Assert.True(canvas.Holds(box, Slack), $"{name} {box} leaves the canvas");
@@ -152,6 +154,15 @@ public sealed class WideMatchLayoutTests
             foreach (var (other, otherBox) in taps)
                 if (other != name && box != otherBox) Assert.False(box.Overlaps(otherBox, Slack), $"{name} {box} overlaps {other} {otherBox}");
         }
+
+        // and no text off the board lies under a button it is not written on (the title beside pause and skip, say)
+        if (!wide) return; // portrait keeps its arrangement as built, "Skip to results" over the title
+        var buttons = e.BuildDrawList().Where(i => i.Color.A > 0.05f && i.Widget is Sprite && i.Widget.Node.GetComponent<TapArea>() is { IsActiveAndEnabled: true }
+                && i.Widget.Node.Name != "Dim").ToList();
+        foreach (var text in e.BuildDrawList().Where(i => i.Widget is Label l && l.PlainText.Trim().Length > 0 && i.Color.A > 0.05f && !Under(i.Widget.Node, m.Board)))
+            foreach (var button in buttons)
+                if (!Under(text.Widget.Node, button.Widget.Node) && !Under(button.Widget.Node, text.Widget.Node))
+                    Assert.False(BoxOf(text).Overlaps(BoxOf(button), Slack), $"{text.Widget.Node.Name} {BoxOf(text)} under {button.Widget.Node.Name} {BoxOf(button)}");
     }
 
     [Fact]
