@@ -18,7 +18,8 @@ namespace Korvanta.Desktop;
 /// any GL, software or not: a bare clear-and-swap loop, a bare loop drawing the Ludo board picture
 /// across the canvas, the empty canvas, and the game's scenes (engine frame, draw list and drawing):
 /// the splash, the main menu (also at a first start, under the welcome screen), a four-seat Ludo match and a four-seat Snakes and Ladders match in
-/// play, and the gallery. Beside them: the Ludo match with every item drawn each frame (no backdrop
+/// play, the gallery, and both matches again on a landscape window of as many pixels (laid out wide, against the
+/// bare loops in that window, the board picture at full height). Beside them: the Ludo match with every item drawn each frame (no backdrop
 /// texture), and a bare loop filling the whole canvas with a picture, the floor for any scene that
 /// shows a full-screen picture on a software rasteriser.
 /// </summary>
@@ -166,14 +167,14 @@ public static class RenderBenchmark
         var (portraitW, portraitH) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Resize(portraitH, portraitW);
         engine.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        var wide = $"landscape {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}";
+        var wide = $"wide {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}";
         PlayLudoCommand.FillSettings(engine.Game.Settings, SeatKeys.Blue, 3);
         PlayLudoCommand.AutoPlayNextMatch(engine);
         engine.Scenes.LoadNow(LudoInGameScene.Name);
-        Time("ludo, four seats, " + wide, SceneFrame());
+        Time("ludo, " + wide, SceneFrame());
         SnlMatchSetup.Apply(engine.Game.Settings, SnlMatchSetup.Parse("red=person,yellow=computer,green=computer,blue=computer"));
         engine.Scenes.LoadNow(SnakesLaddersInGameScene.Name);
-        Time("snakes and ladders, four seats, " + wide, SceneFrame(() => { if (++tick % 30 == 0) engine.Input.KeyPressed(Key.Space); }));
+        Time("snakes and ladders, " + wide, SceneFrame(() => { if (++tick % 30 == 0) engine.Input.KeyPressed(Key.Space); }));
         Resize(portraitW, portraitH);
 
         Raylib.UnloadTexture(board);
