@@ -25,6 +25,10 @@ public sealed class WideMatchLayoutTests
         foreach (var game in new[] { "ludo", "ludo2", "snl", "snl2", "snlc" })
             foreach (var (w, h) in new[] { (1920, 1080), (1280, 720), (540, 960) })
                 data.Add(game, w, h);
+        // the narrowest and the widest wide canvases
+        foreach (var game in new[] { "ludo", "snl" })
+            foreach (var (w, h) in new[] { (1024, 768), (2560, 1080) })
+                data.Add(game, w, h);
         return data;
     }
 
@@ -106,7 +110,7 @@ public sealed class WideMatchLayoutTests
         if (wide)
         {
             Assert.Equal(1280, e.CanvasHeight);
-            Assert.Equal(MathF.Round(width * 1280f / height), e.CanvasWidth);
+            Assert.Equal(MathF.Round(Math.Clamp(width * 1280f / height, CanvasShape.MinWideWidth, CanvasShape.MaxWideWidth)), e.CanvasWidth);
             // every seat's hint up at once: a hint stays in its seat's column
             foreach (var seat in m.Seats) seat.Hint!.Show(Korvanta.Game.Match.RollHints.NeedsSix, 5);
         }
@@ -121,8 +125,9 @@ public sealed class WideMatchLayoutTests
         var board = Union(Drawn(e, m.Board).Select(d => d.Box));
         if (wide)
         {
-            // the board stands at (nearly) full height in the middle
-            Assert.True(board.Height >= 1280 - 2 * WideMatchLayout.Margin - 100, $"board {board}");
+            // the board stands at (nearly) full height in the middle from 16:9 on; a squarer window keeps room for the seats
+            var full = width * 9 >= height * 16;
+            Assert.True(board.Height >= (full ? 1280 - 2 * WideMatchLayout.Margin - 100 : 0.7f * 1280), $"board {board}");
             Assert.InRange(board.Centre.X, -Slack, Slack);
         }
 
