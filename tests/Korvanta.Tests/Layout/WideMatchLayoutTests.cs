@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvanta.Game;
 using Korvanta.Game.Match;
 using Korvanta.Game.Ui;
 using Korvanta.Hosting;
@@ -22,7 +23,7 @@ public sealed class WideMatchLayoutTests
     public static TheoryData<string, int, int> GamesAndWindows()
     {
         var data = new TheoryData<string, int, int>();
-        foreach (var game in new[] { "ludo", "ludo2", "snl", "snl2", "snlc" })
+        foreach (var game in new[] { "ludo", "ludo2", "ludocoin", "snl", "snl2", "snlc" })
             foreach (var (w, h) in new[] { (1920, 1080), (1280, 720), (540, 960) })
                 data.Add(game, w, h);
         // the narrowest and the widest wide canvases
@@ -44,6 +45,11 @@ public sealed class WideMatchLayoutTests
             {
                 "ludo" => new LudoMatch(SeatKeys.Blue, opponents: 3, autoPlayPerson: played),
                 "ludo2" => new LudoMatch(SeatKeys.Red, opponents: 1),
+                "ludocoin" => new LudoMatch(SeatKeys.Blue, opponents: 3, beforeStart: c => // the info button shows
+                {
+                    c.Engine.Game.Profile.Coins = 5000;
+                    Assert.True(Korvanta.Game.Tournament.CoinMatch.Start(c.Engine.Game, 1000, 4));
+                }),
                 _ => null,
             };
             _snl = game switch
@@ -152,6 +158,7 @@ public sealed class WideMatchLayoutTests
             .Select(i => (i.Widget.Node.Name, Box: BoxOf(i))).ToList();
         Assert.Contains(taps, t => t.Name == "m_PauseButton");
         if (game == "snlc") Assert.Contains(taps, t => t.Name == SkipButton.ButtonName);
+        if (game == "ludocoin") Assert.Contains(taps, t => t.Name == "m_InfoButton");
         foreach (var (name, box) in taps)
         {
             Assert.True(canvas.Holds(box, Slack), $"{name} {box} leaves the canvas");
