@@ -240,6 +240,27 @@ public sealed class WideMatchLayoutTests
         Assert.Equal(portrait, Union(Drawn(e, layer.Banner!).Select(d => d.Box)));
     }
 
+    [Fact]
+    public void Leaving_a_wide_match_for_the_menu_brings_the_portrait_canvas_and_the_strip_back()
+    {
+        using var ludo = new LudoMatch(SeatKeys.Blue, opponents: 3);
+        var e = ludo.Engine;
+        var sdk = new Korvanta.Game.Promotion.HouseAdsSdk { Engine = e };
+        sdk.Initialize("app", () => { });
+        ludo.Host.Advance(1);
+        var banner = sdk.Layer!.Banner!;
+        var (position, scale) = (banner.LocalPosition, banner.LocalScale);
+        e.SetWindowSize(1920, 1080);
+        Assert.True(ludo.Host.RunUntil(() => e.CanvasWidth > e.CanvasHeight, 10));
+        Assert.True(e.ContentScale > 1);
+        Assert.NotEqual(position, banner.LocalPosition);
+        ludo.Host.LoadScene(LudoMatch.MainMenu);
+        ludo.Host.Advance(1);
+        Assert.Equal(new Vector2(720, 1280), new Vector2(e.CanvasWidth, e.CanvasHeight)); // menus stay portrait on a wide window
+        Assert.Equal(1, e.ContentScale);
+        Assert.Equal((position, scale), (banner.LocalPosition, banner.LocalScale));
+    }
+
     [Theory]
     [InlineData("ludo")]
     [InlineData("snl")]
