@@ -6,7 +6,8 @@
 # A script line that fails (a button that is not there, a match that never ends) fails the run.
 # GAMES="snl promo" plays only those scripts (the database start below always runs); "friends" and
 # "resume" use the keyboard alone; "quick" (Ludo with the quick house rule) and "anyroll" (Snakes and Ladders
-# starting on any roll) choose house rules on the set-up screens first.
+# starting on any roll) choose house rules on the set-up screens first; "wide" plays Snakes and Ladders on a
+# landscape window.
 # KORVANTA=DIR/korvanta plays a published program instead of the checkout's build.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -35,7 +36,7 @@ PY
 
 # friends and resume are played with the keyboard alone; resume is two starts on one data folder:
 # a match left by closing the window, then the menu's "Resume" and the rest of the match
-for game in ${GAMES:-ludo snl profile promo friends resume quick anyroll}; do
+for game in ${GAMES:-ludo snl wide profile promo friends resume quick anyroll}; do
   data="$(mktemp -d)"
   parts="$game"
   if [ "$game" = resume ]; then parts="resume_1 resume_2"; fi

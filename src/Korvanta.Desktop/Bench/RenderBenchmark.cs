@@ -18,7 +18,8 @@ namespace Korvanta.Desktop;
 /// any GL, software or not: a bare clear-and-swap loop, a bare loop drawing the Ludo board picture
 /// across the canvas, the empty canvas, and the game's scenes (engine frame, draw list and drawing):
 /// the splash, the main menu (also at a first start, under the welcome screen), a four-seat Ludo match and a four-seat Snakes and Ladders match in
-/// play, and the gallery. Beside them: the Ludo match with every item drawn each frame (no backdrop
+/// play, the gallery, and both matches again on a landscape window of as many pixels (laid out wide, against the
+/// bare loops in that window, the board picture at full height). Beside them: the Ludo match with every item drawn each frame (no backdrop
 /// texture), and a bare loop filling the whole canvas with a picture, the floor for any scene that
 /// shows a full-screen picture on a software rasteriser.
 /// </summary>
@@ -85,13 +86,14 @@ public static class RenderBenchmark
             Raylib.EndDrawing();
         }
 
-        // what a plain Raylib program does to show the board picture across the canvas
+        // what a plain Raylib program does to show the board picture across the canvas (at full height on a wide one)
         void Board()
         {
             var (x, y, w, h) = box.Viewport;
+            var side = Math.Min(w, h);
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Color.Black);
-            Raylib.DrawTexturePro(board, new Rectangle(0, 0, board.Width, board.Height), new Rectangle(x, y + (h - w) / 2, w, w), Vector2.Zero, 0, Color.White);
+            Raylib.DrawTexturePro(board, new Rectangle(0, 0, board.Width, board.Height), new Rectangle(x + (w - side) / 2, y + (h - side) / 2, side, side), Vector2.Zero, 0, Color.White);
             Raylib.EndDrawing();
         }
 
@@ -119,6 +121,8 @@ public static class RenderBenchmark
             engine.Frame(1f / 60);
             var list = engine.BuildDrawList();
             items = list.Count;
+            window.SetCanvas(engine.CanvasWidth, engine.CanvasHeight); // a match on a wide window takes a landscape canvas
+            box = window.Box;
             window.DrawFrame(Color.Black, b => services.Renderer.Draw(list, b, reuseBackdrop, Color.Black));
             fromBackdrop = services.Renderer.ItemsFromBackdrop;
         };
@@ -158,7 +162,31 @@ public static class RenderBenchmark
         engine.Scenes.LoadNow(GalleryScene.Name);
         Time("gallery", SceneFrame());
 
+        // both matches once more on a landscape window of as many pixels, laid out wide, each against the bare loops
+        // in that window (the board picture at full height)
+        var (portraitW, portraitH) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        Resize(portraitH, portraitW);
+        engine.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        var wide = $"wide {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}";
+        PlayLudoCommand.FillSettings(engine.Game.Settings, SeatKeys.Blue, 3);
+        PlayLudoCommand.AutoPlayNextMatch(engine);
+        engine.Scenes.LoadNow(LudoInGameScene.Name);
+        Time("ludo, " + wide, SceneFrame());
+        SnlMatchSetup.Apply(engine.Game.Settings, SnlMatchSetup.Parse("red=person,yellow=computer,green=computer,blue=computer"));
+        engine.Scenes.LoadNow(SnakesLaddersInGameScene.Name);
+        Time("snakes and ladders, " + wide, SceneFrame(() => { if (++tick % 30 == 0) engine.Input.KeyPressed(Key.Space); }));
+        Resize(portraitW, portraitH);
+
         Raylib.UnloadTexture(board);
+
+        // a window takes its new size once the events of a few frames are in
+        void Resize(int w, int h)
+        {
+            Raylib.SetWindowSize(w, h);
+            for (var i = 0; i < 10 && (Raylib.GetScreenWidth() != w || Raylib.GetScreenHeight() != h); i++) Bare();
+            window.SetCanvas(engine.CanvasWidth, engine.CanvasHeight);
+            box = window.Box;
+        }
         return new Result(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), frames, cases, same);
     }
 

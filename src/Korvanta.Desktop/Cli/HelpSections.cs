@@ -40,6 +40,7 @@ public sealed class HelpSections : SynchronousCommandLineAction
             w.WriteLine("  repeat N [until NodeName] ... end | speed N (game frames per drawn frame, for long matches)");
             w.WriteLine("  tabto NodeName [PRESSES, default 40] (press Tab until that button has the keyboard focus)");
             w.WriteLine("  press NodeName (Tab to that button, then Enter) | pressany NodeName (the same, if it is there)");
+            w.WriteLine("  window W H (the window's size in pixels) | fullscreen (as F11) | windowshot PATH.png (the window as seen)");
             w.WriteLine();
         }
         w.WriteLine(LogLine(command));

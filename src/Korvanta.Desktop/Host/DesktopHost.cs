@@ -38,6 +38,11 @@ public sealed class DesktopHost : IScriptHost
         _engine?.Input.KeyReleased(key);
     }
     public void RequestScreenshot(string path) => _pendingShot = path;
+    public void RequestWindowShot(string path) => _pendingWindowShot = path;
+    public void ResizeWindow(int width, int height) { if (_window is { IsFullScreen: false }) Raylib.SetWindowSize(width, height); }
+    public void ToggleFullScreen() => _window?.ToggleFullScreen();
+    private string? _pendingWindowShot;
+    private GameWindow? _window;
 
     /// <summary>Runs until the window closes or the game quits. <paramref name="prepare"/> runs after the scenes
     /// are registered and before the first one loads (a command setting up a match, say).</summary>
@@ -177,6 +182,7 @@ public sealed class DesktopHost : IScriptHost
     private int Loop(GameWindow window, DesktopServices services, Engine engine, List<ScriptCommand>? script, bool deterministic, string assets)
     {
         var atlas = services.Renderer.Atlas;
+        _window = window;
         services.Font.Upload();
         window.Surround = new LetterboxSurround(services.Resources);
         _input = new DesktopInput(engine, services.Alerts) { ToggleFullScreen = window.ToggleFullScreen };
@@ -191,6 +197,9 @@ public sealed class DesktopHost : IScriptHost
         var sceneLoads = engine.Scenes.LoadCount;
         while (!window.CloseRequested && !engine.QuitRequested && !_stopSignal)
         {
+            // the game hears the window's shape, and the window shows the canvas the game laid out
+            engine.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            window.SetCanvas(engine.CanvasWidth, engine.CanvasHeight);
             _input.Poll(window.Box);
             var scriptEnded = false;
             for (var k = 0; k < FramesPerDraw && !scriptEnded; k++)
@@ -204,11 +213,14 @@ public sealed class DesktopHost : IScriptHost
                 if (_firstFrameDone) { _firstFrameDone = false; break; } // ran before the window opened
                 var dt = deterministic ? Step : Math.Clamp(Raylib.GetFrameTime(), 0f, 0.1f);
                 if (!Frame(engine, dt == 0 ? Step : dt, deterministic)) return ExitFailure;
-                if (_pendingShot != null) break; // a screenshot shows the frame it was asked for
+                if (_pendingShot != null || _pendingWindowShot != null) break; // a screenshot shows the frame it was asked for
             }
             if (scriptEnded) break;
             services.Audio.Update();
-            if (!deterministic) atlas.FullDetail = window.NeedsFullDetail;
+            window.SetCanvas(engine.CanvasWidth, engine.CanvasHeight);
+            window.ContentScale = engine.ContentScale;
+            // a fixed-step run draws its screenshots at one pixel per unit: full pictures only where the scene enlarges them
+            atlas.FullDetail = deterministic ? engine.ContentScale > 1 : window.NeedsFullDetail;
             var list = engine.BuildDrawList();
             if (engine.Scenes.LoadCount != sceneLoads)
             {
@@ -216,7 +228,14 @@ public sealed class DesktopHost : IScriptHost
                 sceneLoads = engine.Scenes.LoadCount;
                 atlas.KeepOnly(SpriteNames(list));
             }
-            window.DrawFrame(CanvasBackground, list, box => services.Renderer.Draw(list, box, reuseBackdrop: true, CanvasBackground));
+            var windowShot = _pendingWindowShot;
+            _pendingWindowShot = null;
+            window.DrawFrame(CanvasBackground, list, box =>
+            {
+                services.Renderer.Draw(list, box, reuseBackdrop: true, CanvasBackground);
+                if (windowShot != null && !SaveWindow(windowShot)) windowShot = "";
+            });
+            if (windowShot == "") return ExitFailure;
             frames++;
             if (_pendingShot != null && !Save(window, services, engine, _pendingShot)) return ExitFailure;
             _pendingShot = null;
@@ -279,6 +298,26 @@ public sealed class DesktopHost : IScriptHost
                 (_log ?? new ConsoleLog()).Log($"[Game] frame {engine.Clock.Frame}: {e}");
             return !strict;
         }
+    }
+
+    // the back buffer as drawn so far this frame, before it is shown
+    private static bool SaveWindow(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8);
+        bool ok;
+        try
+        {
+            var full = Path.GetFullPath(path);
+            if (Path.GetDirectoryName(full) is { Length: > 0 } dir) Directory.CreateDirectory(dir);
+            ok = Raylib.ExportImage(image, full);
+            if (ok) Console.WriteLine($"saved {full}");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException) { ok = false; }
+        Raylib.UnloadImage(image);
+        if (!ok) Console.Error.WriteLine($"could not write screenshot '{path}'");
+        return ok;
     }
 
     private static bool Save(GameWindow window, DesktopServices services, Engine engine, string path)

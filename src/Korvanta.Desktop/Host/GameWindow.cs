@@ -30,15 +30,25 @@ public sealed class GameWindow : IDisposable
         _fullscreenFlag = Path.Combine(dataDir, "fullscreen");
     }
 
-    public int CanvasWidth { get; }
-    public int CanvasHeight { get; }
+    /// <summary>The canvas shown, in units; it follows the scene's (<see cref="SetCanvas"/>).</summary>
+    public int CanvasWidth { get; private set; }
+    public int CanvasHeight { get; private set; }
+
+    /// <summary>Shows a canvas of another shape from the next frame on (a scene arranged for a wide window).</summary>
+    public void SetCanvas(float width, float height)
+    {
+        (CanvasWidth, CanvasHeight) = ((int)MathF.Round(width), (int)MathF.Round(height));
+    }
+
+    /// <summary>Largest scale the scene draws its pictures at (see <c>Engine.ContentScale</c>).</summary>
+    public float ContentScale { get; set; } = 1;
 
     /// <summary>Window pixels per canvas unit as shown now, in steps of 1/8 within the art's range (the art is made at 2).</summary>
     public static float PixelsPerUnitFor(float letterboxScale) =>
         Math.Clamp(MathF.Round(letterboxScale * 8) / 8, MinPixelsPerUnit, MaxPixelsPerUnit);
 
     /// <summary>True when the window shows the canvas above one pixel per unit, so pictures need their full size.</summary>
-    public bool NeedsFullDetail => PixelsPerUnitFor(Box.Scale) > 1;
+    public bool NeedsFullDetail => PixelsPerUnitFor(Box.Scale * Math.Max(1, ContentScale)) > 1;
 
     /// <summary>Whether the last start ended in full screen (known before the window opens).</summary>
     public static bool WantsFullscreen(string dataDir, bool windowed) => !windowed && File.Exists(Path.Combine(dataDir, "fullscreen"));
@@ -162,6 +172,11 @@ public sealed class GameWindow : IDisposable
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
             return false;
+        }
+        if (_shotTarget.Id != 0 && (_shotTarget.Texture.Width != CanvasWidth || _shotTarget.Texture.Height != CanvasHeight))
+        {
+            Raylib.UnloadRenderTexture(_shotTarget);
+            _shotTarget = default;
         }
         if (_shotTarget.Id == 0) _shotTarget = Raylib.LoadRenderTexture(CanvasWidth, CanvasHeight);
         Raylib.BeginTextureMode(_shotTarget);

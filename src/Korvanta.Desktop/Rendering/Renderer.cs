@@ -17,7 +17,7 @@ public sealed class Renderer : IDisposable
     private readonly LabelPainter _labels;
     private readonly TextFont _font;
     private int _fontGeneration;
-    private readonly float _canvasW, _canvasH;
+    private float _canvasW, _canvasH; // the canvas of the frame being drawn (its letterbox's)
     private ClipRect? _activeClip;
     private bool _scissorOn;
     private Letterbox _view;
@@ -46,6 +46,7 @@ public sealed class Renderer : IDisposable
     public void Draw(IReadOnlyList<DrawItem> items, Letterbox view, bool reuseBackdrop = false, Color background = default)
     {
         _view = view;
+        (_canvasW, _canvasH) = (view.CanvasWidth, view.CanvasHeight);
         _canvasToPixels = TargetSpace.CanvasToTarget(_canvasW, _canvasH, view.Scale) * Matrix3x2.CreateTranslation(view.OffsetX, view.OffsetY);
         ItemsDrawn = 0;
         // text in the backdrop texture was drawn from a blurrier atlas than the one now ready

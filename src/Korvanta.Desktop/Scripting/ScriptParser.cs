@@ -17,6 +17,9 @@ namespace Korvanta.Desktop;
 /// key Escape        Escape, Space, Enter, Backspace, Up, Down, Left, Right, Tab
 /// type Alice        typed characters for the focused text field
 /// screenshot a.png  save the canvas as a PNG
+/// windowshot a.png  save the window as it is seen (the canvas at the window's scale, and beside it) as a PNG
+/// window 1920 1080  give the window that size in pixels (a wide window lays a match out in landscape)
+/// fullscreen        switch full screen on or off, as F11 does
 /// show EmojiScreen  switch on a hidden object of that name (to look at a screen no button opens yet)
 /// until Board 10    wait until an active object of that name exists, at most 10 game seconds
 /// repeat 500 until Results   run the lines up to 'end' again and again: 500 times at most, or
@@ -144,6 +147,18 @@ public static class ScriptParser
             case "screenshot":
                 Count(1, 1);
                 return new ScriptCommand(n, source, ScriptOp.Screenshot, args[0]);
+            case "windowshot":
+                Count(1, 1);
+                return new ScriptCommand(n, source, ScriptOp.WindowShot, args[0]);
+            case "window":
+                Count(2, 2);
+                if (!int.TryParse(args[0], NumberStyles.None, CultureInfo.InvariantCulture, out var ww) || !int.TryParse(args[1], NumberStyles.None, CultureInfo.InvariantCulture, out var wh)
+                    || ww is < 100 or > 8192 || wh is < 100 or > 8192)
+                    throw Fail("expects 'window WIDTH HEIGHT' in pixels, 100 to 8192 each");
+                return new ScriptCommand(n, source, ScriptOp.Window, X: ww, Y: wh);
+            case "fullscreen":
+                Count(0, 0);
+                return new ScriptCommand(n, source, ScriptOp.FullScreen);
             case "show":
                 Count(1, 1);
                 return new ScriptCommand(n, source, ScriptOp.Show, args[0]);

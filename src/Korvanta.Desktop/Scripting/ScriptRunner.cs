@@ -139,6 +139,15 @@ public sealed class ScriptRunner
                 case ScriptOp.Screenshot:
                     _host.RequestScreenshot(c.Text);
                     break;
+                case ScriptOp.WindowShot:
+                    _host.RequestWindowShot(c.Text);
+                    break;
+                case ScriptOp.Window:
+                    _host.ResizeWindow((int)c.X, (int)c.Y);
+                    break;
+                case ScriptOp.FullScreen:
+                    _host.ToggleFullScreen();
+                    break;
                 case ScriptOp.Quit:
                     _index = _commands.Count;
                     return Status = State.Finished;

@@ -37,7 +37,7 @@ public static class LudoInGameScene
 
     public static void Build(Node root)
     {
-        Sprite.Create(root, "GameBg", "GameBg", depth: 0);
+        var background = Sprite.Create(root, "GameBg", "GameBg", depth: 0);
 
         var middle = root.CreateChild("m_MeddelContainer");
         var anchor = middle.AddComponent(new Anchor { To = Anchor.Side.Top, TopOffset = FourSeatTopOffset });
@@ -136,8 +136,8 @@ public static class LudoInGameScene
         c.InfoButton = info.Node;
         c.InfoPanel = InfoPanelTemplate.Create(root);
         c.CoinResults = CoinResultsTemplate.Create(root);
-        Match.SkipButton.Create(controllerNode, root, SkipX, SkipY, () => c.CanSkip, c.SkipToResults);
-        Insight.HintButton.Create(controllerNode, root, -SkipX + 40, SkipY, c);
+        var skip = Match.SkipButton.Create(controllerNode, root, SkipX, SkipY, () => c.CanSkip, c.SkipToResults);
+        var hint = Insight.HintButton.Create(controllerNode, root, -SkipX + 40, SkipY, c);
         Insight.ChanceBars.Create(controllerNode, root, () => c.Players);
         c.Preview = OfferPreview.Create(c, boardCentre);
         var overlays = MatchOverlays.Create(root);
@@ -145,6 +145,14 @@ public static class LudoInGameScene
         c.ResultsScreen = overlays.Podium;
         EmojiScreenTemplate.Create(root); // opened by a seat's emoji button, which stays hidden in these matches
         foreach (var p in c.FourSeats.Concat(c.TwoSeats)) p.CanUseKeys = () => !overlays.IsAnyShown;
+
+        // on a wide window: the board in the middle, the seats by their yards at its sides, the buttons in the top corners
+        WideMatch.Attach(controllerNode, c, new WideMatchParts(background, middle, anchor, c.FourSeats.Concat(c.TwoSeats).ToList<SeatView>(), pause)
+        {
+            Buttons = [(info.Node, WideMatch.PauseFromEnd, true), (skip.Button, WideMatch.SkipFromEnd, true),
+                       (hint.Button, WideMatch.PauseFromEnd + 60 + Insight.HintButton.Width / 2, false)],
+            PortraitOnly = [twoBar.Node, markerParent],
+        });
     }
 
     private static float TileX(int index) => (LudoBoardData.Column(index) - 7) * 48f;

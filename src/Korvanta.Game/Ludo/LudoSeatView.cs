@@ -189,6 +189,7 @@ public sealed class LudoSeatView : SeatView
     {
         if (_removed) return;
         EnsureSetUp();
+        CountTurn();
         if (IsTwoSeatBoard && TurnMarker != null)
         {
             var side = TwoSeatSide != 0 ? TwoSeatSide : IsComputer ? 1 : -1;
@@ -197,7 +198,7 @@ public sealed class LudoSeatView : SeatView
         // a person sees the pointer on their own turn; the computer's turn shows only the highlight
         Arrow.SetActive(!PlaysByItself);
         // the die keeps this seat's own last roll; a seat that has not rolled yet shows the value handed on
-        var face = DieValue > 0 ? DieValue : lastDieValue;
+        var face = FaceAtTurn(Die.Node, lastDieValue);
         if (face != 0) SeatDisplay.ShowFace(Die, face);
         SeatDisplay.ReadyDie(Die);
         if (!PlaysByItself) TapTarget.Enabled = true;
@@ -231,16 +232,15 @@ public sealed class LudoSeatView : SeatView
         SeatDisplay.StopRolling(DieAnimation);
         if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
         var roll = Game.Roll(Player.TakeRolledValue() ?? DieOverride?.Invoke());
-        DieValue = roll.Value;
-        Played?.Invoke(new(MatchStep.Roll, DieValue));
-        SeatDisplay.ShowFace(Die, DieValue);
-        Rolled?.Invoke(this, DieValue);
+        Played?.Invoke(new(MatchStep.Roll, roll.Value));
+        SeatDisplay.ShowFace(Die, roll.Value);
+        Rolled?.Invoke(this, roll.Value);
 
         LudoTokenView? only = null;
         foreach (var g in Tokens)
         {
             if (!roll.CanMove(g.Index)) continue;
-            g.Offer(DieValue);
+            g.Offer(roll.Value);
             only = g;
         }
         if (roll.IsDead)
@@ -248,7 +248,7 @@ public sealed class LudoSeatView : SeatView
             var wait = PlaysByItself ? NoMovePauseComputer : NoMovePauseHuman;
             Hint?.Show(RollHints.For(Game, roll)!, wait);
             yield return Wait.Seconds(wait);
-            TurnOverCallback?.Invoke(DieValue);
+            TurnOverCallback?.Invoke(roll.Value);
             SeatDisplay.DimDie(Die);
         }
         else if (Player is PersonPlayer) // a seat a room plays waits for the room's move, forced or not
@@ -320,14 +320,14 @@ public sealed class LudoSeatView : SeatView
             IsFinished = true;
             OnFullFinish?.Invoke();
             ShowCrown();
-            TurnOverCallback?.Invoke(DieValue);
+            TurnOverCallback?.Invoke(_lastMove.Value);
         }
         else if (_lastMove.RollsAgain)
         {
-            TakeTurn(DieValue, TurnOverCallback);
+            TakeTurn(_lastMove.Value, TurnOverCallback);
             return;
         }
-        else TurnOverCallback?.Invoke(DieValue);
+        else TurnOverCallback?.Invoke(_lastMove.Value);
         SeatDisplay.DimDie(Die);
     }
 

@@ -8,8 +8,9 @@ namespace Korvanta.Game.Match;
 /// <summary>
 /// What the seat views of both games have in common: the seat's colour and who plays it, the panel parts
 /// that show its turn (highlight, pointer, roll pad and its die's roll frames, hint, the two-seat board's
-/// marker) and the die's last value. <see cref="PreparePanel"/> readies those parts once; the games' seat
-/// views add their tokens, names and places.
+/// marker). A seat keeps no copy of what the model holds: the die shows what the latest roll reported, and
+/// the turn's value is read from the roll or the move that carried it. <see cref="PreparePanel"/> readies those
+/// parts once; the games' seat views add their tokens, names and places.
 /// </summary>
 public abstract class SeatView : Component
 {
@@ -57,8 +58,6 @@ public abstract class SeatView : Component
     /// <summary>Says why a roll could not be used.</summary>
     public SeatHint? Hint { get; set; }
 
-    /// <summary>The value of the seat's latest roll, as its roll reported it (the model keeps only the current seat's); 0 before it rolls.</summary>
-    public int DieValue { get; protected set; }
     /// <summary>The seat's tokens home, as the model has them (0 before the match starts).</summary>
     public int TokensHome => HasModel ? Model.TokensHome(SeatNumber) : 0;
 
@@ -125,6 +124,18 @@ public abstract class SeatView : Component
 
     /// <summary>Gives the seat the turn; <paramref name="callback"/> is told the die's value when the turn is over.</summary>
     public abstract void TakeTurn(int lastDieValue, Action<int>? callback);
+
+    /// <summary>
+    /// The face the die shows as the seat takes the turn: the value handed on, unless the die already shows this seat's
+    /// own latest roll (it has been shown, which it is from the seat's first roll on, and stays); 0 keeps the face.
+    /// </summary>
+    protected static int FaceAtTurn(Node die, int handedOn) => die.ActiveSelf ? 0 : handedOn;
+
+    /// <summary>Times the seat was given the turn or a roll again: each is a moment nothing on the board moves.</summary>
+    public int TurnsTaken { get; private set; }
+
+    /// <summary>A seat view counts each turn it takes, at its start (see <see cref="TurnsTaken"/>).</summary>
+    protected void CountTurn() => TurnsTaken++;
 
     /// <summary>Lit while the seat has the turn; the others are tinted so the seat to play stands out.</summary>
     public abstract void ShowLit(bool lit);

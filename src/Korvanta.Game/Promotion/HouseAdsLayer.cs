@@ -28,6 +28,9 @@ public sealed class HouseAdsLayer : Component
 
     public bool InterstitialVisible => _interstitial.ActiveSelf;
 
+    /// <summary>The banner strip's node (built across the bottom of the portrait canvas; a wide match moves it).</summary>
+    public Node? Banner => _banner;
+
     public override void Awake()
     {
         _banner = Node.CreateChild("AdBanner", 0, -Engine.CanvasHeight / 2 + BannerHeight / 2);

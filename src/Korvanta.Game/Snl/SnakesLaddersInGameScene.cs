@@ -4,6 +4,7 @@ using Korvanta.Game.Snl;
 using Korvanta.Platform;
 using Korvanta.Rules.Snl;
 using Korvanta.Game.Match;
+using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Snl;
 
@@ -26,20 +27,42 @@ public static class SnakesLaddersInGameScene
     {
         var game = root.CreateChild("Game");
         game.AddComponent<Panel>().Depth = 0;
-        Sprite.Create(game, "GameBg", "GameBg", depth: 0).SetSize(720, 1280);
+        var background = Sprite.Create(game, "GameBg", "GameBg", depth: 0);
+        background.SetSize(720, 1280);
 
         var controllerNode = game.CreateChild("SnakesAndLadderGame");
         var c = controllerNode.AddComponent<SnlMatchController>();
 
-        BuildTopBar(game, c);
+        var bar = BuildTopBar(game, c);
         var entry = BuildBoard(game, c);
         BuildFourSeats(game, c, entry);
-        BuildTwoSeatBoard(game, c, entry);
+        var two = BuildTwoSeatBoard(game, c, entry);
         WireOverlays(root, c);
         Insight.ChanceBars.Create(controllerNode, root, () => c.Players);
+        ArrangeWide(c, background, bar, two);
     }
 
-    private static void BuildTopBar(Node game, SnlMatchController c)
+    /// <summary>On a wide window: the board in the middle, the seats at its sides by their colours' corners, pause and
+    /// title at the top left, the background button at the top right with "Skip to results" beside it.</summary>
+    private static void ArrangeWide(SnlMatchController c, Sprite background, Node bar, Node twoSeatBoard)
+    {
+        var title = bar.Child("lbl_Title")!.GetComponent<Label>()!;
+        var skip = c.Node.GetComponent<Match.SkipButton>()!.Button;
+        WideMatch.Attach(c.Node, c, new WideMatchParts(background, c.MiddleContainer!.Node, c.MiddleContainer, c.FourSeats.Concat(c.TwoSeats).ToList<SeatView>(), c.PauseButton!)
+        {
+            Buttons = [(bar.Child("m_ChanegBgButton")!, WideMatch.PauseFromEnd, true), (skip, WideMatch.SkipFromEnd, true)],
+            PortraitOnly = [twoSeatBoard.Child("Frame")!, twoSeatBoard.Child("MarkerRow")!],
+            // the title fills the rest of the row beside pause
+            More = (a, layout) =>
+            {
+                var row = layout.TopLeftButtons with { Left = layout.TopLeftButtons.Left + 2 * WideMatch.PauseFromEnd + 16 };
+                var width = c.Engine.Services.Text.Measure(title.Text, title.FontSize).X + 2 * title.OutlineWidth;
+                a.Place(title.Node, new Placement(row.Centre, Math.Min(1, row.Width / Math.Max(1, width))));
+            },
+        });
+    }
+
+    private static Node BuildTopBar(Node game, SnlMatchController c)
     {
         var bar = game.CreateChild("TopBar", 0, 585);
         c.PauseButton = Sprite.Create(bar, "m_PauseButton", "PauseButton", -310, 0, 50).Node;
@@ -61,6 +84,7 @@ public static class SnakesLaddersInGameScene
         var background = c.Node.AddComponent<SnlBoardBackground>();
         background.Icon = icon;
         background.ChangeButton = button;
+        return bar;
     }
 
     private static Node BuildBoard(Node game, SnlMatchController c)
@@ -127,7 +151,7 @@ public static class SnakesLaddersInGameScene
         }
     }
 
-    private static void BuildTwoSeatBoard(Node game, SnlMatchController c, Node entry)
+    private static Node BuildTwoSeatBoard(Node game, SnlMatchController c, Node entry)
     {
         // one row: both seats side by side, the turn marker under the panel of the seat to play
         var board = game.CreateChild("m_AI_Board", 0, TwoSeatRowY - 5);
@@ -145,6 +169,7 @@ public static class SnakesLaddersInGameScene
             c.TwoSeats.Add(p);
         }
         board.SetActive(false);
+        return board;
     }
 
     private static void SetColour(SnlSeatView p, string colour)

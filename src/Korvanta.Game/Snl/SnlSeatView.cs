@@ -141,6 +141,7 @@ public sealed class SnlSeatView : SeatView
     public override void TakeTurn(int lastDieValue, Action<int>? callback)
     {
         Prepare();
+        CountTurn();
         if (Engine.Game.Settings.IsAiMode && TurnMarker != null)
         {
             // the marker slides under this seat's own side of the two-seat board
@@ -149,7 +150,7 @@ public sealed class SnlSeatView : SeatView
         }
         Arrow.SetActive(!PlaysByItself);
         // the die keeps this seat's own last roll; a seat that has not rolled yet shows the value handed on
-        SeatDisplay.ShowFace(DieSprite, DieValue > 0 ? DieValue : lastDieValue);
+        if (FaceAtTurn(Die, lastDieValue) is var face and not 0) SeatDisplay.ShowFace(DieSprite, face);
         SeatDisplay.ReadyDie(DieSprite);
         if (!PlaysByItself) TapTarget.Enabled = true;
         ArrowTarget = SeatDisplay.ShowTurn(Highlight, Arrow, ArrowRest, IsTwoSeatBoard);
@@ -175,10 +176,10 @@ public sealed class SnlSeatView : SeatView
         SeatDisplay.StopRolling(DieAnimation);
         if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
         var canMove = Game.Roll(Player.TakeRolledValue() ?? DieOverride?.Invoke());
-        DieValue = Game.Value;
-        Played?.Invoke(new(MatchStep.Roll, DieValue));
-        SeatDisplay.ShowFace(DieSprite, DieValue);
-        Rolled?.Invoke(this, DieValue);
+        var value = Game.Value; // the roll just made, as the model has it
+        Played?.Invoke(new(MatchStep.Roll, value));
+        SeatDisplay.ShowFace(DieSprite, value);
+        Rolled?.Invoke(this, value);
 
         var token = Token;
         if (!canMove || token == null)
@@ -186,11 +187,11 @@ public sealed class SnlSeatView : SeatView
             var wait = PlaysByItself ? 0.3f : 0.5f;
             Hint?.Show(RollHints.For(Game, SeatNumber, canMove)!, wait);
             yield return Wait.Seconds(wait);
-            TurnOverCallback?.Invoke(DieValue);
+            TurnOverCallback?.Invoke(value);
             SeatDisplay.DimDie(DieSprite);
             yield break;
         }
-        token.Offer(DieValue);
+        token.Offer(value);
         if (token.IsInYard) Invoke(() => SeatDisplay.DimDie(DieSprite), 0.45f);
         Player.ChooseMove(this, 0);
     }
@@ -225,7 +226,7 @@ public sealed class SnlSeatView : SeatView
             IsFinished = true;
             ShowCrown();
         }
-        TurnOverCallback?.Invoke(DieValue);
+        TurnOverCallback?.Invoke(_lastMove.Value);
         SeatDisplay.DimDie(DieSprite);
     }
 

@@ -32,7 +32,7 @@ public static class OverlayKit
     public static TapArea Backdrop(Node parent, string name, float alpha = 1f)
     {
         var s = Sprite.Create(parent, name, "Dim", depth: -10);
-        s.SetSize(2400, 2400); // wider than any letterbox so the board never shows through
+        s.SetSize(UiKit.DimSide, UiKit.DimSide); // wider than any canvas so the board never shows through
         s.Alpha = alpha;
         var t = s.Node.AddComponent<TapArea>();
         return t;

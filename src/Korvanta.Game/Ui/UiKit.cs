@@ -7,6 +7,8 @@ namespace Korvanta.Game.Ui;
 public static class UiKit
 {
     public const float CanvasW = 720, CanvasH = 1280;
+    /// <summary>The side of a dimmed backdrop: it covers the widest canvas a match takes (see <see cref="CanvasShape"/>).</summary>
+    public const float DimSide = 3200;
     public static Rgba Cream { get; } = Rgba.FromHex("FFF8E7");
     public static Rgba Ink { get; } = Rgba.FromHex("3B2A5A");
     public static Rgba Purple { get; } = Rgba.FromHex("5B2E91");
@@ -21,11 +23,11 @@ public static class UiKit
         return n;
     }
 
-    /// <summary>A translucent black backdrop over the whole canvas that keeps taps off what lies below.</summary>
+    /// <summary>A translucent black backdrop over the whole canvas (of either shape) that keeps taps off what lies below.</summary>
     public static Sprite Dim(Node parent, string name, float alpha = 0.6f, Action? onTap = null)
     {
         var s = Sprite.Create(parent, name, "Dim");
-        s.SetSize(CanvasW, CanvasH);
+        s.SetSize(DimSide, DimSide); // the whole canvas, whatever its shape
         s.Color = Rgba.Black.WithAlpha(alpha);
         TapArea.On(s.Node, onTap ?? (() => { }), 1f);
         return s;

@@ -30,8 +30,36 @@ public sealed class Engine
     public Node SceneRoot { get; }
     public Node PersistentRoot { get; }
 
-    public float CanvasWidth { get; } = 720;
-    public float CanvasHeight { get; } = 1280;
+    /// <summary>The canvas every scene is laid out on at first: a portrait phone shape, in units.</summary>
+    public const float PortraitWidth = 720, PortraitHeight = 1280;
+
+    /// <summary>The canvas in units (origin at its centre): <see cref="PortraitWidth"/> by <see cref="PortraitHeight"/>
+    /// unless the scene shown asked for another shape; every scene load starts portrait again.</summary>
+    public float CanvasWidth { get; private set; } = PortraitWidth;
+    public float CanvasHeight { get; private set; } = PortraitHeight;
+
+    /// <summary>The window's size in pixels as the host last reported it (a headless host: the portrait canvas).</summary>
+    public float WindowWidth { get; private set; } = PortraitWidth;
+    public float WindowHeight { get; private set; } = PortraitHeight;
+
+    /// <summary>The largest scale the scene draws its pictures at (a board enlarged on a wide canvas): the host keeps
+    /// pictures at full detail when the canvas shown times this passes one pixel per unit.</summary>
+    public float ContentScale { get; set; } = 1;
+
+    /// <summary>Changes the canvas's shape, in units; the scene moves its own parts to fit.</summary>
+    public void SetCanvas(float width, float height)
+    {
+        if (!(width > 0 && height > 0) || float.IsInfinity(width) || float.IsInfinity(height))
+            throw new ArgumentOutOfRangeException(nameof(width), $"a canvas of {width} by {height}");
+        CanvasWidth = width;
+        CanvasHeight = height;
+    }
+
+    /// <summary>The host reports the window's size in pixels (each frame, or when it changes).</summary>
+    public void SetWindowSize(float width, float height)
+    {
+        if (width > 0 && height > 0) (WindowWidth, WindowHeight) = (width, height);
+    }
 
     /// <summary>
     /// What the app above the platform shares for this engine's whole run (its settings, stores,

@@ -42,6 +42,9 @@ public sealed class SceneManager
         if (_engine.Input.FocusedInput is { } f && !f.Node.IsInEngine) _engine.Input.FocusedInput = null;
         CurrentScene = name;
         LoadCount++;
+        // a scene is built on the portrait canvas; one that arranges itself otherwise says so once built
+        _engine.SetCanvas(Engine.PortraitWidth, Engine.PortraitHeight);
+        _engine.ContentScale = 1;
         builder(_engine.SceneRoot);
         Loaded?.Invoke(name);
     }

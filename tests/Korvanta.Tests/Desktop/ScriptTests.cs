@@ -49,6 +49,11 @@ public class ScriptTests
     [InlineData("wait 1e308", "more than a day of game time")]
     [InlineData("wait 86401", "more than a day of game time")]
     [InlineData("until Board 1e308", "more than a day of game time")]
+    [InlineData("window 1920", "expects 2")]
+    [InlineData("window 1920 tall", "'window WIDTH HEIGHT'")]
+    [InlineData("window 50 960", "100 to 8192")]
+    [InlineData("fullscreen on", "expects 0")]
+    [InlineData("windowshot", "expects 1")]
     public void A_bad_line_is_reported_with_its_number_and_text(string line, string reason)
     {
         var e = Assert.Throws<ScriptException>(() => ScriptParser.Parse("wait 1\n" + line + "\nquit"));
@@ -86,6 +91,9 @@ public class ScriptTests
         public Engine Engine => Host.Engine;
         public void PressKey(Key key) { Keys.Add(key); Engine.Input.KeyPressed(key); }
         public void RequestScreenshot(string path) => Shots.Add(path);
+        public void RequestWindowShot(string path) => Shots.Add("window:" + path);
+        public void ResizeWindow(int width, int height) => Engine.SetWindowSize(width, height);
+        public void ToggleFullScreen() => Shots.Add("fullscreen");
         public int FramesPerDraw { get; set; } = 1;
         public void Dispose() => Host.Dispose();
 
@@ -189,5 +197,14 @@ public class ScriptTests
         using var h = new Harness();
         Assert.Equal(ScriptRunner.State.Finished, h.Play("tap PlayButton"));
         Assert.Equal(new[] { "play" }, h.Taps);
+    }
+
+    [Fact]
+    public void Window_lines_resize_the_window_switch_full_screen_and_take_the_window_as_seen()
+    {
+        using var h = new Harness();
+        Assert.Equal(ScriptRunner.State.Finished, h.Play("window 1920 1080\nfullscreen\nwindowshot w.png\nscreenshot c.png"));
+        Assert.Equal((1920f, 1080f), (h.Engine.WindowWidth, h.Engine.WindowHeight));
+        Assert.Equal(new[] { "fullscreen", "window:w.png", "c.png" }, h.Shots);
     }
 }

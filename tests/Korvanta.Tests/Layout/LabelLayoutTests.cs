@@ -59,13 +59,13 @@ public sealed class LabelLayoutTests
         var boxes = items.Select(BoxOf).ToList();
         var layers = items.Select(it => LayerOf(it.Widget.Node)).ToList();
         var problems = new List<string>();
+        var adStrip = AdStrip(engine);
         for (var i = 0; i < items.Count; i++)
         {
             // nothing the player reads or taps hides under the ad strip (full-screen backdrops aside)
-            var adStripTop = -UiKitHeight / 2 + Korvanta.Game.Promotion.HouseAdsLayer.BannerHeight;
             var inAds = IsAncestor(engine.FindPersistent(Korvanta.Game.Promotion.HouseAdsSdk.LayerName) ?? items[i].Widget.Node, items[i].Widget.Node);
             var readOrTapped = items[i].Widget is Label || items[i].Widget.Node.GetComponent<TapArea>() != null;
-            if (readOrTapped && !inAds && items[i].Color.A > 0.05f && boxes[i].Area is > 0 and < UiKitHeight * 720 / 2 && boxes[i].Bottom < adStripTop - Tolerance)
+            if (readOrTapped && !inAds && items[i].Color.A > 0.05f && boxes[i].Area is > 0 and < UiKitHeight * 720 / 2 && boxes[i].Overlaps(adStrip))
                 problems.Add($"{items[i].Widget.Node.Name} {boxes[i]} is under the ad strip");
             if (items[i].Widget is not Label label || label.PlainText.Trim().Length == 0 || items[i].Color.A < 0.05f) continue;
             var box = boxes[i];
@@ -90,6 +90,17 @@ public sealed class LabelLayoutTests
             }
         }
         return problems;
+    }
+
+    /// <summary>Where the ad strip runs: across the foot of the portrait canvas, or under the right column of a wide match.</summary>
+    private static Box AdStrip(Engine engine)
+    {
+        var height = Korvanta.Game.Promotion.HouseAdsLayer.BannerHeight;
+        var arrangement = engine.SceneRoot.GetComponentsInChildren<Korvanta.Game.Ui.WideArrangement>().FirstOrDefault();
+        if (arrangement is not { IsWide: true } || engine.Find("m_MeddelContainer") is not { } board)
+            return new Box(-engine.CanvasWidth / 2, -engine.CanvasHeight / 2, engine.CanvasWidth / 2, -engine.CanvasHeight / 2 + height);
+        var layout = Korvanta.Game.Ui.WideMatchLayout.For(Korvanta.Game.Ui.Area.CanvasOf(engine), arrangement.FootprintOf(board), height);
+        return new Box(layout.Banner.Left, layout.Banner.Bottom, layout.Banner.Right, layout.Banner.Top);
     }
 
     /// <summary>Pictures of the dialog styles the frame replaced; none may be drawn.</summary>
@@ -272,14 +283,18 @@ public sealed class LabelLayoutTests
     }
 
     [Theory]
-    [InlineData("ludo")]
-    [InlineData("snl")]
-    public void A_hint_on_any_seat_stays_off_the_pause_and_info_buttons(string game)
+    [InlineData("ludo", false)]
+    [InlineData("snl", false)]
+    [InlineData("ludo", true)]
+    [InlineData("snl", true)]
+    public void A_hint_on_any_seat_stays_off_the_pause_and_info_buttons(string game, bool wide)
     {
         using var ludo = game == "ludo" ? new Korvanta.Tests.Ludo.LudoMatch(Korvanta.Rules.SeatKeys.Blue, opponents: 3) : null;
         using var snl = game == "snl" ? new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=person,green=person,blue=person") : null;
         var host = ludo?.Host ?? snl!.Host;
+        if (wide) host.Engine.SetWindowSize(1920, 1080); // the landscape arrangement, taken between turns
         host.Advance(2);
+        Assert.True(host.RunUntil(() => wide == host.Engine.CanvasWidth > host.Engine.CanvasHeight, 10));
         var hints = host.Engine.SceneRoot.GetComponentsInChildren<Korvanta.Game.Match.SeatHint>().Where(h => h.Node.Parent!.ActiveInHierarchy).ToList();
         Assert.True(hints.Count >= 4);
         foreach (var hint in hints) hint.Show(Korvanta.Game.Match.RollHints.NeedsSix, 5);
@@ -335,21 +350,25 @@ public sealed class LabelLayoutTests
         AssertFits(app.Engine, "alert");
     }
 
-    [Fact]
-    public void A_match_pause_and_results_fit_four_long_names()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_match_pause_and_results_fit_four_long_names(bool wide)
     {
         using var m = new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=person,green=person,blue=person", load: false);
+        if (wide) m.Host.Engine.SetWindowSize(1280, 720);
         var s = m.Settings;
         s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
         m.Host.Engine.Game.Profile.PlayerName = Longest; // on the red seat, still under its colour's name
         Korvanta.Game.Setup.SnlMatchSetup.Apply(s, Korvanta.Game.Setup.SnlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
         m.Load();
         m.Host.Advance(2);
+        Assert.Equal(wide, m.Host.Engine.CanvasWidth > m.Host.Engine.CanvasHeight);
         var items = m.Host.Engine.BuildDrawList();
         foreach (var seat in m.Game.Players) // the name plate is painted in the panel picture: the seat keeps to its inner width
         {
             var name = BoxOf(items.First(i => i.Widget == seat.NameLabel));
-            Assert.True(name.Right - name.Left <= Korvanta.Game.Snl.SnlSeatView.NameWidth + Tolerance, $"{seat.SeatKey} name {name}");
+            Assert.True(name.Right - name.Left <= (Korvanta.Game.Snl.SnlSeatView.NameWidth + Tolerance) * seat.Node.LocalScale.X, $"{seat.SeatKey} name {name}");
         }
         AssertFits(m.Host.Engine, "match");
         m.Game.PauseScreen!.Show();

@@ -63,14 +63,18 @@ public sealed class LudoMatchControllerTests
         Assert.True(first.Die.Node.ActiveSelf);
         Assert.True(SeatDisplay.IsDimmed(first.Die)); // ready, not yet rolled
         var order = new List<LudoSeatView>();
+        var ownRoll = new Dictionary<LudoSeatView, int>();
         for (var i = 0; i < 5; i++)
         {
             var seat = c.SeatWithTurn!;
             order.Add(seat);
             var value = i + 1;
             seat.DieOverride = () => value;
+            var rolls = c.Game!.Rolls(seat.SeatNumber);
             m.TapRoll(seat);
-            m.RunUntil(() => seat.DieValue == value && !seat.DieAnimation.Enabled, 2);
+            m.RunUntil(() => c.Game.Rolls(seat.SeatNumber) > rolls && !seat.DieAnimation.Enabled, 2);
+            Assert.Equal("Dice_" + value, seat.Die.SpriteName);
+            ownRoll[seat] = value;
             Assert.False(SeatDisplay.IsDimmed(seat.Die)); // the fresh roll is bright
             m.RunUntil(() => c.SeatWithTurn != seat, 3);
             // the seat keeps its roll, faint, while the others play
@@ -79,7 +83,7 @@ public sealed class LudoMatchControllerTests
             Assert.True(SeatDisplay.IsDimmed(seat.Die));
             var next = c.SeatWithTurn!;
             // a seat that has not rolled yet shows the value handed on; one that has, its own
-            Assert.Equal("Dice_" + (next.DieValue > 0 ? next.DieValue : value), next.Die.SpriteName);
+            Assert.Equal("Dice_" + (ownRoll.TryGetValue(next, out var own) ? own : value), next.Die.SpriteName);
         }
         var start = c.Players.IndexOf(first);
         Assert.Equal(Enumerable.Range(0, 5).Select(i => c.Players[(start + i) % 4]), order);

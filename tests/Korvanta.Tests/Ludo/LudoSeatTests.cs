@@ -46,8 +46,9 @@ public sealed class LudoSeatTests
             var before = seat.DieCounter;
             m.TapRoll(seat);
             m.Host.Advance(0.5 + Frame);
-            var six = seat.DieValue == 6;
-            Assert.Equal("Dice_" + seat.DieValue, seat.Die.SpriteName);
+            var rolled = c.Game!.Value; // the seat's roll, as the model has it
+            var six = rolled == 6;
+            Assert.Equal("Dice_" + rolled, seat.Die.SpriteName);
             Assert.Equal(six ? 110 : before - 8, seat.DieCounter);
             rolls++;
             if (six) break; // a six offers all four tokens; the rest is covered elsewhere

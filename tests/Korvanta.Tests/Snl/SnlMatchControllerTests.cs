@@ -243,4 +243,26 @@ public class SnlMatchControllerTests
         Assert.Equal(1, red.RollCount);
         Assert.Equal("Dice_6", green.DieSprite.SpriteName); // the last value shows on the next die
     }
+
+    [Fact]
+    public void Each_die_shows_its_own_last_roll_and_a_seat_yet_to_roll_the_value_handed_on()
+    {
+        using var m = new SnlMatch("red=person,yellow=person,green=person");
+        var seats = new[] { m.Seat("RedPlayer"), m.Seat("GreenPlayer"), m.Seat("YellowPlayer") }.OrderBy(s => s.SeatNumber).ToList();
+        var ownRoll = new Dictionary<SnlSeatView, int>();
+        for (var i = 0; i < 7; i++)
+        {
+            var seat = m.Game.SeatWithTurn!;
+            var value = 2 + i % 4; // no 1 (a token waiting to enter would move) and no 6 (a roll again)
+            SnlMatch.ScriptDie(seat, value);
+            Assert.True(m.Host.RunUntil(() => seat.TapTarget.Enabled, 5));
+            m.Host.PressSpace();
+            Assert.True(m.Host.RunUntil(() => m.Game.SeatWithTurn != seat, 5));
+            ownRoll[seat] = value;
+            Assert.Equal("Dice_" + value, seat.DieSprite.SpriteName); // it keeps its roll while the others play
+            var next = m.Game.SeatWithTurn!;
+            Assert.Equal("Dice_" + (ownRoll.TryGetValue(next, out var own) ? own : value), next.DieSprite.SpriteName);
+        }
+        Assert.Equal(3, ownRoll.Count);
+    }
 }
