@@ -7,26 +7,30 @@ using Microsoft.AspNetCore.SignalR;
 namespace Korvanta.Server;
 
 /// <summary>
-/// A room as a grain. Every change is written to the room's storage before it is answered or sent out, so a node
-/// that dies loses nothing acknowledged: the room comes back on another node from its last write. A reminder wakes
-/// a room whose node died even when no client calls it; while active, this node's ticker sees to its time limits.
+/// A room as a grain. Every change is written to the room store before it is answered or sent out: the new events
+/// appended, the small rest of the room replaced. So a node that dies loses nothing acknowledged: the room comes back
+/// on another node from its last write. A reminder wakes a room whose node died even when no client calls it; while
+/// active, this node's ticker sees to its time limits. When a match ends, the room checks it against a replay from
+/// its seed.
 /// </summary>
-public sealed class RoomGrain(
-    [PersistentState("room", ServerCluster.Storage)] IPersistentState<RoomGrainState> state,
-    IHubContext<PlayHub> hub, ServerClock clock, IRoomSecrets secrets, LocalRooms local, ILogger<RoomGrain> log)
+public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, ServerClock clock, IRoomSecrets secrets, LocalRooms local,
+    ServerMetrics metrics, ILogger<RoomGrain> log)
     : Grain, IRoomGrain, IRemindable
 {
     private const string WakeReminder = "wake";
     private static readonly TimeSpan WakePeriod = TimeSpan.FromMinutes(1);
     private const int ResentEvents = 16;
     private RoomEntry? _entry;
+    /// <summary>How many of the room's events the store holds.</summary>
+    private long _stored;
 
     public override async Task OnActivateAsync(CancellationToken cancellationToken)
     {
-        if (state.State.Save is not { } json || JsonSerializer.Deserialize(json, ProtocolJson.Default.RoomSave) is not { } save) return;
-        var room = Room.Load(save, secrets);
+        if (await store.LoadAsync(this.GetPrimaryKeyString()).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext) is not { } stored) return;
+        var room = Room.Load(stored.Save, secrets);
+        _stored = room.Seq;
         var connections = new string?[room.Seats.Count];
-        state.State.Connections.AsSpan(0, Math.Min(connections.Length, state.State.Connections.Length)).CopyTo(connections);
+        stored.Connections.AsSpan(0, Math.Min(connections.Length, stored.Connections.Length)).CopyTo(connections);
         _entry = new RoomEntry(room, connections);
         local.Add(_entry);
         // the node that wrote the last events may have died before it sent them: the clients still connected get
@@ -136,14 +140,26 @@ public sealed class RoomGrain(
     private async Task WriteAsync()
     {
         var entry = _entry!;
-        if (entry.Room.IsClosed)
+        var room = entry.Room;
+        if (room.IsClosed)
         {
-            await state.ClearStateAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+            await store.ClearAsync(room.Code).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
             return;
         }
-        state.State.Save = JsonSerializer.Serialize(entry.Room.Save(), ProtocolJson.Default.RoomSave);
-        state.State.Connections = (string?[])entry.Connections.Clone();
-        await state.WriteStateAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        try
+        {
+            await store.WriteAsync(room.Code, room.SaveState(), _stored, room.EventsAfter(_stored), () => room.Events, entry.Connections)
+                .ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        }
+        catch (RoomSupersededException)
+        {
+            // another activation has the room: this one's change is not kept, and the call goes to that one again
+            local.Remove(room.Code);
+            _entry = null;
+            DeactivateOnIdle();
+            throw;
+        }
+        _stored = room.Seq;
     }
 
     private async Task PublishAsync(string? except = null)
@@ -153,7 +169,11 @@ public sealed class RoomGrain(
         if (batch.Count == 0) return;
         var target = except is null ? hub.Clients.Group(room.Code) : hub.Clients.GroupExcept(room.Code, except);
         await target.SendAsync(HubMethods.Events, batch.ToArray()).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
-        if (batch[^1].Kind == RoomEventKind.MatchOver && batch[^1].Order is { } order) log.MatchOver(room.Code, string.Join(",", order));
+        if (batch[^1].Kind == RoomEventKind.MatchOver && batch[^1].Order is { } order)
+        {
+            log.MatchOver(room.Code, string.Join(",", order));
+            Check(room);
+        }
         if (!room.IsClosed) return;
         log.RoomClosed(room.Code);
         local.Remove(room.Code);
@@ -171,6 +191,14 @@ public sealed class RoomGrain(
         _ = hub.Groups.RemoveFromGroupAsync(connection, code).ContinueWith(
             t => log.GroupLeaveFailed(code, t.Exception!.GetBaseException().GetType().Name),
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+
+    /// <summary>The match just ended: played again from the room's seed, it must reach the same finishing order.</summary>
+    private void Check(Room room)
+    {
+        var replay = room.ReplayFromSeed();
+        metrics.Replay(replay.Agrees);
+        if (!replay.Agrees) log.ReplayDiffers(room.Code, replay.Problem!);
+    }
 
     private static JoinReply Gone() => JoinReply.Refused(Refusal.NoSuchRoom);
 
