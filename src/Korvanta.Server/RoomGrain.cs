@@ -11,18 +11,24 @@ namespace Korvanta.Server;
 /// appended, the small rest of the room replaced. So a node that dies loses nothing acknowledged: the room comes back
 /// on another node from its last write. A reminder wakes a room whose node died even when no client calls it; while
 /// active, this node's ticker sees to its time limits. When a match ends, the room checks it against a replay from
-/// its seed.
+/// its seed. A room activates on the node its first call comes from, where its host's connection is (and, played
+/// through one node, the other seats' too), so its calls stay inside one process.
 /// </summary>
+[Orleans.Placement.PreferLocalPlacement]
 public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, ServerClock clock, IRoomSecrets secrets, LocalRooms local,
     ServerMetrics metrics, ILogger<RoomGrain> log)
     : Grain, IRoomGrain, IRemindable
 {
     private const string WakeReminder = "wake";
     private static readonly TimeSpan WakePeriod = TimeSpan.FromMinutes(1);
-    private const int ResentEvents = 16;
+    private const int ResentEvents = 64;
+    private static readonly TimeSpan ResendPeriod = TimeSpan.FromSeconds(1);
     private RoomEntry? _entry;
     /// <summary>How many of the room's events the store holds.</summary>
     private long _stored;
+    /// <summary>The events after this one could not be sent out (the backplane away); -1 when all went.</summary>
+    private long _unsentAfter = -1;
+    private IGrainTimer? _resend;
 
     public override async Task OnActivateAsync(CancellationToken cancellationToken)
     {
@@ -35,9 +41,15 @@ public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, Server
         local.Add(_entry);
         // the node that wrote the last events may have died before it sent them: the clients still connected get
         // the latest again, and drop what they already have by its sequence number
-        var tail = room.EventsAfter(Math.Max(0, room.Seq - ResentEvents));
-        if (tail.Count > 0)
-            await hub.Clients.Group(room.Code).SendAsync(HubMethods.Events, tail.ToArray(), cancellationToken).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        await Resend().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+    }
+
+    public async Task Resend()
+    {
+        if (_entry?.Room is not { } room) return;
+        var after = Math.Max(0, room.Seq - ResentEvents);
+        if (room.Seq > 0 && !await TrySendAsync(hub.Clients.Group(room.Code), room.EventsAfter(after)).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext))
+            Unsent(after);
     }
 
     public override Task OnDeactivateAsync(DeactivationReason reason, CancellationToken cancellationToken)
@@ -168,7 +180,8 @@ public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, Server
         var batch = room.TakeNewEvents();
         if (batch.Count == 0) return;
         var target = except is null ? hub.Clients.Group(room.Code) : hub.Clients.GroupExcept(room.Code, except);
-        await target.SendAsync(HubMethods.Events, batch.ToArray()).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        // the events are kept: a send that fails is tried again, and the command is acknowledged all the same
+        if (!await TrySendAsync(target, batch).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext)) Unsent(batch[0].Seq - 1);
         if (batch[^1].Kind == RoomEventKind.MatchOver && batch[^1].Order is { } order)
         {
             log.MatchOver(room.Code, string.Join(",", order));
@@ -181,6 +194,38 @@ public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, Server
         if (await this.GetReminder(WakeReminder).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext) is { } reminder)
             await this.UnregisterReminder(reminder).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
         DeactivateOnIdle();
+    }
+
+    private async Task<bool> TrySendAsync(IClientProxy target, IReadOnlyList<RoomEvent> events)
+    {
+        try
+        {
+            await target.SendAsync(HubMethods.Events, events.ToArray()).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+            return true;
+        }
+        catch (Exception e) when (e is StackExchange.Redis.RedisException or TimeoutException or IOException)
+        {
+            log.SendFailed(_entry?.Room.Code ?? "?", e.GetType().Name);
+            metrics.Error("send-failed");
+            return false;
+        }
+    }
+
+    /// <summary>Sends the events after <paramref name="after"/> again each second until they go.</summary>
+    private void Unsent(long after)
+    {
+        _unsentAfter = _unsentAfter < 0 ? after : Math.Min(_unsentAfter, after);
+        _resend ??= this.RegisterGrainTimer(SendUnsentAsync, new GrainTimerCreationOptions(ResendPeriod, ResendPeriod));
+    }
+
+    private async Task SendUnsentAsync(CancellationToken cancel)
+    {
+        if (_entry?.Room is { } room && _unsentAfter >= 0
+            && !await TrySendAsync(hub.Clients.Group(room.Code), room.EventsAfter(_unsentAfter)).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext))
+            return;
+        _unsentAfter = -1;
+        _resend?.Dispose();
+        _resend = null;
     }
 
     /// <summary>

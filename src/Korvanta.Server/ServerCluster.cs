@@ -33,6 +33,7 @@ public static class ServerCluster
             signalR.AddStackExchangeRedis(o => o.Configuration = RedisOptions(redis, "korvanta-signalr"));
             builder.Services.AddSingleton<IConnectionMultiplexer>(_ => ConnectionMultiplexer.Connect(RedisOptions(redis, "korvanta-rooms")));
             builder.Services.AddSingleton<IRoomStore, RedisRoomStore>();
+            builder.Services.AddHostedService<RedisWatch>();
         }
         else builder.Services.AddSingleton<IRoomStore, MemoryRoomStore>();
         builder.UseOrleans(silo =>

@@ -49,4 +49,10 @@ public static partial class ServerLog
 
     [LoggerMessage(16, LogLevel.Error, "Room {Code}: the match replayed from its seed does not agree with the room: {Problem}")]
     public static partial void ReplayDiffers(this ILogger logger, string code, string problem);
+
+    [LoggerMessage(17, LogLevel.Warning, "Room {Code}: its events could not be sent out ({Error}); sent again each second")]
+    public static partial void SendFailed(this ILogger logger, string code, string error);
+
+    [LoggerMessage(18, LogLevel.Warning, "Redis is back ({Failure}): the {Rooms} rooms active here send their latest events again")]
+    public static partial void RedisBack(this ILogger logger, string failure, int rooms);
 }

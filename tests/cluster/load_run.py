@@ -1,12 +1,15 @@
 #!/usr/bin/env python3
 """Load figures for one node against a cluster: starts NODES game server nodes on loopback (one alone with no
 Redis, more with a Redis of their own), plays ROOMS four-seat Ludo rooms at once with bots spread over them, and
-prints commands per second, latency, the nodes' CPU per command, and their memory per room and per connection.
+prints commands per second, latency, the nodes' CPU per command (Redis's too), the most connections held at once,
+and memory per room and per connection; a cluster's rooms are then played again from their seeds out of Redis.
 
-    load_run.py NODES ROOMS"""
-import json, os, shutil, subprocess, sys, tempfile
+    load_run.py NODES ROOMS
+
+KORVANTA_SERVER_DLL=path measures another server build (a baseline in the same run)."""
+import json, os, re, shutil, subprocess, sys, tempfile, threading, time, urllib.request
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from fault_test import BOTS, Node, free_port  # noqa: E402
+from fault_test import BOTS, Node, Redis, check_rooms  # noqa: E402
 
 TICK = os.sysconf("SC_CLK_TCK")
 
@@ -25,42 +28,77 @@ def memory_kb(pid, key):
     return 0
 
 
+def connections(url):
+    try:
+        with urllib.request.urlopen(url + "/metrics", timeout=2) as r:
+            m = re.search(r"^korvanta_connections(?:\{[^}]*\})? ([0-9.e+]+)", r.read().decode(), re.M)
+            return int(float(m.group(1))) if m else 0
+    except OSError:
+        return 0
+
+
 def main():
     count, rooms = int(sys.argv[1]), int(sys.argv[2])
     work = tempfile.mkdtemp(prefix="korvanta-load.")
     redis = None
     address = None
     if count > 1:
-        port = free_port()
-        redis = subprocess.Popen(["redis-server", "--port", str(port), "--bind", "127.0.0.1", "--appendonly", "yes",
-                                  "--save", "", "--dir", work], stdout=subprocess.DEVNULL)
-        address = f"127.0.0.1:{port}"
+        redis = Redis(work)
+        redis.start()
+        address = redis.address
     nodes = [Node(i, address, work) for i in range(1, count + 1)]
     try:
         for n in nodes:
             n.start()
         idle = [memory_kb(n.proc.pid, "VmRSS") for n in nodes]
         cpu0 = [cpu_seconds(n.proc.pid) for n in nodes]
-        out = subprocess.run(["dotnet", BOTS, "bots", "--server", ",".join(n.url for n in nodes), "--rooms", str(rooms),
-                              "--game", "ludo", "--seats", "4", "--timeout", "1200", "--json"],
-                             capture_output=True, text=True, check=False).stdout
+        redis_cpu0 = cpu_seconds(redis.proc.pid) if redis else 0
+        held = [0]
+        done = threading.Event()
+
+        def watch():
+            while not done.wait(1):
+                held[0] = max(held[0], sum(connections(n.url) for n in nodes))
+        watcher = threading.Thread(target=watch, daemon=True)
+        watcher.start()
+        loads = []
+        bots = subprocess.Popen(["dotnet", BOTS, "bots", "--server", ",".join(n.url for n in nodes), "--rooms", str(rooms),
+                                 "--parallel", str(rooms), "--game", "ludo", "--seats", "4", "--timeout", "1200", "--json"],
+                                stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True)
+        bots_cpu = 0.0
+        while bots.poll() is None:
+            time.sleep(1)
+            loads.append(os.getloadavg()[0])
+            try:
+                bots_cpu = cpu_seconds(bots.pid)
+            except OSError:
+                pass
+        out = bots.stdout.read()
+        done.set()
         report = json.loads(out)
         cpu = sum(cpu_seconds(n.proc.pid) - c for n, c in zip(nodes, cpu0))
+        redis_cpu = cpu_seconds(redis.proc.pid) - redis_cpu0 if redis else 0
         peak = sum(memory_kb(n.proc.pid, "VmHWM") for n in nodes)
         grown = peak - sum(idle)
         commands = report["commandsSent"]
+        wall = report["wallSeconds"]
+        replay = check_rooms(redis.address, report.get("finishingOrders", {})) if redis else []
         print(json.dumps({
-            "nodes": count, "rooms": rooms, "connections": rooms * 4, "roomsFinished": report["roomsFinished"],
-            "commandsPerSecond": round(commands / report["wallSeconds"]), "p50Ms": report["latencyP50Ms"],
+            "nodes": count, "rooms": rooms, "connections": rooms * 4, "heldConnectionsPeak": held[0],
+            "roomsFinished": report["roomsFinished"], "wallSeconds": wall,
+            "commandsPerSecond": round(commands / wall), "p50Ms": report["latencyP50Ms"], "p95Ms": report["latencyP95Ms"],
             "p99Ms": report["latencyP99Ms"], "cpuMsPerCommand": round(1000 * cpu / max(1, commands), 3),
+            "redisCpuMsPerCommand": round(1000 * redis_cpu / max(1, commands), 3),
+            "nodeCoresBusy": round(cpu / wall, 2), "botsCoresBusy": round(bots_cpu / wall, 2),
+            "connectionsPerNodeCore": round(rooms * 4 / max(0.01, (cpu + redis_cpu) / wall)),
             "peakMbAllNodes": round(peak / 1024), "kbPerRoom": round(grown / rooms), "kbPerConnection": round(grown / rooms / 4),
-            "refused": report["commandsRefused"], "problems": report["problems"], "load": os.getloadavg()[0]}, indent=1))
+            "refused": report["commandsRefused"], "reconnects": report["reconnects"], "problems": report["problems"],
+            "replayProblems": replay[:10], "loadAverageMax": max(loads or [0]), "loadAverageEnd": os.getloadavg()[0]}, indent=1))
     finally:
         for n in nodes:
             n.stop()
         if redis:
-            redis.terminate()
-            redis.wait()
+            redis.stop()
         shutil.rmtree(work, ignore_errors=True)
 
 
