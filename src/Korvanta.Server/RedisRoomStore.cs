@@ -111,7 +111,7 @@ public sealed class RedisRoomStore(IConnectionMultiplexer redis, ServerClock clo
             {
                 return await call().ConfigureAwait(false);
             }
-            catch (Exception e) when (e is RedisConnectionException or RedisTimeoutException && attempt < Attempts)
+            catch (Exception e) when (Unavailable(e) && attempt < Attempts)
             {
                 log.StoreRetried(code, e.GetType().Name, attempt);
                 await Task.Delay(wait, clock.Time).ConfigureAwait(false);
@@ -119,6 +119,11 @@ public sealed class RedisRoomStore(IConnectionMultiplexer redis, ServerClock clo
             }
         }
     }
+
+    /// <summary>Redis away, or back but still loading its append-only file.</summary>
+    public static bool Unavailable(Exception e) =>
+        e is RedisConnectionException or RedisTimeoutException
+        || e is RedisServerException && e.Message.StartsWith("LOADING", StringComparison.Ordinal);
 
     private static string ConnectionsText(string?[] connections) => string.Join(' ', connections.Select(c => string.IsNullOrEmpty(c) ? "-" : c));
 

@@ -10,11 +10,13 @@ command refused and the reconnects reported; then every room left in Redis is pl
 --redis-kill kills it with SIGKILL instead, which may lose its last second of writes (the nodes write them again).
 
 Needs redis-server on PATH and a Release build of src/Korvanta.Server and src/Korvanta.Desktop."""
-import argparse, json, os, shutil, signal, socket, subprocess, sys, tempfile, time, urllib.request
+import argparse, json, os, re, shutil, signal, socket, subprocess, sys, tempfile, time, urllib.request
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 SERVER = os.environ.get("KORVANTA_SERVER_DLL") or os.path.join(ROOT, "src/Korvanta.Server/bin/Release/net10.0/Korvanta.Server.dll")
 BOTS = os.path.join(ROOT, "src/Korvanta.Desktop/bin/Release/net10.0/korvanta.dll")
+# the checker of rooms left in Redis is this checkout's, whichever server build is measured
+CHECKER = os.path.join(ROOT, "src/Korvanta.Server/bin/Release/net10.0/Korvanta.Server.dll")
 
 
 def free_port():
@@ -72,7 +74,7 @@ class Redis:
 
 def check_rooms(redis, orders):
     """Plays every room in Redis again from its seed; returns the problems (none when each agrees with the bots)."""
-    out = subprocess.run(["dotnet", SERVER, "check-rooms", "--redis", redis], capture_output=True, text=True, check=False)
+    out = subprocess.run(["dotnet", CHECKER, "check-rooms", "--redis", redis], capture_output=True, text=True, check=False)
     try:
         stored = json.loads(out.stdout)
     except json.JSONDecodeError:
@@ -165,7 +167,7 @@ def main():
             nodes[2].kill()
         out, _ = bots.communicate(timeout=args.timeout + 60)
         report = json.loads(out)
-        print(json.dumps(report, indent=1))
+        print(json.dumps({k: v for k, v in report.items() if k != "finishingOrders"}, indent=1))
         failures = []
         if bots.returncode != 0:
             failures.append(f"bots exited {bots.returncode}")
@@ -180,12 +182,27 @@ def main():
         failures += check_rooms(redis.address, report.get("finishingOrders", {}))[:20]
         if failures:
             for n in nodes:
-                print(f"--- {n.log_path}\n" + open(n.log_path).read()[-3000:])
+                text = open(n.log_path).read()
+                # the warnings and errors, each kind once with its count, then the log's end
+                lines = text.splitlines()
+                kinds = {}
+                for i, line in enumerate(lines):
+                    if line.startswith(("warn:", "fail:", "crit:")) and i + 1 < len(lines):
+                        key = re.sub(r"[A-Z0-9]{6}|\b[\w-]{22}\b|\d+", "#", lines[i + 1].strip())[:200]
+                        kinds[key] = kinds.get(key, 0) + 1
+                print(f"--- {n.log_path}")
+                for key, count in sorted(kinds.items(), key=lambda kv: -kv[1])[:15]:
+                    print(f"{count:6} × {key}")
+                print(text[-1500:])
             raise SystemExit("cluster: " + "; ".join(failures))
-        rewritten = sum(open(n.log_path).read().count("written whole again") for n in nodes)
+        logs = [open(n.log_path).read() for n in nodes]
+        rewritten = sum(text.count("written whole again") for text in logs)
+        waits = sum(text.count("the store is not answering") for text in logs)
+        resent = sum(text.count("could not be sent out") for text in logs)
         fault = "a Redis restart" if args.redis_restart else "a lost node"
         print(f"cluster: {args.rooms} rooms finished with {report['reconnects']} reconnects across {fault}; "
-              f"{rewritten} rooms written whole again to a Redis that lost writes")
+              f"{rewritten} rooms written whole again to a Redis that lost writes, {waits} writes waited for Redis, "
+              f"{resent} event batches sent again")
     finally:
         for n in nodes:
             n.stop()
