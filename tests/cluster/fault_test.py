@@ -91,6 +91,25 @@ def check_rooms(redis, orders):
     return problems
 
 
+def bots_outcome(bots, rooms, timeout, redis, need_reconnects):
+    """Waits for a bots run and prints its report; returns it with what went wrong: rooms unfinished, commands
+    refused, no reconnects where a fault should have made some, rooms in Redis that disagree with their replay."""
+    out, _ = bots.communicate(timeout=timeout + 60)
+    report = json.loads(out)
+    print(json.dumps({k: v for k, v in report.items() if k != "finishingOrders"}, indent=1))
+    failures = []
+    if bots.returncode != 0:
+        failures.append(f"bots exited {bots.returncode}")
+    if report.get("roomsFinished") != rooms:
+        failures.append(f"{report.get('roomsFinished')} of {rooms} rooms finished")
+    if report.get("commandsRefused", 0) != 0:
+        failures.append(f"{report['commandsRefused']} commands refused")
+    if need_reconnects and report.get("reconnects", 0) == 0:
+        failures.append("no client reconnected, so the fault was not seen")
+    failures += check_rooms(redis, report.get("finishingOrders", {}))[:20]
+    return report, failures
+
+
 class Node:
     def __init__(self, index, redis, work):
         self.url = f"http://127.0.0.1:{free_port()}"
@@ -165,21 +184,9 @@ def main():
             time.sleep(args.kill_after)
             print(f"cluster: killing {nodes[2].url}", flush=True)
             nodes[2].kill()
-        out, _ = bots.communicate(timeout=args.timeout + 60)
-        report = json.loads(out)
-        print(json.dumps({k: v for k, v in report.items() if k != "finishingOrders"}, indent=1))
-        failures = []
-        if bots.returncode != 0:
-            failures.append(f"bots exited {bots.returncode}")
-        if report.get("roomsFinished") != args.rooms:
-            failures.append(f"{report.get('roomsFinished')} of {args.rooms} rooms finished")
-        if report.get("commandsRefused", 0) != 0:
-            failures.append(f"{report['commandsRefused']} commands refused")
         # a command on its way to the killed node is neither acknowledged nor refused: the room's events after the
-        # reconnect say whether it was taken, and the clients agreeing on the results shows none was taken twice
-        if report.get("reconnects", 0) == 0 and not args.redis_restart:
-            failures.append("no client reconnected, so the kill was not seen")
-        failures += check_rooms(redis.address, report.get("finishingOrders", {}))[:20]
+        # reconnect say whether it was taken, and the replays from the seeds show none was lost or taken twice
+        report, failures = bots_outcome(bots, args.rooms, args.timeout, redis.address, need_reconnects=not args.redis_restart)
         if failures:
             for n in nodes:
                 text = open(n.log_path).read()

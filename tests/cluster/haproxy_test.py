@@ -8,9 +8,9 @@ stay off the front.
     haproxy_test.py ROOMS [--nodes N] [--kill-after S]
 
 Needs haproxy and redis-server on PATH and a Release build of src/Korvanta.Server and src/Korvanta.Desktop."""
-import argparse, json, os, re, resource, shutil, signal, socket, subprocess, sys, tempfile, time, urllib.error, urllib.request
+import argparse, json, os, re, shutil, signal, socket, subprocess, sys, tempfile, time, urllib.error, urllib.request
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from fault_test import BOTS, ROOT, Node, Redis, check_rooms, free_port, wait_until  # noqa: E402
+from fault_test import BOTS, ROOT, Node, Redis, bots_outcome, free_port, wait_until  # noqa: E402
 
 
 def front_config(work, port, nodes):
@@ -24,12 +24,6 @@ def front_config(work, port, nodes):
     lines = [re.sub(r"cookie \S+$", f"cookie node{i + 1}", re.sub(r"server \S+ [\d.]+:\d+", f"server node{i + 1} {n.url.split('//')[1]}", template))
              for i, n in enumerate(nodes)]
     text = text.replace("\n".join(servers), "\n".join(lines))
-    # each connection through HAProxy takes two descriptors: a machine whose limit is below deploy's maxconn gets
-    # the most it can hold (the front machine of a deployment raises LimitNOFILE instead)
-    hard = resource.getrlimit(resource.RLIMIT_NOFILE)[1]
-    wanted = int(re.search(r"maxconn (\d+)", text).group(1))
-    if hard != resource.RLIM_INFINITY and 2 * wanted + 100 > hard:
-        text = re.sub(r"maxconn \d+", f"maxconn {(hard - 100) // 2}", text, count=1)
     socket_path = os.path.join(work, "haproxy.sock")
     text = text.replace("global\n", f"global\n    stats socket {socket_path} level admin\n", 1)
     path = os.path.join(work, "haproxy.cfg")
@@ -98,19 +92,7 @@ def main():
         wait_until(lambda: statuses(stats).get(f"node{len(nodes)}", "").startswith("DOWN"), 30, "the killed node marked DOWN")
         print(f"haproxy: node{len(nodes)} marked DOWN after {time.monotonic() - killed_at:.1f} s; "
               f"{statuses(stats)}", flush=True)
-        out, _ = bots.communicate(timeout=args.timeout + 60)
-        report = json.loads(out)
-        print(json.dumps({k: v for k, v in report.items() if k != "finishingOrders"}, indent=1))
-        failures = []
-        if bots.returncode != 0:
-            failures.append(f"bots exited {bots.returncode}")
-        if report.get("roomsFinished") != args.rooms:
-            failures.append(f"{report.get('roomsFinished')} of {args.rooms} rooms finished")
-        if report.get("commandsRefused", 0) != 0:
-            failures.append(f"{report['commandsRefused']} commands refused")
-        if report.get("reconnects", 0) == 0:
-            failures.append("no client reconnected through the front, so the kill was not seen")
-        failures += check_rooms(redis.address, report.get("finishingOrders", {}))[:20]
+        report, failures = bots_outcome(bots, args.rooms, args.timeout, redis.address, need_reconnects=True)
         if failures:
             for n in nodes:
                 print(f"--- {n.log_path}\n" + open(n.log_path).read()[-2000:])
