@@ -64,7 +64,14 @@ def main():
         loads = []
         bots = subprocess.Popen(["dotnet", BOTS, "bots", "--server", ",".join(n.url for n in nodes), "--rooms", str(rooms),
                                  "--parallel", str(rooms), "--game", "ludo", "--seats", "4", "--timeout", "1200", "--json"],
-                                stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True)
+                                stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True,
+                                # thousands of clients in one process: the server's collector, so that the load
+                                # generator's collections do not stall on one core
+                                env={**os.environ, "DOTNET_gcServer": "1"})
+        # the report (every room's finishing order) is larger than a pipe holds: read it while the bots play
+        output = []
+        reader = threading.Thread(target=lambda: output.append(bots.stdout.read()), daemon=True)
+        reader.start()
         bots_cpu = 0.0
         while bots.poll() is None:
             time.sleep(1)
@@ -73,7 +80,8 @@ def main():
                 bots_cpu = cpu_seconds(bots.pid)
             except OSError:
                 pass
-        out = bots.stdout.read()
+        reader.join()
+        out = output[0]
         done.set()
         report = json.loads(out)
         cpu = sum(cpu_seconds(n.proc.pid) - c for n, c in zip(nodes, cpu0))
