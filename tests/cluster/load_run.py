@@ -4,9 +4,11 @@ Redis, more with a Redis of their own), plays ROOMS four-seat Ludo rooms at once
 prints commands per second, latency, the nodes' CPU per command (Redis's too), the most connections held at once,
 and memory per room and per connection; a cluster's rooms are then played again from their seeds out of Redis.
 
-    load_run.py NODES ROOMS
+    load_run.py NODES ROOMS [BOTS]
 
-KORVANTA_SERVER_DLL=path measures another server build (a baseline in the same run)."""
+BOTS (default 1) splits the rooms over that many bots processes, for a load generator that would otherwise be the
+bottleneck; the latency figures are then the worst process's. KORVANTA_SERVER_DLL=path measures another server
+build (a baseline in the same run)."""
 import json, os, re, shutil, subprocess, sys, tempfile, threading, time, urllib.request
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
 from fault_test import BOTS, Node, Redis, check_rooms  # noqa: E402
@@ -39,6 +41,7 @@ def connections(url):
 
 def main():
     count, rooms = int(sys.argv[1]), int(sys.argv[2])
+    processes = int(sys.argv[3]) if len(sys.argv) > 3 else 1
     work = tempfile.mkdtemp(prefix="korvanta-load.")
     redis = None
     address = None
@@ -62,28 +65,38 @@ def main():
         watcher = threading.Thread(target=watch, daemon=True)
         watcher.start()
         loads = []
-        bots = subprocess.Popen(["dotnet", BOTS, "bots", "--server", ",".join(n.url for n in nodes), "--rooms", str(rooms),
-                                 "--parallel", str(rooms), "--game", "ludo", "--seats", "4", "--timeout", "1200", "--json"],
-                                stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True,
-                                # thousands of clients in one process: the server's collector, so that the load
-                                # generator's collections do not stall on one core
-                                env={**os.environ, "DOTNET_gcServer": "1"})
+        shares = [rooms // processes + (1 if i < rooms % processes else 0) for i in range(processes)]
+        runs = [subprocess.Popen(["dotnet", BOTS, "bots", "--server", ",".join(n.url for n in nodes), "--rooms", str(k),
+                                  "--parallel", str(k), "--game", "ludo", "--seats", "4", "--timeout", "1200", "--json"],
+                                 stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True,
+                                 # thousands of clients in one process: the server's collector, so that the load
+                                 # generator's collections do not stall on one core
+                                 env={**os.environ, "DOTNET_gcServer": "1"}) for k in shares]
         # the report (every room's finishing order) is larger than a pipe holds: read it while the bots play
-        output = []
-        reader = threading.Thread(target=lambda: output.append(bots.stdout.read()), daemon=True)
-        reader.start()
-        bots_cpu = 0.0
-        while bots.poll() is None:
+        outputs = [[] for _ in runs]
+        readers = [threading.Thread(target=lambda b=b, o=o: o.append(b.stdout.read()), daemon=True) for b, o in zip(runs, outputs)]
+        for r in readers:
+            r.start()
+        bots_cpu = [0.0] * len(runs)
+        while any(b.poll() is None for b in runs):
             time.sleep(1)
             loads.append(os.getloadavg()[0])
-            try:
-                bots_cpu = cpu_seconds(bots.pid)
-            except OSError:
-                pass
-        reader.join()
-        out = output[0]
+            for i, b in enumerate(runs):
+                try:
+                    bots_cpu[i] = cpu_seconds(b.pid)
+                except OSError:
+                    pass
+        for r in readers:
+            r.join()
         done.set()
-        report = json.loads(out)
+        parts = [json.loads(o[0]) for o in outputs]
+        report = {
+            "roomsFinished": sum(p["roomsFinished"] for p in parts), "commandsSent": sum(p["commandsSent"] for p in parts),
+            "wallSeconds": max(p["wallSeconds"] for p in parts), "commandsRefused": sum(p["commandsRefused"] for p in parts),
+            "reconnects": sum(p["reconnects"] for p in parts), "problems": [x for p in parts for x in p["problems"]],
+            "finishingOrders": {c: o for p in parts for c, o in p.get("finishingOrders", {}).items()},
+            **{k: max(p[k] for p in parts) for k in ("latencyP50Ms", "latencyP95Ms", "latencyP99Ms")}}
+        bots_cpu = sum(bots_cpu)
         cpu = sum(cpu_seconds(n.proc.pid) - c for n, c in zip(nodes, cpu0))
         redis_cpu = cpu_seconds(redis.proc.pid) - redis_cpu0 if redis else 0
         peak = sum(memory_kb(n.proc.pid, "VmHWM") for n in nodes)
@@ -92,7 +105,7 @@ def main():
         wall = report["wallSeconds"]
         replay = check_rooms(redis.address, report.get("finishingOrders", {})) if redis else []
         print(json.dumps({
-            "nodes": count, "rooms": rooms, "connections": rooms * 4, "heldConnectionsPeak": held[0],
+            "nodes": count, "rooms": rooms, "botsProcesses": processes, "connections": rooms * 4, "heldConnectionsPeak": held[0],
             "roomsFinished": report["roomsFinished"], "wallSeconds": wall,
             "commandsPerSecond": round(commands / wall), "p50Ms": report["latencyP50Ms"], "p95Ms": report["latencyP95Ms"],
             "p99Ms": report["latencyP99Ms"], "cpuMsPerCommand": round(1000 * cpu / max(1, commands), 3),
