@@ -10,7 +10,7 @@ command refused and the reconnects reported; then every room left in Redis is pl
 --redis-kill kills it with SIGKILL instead, which may lose its last second of writes (the nodes write them again).
 
 Needs redis-server on PATH and a Release build of src/Korvanta.Server and src/Korvanta.Desktop."""
-import argparse, json, os, re, shutil, signal, socket, subprocess, sys, tempfile, time, urllib.request
+import argparse, json, os, re, shutil, signal, socket, subprocess, tempfile, time, urllib.request
 
 ROOT = os.path.dirname(os.path.dirname(os.path.dirname(os.path.abspath(__file__))))
 SERVER = os.environ.get("KORVANTA_SERVER_DLL") or os.path.join(ROOT, "src/Korvanta.Server/bin/Release/net10.0/Korvanta.Server.dll")
@@ -89,6 +89,19 @@ def check_rooms(redis, orders):
     print(f"cluster: {stored['agree']} of {stored['ended']} ended rooms in Redis agree with a replay from their seed; "
           f"{len(orders)} compared with the clients' results")
     return problems
+
+
+def tear_down(work, redis, nodes, *others):
+    """Stops what a run started, the front and windows first, then the nodes, then Redis, and removes its folder."""
+    for p in others:
+        if p and p.poll() is None:
+            p.terminate()
+            p.wait()
+    for n in nodes:
+        n.stop()
+    if redis:
+        redis.stop()
+    shutil.rmtree(work, ignore_errors=True)
 
 
 def bots_outcome(bots, rooms, timeout, redis, need_reconnects):
@@ -211,10 +224,7 @@ def main():
               f"{rewritten} rooms written whole again to a Redis that lost writes, {waits} writes waited for Redis, "
               f"{resent} event batches sent again")
     finally:
-        for n in nodes:
-            n.stop()
-        redis.stop()
-        shutil.rmtree(work, ignore_errors=True)
+        tear_down(work, redis, nodes)
 
 
 if __name__ == "__main__":

@@ -8,9 +8,9 @@ stay off the front.
     haproxy_test.py ROOMS [--nodes N] [--kill-after S]
 
 Needs haproxy and redis-server on PATH and a Release build of src/Korvanta.Server and src/Korvanta.Desktop."""
-import argparse, json, os, re, shutil, signal, socket, subprocess, sys, tempfile, time, urllib.error, urllib.request
+import argparse, os, re, shutil, socket, subprocess, sys, tempfile, time, urllib.error, urllib.request
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from fault_test import BOTS, ROOT, Node, Redis, bots_outcome, free_port, wait_until  # noqa: E402
+from fault_test import BOTS, ROOT, Node, Redis, bots_outcome, free_port, tear_down, wait_until  # noqa: E402
 
 
 def front_config(work, port, nodes):
@@ -100,13 +100,7 @@ def main():
             raise SystemExit("haproxy: " + "; ".join(failures))
         print(f"haproxy: {args.rooms} rooms finished through HAProxy with {report['reconnects']} reconnects across a lost node")
     finally:
-        if front and front.poll() is None:
-            front.terminate()
-            front.wait()
-        for n in nodes:
-            n.stop()
-        redis.stop()
-        shutil.rmtree(work, ignore_errors=True)
+        tear_down(work, redis, nodes, front)
 
 
 if __name__ == "__main__":

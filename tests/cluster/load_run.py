@@ -9,9 +9,9 @@ and memory per room and per connection; a cluster's rooms are then played again 
 BOTS (default 1) splits the rooms over that many bots processes, for a load generator that would otherwise be the
 bottleneck; the latency figures are then the worst process's. KORVANTA_SERVER_DLL=path measures another server
 build (a baseline in the same run)."""
-import json, os, re, shutil, subprocess, sys, tempfile, threading, time, urllib.request
+import json, os, re, subprocess, sys, tempfile, threading, time, urllib.request
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from fault_test import BOTS, Node, Redis, check_rooms  # noqa: E402
+from fault_test import BOTS, Node, Redis, check_rooms, tear_down  # noqa: E402
 
 TICK = os.sysconf("SC_CLK_TCK")
 
@@ -116,11 +116,7 @@ def main():
             "refused": report["commandsRefused"], "reconnects": report["reconnects"], "problems": report["problems"],
             "replayProblems": replay[:10], "loadAverageMax": max(loads or [0]), "loadAverageEnd": os.getloadavg()[0]}, indent=1))
     finally:
-        for n in nodes:
-            n.stop()
-        if redis:
-            redis.stop()
-        shutil.rmtree(work, ignore_errors=True)
+        tear_down(work, redis, nodes)
 
 
 if __name__ == "__main__":

@@ -8,9 +8,9 @@ plays them and the match ends by itself. Screenshots of the waiting rooms, the m
     two_windows.py OUT
 
 Needs haproxy, redis-server, xvfb-run and Release builds of src/Korvanta.Server and src/Korvanta.Desktop."""
-import os, re, shutil, subprocess, sys, tempfile, time
+import os, re, subprocess, sys, tempfile
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from fault_test import BOTS, ROOT, Node, Redis, free_port, wait_until  # noqa: E402
+from fault_test import BOTS, ROOT, Node, Redis, free_port, tear_down, wait_until  # noqa: E402
 from haproxy_test import front_config, statuses  # noqa: E402
 
 OPENING = """wait 2
@@ -124,14 +124,7 @@ def main():
             raise SystemExit("windows: the two games did not play the room to its results (logs in " + out + ")")
         print("windows: screenshots in " + out)
     finally:
-        for p in procs:
-            if p.poll() is None:
-                p.terminate()
-                p.wait()
-        for n in nodes:
-            n.stop()
-        redis.stop()
-        shutil.rmtree(work, ignore_errors=True)
+        tear_down(work, redis, nodes, *reversed(procs))
 
 
 if __name__ == "__main__":
