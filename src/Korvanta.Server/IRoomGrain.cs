@@ -25,4 +25,7 @@ public interface IRoomGrain : IGrainWithStringKey
 
     /// <summary>Lets the room see to its time limits, dropped seats and end.</summary>
     Task Tick();
+
+    /// <summary>Sends the room's latest events to its connections again (they drop what they have by sequence number).</summary>
+    Task Resend();
 }

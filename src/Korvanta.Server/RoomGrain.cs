@@ -7,33 +7,49 @@ using Microsoft.AspNetCore.SignalR;
 namespace Korvanta.Server;
 
 /// <summary>
-/// A room as a grain. Every change is written to the room's storage before it is answered or sent out, so a node
-/// that dies loses nothing acknowledged: the room comes back on another node from its last write. A reminder wakes
-/// a room whose node died even when no client calls it; while active, this node's ticker sees to its time limits.
+/// A room as a grain. Every change is written to the room store before it is answered or sent out: the new events
+/// appended, the small rest of the room replaced. So a node that dies loses nothing acknowledged: the room comes back
+/// on another node from its last write. A reminder wakes a room whose node died even when no client calls it; while
+/// active, this node's ticker sees to its time limits. When a match ends, the room checks it against a replay from
+/// its seed. A room activates on the node its first call comes from, where its host's connection is (and, played
+/// through one node, the other seats' too), so its calls stay inside one process.
 /// </summary>
-public sealed class RoomGrain(
-    [PersistentState("room", ServerCluster.Storage)] IPersistentState<RoomGrainState> state,
-    IHubContext<PlayHub> hub, ServerClock clock, IRoomSecrets secrets, LocalRooms local, ILogger<RoomGrain> log)
+[Orleans.Placement.PreferLocalPlacement]
+public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, ServerClock clock, IRoomSecrets secrets, LocalRooms local,
+    ServerMetrics metrics, ILogger<RoomGrain> log)
     : Grain, IRoomGrain, IRemindable
 {
     private const string WakeReminder = "wake";
     private static readonly TimeSpan WakePeriod = TimeSpan.FromMinutes(1);
-    private const int ResentEvents = 16;
+    private const int ResentEvents = 64;
+    private static readonly TimeSpan ResendPeriod = TimeSpan.FromSeconds(1);
     private RoomEntry? _entry;
+    /// <summary>How many of the room's events the store holds.</summary>
+    private long _stored;
+    /// <summary>The events after this one could not be sent out (the backplane away); -1 when all went.</summary>
+    private long _unsentAfter = -1;
+    private IGrainTimer? _resend;
 
     public override async Task OnActivateAsync(CancellationToken cancellationToken)
     {
-        if (state.State.Save is not { } json || JsonSerializer.Deserialize(json, ProtocolJson.Default.RoomSave) is not { } save) return;
-        var room = Room.Load(save, secrets);
+        if (await store.LoadAsync(this.GetPrimaryKeyString()).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext) is not { } stored) return;
+        var room = Room.Load(stored.Save, secrets);
+        _stored = room.Seq;
         var connections = new string?[room.Seats.Count];
-        state.State.Connections.AsSpan(0, Math.Min(connections.Length, state.State.Connections.Length)).CopyTo(connections);
+        stored.Connections.AsSpan(0, Math.Min(connections.Length, stored.Connections.Length)).CopyTo(connections);
         _entry = new RoomEntry(room, connections);
         local.Add(_entry);
         // the node that wrote the last events may have died before it sent them: the clients still connected get
         // the latest again, and drop what they already have by its sequence number
-        var tail = room.EventsAfter(Math.Max(0, room.Seq - ResentEvents));
-        if (tail.Count > 0)
-            await hub.Clients.Group(room.Code).SendAsync(HubMethods.Events, tail.ToArray(), cancellationToken).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        await Resend().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+    }
+
+    public async Task Resend()
+    {
+        if (_entry?.Room is not { } room) return;
+        var after = Math.Max(0, room.Seq - ResentEvents);
+        if (room.Seq > 0 && !await TrySendAsync(hub.Clients.Group(room.Code), room.EventsAfter(after)).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext))
+            Unsent(after);
     }
 
     public override Task OnDeactivateAsync(DeactivationReason reason, CancellationToken cancellationToken)
@@ -136,14 +152,26 @@ public sealed class RoomGrain(
     private async Task WriteAsync()
     {
         var entry = _entry!;
-        if (entry.Room.IsClosed)
+        var room = entry.Room;
+        if (room.IsClosed)
         {
-            await state.ClearStateAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+            await store.ClearAsync(room.Code).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
             return;
         }
-        state.State.Save = JsonSerializer.Serialize(entry.Room.Save(), ProtocolJson.Default.RoomSave);
-        state.State.Connections = (string?[])entry.Connections.Clone();
-        await state.WriteStateAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        try
+        {
+            await store.WriteAsync(room.Code, room.SaveState(), _stored, room.EventsAfter(_stored), () => room.Events, entry.Connections)
+                .ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        }
+        catch (RoomSupersededException)
+        {
+            // another activation has the room: this one's change is not kept, and the call goes to that one again
+            local.Remove(room.Code);
+            _entry = null;
+            DeactivateOnIdle();
+            throw;
+        }
+        _stored = room.Seq;
     }
 
     private async Task PublishAsync(string? except = null)
@@ -152,8 +180,13 @@ public sealed class RoomGrain(
         var batch = room.TakeNewEvents();
         if (batch.Count == 0) return;
         var target = except is null ? hub.Clients.Group(room.Code) : hub.Clients.GroupExcept(room.Code, except);
-        await target.SendAsync(HubMethods.Events, batch.ToArray()).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
-        if (batch[^1].Kind == RoomEventKind.MatchOver && batch[^1].Order is { } order) log.MatchOver(room.Code, string.Join(",", order));
+        // the events are kept: a send that fails is tried again, and the command is acknowledged all the same
+        if (!await TrySendAsync(target, batch).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext)) Unsent(batch[0].Seq - 1);
+        if (batch[^1].Kind == RoomEventKind.MatchOver && batch[^1].Order is { } order)
+        {
+            log.MatchOver(room.Code, string.Join(",", order));
+            Check(room);
+        }
         if (!room.IsClosed) return;
         log.RoomClosed(room.Code);
         local.Remove(room.Code);
@@ -161,6 +194,38 @@ public sealed class RoomGrain(
         if (await this.GetReminder(WakeReminder).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext) is { } reminder)
             await this.UnregisterReminder(reminder).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
         DeactivateOnIdle();
+    }
+
+    private async Task<bool> TrySendAsync(IClientProxy target, IReadOnlyList<RoomEvent> events)
+    {
+        try
+        {
+            await target.SendAsync(HubMethods.Events, events.ToArray()).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+            return true;
+        }
+        catch (Exception e) when (e is StackExchange.Redis.RedisException or TimeoutException or IOException)
+        {
+            log.SendFailed(_entry?.Room.Code ?? "?", e.GetType().Name);
+            metrics.Error("send-failed");
+            return false;
+        }
+    }
+
+    /// <summary>Sends the events after <paramref name="after"/> again each second until they go.</summary>
+    private void Unsent(long after)
+    {
+        _unsentAfter = _unsentAfter < 0 ? after : Math.Min(_unsentAfter, after);
+        _resend ??= this.RegisterGrainTimer(SendUnsentAsync, new GrainTimerCreationOptions(ResendPeriod, ResendPeriod));
+    }
+
+    private async Task SendUnsentAsync(CancellationToken cancel)
+    {
+        if (_entry?.Room is { } room && _unsentAfter >= 0
+            && !await TrySendAsync(hub.Clients.Group(room.Code), room.EventsAfter(_unsentAfter)).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext))
+            return;
+        _unsentAfter = -1;
+        _resend?.Dispose();
+        _resend = null;
     }
 
     /// <summary>
@@ -171,6 +236,14 @@ public sealed class RoomGrain(
         _ = hub.Groups.RemoveFromGroupAsync(connection, code).ContinueWith(
             t => log.GroupLeaveFailed(code, t.Exception!.GetBaseException().GetType().Name),
             CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
+
+    /// <summary>The match just ended: played again from the room's seed, it must reach the same finishing order.</summary>
+    private void Check(Room room)
+    {
+        var replay = room.ReplayFromSeed();
+        metrics.Replay(replay.Agrees);
+        if (!replay.Agrees) log.ReplayDiffers(room.Code, replay.Problem!);
+    }
 
     private static JoinReply Gone() => JoinReply.Refused(Refusal.NoSuchRoom);
 

@@ -10,12 +10,11 @@ namespace Korvanta.Server;
 
 /// <summary>
 /// The Orleans silo inside the server. Alone it clusters with itself and keeps rooms in memory; given Redis
-/// (<c>--redis HOST:PORT</c>) it joins the nodes that share that Redis, keeps rooms and reminders there, and sends
-/// room events to every node's connections through SignalR's Redis backplane.
+/// (<c>--redis HOST:PORT</c>) it joins the nodes that share that Redis, keeps rooms (<see cref="RedisRoomStore"/>) and
+/// reminders there, and sends room events to every node's connections through SignalR's Redis backplane.
 /// </summary>
 public static class ServerCluster
 {
-    public const string Storage = "rooms";
     private const string Id = "korvanta";
 
     /// <summary>The Redis of the cluster from <c>--redis</c> or <c>Korvanta:Redis</c>; null for a single node.</summary>
@@ -29,21 +28,26 @@ public static class ServerCluster
         var siloPort = Port(configuration, "silo-port");
         var gatewayPort = Port(configuration, "gateway-port");
         var address = IPAddress.Parse(configuration["advertise"] ?? configuration["Korvanta:Advertise"] ?? "127.0.0.1");
-        if (redis is not null) signalR.AddStackExchangeRedis(o => o.Configuration = RedisOptions(redis, "korvanta-signalr"));
+        if (redis is not null)
+        {
+            signalR.AddStackExchangeRedis(o => o.Configuration = RedisOptions(redis, "korvanta-signalr"));
+            builder.Services.AddSingleton<IConnectionMultiplexer>(_ => ConnectionMultiplexer.Connect(RedisOptions(redis, "korvanta-rooms")));
+            builder.Services.AddSingleton<IRoomStore, RedisRoomStore>();
+            builder.Services.AddHostedService<RedisWatch>();
+        }
+        else builder.Services.AddSingleton<IRoomStore, MemoryRoomStore>();
         builder.UseOrleans(silo =>
         {
             silo.Services.AddSerializer(s => s.AddJsonSerializer(t => t.Namespace == typeof(RoomCommand).Namespace, ProtocolJson.SignalROptions()));
             if (redis is null)
             {
                 silo.UseLocalhostClustering(siloPort, gatewayPort, serviceId: Id, clusterId: Id);
-                silo.AddMemoryGrainStorage(Storage);
                 silo.UseInMemoryReminderService();
                 return;
             }
             silo.Configure<ClusterOptions>(o => (o.ClusterId, o.ServiceId) = (Id, Id));
             silo.ConfigureEndpoints(address, siloPort, gatewayPort);
             silo.UseRedisClustering(o => o.ConfigurationOptions = RedisOptions(redis, "korvanta-cluster"));
-            silo.AddRedisGrainStorage(Storage, o => o.ConfigurationOptions = RedisOptions(redis, "korvanta-rooms"));
             silo.UseRedisReminderService(o => o.ConfigurationOptions = RedisOptions(redis, "korvanta-reminders"));
             // a killed node is declared dead within a few seconds, so that its rooms come back elsewhere before the
             // seats' 10 s grace runs out
@@ -58,7 +62,7 @@ public static class ServerCluster
         });
     }
 
-    private static ConfigurationOptions RedisOptions(string redis, string client)
+    public static ConfigurationOptions RedisOptions(string redis, string client)
     {
         var options = ConfigurationOptions.Parse(redis);
         options.ClientName = client;

@@ -40,4 +40,19 @@ public static partial class ServerLog
 
     [LoggerMessage(12, LogLevel.Debug, "Room {Code}: an old connection could not be taken out of its group ({Error})")]
     public static partial void GroupLeaveFailed(this ILogger logger, string code, string error);
+
+    [LoggerMessage(13, LogLevel.Warning, "Room {Code}: the store is not answering ({Error}); trying again, attempt {Attempt}")]
+    public static partial void StoreRetried(this ILogger logger, string code, string error, int attempt);
+
+    [LoggerMessage(14, LogLevel.Warning, "Room {Code}: the store had {Kept} of its {Seq} events (it lost its last writes); written whole again")]
+    public static partial void RoomRewritten(this ILogger logger, string code, long kept, long seq);
+
+    [LoggerMessage(16, LogLevel.Error, "Room {Code}: the match replayed from its seed does not agree with the room: {Problem}")]
+    public static partial void ReplayDiffers(this ILogger logger, string code, string problem);
+
+    [LoggerMessage(17, LogLevel.Warning, "Room {Code}: its events could not be sent out ({Error}); sent again each second")]
+    public static partial void SendFailed(this ILogger logger, string code, string error);
+
+    [LoggerMessage(18, LogLevel.Warning, "Redis is back ({Failure}): the {Rooms} rooms active here send their latest events again")]
+    public static partial void RedisBack(this ILogger logger, string failure, int rooms);
 }

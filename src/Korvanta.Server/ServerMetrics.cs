@@ -14,6 +14,7 @@ public sealed class ServerMetrics : IDisposable
     private readonly Counter<long> _commands;
     private readonly Histogram<double> _duration;
     private readonly Counter<long> _errors;
+    private readonly Counter<long> _replays;
 
     public ServerMetrics(IMeterFactory meters, LocalRooms rooms, ConnectionRegistry connections, Microsoft.Extensions.Options.IOptions<ServerSettings> settings)
     {
@@ -26,6 +27,7 @@ public sealed class ServerMetrics : IDisposable
         _duration = _meter.CreateHistogram<double>("korvanta.command.duration", "s", "Time from a command's arrival to its answer",
             advice: new InstrumentAdvice<double> { HistogramBucketBoundaries = [0.0005, 0.001, 0.002, 0.005, 0.01, 0.02, 0.05, 0.1, 0.2, 0.5, 1, 2, 5] });
         _errors = _meter.CreateCounter<long>("korvanta.errors", "{error}", "Room calls that failed or were sent again, by kind");
+        _replays = _meter.CreateCounter<long>("korvanta.replays", "{match}", "Ended matches played again from their seed, by whether they agreed");
     }
 
     public void Command(bool accepted, TimeSpan took)
@@ -35,6 +37,8 @@ public sealed class ServerMetrics : IDisposable
     }
 
     public void Error(string kind) => _errors.Add(1, new KeyValuePair<string, object?>("kind", kind));
+
+    public void Replay(bool agrees) => _replays.Add(1, new KeyValuePair<string, object?>("outcome", agrees ? "agrees" : "differs"));
 
     public void Dispose() => _meter.Dispose();
 }

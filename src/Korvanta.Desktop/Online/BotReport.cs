@@ -7,6 +7,9 @@ namespace Korvanta.Desktop.Online;
 public sealed record BotReport(int Rooms, int Finished, long Sent, long Acknowledged, long Refused, long Reconnects,
     double P50, double P95, double P99, int Latencies, TimeSpan Wall, IReadOnlyList<string> Problems)
 {
+    /// <summary>Each finished room's code and the finishing order its clients agreed on, for a check against the server's rooms.</summary>
+    public IReadOnlyList<(string Code, IReadOnlyList<int> Order)> Results { get; init; } = [];
+
     /// <summary>Every room finished and no command was refused: bots send only what the room offers.</summary>
     public bool Succeeded => Finished == Rooms && Refused == 0;
 
@@ -17,7 +20,11 @@ public sealed record BotReport(int Rooms, int Finished, long Sent, long Acknowle
         double At(double q) => latencies.Length == 0 ? 0 : latencies[Math.Min(latencies.Length - 1, (int)Math.Ceiling(q * latencies.Length) - 1)];
         var problems = outcomes.Where(o => o.Problem != null).GroupBy(o => o.Problem!).Select(g => $"{g.Count()} × {g.Key}").ToArray();
         return new BotReport(outcomes.Count, outcomes.Count(o => o.Finished), bots.Sum(b => (long)b.Sent), bots.Sum(b => (long)b.Acknowledged),
-            bots.Sum(b => (long)b.Refused), bots.Sum(b => (long)b.Client.Reconnects), At(0.50), At(0.95), At(0.99), latencies.Length, wall, problems);
+            bots.Sum(b => (long)b.Refused), bots.Sum(b => (long)b.Client.Reconnects), At(0.50), At(0.95), At(0.99), latencies.Length, wall, problems)
+        {
+            Results = outcomes.Where(o => o.Finished && o.Code != null && o.Bots.Count > 0 && o.Bots[0].FinishingOrder != null)
+                .Select(o => (o.Code!, o.Bots[0].FinishingOrder!)).ToArray(),
+        };
     }
 
     public void WriteText(TextWriter w)
@@ -53,6 +60,14 @@ public sealed record BotReport(int Rooms, int Finished, long Sent, long Acknowle
             j.WriteStartArray("problems");
             foreach (var p in Problems) j.WriteStringValue(p);
             j.WriteEndArray();
+            j.WriteStartObject("finishingOrders");
+            foreach (var (code, order) in Results)
+            {
+                j.WriteStartArray(code);
+                foreach (var seat in order) j.WriteNumberValue(seat);
+                j.WriteEndArray();
+            }
+            j.WriteEndObject();
             j.WriteEndObject();
         }
         w.WriteLine(System.Text.Encoding.UTF8.GetString(stream.ToArray()));

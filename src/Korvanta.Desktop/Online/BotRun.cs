@@ -65,11 +65,11 @@ public static class BotRun
             var bots = clients.Select(c => new SeatBot(c, time)).ToArray();
             var playing = bots.Select(b => b.PlayAsync(cancel: cancel)).ToArray();
             var started = await host.SendAsync(CommandKind.Start, 0, cancel).ConfigureAwait(false);
-            if (!started.Accepted) return new RoomOutcome(false, bots, "start refused: " + started.Refusal);
+            if (!started.Accepted) return new RoomOutcome(false, bots, "start refused: " + started.Refusal, created.Code);
             await Task.WhenAll(playing).ConfigureAwait(false);
             var first = bots[0].FinishingOrder;
             var agreed = first != null && bots.All(b => b.FinishingOrder != null && b.FinishingOrder.SequenceEqual(first));
-            return new RoomOutcome(agreed, bots, agreed ? null : "the clients saw different results");
+            return new RoomOutcome(agreed, bots, agreed ? null : "the clients saw different results", created.Code);
         }
         finally
         {

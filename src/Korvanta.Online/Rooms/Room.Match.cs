@@ -185,8 +185,17 @@ public sealed partial class Room
     }
 
     /// <summary>Everything the room is, to be written away and loaded with <see cref="Load"/>.</summary>
-    public RoomSave Save() => new(Code, Game, Variant, Settings, Stage, _seed, _seats.Select(s => s with { }).ToArray(),
-        _match?.ToJson(), _events.ToArray(), _deadline, _computerTurnFor, _emptySince);
+    public RoomSave Save() => SaveWith(_events.ToArray());
+
+    /// <summary>
+    /// The room without its events: all the rest it is, a few KiB whatever the length of the match, for a host that
+    /// keeps the events apart and only appends the new ones (<see cref="EventsAfter"/>); <see cref="Load"/> takes it
+    /// back with the events put in.
+    /// </summary>
+    public RoomSave SaveState() => SaveWith([]);
+
+    private RoomSave SaveWith(RoomEvent[] events) => new(Code, Game, Variant, Settings, Stage, _seed, _seats.Select(s => s with { }).ToArray(),
+        _match?.ToJson(), events, _deadline, _computerTurnFor, _emptySince);
 
     /// <summary>The room a save holds, its events all counted as sent.</summary>
     public static Room Load(RoomSave save, IRoomSecrets secrets)

@@ -37,9 +37,31 @@ public sealed class GameServer : IAsyncDisposable
     }
 
     /// <param name="settings">configuration as on the command line: "--Korvanta:CommandBurst=100"</param>
-    public static async Task<GameServer> StartAsync(params string[] settings)
+    public static Task<GameServer> StartAsync(params string[] settings) => StartAsync(new FakeTimeProvider(), settings);
+
+    /// <summary>
+    /// Two nodes of one cluster on a Redis of the test's own, on one clock: a room lives on the node its host came
+    /// through, and its other seats may come through the other.
+    /// </summary>
+    public static async Task<(GameServer First, GameServer Second)> StartClusterAsync(RedisServer redis, params string[] settings)
     {
+        ArgumentNullException.ThrowIfNull(redis);
         var time = new FakeTimeProvider();
+        string[] Node(int n) => [.. settings, "--redis", redis.Address, "--Korvanta:MeterName=Korvanta.Server.Node" + n + "." + Guid.NewGuid().ToString("N")];
+        var first = await StartAsync(time, Node(1));
+        try
+        {
+            return (first, await StartAsync(time, Node(2)));
+        }
+        catch
+        {
+            await first.DisposeAsync();
+            throw;
+        }
+    }
+
+    private static async Task<GameServer> StartAsync(FakeTimeProvider time, string[] settings)
+    {
         var log = new LogCapture();
         var args = new[] { "--urls", "http://127.0.0.1:0" }.Concat(settings).ToArray();
         var app = ServerApp.Build(args, new ServerClock(time), CryptoRoomSecrets.Shared, b =>
@@ -62,8 +84,11 @@ public sealed class GameServer : IAsyncDisposable
         return c;
     }
 
-    /// <summary>A room with <paramref name="people"/> seats taken by bots, the rest given to the computer, started.</summary>
-    public async Task<(string Code, SeatBot[] Bots)> RoomAsync(GameKind game, int seats, int people, bool start = true)
+    /// <summary>
+    /// A room with <paramref name="people"/> seats taken by bots, the rest given to the computer, started; with a
+    /// <paramref name="peer"/> node of the same cluster, every other seat comes through that node.
+    /// </summary>
+    public async Task<(string Code, SeatBot[] Bots)> RoomAsync(GameKind game, int seats, int people, bool start = true, GameServer? peer = null)
     {
         var bots = new List<SeatBot>();
         var host = Client();
@@ -74,7 +99,7 @@ public sealed class GameServer : IAsyncDisposable
         bots.Add(new SeatBot(host, Time));
         for (var i = 1; i < people; i++)
         {
-            var c = Client();
+            var c = (i % 2 == 1 ? peer : null)?.Client() ?? Client();
             await c.ConnectAsync();
             var joined = await c.JoinAsync(new JoinRoom(created.Code.ToLowerInvariant(), "Friend " + i, Nickname.Avatars[i]));
             Assert.True(joined.Accepted, joined.Refusal.ToString());

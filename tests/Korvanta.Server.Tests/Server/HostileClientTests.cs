@@ -11,7 +11,10 @@ namespace Korvanta.Server.Tests.Server;
 
 /// <summary>
 /// What a hostile client may try, each against a real server with the default limits (but for a burst large enough
-/// for the other room's bot): refused, the room's state unchanged, another room playing on, the server up.
+/// for the other room's bot): refused, the room's state unchanged, another room playing on, the server up. Each
+/// runs against one server, and against two nodes of a cluster with Redis: there the attacked room lives on the
+/// first node, half its seats and the attacker's raw sockets come through the second, and the other room lives on
+/// the second.
 /// </summary>
 public class HostileClientTests
 {
@@ -19,24 +22,30 @@ public class HostileClientTests
 
     public enum Attack { OutOfTurn, OtherSeatsToken, IllegalToken, DieValue, Replayed, UnknownMethod, HugeMessage, MalformedJson, Flood, WrongCodes }
 
-    [Theory]
-    [InlineData(Attack.OutOfTurn)]
-    [InlineData(Attack.OtherSeatsToken)]
-    [InlineData(Attack.IllegalToken)]
-    [InlineData(Attack.DieValue)]
-    [InlineData(Attack.Replayed)]
-    [InlineData(Attack.UnknownMethod)]
-    [InlineData(Attack.HugeMessage)]
-    [InlineData(Attack.MalformedJson)]
-    [InlineData(Attack.Flood)]
-    [InlineData(Attack.WrongCodes)]
-    public async Task A_hostile_command_is_refused_and_changes_nothing(Attack attack)
+    public static TheoryData<Attack, bool> Attacks()
     {
-        await using var server = await GameServer.StartAsync("--Korvanta:CommandBurst=400");
-        var (code, seats) = await server.RoomAsync(GameKind.Ludo, 4, 4);
+        var rows = new TheoryData<Attack, bool>();
+        foreach (var cluster in new[] { false, true })
+            foreach (var attack in Enum.GetValues<Attack>()) rows.Add(attack, cluster);
+        return rows;
+    }
+
+    [Theory]
+    [MemberData(nameof(Attacks))]
+    public async Task A_hostile_command_is_refused_and_changes_nothing(Attack attack, bool cluster)
+    {
+        const string burst = "--Korvanta:CommandBurst=400";
+        using var redis = cluster ? await RedisServer.StartAsync() : null;
+        var (home, away) = redis is null ? (await GameServer.StartAsync(burst), null) : await GameServer.StartClusterAsync(redis, burst);
+        await using var first = home;
+        await using var second = away;
+        var server = second ?? first;
+        var (code, seats) = await first.RoomAsync(GameKind.Ludo, 4, 4, peer: second);
         var (_, others) = await server.RoomAsync(GameKind.SnakesAndLadders, 4, 1);
         var otherRoom = others[0].PlayAsync();
-        var room = server.Rooms.Find(code)!;
+        var room = first.Rooms.Find(code)!;
+        // one activation across the cluster: the seats that came through the second node reach it on the first
+        if (second is not null) Assert.Equal([code], first.Rooms.Rooms.Select(r => r.Code));
         // the first seat waits to roll; nobody else may do anything
         await seats[0].Client.Events.WaitToReadAsync().AsTask().WaitAsync(Wait);
         var current = room.Match!.CurrentSeat;
@@ -63,10 +72,11 @@ public class HostileClientTests
         if (attack is not (Attack.Replayed or Attack.DieValue)) Assert.Equal(before, Save(room));
         await otherRoom.WaitAsync(Wait);
         Assert.True(server.Rooms.Rooms.Single(r => r.Code != code).Match!.IsOver);
+        Assert.StartsWith("ok", await first.HealthAsync(), StringComparison.Ordinal);
         Assert.StartsWith("ok", await server.HealthAsync(), StringComparison.Ordinal);
         // what cannot be read at all SignalR refuses and logs itself; the server's own refusals are its log lines
         if (attack is not (Attack.UnknownMethod or Attack.HugeMessage or Attack.MalformedJson or Attack.DieValue))
-            Assert.Contains(server.Log.Lines, l => l.Contains("Refused", StringComparison.Ordinal) || l.Contains("too fast", StringComparison.Ordinal));
+            Assert.Contains(first.Log.Lines.Concat(server.Log.Lines), l => l.Contains("Refused", StringComparison.Ordinal) || l.Contains("too fast", StringComparison.Ordinal));
     }
 
     private static async Task Refused(Refusal expected, Task<CommandReply> sent)
