@@ -18,8 +18,12 @@ public sealed class RedisServer : IDisposable
         Port = port;
     }
 
+    private static readonly SemaphoreSlim Installing = new(1, 1);
+    private static bool _installTried;
+
     public static async Task<RedisServer> StartAsync()
     {
+        await EnsureInstalledAsync();
         int port;
         using (var probe = new Socket(AddressFamily.InterNetwork, SocketType.Stream, ProtocolType.Tcp))
         {
@@ -39,7 +43,7 @@ public sealed class RedisServer : IDisposable
         }
         catch (System.ComponentModel.Win32Exception e)
         {
-            throw new InvalidOperationException("the cluster tests need redis-server (apt-get install redis-server)", e);
+            throw new InvalidOperationException("the cluster tests need redis-server, which could not be installed here: run sudo apt-get install redis-server", e);
         }
         process.OutputDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
@@ -54,6 +58,44 @@ public sealed class RedisServer : IDisposable
         redis.Dispose();
         throw new InvalidOperationException("redis-server did not answer on port " + port);
     }
+
+    /// <summary>
+    /// A fresh machine may not have redis-server: it is installed from the system's packages once per run, as root or
+    /// through sudo without a password. When that cannot be done the tests that need it fail with the line to run.
+    /// </summary>
+    private static async Task EnsureInstalledAsync()
+    {
+        if (OnPath("redis-server")) return;
+        await Installing.WaitAsync();
+        try
+        {
+            if (_installTried || OnPath("redis-server")) return;
+            _installTried = true;
+            var root = Environment.UserName == "root";
+            if (!root && !OnPath("sudo")) return;
+            var apt = (root ? "" : "sudo -n ") + "env DEBIAN_FRONTEND=noninteractive apt-get";
+            var install = new ProcessStartInfo("sh")
+            {
+                ArgumentList = { "-c", $"{apt} install -y -qq --no-install-recommends redis-server || ({apt} update -qq && {apt} install -y -qq --no-install-recommends redis-server)" },
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+                UseShellExecute = false,
+            };
+            using var process = Process.Start(install)!;
+            var output = process.StandardOutput.ReadToEndAsync();
+            var errors = process.StandardError.ReadToEndAsync();
+            await process.WaitForExitAsync();
+            await Task.WhenAll(output, errors);
+        }
+        finally
+        {
+            Installing.Release();
+        }
+    }
+
+    private static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(':', StringSplitOptions.RemoveEmptyEntries)
+        .Any(dir => File.Exists(Path.Combine(dir, program)));
 
     private async Task<bool> AnswersAsync()
     {
