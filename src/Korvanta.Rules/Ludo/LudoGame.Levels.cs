@@ -126,7 +126,7 @@ public sealed partial class LudoGame
     /// <summary>How likely an opponent's next roll captures a token of <paramref name="seat"/> on <paramref name="tile"/>.</summary>
     private double Danger(int seat, int tile, (int Seat, int Token) gone)
     {
-        if (tile == 0 || IsSafeTile(tile)) return 0;
+        if (tile == 0 || IsSafe(tile)) return 0;
         double miss = 1;
         for (var o = 0; o < _seats.Length; o++)
         {

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Rules.Ludo;
 
@@ -23,23 +24,53 @@ public sealed partial class LudoGame
     private readonly MatchRandom _random;
     private long _arrivals;
 
-    private LudoGame(LudoSeat[] seats, List<int> order, MatchRandom random)
+    // the house rules, each read into the form the hot paths use, so the standard game pays nothing for them
+    private readonly bool _threeSixes, _captureToEnter, _quick;
+    private readonly bool[] _safe;
+    // sixes the current seat has rolled in a row this turn (counted only with three-sixes on)
+    private int _sixesInRow;
+
+    /// <summary>A quick match plays two tokens a seat.</summary>
+    public const int QuickTokens = 2;
+
+    private LudoGame(LudoSeat[] seats, List<int> order, MatchRandom random, HouseRules rules)
     {
         if (seats.Length > MaxSeats) throw new ArgumentException($"a match has at most {MaxSeats} seats", nameof(seats));
         _seats = seats;
         _order = order;
         _random = random;
+        Rules = HouseRuleNames.For(GameKind.Ludo, rules);
+        _threeSixes = Rules.HasFlag(HouseRules.ThreeSixes);
+        _captureToEnter = Rules.HasFlag(HouseRules.CaptureToEnter);
+        _quick = Rules.HasFlag(HouseRules.Quick);
+        _safe = Rules.HasFlag(HouseRules.NoSafeSquares) ? LudoBoardData.NoSafeMarks : LudoBoardData.SafeMarks;
+        TokenCount = _quick ? QuickTokens : LudoSeat.TokenCount;
+        foreach (var s in seats)
+        {
+            s.Tokens = TokenCount;
+            s.Steps = StepsOf(s);
+        }
     }
+
+    /// <summary>The house rules the match is played by (its Ludo ones).</summary>
+    public HouseRules Rules { get; }
+
+    /// <summary>How many tokens each seat plays: four, or <see cref="QuickTokens"/> in a quick match (tokens 0 and 1).</summary>
+    public int TokenCount { get; }
+
+    // a seat that may not enter its home column yet goes round the track again
+    private byte[] StepsOf(LudoSeat s) => _captureToEnter && !s.HasCaptured ? LudoSteps.Lap : LudoSteps.Standard;
 
     /// <summary>
     /// Starts a match. The seats are listed in turn order; with <paramref name="shuffleSeats"/> (the
     /// two-seat board) the order is shuffled and the first of it starts, otherwise a random seat starts.
     /// </summary>
-    public static LudoGame Start(IReadOnlyList<(string Key, bool IsComputer)> seats, bool shuffleSeats, ulong seed)
+    public static LudoGame Start(IReadOnlyList<(string Key, bool IsComputer)> seats, bool shuffleSeats, ulong seed,
+        HouseRules rules = HouseRules.None)
     {
         var list = new LudoSeat[seats.Count];
         for (var i = 0; i < list.Length; i++) list[i] = new LudoSeat(seats[i].Key, seats[i].IsComputer);
-        var game = new LudoGame(list, new List<int>(list.Length), new MatchRandom(seed));
+        var game = new LudoGame(list, new List<int>(list.Length), new MatchRandom(seed), rules);
         game.Begin(shuffleSeats);
         return game;
     }
@@ -55,6 +86,7 @@ public sealed partial class LudoGame
         Array.Clear(_standing);
         _removedTokens = 0;
         _arrivals = 0;
+        _sixesInRow = 0;
         _finishing.Clear();
         Value = 0;
         LastRoll = default;
@@ -67,6 +99,18 @@ public sealed partial class LudoGame
     private void Begin(bool shuffleSeats)
     {
         _unfinished = -1;
+        for (var i = 0; i < _seats.Length; i++)
+        {
+            var s = _seats[i];
+            s.Steps = StepsOf(s);
+            // the tokens a quick match does not play stand on the final square: they never move, capture or are captured
+            for (var k = TokenCount; k < LudoSeat.TokenCount; k++)
+            {
+                s.Progress[k] = FinalProgress;
+                s.Tiles[k] = s.Path[FinalProgress - 1];
+                Stand(i, k, 0, s.Tiles[k]);
+            }
+        }
         CurrentIndex = SeatTurns.StartOrder(_order, _seats.Length, shuffleSeats, _random);
         if (_seats.Length == 0)
         {
@@ -82,7 +126,7 @@ public sealed partial class LudoGame
     {
         var seats = new LudoSeat[_seats.Length];
         for (var i = 0; i < seats.Length; i++) seats[i] = new LudoSeat(_seats[i].Key, _seats[i].IsComputer);
-        var copy = new LudoGame(seats, new List<int>(seats.Length), MatchRandom.FromState(_random.State));
+        var copy = new LudoGame(seats, new List<int>(seats.Length), MatchRandom.FromState(_random.State), Rules);
         copy.CopyFrom(this);
         return copy;
     }
@@ -93,7 +137,7 @@ public sealed partial class LudoGame
     /// </summary>
     public void CopyFrom(LudoGame other)
     {
-        if (other._seats.Length != _seats.Length) throw new ArgumentException("the matches have different seats", nameof(other));
+        if (other._seats.Length != _seats.Length || other.Rules != Rules) throw new ArgumentException("the matches have different seats or rules", nameof(other));
         for (var i = 0; i < _seats.Length; i++)
         {
             if (other._seats[i].Key != _seats[i].Key) throw new ArgumentException("the matches have different seats", nameof(other));
@@ -108,6 +152,7 @@ public sealed partial class LudoGame
         _removedTokens = other._removedTokens;
         _random.CopyFrom(other._random);
         _arrivals = other._arrivals;
+        _sixesInRow = other._sixesInRow;
         CurrentIndex = other.CurrentIndex;
         Phase = other.Phase;
         Value = other.Value;
@@ -152,7 +197,8 @@ public sealed partial class LudoGame
 
     /// <summary>
     /// Rolls the current seat's die (or takes <paramref name="scripted"/>, for demonstrations and
-    /// tests) and works out which tokens it lets move. A roll that moves nothing ends the turn.
+    /// tests) and works out which tokens it lets move. A roll that moves nothing ends the turn; with
+    /// three-sixes on, so does a third six in a row within one turn.
     /// </summary>
     public LudoRoll Roll(int? scripted = null)
     {
@@ -165,7 +211,18 @@ public sealed partial class LudoGame
         s.Faces[value]++;
         Value = value;
         var movable = Movable(s, value);
-        LastRoll = new LudoRoll(seat, value, movable);
+        var forfeit = false;
+        if (_threeSixes)
+        {
+            _sixesInRow = value == 6 ? _sixesInRow + 1 : 0;
+            if (_sixesInRow == 3)
+            {
+                // the third six in a row moves nothing and ends the turn
+                forfeit = true;
+                movable = 0;
+            }
+        }
+        LastRoll = new LudoRoll(seat, value, movable, forfeit);
         if (movable == 0) EndTurn();
         else Phase = MatchPhase.AwaitingMove;
         return LastRoll;
@@ -246,9 +303,15 @@ public sealed partial class LudoGame
         {
             victimFrom = _seats[victim.Seat].Progress[victim.Token];
             Place(victim.Seat, victim.Token, 0);
+            if (_captureToEnter && !s.HasCaptured)
+            {
+                // the first capture opens the home column to every token of the seat, for good
+                s.HasCaptured = true;
+                s.Steps = StepsOf(s);
+            }
         }
         var home = to == FinalProgress;
-        var seatDone = home && !s.IsFinished && s.TokensHome == LudoSeat.TokenCount;
+        var seatDone = home && !s.IsFinished && s.TokensHome == s.Tokens;
         if (seatDone)
         {
             s.IsFinished = true;
@@ -256,7 +319,8 @@ public sealed partial class LudoGame
             _finishing.Add(seat);
         }
         var rollsAgain = !s.IsFinished && (value == 6 || home || victim.Seat >= 0);
-        return new LudoMove(seat, token, value, from, to, victim.Seat, victim.Token, victimFrom, LudoBoardData.IsStar(tile), home, seatDone, rollsAgain);
+        return new LudoMove(seat, token, value, from, to, victim.Seat, victim.Token, victimFrom, LudoBoardData.IsStar(tile), home, seatDone, rollsAgain,
+            Lapped: to < from);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -266,11 +330,11 @@ public sealed partial class LudoGame
         Phase = MatchPhase.TurnOver;
     }
 
-    /// <summary>Passes the turn to the next unfinished seat, or ends the match when at most one is left.</summary>
+    /// <summary>Passes the turn to the next unfinished seat, or ends the match when at most one is left (in a quick match, once one has finished).</summary>
     public void PassTurn()
     {
         Require(MatchPhase.TurnOver);
-        if (Unfinished() < 2)
+        if (Decided())
         {
             End();
             return;
@@ -284,6 +348,7 @@ public sealed partial class LudoGame
     {
         CurrentIndex = NextUnfinished(index);
         Turns++;
+        _sixesInRow = 0;
         Phase = MatchPhase.AwaitingRoll;
     }
 
@@ -337,7 +402,7 @@ public sealed partial class LudoGame
         _seats[seat].IsRemoved = true;
         _removedTokens |= SeatTokens(seat);
         if (at < CurrentIndex) CurrentIndex--;
-        if (Unfinished() < 2) End();
+        if (Decided()) End();
         else if (wasCurrent) GiveTurnFromCurrentIndex();
         return true;
     }
@@ -365,10 +430,46 @@ public sealed partial class LudoGame
         return index;
     }
 
+    // the match is decided: at most one seat is left to play, or a quick match has its winner
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Decided() => Unfinished() < 2 || (_quick && _finishing.Count > 0);
+
     private void End()
     {
-        SeatTurns.PlaceTheRest(CollectionsMarshal.AsSpan(_order), _seats, _finishing);
+        if (_quick) PlaceByProgress();
+        else SeatTurns.PlaceTheRest(CollectionsMarshal.AsSpan(_order), _seats, _finishing);
         Phase = MatchPhase.Over;
+    }
+
+    /// <summary>
+    /// The end of a quick match: the seats still unfinished take the places after the winner by how far they came, the
+    /// most tokens home first, then the most squares walked; equals keep their turn order.
+    /// </summary>
+    private void PlaceByProgress()
+    {
+        var first = _finishing.Count;
+        foreach (var i in _order)
+        {
+            if (_seats[i].IsFinished) continue;
+            var at = _finishing.Count;
+            while (at > first && CameFurther(i, _finishing[at - 1])) at--;
+            _finishing.Insert(at, i);
+        }
+    }
+
+    // seat a has come further than seat b (played tokens only)
+    private bool CameFurther(int a, int b)
+    {
+        int homeA = _seats[a].TokensHome, homeB = _seats[b].TokensHome;
+        if (homeA != homeB) return homeA > homeB;
+        return Walked(_seats[a]) > Walked(_seats[b]);
+    }
+
+    private static int Walked(LudoSeat s)
+    {
+        var n = 0;
+        for (var k = 0; k < s.Tokens; k++) n += s.Progress[k];
+        return n;
     }
 
     /// <summary>Stands a token at a place of its path (0 yard .. 57 final square): set-ups for lessons and tests.</summary>

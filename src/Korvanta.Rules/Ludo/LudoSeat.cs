@@ -1,8 +1,12 @@
 namespace Korvanta.Rules.Ludo;
 
-/// <summary>One seat of a Ludo match in the rules model: its four tokens, its die counter and its tallies.</summary>
+/// <summary>
+/// One seat of a Ludo match in the rules model: its four tokens, its die counter and its tallies. A quick match plays
+/// the first <see cref="Tokens"/> of them; the others stand on the final square from the start and never move.
+/// </summary>
 public sealed class LudoSeat : IMatchSeat
 {
+    /// <summary>The token places every seat has: four, whatever the match plays with.</summary>
     public const int TokenCount = 4;
 
     // per colour: the place (1..57) of every tile on that colour's path, 0 off it
@@ -42,6 +46,13 @@ public sealed class LudoSeat : IMatchSeat
     /// <summary>Per token: the tile it stands on, 0 in the yard (kept with <see cref="Progress"/>).</summary>
     internal readonly int[] Tiles = new int[TokenCount];
 
+    /// <summary>How many tokens the seat plays: <see cref="TokenCount"/>, or two in a quick match (tokens 0 and 1).</summary>
+    public int Tokens { get; internal set; } = TokenCount;
+    /// <summary>With capture-to-enter on: the seat has captured a token, so its tokens may enter the home column.</summary>
+    public bool HasCaptured { get; internal set; }
+    /// <summary>The landing table the seat moves by (<see cref="LudoSteps"/>).</summary>
+    internal byte[] Steps = LudoSteps.Standard;
+
     /// <summary>The six-bias counter of the die (settable for lessons and tests).</summary>
     public int SixCounter { get; set; } = LudoGame.SixCounterStart;
     public bool IsFinished { get; internal set; }
@@ -68,12 +79,13 @@ public sealed class LudoSeat : IMatchSeat
         }
     }
 
+    /// <summary>The tokens the seat plays that are home (the unplayed ones of a quick match do not count).</summary>
     public int TokensHome
     {
         get
         {
             var n = 0;
-            for (var k = 0; k < TokenCount; k++) if (Progress[k] == LudoGame.FinalProgress) n++;
+            for (var k = 0; k < Tokens; k++) if (Progress[k] == LudoGame.FinalProgress) n++;
             return n;
         }
     }
@@ -86,7 +98,7 @@ public sealed class LudoSeat : IMatchSeat
         Array.Clear(Tiles);
         Array.Clear(Faces);
         SixCounter = LudoGame.SixCounterStart;
-        IsFinished = IsRemoved = false;
+        IsFinished = IsRemoved = HasCaptured = false;
         Rolls = 0;
     }
 
@@ -100,6 +112,8 @@ public sealed class LudoSeat : IMatchSeat
         SixCounter = other.SixCounter;
         IsFinished = other.IsFinished;
         IsRemoved = other.IsRemoved;
+        HasCaptured = other.HasCaptured;
+        Steps = other.Steps;
         Rolls = other.Rolls;
         Level = other.Level;
     }

@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Rules.Snl;
 
@@ -17,10 +18,16 @@ public sealed partial class SnlGame
     private readonly List<int> _finishing;
     private readonly MatchRandom _random;
 
-    private SnlGame(int variant, SnlSeat[] seats, List<int> order, MatchRandom random)
+    // the house rules as the hot paths read them
+    private readonly bool _anyRollStart, _bounceBack;
+
+    private SnlGame(int variant, SnlSeat[] seats, List<int> order, MatchRandom random, HouseRules rules)
     {
         if (variant < 0 || variant >= SnlBoard.SnlBoardCount) throw new ArgumentOutOfRangeException(nameof(variant));
         Variant = variant;
+        Rules = HouseRuleNames.For(GameKind.SnakesAndLadders, rules);
+        _anyRollStart = Rules.HasFlag(HouseRules.AnyRollStart);
+        _bounceBack = Rules.HasFlag(HouseRules.BounceBack);
         _seats = seats;
         _order = order;
         _finishing = new List<int>(seats.Length);
@@ -32,11 +39,12 @@ public sealed partial class SnlGame
     /// <paramref name="shuffleSeats"/> (the two-seat board) the order is shuffled and its first seat
     /// starts, otherwise a random seat starts.
     /// </summary>
-    public static SnlGame Start(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, bool shuffleSeats, ulong seed)
+    public static SnlGame Start(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, bool shuffleSeats, ulong seed,
+        HouseRules rules = HouseRules.None)
     {
         var list = new SnlSeat[seats.Count];
         for (var i = 0; i < list.Length; i++) list[i] = new SnlSeat(seats[i].Key, seats[i].IsComputer);
-        var game = new SnlGame(variant, list, new List<int>(list.Length), new MatchRandom(seed));
+        var game = new SnlGame(variant, list, new List<int>(list.Length), new MatchRandom(seed), rules);
         game.Begin(shuffleSeats);
         return game;
     }
@@ -75,7 +83,7 @@ public sealed partial class SnlGame
     {
         var seats = new SnlSeat[_seats.Length];
         for (var i = 0; i < seats.Length; i++) seats[i] = new SnlSeat(_seats[i].Key, _seats[i].IsComputer);
-        var copy = new SnlGame(Variant, seats, new List<int>(seats.Length), MatchRandom.FromState(_random.State));
+        var copy = new SnlGame(Variant, seats, new List<int>(seats.Length), MatchRandom.FromState(_random.State), Rules);
         copy.CopyFrom(this);
         return copy;
     }
@@ -83,7 +91,7 @@ public sealed partial class SnlGame
     /// <summary>Makes this match stand exactly where <paramref name="other"/>, a match of the same seats and board, stands.</summary>
     public void CopyFrom(SnlGame other)
     {
-        if (other._seats.Length != _seats.Length || other.Variant != Variant)
+        if (other._seats.Length != _seats.Length || other.Variant != Variant || other.Rules != Rules)
             throw new ArgumentException("the matches have different seats or boards", nameof(other));
         for (var i = 0; i < _seats.Length; i++)
         {
@@ -109,6 +117,8 @@ public sealed partial class SnlGame
     internal void Reseed(ulong seed) => _random.Reset(seed);
 
     public int Variant { get; }
+    /// <summary>The house rules the match is played by (its Snakes and Ladders ones).</summary>
+    public HouseRules Rules { get; }
     /// <summary>When set, every roll is uniform from 1 to 6 (no bias towards a 1 while the token waits).</summary>
     public bool FairDie { get; set; }
     public IReadOnlyList<SnlSeat> Seats => _seats;
@@ -133,13 +143,16 @@ public sealed partial class SnlGame
 
     public int SeatOf(string key) => Array.FindIndex(_seats, s => s.Key == key);
 
-    /// <summary>A waiting token enters only on a 1; a token on the board moves only if it stays within 100.</summary>
+    /// <summary>
+    /// A waiting token enters only on a 1 (on any roll with any-roll-start); a token on the board moves only if it stays
+    /// within 100 (always with bounce-back, which walks an overshoot back).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool CanMove(int seat, int value)
     {
         var s = _seats[seat];
-        if (s.IsFinished || value <= 0) return false;
-        return s.IsWaiting ? value == 1 : s.Tile + value <= SnlBoard.LastTile;
+        if (s.IsFinished || (uint)(value - 1) >= 6) return false;
+        return s.IsWaiting ? value == 1 || _anyRollStart : s.Tile + value <= SnlBoard.LastTile || _bounceBack;
     }
 
     /// <summary>Rolls the current seat's die (or takes <paramref name="scripted"/>); true when the token may move.</summary>
@@ -154,7 +167,8 @@ public sealed partial class SnlGame
         else
         {
             var counter = s.OneCounter;
-            value = SnlDie.Draw(s.IsWaiting ? 1 : 0, ref counter, _random);
+            // with any-roll-start no token waits for a 1, so the die has nothing to lean towards
+            value = SnlDie.Draw(s.IsWaiting && !_anyRollStart ? 1 : 0, ref counter, _random);
             s.OneCounter = counter;
         }
         if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(scripted), value, "a die shows 1 to 6");
@@ -167,14 +181,19 @@ public sealed partial class SnlGame
         return CanMoveNow;
     }
 
-    /// <summary>Moves the current seat's token by the rolled value, then down a snake or up a ladder.</summary>
+    /// <summary>
+    /// Moves the current seat's token by the rolled value (entering, onto square 1, or with any-roll-start onto the
+    /// value's square; with bounce-back an overshoot of 100 walks back by the rest), then down a snake or up a ladder.
+    /// </summary>
     public SnlMove Apply()
     {
         Require(MatchPhase.AwaitingMove);
         var seat = CurrentSeat;
         var s = _seats[seat];
         var from = s.Tile;
-        var reached = from == 0 ? 1 : from + Value;
+        var reached = from == 0 ? (_anyRollStart ? Value : 1) : from + Value;
+        var bounced = reached > SnlBoard.LastTile;
+        if (bounced) reached = 2 * SnlBoard.LastTile - reached;
         var to = reached == SnlBoard.LastTile ? reached : SnlBoard.Destination(Variant, reached);
         s.Tile = to;
         var place = 0;
@@ -186,7 +205,7 @@ public sealed partial class SnlGame
             s.Place = place = _finishing.Count;
         }
         EndTurn();
-        return new SnlMove(seat, Value, from, reached, to, s.IsFinished, place);
+        return new SnlMove(seat, Value, from, reached, to, s.IsFinished, place, bounced);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -318,7 +337,7 @@ public sealed partial class SnlGame
     public string ToJson() => System.Text.Json.JsonSerializer.Serialize(new SnlGameSave(
         Variant,
         _seats.Select(s => new SnlSeatSave(s.Key, s.IsComputer, s.Tile, s.OneCounter, s.IsFinished, s.Place, s.IsRemoved, s.Rolls, s.Faces.ToArray())).ToArray(),
-        _order.ToArray(), CurrentIndex, Phase.ToString(), Value, CanMoveNow, LastTurnValue, _finishing.ToArray(), Turns, _random.State, FairDie),
+        _order.ToArray(), CurrentIndex, Phase.ToString(), Value, CanMoveNow, LastTurnValue, _finishing.ToArray(), Turns, _random.State, FairDie, Rules),
         SnlGameJson.Default.SnlGameSave);
 
     public static SnlGame FromJson(string json)
@@ -342,7 +361,9 @@ public sealed partial class SnlGame
         }).ToArray();
         if (save.Order.Any(i => i < 0 || i >= seats.Length)) throw new FormatException("turn order names an unknown seat");
         if (save.Variant is < 0 or >= SnlBoard.SnlBoardCount) throw new FormatException($"unknown board {save.Variant}");
-        var game = new SnlGame(save.Variant, seats, save.Order.ToList(), MatchRandom.FromState(save.Random))
+        if ((save.Rules & ~HouseRuleNames.For(GameKind.SnakesAndLadders, save.Rules)) != 0)
+            throw new FormatException($"unknown house rules {(int)save.Rules} for Snakes and Ladders");
+        var game = new SnlGame(save.Variant, seats, save.Order.ToList(), MatchRandom.FromState(save.Random), save.Rules)
         {
             CurrentIndex = save.CurrentIndex,
             Phase = Enum.Parse<MatchPhase>(save.Phase),
