@@ -1,6 +1,7 @@
 using Korvanta.Desktop.Simulation;
 using Korvanta.Game.Ludo;
 using Korvanta.Rules;
+using Korvanta.Rules.Matches;
 using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Simulation;
@@ -8,7 +9,7 @@ namespace Korvanta.Tests.Simulation;
 /// <summary>
 /// Seeded matches played through the real scenes on the headless host and on the rules model alone
 /// show the same rolls in the same order, the same moves, the same number of turns and the same
-/// finishing order. The suite plays a few matches per configuration; set
+/// finishing order, by the standard rules and by each house rule. The suite plays a few matches per configuration; set
 /// KORVANTA_EQUIVALENCE_MATCHES (for example to 200) for the full count.
 /// </summary>
 public sealed class SceneModelEquivalenceTests
@@ -19,9 +20,13 @@ public sealed class SceneModelEquivalenceTests
     private sealed record Play(List<string> Rolls, List<string> Moves, int Turns, List<string> Finishing);
 
     [Theory]
-    [InlineData(3, 2)]
-    [InlineData(1, 4)]
-    public void Ludo_matches_play_the_same_through_the_scene_as_on_the_model(int opponents, int quick)
+    [InlineData(3, 2, HouseRules.None)]
+    [InlineData(1, 4, HouseRules.None)]
+    [InlineData(3, 1, HouseRules.ThreeSixes)]
+    [InlineData(3, 1, HouseRules.CaptureToEnter)]
+    [InlineData(1, 1, HouseRules.NoSafeSquares)]
+    [InlineData(3, 2, HouseRules.Quick)]
+    public void Ludo_matches_play_the_same_through_the_scene_as_on_the_model(int opponents, int quick, HouseRules rules)
     {
         var (seats, two) = ModelMatches.LudoSeats(SeatKeys.Blue, opponents);
         using var scenes = new SceneMatches();
@@ -31,7 +36,7 @@ public sealed class SceneModelEquivalenceTests
             var model = new Play(new(), new(), 0, new());
             var outcome = ModelMatches.PlayLudo(seats, two, seed,
                 (g, v) => model.Rolls.Add($"{g.Seats[g.CurrentSeat].Key} {v}"),
-                (g, m) => model.Moves.Add($"{g.Seats[m.Seat].Key} {m.Token} {m.To}"));
+                (g, m) => model.Moves.Add($"{g.Seats[m.Seat].Key} {m.Token} {m.To}"), rules: rules);
             model = model with { Turns = outcome.Turns, Finishing = outcome.Finishing.ToList() };
 
             var scene = new Play(new(), new(), 0, new());
@@ -41,7 +46,7 @@ public sealed class SceneModelEquivalenceTests
                 controller = c;
                 c.OnRolled = (p, v) => scene.Rolls.Add($"{p.SeatKey} {p.Die.SpriteName["Dice_".Length..]}");
                 c.OnWalked = (t, _) => scene.Moves.Add($"{t.Seat!.SeatKey} {t.Index} {t.ShownPlace - 1}");
-            });
+            }, rules: rules);
             scene = scene with { Turns = controller!.TurnsShown, Finishing = controller.FinishingSeats.ToList() };
 
             Assert.True(outcome.Completed);
@@ -53,10 +58,12 @@ public sealed class SceneModelEquivalenceTests
     }
 
     [Theory]
-    [InlineData("red=computer,blue=computer", 10)]
-    [InlineData("red=computer,yellow=computer,green=computer", 6)]
-    [InlineData("red=computer,yellow=computer,green=computer,blue=computer", 6)]
-    public void Snakes_and_ladders_matches_play_the_same_through_the_scene_as_on_the_model(string seatList, int quick)
+    [InlineData("red=computer,blue=computer", 10, HouseRules.None)]
+    [InlineData("red=computer,yellow=computer,green=computer", 6, HouseRules.None)]
+    [InlineData("red=computer,yellow=computer,green=computer,blue=computer", 6, HouseRules.None)]
+    [InlineData("red=computer,yellow=computer,green=computer", 4, HouseRules.AnyRollStart)]
+    [InlineData("red=computer,yellow=computer,green=computer", 4, HouseRules.BounceBack)]
+    public void Snakes_and_ladders_matches_play_the_same_through_the_scene_as_on_the_model(string seatList, int quick, HouseRules rules)
     {
         var seats = ModelMatches.SnlSeats(seatList);
         using var scenes = new SceneMatches();
@@ -67,7 +74,7 @@ public sealed class SceneModelEquivalenceTests
             var model = new Play(new(), new(), 0, new());
             var outcome = ModelMatches.PlaySnl(variant, seats, seed,
                 (g, v) => model.Rolls.Add($"{g.Seats[g.CurrentSeat].Key} {v}"),
-                (g, m) => model.Moves.Add($"{g.Seats[m.Seat].Key} {m.To}"));
+                (g, m) => model.Moves.Add($"{g.Seats[m.Seat].Key} {m.To}"), rules: rules);
             model = model with { Turns = outcome.Turns, Finishing = outcome.Finishing.ToList() };
 
             var scene = new Play(new(), new(), 0, new());
@@ -77,7 +84,7 @@ public sealed class SceneModelEquivalenceTests
                 controller = c;
                 c.OnRolled = (p, v) => scene.Rolls.Add($"{p.SeatKey} {p.DieSprite.SpriteName["Dice_".Length..]}");
                 c.OnWalked = (t, _) => scene.Moves.Add($"{t.Seat!.SeatKey} {t.ShownPlace - 1}");
-            });
+            }, rules: rules);
             scene = scene with { Turns = controller!.TurnsShown, Finishing = played.Finishing.ToList() };
 
             Assert.True(outcome.Completed && played.Completed);
