@@ -1,11 +1,8 @@
 namespace Korvanta.Rules.Ludo;
 
-/// <summary>The fair-die switch and the computer players of every level.</summary>
+/// <summary>The computer players of every level.</summary>
 public sealed partial class LudoGame
 {
-    /// <summary>When set, every roll is uniform from 1 to 6: no six bias, no steering towards captures.</summary>
-    public bool FairDie { get; set; }
-
     /// <summary>What a token in the yard is worth less than one on its start square: it still needs a six.</summary>
     private const double YardCost = 10;
     private const double HomeBonus = 6;

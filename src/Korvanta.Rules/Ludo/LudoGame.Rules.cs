@@ -129,8 +129,10 @@ public sealed partial class LudoGame
     private static int Ahead(LudoSeat s, int token, int value)
     {
         var p = s.Progress[token];
-        if (p != 0) return Step(s, token, value);
-        return (uint)(value - 1) < 6 ? value : 0;
+        if (p != 0 && (uint)(value - 1) < 6) return s.Steps[LudoSteps.Index(p, value)];
+        // from the yard, or further than a die shows (the views ask so): straight along the path
+        var t = p + value;
+        return value > 0 && t <= FinalProgress ? t : 0;
     }
 
     /// <summary>The move would carry the token beyond its final square.</summary>

@@ -17,7 +17,7 @@ public sealed partial class LudoGame
         _seats.Select(s => new LudoSeatSave(s.Key, s.IsComputer, s.Progress.ToArray(), s.Arrived.ToArray(), s.SixCounter,
             s.IsFinished, s.IsRemoved, s.Rolls, s.Faces.ToArray(), s.Level, s.HasCaptured)).ToArray(),
         _order.ToArray(), CurrentIndex, Phase.ToString(), Value, LastRoll.Movable, LastTurnValue, _finishing.ToArray(),
-        Turns, _arrivals, _random.State, FairDie, Rules, _sixesInRow);
+        Turns, _arrivals, _random.State, FairDie, Rules, _sixesTurn == Turns ? _sixesInRow : 0);
 
     private static LudoGame Load(LudoGameSave save)
     {
@@ -67,6 +67,7 @@ public sealed partial class LudoGame
             _arrivals = save.Arrivals,
             FairDie = save.FairDie,
             _sixesInRow = save.SixesInRow,
+            _sixesTurn = save.Turns,
         };
         for (var i = 0; i < seats.Length; i++)
         {

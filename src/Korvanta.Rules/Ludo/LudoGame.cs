@@ -11,7 +11,7 @@ namespace Korvanta.Rules.Ludo;
 /// is a pure function of its seed and the moves chosen. Calls follow the phase:
 /// <see cref="Roll"/> → (<see cref="Apply"/>)* → <see cref="PassTurn"/>.
 /// </summary>
-public sealed partial class LudoGame
+public sealed partial class LudoGame : TurnBasedGame
 {
     public const int FinalProgress = 57;
     public const int SixCounterStart = 110;
@@ -19,26 +19,23 @@ public sealed partial class LudoGame
     public const int MaxSeats = 4;
 
     private readonly LudoSeat[] _seats;
-    private readonly List<int> _order;
-    private readonly List<int> _finishing = new(MaxSeats);
-    private readonly MatchRandom _random;
     private long _arrivals;
 
     // the house rules, each read into the form the hot paths use, so the standard game pays nothing for them
     private readonly bool _threeSixes, _captureToEnter, _quick;
     private readonly bool[] _safe;
-    // sixes the current seat has rolled in a row this turn (counted only with three-sixes on)
-    private int _sixesInRow;
+    // sixes rolled in a row in the turn numbered _sixesTurn (counted only with three-sixes on)
+    private int _sixesInRow, _sixesTurn;
 
     /// <summary>A quick match plays two tokens a seat.</summary>
     public const int QuickTokens = 2;
 
     private LudoGame(LudoSeat[] seats, List<int> order, MatchRandom random, HouseRules rules)
+        : base(seats, order, random, TurnRules.CountsHandOvers | TurnRules.RemovalEndsAtOnce
+                                     | (rules.HasFlag(HouseRules.Quick) ? TurnRules.EndsAtFirstFinish : TurnRules.None))
     {
         if (seats.Length > MaxSeats) throw new ArgumentException($"a match has at most {MaxSeats} seats", nameof(seats));
         _seats = seats;
-        _order = order;
-        _random = random;
         Rules = HouseRuleNames.For(GameKind.Ludo, rules);
         _threeSixes = Rules.HasFlag(HouseRules.ThreeSixes);
         _captureToEnter = Rules.HasFlag(HouseRules.CaptureToEnter);
@@ -81,24 +78,18 @@ public sealed partial class LudoGame
     /// </summary>
     public void Restart(ulong seed, bool shuffleSeats)
     {
-        _random.Reset(seed);
+        ResetTurns(seed);
         foreach (var s in _seats) s.Reset();
         Array.Clear(_standing);
         _removedTokens = 0;
         _arrivals = 0;
-        _sixesInRow = 0;
-        _finishing.Clear();
-        Value = 0;
+        _sixesInRow = _sixesTurn = 0;
         LastRoll = default;
-        LastTurnValue = 1;
-        Turns = 0;
-        CurrentIndex = 0;
         Begin(shuffleSeats);
     }
 
     private void Begin(bool shuffleSeats)
     {
-        _unfinished = -1;
         for (var i = 0; i < _seats.Length; i++)
         {
             var s = _seats[i];
@@ -111,14 +102,7 @@ public sealed partial class LudoGame
                 Stand(i, k, 0, s.Tiles[k]);
             }
         }
-        CurrentIndex = SeatTurns.StartOrder(_order, _seats.Length, shuffleSeats, _random);
-        if (_seats.Length == 0)
-        {
-            Phase = MatchPhase.Over;
-            return;
-        }
-        Turns = 1;
-        Phase = MatchPhase.AwaitingRoll;
+        BeginTurns(shuffleSeats);
     }
 
     /// <summary>A match of the same seats standing exactly where this one stands, with its own random source in the same state.</summary>
@@ -143,23 +127,13 @@ public sealed partial class LudoGame
             if (other._seats[i].Key != _seats[i].Key) throw new ArgumentException("the matches have different seats", nameof(other));
             _seats[i].CopyFrom(other._seats[i]);
         }
-        _order.Clear();
-        _order.AddRange(other._order);
-        _finishing.Clear();
-        _finishing.AddRange(other._finishing);
-        _unfinished = -1;
+        CopyTurnsFrom(other);
         other._standing.AsSpan().CopyTo(_standing);
         _removedTokens = other._removedTokens;
-        _random.CopyFrom(other._random);
         _arrivals = other._arrivals;
         _sixesInRow = other._sixesInRow;
-        CurrentIndex = other.CurrentIndex;
-        Phase = other.Phase;
-        Value = other.Value;
+        _sixesTurn = other._sixesTurn;
         LastRoll = other.LastRoll;
-        LastTurnValue = other.LastTurnValue;
-        Turns = other.Turns;
-        FairDie = other.FairDie;
     }
 
     /// <summary>The draws from here on come from <paramref name="seed"/>: one playout of many from the same position.</summary>
@@ -169,29 +143,8 @@ public sealed partial class LudoGame
 
     /// <summary>Every seat set up for the match, removed ones included; a seat's number is its index here.</summary>
     public IReadOnlyList<LudoSeat> Seats => _seats;
-    /// <summary>The seats still in the match, in turn order.</summary>
-    public IReadOnlyList<int> TurnOrder => _order;
-    /// <summary>Index into <see cref="TurnOrder"/> of the seat whose turn it is.</summary>
-    public int CurrentIndex { get; private set; }
-    public int CurrentSeat
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => _order.Count == 0 ? -1 : _order[CurrentIndex];
-    }
-    public MatchPhase Phase { get; private set; }
-    public bool IsOver => Phase == MatchPhase.Over;
-    /// <summary>The value of the current seat's latest roll (0 before the first).</summary>
-    public int Value { get; private set; }
     /// <summary>The offers of the latest roll.</summary>
     public LudoRoll LastRoll { get; private set; }
-    /// <summary>The die value of the turn that ended last, shown on the next seat's die (1 at the start).</summary>
-    public int LastTurnValue { get; private set; } = 1;
-    /// <summary>Seats in the order they finished; when the match is over the rest follow in turn order.</summary>
-    public IReadOnlyList<int> FinishingOrder => _finishing;
-    /// <summary>Hand-overs of the turn so far, the first one included (extra rolls do not count).</summary>
-    public int Turns { get; private set; }
-
-    public int SeatOf(string key) => Array.FindIndex(_seats, s => s.Key == key);
 
     // ---- the die ----
 
@@ -214,6 +167,7 @@ public sealed partial class LudoGame
         var forfeit = false;
         if (_threeSixes)
         {
+            if (_sixesTurn != Turns) (_sixesInRow, _sixesTurn) = (0, Turns); // a new turn
             _sixesInRow = value == 6 ? _sixesInRow + 1 : 0;
             if (_sixesInRow == 3)
             {
@@ -312,133 +266,31 @@ public sealed partial class LudoGame
         }
         var home = to == FinalProgress;
         var seatDone = home && !s.IsFinished && s.TokensHome == s.Tokens;
-        if (seatDone)
-        {
-            s.IsFinished = true;
-            _unfinished = -1;
-            _finishing.Add(seat);
-        }
+        if (seatDone) Finish(seat);
         var rollsAgain = !s.IsFinished && (value == 6 || home || victim.Seat >= 0);
         return new LudoMove(seat, token, value, from, to, victim.Seat, victim.Token, victimFrom, LudoBoardData.IsStar(tile), home, seatDone, rollsAgain,
             Lapped: to < from);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void EndTurn()
+    /// <summary>Plays the match to its end at once, every seat played by the computer player, from whatever phase it is in.</summary>
+    public void PlayOut(int rollLimit = 1_000_000) => PlayOn(new ComputerSteps(this), rollLimit);
+
+    /// <summary>Plays on, every seat by the computer, for <paramref name="handOvers"/> hand-overs of the turn or to the end.</summary>
+    internal void PlayTurns(int handOvers) => PlayOn(new ComputerSteps(this), int.MaxValue, Turns + handOvers);
+
+    private readonly struct ComputerSteps(LudoGame game) : ITurnSteps
     {
-        LastTurnValue = Value;
-        Phase = MatchPhase.TurnOver;
+        public void Roll() => game.Roll();
+        public void Move() => game.Apply(game.ChooseComputerMove());
     }
 
-    /// <summary>Passes the turn to the next unfinished seat, or ends the match when at most one is left (in a quick match, once one has finished).</summary>
-    public void PassTurn()
-    {
-        Require(MatchPhase.TurnOver);
-        if (Decided())
-        {
-            End();
-            return;
-        }
-        GiveTurnFromCurrentIndex(CurrentIndex + 1 == _order.Count ? 0 : CurrentIndex + 1);
-    }
+    // a seat that left: its tokens stay where they stood but can no longer be captured
+    private protected override void SeatRemoved(int seat) => _removedTokens |= SeatTokens(seat);
 
-    private void GiveTurnFromCurrentIndex() => GiveTurnFromCurrentIndex(CurrentIndex);
-
-    private void GiveTurnFromCurrentIndex(int index)
-    {
-        CurrentIndex = NextUnfinished(index);
-        Turns++;
-        _sixesInRow = 0;
-        Phase = MatchPhase.AwaitingRoll;
-    }
-
-    /// <summary>
-    /// Plays the match to its end at once, every seat played by the computer player, from whatever
-    /// phase it is in: the same rolls and choices, in the same order, as the scene would show them.
-    /// </summary>
-    public void PlayOut(int rollLimit = 1_000_000)
-    {
-        var rolls = 0;
-        while (!IsOver)
-        {
-            switch (Phase)
-            {
-                case MatchPhase.AwaitingRoll:
-                    if (++rolls > rollLimit) throw new InvalidOperationException("the match did not end");
-                    Roll();
-                    break;
-                case MatchPhase.AwaitingMove:
-                    Apply(ChooseComputerMove());
-                    break;
-                case MatchPhase.TurnOver:
-                    PassTurn();
-                    break;
-            }
-        }
-    }
-
-    /// <summary>
-    /// Only computer seats are left to play (every other seat has finished or left), at least two of
-    /// them: with one the match ends as soon as the turn passes.
-    /// </summary>
-    public bool OnlyComputersLeft
-    {
-        get => !IsOver && SeatTurns.OnlyComputersLeft(_order, _seats);
-    }
-
-    /// <summary>
-    /// Takes a seat out of the match (its tokens leave the board). The turn stays with the seat that
-    /// has it; if that was the removed seat, it goes to the seat after it. Leaving at most one seat
-    /// unfinished ends the match. Nothing changes once the match is over. True when a seat left.
-    /// </summary>
-    public bool RemoveSeat(int seat)
-    {
-        if (IsOver) return false;
-        var at = _order.IndexOf(seat);
-        if (at < 0) return false;
-        var wasCurrent = at == CurrentIndex;
-        _order.RemoveAt(at);
-        _unfinished = -1;
-        _seats[seat].IsRemoved = true;
-        _removedTokens |= SeatTokens(seat);
-        if (at < CurrentIndex) CurrentIndex--;
-        if (Decided()) End();
-        else if (wasCurrent) GiveTurnFromCurrentIndex();
-        return true;
-    }
-
-    // the turn bookkeeping of SeatTurns, on this model's own seats: called every turn, so without interface calls
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Unfinished()
-    {
-        if (_unfinished >= 0) return _unfinished;
-        var n = 0;
-        foreach (var i in CollectionsMarshal.AsSpan(_order))
-            if (!_seats[i].IsFinished) n++;
-        return _unfinished = n;
-    }
-
-    // the count Unfinished gives, kept until a seat finishes or leaves or the match is set anew (-1: count again)
-    private int _unfinished = -1;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int NextUnfinished(int index)
-    {
-        var order = CollectionsMarshal.AsSpan(_order);
-        if (index >= order.Length) index = 0;
-        while (_seats[order[index]].IsFinished) index = index + 1 == order.Length ? 0 : index + 1;
-        return index;
-    }
-
-    // the match is decided: at most one seat is left to play, or a quick match has its winner
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool Decided() => Unfinished() < 2 || (_quick && _finishing.Count > 0);
-
-    private void End()
+    private protected override void PlaceTheRest()
     {
         if (_quick) PlaceByProgress();
-        else SeatTurns.PlaceTheRest(CollectionsMarshal.AsSpan(_order), _seats, _finishing);
-        Phase = MatchPhase.Over;
+        else base.PlaceTheRest();
     }
 
     /// <summary>
@@ -485,14 +337,4 @@ public sealed partial class LudoGame
         Stand(seat, token, was, tile);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Require(MatchPhase phase)
-    {
-        if (Phase != phase) WrongPhase(Phase, phase);
-    }
-
-    // out of line, so the check above stays small enough to be compiled into every call
-    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
-    private static void WrongPhase(MatchPhase phase, MatchPhase wanted) =>
-        throw new InvalidOperationException($"the match is in {phase}, not {wanted}");
 }

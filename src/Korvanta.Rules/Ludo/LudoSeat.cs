@@ -4,7 +4,7 @@ namespace Korvanta.Rules.Ludo;
 /// One seat of a Ludo match in the rules model: its four tokens, its die counter and its tallies. A quick match plays
 /// the first <see cref="Tokens"/> of them; the others stand on the final square from the start and never move.
 /// </summary>
-public sealed class LudoSeat : IMatchSeat
+public sealed class LudoSeat : MatchSeat
 {
     /// <summary>The token places every seat has: four, whatever the match plays with.</summary>
     public const int TokenCount = 4;
@@ -18,20 +18,15 @@ public sealed class LudoSeat : IMatchSeat
         return places;
     });
 
-    internal LudoSeat(string key, bool isComputer)
+    internal LudoSeat(string key, bool isComputer) : base(key, isComputer)
     {
-        Key = key;
         Colour = SeatKeys.ColourWord(key);
-        IsComputer = isComputer;
         Path = LudoBoardData.PathOf(key) ?? throw new ArgumentException($"unknown seat key '{key}'", nameof(key));
         PlaceOnPath = Places[key];
     }
 
-    /// <summary>"RedPlayer", "GreenPlayer", "YellowPlayer" or "BluePlayer".</summary>
-    public string Key { get; }
     /// <summary>"red", "green", "yellow" or "blue".</summary>
     public string Colour { get; }
-    public bool IsComputer { get; }
     /// <summary>How well the computer plays this seat (when it plays it).</summary>
     public ComputerLevel Level { get; set; } = ComputerLevel.Normal;
     /// <summary>The 57 tiles of the seat's colour path.</summary>
@@ -55,11 +50,6 @@ public sealed class LudoSeat : IMatchSeat
 
     /// <summary>The six-bias counter of the die (settable for lessons and tests).</summary>
     public int SixCounter { get; set; } = LudoGame.SixCounterStart;
-    public bool IsFinished { get; internal set; }
-    public bool IsRemoved { get; internal set; }
-    public int Rolls { get; internal set; }
-    /// <summary>How often each face came up; index 1..6.</summary>
-    public int[] Faces { get; } = new int[7];
 
     public int ProgressOf(int token) => Progress[token];
     public bool IsInYard(int token) => Progress[token] == 0;
@@ -96,10 +86,9 @@ public sealed class LudoSeat : IMatchSeat
         Array.Clear(Progress);
         Array.Clear(Arrived);
         Array.Clear(Tiles);
-        Array.Clear(Faces);
+        ResetTallies();
         SixCounter = LudoGame.SixCounterStart;
-        IsFinished = IsRemoved = HasCaptured = false;
-        Rolls = 0;
+        HasCaptured = false;
     }
 
     /// <summary>Takes every changing part of <paramref name="other"/>, a seat of the same colour.</summary>
@@ -108,13 +97,10 @@ public sealed class LudoSeat : IMatchSeat
         other.Progress.AsSpan().CopyTo(Progress);
         other.Arrived.AsSpan().CopyTo(Arrived);
         other.Tiles.AsSpan().CopyTo(Tiles);
-        other.Faces.AsSpan().CopyTo(Faces);
+        CopyTallies(other);
         SixCounter = other.SixCounter;
-        IsFinished = other.IsFinished;
-        IsRemoved = other.IsRemoved;
         HasCaptured = other.HasCaptured;
         Steps = other.Steps;
-        Rolls = other.Rolls;
         Level = other.Level;
     }
 }

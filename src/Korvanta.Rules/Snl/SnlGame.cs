@@ -11,17 +11,15 @@ namespace Korvanta.Rules.Snl;
 /// match's own random source. Calls follow the phase: <see cref="Roll"/> → (<see cref="Apply"/>) →
 /// <see cref="PassTurn"/>.
 /// </summary>
-public sealed partial class SnlGame
+public sealed partial class SnlGame : TurnBasedGame
 {
     private readonly SnlSeat[] _seats;
-    private readonly List<int> _order;
-    private readonly List<int> _finishing;
-    private readonly MatchRandom _random;
 
     // the house rules as the hot paths read them
     private readonly bool _anyRollStart, _bounceBack;
 
     private SnlGame(int variant, SnlSeat[] seats, List<int> order, MatchRandom random, HouseRules rules)
+        : base(seats, order, random, TurnRules.None)
     {
         if (variant < 0 || variant >= SnlBoard.SnlBoardCount) throw new ArgumentOutOfRangeException(nameof(variant));
         Variant = variant;
@@ -29,9 +27,6 @@ public sealed partial class SnlGame
         _anyRollStart = Rules.HasFlag(HouseRules.AnyRollStart);
         _bounceBack = Rules.HasFlag(HouseRules.BounceBack);
         _seats = seats;
-        _order = order;
-        _finishing = new List<int>(seats.Length);
-        _random = random;
     }
 
     /// <summary>
@@ -45,7 +40,7 @@ public sealed partial class SnlGame
         var list = new SnlSeat[seats.Count];
         for (var i = 0; i < list.Length; i++) list[i] = new SnlSeat(seats[i].Key, seats[i].IsComputer);
         var game = new SnlGame(variant, list, new List<int>(list.Length), new MatchRandom(seed), rules);
-        game.Begin(shuffleSeats);
+        game.BeginTurns(shuffleSeats);
         return game;
     }
 
@@ -55,27 +50,10 @@ public sealed partial class SnlGame
     /// </summary>
     public void Restart(ulong seed, bool shuffleSeats)
     {
-        _random.Reset(seed);
+        ResetTurns(seed);
         foreach (var s in _seats) s.Reset();
-        _finishing.Clear();
-        Value = 0;
         CanMoveNow = false;
-        LastTurnValue = 1;
-        Turns = 0;
-        CurrentIndex = 0;
-        Begin(shuffleSeats);
-    }
-
-    private void Begin(bool shuffleSeats)
-    {
-        _unfinished = -1;
-        CurrentIndex = SeatTurns.StartOrder(_order, _seats.Length, shuffleSeats, _random);
-        if (_seats.Length == 0)
-        {
-            Phase = MatchPhase.Over;
-            return;
-        }
-        Phase = MatchPhase.AwaitingRoll;
+        BeginTurns(shuffleSeats);
     }
 
     /// <summary>A match of the same seats standing exactly where this one stands, with its own random source in the same state.</summary>
@@ -98,19 +76,8 @@ public sealed partial class SnlGame
             if (other._seats[i].Key != _seats[i].Key) throw new ArgumentException("the matches have different seats", nameof(other));
             _seats[i].CopyFrom(other._seats[i]);
         }
-        _order.Clear();
-        _order.AddRange(other._order);
-        _finishing.Clear();
-        _finishing.AddRange(other._finishing);
-        _unfinished = -1;
-        _random.CopyFrom(other._random);
-        CurrentIndex = other.CurrentIndex;
-        Phase = other.Phase;
-        Value = other.Value;
+        CopyTurnsFrom(other);
         CanMoveNow = other.CanMoveNow;
-        LastTurnValue = other.LastTurnValue;
-        Turns = other.Turns;
-        FairDie = other.FairDie;
     }
 
     /// <summary>The draws from here on come from <paramref name="seed"/>: one playout of many from the same position.</summary>
@@ -119,29 +86,9 @@ public sealed partial class SnlGame
     public int Variant { get; }
     /// <summary>The house rules the match is played by (its Snakes and Ladders ones).</summary>
     public HouseRules Rules { get; }
-    /// <summary>When set, every roll is uniform from 1 to 6 (no bias towards a 1 while the token waits).</summary>
-    public bool FairDie { get; set; }
     public IReadOnlyList<SnlSeat> Seats => _seats;
-    public IReadOnlyList<int> TurnOrder => _order;
-    public int CurrentIndex { get; private set; }
-    public int CurrentSeat
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => _order.Count == 0 ? -1 : _order[CurrentIndex];
-    }
-    public MatchPhase Phase { get; private set; }
-    public bool IsOver => Phase == MatchPhase.Over;
-    /// <summary>The value of the latest roll (0 before the first).</summary>
-    public int Value { get; private set; }
     /// <summary>The latest roll lets the token move.</summary>
     public bool CanMoveNow { get; private set; }
-    /// <summary>The die value of the turn that ended last, shown on the next seat's die (1 at the start).</summary>
-    public int LastTurnValue { get; private set; } = 1;
-    public IReadOnlyList<int> FinishingOrder => _finishing;
-    /// <summary>Turns that ended (one roll each).</summary>
-    public int Turns { get; private set; }
-
-    public int SeatOf(string key) => Array.FindIndex(_seats, s => s.Key == key);
 
     /// <summary>
     /// A waiting token enters only on a 1 (on any roll with any-roll-start); a token on the board moves only if it stays
@@ -199,119 +146,20 @@ public sealed partial class SnlGame
         var place = 0;
         if (to == SnlBoard.LastTile)
         {
-            s.IsFinished = true;
-            _unfinished = -1;
-            _finishing.Add(seat);
+            Finish(seat);
             s.Place = place = _finishing.Count;
         }
         EndTurn();
         return new SnlMove(seat, Value, from, reached, to, s.IsFinished, place, bounced);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void EndTurn()
-    {
-        LastTurnValue = Value;
-        Phase = MatchPhase.TurnOver;
-    }
-
-    /// <summary>Passes the turn to the next unfinished seat, or ends the match when at most one is left.</summary>
-    public void PassTurn()
-    {
-        Require(MatchPhase.TurnOver);
-        Turns++;
-        HandOver(increment: true);
-    }
-
-    private void HandOver(bool increment)
-    {
-        if (Unfinished() < 2)
-        {
-            End();
-            return;
-        }
-        if (increment) CurrentIndex++;
-        CurrentIndex = NextUnfinished(CurrentIndex);
-        Phase = MatchPhase.AwaitingRoll;
-    }
-
     /// <summary>Plays the match to its end at once from whatever phase it is in, as the scene would show it.</summary>
-    public void PlayOut(int rollLimit = 1_000_000)
-    {
-        var rolls = 0;
-        while (!IsOver)
-        {
-            switch (Phase)
-            {
-                case MatchPhase.AwaitingRoll:
-                    if (++rolls > rollLimit) throw new InvalidOperationException("the match did not end");
-                    Roll();
-                    break;
-                case MatchPhase.AwaitingMove:
-                    Apply();
-                    break;
-                case MatchPhase.TurnOver:
-                    PassTurn();
-                    break;
-            }
-        }
-    }
+    public void PlayOut(int rollLimit = 1_000_000) => PlayOn(new Steps(this), rollLimit);
 
-    /// <summary>
-    /// Only computer seats are left to play (every other seat has finished or left), at least two of
-    /// them: with one the match ends as soon as the turn passes.
-    /// </summary>
-    public bool OnlyComputersLeft
+    private readonly struct Steps(SnlGame game) : ITurnSteps
     {
-        get => !IsOver && SeatTurns.OnlyComputersLeft(_order, _seats);
-    }
-
-    /// <summary>
-    /// Takes a seat out of the match. If it had the turn, the seat after it gets it (or the match
-    /// ends when at most one unfinished seat is left); otherwise the turn stays where it is and the
-    /// end is noticed when that turn is over. Nothing changes once the match is over.
-    /// </summary>
-    public bool RemoveSeat(int seat)
-    {
-        if (IsOver) return false;
-        var at = _order.IndexOf(seat);
-        if (at < 0) return false;
-        var wasCurrent = at == CurrentIndex;
-        _order.RemoveAt(at);
-        _unfinished = -1;
-        _seats[seat].IsRemoved = true;
-        if (wasCurrent) HandOver(increment: false);
-        else if (at < CurrentIndex) CurrentIndex--;
-        return true;
-    }
-
-    // the turn bookkeeping of SeatTurns, on this model's own seats: called every turn, so without interface calls
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Unfinished()
-    {
-        if (_unfinished >= 0) return _unfinished;
-        var n = 0;
-        foreach (var i in CollectionsMarshal.AsSpan(_order))
-            if (!_seats[i].IsFinished) n++;
-        return _unfinished = n;
-    }
-
-    // the count Unfinished gives, kept until a seat finishes or leaves or the match is set anew (-1: count again)
-    private int _unfinished = -1;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int NextUnfinished(int index)
-    {
-        var order = CollectionsMarshal.AsSpan(_order);
-        if (index >= order.Length) index = 0;
-        while (_seats[order[index]].IsFinished) index = index + 1 == order.Length ? 0 : index + 1;
-        return index;
-    }
-
-    private void End()
-    {
-        SeatTurns.PlaceTheRest(CollectionsMarshal.AsSpan(_order), _seats, _finishing);
-        Phase = MatchPhase.Over;
+        public void Roll() => game.Roll();
+        public void Move() => game.Apply();
     }
 
     /// <summary>Stands a seat's token on a tile (0 waiting): set-ups for lessons and tests.</summary>
@@ -321,16 +169,6 @@ public sealed partial class SnlGame
         _seats[seat].Tile = tile;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Require(MatchPhase phase)
-    {
-        if (Phase != phase) WrongPhase(Phase, phase);
-    }
-
-    // out of line, so the check above stays small enough to be compiled into every call
-    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
-    private static void WrongPhase(MatchPhase phase, MatchPhase wanted) =>
-        throw new InvalidOperationException($"the match is in {phase}, not {wanted}");
 
     // ---- saving ----
 
