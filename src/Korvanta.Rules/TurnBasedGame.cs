@@ -6,8 +6,9 @@ namespace Korvanta.Rules;
 /// <summary>
 /// The turn loop both games' rules share: the seats still in the match in turn order, whose turn it is and its
 /// phase, handing the turn on past finished seats, removing a seat, the finishing order and the end, and playing a
-/// match out. A game supplies its roll, its move and what its turns count; the loop calls them directly (through a
-/// struct, never a virtual call), so sharing it costs the hot path nothing.
+/// match out. A game supplies its roll, its move and how its turns differ as a struct of <see cref="ITurnSteps"/>:
+/// the runtime compiles the loop for each game's own struct, with the game's calls direct and its differences as
+/// constants, so sharing it costs the hot path nothing.
 /// </summary>
 public abstract class TurnBasedGame
 {
@@ -16,30 +17,18 @@ public abstract class TurnBasedGame
     private protected readonly List<int> _order;
     private protected readonly List<int> _finishing;
     private protected readonly MatchRandom _random;
-    private readonly TurnRules _rules;
+    // a quick Ludo match: the first seat to finish wins and the match ends there
+    private readonly bool _endsAtFirstFinish;
     // the count Unfinished gives, kept until a seat finishes or leaves or the match is set anew (-1: count again)
     private int _unfinished = -1;
 
-    /// <summary>How a game's turns differ from the other's.</summary>
-    [Flags]
-    private protected enum TurnRules
-    {
-        None = 0,
-        /// <summary><see cref="Turns"/> counts hand-overs, the first one included (else the turns that ended).</summary>
-        CountsHandOvers = 1,
-        /// <summary>A removal that leaves one seat to play ends the match at once (else when the turn is over).</summary>
-        RemovalEndsAtOnce = 2,
-        /// <summary>The first seat to finish wins and the match ends there.</summary>
-        EndsAtFirstFinish = 4,
-    }
-
-    private protected TurnBasedGame(MatchSeat[] seats, List<int> order, MatchRandom random, TurnRules rules)
+    private protected TurnBasedGame(MatchSeat[] seats, List<int> order, MatchRandom random, bool endsAtFirstFinish = false)
     {
         _turnSeats = seats;
         _order = order;
         _finishing = new List<int>(seats.Length);
         _random = random;
-        _rules = rules;
+        _endsAtFirstFinish = endsAtFirstFinish;
     }
 
     /// <summary>The seats still in the match, in turn order.</summary>
@@ -84,7 +73,7 @@ public abstract class TurnBasedGame
     // ---- starting ----
 
     /// <summary>Sets the turn order of a new match and gives the first turn (shuffled with its first seat starting, or from a random seat).</summary>
-    private protected void BeginTurns(bool shuffleSeats)
+    private protected void BeginTurns<TSteps>(bool shuffleSeats) where TSteps : struct, ITurnSteps
     {
         _unfinished = -1;
         CurrentIndex = SeatTurns.StartOrder(_order, _turnSeats.Length, shuffleSeats, _random);
@@ -93,7 +82,7 @@ public abstract class TurnBasedGame
             Phase = MatchPhase.Over;
             return;
         }
-        if ((_rules & TurnRules.CountsHandOvers) != 0) Turns = 1;
+        if (TSteps.CountsHandOvers) Turns = 1;
         Phase = MatchPhase.AwaitingRoll;
     }
 
@@ -143,23 +132,28 @@ public abstract class TurnBasedGame
     }
 
     /// <summary>Passes the turn to the next unfinished seat, or ends the match once it is decided.</summary>
-    public void PassTurn()
+    public abstract void PassTurn();
+
+    /// <summary>Takes a seat out of the match; true when it left (see <see cref="RemoveSeat{TSteps}"/>).</summary>
+    public abstract bool RemoveSeat(int seat);
+
+    private protected void PassTurn<TSteps>() where TSteps : struct, ITurnSteps
     {
         Require(MatchPhase.TurnOver);
-        if ((_rules & TurnRules.CountsHandOvers) == 0) Turns++;
-        if (Decided())
+        if (!TSteps.CountsHandOvers) Turns++;
+        if (Decided<TSteps>())
         {
             End();
             return;
         }
-        HandOver(CurrentIndex + 1 == _order.Count ? 0 : CurrentIndex + 1);
+        HandOver<TSteps>(CurrentIndex + 1 == _order.Count ? 0 : CurrentIndex + 1);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void HandOver(int index)
+    private void HandOver<TSteps>(int index) where TSteps : struct, ITurnSteps
     {
         CurrentIndex = NextUnfinished(index);
-        if ((_rules & TurnRules.CountsHandOvers) != 0) Turns++;
+        if (TSteps.CountsHandOvers) Turns++;
         Phase = MatchPhase.AwaitingRoll;
     }
 
@@ -168,7 +162,7 @@ public abstract class TurnBasedGame
     /// to the seat after it. A match left with one seat to play ends (in Snakes and Ladders when the turn is over,
     /// unless the removed seat had it). Nothing changes once the match is over. True when a seat left.
     /// </summary>
-    public bool RemoveSeat(int seat)
+    private protected bool RemoveSeat<TSteps>(int seat) where TSteps : struct, ITurnSteps
     {
         if (IsOver) return false;
         var at = _order.IndexOf(seat);
@@ -179,8 +173,8 @@ public abstract class TurnBasedGame
         _turnSeats[seat].IsRemoved = true;
         SeatRemoved(seat);
         if (at < CurrentIndex) CurrentIndex--;
-        if ((wasCurrent || (_rules & TurnRules.RemovalEndsAtOnce) != 0) && Decided()) End();
-        else if (wasCurrent) HandOver(CurrentIndex);
+        if ((wasCurrent || TSteps.RemovalEndsAtOnce) && Decided<TSteps>()) End();
+        else if (wasCurrent) HandOver<TSteps>(CurrentIndex);
         return true;
     }
 
@@ -189,7 +183,8 @@ public abstract class TurnBasedGame
 
     // the match is decided: at most one seat is left to play, or a match to one winner has it
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool Decided() => Unfinished() < 2 || ((_rules & TurnRules.EndsAtFirstFinish) != 0 && _finishing.Count > 0);
+    private bool Decided<TSteps>() where TSteps : struct, ITurnSteps =>
+        Unfinished() < 2 || (TSteps.MayEndAtFirstFinish && _endsAtFirstFinish && _finishing.Count > 0);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private int Unfinished()
@@ -225,9 +220,15 @@ public abstract class TurnBasedGame
 
     // ---- playing on ----
 
-    /// <summary>A game's steps of a turn, called straight from the loop: the runtime compiles the loop for each game's own struct.</summary>
+    /// <summary>A game's steps of a turn and how its turns differ, called straight from the loop: the runtime compiles the loop for each game's own struct.</summary>
     private protected interface ITurnSteps
     {
+        /// <summary><see cref="Turns"/> counts hand-overs, the first one included (else the turns that ended).</summary>
+        static abstract bool CountsHandOvers { get; }
+        /// <summary>A removal that leaves one seat to play ends the match at once (else when the turn is over).</summary>
+        static abstract bool RemovalEndsAtOnce { get; }
+        /// <summary>The game has matches that end at their first finisher (see the constructor).</summary>
+        static abstract bool MayEndAtFirstFinish { get; }
         void Roll();
         void Move();
     }
@@ -251,7 +252,7 @@ public abstract class TurnBasedGame
                     steps.Move();
                     break;
                 case MatchPhase.TurnOver:
-                    PassTurn();
+                    PassTurn<TSteps>();
                     break;
             }
         }

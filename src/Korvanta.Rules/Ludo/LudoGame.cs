@@ -31,8 +31,7 @@ public sealed partial class LudoGame : TurnBasedGame
     public const int QuickTokens = 2;
 
     private LudoGame(LudoSeat[] seats, List<int> order, MatchRandom random, HouseRules rules)
-        : base(seats, order, random, TurnRules.CountsHandOvers | TurnRules.RemovalEndsAtOnce
-                                     | (rules.HasFlag(HouseRules.Quick) ? TurnRules.EndsAtFirstFinish : TurnRules.None))
+        : base(seats, order, random, endsAtFirstFinish: rules.HasFlag(HouseRules.Quick))
     {
         if (seats.Length > MaxSeats) throw new ArgumentException($"a match has at most {MaxSeats} seats", nameof(seats));
         _seats = seats;
@@ -102,7 +101,7 @@ public sealed partial class LudoGame : TurnBasedGame
                 Stand(i, k, 0, s.Tiles[k]);
             }
         }
-        BeginTurns(shuffleSeats);
+        BeginTurns<ComputerSteps>(shuffleSeats);
     }
 
     /// <summary>A match of the same seats standing exactly where this one stands, with its own random source in the same state.</summary>
@@ -278,8 +277,22 @@ public sealed partial class LudoGame : TurnBasedGame
     /// <summary>Plays on, every seat by the computer, for <paramref name="handOvers"/> hand-overs of the turn or to the end.</summary>
     internal void PlayTurns(int handOvers) => PlayOn(new ComputerSteps(this), int.MaxValue, Turns + handOvers);
 
+    /// <summary>Passes the turn to the next unfinished seat, or ends the match when at most one is left (in a quick match, once one has finished).</summary>
+    public override void PassTurn() => PassTurn<ComputerSteps>();
+
+    /// <summary>
+    /// Takes a seat out of the match (its tokens stay where they stood but can no longer be captured). The turn stays
+    /// with the seat that has it; if that was the removed seat, it goes to the seat after it. Leaving at most one seat
+    /// unfinished ends the match. Nothing changes once the match is over. True when a seat left.
+    /// </summary>
+    public override bool RemoveSeat(int seat) => RemoveSeat<ComputerSteps>(seat);
+
+    // Ludo's turns: hand-overs counted, a removal decides at once, a quick match ends at its first finisher
     private readonly struct ComputerSteps(LudoGame game) : ITurnSteps
     {
+        public static bool CountsHandOvers => true;
+        public static bool RemovalEndsAtOnce => true;
+        public static bool MayEndAtFirstFinish => true;
         public void Roll() => game.Roll();
         public void Move() => game.Apply(game.ChooseComputerMove());
     }

@@ -17,15 +17,18 @@ public sealed partial class SnlGame : TurnBasedGame
 
     // the house rules as the hot paths read them
     private readonly bool _anyRollStart, _bounceBack;
+    // where each roll from each square ends on this board under these rules (SnlMoves)
+    private readonly int[] _moves;
 
     private SnlGame(int variant, SnlSeat[] seats, List<int> order, MatchRandom random, HouseRules rules)
-        : base(seats, order, random, TurnRules.None)
+        : base(seats, order, random)
     {
         if (variant < 0 || variant >= SnlBoard.SnlBoardCount) throw new ArgumentOutOfRangeException(nameof(variant));
         Variant = variant;
         Rules = HouseRuleNames.For(GameKind.SnakesAndLadders, rules);
         _anyRollStart = Rules.HasFlag(HouseRules.AnyRollStart);
         _bounceBack = Rules.HasFlag(HouseRules.BounceBack);
+        _moves = SnlMoves.Of(variant, Rules);
         _seats = seats;
     }
 
@@ -40,7 +43,7 @@ public sealed partial class SnlGame : TurnBasedGame
         var list = new SnlSeat[seats.Count];
         for (var i = 0; i < list.Length; i++) list[i] = new SnlSeat(seats[i].Key, seats[i].IsComputer);
         var game = new SnlGame(variant, list, new List<int>(list.Length), new MatchRandom(seed), rules);
-        game.BeginTurns(shuffleSeats);
+        game.BeginTurns<Steps>(shuffleSeats);
         return game;
     }
 
@@ -53,7 +56,7 @@ public sealed partial class SnlGame : TurnBasedGame
         ResetTurns(seed);
         foreach (var s in _seats) s.Reset();
         CanMoveNow = false;
-        BeginTurns(shuffleSeats);
+        BeginTurns<Steps>(shuffleSeats);
     }
 
     /// <summary>A match of the same seats standing exactly where this one stands, with its own random source in the same state.</summary>
@@ -98,19 +101,26 @@ public sealed partial class SnlGame : TurnBasedGame
     public bool CanMove(int seat, int value)
     {
         var s = _seats[seat];
-        if (s.IsFinished || (uint)(value - 1) >= 6) return false;
-        return s.IsWaiting ? value == 1 || _anyRollStart : s.Tile + value <= SnlBoard.LastTile || _bounceBack;
+        return !s.IsFinished && (uint)(value - 1) < 6 && _moves[SnlMoves.Index(s.Tile, value)] != 0;
     }
 
     /// <summary>Rolls the current seat's die (or takes <paramref name="scripted"/>); true when the token may move.</summary>
     public bool Roll(int? scripted = null)
     {
         Require(MatchPhase.AwaitingRoll);
+        if (scripted is not { } value) return RollDrawn();
+        if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(scripted), value, "a die shows 1 to 6");
+        return Rolled(CurrentSeat, value);
+    }
+
+    // a roll of the seat's own die (the phase is known to await it)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool RollDrawn()
+    {
         var seat = CurrentSeat;
         var s = _seats[seat];
         int value;
-        if (scripted is { } v) value = v;
-        else if (FairDie) value = _random.Rand(1, 7);
+        if (FairDie) value = _random.Rand(1, 7);
         else
         {
             var counter = s.OneCounter;
@@ -118,7 +128,13 @@ public sealed partial class SnlGame : TurnBasedGame
             value = SnlDie.Draw(s.IsWaiting && !_anyRollStart ? 1 : 0, ref counter, _random);
             s.OneCounter = counter;
         }
-        if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(scripted), value, "a die shows 1 to 6");
+        return Rolled(seat, value);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Rolled(int seat, int value)
+    {
+        var s = _seats[seat];
         s.Rolls++;
         s.Faces[value]++;
         Value = value;
@@ -138,28 +154,46 @@ public sealed partial class SnlGame : TurnBasedGame
         var seat = CurrentSeat;
         var s = _seats[seat];
         var from = s.Tile;
-        var reached = from == 0 ? (_anyRollStart ? Value : 1) : from + Value;
-        var bounced = reached > SnlBoard.LastTile;
-        if (bounced) reached = 2 * SnlBoard.LastTile - reached;
-        var to = reached == SnlBoard.LastTile ? reached : SnlBoard.Destination(Variant, reached);
+        var reached = SnlMoves.Reach(from, Value, _anyRollStart, _bounceBack);
+        Advance(seat, s);
+        return new SnlMove(seat, Value, from, reached, s.Tile, s.IsFinished, s.Place, Bounced: from + Value > SnlBoard.LastTile);
+    }
+
+    // the move itself: to the square the board's table gives, and the finish there
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Advance(int seat, SnlSeat s)
+    {
+        var to = _moves[SnlMoves.Index(s.Tile, Value)];
         s.Tile = to;
-        var place = 0;
         if (to == SnlBoard.LastTile)
         {
             Finish(seat);
-            s.Place = place = _finishing.Count;
+            s.Place = _finishing.Count;
         }
         EndTurn();
-        return new SnlMove(seat, Value, from, reached, to, s.IsFinished, place, bounced);
     }
 
     /// <summary>Plays the match to its end at once from whatever phase it is in, as the scene would show it.</summary>
     public void PlayOut(int rollLimit = 1_000_000) => PlayOn(new Steps(this), rollLimit);
 
+    /// <summary>Passes the turn to the next unfinished seat, or ends the match when at most one is left.</summary>
+    public override void PassTurn() => PassTurn<Steps>();
+
+    /// <summary>
+    /// Takes a seat out of the match. If it had the turn, the seat after it gets it (or the match
+    /// ends when at most one unfinished seat is left); otherwise the turn stays where it is and the
+    /// end is noticed when that turn is over. Nothing changes once the match is over.
+    /// </summary>
+    public override bool RemoveSeat(int seat) => RemoveSeat<Steps>(seat);
+
+    // Snakes and Ladders' turns: the turns that ended are counted, and a removal decides when its turn is over
     private readonly struct Steps(SnlGame game) : ITurnSteps
     {
-        public void Roll() => game.Roll();
-        public void Move() => game.Apply();
+        public static bool CountsHandOvers => false;
+        public static bool RemovalEndsAtOnce => false;
+        public static bool MayEndAtFirstFinish => false;
+        public void Roll() => game.RollDrawn();
+        public void Move() => game.Advance(game.CurrentSeat, game._seats[game.CurrentSeat]);
     }
 
     /// <summary>Stands a seat's token on a tile (0 waiting): set-ups for lessons and tests.</summary>
