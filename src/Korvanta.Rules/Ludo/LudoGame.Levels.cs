@@ -18,7 +18,11 @@ public sealed partial class LudoGame
     public int ChooseComputerMove()
     {
         Require(MatchPhase.AwaitingMove);
-        var roll = LastRoll;
+        return ChooseFor(LastRoll);
+    }
+
+    private int ChooseFor(LudoRoll roll)
+    {
         if (roll.MovableCount == 1) return System.Numerics.BitOperations.TrailingZeroCount(roll.Movable);
         return _seats[roll.Seat].Level switch
         {

@@ -156,9 +156,17 @@ public sealed partial class LudoGame : TurnBasedGame
     {
         Require(MatchPhase.AwaitingRoll);
         var seat = CurrentSeat;
+        if (scripted is not { } value) value = DrawDie(seat);
+        else if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(scripted), value, "a die shows 1 to 6");
+        Rolled(seat, value);
+        return LastRoll;
+    }
+
+    // what a roll of value does: the tallies, the offered tokens, and the end of the turn when it moves nothing
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Rolled(int seat, int value)
+    {
         var s = _seats[seat];
-        var value = scripted ?? DrawDie(seat);
-        if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(scripted), value, "a die shows 1 to 6");
         s.Rolls++;
         s.Faces[value]++;
         Value = value;
@@ -178,7 +186,6 @@ public sealed partial class LudoGame : TurnBasedGame
         LastRoll = new LudoRoll(seat, value, movable, forfeit);
         if (movable == 0) EndTurn();
         else Phase = MatchPhase.AwaitingMove;
-        return LastRoll;
     }
 
     /// <summary>
@@ -232,9 +239,15 @@ public sealed partial class LudoGame : TurnBasedGame
         if (token is < 0 or >= LudoSeat.TokenCount || !LastRoll.CanMove(token))
             throw new InvalidOperationException($"token {token} is not offered for a {Value}");
         var move = MoveToken(CurrentSeat, token, Value);
-        if (move.RollsAgain) Phase = MatchPhase.AwaitingRoll;
-        else EndTurn();
+        SettleTurn(move.RollsAgain);
         return move;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void SettleTurn(bool rollsAgain)
+    {
+        if (rollsAgain) Phase = MatchPhase.AwaitingRoll;
+        else EndTurn();
     }
 
     /// <summary>
@@ -248,14 +261,24 @@ public sealed partial class LudoGame : TurnBasedGame
         if (to == 0) throw new InvalidOperationException($"token {token} of seat {seat} cannot move by {value}");
         var s = _seats[seat];
         var from = s.Progress[token];
-        Place(seat, token, to);
         var tile = s.Path[to - 1];
         var victim = VictimOn(seat, tile);
-        var victimFrom = 0;
-        if (victim.Seat >= 0)
+        var victimFrom = victim.Seat >= 0 ? _seats[victim.Seat].Progress[victim.Token] : 0;
+        var wasFinished = s.IsFinished;
+        var rollsAgain = Advance(seat, token, to, value, victim.Seat, victim.Token);
+        return new LudoMove(seat, token, value, from, to, victim.Seat, victim.Token, victimFrom, LudoBoardData.IsStar(tile), to == FinalProgress,
+            s.IsFinished && !wasFinished, rollsAgain, Lapped: to < from);
+    }
+
+    // the move itself: the token to its landing place, the victim (if any) to its yard, the finish; true when the seat rolls again
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Advance(int seat, int token, int to, int value, int victimSeat, int victimToken)
+    {
+        var s = _seats[seat];
+        Place(seat, token, to);
+        if (victimSeat >= 0)
         {
-            victimFrom = _seats[victim.Seat].Progress[victim.Token];
-            Place(victim.Seat, victim.Token, 0);
+            Place(victimSeat, victimToken, 0);
             if (_captureToEnter && !s.HasCaptured)
             {
                 // the first capture opens the home column to every token of the seat, for good
@@ -264,11 +287,18 @@ public sealed partial class LudoGame : TurnBasedGame
             }
         }
         var home = to == FinalProgress;
-        var seatDone = home && !s.IsFinished && s.TokensHome == s.Tokens;
-        if (seatDone) Finish(seat);
-        var rollsAgain = !s.IsFinished && (value == 6 || home || victim.Seat >= 0);
-        return new LudoMove(seat, token, value, from, to, victim.Seat, victim.Token, victimFrom, LudoBoardData.IsStar(tile), home, seatDone, rollsAgain,
-            Lapped: to < from);
+        if (home && !s.IsFinished && s.TokensHome == s.Tokens) Finish(seat);
+        return !s.IsFinished && (value == 6 || home || victimSeat >= 0);
+    }
+
+    // the computer's move in a play-out: the same as Apply(ChooseComputerMove()), without the report
+    private void MoveByComputer()
+    {
+        var seat = CurrentSeat;
+        var token = ChooseFor(LastRoll);
+        var to = Step(_seats[seat], token, Value);
+        var victim = VictimOn(seat, _seats[seat].Path[to - 1]);
+        SettleTurn(Advance(seat, token, to, Value, victim.Seat, victim.Token));
     }
 
     /// <summary>Plays the match to its end at once, every seat played by the computer player, from whatever phase it is in.</summary>
@@ -293,8 +323,13 @@ public sealed partial class LudoGame : TurnBasedGame
         public static bool CountsHandOvers => true;
         public static bool RemovalEndsAtOnce => true;
         public static bool MayEndAtFirstFinish => true;
-        public void Roll() => game.Roll();
-        public void Move() => game.Apply(game.ChooseComputerMove());
+        public void Roll()
+        {
+            var seat = game.CurrentSeat;
+            game.Rolled(seat, game.DrawDie(seat));
+        }
+
+        public void Move() => game.MoveByComputer();
     }
 
     // a seat that left: its tokens stay where they stood but can no longer be captured
