@@ -50,13 +50,21 @@ public sealed partial class LudoGame
     private int ChooseNormalMove(LudoRoll roll)
     {
         int capture = -1, open = -1, safe = -1, exposed = -1;
+        // Captures, LandsSafe and StandsExposed, asked of the seat's own tables at once
+        var s = _seats[roll.Seat];
+        var progress = s.Progress;
+        var path = s.Path;
+        var others = ~(SeatTokens(roll.Seat) | _removedTokens);
+        var value = roll.Value;
         for (var k = 0; k < LudoSeat.TokenCount; k++)
         {
             if (!roll.CanMove(k)) continue;
-            if (Captures(roll.Seat, k, roll.Value)) { if (capture < 0) capture = k; }
-            else if (_seats[roll.Seat].IsInYard(k)) { if (open < 0) open = k; }
-            else if (LandsSafe(roll.Seat, k, roll.Value)) { if (safe < 0) safe = k; }
-            else if (StandsExposed(roll.Seat, k)) { if (exposed < 0) exposed = k; }
+            var p = progress[k];
+            var tile = path[(p == 0 ? value : s.Steps[LudoSteps.Index(p, value)]) - 1]; // from the yard: as far as the value
+            if ((_standing[tile] & others) != 0 && !_safe[tile]) { if (capture < 0) capture = k; }
+            else if (p == 0) { if (open < 0) open = k; }
+            else if (_safe[tile]) { if (safe < 0) safe = k; }
+            else if (!_safe[s.Tiles[k]]) { if (exposed < 0) exposed = k; }
         }
         if (capture >= 0) return open >= 0 && _random.Rand(0, 2) == 1 ? open : capture;
         if (open >= 0) return open;

@@ -215,16 +215,24 @@ public sealed partial class LudoGame : TurnBasedGame
         var r = _random.Rand(0, 100);
         if (value == 6 || r % 4 != 0) return value;
 
-        // bit d set for each value 1..5 with which a token on the board captures
+        // bit d set for each value 1..5 with which a token on the board captures (Captures, token by token)
         var kills = 0;
-        for (var d = 1; d <= 5; d++)
-            for (var k = 0; k < LudoSeat.TokenCount; k++)
+        var progress = s.Progress;
+        var steps = s.Steps;
+        var path = s.Path;
+        var others = ~(SeatTokens(seat) | _removedTokens);
+        for (var k = 0; k < LudoSeat.TokenCount; k++)
+        {
+            var p = progress[k];
+            if (p == 0) continue;
+            for (var d = 1; d <= 5; d++)
             {
-                var p = s.Progress[k];
-                if (p == 0 || p == FinalProgress || !Captures(seat, k, d)) continue;
-                kills |= 1 << d;
-                break;
+                var t = steps[LudoSteps.Index(p, d)];
+                if (t == 0) break; // past the final square, and so every larger value
+                var tile = path[t - 1];
+                if ((_standing[tile] & others) != 0 && !_safe[tile]) kills |= 1 << d;
             }
+        }
         if (kills == 0) return value;
         for (var pick = _random.Rand(0, System.Numerics.BitOperations.PopCount((uint)kills)); pick > 0; pick--) kills &= kills - 1;
         return System.Numerics.BitOperations.TrailingZeroCount(kills);
