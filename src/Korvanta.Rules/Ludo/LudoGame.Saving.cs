@@ -14,7 +14,7 @@ public sealed partial class LudoGame
     }
 
     private LudoGameSave Save() => new(
-        _seats.Select(s => new LudoSeatSave(s.Key, s.IsComputer, s.Progress.ToArray(), s.Arrived.ToArray(), s.SixCounter,
+        _seats.Select(s => new LudoSeatSave(s.Key, s.IsComputer, ((ReadOnlySpan<int>)s.Progress).ToArray(), ((ReadOnlySpan<long>)s.Arrived).ToArray(), s.SixCounter,
             s.IsFinished, s.IsRemoved, s.Rolls, s.Faces.ToArray(), s.Level, s.HasCaptured)).ToArray(),
         _order.ToArray(), CurrentIndex, Phase.ToString(), Value, LastRoll.Movable, LastTurnValue, _finishing.ToArray(),
         Turns, _arrivals, _random.State, FairDie, Rules, _sixesTurn == Turns ? _sixesInRow : 0);
@@ -45,8 +45,8 @@ public sealed partial class LudoGame
             s.HasCaptured = x.HasCaptured;
             if (x.Progress.Length != LudoSeat.TokenCount || x.Arrived.Length != LudoSeat.TokenCount || x.Faces.Length != 7)
                 throw new FormatException("a seat has four tokens and six faces");
-            x.Progress.CopyTo(s.Progress, 0);
-            x.Arrived.CopyTo(s.Arrived, 0);
+            x.Progress.AsSpan().CopyTo(s.Progress);
+            x.Arrived.AsSpan().CopyTo(s.Arrived);
             for (var k = 0; k < LudoSeat.TokenCount; k++)
             {
                 if (x.Progress[k] is < 0 or > FinalProgress) throw new FormatException($"a token stands at {x.Progress[k]}, off its path");

@@ -35,11 +35,11 @@ public sealed class LudoSeat : MatchSeat
     internal int[] PlaceOnPath { get; }
 
     /// <summary>Per token: 0 in the yard, 1..57 on path position 0..56 (57 is the final square).</summary>
-    internal readonly int[] Progress = new int[TokenCount];
+    internal TokenValues<int> Progress;
     /// <summary>Per token: when it arrived on the tile it stands on (earlier arrivals are captured first).</summary>
-    internal readonly long[] Arrived = new long[TokenCount];
+    internal TokenValues<long> Arrived;
     /// <summary>Per token: the tile it stands on, 0 in the yard (kept with <see cref="Progress"/>).</summary>
-    internal readonly int[] Tiles = new int[TokenCount];
+    internal TokenValues<int> Tiles;
 
     /// <summary>How many tokens the seat plays: <see cref="TokenCount"/>, or two in a quick match (tokens 0 and 1).</summary>
     public int Tokens { get; internal set; } = TokenCount;
@@ -83,9 +83,9 @@ public sealed class LudoSeat : MatchSeat
     /// <summary>Back to the start of a match: every token in the yard, the die counter and the tallies fresh.</summary>
     internal void Reset()
     {
-        Array.Clear(Progress);
-        Array.Clear(Arrived);
-        Array.Clear(Tiles);
+        Progress = default;
+        Arrived = default;
+        Tiles = default;
         ResetTallies();
         SixCounter = LudoGame.SixCounterStart;
         HasCaptured = false;
@@ -94,13 +94,20 @@ public sealed class LudoSeat : MatchSeat
     /// <summary>Takes every changing part of <paramref name="other"/>, a seat of the same colour.</summary>
     internal void CopyFrom(LudoSeat other)
     {
-        other.Progress.AsSpan().CopyTo(Progress);
-        other.Arrived.AsSpan().CopyTo(Arrived);
-        other.Tiles.AsSpan().CopyTo(Tiles);
+        Progress = other.Progress;
+        Arrived = other.Arrived;
+        Tiles = other.Tiles;
         CopyTallies(other);
         SixCounter = other.SixCounter;
         HasCaptured = other.HasCaptured;
         Steps = other.Steps;
         Level = other.Level;
     }
+}
+
+/// <summary>One value per token of a seat, held inside the seat itself (no array of its own to reach through).</summary>
+[System.Runtime.CompilerServices.InlineArray(LudoSeat.TokenCount)]
+internal struct TokenValues<T>
+{
+    private T _first;
 }
