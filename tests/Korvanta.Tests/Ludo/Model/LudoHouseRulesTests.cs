@@ -131,8 +131,10 @@ public sealed class LudoHouseRulesTests
         Assert.Equal(new[] { 50, 51, 1, 2, 3 }, Enumerable.Range(1, move.Hops).Select(move.PlaceAfter));
     }
 
-    [Fact]
-    public void After_a_capture_the_seat_enters_its_home_column_and_keeps_the_right_in_a_save()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // red's only capture was of green: green leaving takes neither the capture nor red's right back
+    public void After_a_capture_the_seat_enters_its_home_column_for_good_saved_or_when_the_captured_seat_leaves(bool greenLeaves)
     {
         var game = Match(HouseRules.CaptureToEnter);
         game.Place(Red, 0, 20);
@@ -142,28 +144,13 @@ public sealed class LudoHouseRulesTests
         Assert.True(game.Apply(0).Captured);
         Assert.True(game.Seats[Red].HasCaptured);
         Assert.False(game.Seats[Green].HasCaptured);
+        if (greenLeaves) Assert.True(game.RemoveSeat(Green));
         game = LudoGame.FromJson(game.ToJson());
         Assert.True(game.Seats[Red].HasCaptured);
         RollRed(game, 5);
         var move = game.Apply(1);
         Assert.Equal(54, move.To); // in the home column
         Assert.False(move.Lapped);
-    }
-
-    [Fact]
-    public void A_capture_counts_for_good_when_the_captured_seat_leaves_the_match()
-    {
-        // the only capture of red's was of green; green leaving takes neither the capture nor red's right back
-        var game = Match(HouseRules.CaptureToEnter);
-        game.Place(Red, 0, 20);
-        game.Place(Red, 1, 49);
-        PutAhead(game, Red, 0, 4, Green, 0);
-        RollRed(game, 4);
-        Assert.True(game.Apply(0).Captured);
-        Assert.True(game.RemoveSeat(Green));
-        Assert.True(game.Seats[Red].HasCaptured);
-        RollRed(game, 5);
-        Assert.Equal(54, game.Apply(1).To);
     }
 
     [Fact]
