@@ -137,6 +137,7 @@ public abstract class TurnBasedGame
     /// <summary>Takes a seat out of the match; true when it left (see <see cref="RemoveSeat{TSteps}"/>).</summary>
     public abstract bool RemoveSeat(int seat);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private protected void PassTurn<TSteps>() where TSteps : struct, ITurnSteps
     {
         Require(MatchPhase.TurnOver);

@@ -305,7 +305,9 @@ public sealed partial class LudoGame : TurnBasedGame
         var seat = CurrentSeat;
         var token = ChooseFor(LastRoll);
         var to = Step(_seats[seat], token, Value);
-        var victim = VictimOn(seat, _seats[seat].Path[to - 1]);
+        var tile = _seats[seat].Path[to - 1];
+        // most moves capture nothing: the quick look first, the choice of victim only when there is one
+        var victim = Capturable(seat, tile) == 0 ? NoVictim : VictimOn(seat, tile);
         SettleTurn(Advance(seat, token, to, Value, victim.Seat, victim.Token));
     }
 
