@@ -21,6 +21,7 @@ public sealed partial class LudoGame
         return ChooseFor(LastRoll);
     }
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private int ChooseFor(LudoRoll roll)
     {
         if (roll.MovableCount == 1) return System.Numerics.BitOperations.TrailingZeroCount(roll.Movable);
@@ -47,6 +48,7 @@ public sealed partial class LudoGame
     /// when a yard token is offered too, an opening), an opening, a safe landing, a token standing
     /// exposed, or any offered token at random.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private int ChooseNormalMove(LudoRoll roll)
     {
         int capture = -1, open = -1, safe = -1, exposed = -1;

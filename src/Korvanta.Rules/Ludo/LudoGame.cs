@@ -194,6 +194,7 @@ public sealed partial class LudoGame : TurnBasedGame
     /// more likely (certain once the counter is 11 or less), and one roll in four that is not a six
     /// is steered to a value that captures.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int DrawDie(int seat)
     {
         if (FairDie) return _random.Rand(1, 7);
