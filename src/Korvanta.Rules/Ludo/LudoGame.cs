@@ -384,6 +384,7 @@ public sealed partial class LudoGame : TurnBasedGame
     }
 
     /// <summary>Stands a token at a place of its path (0 yard .. 57 final square): set-ups for lessons and tests.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Place(int seat, int token, int progress)
     {
         if (progress is < 0 or > FinalProgress) throw new ArgumentOutOfRangeException(nameof(progress));
