@@ -11,8 +11,10 @@ public interface IBoardGame
 {
     GameKind Kind { get; }
     int SeatCount { get; }
-    /// <summary>How many tokens each seat plays.</summary>
+    /// <summary>How many tokens each seat plays (tokens 0 .. TokenCount - 1): Ludo four, or two in a quick match.</summary>
     int TokenCount { get; }
+    /// <summary>The house rules the match is played by (only its own game's).</summary>
+    HouseRules Rules { get; }
     /// <summary>The seats still in the match, in turn order.</summary>
     IReadOnlyList<int> TurnOrder { get; }
     int CurrentSeat { get; }
@@ -33,6 +35,7 @@ public interface IBoardGame
     bool IsComputer(int seat);
     bool IsFinished(int seat);
     bool IsRemoved(int seat);
+    /// <summary>The seat's played tokens that are home.</summary>
     int TokensHome(int seat);
     ComputerLevel LevelOf(int seat);
     void SetLevel(int seat, ComputerLevel level);

@@ -7,20 +7,9 @@ public interface IMatchSeat
     bool IsFinished { get; }
 }
 
-/// <summary>
-/// The turn bookkeeping both games' rules share, over the seats still in the match (<c>order</c>
-/// holds their indices in turn order).
-/// </summary>
+/// <summary>How a new match of either game sets its turn order (<see cref="TurnBasedGame"/> plays the turns).</summary>
 public static class SeatTurns
 {
-    /// <summary>How many seats still in the match have not finished.</summary>
-    public static int Unfinished<TSeat>(IReadOnlyList<int> order, IReadOnlyList<TSeat> seats) where TSeat : IMatchSeat
-    {
-        var n = 0;
-        foreach (var i in order) if (!seats[i].IsFinished) n++;
-        return n;
-    }
-
     /// <summary>
     /// The turn order of a new match of <paramref name="seats"/> seats, and the position in it of the seat that starts:
     /// shuffled with its first seat starting (the two-seat board), or in the seats' order from a random seat.
@@ -37,20 +26,5 @@ public static class SeatTurns
             (order[i], order[j]) = (order[j], order[i]);
         }
         return 0;
-    }
-
-    /// <summary>Every seat still playing is a computer, and at least two of them play on.</summary>
-    public static bool OnlyComputersLeft<TSeat>(IReadOnlyList<int> order, IReadOnlyList<TSeat> seats) where TSeat : IMatchSeat
-    {
-        foreach (var i in order)
-            if (!seats[i].IsComputer && !seats[i].IsFinished) return false;
-        return Unfinished(order, seats) >= 2;
-    }
-
-    /// <summary>The end of a match: the seats still unfinished take the last places in turn order.</summary>
-    public static void PlaceTheRest<TSeat>(ReadOnlySpan<int> order, TSeat[] seats, List<int> finishing) where TSeat : IMatchSeat
-    {
-        foreach (var i in order)
-            if (!seats[i].IsFinished) finishing.Add(i);
     }
 }

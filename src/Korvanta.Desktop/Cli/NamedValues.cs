@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Completions;
 using Korvanta.Rules;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Desktop;
 
@@ -13,8 +14,11 @@ public static class NamedValues
     /// <summary>The computer levels by name, in the order of <see cref="ComputerLevel"/> (a new level is offered at once).</summary>
     public static IReadOnlyList<string> LevelNames { get; } = Enum.GetNames<ComputerLevel>().Select(n => n.ToLowerInvariant()).ToArray();
 
-    /// <summary>The names of the optional rules a match can be played with; empty until there are any.</summary>
-    public static IReadOnlyList<string> RuleNames { get; } = Array.Empty<string>();
+    /// <summary>The names of the house rules a match can be played with, of both games.</summary>
+    public static IReadOnlyList<string> RuleNames { get; } = HouseRuleNames.Names;
+
+    /// <summary>The names of one game's house rules.</summary>
+    public static IReadOnlyList<string> RuleNamesOf(GameKind game) => HouseRuleNames.Of(game).Select(HouseRuleNames.Name).ToArray();
 
     /// <summary>Completes a comma-separated list of <paramref name="names"/>: "hard,n" offers "hard,normal".</summary>
     public static T CompletesList<T>(this T option, IReadOnlyList<string> names) where T : Option

@@ -2,6 +2,7 @@ using System.CommandLine;
 using Korvanta.Desktop.Simulation;
 using Korvanta.Game.Options;
 using Korvanta.Rules;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Desktop;
 
@@ -62,6 +63,37 @@ public static class SimulateCommand
         "expert" => ComputerLevel.Expert,
         _ => null,
     };
+
+    /// <summary>--rules NAME[,NAME...]: house rules of <paramref name="game"/>; an unknown name, or one of the other game, is a usage error naming the known ones.</summary>
+    public static Option<HouseRules> RulesOption(GameKind game)
+    {
+        var names = NamedValues.RuleNamesOf(game);
+        var option = new Option<HouseRules>("--rules")
+        {
+            HelpName = "NAME[,NAME...]",
+            Description = $"play by house rules: {string.Join(", ", names)}",
+            DefaultValueFactory = _ => HouseRules.None,
+            CustomParser = r =>
+            {
+                var (rules, unknown) = HouseRuleNames.Parse(string.Join(",", r.Tokens.Select(t => t.Value)));
+                if (rules is not { } parsed)
+                {
+                    r.AddError($"--rules: '{unknown}' is not a house rule ({string.Join(", ", names)})");
+                    return HouseRules.None;
+                }
+                if (parsed != HouseRuleNames.For(game, parsed))
+                {
+                    var other = HouseRuleNames.Of(GameKindsOtherThan(game)).First(x => parsed.HasFlag(x));
+                    r.AddError($"--rules: '{HouseRuleNames.Name(other)}' is a rule of {Games.Title(HouseRuleNames.GameOf(other))}, not of {Games.Title(game)} ({string.Join(", ", names)})");
+                    return HouseRules.None;
+                }
+                return parsed;
+            },
+        };
+        return option.CompletesList(names);
+    }
+
+    private static GameKind GameKindsOtherThan(GameKind game) => Games.All.First(g => g != game);
 
     public static Option<bool> QuietOption() => new("--quiet", "-q") { Description = "show no progress on stderr" };
 

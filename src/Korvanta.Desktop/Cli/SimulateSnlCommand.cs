@@ -4,7 +4,7 @@ using Korvanta.Desktop.Simulation;
 namespace Korvanta.Desktop;
 
 /// <summary>
-/// `simulate snl --matches N --seed S [--seats ...] [--fair-die] [--jobs N] [--via-scene [--every-frame]] [--json] [--quiet]`:
+/// `simulate snl --matches N --seed S [--seats ...] [--fair-die] [--rules R,...] [--jobs N] [--via-scene [--every-frame]] [--json] [--quiet]`:
 /// plays whole Snakes and Ladders matches on the rules model (or through the real match scene),
 /// every seat played by the computer, and prints what happened.
 /// </summary>
@@ -15,6 +15,7 @@ public static class SimulateSnlCommand
     public sealed record Options(int Matches, long Seed, string Seats, int Jobs, bool ViaScene, bool EveryFrame, bool Json, bool Quiet)
     {
         public bool FairDie { get; init; }
+        public Korvanta.Rules.Matches.HouseRules Rules { get; init; }
     }
 
     public static Command Build(CommandIo io)
@@ -35,17 +36,18 @@ public static class SimulateSnlCommand
         var json = SimulateCommand.JsonOption();
         var quiet = SimulateCommand.QuietOption();
         var fairDie = SimulateCommand.FairDieOption();
+        var rules = SimulateCommand.RulesOption(Korvanta.Rules.Matches.GameKind.SnakesAndLadders);
         var command = new Command("snl", "play Snakes and Ladders matches headless, every seat by the computer")
             {
-                matches, seats, fairDie, jobs, viaScene, everyFrame, json, quiet, SimulateCommand.NoDataDirOption(),
+                matches, seats, fairDie, rules, jobs, viaScene, everyFrame, json, quiet, SimulateCommand.NoDataDirOption(),
             }
             .WithShared(OptionScope.Headless)
             .WithExamples("korvanta simulate snl --matches 1000 --seed 7", "korvanta simulate snl --seats red=computer,blue=computer --json",
-                          "korvanta simulate snl --matches 100 --via-scene --every-frame");
+                          "korvanta simulate snl --matches 100 --via-scene --every-frame", "korvanta simulate snl --matches 10000 --rules any-roll-start,bounce-back");
         command.SetAction(parse => Run(new Options(parse.GetValue(matches), SimulateCommand.Seed(parse), parse.GetValue(seats)!,
             parse.GetValue(jobs) ?? 0, parse.GetValue(viaScene), parse.GetValue(everyFrame), parse.GetValue(json), parse.GetValue(quiet))
         {
-            FairDie = parse.GetValue(fairDie),
+            FairDie = parse.GetValue(fairDie), Rules = parse.GetValue(rules),
         }, io));
         return command;
     }
@@ -53,5 +55,6 @@ public static class SimulateSnlCommand
     public static int Run(Options o, CommandIo io) => SimulateCommand.RunAndPrint(new SimulationOptions
     {
         Game = "snl", Matches = o.Matches, Seed = o.Seed, Seats = o.Seats, Jobs = o.Jobs, ViaScene = o.ViaScene, EveryFrame = o.EveryFrame, FairDie = o.FairDie,
+        Rules = o.Rules,
     }, o.Json, o.Quiet, io);
 }

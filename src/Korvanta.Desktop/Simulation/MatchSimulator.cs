@@ -67,8 +67,8 @@ public static class MatchSimulator
                 var number = i + 1;
                 var seed = MatchRandom.MatchSeed(options.Seed, number);
                 outcomes[i] = ludo
-                    ? ModelMatches.PlayLudo(ludoSeats.Seats, ludoSeats.TwoSeat, seed, levels: levels, fairDie: options.FairDie)
-                    : ModelMatches.PlaySnl(ModelMatches.SnlVariant(number), snlSeats!, seed, fairDie: options.FairDie);
+                    ? ModelMatches.PlayLudo(ludoSeats.Seats, ludoSeats.TwoSeat, seed, levels: levels, fairDie: options.FairDie, rules: options.Rules)
+                    : ModelMatches.PlaySnl(ModelMatches.SnlVariant(number), snlSeats!, seed, fairDie: options.FairDie, rules: options.Rules);
                 Done();
             });
         }
@@ -79,8 +79,8 @@ public static class MatchSimulator
     {
         var seed = MatchRandom.MatchSeed(o.Seed, number);
         return ludo
-            ? scenes.PlayLudo(o.PersonSeatKey, o.Opponents, seed, null, ModelMatches.LudoLevels(o.PersonSeatKey, o.Opponents, o.Levels), o.FairDie)
-            : scenes.PlaySnl(o.Seats, ModelMatches.SnlVariant(number), seed, fairDie: o.FairDie);
+            ? scenes.PlayLudo(o.PersonSeatKey, o.Opponents, seed, null, ModelMatches.LudoLevels(o.PersonSeatKey, o.Opponents, o.Levels), o.FairDie, o.Rules)
+            : scenes.PlaySnl(o.Seats, ModelMatches.SnlVariant(number), seed, fairDie: o.FairDie, rules: o.Rules);
     }
 
     /// <summary>Adds the matches up in order.</summary>

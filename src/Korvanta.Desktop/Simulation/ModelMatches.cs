@@ -3,6 +3,7 @@ using Korvanta.Game.Options;
 using Korvanta.Game.Snl;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
+using Korvanta.Rules.Matches;
 using Korvanta.Rules.Snl;
 using Korvanta.Game.Setup;
 
@@ -43,9 +44,9 @@ public static class ModelMatches
 
     public static MatchOutcome PlayLudo(IReadOnlyList<(string Key, bool IsComputer)> seats, bool twoSeat, ulong seed,
         Action<LudoGame, int>? rolled = null, Action<LudoGame, LudoMove>? moved = null,
-        IReadOnlyDictionary<string, ComputerLevel>? levels = null, bool fairDie = false)
+        IReadOnlyDictionary<string, ComputerLevel>? levels = null, bool fairDie = false, HouseRules rules = HouseRules.None)
     {
-        var game = LudoGame.Start(seats, twoSeat, seed);
+        var game = LudoGame.Start(seats, twoSeat, seed, rules);
         game.FairDie = fairDie;
         foreach (var seat in game.Seats)
             if (levels != null && levels.TryGetValue(seat.Key, out var level)) seat.Level = level;
@@ -115,9 +116,9 @@ public static class ModelMatches
     public static int SnlVariant(int number) => number % SnlBoard.SnlBoardCount;
 
     public static MatchOutcome PlaySnl(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, ulong seed,
-        Action<SnlGame, int>? rolled = null, Action<SnlGame, SnlMove>? moved = null, bool fairDie = false)
+        Action<SnlGame, int>? rolled = null, Action<SnlGame, SnlMove>? moved = null, bool fairDie = false, HouseRules rules = HouseRules.None)
     {
-        var game = SnlGame.Start(variant, seats, shuffleSeats: false, seed);
+        var game = SnlGame.Start(variant, seats, shuffleSeats: false, seed, rules);
         game.FairDie = fairDie;
         double t = 0;
         PlayTurns(() => game.Phase,

@@ -36,11 +36,11 @@ public sealed class SceneMatches : IDisposable
 
     /// <summary>Plays one Ludo match; <paramref name="configure"/> sees the controller before it starts.</summary>
     public MatchOutcome PlayLudo(string personSeatKey, int opponents, ulong seed, Action<LudoMatchController>? configure = null,
-        IReadOnlyDictionary<string, Korvanta.Rules.ComputerLevel>? levels = null, bool fairDie = false)
+        IReadOnlyDictionary<string, Korvanta.Rules.ComputerLevel>? levels = null, bool fairDie = false, HouseRules rules = HouseRules.None)
     {
         PlayLudoCommand.FillSettings(Settings, personSeatKey, opponents);
         Settings.FairDie = fairDie;
-        MatchSetups.Begin(_host.Engine, MatchSetups.FromSettings(Settings, GameKind.Ludo));
+        MatchSetups.Begin(_host.Engine, MatchSetups.FromSettings(Settings, GameKind.Ludo) with { Rules = rules });
         LudoMatchController? controller = null;
         void Loaded(string _)
         {
@@ -69,14 +69,15 @@ public sealed class SceneMatches : IDisposable
     }
 
     /// <summary>Plays one Snakes and Ladders match on the given variant.</summary>
-    public MatchOutcome PlaySnl(string seats, int variant, ulong seed, Action<SnlMatchController>? configure = null, bool fairDie = false)
+    public MatchOutcome PlaySnl(string seats, int variant, ulong seed, Action<SnlMatchController>? configure = null, bool fairDie = false,
+        HouseRules rules = HouseRules.None)
     {
         Settings.FairDie = fairDie;
         var plan = SnlMatchSetup.Parse(seats).ToDictionary(kv => kv.Key,
             kv => kv.Value == SnlMatchSetup.Seat.None ? SnlMatchSetup.Seat.None : SnlMatchSetup.Seat.Computer);
         SnlMatchSetup.Apply(Settings, plan);
         Settings.SnlBoardIndex = variant;
-        MatchSetups.Begin(_host.Engine, MatchSetups.FromSettings(Settings, GameKind.SnakesAndLadders));
+        MatchSetups.Begin(_host.Engine, MatchSetups.FromSettings(Settings, GameKind.SnakesAndLadders) with { Rules = rules });
         void Loaded(string _)
         {
             if (_host.Engine.SceneRoot.GetComponentsInChildren<SnlMatchController>().FirstOrDefault() is not { } c) return;

@@ -24,6 +24,8 @@ public sealed record SimulationOptions
     public bool FairDie { get; init; }
     /// <summary>Ludo only: every match is a coin match with this entry for the person's seat (0: none).</summary>
     public int Entry { get; init; }
+    /// <summary>The house rules every match is played by (only the game's own).</summary>
+    public Korvanta.Rules.Matches.HouseRules Rules { get; init; }
     /// <summary>Scene runs only: run every 1/60 s frame instead of skipping idle time between waits.</summary>
     public bool EveryFrame { get; init; }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Desktop.Simulation;
 
@@ -31,6 +32,7 @@ public static class SimulationOutput
         if (o.Game == "ludo")
             json["levels"] = ModelMatches.LudoLevels(o.PersonSeatKey, o.Opponents, o.Levels).ToDictionary(kv => kv.Key, kv => kv.Value.ToString().ToLowerInvariant());
         json["fairDie"] = o.FairDie;
+        if (o.Rules != HouseRules.None) json["rules"] = string.Join(",", RuleNames(o.Rules));
         if (r.Coins is { } c)
             json["coins"] = new Dictionary<string, object>
             {
@@ -39,6 +41,9 @@ public static class SimulationOutput
             };
         return ReportJson.Line(json);
     }
+
+    private static List<string> RuleNames(HouseRules rules) =>
+        Enum.GetValues<HouseRules>().Where(x => x != HouseRules.None && rules.HasFlag(x)).Select(HouseRuleNames.Name).ToList();
 
     public static string ToText(SimulationReport r)
     {
@@ -54,6 +59,7 @@ public static class SimulationOutput
             Line("levels", string.Join(", ", ModelMatches.LudoLevels(o.PersonSeatKey, o.Opponents, o.Levels).Select(kv => $"{kv.Key} {kv.Value.ToString().ToLowerInvariant()}")));
         }
         Line("die", o.FairDie ? "fair (uniform 1..6)" : "the game's shaped die");
+        if (o.Rules != HouseRules.None) Line("rules", string.Join(", ", RuleNames(o.Rules)));
         Line("played", o.ViaScene ? "through the match scenes" : "on the rules model");
         Line("completed", r.Completed.ToString(Inv));
         Line("meanTurns", r.MeanTurns.ToString("0.00", Inv));

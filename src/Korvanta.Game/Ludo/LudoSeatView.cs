@@ -144,6 +144,7 @@ public sealed class LudoSeatView : SeatView
             var slotTile = LudoBoardData.YardSlotsOf(colour)?[k] ?? 1;
             var yardDepth = LudoTile.BaseDepth + 5 * LudoBoardData.Row(slotTile);
             token.SetDepth(yardDepth, yardDepth + 2);
+            node.SetActive(k < PlayedTokens); // a quick match plays two tokens a seat
             Tokens.Add(token);
         }
         if (PlayerName == SeatNames.Person)
@@ -155,14 +156,17 @@ public sealed class LudoSeatView : SeatView
     public override void ShowTokensAsSaved()
     {
         var seat = Game.Seats[SeatNumber];
-        for (var k = 0; k < Tokens.Count; k++) Tokens[k].ShowAt(seat.ProgressOf(k) + 1);
+        for (var k = 0; k < Math.Min(Tokens.Count, PlayedTokens); k++) Tokens[k].ShowAt(seat.ProgressOf(k) + 1);
         ShowInfo();
     }
 
     private void ShowInfo()
     {
-        if (InfoLabel != null) InfoLabel.Text = $"Home {TokensHome}/{Model.TokenCount}";
+        if (InfoLabel != null) InfoLabel.Text = $"Home {TokensHome}/{PlayedTokens}";
     }
+
+    // the tokens the match plays (the model's count; four before it has one)
+    private int PlayedTokens => Game?.TokenCount ?? LudoSeat.TokenCount;
 
     private static string SeatKeyOf(string colour) => SeatKeys.Title(colour) + "Player";
 

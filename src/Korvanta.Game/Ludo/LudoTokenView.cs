@@ -228,11 +228,12 @@ public sealed class LudoTokenView : Component
         ShowCount(1);
         yield return Wait.Seconds(0);
         LudoTile? last = null;
-        for (var m = 0; m < move.Hops && ShownPlace < Places.Count; m++)
+        for (var m = 0; m < move.Hops && move.PlaceAfter(m + 1) < Places.Count; m++)
         {
+            var place = move.PlaceAfter(m + 1); // a lap goes on from the last track square to the start square
             LudoSound.Play(Engine.Game, TokenHop.HopClip(m));
             CurrentTile?.Flash(Colour);
-            last = Places[ShownPlace].GetComponent<LudoTile>();
+            last = Places[place].GetComponent<LudoTile>();
             var tile = last!;
             TokenHop.StepOnto(Node, tile.TokenHolder, hop);
             Ring.Depth = tile.TokenDepth;
@@ -241,7 +242,7 @@ public sealed class LudoTokenView : Component
             if (m == 0) startTile?.Relayout(); // the stack it left counts one less at once
             yield return Wait.Seconds(hop);
             TokenHop.EndPulse(Node);
-            ShownPlace++;
+            ShownPlace = place + 1;
         }
         if (last == null) yield break;
         if (move.LandedOnStar) LudoSound.Play(Engine.Game, LudoSound.ReachSafeTile);

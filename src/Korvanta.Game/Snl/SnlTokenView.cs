@@ -129,13 +129,14 @@ public sealed class SnlTokenView : Component
         {
             SnlSound.Play(Engine.Game, TokenHop.HopClip(i));
             CurrentTile?.Flash(Node.Name);
-            var target = Places[ShownPlace].GetComponent<SnlTile>()!;
+            var square = move.SquareAfter(i + 1); // a bounce from 100 walks back
+            var target = Places[square].GetComponent<SnlTile>()!;
             TokenHop.StepOnto(Node, target.TokenHolder, d);
             SetDepths(target.TokenDepth, target.TokenDepth + 1 + TokenHop.MovingLift); // over the tokens it passes
             TokenHop.Pulse(Node, d);
             yield return Wait.Seconds(d);
             TokenHop.EndPulse(Node);
-            ShownPlace++;
+            ShownPlace = square + 1;
         }
         fromTile?.Relayout();
         var tile = CurrentTile!;

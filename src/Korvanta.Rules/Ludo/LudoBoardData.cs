@@ -15,7 +15,9 @@ public static class LudoBoardData
     public static int[] StarTileIndex { get; } = { 37, 103, 189, 123 };
 
     // tile -> safe, tile -> star: the lookups the rules make on every move
-    private static readonly bool[] SafeMarks = Marks(SafeTileIndex);
+    internal static readonly bool[] SafeMarks = Marks(SafeTileIndex);
+    /// <summary>The safe-square lookup of a match played without safe squares: no tile is marked.</summary>
+    internal static readonly bool[] NoSafeMarks = new bool[TileCount + 1];
     private static readonly bool[] StarMarks = Marks(StarTileIndex);
 
     public static int[] RedColorTileIndex { get; } = Region(0, 0, 92, 107, 108, 109, 110, 111, 112);

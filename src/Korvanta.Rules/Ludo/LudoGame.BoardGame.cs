@@ -10,7 +10,6 @@ public sealed partial class LudoGame : IBoardGame, Insight.IPlayoutGame<LudoGame
 
     public GameKind Kind => GameKind.Ludo;
     public int SeatCount => _seats.Length;
-    int IBoardGame.TokenCount => LudoSeat.TokenCount;
     public int LegalMoves => Phase == MatchPhase.AwaitingMove ? LastRoll.Movable : 0;
 
     public string SeatKey(int seat) => _seats[seat].Key;

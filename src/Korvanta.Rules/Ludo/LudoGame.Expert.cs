@@ -62,21 +62,6 @@ public sealed partial class LudoGame
         return copy;
     }
 
-    /// <summary>Plays on, every seat by the computer, for <paramref name="handOvers"/> hand-overs of the turn or to the end.</summary>
-    internal void PlayTurns(int handOvers)
-    {
-        var until = Turns + handOvers;
-        while (!IsOver && Turns < until)
-        {
-            switch (Phase)
-            {
-                case MatchPhase.AwaitingRoll: Roll(); break;
-                case MatchPhase.AwaitingMove: Apply(ChooseComputerMove()); break;
-                case MatchPhase.TurnOver: PassTurn(); break;
-            }
-        }
-    }
-
     /// <summary>
     /// How likely <paramref name="seat"/> wins from here, judged at a glance: 1 once it has won, 0 once another
     /// has, else its share of the seats still playing weighted by how far each has come.

@@ -1,11 +1,8 @@
 namespace Korvanta.Rules.Ludo;
 
-/// <summary>The fair-die switch and the computer players of every level.</summary>
+/// <summary>The computer players of every level.</summary>
 public sealed partial class LudoGame
 {
-    /// <summary>When set, every roll is uniform from 1 to 6: no six bias, no steering towards captures.</summary>
-    public bool FairDie { get; set; }
-
     /// <summary>What a token in the yard is worth less than one on its start square: it still needs a six.</summary>
     private const double YardCost = 10;
     private const double HomeBonus = 6;
@@ -21,7 +18,12 @@ public sealed partial class LudoGame
     public int ChooseComputerMove()
     {
         Require(MatchPhase.AwaitingMove);
-        var roll = LastRoll;
+        return ChooseFor(LastRoll);
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private int ChooseFor(LudoRoll roll)
+    {
         if (roll.MovableCount == 1) return System.Numerics.BitOperations.TrailingZeroCount(roll.Movable);
         return _seats[roll.Seat].Level switch
         {
@@ -46,16 +48,25 @@ public sealed partial class LudoGame
     /// when a yard token is offered too, an opening), an opening, a safe landing, a token standing
     /// exposed, or any offered token at random.
     /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private int ChooseNormalMove(LudoRoll roll)
     {
         int capture = -1, open = -1, safe = -1, exposed = -1;
+        // Captures, LandsSafe and StandsExposed, asked of the seat's own tables at once
+        var s = _seats[roll.Seat];
+        var progress = s.Progress;
+        var path = s.Path;
+        var others = ~(SeatTokens(roll.Seat) | _removedTokens);
+        var value = roll.Value;
         for (var k = 0; k < LudoSeat.TokenCount; k++)
         {
             if (!roll.CanMove(k)) continue;
-            if (Captures(roll.Seat, k, roll.Value)) { if (capture < 0) capture = k; }
-            else if (_seats[roll.Seat].IsInYard(k)) { if (open < 0) open = k; }
-            else if (LandsSafe(roll.Seat, k, roll.Value)) { if (safe < 0) safe = k; }
-            else if (StandsExposed(roll.Seat, k)) { if (exposed < 0) exposed = k; }
+            var p = progress[k];
+            var tile = path[(p == 0 ? value : s.Steps[LudoSteps.Index(p, value)]) - 1]; // from the yard: as far as the value
+            if ((_standing[tile] & others) != 0 && !_safe[tile]) { if (capture < 0) capture = k; }
+            else if (p == 0) { if (open < 0) open = k; }
+            else if (_safe[tile]) { if (safe < 0) safe = k; }
+            else if (!_safe[s.Tiles[k]]) { if (exposed < 0) exposed = k; }
         }
         if (capture >= 0) return open >= 0 && _random.Rand(0, 2) == 1 ? open : capture;
         if (open >= 0) return open;
@@ -126,7 +137,7 @@ public sealed partial class LudoGame
     /// <summary>How likely an opponent's next roll captures a token of <paramref name="seat"/> on <paramref name="tile"/>.</summary>
     private double Danger(int seat, int tile, (int Seat, int Token) gone)
     {
-        if (tile == 0 || IsSafeTile(tile)) return 0;
+        if (tile == 0 || IsSafe(tile)) return 0;
         double miss = 1;
         for (var o = 0; o < _seats.Length; o++)
         {

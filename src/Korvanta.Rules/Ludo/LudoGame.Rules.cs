@@ -5,7 +5,7 @@ namespace Korvanta.Rules.Ludo;
 
 /// <summary>
 /// The rule queries, each rule written once: the yard exit (<see cref="CanMove"/>, <see cref="LandingProgress"/>),
-/// the safe squares (<see cref="IsSafeTile"/>) and the capture (<see cref="VictimOn"/>). The computer players,
+/// the safe squares (<see cref="IsSafe"/>) and the capture (<see cref="VictimOn"/>). The computer players,
 /// the moves and the views ask these.
 /// </summary>
 public sealed partial class LudoGame
@@ -28,35 +28,40 @@ public sealed partial class LudoGame
         _standing[0] = 0;
     }
 
-    /// <summary>A token may move by <paramref name="value"/>: out of the yard only with a six, never past its final square.</summary>
+    /// <summary>
+    /// A token may move by <paramref name="value"/>: out of the yard only with a six, never past its final square; with
+    /// capture-to-enter, a seat that has not captured goes round the track again instead of entering its home column.
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool CanMove(int seat, int token, int value) => MayMove(_seats[seat].Progress[token], value);
+    public bool CanMove(int seat, int token, int value) => Step(_seats[seat], token, value) != 0;
 
+    /// <summary>The progress the move reaches, 0 when the token may not move by <paramref name="value"/>: the seat's landing table.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static bool MayMove(int progress, int value) =>
-        value > 0 && (progress == 0 ? value == 6 : progress < FinalProgress && progress + value <= FinalProgress);
+    private static int Step(LudoSeat seat, int token, int value) =>
+        (uint)(value - 1) < 6 ? seat.Steps[LudoSteps.Index(seat.Progress[token], value)] : 0;
 
-    /// <summary>The tokens of a seat that may move by <paramref name="value"/>, bit k for token k.</summary>
+    /// <summary>The tokens of a seat that may move by <paramref name="value"/> (1..6), bit k for token k.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int Movable(LudoSeat seat, int value)
     {
         var progress = seat.Progress;
+        var steps = seat.Steps;
         var movable = 0;
         for (var k = 0; k < LudoSeat.TokenCount; k++)
-            if (MayMove(progress[k], value)) movable |= 1 << k;
+            if (steps[LudoSteps.Index(progress[k], value)] != 0) movable |= 1 << k;
         return movable;
     }
 
-    /// <summary>Where the move would put the token (1..57; out of the yard 1), or 0 when it cannot move.</summary>
-    public int LandingProgress(int seat, int token, int value)
-    {
-        if (!CanMove(seat, token, value)) return 0;
-        var from = _seats[seat].Progress[token];
-        return from == 0 ? 1 : from + value;
-    }
+    /// <summary>Where the move would put the token (1..57; out of the yard 1; round again, a place past its start), or 0 when it cannot move.</summary>
+    public int LandingProgress(int seat, int token, int value) => Step(_seats[seat], token, value);
 
+    /// <summary>The board's safe squares, whatever the match's rules (see <see cref="IsSafe"/>).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static bool IsSafeTile(int tile) => LudoBoardData.IsSafe(tile);
+
+    /// <summary>No token is captured on this tile in this match: a safe square, unless the match plays without them.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public bool IsSafe(int tile) => (uint)tile < (uint)_safe.Length && _safe[tile];
 
     /// <summary>
     /// The capture rule: a token of <paramref name="seat"/> coming onto <paramref name="tile"/> captures the opposing
@@ -88,7 +93,7 @@ public sealed partial class LudoGame
     private int Capturable(int seat, int tile)
     {
         var others = _standing[tile] & ~SeatTokens(seat) & ~_removedTokens;
-        return others == 0 || IsSafeTile(tile) ? 0 : others;
+        return others == 0 || IsSafe(tile) ? 0 : others;
     }
 
     /// <summary>The token the move would capture where it really lands (as <see cref="MoveToken"/> does it), or (-1, -1).</summary>
@@ -105,26 +110,39 @@ public sealed partial class LudoGame
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool Captures(int seat, int token, int value)
     {
-        if (value <= 0) return false;
         var s = _seats[seat];
-        var t = s.Progress[token] + value;
-        return t <= FinalProgress && Capturable(seat, s.Path[t - 1]) != 0;
+        var t = Ahead(s, token, value);
+        return t != 0 && Capturable(seat, s.Path[t - 1]) != 0;
     }
 
     /// <summary>The square <paramref name="value"/> places along the token's path (from the yard too) is safe.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool LandsSafe(int seat, int token, int value)
     {
-        if (value < 1) return false;
         var s = _seats[seat];
-        var t = s.Progress[token] + value;
-        return t <= FinalProgress && IsSafeTile(s.Path[t - 1]);
+        var t = Ahead(s, token, value);
+        return t != 0 && IsSafe(s.Path[t - 1]);
+    }
+
+    /// <summary>The place <paramref name="value"/> squares along the token's path (from the yard as from before its start square), 0 past the final square.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static int Ahead(LudoSeat s, int token, int value)
+    {
+        var p = s.Progress[token];
+        if (p != 0 && (uint)(value - 1) < 6) return s.Steps[LudoSteps.Index(p, value)];
+        // from the yard, or further than a die shows (the views ask so): straight along the path
+        var t = p + value;
+        return value > 0 && t <= FinalProgress ? t : 0;
     }
 
     /// <summary>The move would carry the token beyond its final square.</summary>
-    public bool GoesBeyond(int seat, int token, int value) => value > 0 && _seats[seat].Progress[token] + value > FinalProgress;
+    public bool GoesBeyond(int seat, int token, int value)
+    {
+        var p = _seats[seat].Progress[token];
+        return p != 0 && value > 0 && (value <= 6 ? Step(_seats[seat], token, value) == 0 : p + value > FinalProgress);
+    }
 
     /// <summary>The token stands on a tile that is not safe (the yard counts as not safe).</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public bool StandsExposed(int seat, int token) => !IsSafeTile(_seats[seat].TileOf(token));
+    public bool StandsExposed(int seat, int token) => !IsSafe(_seats[seat].TileOf(token));
 }

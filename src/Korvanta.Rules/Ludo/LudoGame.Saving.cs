@@ -14,10 +14,10 @@ public sealed partial class LudoGame
     }
 
     private LudoGameSave Save() => new(
-        _seats.Select(s => new LudoSeatSave(s.Key, s.IsComputer, s.Progress.ToArray(), s.Arrived.ToArray(), s.SixCounter,
-            s.IsFinished, s.IsRemoved, s.Rolls, s.Faces.ToArray(), s.Level)).ToArray(),
+        _seats.Select(s => new LudoSeatSave(s.Key, s.IsComputer, ((ReadOnlySpan<int>)s.Progress).ToArray(), ((ReadOnlySpan<long>)s.Arrived).ToArray(), s.SixCounter,
+            s.IsFinished, s.IsRemoved, s.Rolls, s.Faces.ToArray(), s.Level, s.HasCaptured)).ToArray(),
         _order.ToArray(), CurrentIndex, Phase.ToString(), Value, LastRoll.Movable, LastTurnValue, _finishing.ToArray(),
-        Turns, _arrivals, _random.State, FairDie);
+        Turns, _arrivals, _random.State, FairDie, Rules, _sixesTurn == Turns ? _sixesInRow : 0);
 
     private static LudoGame Load(LudoGameSave save)
     {
@@ -28,6 +28,10 @@ public sealed partial class LudoGame
         if (save.Order.Length > 0 && (save.CurrentIndex < 0 || save.CurrentIndex >= save.Order.Length))
             throw new FormatException("the current seat is not in the turn order");
         if (save.Seats.Length > MaxSeats) throw new FormatException($"a match has at most {MaxSeats} seats");
+        if ((save.Rules & ~Matches.HouseRuleNames.For(Matches.GameKind.Ludo, save.Rules)) != 0)
+            throw new FormatException($"unknown house rules {(int)save.Rules} for Ludo");
+        if (save.SixesInRow is < 0 or > 2) throw new FormatException($"{save.SixesInRow} sixes in a row is not a turn in progress");
+        var tokens = save.Rules.HasFlag(Matches.HouseRules.Quick) ? QuickTokens : LudoSeat.TokenCount;
         var seats = save.Seats.Select(x =>
         {
             LudoSeat s;
@@ -38,20 +42,22 @@ public sealed partial class LudoGame
             s.IsRemoved = x.IsRemoved;
             s.Rolls = x.Rolls;
             s.Level = Enum.IsDefined(x.Level) ? x.Level : ComputerLevel.Normal;
+            s.HasCaptured = x.HasCaptured;
             if (x.Progress.Length != LudoSeat.TokenCount || x.Arrived.Length != LudoSeat.TokenCount || x.Faces.Length != 7)
                 throw new FormatException("a seat has four tokens and six faces");
-            x.Progress.CopyTo(s.Progress, 0);
-            x.Arrived.CopyTo(s.Arrived, 0);
+            x.Progress.AsSpan().CopyTo(s.Progress);
+            x.Arrived.AsSpan().CopyTo(s.Arrived);
             for (var k = 0; k < LudoSeat.TokenCount; k++)
             {
                 if (x.Progress[k] is < 0 or > FinalProgress) throw new FormatException($"a token stands at {x.Progress[k]}, off its path");
+                if (k >= tokens && x.Progress[k] != FinalProgress) throw new FormatException("a quick match plays two tokens a seat; the others stand on the final square");
                 s.Tiles[k] = x.Progress[k] == 0 ? 0 : s.Path[x.Progress[k] - 1];
             }
             x.Faces.CopyTo(s.Faces, 0);
             return s;
         }).ToArray();
         if (save.Order.Any(i => i < 0 || i >= seats.Length)) throw new FormatException("turn order names an unknown seat");
-        var game = new LudoGame(seats, save.Order.ToList(), MatchRandom.FromState(save.Random))
+        var game = new LudoGame(seats, save.Order.ToList(), MatchRandom.FromState(save.Random), save.Rules)
         {
             CurrentIndex = save.CurrentIndex,
             Phase = phase,
@@ -60,6 +66,8 @@ public sealed partial class LudoGame
             Turns = save.Turns,
             _arrivals = save.Arrivals,
             FairDie = save.FairDie,
+            _sixesInRow = save.SixesInRow,
+            _sixesTurn = save.Turns,
         };
         for (var i = 0; i < seats.Length; i++)
         {

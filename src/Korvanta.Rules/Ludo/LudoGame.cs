@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Rules.Ludo;
 
@@ -10,7 +11,7 @@ namespace Korvanta.Rules.Ludo;
 /// is a pure function of its seed and the moves chosen. Calls follow the phase:
 /// <see cref="Roll"/> → (<see cref="Apply"/>)* → <see cref="PassTurn"/>.
 /// </summary>
-public sealed partial class LudoGame
+public sealed partial class LudoGame : TurnBasedGame
 {
     public const int FinalProgress = 57;
     public const int SixCounterStart = 110;
@@ -18,28 +19,54 @@ public sealed partial class LudoGame
     public const int MaxSeats = 4;
 
     private readonly LudoSeat[] _seats;
-    private readonly List<int> _order;
-    private readonly List<int> _finishing = new(MaxSeats);
-    private readonly MatchRandom _random;
     private long _arrivals;
 
-    private LudoGame(LudoSeat[] seats, List<int> order, MatchRandom random)
+    // the house rules, each read into the form the hot paths use, so the standard game pays nothing for them
+    private readonly bool _threeSixes, _captureToEnter, _quick;
+    private readonly bool[] _safe;
+    // sixes rolled in a row in the turn numbered _sixesTurn (counted only with three-sixes on)
+    private int _sixesInRow, _sixesTurn;
+
+    /// <summary>A quick match plays two tokens a seat.</summary>
+    public const int QuickTokens = 2;
+
+    private LudoGame(LudoSeat[] seats, List<int> order, MatchRandom random, HouseRules rules)
+        : base(seats, order, random, endsAtFirstFinish: rules.HasFlag(HouseRules.Quick))
     {
         if (seats.Length > MaxSeats) throw new ArgumentException($"a match has at most {MaxSeats} seats", nameof(seats));
         _seats = seats;
-        _order = order;
-        _random = random;
+        Rules = HouseRuleNames.For(GameKind.Ludo, rules);
+        _threeSixes = Rules.HasFlag(HouseRules.ThreeSixes);
+        _captureToEnter = Rules.HasFlag(HouseRules.CaptureToEnter);
+        _quick = Rules.HasFlag(HouseRules.Quick);
+        _safe = Rules.HasFlag(HouseRules.NoSafeSquares) ? LudoBoardData.NoSafeMarks : LudoBoardData.SafeMarks;
+        TokenCount = _quick ? QuickTokens : LudoSeat.TokenCount;
+        foreach (var s in seats)
+        {
+            s.Tokens = TokenCount;
+            s.Steps = StepsOf(s);
+        }
     }
+
+    /// <summary>The house rules the match is played by (its Ludo ones).</summary>
+    public HouseRules Rules { get; }
+
+    /// <summary>How many tokens each seat plays: four, or <see cref="QuickTokens"/> in a quick match (tokens 0 and 1).</summary>
+    public int TokenCount { get; }
+
+    // a seat that may not enter its home column yet goes round the track again
+    private byte[] StepsOf(LudoSeat s) => _captureToEnter && !s.HasCaptured ? LudoSteps.Lap : LudoSteps.Standard;
 
     /// <summary>
     /// Starts a match. The seats are listed in turn order; with <paramref name="shuffleSeats"/> (the
     /// two-seat board) the order is shuffled and the first of it starts, otherwise a random seat starts.
     /// </summary>
-    public static LudoGame Start(IReadOnlyList<(string Key, bool IsComputer)> seats, bool shuffleSeats, ulong seed)
+    public static LudoGame Start(IReadOnlyList<(string Key, bool IsComputer)> seats, bool shuffleSeats, ulong seed,
+        HouseRules rules = HouseRules.None)
     {
         var list = new LudoSeat[seats.Count];
         for (var i = 0; i < list.Length; i++) list[i] = new LudoSeat(seats[i].Key, seats[i].IsComputer);
-        var game = new LudoGame(list, new List<int>(list.Length), new MatchRandom(seed));
+        var game = new LudoGame(list, new List<int>(list.Length), new MatchRandom(seed), rules);
         game.Begin(shuffleSeats);
         return game;
     }
@@ -50,31 +77,31 @@ public sealed partial class LudoGame
     /// </summary>
     public void Restart(ulong seed, bool shuffleSeats)
     {
-        _random.Reset(seed);
+        ResetTurns(seed);
         foreach (var s in _seats) s.Reset();
         Array.Clear(_standing);
         _removedTokens = 0;
         _arrivals = 0;
-        _finishing.Clear();
-        Value = 0;
+        _sixesInRow = _sixesTurn = 0;
         LastRoll = default;
-        LastTurnValue = 1;
-        Turns = 0;
-        CurrentIndex = 0;
         Begin(shuffleSeats);
     }
 
     private void Begin(bool shuffleSeats)
     {
-        _unfinished = -1;
-        CurrentIndex = SeatTurns.StartOrder(_order, _seats.Length, shuffleSeats, _random);
-        if (_seats.Length == 0)
+        for (var i = 0; i < _seats.Length; i++)
         {
-            Phase = MatchPhase.Over;
-            return;
+            var s = _seats[i];
+            s.Steps = StepsOf(s);
+            // the tokens a quick match does not play stand on the final square: they never move, capture or are captured
+            for (var k = TokenCount; k < LudoSeat.TokenCount; k++)
+            {
+                s.Progress[k] = FinalProgress;
+                s.Tiles[k] = s.Path[FinalProgress - 1];
+                Stand(i, k, 0, s.Tiles[k]);
+            }
         }
-        Turns = 1;
-        Phase = MatchPhase.AwaitingRoll;
+        BeginTurns<ComputerSteps>(shuffleSeats);
     }
 
     /// <summary>A match of the same seats standing exactly where this one stands, with its own random source in the same state.</summary>
@@ -82,7 +109,7 @@ public sealed partial class LudoGame
     {
         var seats = new LudoSeat[_seats.Length];
         for (var i = 0; i < seats.Length; i++) seats[i] = new LudoSeat(_seats[i].Key, _seats[i].IsComputer);
-        var copy = new LudoGame(seats, new List<int>(seats.Length), MatchRandom.FromState(_random.State));
+        var copy = new LudoGame(seats, new List<int>(seats.Length), MatchRandom.FromState(_random.State), Rules);
         copy.CopyFrom(this);
         return copy;
     }
@@ -93,28 +120,19 @@ public sealed partial class LudoGame
     /// </summary>
     public void CopyFrom(LudoGame other)
     {
-        if (other._seats.Length != _seats.Length) throw new ArgumentException("the matches have different seats", nameof(other));
+        if (other._seats.Length != _seats.Length || other.Rules != Rules) throw new ArgumentException("the matches have different seats or rules", nameof(other));
         for (var i = 0; i < _seats.Length; i++)
         {
             if (other._seats[i].Key != _seats[i].Key) throw new ArgumentException("the matches have different seats", nameof(other));
             _seats[i].CopyFrom(other._seats[i]);
         }
-        _order.Clear();
-        _order.AddRange(other._order);
-        _finishing.Clear();
-        _finishing.AddRange(other._finishing);
-        _unfinished = -1;
+        CopyTurnsFrom(other);
         other._standing.AsSpan().CopyTo(_standing);
         _removedTokens = other._removedTokens;
-        _random.CopyFrom(other._random);
         _arrivals = other._arrivals;
-        CurrentIndex = other.CurrentIndex;
-        Phase = other.Phase;
-        Value = other.Value;
+        _sixesInRow = other._sixesInRow;
+        _sixesTurn = other._sixesTurn;
         LastRoll = other.LastRoll;
-        LastTurnValue = other.LastTurnValue;
-        Turns = other.Turns;
-        FairDie = other.FairDie;
     }
 
     /// <summary>The draws from here on come from <paramref name="seed"/>: one playout of many from the same position.</summary>
@@ -124,51 +142,50 @@ public sealed partial class LudoGame
 
     /// <summary>Every seat set up for the match, removed ones included; a seat's number is its index here.</summary>
     public IReadOnlyList<LudoSeat> Seats => _seats;
-    /// <summary>The seats still in the match, in turn order.</summary>
-    public IReadOnlyList<int> TurnOrder => _order;
-    /// <summary>Index into <see cref="TurnOrder"/> of the seat whose turn it is.</summary>
-    public int CurrentIndex { get; private set; }
-    public int CurrentSeat
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => _order.Count == 0 ? -1 : _order[CurrentIndex];
-    }
-    public MatchPhase Phase { get; private set; }
-    public bool IsOver => Phase == MatchPhase.Over;
-    /// <summary>The value of the current seat's latest roll (0 before the first).</summary>
-    public int Value { get; private set; }
     /// <summary>The offers of the latest roll.</summary>
     public LudoRoll LastRoll { get; private set; }
-    /// <summary>The die value of the turn that ended last, shown on the next seat's die (1 at the start).</summary>
-    public int LastTurnValue { get; private set; } = 1;
-    /// <summary>Seats in the order they finished; when the match is over the rest follow in turn order.</summary>
-    public IReadOnlyList<int> FinishingOrder => _finishing;
-    /// <summary>Hand-overs of the turn so far, the first one included (extra rolls do not count).</summary>
-    public int Turns { get; private set; }
-
-    public int SeatOf(string key) => Array.FindIndex(_seats, s => s.Key == key);
 
     // ---- the die ----
 
     /// <summary>
     /// Rolls the current seat's die (or takes <paramref name="scripted"/>, for demonstrations and
-    /// tests) and works out which tokens it lets move. A roll that moves nothing ends the turn.
+    /// tests) and works out which tokens it lets move. A roll that moves nothing ends the turn; with
+    /// three-sixes on, so does a third six in a row within one turn.
     /// </summary>
     public LudoRoll Roll(int? scripted = null)
     {
         Require(MatchPhase.AwaitingRoll);
         var seat = CurrentSeat;
+        if (scripted is not { } value) value = DrawDie(seat);
+        else if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(scripted), value, "a die shows 1 to 6");
+        Rolled(seat, value);
+        return LastRoll;
+    }
+
+    // what a roll of value does: the tallies, the offered tokens, and the end of the turn when it moves nothing
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Rolled(int seat, int value)
+    {
         var s = _seats[seat];
-        var value = scripted ?? DrawDie(seat);
-        if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(scripted), value, "a die shows 1 to 6");
         s.Rolls++;
         s.Faces[value]++;
         Value = value;
         var movable = Movable(s, value);
-        LastRoll = new LudoRoll(seat, value, movable);
+        var forfeit = false;
+        if (_threeSixes)
+        {
+            if (_sixesTurn != Turns) (_sixesInRow, _sixesTurn) = (0, Turns); // a new turn
+            _sixesInRow = value == 6 ? _sixesInRow + 1 : 0;
+            if (_sixesInRow == 3)
+            {
+                // the third six in a row moves nothing and ends the turn
+                forfeit = true;
+                movable = 0;
+            }
+        }
+        LastRoll = new LudoRoll(seat, value, movable, forfeit);
         if (movable == 0) EndTurn();
         else Phase = MatchPhase.AwaitingMove;
-        return LastRoll;
     }
 
     /// <summary>
@@ -177,6 +194,7 @@ public sealed partial class LudoGame
     /// more likely (certain once the counter is 11 or less), and one roll in four that is not a six
     /// is steered to a value that captures.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public int DrawDie(int seat)
     {
         if (FairDie) return _random.Rand(1, 7);
@@ -198,16 +216,24 @@ public sealed partial class LudoGame
         var r = _random.Rand(0, 100);
         if (value == 6 || r % 4 != 0) return value;
 
-        // bit d set for each value 1..5 with which a token on the board captures
+        // bit d set for each value 1..5 with which a token on the board captures (Captures, token by token)
         var kills = 0;
-        for (var d = 1; d <= 5; d++)
-            for (var k = 0; k < LudoSeat.TokenCount; k++)
+        var progress = s.Progress;
+        var steps = s.Steps;
+        var path = s.Path;
+        var others = ~(SeatTokens(seat) | _removedTokens);
+        for (var k = 0; k < LudoSeat.TokenCount; k++)
+        {
+            var p = progress[k];
+            if (p == 0) continue;
+            for (var d = 1; d <= 5; d++)
             {
-                var p = s.Progress[k];
-                if (p == 0 || p == FinalProgress || !Captures(seat, k, d)) continue;
-                kills |= 1 << d;
-                break;
+                var t = steps[LudoSteps.Index(p, d)];
+                if (t == 0) break; // past the final square, and so every larger value
+                var tile = path[t - 1];
+                if ((_standing[tile] & others) != 0 && !_safe[tile]) kills |= 1 << d;
             }
+        }
         if (kills == 0) return value;
         for (var pick = _random.Rand(0, System.Numerics.BitOperations.PopCount((uint)kills)); pick > 0; pick--) kills &= kills - 1;
         return System.Numerics.BitOperations.TrailingZeroCount(kills);
@@ -222,9 +248,15 @@ public sealed partial class LudoGame
         if (token is < 0 or >= LudoSeat.TokenCount || !LastRoll.CanMove(token))
             throw new InvalidOperationException($"token {token} is not offered for a {Value}");
         var move = MoveToken(CurrentSeat, token, Value);
-        if (move.RollsAgain) Phase = MatchPhase.AwaitingRoll;
-        else EndTurn();
+        SettleTurn(move.RollsAgain);
         return move;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void SettleTurn(bool rollsAgain)
+    {
+        if (rollsAgain) Phase = MatchPhase.AwaitingRoll;
+        else EndTurn();
     }
 
     /// <summary>
@@ -238,140 +270,121 @@ public sealed partial class LudoGame
         if (to == 0) throw new InvalidOperationException($"token {token} of seat {seat} cannot move by {value}");
         var s = _seats[seat];
         var from = s.Progress[token];
-        Place(seat, token, to);
         var tile = s.Path[to - 1];
         var victim = VictimOn(seat, tile);
-        var victimFrom = 0;
-        if (victim.Seat >= 0)
-        {
-            victimFrom = _seats[victim.Seat].Progress[victim.Token];
-            Place(victim.Seat, victim.Token, 0);
-        }
-        var home = to == FinalProgress;
-        var seatDone = home && !s.IsFinished && s.TokensHome == LudoSeat.TokenCount;
-        if (seatDone)
-        {
-            s.IsFinished = true;
-            _unfinished = -1;
-            _finishing.Add(seat);
-        }
-        var rollsAgain = !s.IsFinished && (value == 6 || home || victim.Seat >= 0);
-        return new LudoMove(seat, token, value, from, to, victim.Seat, victim.Token, victimFrom, LudoBoardData.IsStar(tile), home, seatDone, rollsAgain);
+        var victimFrom = victim.Seat >= 0 ? _seats[victim.Seat].Progress[victim.Token] : 0;
+        var wasFinished = s.IsFinished;
+        var rollsAgain = Advance(seat, token, to, value, victim.Seat, victim.Token);
+        return new LudoMove(seat, token, value, from, to, victim.Seat, victim.Token, victimFrom, LudoBoardData.IsStar(tile), to == FinalProgress,
+            s.IsFinished && !wasFinished, rollsAgain, Lapped: to < from);
     }
 
+    // the move itself: the token to its landing place, the victim (if any) to its yard, the finish; true when the seat rolls again
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void EndTurn()
+    private bool Advance(int seat, int token, int to, int value, int victimSeat, int victimToken)
     {
-        LastTurnValue = Value;
-        Phase = MatchPhase.TurnOver;
-    }
-
-    /// <summary>Passes the turn to the next unfinished seat, or ends the match when at most one is left.</summary>
-    public void PassTurn()
-    {
-        Require(MatchPhase.TurnOver);
-        if (Unfinished() < 2)
+        var s = _seats[seat];
+        Place(seat, token, to);
+        if (victimSeat >= 0)
         {
-            End();
-            return;
-        }
-        GiveTurnFromCurrentIndex(CurrentIndex + 1 == _order.Count ? 0 : CurrentIndex + 1);
-    }
-
-    private void GiveTurnFromCurrentIndex() => GiveTurnFromCurrentIndex(CurrentIndex);
-
-    private void GiveTurnFromCurrentIndex(int index)
-    {
-        CurrentIndex = NextUnfinished(index);
-        Turns++;
-        Phase = MatchPhase.AwaitingRoll;
-    }
-
-    /// <summary>
-    /// Plays the match to its end at once, every seat played by the computer player, from whatever
-    /// phase it is in: the same rolls and choices, in the same order, as the scene would show them.
-    /// </summary>
-    public void PlayOut(int rollLimit = 1_000_000)
-    {
-        var rolls = 0;
-        while (!IsOver)
-        {
-            switch (Phase)
+            Place(victimSeat, victimToken, 0);
+            if (_captureToEnter && !s.HasCaptured)
             {
-                case MatchPhase.AwaitingRoll:
-                    if (++rolls > rollLimit) throw new InvalidOperationException("the match did not end");
-                    Roll();
-                    break;
-                case MatchPhase.AwaitingMove:
-                    Apply(ChooseComputerMove());
-                    break;
-                case MatchPhase.TurnOver:
-                    PassTurn();
-                    break;
+                // the first capture opens the home column to every token of the seat, for good
+                s.HasCaptured = true;
+                s.Steps = StepsOf(s);
             }
         }
+        var home = to == FinalProgress;
+        if (home && !s.IsFinished && s.TokensHome == s.Tokens) Finish(seat);
+        return !s.IsFinished && (value == 6 || home || victimSeat >= 0);
     }
 
-    /// <summary>
-    /// Only computer seats are left to play (every other seat has finished or left), at least two of
-    /// them: with one the match ends as soon as the turn passes.
-    /// </summary>
-    public bool OnlyComputersLeft
+    // the computer's move in a play-out: the same as Apply(ChooseComputerMove()), without the report
+    private void MoveByComputer()
     {
-        get => !IsOver && SeatTurns.OnlyComputersLeft(_order, _seats);
+        var seat = CurrentSeat;
+        var token = ChooseFor(LastRoll);
+        var to = Step(_seats[seat], token, Value);
+        var tile = _seats[seat].Path[to - 1];
+        // most moves capture nothing: the quick look first, the choice of victim only when there is one
+        var victim = Capturable(seat, tile) == 0 ? NoVictim : VictimOn(seat, tile);
+        SettleTurn(Advance(seat, token, to, Value, victim.Seat, victim.Token));
     }
 
+    /// <summary>Plays the match to its end at once, every seat played by the computer player, from whatever phase it is in.</summary>
+    public void PlayOut(int rollLimit = 1_000_000) => PlayOn(new ComputerSteps(this), rollLimit);
+
+    /// <summary>Plays on, every seat by the computer, for <paramref name="handOvers"/> hand-overs of the turn or to the end.</summary>
+    internal void PlayTurns(int handOvers) => PlayOn(new ComputerSteps(this), int.MaxValue, Turns + handOvers);
+
+    /// <summary>Passes the turn to the next unfinished seat, or ends the match when at most one is left (in a quick match, once one has finished).</summary>
+    public override void PassTurn() => PassTurn<ComputerSteps>();
+
     /// <summary>
-    /// Takes a seat out of the match (its tokens leave the board). The turn stays with the seat that
-    /// has it; if that was the removed seat, it goes to the seat after it. Leaving at most one seat
+    /// Takes a seat out of the match (its tokens stay where they stood but can no longer be captured). The turn stays
+    /// with the seat that has it; if that was the removed seat, it goes to the seat after it. Leaving at most one seat
     /// unfinished ends the match. Nothing changes once the match is over. True when a seat left.
     /// </summary>
-    public bool RemoveSeat(int seat)
+    public override bool RemoveSeat(int seat) => RemoveSeat<ComputerSteps>(seat);
+
+    // Ludo's turns: hand-overs counted, a removal decides at once, a quick match ends at its first finisher
+    private readonly struct ComputerSteps(LudoGame game) : ITurnSteps
     {
-        if (IsOver) return false;
-        var at = _order.IndexOf(seat);
-        if (at < 0) return false;
-        var wasCurrent = at == CurrentIndex;
-        _order.RemoveAt(at);
-        _unfinished = -1;
-        _seats[seat].IsRemoved = true;
-        _removedTokens |= SeatTokens(seat);
-        if (at < CurrentIndex) CurrentIndex--;
-        if (Unfinished() < 2) End();
-        else if (wasCurrent) GiveTurnFromCurrentIndex();
-        return true;
+        public static bool CountsHandOvers => true;
+        public static bool RemovalEndsAtOnce => true;
+        public static bool MayEndAtFirstFinish => true;
+        public void Roll()
+        {
+            var seat = game.CurrentSeat;
+            game.Rolled(seat, game.DrawDie(seat));
+        }
+
+        public void Move() => game.MoveByComputer();
     }
 
-    // the turn bookkeeping of SeatTurns, on this model's own seats: called every turn, so without interface calls
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Unfinished()
+    // a seat that left: its tokens stay where they stood but can no longer be captured
+    private protected override void SeatRemoved(int seat) => _removedTokens |= SeatTokens(seat);
+
+    private protected override void PlaceTheRest()
     {
-        if (_unfinished >= 0) return _unfinished;
+        if (_quick) PlaceByProgress();
+        else base.PlaceTheRest();
+    }
+
+    /// <summary>
+    /// The end of a quick match: the seats still unfinished take the places after the winner by how far they came, the
+    /// most tokens home first, then the most squares walked; equals keep their turn order.
+    /// </summary>
+    private void PlaceByProgress()
+    {
+        var first = _finishing.Count;
+        foreach (var i in _order)
+        {
+            if (_seats[i].IsFinished) continue;
+            var at = _finishing.Count;
+            while (at > first && CameFurther(i, _finishing[at - 1])) at--;
+            _finishing.Insert(at, i);
+        }
+    }
+
+    // seat a has come further than seat b (played tokens only)
+    private bool CameFurther(int a, int b)
+    {
+        int homeA = _seats[a].TokensHome, homeB = _seats[b].TokensHome;
+        if (homeA != homeB) return homeA > homeB;
+        return Walked(_seats[a]) > Walked(_seats[b]);
+    }
+
+    private static int Walked(LudoSeat s)
+    {
         var n = 0;
-        foreach (var i in CollectionsMarshal.AsSpan(_order))
-            if (!_seats[i].IsFinished) n++;
-        return _unfinished = n;
-    }
-
-    // the count Unfinished gives, kept until a seat finishes or leaves or the match is set anew (-1: count again)
-    private int _unfinished = -1;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int NextUnfinished(int index)
-    {
-        var order = CollectionsMarshal.AsSpan(_order);
-        if (index >= order.Length) index = 0;
-        while (_seats[order[index]].IsFinished) index = index + 1 == order.Length ? 0 : index + 1;
-        return index;
-    }
-
-    private void End()
-    {
-        SeatTurns.PlaceTheRest(CollectionsMarshal.AsSpan(_order), _seats, _finishing);
-        Phase = MatchPhase.Over;
+        for (var k = 0; k < s.Tokens; k++) n += s.Progress[k];
+        return n;
     }
 
     /// <summary>Stands a token at a place of its path (0 yard .. 57 final square): set-ups for lessons and tests.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Place(int seat, int token, int progress)
     {
         if (progress is < 0 or > FinalProgress) throw new ArgumentOutOfRangeException(nameof(progress));
@@ -384,14 +397,4 @@ public sealed partial class LudoGame
         Stand(seat, token, was, tile);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Require(MatchPhase phase)
-    {
-        if (Phase != phase) WrongPhase(Phase, phase);
-    }
-
-    // out of line, so the check above stays small enough to be compiled into every call
-    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
-    private static void WrongPhase(MatchPhase phase, MatchPhase wanted) =>
-        throw new InvalidOperationException($"the match is in {phase}, not {wanted}");
 }

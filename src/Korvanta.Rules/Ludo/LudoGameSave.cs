@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Rules.Ludo;
 
@@ -15,7 +16,10 @@ public sealed record LudoGameSave(
     [property: JsonPropertyName("turns")] int Turns,
     [property: JsonPropertyName("arrivals")] long Arrivals,
     [property: JsonPropertyName("random")] ulong[] Random,
-    [property: JsonPropertyName("fairDie")] bool FairDie = false);
+    [property: JsonPropertyName("fairDie")] bool FairDie = false,
+    // the house rules and their state: written only when set, so a standard match saves as it always has
+    [property: JsonPropertyName("rules"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)] HouseRules Rules = HouseRules.None,
+    [property: JsonPropertyName("sixesInRow"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)] int SixesInRow = 0);
 
 public sealed record LudoSeatSave(
     [property: JsonPropertyName("key")] string Key,
@@ -27,7 +31,8 @@ public sealed record LudoSeatSave(
     [property: JsonPropertyName("removed")] bool IsRemoved,
     [property: JsonPropertyName("rolls")] int Rolls,
     [property: JsonPropertyName("faces")] int[] Faces,
-    [property: JsonPropertyName("level")] ComputerLevel Level = ComputerLevel.Normal);
+    [property: JsonPropertyName("level")] ComputerLevel Level = ComputerLevel.Normal,
+    [property: JsonPropertyName("captured"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)] bool HasCaptured = false);
 
 [JsonSerializable(typeof(LudoGameSave))]
 internal sealed partial class LudoGameJson : JsonSerializerContext;

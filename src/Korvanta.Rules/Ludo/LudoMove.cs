@@ -15,8 +15,18 @@ public readonly record struct LudoMove(
     bool LandedOnStar,
     bool TokenHome,
     bool SeatFinished,
-    bool RollsAgain)
+    bool RollsAgain,
+    /// <summary>Capture-to-enter: the token went on past its last track square, round again to a place past its start square.</summary>
+    bool Lapped = false)
 {
-    public int Hops => To - From;
+    /// <summary>The squares walked: from the yard one (onto the start square), otherwise the value.</summary>
+    public int Hops => Lapped ? Value : To - From;
+
+    /// <summary>The place (progress) the token stands on after <paramref name="hop"/> of the move's hops (1..<see cref="Hops"/>).</summary>
+    public int PlaceAfter(int hop)
+    {
+        var p = From + hop;
+        return Lapped && p > LudoSteps.TrackEnd ? p - LudoSteps.TrackEnd : p;
+    }
     public bool Captured => CapturedSeat >= 0;
 }

@@ -1,8 +1,12 @@
 namespace Korvanta.Rules.Ludo;
 
-/// <summary>One seat of a Ludo match in the rules model: its four tokens, its die counter and its tallies.</summary>
-public sealed class LudoSeat : IMatchSeat
+/// <summary>
+/// One seat of a Ludo match in the rules model: its four tokens, its die counter and its tallies. A quick match plays
+/// the first <see cref="Tokens"/> of them; the others stand on the final square from the start and never move.
+/// </summary>
+public sealed class LudoSeat : MatchSeat
 {
+    /// <summary>The token places every seat has: four, whatever the match plays with.</summary>
     public const int TokenCount = 4;
 
     // per colour: the place (1..57) of every tile on that colour's path, 0 off it
@@ -14,20 +18,15 @@ public sealed class LudoSeat : IMatchSeat
         return places;
     });
 
-    internal LudoSeat(string key, bool isComputer)
+    internal LudoSeat(string key, bool isComputer) : base(key, isComputer)
     {
-        Key = key;
         Colour = SeatKeys.ColourWord(key);
-        IsComputer = isComputer;
         Path = LudoBoardData.PathOf(key) ?? throw new ArgumentException($"unknown seat key '{key}'", nameof(key));
         PlaceOnPath = Places[key];
     }
 
-    /// <summary>"RedPlayer", "GreenPlayer", "YellowPlayer" or "BluePlayer".</summary>
-    public string Key { get; }
     /// <summary>"red", "green", "yellow" or "blue".</summary>
     public string Colour { get; }
-    public bool IsComputer { get; }
     /// <summary>How well the computer plays this seat (when it plays it).</summary>
     public ComputerLevel Level { get; set; } = ComputerLevel.Normal;
     /// <summary>The 57 tiles of the seat's colour path.</summary>
@@ -36,19 +35,21 @@ public sealed class LudoSeat : IMatchSeat
     internal int[] PlaceOnPath { get; }
 
     /// <summary>Per token: 0 in the yard, 1..57 on path position 0..56 (57 is the final square).</summary>
-    internal readonly int[] Progress = new int[TokenCount];
+    internal TokenValues<int> Progress;
     /// <summary>Per token: when it arrived on the tile it stands on (earlier arrivals are captured first).</summary>
-    internal readonly long[] Arrived = new long[TokenCount];
+    internal TokenValues<long> Arrived;
     /// <summary>Per token: the tile it stands on, 0 in the yard (kept with <see cref="Progress"/>).</summary>
-    internal readonly int[] Tiles = new int[TokenCount];
+    internal TokenValues<int> Tiles;
+
+    /// <summary>How many tokens the seat plays: <see cref="TokenCount"/>, or two in a quick match (tokens 0 and 1).</summary>
+    public int Tokens { get; internal set; } = TokenCount;
+    /// <summary>With capture-to-enter on: the seat has captured a token, so its tokens may enter the home column.</summary>
+    public bool HasCaptured { get; internal set; }
+    /// <summary>The landing table the seat moves by (<see cref="LudoSteps"/>).</summary>
+    internal byte[] Steps = LudoSteps.Standard;
 
     /// <summary>The six-bias counter of the die (settable for lessons and tests).</summary>
     public int SixCounter { get; set; } = LudoGame.SixCounterStart;
-    public bool IsFinished { get; internal set; }
-    public bool IsRemoved { get; internal set; }
-    public int Rolls { get; internal set; }
-    /// <summary>How often each face came up; index 1..6.</summary>
-    public int[] Faces { get; } = new int[7];
 
     public int ProgressOf(int token) => Progress[token];
     public bool IsInYard(int token) => Progress[token] == 0;
@@ -68,12 +69,13 @@ public sealed class LudoSeat : IMatchSeat
         }
     }
 
+    /// <summary>The tokens the seat plays that are home (the unplayed ones of a quick match do not count).</summary>
     public int TokensHome
     {
         get
         {
             var n = 0;
-            for (var k = 0; k < TokenCount; k++) if (Progress[k] == LudoGame.FinalProgress) n++;
+            for (var k = 0; k < Tokens; k++) if (Progress[k] == LudoGame.FinalProgress) n++;
             return n;
         }
     }
@@ -81,26 +83,31 @@ public sealed class LudoSeat : IMatchSeat
     /// <summary>Back to the start of a match: every token in the yard, the die counter and the tallies fresh.</summary>
     internal void Reset()
     {
-        Array.Clear(Progress);
-        Array.Clear(Arrived);
-        Array.Clear(Tiles);
-        Array.Clear(Faces);
+        Progress = default;
+        Arrived = default;
+        Tiles = default;
+        ResetTallies();
         SixCounter = LudoGame.SixCounterStart;
-        IsFinished = IsRemoved = false;
-        Rolls = 0;
+        HasCaptured = false;
     }
 
     /// <summary>Takes every changing part of <paramref name="other"/>, a seat of the same colour.</summary>
     internal void CopyFrom(LudoSeat other)
     {
-        other.Progress.AsSpan().CopyTo(Progress);
-        other.Arrived.AsSpan().CopyTo(Arrived);
-        other.Tiles.AsSpan().CopyTo(Tiles);
-        other.Faces.AsSpan().CopyTo(Faces);
+        Progress = other.Progress;
+        Arrived = other.Arrived;
+        Tiles = other.Tiles;
+        CopyTallies(other);
         SixCounter = other.SixCounter;
-        IsFinished = other.IsFinished;
-        IsRemoved = other.IsRemoved;
-        Rolls = other.Rolls;
+        HasCaptured = other.HasCaptured;
+        Steps = other.Steps;
         Level = other.Level;
     }
+}
+
+/// <summary>One value per token of a seat, held inside the seat itself (no array of its own to reach through).</summary>
+[System.Runtime.CompilerServices.InlineArray(LudoSeat.TokenCount)]
+internal struct TokenValues<T>
+{
+    private T _first;
 }

@@ -11,15 +11,16 @@ public static class Games
     private static readonly Entry[] Table =
     [
         new(GameKind.Ludo, "ludo", "Ludo",
-            (setup, shuffle, seed) => LudoGame.Start(SeatsOf(setup), shuffle, seed), LudoGame.FromJson),
+            (setup, shuffle, seed) => LudoGame.Start(SeatsOf(setup), shuffle, seed, setup.Rules), LudoGame.FromJson),
         new(GameKind.SnakesAndLadders, "snl", "Snakes and Ladders",
-            (setup, shuffle, seed) => SnlGame.Start(setup.Variant, SeatsOf(setup), shuffle, seed), SnlGame.FromJson),
+            (setup, shuffle, seed) => SnlGame.Start(setup.Variant, SeatsOf(setup), shuffle, seed, setup.Rules), SnlGame.FromJson),
     ];
 
     public static IReadOnlyList<GameKind> All { get; } = Table.Select(e => e.Kind).ToArray();
 
     /// <summary>
-    /// Starts the match a set-up describes, with its die and its computers' levels. The seats keep their order;
+    /// Starts the match a set-up describes, with its die, its house rules (those of its game; the others are
+    /// ignored) and its computers' levels. The seats keep their order;
     /// with <paramref name="shuffleSeats"/> the turn order is shuffled and its first seat starts.
     /// </summary>
     public static IBoardGame Start(MatchSetup setup, ulong seed, bool shuffleSeats = false)

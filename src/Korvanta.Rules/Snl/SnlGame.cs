@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Rules.Snl;
 
@@ -10,21 +11,25 @@ namespace Korvanta.Rules.Snl;
 /// match's own random source. Calls follow the phase: <see cref="Roll"/> → (<see cref="Apply"/>) →
 /// <see cref="PassTurn"/>.
 /// </summary>
-public sealed partial class SnlGame
+public sealed partial class SnlGame : TurnBasedGame
 {
     private readonly SnlSeat[] _seats;
-    private readonly List<int> _order;
-    private readonly List<int> _finishing;
-    private readonly MatchRandom _random;
 
-    private SnlGame(int variant, SnlSeat[] seats, List<int> order, MatchRandom random)
+    // the house rules as the hot paths read them
+    private readonly bool _anyRollStart, _bounceBack;
+    // where each roll from each square ends on this board under these rules (SnlMoves)
+    private readonly int[] _moves;
+
+    private SnlGame(int variant, SnlSeat[] seats, List<int> order, MatchRandom random, HouseRules rules)
+        : base(seats, order, random)
     {
         if (variant < 0 || variant >= SnlBoard.SnlBoardCount) throw new ArgumentOutOfRangeException(nameof(variant));
         Variant = variant;
+        Rules = HouseRuleNames.For(GameKind.SnakesAndLadders, rules);
+        _anyRollStart = Rules.HasFlag(HouseRules.AnyRollStart);
+        _bounceBack = Rules.HasFlag(HouseRules.BounceBack);
+        _moves = SnlMoves.Of(variant, Rules);
         _seats = seats;
-        _order = order;
-        _finishing = new List<int>(seats.Length);
-        _random = random;
     }
 
     /// <summary>
@@ -32,12 +37,13 @@ public sealed partial class SnlGame
     /// <paramref name="shuffleSeats"/> (the two-seat board) the order is shuffled and its first seat
     /// starts, otherwise a random seat starts.
     /// </summary>
-    public static SnlGame Start(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, bool shuffleSeats, ulong seed)
+    public static SnlGame Start(int variant, IReadOnlyList<(string Key, bool IsComputer)> seats, bool shuffleSeats, ulong seed,
+        HouseRules rules = HouseRules.None)
     {
         var list = new SnlSeat[seats.Count];
         for (var i = 0; i < list.Length; i++) list[i] = new SnlSeat(seats[i].Key, seats[i].IsComputer);
-        var game = new SnlGame(variant, list, new List<int>(list.Length), new MatchRandom(seed));
-        game.Begin(shuffleSeats);
+        var game = new SnlGame(variant, list, new List<int>(list.Length), new MatchRandom(seed), rules);
+        game.BeginTurns<Steps>(shuffleSeats);
         return game;
     }
 
@@ -47,27 +53,10 @@ public sealed partial class SnlGame
     /// </summary>
     public void Restart(ulong seed, bool shuffleSeats)
     {
-        _random.Reset(seed);
+        ResetTurns(seed);
         foreach (var s in _seats) s.Reset();
-        _finishing.Clear();
-        Value = 0;
         CanMoveNow = false;
-        LastTurnValue = 1;
-        Turns = 0;
-        CurrentIndex = 0;
-        Begin(shuffleSeats);
-    }
-
-    private void Begin(bool shuffleSeats)
-    {
-        _unfinished = -1;
-        CurrentIndex = SeatTurns.StartOrder(_order, _seats.Length, shuffleSeats, _random);
-        if (_seats.Length == 0)
-        {
-            Phase = MatchPhase.Over;
-            return;
-        }
-        Phase = MatchPhase.AwaitingRoll;
+        BeginTurns<Steps>(shuffleSeats);
     }
 
     /// <summary>A match of the same seats standing exactly where this one stands, with its own random source in the same state.</summary>
@@ -75,7 +64,7 @@ public sealed partial class SnlGame
     {
         var seats = new SnlSeat[_seats.Length];
         for (var i = 0; i < seats.Length; i++) seats[i] = new SnlSeat(_seats[i].Key, _seats[i].IsComputer);
-        var copy = new SnlGame(Variant, seats, new List<int>(seats.Length), MatchRandom.FromState(_random.State));
+        var copy = new SnlGame(Variant, seats, new List<int>(seats.Length), MatchRandom.FromState(_random.State), Rules);
         copy.CopyFrom(this);
         return copy;
     }
@@ -83,81 +72,69 @@ public sealed partial class SnlGame
     /// <summary>Makes this match stand exactly where <paramref name="other"/>, a match of the same seats and board, stands.</summary>
     public void CopyFrom(SnlGame other)
     {
-        if (other._seats.Length != _seats.Length || other.Variant != Variant)
+        if (other._seats.Length != _seats.Length || other.Variant != Variant || other.Rules != Rules)
             throw new ArgumentException("the matches have different seats or boards", nameof(other));
         for (var i = 0; i < _seats.Length; i++)
         {
             if (other._seats[i].Key != _seats[i].Key) throw new ArgumentException("the matches have different seats", nameof(other));
             _seats[i].CopyFrom(other._seats[i]);
         }
-        _order.Clear();
-        _order.AddRange(other._order);
-        _finishing.Clear();
-        _finishing.AddRange(other._finishing);
-        _unfinished = -1;
-        _random.CopyFrom(other._random);
-        CurrentIndex = other.CurrentIndex;
-        Phase = other.Phase;
-        Value = other.Value;
+        CopyTurnsFrom(other);
         CanMoveNow = other.CanMoveNow;
-        LastTurnValue = other.LastTurnValue;
-        Turns = other.Turns;
-        FairDie = other.FairDie;
     }
 
     /// <summary>The draws from here on come from <paramref name="seed"/>: one playout of many from the same position.</summary>
     internal void Reseed(ulong seed) => _random.Reset(seed);
 
     public int Variant { get; }
-    /// <summary>When set, every roll is uniform from 1 to 6 (no bias towards a 1 while the token waits).</summary>
-    public bool FairDie { get; set; }
+    /// <summary>The house rules the match is played by (its Snakes and Ladders ones).</summary>
+    public HouseRules Rules { get; }
     public IReadOnlyList<SnlSeat> Seats => _seats;
-    public IReadOnlyList<int> TurnOrder => _order;
-    public int CurrentIndex { get; private set; }
-    public int CurrentSeat
-    {
-        [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => _order.Count == 0 ? -1 : _order[CurrentIndex];
-    }
-    public MatchPhase Phase { get; private set; }
-    public bool IsOver => Phase == MatchPhase.Over;
-    /// <summary>The value of the latest roll (0 before the first).</summary>
-    public int Value { get; private set; }
     /// <summary>The latest roll lets the token move.</summary>
     public bool CanMoveNow { get; private set; }
-    /// <summary>The die value of the turn that ended last, shown on the next seat's die (1 at the start).</summary>
-    public int LastTurnValue { get; private set; } = 1;
-    public IReadOnlyList<int> FinishingOrder => _finishing;
-    /// <summary>Turns that ended (one roll each).</summary>
-    public int Turns { get; private set; }
 
-    public int SeatOf(string key) => Array.FindIndex(_seats, s => s.Key == key);
-
-    /// <summary>A waiting token enters only on a 1; a token on the board moves only if it stays within 100.</summary>
+    /// <summary>
+    /// A waiting token enters only on a 1 (on any roll with any-roll-start); a token on the board moves only if it stays
+    /// within 100 (always with bounce-back, which walks an overshoot back).
+    /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool CanMove(int seat, int value)
     {
         var s = _seats[seat];
-        if (s.IsFinished || value <= 0) return false;
-        return s.IsWaiting ? value == 1 : s.Tile + value <= SnlBoard.LastTile;
+        return !s.IsFinished && (uint)(value - 1) < 6 && _moves[SnlMoves.Index(s.Tile, value)] != 0;
     }
 
     /// <summary>Rolls the current seat's die (or takes <paramref name="scripted"/>); true when the token may move.</summary>
     public bool Roll(int? scripted = null)
     {
         Require(MatchPhase.AwaitingRoll);
+        if (scripted is not { } value) return RollDrawn();
+        if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(scripted), value, "a die shows 1 to 6");
+        return Rolled(CurrentSeat, value);
+    }
+
+    // a roll of the seat's own die (the phase is known to await it)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool RollDrawn()
+    {
         var seat = CurrentSeat;
         var s = _seats[seat];
         int value;
-        if (scripted is { } v) value = v;
-        else if (FairDie) value = _random.Rand(1, 7);
+        if (FairDie) value = _random.Rand(1, 7);
         else
         {
             var counter = s.OneCounter;
-            value = SnlDie.Draw(s.IsWaiting ? 1 : 0, ref counter, _random);
+            // with any-roll-start no token waits for a 1, so the die has nothing to lean towards
+            value = SnlDie.Draw(s.IsWaiting && !_anyRollStart ? 1 : 0, ref counter, _random);
             s.OneCounter = counter;
         }
-        if (value is < 1 or > 6) throw new ArgumentOutOfRangeException(nameof(scripted), value, "a die shows 1 to 6");
+        return Rolled(seat, value);
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool Rolled(int seat, int value)
+    {
+        var s = _seats[seat];
         s.Rolls++;
         s.Faces[value]++;
         Value = value;
@@ -167,132 +144,56 @@ public sealed partial class SnlGame
         return CanMoveNow;
     }
 
-    /// <summary>Moves the current seat's token by the rolled value, then down a snake or up a ladder.</summary>
+    /// <summary>
+    /// Moves the current seat's token by the rolled value (entering, onto square 1, or with any-roll-start onto the
+    /// value's square; with bounce-back an overshoot of 100 walks back by the rest), then down a snake or up a ladder.
+    /// </summary>
     public SnlMove Apply()
     {
         Require(MatchPhase.AwaitingMove);
         var seat = CurrentSeat;
         var s = _seats[seat];
         var from = s.Tile;
-        var reached = from == 0 ? 1 : from + Value;
-        var to = reached == SnlBoard.LastTile ? reached : SnlBoard.Destination(Variant, reached);
+        var reached = SnlMoves.Reach(from, Value, _anyRollStart, _bounceBack);
+        Advance(seat, s);
+        return new SnlMove(seat, Value, from, reached, s.Tile, s.IsFinished, s.Place, Bounced: from + Value > SnlBoard.LastTile);
+    }
+
+    // the move itself: to the square the board's table gives, and the finish there
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Advance(int seat, SnlSeat s)
+    {
+        var to = _moves[SnlMoves.Index(s.Tile, Value)];
         s.Tile = to;
-        var place = 0;
         if (to == SnlBoard.LastTile)
         {
-            s.IsFinished = true;
-            _unfinished = -1;
-            _finishing.Add(seat);
-            s.Place = place = _finishing.Count;
+            Finish(seat);
+            s.Place = _finishing.Count;
         }
         EndTurn();
-        return new SnlMove(seat, Value, from, reached, to, s.IsFinished, place);
-    }
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void EndTurn()
-    {
-        LastTurnValue = Value;
-        Phase = MatchPhase.TurnOver;
-    }
-
-    /// <summary>Passes the turn to the next unfinished seat, or ends the match when at most one is left.</summary>
-    public void PassTurn()
-    {
-        Require(MatchPhase.TurnOver);
-        Turns++;
-        HandOver(increment: true);
-    }
-
-    private void HandOver(bool increment)
-    {
-        if (Unfinished() < 2)
-        {
-            End();
-            return;
-        }
-        if (increment) CurrentIndex++;
-        CurrentIndex = NextUnfinished(CurrentIndex);
-        Phase = MatchPhase.AwaitingRoll;
     }
 
     /// <summary>Plays the match to its end at once from whatever phase it is in, as the scene would show it.</summary>
-    public void PlayOut(int rollLimit = 1_000_000)
-    {
-        var rolls = 0;
-        while (!IsOver)
-        {
-            switch (Phase)
-            {
-                case MatchPhase.AwaitingRoll:
-                    if (++rolls > rollLimit) throw new InvalidOperationException("the match did not end");
-                    Roll();
-                    break;
-                case MatchPhase.AwaitingMove:
-                    Apply();
-                    break;
-                case MatchPhase.TurnOver:
-                    PassTurn();
-                    break;
-            }
-        }
-    }
+    public void PlayOut(int rollLimit = 1_000_000) => PlayOn(new Steps(this), rollLimit);
 
-    /// <summary>
-    /// Only computer seats are left to play (every other seat has finished or left), at least two of
-    /// them: with one the match ends as soon as the turn passes.
-    /// </summary>
-    public bool OnlyComputersLeft
-    {
-        get => !IsOver && SeatTurns.OnlyComputersLeft(_order, _seats);
-    }
+    /// <summary>Passes the turn to the next unfinished seat, or ends the match when at most one is left.</summary>
+    public override void PassTurn() => PassTurn<Steps>();
 
     /// <summary>
     /// Takes a seat out of the match. If it had the turn, the seat after it gets it (or the match
     /// ends when at most one unfinished seat is left); otherwise the turn stays where it is and the
     /// end is noticed when that turn is over. Nothing changes once the match is over.
     /// </summary>
-    public bool RemoveSeat(int seat)
-    {
-        if (IsOver) return false;
-        var at = _order.IndexOf(seat);
-        if (at < 0) return false;
-        var wasCurrent = at == CurrentIndex;
-        _order.RemoveAt(at);
-        _unfinished = -1;
-        _seats[seat].IsRemoved = true;
-        if (wasCurrent) HandOver(increment: false);
-        else if (at < CurrentIndex) CurrentIndex--;
-        return true;
-    }
+    public override bool RemoveSeat(int seat) => RemoveSeat<Steps>(seat);
 
-    // the turn bookkeeping of SeatTurns, on this model's own seats: called every turn, so without interface calls
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Unfinished()
+    // Snakes and Ladders' turns: the turns that ended are counted, and a removal decides when its turn is over
+    private readonly struct Steps(SnlGame game) : ITurnSteps
     {
-        if (_unfinished >= 0) return _unfinished;
-        var n = 0;
-        foreach (var i in CollectionsMarshal.AsSpan(_order))
-            if (!_seats[i].IsFinished) n++;
-        return _unfinished = n;
-    }
-
-    // the count Unfinished gives, kept until a seat finishes or leaves or the match is set anew (-1: count again)
-    private int _unfinished = -1;
-
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int NextUnfinished(int index)
-    {
-        var order = CollectionsMarshal.AsSpan(_order);
-        if (index >= order.Length) index = 0;
-        while (_seats[order[index]].IsFinished) index = index + 1 == order.Length ? 0 : index + 1;
-        return index;
-    }
-
-    private void End()
-    {
-        SeatTurns.PlaceTheRest(CollectionsMarshal.AsSpan(_order), _seats, _finishing);
-        Phase = MatchPhase.Over;
+        public static bool CountsHandOvers => false;
+        public static bool RemovalEndsAtOnce => false;
+        public static bool MayEndAtFirstFinish => false;
+        public void Roll() => game.RollDrawn();
+        public void Move() => game.Advance(game.CurrentSeat, game._seats[game.CurrentSeat]);
     }
 
     /// <summary>Stands a seat's token on a tile (0 waiting): set-ups for lessons and tests.</summary>
@@ -302,23 +203,13 @@ public sealed partial class SnlGame
         _seats[seat].Tile = tile;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Require(MatchPhase phase)
-    {
-        if (Phase != phase) WrongPhase(Phase, phase);
-    }
-
-    // out of line, so the check above stays small enough to be compiled into every call
-    [System.Diagnostics.CodeAnalysis.DoesNotReturn]
-    private static void WrongPhase(MatchPhase phase, MatchPhase wanted) =>
-        throw new InvalidOperationException($"the match is in {phase}, not {wanted}");
 
     // ---- saving ----
 
     public string ToJson() => System.Text.Json.JsonSerializer.Serialize(new SnlGameSave(
         Variant,
         _seats.Select(s => new SnlSeatSave(s.Key, s.IsComputer, s.Tile, s.OneCounter, s.IsFinished, s.Place, s.IsRemoved, s.Rolls, s.Faces.ToArray())).ToArray(),
-        _order.ToArray(), CurrentIndex, Phase.ToString(), Value, CanMoveNow, LastTurnValue, _finishing.ToArray(), Turns, _random.State, FairDie),
+        _order.ToArray(), CurrentIndex, Phase.ToString(), Value, CanMoveNow, LastTurnValue, _finishing.ToArray(), Turns, _random.State, FairDie, Rules),
         SnlGameJson.Default.SnlGameSave);
 
     public static SnlGame FromJson(string json)
@@ -342,7 +233,9 @@ public sealed partial class SnlGame
         }).ToArray();
         if (save.Order.Any(i => i < 0 || i >= seats.Length)) throw new FormatException("turn order names an unknown seat");
         if (save.Variant is < 0 or >= SnlBoard.SnlBoardCount) throw new FormatException($"unknown board {save.Variant}");
-        var game = new SnlGame(save.Variant, seats, save.Order.ToList(), MatchRandom.FromState(save.Random))
+        if ((save.Rules & ~HouseRuleNames.For(GameKind.SnakesAndLadders, save.Rules)) != 0)
+            throw new FormatException($"unknown house rules {(int)save.Rules} for Snakes and Ladders");
+        var game = new SnlGame(save.Variant, seats, save.Order.ToList(), MatchRandom.FromState(save.Random), save.Rules)
         {
             CurrentIndex = save.CurrentIndex,
             Phase = Enum.Parse<MatchPhase>(save.Phase),

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Rules.Snl;
 
@@ -15,7 +16,9 @@ public sealed record SnlGameSave(
     [property: JsonPropertyName("finishing")] int[] Finishing,
     [property: JsonPropertyName("turns")] int Turns,
     [property: JsonPropertyName("random")] ulong[] Random,
-    [property: JsonPropertyName("fairDie")] bool FairDie = false);
+    [property: JsonPropertyName("fairDie")] bool FairDie = false,
+    // written only when set, so a standard match saves as it always has
+    [property: JsonPropertyName("rules"), JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingDefault)] HouseRules Rules = HouseRules.None);
 
 public sealed record SnlSeatSave(
     [property: JsonPropertyName("key")] string Key,

@@ -59,6 +59,9 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("simulate ludo --color pink", "--color takes red, green, yellow or blue, not 'pink'")]
     [InlineData("simulate ludo --levels hard,clever", "--levels: 'clever' is not a level (easy, normal, hard or expert)")]
     [InlineData("simulate ludo --opponents 2 --levels hard,normal", "--levels names 2 levels for 3 seats: give one level, or one per seat")]
+    [InlineData("simulate ludo --rules quick,tricky", "--rules: 'tricky' is not a house rule (three-sixes, capture-to-enter, no-safe-squares, quick)")]
+    [InlineData("simulate ludo --rules bounce-back", "--rules: 'bounce-back' is a rule of Snakes and Ladders, not of Ludo (three-sixes, capture-to-enter, no-safe-squares, quick)")]
+    [InlineData("simulate snl --rules any-roll-start,quick", "--rules: 'quick' is a rule of Ludo, not of Snakes and Ladders (any-roll-start, bounce-back)")]
     [InlineData("play snl --seats red=robot", "--seats: seat 'red' must be person, computer or none, not 'robot' (for example red=person,yellow=computer)")]
     [InlineData("simulate snl --seats pink=computer", "--seats: unknown seat colour 'pink' (for example red=computer,yellow=computer,green=computer,blue=computer)")]
     [InlineData("play snl --seats red=person", "the game-mode screen would not start this match: Select at least two players")]
@@ -115,6 +118,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("simulate ludo --matches 1 --opponents 1 --colour RED -q --json", "{\"game\":\"ludo\",\"matches\":1,\"seed\":1,\"opponents\":1,\"person\":\"RedPlayer\",\"viaScene\":false,\"completed\":1,")]
     [InlineData("simulate ludo --matches 1 --opponents 1 --levels HARD,easy --fair-die -q --json", "{\"game\":\"ludo\",\"matches\":1,")]
     [InlineData("simulate ludo --matches 1 --opponents 1 --levels expert,hard -q --json", "{\"game\":\"ludo\",\"matches\":1,")]
+    [InlineData("simulate ludo --matches 3 --rules QUICK,three-sixes,capture-to-enter,no-safe-squares -q", "game            ludo")]
+    [InlineData("simulate snl --matches 3 --rules any-roll-start,bounce-back -q", "game            snl")]
     public void A_good_command_line_that_needs_no_window_exits_0(string line, string firstLine)
     {
         var (code, output, err) = Run(line);
@@ -193,6 +198,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("korvanta simulate ludo --levels ", "hard")]
     [InlineData("korvanta simulate ludo --levels hard,n", "hard,normal")]
     [InlineData("korvanta simulate ludo --opponents 1 --levels e", "easy")]
+    [InlineData("korvanta simulate ludo --rules quick,th", "quick,three-sixes")]
+    [InlineData("korvanta simulate snl --rules ", "bounce-back")]
     [InlineData("korvanta ", "simulate")]
     public void The_shell_scripts_ask_the_program_what_fits_at_the_cursor(string typed, string expected)
     {

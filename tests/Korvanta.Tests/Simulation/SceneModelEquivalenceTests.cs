@@ -23,29 +23,6 @@ public sealed class SceneModelEquivalenceTests
 
     private sealed record Play(List<string> Rolls, List<string> Moves, int Turns, List<string> Finishing);
 
-    /// <summary>
-    /// The model's side of a match with house rules: started from the set-up that carries them, as the scene's
-    /// model is, and played by the computer at every seat as <see cref="ModelMatches"/> plays the standard game.
-    /// </summary>
-    private static (bool Completed, int Turns, IReadOnlyList<string> Finishing) PlayModel(IBoardGame game,
-        Action<int> roll, Action<int> move)
-    {
-        for (var rolls = 0; game.Phase != MatchPhase.Over && rolls <= ModelMatches.RollLimit;)
-        {
-            switch (game.Phase)
-            {
-                case MatchPhase.AwaitingRoll: rolls++; roll(game.CurrentSeat); break;
-                case MatchPhase.AwaitingMove: move(game.CurrentSeat); break;
-                default: game.PassTurn(); break;
-            }
-        }
-        return (game.IsOver, game.Turns, game.FinishingOrder.Select(game.SeatKey).ToList());
-    }
-
-    private static MatchSetup SetupOf(GameKind kind, IEnumerable<(string Key, bool IsComputer)> seats, HouseRules rules, int variant = 0) =>
-        new(kind, MatchMode.AgainstComputer, seats.Select(s => new SeatSetup(SeatColours.Parse(s.Key)!.Value, SeatKind.Computer, s.Key)).ToList(),
-            Variant: variant, Rules: rules);
-
     [Theory]
     [InlineData(3, 2, HouseRules.None)]
     [InlineData(1, 4, HouseRules.None)]
@@ -63,19 +40,9 @@ public sealed class SceneModelEquivalenceTests
         {
             var seed = MatchRandom.MatchSeed(77, number);
             var model = new Play(new(), new(), 0, new());
-            void Rolled(LudoGame g, int v) => model.Rolls.Add($"{g.Seats[g.CurrentSeat].Key} {v}");
-            void Moved(LudoGame g, LudoMove m) => model.Moves.Add($"{g.Seats[m.Seat].Key} {m.Token} {m.To}");
-            (bool Completed, int Turns, IReadOnlyList<string> Finishing) outcome;
-            if (rules == HouseRules.None)
-            {
-                var standard = ModelMatches.PlayLudo(seats, two, seed, Rolled, Moved);
-                outcome = (standard.Completed, standard.Turns, standard.Finishing);
-            }
-            else
-            {
-                var game = (LudoGame)Games.Start(SetupOf(GameKind.Ludo, seats, rules), seed, shuffleSeats: two);
-                outcome = PlayModel(game, _ => Rolled(game, game.Roll().Value), _ => Moved(game, game.Apply(game.ChooseComputerMove())));
-            }
+            var outcome = ModelMatches.PlayLudo(seats, two, seed,
+                (g, v) => model.Rolls.Add($"{g.Seats[g.CurrentSeat].Key} {v}"),
+                (g, m) => model.Moves.Add($"{g.Seats[m.Seat].Key} {m.Token} {m.To}"), rules: rules);
             model = model with { Turns = outcome.Turns, Finishing = outcome.Finishing.ToList() };
 
             var scene = new Play(new(), new(), 0, new());
@@ -85,7 +52,7 @@ public sealed class SceneModelEquivalenceTests
                 controller = c;
                 c.OnRolled = (p, v) => scene.Rolls.Add($"{p.SeatKey} {p.Die.SpriteName["Dice_".Length..]}");
                 c.OnWalked = (t, _) => scene.Moves.Add($"{t.Seat!.SeatKey} {t.Index} {t.ShownPlace - 1}");
-            });
+            }, rules: rules);
             scene = scene with { Turns = controller!.TurnsShown, Finishing = controller.FinishingSeats.ToList() };
             Assert.Equal(rules, controller.ChosenSetup.Rules); // the scene plays the rules the set-up screens left
 
@@ -113,19 +80,9 @@ public sealed class SceneModelEquivalenceTests
             var seed = MatchRandom.MatchSeed(78, number);
             var variant = ModelMatches.SnlVariant(number);
             var model = new Play(new(), new(), 0, new());
-            void Rolled(SnlGame g, int v) => model.Rolls.Add($"{g.Seats[g.CurrentSeat].Key} {v}");
-            void Moved(SnlGame g, SnlMove m) => model.Moves.Add($"{g.Seats[m.Seat].Key} {m.To}");
-            (bool Completed, int Turns, IReadOnlyList<string> Finishing) outcome;
-            if (rules == HouseRules.None)
-            {
-                var standard = ModelMatches.PlaySnl(variant, seats, seed, Rolled, Moved);
-                outcome = (standard.Completed, standard.Turns, standard.Finishing);
-            }
-            else
-            {
-                var game = (SnlGame)Games.Start(SetupOf(GameKind.SnakesAndLadders, seats, rules, variant), seed);
-                outcome = PlayModel(game, _ => { game.Roll(); Rolled(game, game.Value); }, _ => Moved(game, game.Apply()));
-            }
+            var outcome = ModelMatches.PlaySnl(variant, seats, seed,
+                (g, v) => model.Rolls.Add($"{g.Seats[g.CurrentSeat].Key} {v}"),
+                (g, m) => model.Moves.Add($"{g.Seats[m.Seat].Key} {m.To}"), rules: rules);
             model = model with { Turns = outcome.Turns, Finishing = outcome.Finishing.ToList() };
 
             var scene = new Play(new(), new(), 0, new());
@@ -135,7 +92,7 @@ public sealed class SceneModelEquivalenceTests
                 controller = c;
                 c.OnRolled = (p, v) => scene.Rolls.Add($"{p.SeatKey} {p.DieSprite.SpriteName["Dice_".Length..]}");
                 c.OnWalked = (t, _) => scene.Moves.Add($"{t.Seat!.SeatKey} {t.ShownPlace - 1}");
-            });
+            }, rules: rules);
             scene = scene with { Turns = controller!.TurnsShown, Finishing = played.Finishing.ToList() };
             Assert.Equal(rules, controller.ChosenSetup.Rules);
 

@@ -1,0 +1,29 @@
+using Korvanta.Desktop.Simulation;
+using Korvanta.Game.Ludo;
+using Korvanta.Rules;
+using Korvanta.Rules.Matches;
+
+namespace Korvanta.Tests.Ludo;
+
+/// <summary>A quick match through the real scene: each seat shows the two tokens it plays and counts home out of two.</summary>
+public sealed class QuickMatchSceneTests
+{
+    [Fact]
+    public void The_seats_show_two_tokens_and_the_winner_has_both_home()
+    {
+        using var scenes = new SceneMatches();
+        LudoMatchController? controller = null;
+        var outcome = scenes.PlayLudo(SeatKeys.Blue, 3, MatchRandom.MatchSeed(5, 1), c => controller = c, rules: HouseRules.Quick);
+        Assert.True(outcome.Completed);
+        var seats = controller!.Players;
+        Assert.Equal(4, seats.Count);
+        Assert.All(seats, s =>
+        {
+            Assert.Equal(new[] { true, true, false, false }, s.Tokens.Select(t => t.Node.ActiveSelf));
+            Assert.Matches(@"^Home [0-2]/2$", s.InfoLabel!.Text);
+        });
+        var winner = seats.Single(s => s.SeatKey == outcome.Finishing[0]);
+        Assert.Equal("Home 2/2", winner.InfoLabel!.Text);
+        Assert.Equal(1, seats.Count(s => s.InfoLabel!.Text == "Home 2/2"));
+    }
+}
