@@ -144,7 +144,6 @@ public sealed class LudoSeatView : SeatView
             var slotTile = LudoBoardData.YardSlotsOf(colour)?[k] ?? 1;
             var yardDepth = LudoTile.BaseDepth + 5 * LudoBoardData.Row(slotTile);
             token.SetDepth(yardDepth, yardDepth + 2);
-            node.SetActive(k < PlayedTokens); // a quick match plays two tokens a seat
             Tokens.Add(token);
         }
         if (PlayerName == SeatNames.Person)
@@ -156,7 +155,7 @@ public sealed class LudoSeatView : SeatView
     public override void ShowTokensAsSaved()
     {
         var seat = Game.Seats[SeatNumber];
-        for (var k = 0; k < Math.Min(Tokens.Count, PlayedTokens); k++) Tokens[k].ShowAt(seat.ProgressOf(k) + 1);
+        for (var k = 0; k < Tokens.Count; k++) Tokens[k].ShowAt(seat.ProgressOf(k) + 1);
         ShowInfo();
     }
 

@@ -19,7 +19,9 @@ public sealed class QuickMatchSceneTests
         Assert.Equal(4, seats.Count);
         Assert.All(seats, s =>
         {
-            Assert.Equal(new[] { true, true, false, false }, s.Tokens.Select(t => t.Node.ActiveSelf));
+            // the two tokens played are on the board; no other token of the seat is shown
+            Assert.Equal(2, s.Tokens.Count(t => t.Node.ActiveSelf));
+            Assert.All(s.Tokens.Take(2), t => Assert.True(t.Node.ActiveSelf));
             Assert.Matches(@"^Home [0-2]/2$", s.InfoLabel!.Text);
         });
         var winner = seats.Single(s => s.SeatKey == outcome.Finishing[0]);
