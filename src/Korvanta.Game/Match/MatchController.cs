@@ -303,7 +303,8 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         PauseScreen?.Hide();
         if (ShowsOwnResults()) yield break;
         if (ResultsScreen == null) yield break;
-        ResultsScreen.ProfileColour = ProfileColour();
+        // in a room every seat is named by the room, the player's own by their nickname already
+        ResultsScreen.ProfileColour = ChosenSetup.Mode == MatchMode.Online ? null : ProfileColour();
         ResultsScreen.Show();
         ResultsScreen.ChartMatch(Record);
         ResultsScreen.ShowResult(Result!);

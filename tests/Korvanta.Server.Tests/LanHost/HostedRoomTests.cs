@@ -15,6 +15,7 @@ namespace Korvanta.Server.Tests.LanHost;
 /// "Host on this computer" in headless games: one game hosts the room inside itself on 127.0.0.1, two others join it
 /// by the address and code its waiting room shows, and all three play on the real boards to the same results.
 /// </summary>
+[Collection(OnlineGames.Name)]
 public class HostedRoomTests
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(GameServer.Wait);

@@ -10,6 +10,7 @@ namespace Korvanta.Server.Tests.Server;
 /// "Play Online" in headless games against the real server: create, join by code, start, and the match played on
 /// the real boards to the results, each game showing exactly what the room's model did.
 /// </summary>
+[Collection(OnlineGames.Name)]
 public class GameClientTests
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(GameServer.Wait);
@@ -185,6 +186,10 @@ public class GameClientTests
         Assert.Equal(room.Events.Last(e => e.Kind == RoomEventKind.MatchOver).Order, game.View!.RoomOrder);
         var expected = MatchResult.Of(room.MatchSetupOf(), room.Match).Placings.Select(p => (p.Colour, p.Name));
         Assert.Equal(expected, game.Host.Engine.Game.LastResult!.Placings.Select(p => (p.Colour, p.Name)));
+        // and the results screen names each place as the room does, whichever seat this computer played
+        var rows = game.Host.Engine.SceneRoot.GetComponentsInChildren<Korvanta.Game.Results.PodiumRow>()
+            .Where(r => r.Node.ActiveInHierarchy).Select(r => r.NameLabel.Text);
+        Assert.Equal(expected.Select(p => p.Name), rows);
     }
 
     private static Korvanta.Game.Profile.StatisticsGame Statistic(Room room) =>
