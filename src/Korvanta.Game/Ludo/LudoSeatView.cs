@@ -5,6 +5,7 @@ using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
+using Korvanta.Rules.Matches;
 using Korvanta.Game.Setup;
 using Korvanta.Game.Ui;
 
@@ -228,6 +229,7 @@ public sealed class LudoSeatView : SeatView
         SeatDisplay.StopRolling(DieAnimation);
         if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
         var roll = Game.Roll(Player.TakeRolledValue() ?? DieOverride?.Invoke());
+        Played?.Invoke(new MatchCommand(MatchStep.Roll, roll.Value));
         DieValue = roll.Value;
         SeatDisplay.ShowFace(Die, DieValue);
         Rolled?.Invoke(this, DieValue);
@@ -276,6 +278,7 @@ public sealed class LudoSeatView : SeatView
         {
             if (!Game.LastRoll.CanMove(token.Index)) return;
             move = Game.Apply(token.Index);
+            Played?.Invoke(new MatchCommand(MatchStep.Move, token.Index));
         }
         else if (Game.CanMove(SeatNumber, token.Index, value)) move = Game.MoveToken(SeatNumber, token.Index, value);
         else return;

@@ -1,4 +1,5 @@
 using System.Collections;
+using Korvanta.Game.History;
 using Korvanta.Game.Profile;
 using Korvanta.Game.Results;
 using Korvanta.Game.Ui;
@@ -54,6 +55,14 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     public MatchSetup SeatsInPlay { get; private set; } = null!;
     /// <summary>How the match ended; null until it has.</summary>
     public MatchResult? Result { get; private set; }
+    /// <summary>Every step of the match so far, from its start (null for a match resumed from a save that kept none).</summary>
+    public MatchRecorder? Recorder { get; private set; }
+    /// <summary>The whole match as it was played, once it is over; it goes into the match history.</summary>
+    public MatchRecord? Record { get; private set; }
+    /// <summary>The match plays a recorded one again: it is neither saved nor recorded anew.</summary>
+    public bool IsReplay => StartsAs?.Seed != null;
+    /// <summary>A finished match enters the match history: one saved here, or one a room decided (never a replay).</summary>
+    private bool KeepsHistory => StartsAs == null ? SavesMatch : !IsReplay;
 
     /// <summary>The seats' names in finishing order: those finished so far, and once the match is over every placing.</summary>
     public IReadOnlyList<string> FinishingNames => Result != null ? Result.Placings.Select(p => p.Name).ToList()
@@ -102,12 +111,15 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         IsResumed = resumed != null;
         SeatsInPlay = seatsInPlay;
         // a resumed match keeps the levels and die it was started with (they are part of the save)
-        Model = resumed ?? StartsAs?.Model(SeatsInPlay, shuffle) ?? Games.Start(SeatsInPlay, MatchSeed ?? MatchSeeds.From(Engine.Random), shuffle);
+        var seed = MatchSeed ?? 0;
+        Model = resumed ?? StartsAs?.Model(SeatsInPlay, shuffle, out seed) ?? Games.Start(SeatsInPlay, seed = MatchSeed ?? MatchSeeds.From(Engine.Random), shuffle);
+        Recorder = IsResumed ? MatchRecorder.Resume(Saving.ResumedRecord, Model) : new MatchRecorder(SeatsInPlay, seed, shuffle);
         SeatViews.Clear();
         SeatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
         {
             seats[i].SeatNumber = i;
+            seats[i].Played = command => Recorder?.Add(command);
             OnSeatSetUp?.Invoke(seats[i]);
             SetUpSeat(seats[i]);
         }
@@ -178,7 +190,7 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
             p.HideTurn();
             p.ShowLit(p == SeatWithTurn);
         }
-        Saving.Write(Model!, ChosenSetup, SeatViews);
+        Saving.Write(Model!, ChosenSetup, SeatViews, () => Recorder?.Record(MatchRecorder.Now(Engine.Clock)).ToJson());
         TurnsShown++;
         TurnBanner.HandOver(Engine.SceneRoot, Players, SeatWithTurn!);
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
@@ -212,7 +224,11 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     private void NextTurn()
     {
         if (IsOver || Model == null) return;
-        if (Model.Phase == MatchPhase.TurnOver) Model.PassTurn();
+        if (Model.Phase == MatchPhase.TurnOver)
+        {
+            Model.PassTurn();
+            Recorder?.Add(MatchStep.Pass);
+        }
         if (Model.IsOver)
         {
             EndMatch(atOnce: false);
@@ -229,7 +245,7 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         var seat = Players.FirstOrDefault(p => p.SeatNumber == seatNumber);
         if (seat == null) return;
         var hadTurn = Model.CurrentSeat == seat.SeatNumber;
-        Model.RemoveSeat(seat.SeatNumber);
+        if (Model.RemoveSeat(seat.SeatNumber)) Recorder?.Add(MatchStep.Remove, seat.SeatNumber);
         SyncPlayers();
         if (hadTurn) HandOver();
         seat.Remove();
@@ -241,7 +257,7 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     protected virtual bool EndsOnRemoval => false;
 
     /// <summary>Only computer seats are left to play and nothing covers the board: the match may be skipped.</summary>
-    public bool CanSkip => !IsOver && Model is { OnlyComputersLeft: true } && !IsOverlayShown();
+    public bool CanSkip => !IsOver && !IsReplay && Model is { OnlyComputersLeft: true } && !IsOverlayShown();
 
     /// <summary>
     /// Finishes the match at once through the model: the seat playing gives up its animation (a move it
@@ -253,8 +269,13 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         _handOver?.Stop();
         var pending = SeatWithTurn?.PendingChoice ?? -1;
         foreach (var p in Players) p.StopPlay();
-        if (Model!.Phase == MatchPhase.AwaitingMove && pending >= 0) Model.ApplyMove(pending);
-        Model.PlayOut();
+        if (Model!.Phase == MatchPhase.AwaitingMove && pending >= 0)
+        {
+            Model.ApplyMove(pending);
+            Recorder?.Add(MatchStep.Move, pending);
+        }
+        if (Recorder != null) Recorder.PlayOut(Model);
+        else Model.PlayOut();
         EndMatch(atOnce: true);
     }
 
@@ -265,7 +286,8 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     {
         IsOver = true;
         Saving.Clear();
-        Result = MatchEnding.Finish(Engine, SeatsInPlay, Model!, SeatViews, StatisticsGame);
+        Record = Recorder?.Record(MatchRecorder.Now(Engine.Clock));
+        Result = MatchEnding.Finish(Engine, SeatsInPlay, Model!, SeatViews, StatisticsGame, KeepsHistory ? Record : null);
         FinishingSeats.Clear();
         FinishingSeats.AddRange(Result.Placings.Select(p => p.Colour.Key()));
         foreach (var p in Players)

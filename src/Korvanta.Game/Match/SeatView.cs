@@ -83,6 +83,8 @@ public abstract class SeatView : Component
     public int SeatNumber { get; set; } = -1;
     /// <summary>Replaces the die when set (scripted demonstrations and tests).</summary>
     public Func<int>? DieOverride { get; set; }
+    /// <summary>Hears each roll and move the seat plays on the model, as the model takes it; set by the controller.</summary>
+    public Action<MatchCommand>? Played { get; set; }
 
     /// <summary>The rules model of the match, whichever game it is.</summary>
     public abstract IBoardGame Model { get; }

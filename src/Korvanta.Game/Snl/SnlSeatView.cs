@@ -5,6 +5,7 @@ using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Rules;
+using Korvanta.Rules.Matches;
 using Korvanta.Rules.Snl;
 
 namespace Korvanta.Game.Snl;
@@ -174,6 +175,7 @@ public sealed class SnlSeatView : SeatView
         SeatDisplay.StopRolling(DieAnimation);
         if (Game.Phase != MatchPhase.AwaitingRoll || Game.CurrentSeat != SeatNumber) yield break;
         var canMove = Game.Roll(Player.TakeRolledValue() ?? DieOverride?.Invoke());
+        Played?.Invoke(new MatchCommand(MatchStep.Roll, Game.Value));
         DieValue = Game.Value;
         SeatDisplay.ShowFace(DieSprite, DieValue);
         Rolled?.Invoke(this, DieValue);
@@ -203,6 +205,7 @@ public sealed class SnlSeatView : SeatView
     {
         if (Game.Phase != MatchPhase.AwaitingMove || Game.CurrentSeat != SeatNumber) return;
         _lastMove = Game.Apply();
+        Played?.Invoke(new MatchCommand(MatchStep.Move, 0));
         token.StartSequence(token.Walk(_lastMove));
     }
 
