@@ -16,6 +16,7 @@ public static class SimulateLudoCommand
     {
         public IReadOnlyList<ComputerLevel> Levels { get; init; } = Array.Empty<ComputerLevel>();
         public bool FairDie { get; init; }
+        public string? RecordFile { get; init; }
     }
 
     public static Command Build(CommandIo io)
@@ -30,9 +31,10 @@ public static class SimulateLudoCommand
         var quiet = SimulateCommand.QuietOption();
         var levels = SimulateCommand.LevelsOption();
         var fairDie = SimulateCommand.FairDieOption();
+        var record = SimulateCommand.RecordOption();
         var command = new Command("ludo", "play Ludo matches headless, every seat by the computer (the person's seat too)")
             {
-                matches, opponents, colour, levels, fairDie, jobs, viaScene, entry, json, quiet, SimulateCommand.NoDataDirOption(),
+                matches, opponents, colour, levels, fairDie, jobs, viaScene, entry, json, quiet, record, SimulateCommand.NoDataDirOption(),
             }
             .WithShared(OptionScope.Headless)
             .WithExamples("korvanta simulate ludo --matches 10000 --seed 7", "korvanta simulate ludo --opponents 1 --colour red --json",
@@ -43,7 +45,7 @@ public static class SimulateLudoCommand
             PlayLudoCommand.SeatKeyOf(parse.GetValue(colour)!)!, parse.GetValue(jobs) ?? 0, parse.GetValue(viaScene),
             parse.GetValue(json), parse.GetValue(quiet), parse.GetValue(entry) ?? 0)
         {
-            Levels = parse.GetValue(levels) ?? Array.Empty<ComputerLevel>(), FairDie = parse.GetValue(fairDie),
+            Levels = parse.GetValue(levels) ?? Array.Empty<ComputerLevel>(), FairDie = parse.GetValue(fairDie), RecordFile = parse.GetValue(record),
         }, io));
         return command;
     }
@@ -56,6 +58,6 @@ public static class SimulateLudoCommand
         {
             Game = "ludo", Matches = o.Matches, Seed = o.Seed, Opponents = o.Opponents, PersonSeatKey = o.PersonSeatKey,
             Jobs = o.Jobs, ViaScene = o.ViaScene, Levels = o.Levels, FairDie = o.FairDie, Entry = o.Entry,
-        }, o.Json, o.Quiet, io);
+        }, o.Json, o.Quiet, io, o.RecordFile);
     }
 }

@@ -15,6 +15,7 @@ public static class SimulateSnlCommand
     public sealed record Options(int Matches, long Seed, string Seats, int Jobs, bool ViaScene, bool EveryFrame, bool Json, bool Quiet)
     {
         public bool FairDie { get; init; }
+        public string? RecordFile { get; init; }
     }
 
     public static Command Build(CommandIo io)
@@ -35,9 +36,10 @@ public static class SimulateSnlCommand
         var json = SimulateCommand.JsonOption();
         var quiet = SimulateCommand.QuietOption();
         var fairDie = SimulateCommand.FairDieOption();
+        var record = SimulateCommand.RecordOption();
         var command = new Command("snl", "play Snakes and Ladders matches headless, every seat by the computer")
             {
-                matches, seats, fairDie, jobs, viaScene, everyFrame, json, quiet, SimulateCommand.NoDataDirOption(),
+                matches, seats, fairDie, jobs, viaScene, everyFrame, json, quiet, record, SimulateCommand.NoDataDirOption(),
             }
             .WithShared(OptionScope.Headless)
             .WithExamples("korvanta simulate snl --matches 1000 --seed 7", "korvanta simulate snl --seats red=computer,blue=computer --json",
@@ -45,7 +47,7 @@ public static class SimulateSnlCommand
         command.SetAction(parse => Run(new Options(parse.GetValue(matches), SimulateCommand.Seed(parse), parse.GetValue(seats)!,
             parse.GetValue(jobs) ?? 0, parse.GetValue(viaScene), parse.GetValue(everyFrame), parse.GetValue(json), parse.GetValue(quiet))
         {
-            FairDie = parse.GetValue(fairDie),
+            FairDie = parse.GetValue(fairDie), RecordFile = parse.GetValue(record),
         }, io));
         return command;
     }
@@ -53,5 +55,5 @@ public static class SimulateSnlCommand
     public static int Run(Options o, CommandIo io) => SimulateCommand.RunAndPrint(new SimulationOptions
     {
         Game = "snl", Matches = o.Matches, Seed = o.Seed, Seats = o.Seats, Jobs = o.Jobs, ViaScene = o.ViaScene, EveryFrame = o.EveryFrame, FairDie = o.FairDie,
-    }, o.Json, o.Quiet, io);
+    }, o.Json, o.Quiet, io, o.RecordFile);
 }

@@ -77,11 +77,12 @@ public sealed partial class MatchRecorder(MatchSetup setup, ulong seed, bool shu
         }
     }
 
-    /// <summary>A model's JSON without its random state: a replay takes its rolls from the record, so only that differs.</summary>
-    private static string Position(string json) => RandomState().Replace(json, "");
+    /// <summary>A model's JSON without its die's state (the random stream and the steering counters): a replay takes its
+    /// rolls from the record, so only that differs.</summary>
+    private static string Position(string json) => DieState().Replace(json, "");
 
-    [GeneratedRegex("\"random\":(\\[[^\\]]*\\]|\"[^\"]*\"|-?\\d+)")]
-    private static partial Regex RandomState();
+    [GeneratedRegex("\"(random|sixCounter)\":(\\[[^\\]]*\\]|\"[^\"]*\"|-?\\d+)")]
+    private static partial Regex DieState();
 
     /// <summary>The player's date and time now, from the game clock (whole minutes of offset, as a date needs).</summary>
     public static DateTimeOffset Now(GameClock clock)
