@@ -143,6 +143,11 @@ public static class MatchFiles
             message = e is FormatException ? e.Message : "This match file cannot be played: " + e.Message;
             return null;
         }
+        catch (Microsoft.Data.Sqlite.SqliteException e)
+        {
+            message = "Could not keep the match: " + e.Message;
+            return null;
+        }
     }
 
     private static bool EndsInSeparator(string typed)
