@@ -98,6 +98,8 @@ public static class MatchFiles
             message = "That is a folder: type the path of a " + Extension + " file.";
             return null;
         }
+        // the name as it was exported, whose ending the player may leave off
+        if (!File.Exists(path) && !path.EndsWith(Extension, StringComparison.OrdinalIgnoreCase) && File.Exists(path + Extension)) path += Extension;
         try
         {
             var info = new FileInfo(path);

@@ -13,14 +13,14 @@ namespace Korvanta.Game.History;
 /// <summary>
 /// Plays a recorded match again on the real board: the match scene starts from the record's own seed, every seat is a
 /// <see cref="RemotePlayer"/> handed the record's rolls and moves in order, and a seat that left leaves when the steps
-/// before it have played. Nobody at this computer rolls or chooses; the bar at the foot of the board sets the speed
-/// (1×, 2×, 4× or 8× of every animation and wait) and holds the slot of the chance chart.
+/// before it have played. Nobody at this computer rolls or chooses; the replay bar sets the speed
+/// (1×, 2×, 4× or 8× of every animation and wait) and holds the slot of the chance chart; it stands over the scene's title.
 /// </summary>
 public sealed class MatchReplay : Component
 {
     public static IReadOnlyList<float> Speeds { get; } = [1f, 2f, 4f, 8f];
     public const string BarName = "ReplayBar", ChartSlotName = "ReplayChartSlot";
-    public const float BarHeight = 150;
+    public const float BarWidth = 520, BarHeight = 100, ChartSlotWidth = 160;
 
     private readonly Dictionary<int, SeatView> _seats = [];
     private int[] _seatOf = [];
@@ -28,6 +28,7 @@ public sealed class MatchReplay : Component
     private Func<MatchRecorder?> _played = () => null;
     private Action<int> _removeSeat = _ => { };
     private Func<bool> _isOver = () => false;
+    private Action _pause = () => { };
     private readonly List<(float Speed, Sprite Button)> _speedButtons = [];
     private IReplayChart? _chart;
     private int _chartAt = -1;
@@ -71,6 +72,7 @@ public sealed class MatchReplay : Component
         _played = () => controller.Recorder;
         _removeSeat = controller.RemoveSeat;
         _isOver = () => controller.IsOver;
+        _pause = () => controller.OnPauseTap(null);
     }
 
     public override void Awake()
@@ -143,20 +145,26 @@ public sealed class MatchReplay : Component
         foreach (var (s, button) in _speedButtons) button.SpriteName = s == Speed ? "Btn_Green" : "Btn_Purple";
     }
 
-    /// <summary>The bar at the foot of the board: what is being replayed, the four speeds, and the chart's slot.</summary>
+    /// <summary>The bar over the scene's title, between the pause button and the board's corner: what is being
+    /// replayed, the four speeds, and the chart's slot beside them.</summary>
     private void BuildBar()
     {
         var layer = UiKit.Layer(Engine.SceneRoot, BarName, 45);
-        var y = -UiKit.CanvasH / 2 + BarHeight / 2;
-        var back = Sprite.CreateRect(layer, "ReplayBarBack", UiKit.CanvasW, BarHeight, UiKit.Outline.WithAlpha(0.82f), 0, y, 0, 0);
-        back.Node.AddComponent<TapArea>().SetSize(UiKit.CanvasW, BarHeight); // the bar keeps taps off the board below
-        var title = UiKit.Text(layer, "lbl_ReplayTitle", "Replay · " + Record.Played.ToString("d MMM yyyy, HH:mm", CultureInfo.InvariantCulture), 26, UiKit.Gold, -170, y + 44, 2, outline: true);
+        var y = UiKit.CanvasH / 2 - BarHeight / 2 - 6;
+        var back = Sprite.CreateRect(layer, "ReplayBarBack", BarWidth, BarHeight, UiKit.Outline.WithAlpha(0.97f), 0, y, 0, 18);
+        back.Node.AddComponent<TapArea>().SetSize(BarWidth, BarHeight); // the bar keeps taps off what lies below
+        var left = -BarWidth / 2 + 14;
+        // the bar may cover the scene's own pause button (Ludo's sits at the top): it carries one of its own
+        TapArea.On(UiKit.Icon(layer, "ReplayPauseButton", "Icon_Pause", left + 28, y, 60, depth: 2), () => _pause());
+        left += 66;
+        var title = UiKit.Text(layer, "lbl_ReplayTitle", "Replay · " + Record.Played.ToString("d MMM yyyy", CultureInfo.InvariantCulture), 20, UiKit.Gold, 0, y + 28, 2);
         title.Font = FontRole.Body;
+        title.Node.SetPosition(left + title.Width / 2, y + 28);
         for (var i = 0; i < Speeds.Count; i++)
         {
             var speed = Speeds[i];
             var node = UiKit.Button(layer, "ReplaySpeed" + speed.ToString(CultureInfo.InvariantCulture), "Btn_Purple",
-                speed.ToString(CultureInfo.InvariantCulture) + "×", -295 + i * 84, y - 18, 76, 62, 28, 2);
+                speed.ToString(CultureInfo.InvariantCulture) + "×", left + 30 + i * 64, y - 14, 58, 48, 24, 2);
             TapArea.On(node, () =>
             {
                 ScreenSound.Tap(Engine);
@@ -165,8 +173,8 @@ public sealed class MatchReplay : Component
             _speedButtons.Add((speed, node.GetComponent<Sprite>()!));
         }
         // the chance chart of the match goes here
-        ChartSlot = layer.CreateChild(ChartSlotName, 190, y);
-        Sprite.CreateRect(ChartSlot, "ReplayChartSlotBack", 320, BarHeight - 20, Rgba.White.WithAlpha(0.08f), 0, 0, 1, 10);
+        ChartSlot = layer.CreateChild(ChartSlotName, BarWidth / 2 - 14 - ChartSlotWidth / 2, y);
+        Sprite.CreateRect(ChartSlot, "ReplayChartSlotBack", ChartSlotWidth, BarHeight - 16, Rgba.White.WithAlpha(0.08f), 0, 0, 1, 10);
         _chart = ReplayChartSlot.Fill?.Invoke(ChartSlot, Record);
     }
 }
