@@ -61,14 +61,15 @@ public static class MatchFiles
     }
 
     /// <summary>
-    /// Writes the match to <paramref name="typed"/> (a folder, or a file whose ending is made ".korvanta-match"), whole or
-    /// not at all: through a file beside it that replaces the target only once written. The path written, or null and why.
+    /// Writes the match to <paramref name="typed"/>, whole or not at all: through a file beside it that replaces the target
+    /// only once written. A folder, or a name without an ending (a folder to make), gets the match's own file name; a
+    /// file name gets the ending ".korvanta-match" unless it has it. The path written, or null and why.
     /// </summary>
     public static string? Export(MatchRecord record, string typed, string defaultFolder, out string message)
     {
         var path = Resolve(typed, defaultFolder, out message);
         if (path == null) return null;
-        if (Directory.Exists(path) || typed.Trim().Length == 0 || EndsInSeparator(typed)) path = Path.Combine(path, FileNameOf(record));
+        if (Directory.Exists(path) || typed.Trim().Length == 0 || EndsInSeparator(typed) || !Path.HasExtension(path)) path = Path.Combine(path, FileNameOf(record));
         else if (!path.EndsWith(Extension, StringComparison.OrdinalIgnoreCase)) path += Extension;
         var temp = path + ".part";
         try

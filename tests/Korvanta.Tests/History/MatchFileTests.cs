@@ -25,10 +25,11 @@ public sealed class MatchFileTests : IDisposable
         seed, seats == 2 && game == GameKind.Ludo, new DateTimeOffset(2027, 1, 2, 21, 5, 0, TimeSpan.FromHours(1)));
 
     [Theory]
-    [InlineData(GameKind.Ludo, 4, "")]              // the default folder
-    [InlineData(GameKind.Ludo, 2, "sub/folder/")]   // a folder that is not there yet
-    [InlineData(GameKind.SnakesAndLadders, 3, "my match")] // a file name: the ending is added
-    public void An_exported_match_imports_into_another_history_as_the_same_match(GameKind game, int seats, string typed)
+    [InlineData(GameKind.Ludo, 4, "", "")]                  // the default folder
+    [InlineData(GameKind.Ludo, 2, "sub/folder", "")]        // a folder that is not there yet
+    [InlineData(GameKind.SnakesAndLadders, 3, "our.match", "our.match.korvanta-match")] // a file name: the ending is added
+    [InlineData(GameKind.SnakesAndLadders, 2, "sub/final.korvanta-match", "final.korvanta-match")]
+    public void An_exported_match_imports_into_another_history_as_the_same_match(GameKind game, int seats, string typed, string fileName)
     {
         var history = new MatchHistory(_from.Migrated());
         var id = history.Add(Played(game, seats, 31), yourSeat: 0);
@@ -39,7 +40,7 @@ public sealed class MatchFileTests : IDisposable
         Assert.Equal("Saved to " + path, message);
         Assert.StartsWith(_folder, path);
         Assert.EndsWith(MatchFiles.Extension, path);
-        Assert.Equal(typed == "my match" ? "my match.korvanta-match" : MatchFiles.FileNameOf(record), Path.GetFileName(path));
+        Assert.Equal(fileName.Length > 0 ? fileName : MatchFiles.FileNameOf(record), Path.GetFileName(path));
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(path)!, "*.part"));
 
         var other = new MatchHistory(_to.Open());
