@@ -1,3 +1,4 @@
+using Korvanta.Game.Profile;
 using Korvanta.Game.Ui;
 using Korvanta.Platform;
 
@@ -8,14 +9,12 @@ public static class HistoryScreenTemplate
 {
     public const string Name = "HistoryScreen";
     public const int PanelDepth = 54;
-    private const float W = 660, H = 1060, ListHeight = 700;
+    private const float W = 660, H = 1040, ListHeight = 690;
 
     public static HistoryScreen Create(Node sceneRoot)
     {
-        var root = OverlayKit.Overlay(sceneRoot, Name, PanelDepth);
-        OverlayKit.Backdrop(root, "HistoryBackdrop");
-        var panel = root.CreateChild("HistoryContent", 0, OverlayKit.PanelCentreY - 20);
-        DialogFrame.Build(panel, "HistoryPanel", "History", W, H, headerName: "Ribbon", titleName: "lbl_Title");
+        var panel = ProfileUi.Frame(sceneRoot, Name, "History", PanelDepth, W, H, "History", out var root, out _);
+        panel.SetPosition(0, 10);
         var screen = root.AddComponent<HistoryScreen>();
         screen.CloseButton = OverlayKit.Button(panel, "HistoryCloseButton", "Icon_Close", "", W / 2 - 52, H / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64, 64, depth: 6);
 

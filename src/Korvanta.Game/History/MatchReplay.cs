@@ -29,6 +29,7 @@ public sealed class MatchReplay : Component
     private Action<int> _removeSeat = _ => { };
     private Func<bool> _isOver = () => false;
     private Action _pause = () => { };
+    private Node? _scenePause, _ownPause;
     private readonly List<(float Speed, Sprite Button)> _speedButtons = [];
     private IReplayChart? _chart;
     private int _chartAt = -1;
@@ -73,6 +74,16 @@ public sealed class MatchReplay : Component
         _removeSeat = controller.RemoveSeat;
         _isOver = () => controller.IsOver;
         _pause = () => controller.OnPauseTap(null);
+        _scenePause = controller.PauseButton;
+    }
+
+    /// <summary>The bar's own pause button shows only where the bar covers the scene's.</summary>
+    public override void Start()
+    {
+        if (_ownPause == null || _scenePause == null) return;
+        var p = _scenePause.WorldPosition;
+        var bar = _ownPause.Parent!.Child("ReplayBarBack")!.WorldPosition;
+        _ownPause.SetActive(Math.Abs(p.X - bar.X) <= BarWidth / 2 && Math.Abs(p.Y - bar.Y) <= BarHeight / 2);
     }
 
     public override void Awake()
@@ -151,11 +162,12 @@ public sealed class MatchReplay : Component
     {
         var layer = UiKit.Layer(Engine.SceneRoot, BarName, 45);
         var y = UiKit.CanvasH / 2 - BarHeight / 2 - 6;
-        var back = Sprite.CreateRect(layer, "ReplayBarBack", BarWidth, BarHeight, UiKit.Outline.WithAlpha(0.97f), 0, y, 0, 18);
+        var back = Sprite.CreateRect(layer, "ReplayBarBack", BarWidth, BarHeight, UiKit.Outline, 0, y, 0, 18);
         back.Node.AddComponent<TapArea>().SetSize(BarWidth, BarHeight); // the bar keeps taps off what lies below
         var left = -BarWidth / 2 + 14;
         // the bar may cover the scene's own pause button (Ludo's sits at the top): it carries one of its own
-        TapArea.On(UiKit.Icon(layer, "ReplayPauseButton", "Icon_Pause", left + 28, y, 60, depth: 2), () => _pause());
+        _ownPause = UiKit.Icon(layer, "ReplayPauseButton", "Icon_Pause", left + 28, y, 60, depth: 2);
+        TapArea.On(_ownPause, () => _pause());
         left += 66;
         var title = UiKit.Text(layer, "lbl_ReplayTitle", "Replay · " + Record.Played.ToString("d MMM yyyy", CultureInfo.InvariantCulture), 20, UiKit.Gold, 0, y + 28, 2);
         title.Font = FontRole.Body;
