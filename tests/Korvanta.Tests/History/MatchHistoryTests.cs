@@ -107,10 +107,12 @@ public sealed class MatchHistoryTests : IDisposable
     }
 
     [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void A_resumed_match_keeps_recording_and_a_save_from_before_records_were_kept_resumes_unrecorded(bool saveCarriesRecord)
+    [InlineData("kept")]
+    [InlineData("none")]   // a save written before matches were recorded
+    [InlineData("other")]  // a record that does not lead to the saved position
+    public void A_resumed_match_keeps_recording_and_a_save_without_its_own_record_resumes_unrecorded(string saved)
     {
+        var saveCarriesRecord = saved == "kept";
         var setup = Setup(GameKind.Ludo, (SeatColour.Red, SeatKind.Person, "Red"), (SeatColour.Yellow, SeatKind.Person, "Yellow"), (SeatColour.Blue, SeatKind.Computer, "Blue"));
         int recordedBefore;
         var first = Host(_dataDir);
@@ -122,7 +124,13 @@ public sealed class MatchHistoryTests : IDisposable
         if (!saveCarriesRecord)
         {
             var json = JsonNode.Parse(File.ReadAllText(savePath))!.AsObject();
+            var kept = json["record"]!.GetValue<string>();
             Assert.True(json.Remove("record"));
+            if (saved == "other")
+            {
+                var other = MatchRecord.FromJson(kept);
+                json["record"] = (other with { Commands = other.Commands.SkipLast(4).ToArray() }).ToJson();
+            }
             File.WriteAllText(savePath, json.ToJsonString());
         }
 
