@@ -3,9 +3,6 @@ using Korvanta.Rules.Matches;
 
 namespace Korvanta.Game.History;
 
-/// <summary>One seat of a match in the history: who played it and where they finished (0: they left before the end).</summary>
-public sealed record HistorySeat(int Seat, SeatColour Colour, SeatKind Kind, string Name, int Place);
-
 /// <summary>One match of the history as its list shows it: the game, the seats, the place of the seat played here, and when.</summary>
 public sealed record HistoryEntry(long Id, GameKind Game, MatchMode Mode, IReadOnlyList<HistorySeat> Seats, int YourSeat, DateTimeOffset Played)
 {
