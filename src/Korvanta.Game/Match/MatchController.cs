@@ -190,7 +190,8 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
             p.HideTurn();
             p.ShowLit(p == SeatWithTurn);
         }
-        Saving.Write(Model!, ChosenSetup, SeatViews, () => Recorder?.Record(MatchRecorder.Now(Engine.Clock)).ToJson());
+        // the steps so far go with the save; their date is the end's, so the same play always writes the same save
+        Saving.Write(Model!, ChosenSetup, SeatViews, () => Recorder?.Record(DateTimeOffset.UnixEpoch).ToJson());
         TurnsShown++;
         TurnBanner.HandOver(Engine.SceneRoot, Players, SeatWithTurn!);
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
