@@ -20,12 +20,11 @@ public static class MatchFiles
     /// <summary>Where exports go unless the player names a place: ~/Documents/Korvanta matches, or the data directory's when there is no Documents folder.</summary>
     public static string DefaultFolder(string dataDir)
     {
+        // on some systems "documents" is the home folder itself; the matches then go to ~/Documents when there is one
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
         var documents = Environment.GetFolderPath(Environment.SpecialFolder.MyDocuments);
-        if (documents.Length == 0 || !Directory.Exists(documents))
-        {
-            var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (documents.Length == 0 || !Directory.Exists(documents) || documents == home)
             documents = home.Length > 0 ? Path.Combine(home, "Documents") : "";
-        }
         return documents.Length > 0 && Directory.Exists(documents) ? Path.Combine(documents, FolderName) : Path.Combine(dataDir, "matches");
     }
 
