@@ -36,7 +36,7 @@ PY
 
 # friends and resume are played with the keyboard alone; resume is two starts on one data folder:
 # a match left by closing the window, then the menu's "Resume" and the rest of the match
-for game in ${GAMES:-ludo snl wide profile promo friends resume quick anyroll}; do
+for game in ${GAMES:-ludo snl wide profile promo friends resume quick anyroll history}; do
   data="$(mktemp -d)"
   parts="$game"
   if [ "$game" = resume ]; then parts="resume_1 resume_2"; fi

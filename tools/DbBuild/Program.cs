@@ -1,4 +1,4 @@
-// Builds the packaged database from the migration script "data1.0": the image the game opens in
+// Builds the packaged database from the migration scripts ("data1.0", "data2.0"): the image the game opens in
 // memory (assets/resources/database.bytes) and the file shipped beside the assets
 // (assets/DramselDB.db). Both are the same bytes. Run from anywhere in the checkout:
 //   dotnet run --project tools/DbBuild [-- ASSETS_DIR]

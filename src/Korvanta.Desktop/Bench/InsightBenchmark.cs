@@ -81,9 +81,6 @@ public static class InsightBenchmark
     {
         var setup = new MatchSetup(GameKind.Ludo, MatchMode.AgainstComputer,
             SeatColours.All.Select(c => new SeatSetup(c, SeatKind.Computer, c.ToString())).ToList());
-        var game = Games.Start(setup, 3);
-        var recorder = new MatchRecorder(setup, 3, false);
-        recorder.PlayOut(game);
-        return recorder.ToRecord(DateTimeOffset.UnixEpoch);
+        return Korvanta.Game.History.MatchRecorder.PlayRecorded(setup, 3, false, DateTimeOffset.UnixEpoch);
     }
 }

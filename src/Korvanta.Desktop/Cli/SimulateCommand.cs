@@ -97,6 +97,9 @@ public static class SimulateCommand
 
     public static Option<bool> QuietOption() => new("--quiet", "-q") { Description = "show no progress on stderr" };
 
+    public static Option<string?> RecordOption() =>
+        new("--record") { HelpName = "FILE", Description = "also write the last match played as a match file (.korvanta-match) to FILE" };
+
     /// <summary>The seed a run uses: --seed, or <see cref="DefaultSeed"/>.</summary>
     public static long Seed(ParseResult parse) => GlobalOptions.From(parse).Seed ?? DefaultSeed;
 
@@ -109,13 +112,30 @@ public static class SimulateCommand
     }
 
     /// <summary>Runs the simulation with its progress display and prints the figures; exit 1 unless every match completed.</summary>
-    public static int RunAndPrint(SimulationOptions options, bool json, bool quiet, CommandIo io)
+    public static int RunAndPrint(SimulationOptions options, bool json, bool quiet, CommandIo io, string? recordFile = null)
     {
         SimulationReport report;
         using (var progress = Progress("simulate " + options.Game, options.Matches, quiet, io))
             report = MatchSimulator.Run(options, progress);
         io.Out.Write(json ? SimulationOutput.ToJson(report) + "\n" : SimulationOutput.ToText(report));
+        if (recordFile != null && !WriteRecord(options, recordFile, io)) return DesktopHost.ExitFailure;
         return report.Completed == options.Matches ? DesktopHost.ExitOk : DesktopHost.ExitFailure;
+    }
+
+    /// <summary>--record FILE: the last match as a match file; false (with the reason on stderr) when it cannot be written.</summary>
+    private static bool WriteRecord(SimulationOptions options, string file, CommandIo io)
+    {
+        if (options.Matches == 0) return true;
+        try
+        {
+            LastMatchRecord.Write(options, file, WallClock.UtcNow);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            io.Err.WriteLine($"korvanta: --record: cannot write {file}: {e.Message}");
+            return false;
+        }
     }
 
     /// <summary>The progress display for a run of <paramref name="matches"/> on <paramref name="io"/>'s stderr.</summary>

@@ -17,6 +17,7 @@ public static class SimulateLudoCommand
         public IReadOnlyList<ComputerLevel> Levels { get; init; } = Array.Empty<ComputerLevel>();
         public bool FairDie { get; init; }
         public Korvanta.Rules.Matches.HouseRules Rules { get; init; }
+        public string? RecordFile { get; init; }
     }
 
     public static Command Build(CommandIo io)
@@ -32,9 +33,10 @@ public static class SimulateLudoCommand
         var levels = SimulateCommand.LevelsOption();
         var fairDie = SimulateCommand.FairDieOption();
         var rules = SimulateCommand.RulesOption(Korvanta.Rules.Matches.GameKind.Ludo);
+        var record = SimulateCommand.RecordOption();
         var command = new Command("ludo", "play Ludo matches headless, every seat by the computer (the person's seat too)")
             {
-                matches, opponents, colour, levels, fairDie, rules, jobs, viaScene, entry, json, quiet, SimulateCommand.NoDataDirOption(),
+                matches, opponents, colour, levels, fairDie, rules, jobs, viaScene, entry, json, quiet, record, SimulateCommand.NoDataDirOption(),
             }
             .WithShared(OptionScope.Headless)
             .WithExamples("korvanta simulate ludo --matches 10000 --seed 7", "korvanta simulate ludo --opponents 1 --colour red --json",
@@ -46,6 +48,7 @@ public static class SimulateLudoCommand
             parse.GetValue(json), parse.GetValue(quiet), parse.GetValue(entry) ?? 0)
         {
             Levels = parse.GetValue(levels) ?? Array.Empty<ComputerLevel>(), FairDie = parse.GetValue(fairDie), Rules = parse.GetValue(rules),
+            RecordFile = parse.GetValue(record),
         }, io));
         return command;
     }
@@ -58,6 +61,6 @@ public static class SimulateLudoCommand
         {
             Game = "ludo", Matches = o.Matches, Seed = o.Seed, Opponents = o.Opponents, PersonSeatKey = o.PersonSeatKey,
             Jobs = o.Jobs, ViaScene = o.ViaScene, Levels = o.Levels, FairDie = o.FairDie, Entry = o.Entry, Rules = o.Rules,
-        }, o.Json, o.Quiet, io);
+        }, o.Json, o.Quiet, io, o.RecordFile);
     }
 }

@@ -16,6 +16,7 @@ public static class SimulateSnlCommand
     {
         public bool FairDie { get; init; }
         public Korvanta.Rules.Matches.HouseRules Rules { get; init; }
+        public string? RecordFile { get; init; }
     }
 
     public static Command Build(CommandIo io)
@@ -37,9 +38,10 @@ public static class SimulateSnlCommand
         var quiet = SimulateCommand.QuietOption();
         var fairDie = SimulateCommand.FairDieOption();
         var rules = SimulateCommand.RulesOption(Korvanta.Rules.Matches.GameKind.SnakesAndLadders);
+        var record = SimulateCommand.RecordOption();
         var command = new Command("snl", "play Snakes and Ladders matches headless, every seat by the computer")
             {
-                matches, seats, fairDie, rules, jobs, viaScene, everyFrame, json, quiet, SimulateCommand.NoDataDirOption(),
+                matches, seats, fairDie, rules, jobs, viaScene, everyFrame, json, quiet, record, SimulateCommand.NoDataDirOption(),
             }
             .WithShared(OptionScope.Headless)
             .WithExamples("korvanta simulate snl --matches 1000 --seed 7", "korvanta simulate snl --seats red=computer,blue=computer --json",
@@ -48,6 +50,7 @@ public static class SimulateSnlCommand
             parse.GetValue(jobs) ?? 0, parse.GetValue(viaScene), parse.GetValue(everyFrame), parse.GetValue(json), parse.GetValue(quiet))
         {
             FairDie = parse.GetValue(fairDie), Rules = parse.GetValue(rules),
+            RecordFile = parse.GetValue(record),
         }, io));
         return command;
     }
@@ -56,5 +59,5 @@ public static class SimulateSnlCommand
     {
         Game = "snl", Matches = o.Matches, Seed = o.Seed, Seats = o.Seats, Jobs = o.Jobs, ViaScene = o.ViaScene, EveryFrame = o.EveryFrame, FairDie = o.FairDie,
         Rules = o.Rules,
-    }, o.Json, o.Quiet, io);
+    }, o.Json, o.Quiet, io, o.RecordFile);
 }

@@ -10,10 +10,11 @@ public sealed partial class Database
     public const string SettingsTableName = "tSettings";
     public const string SettingsCreateSql = "CREATE TABLE " + SettingsTableName + " ('key' VARCHAR NOT NULL, 'value' VARCHAR NOT NULL)";
     public const string VersionSettingKey = "DB_VER";
-    public const float LatestVersion = 1.0f;
+    public const float LatestVersion = 2.0f;
 
-    /// <summary>Schema versions in ascending order with the packaged script that brings a database to each.</summary>
-    public static IReadOnlyList<(float Version, string Script)> Versions { get; } = new[] { (1.0f, "data1.0") };
+    /// <summary>Schema versions in ascending order with the packaged script that brings a database to each: 1.0 the
+    /// learning tables, 2.0 the match history.</summary>
+    public static IReadOnlyList<(float Version, string Script)> Versions { get; } = new[] { (1.0f, "data1.0"), (2.0f, "data2.0") };
 
     private const string SettingsTable = "\"" + SettingsTableName + "\"";
 
@@ -92,9 +93,9 @@ public sealed partial class Database
 
     /// <summary>
     /// A database whose settings table is gone but whose other tables are there would fail every migration ("table
-    /// ... already exists"). When every table of the latest schema is there, the settings table is made anew with the
-    /// latest version (a repair in place; the line to log is returned); when only some are, the file is kept aside and
-    /// a fresh database starts. Null when there was nothing to repair.
+    /// ... already exists"). When every table of a schema version is there (the latest one that is), the settings table
+    /// is made anew with that version (a repair in place; the line to log is returned) and the migration goes on from
+    /// it; when only some are, the file is kept aside and a fresh database starts. Null when there was nothing to repair.
     /// </summary>
     public string? RepairSettingsTable()
     {
@@ -102,17 +103,24 @@ public sealed partial class Database
         var existing = ExecuteReader("SELECT name FROM sqlite_master WHERE type = 'table' AND name NOT LIKE 'sqlite_%'",
             t => t.Rows.Select(r => Text(r[0])).ToHashSet(StringComparer.OrdinalIgnoreCase));
         if (existing.Count == 0) return null; // a fresh database: the migration makes everything
-        var expected = Versions.SelectMany(v => TablesOf(_resources?.LoadText(v.Script))).Where(n => !n.Equals(SettingsTableName, StringComparison.OrdinalIgnoreCase)).ToList();
-        if (expected.Count > 0 && expected.All(existing.Contains))
+        var expected = new List<string>();
+        float? whole = null;
+        foreach (var (version, script) in Versions)
         {
+            expected.AddRange(TablesOf(_resources?.LoadText(script)).Where(n => !n.Equals(SettingsTableName, StringComparison.OrdinalIgnoreCase)));
+            if (expected.Count > 0 && expected.All(existing.Contains)) whole = version;
+        }
+        if (whole is { } reached)
+        {
+            var text = reached.ToString("0.0", CultureInfo.InvariantCulture);
             RunInTransaction(() =>
             {
                 ExecuteNonQuery(SettingsCreateSql);
                 using var insert = GetCommand($"INSERT INTO {SettingsTable} (\"key\", \"value\") VALUES ($key, $value)",
-                    ("$key", VersionSettingKey), ("$value", LatestVersion.ToString("0.0", CultureInfo.InvariantCulture)));
+                    ("$key", VersionSettingKey), ("$value", text));
                 return ExecuteNonQuery(insert);
             });
-            return $"[Database] {FileName} had lost its settings table; made it anew at version {LatestVersion:0.0}";
+            return $"[Database] {FileName} had lost its settings table; made it anew at version {text}";
         }
         lock (_deleteLock)
         {

@@ -1,5 +1,6 @@
 using System.Collections;
 using Korvanta.Game.Options;
+using Korvanta.Game.History;
 using Korvanta.Game.Profile;
 using Korvanta.Game.Results;
 using Korvanta.Game.Ui;
@@ -55,12 +56,14 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     public MatchSetup SeatsInPlay { get; private set; } = null!;
     /// <summary>How the match ended; null until it has.</summary>
     public MatchResult? Result { get; private set; }
-    /// <summary>
-    /// Writes the match down as it is played (a match started here, not a resumed or online one); null otherwise.
-    /// <see cref="Record"/> is its record once the match is over: the results screen's chance chart reads it.
-    /// </summary>
-    public Insight.MatchRecorder? Recorder { get; private set; }
+    /// <summary>Every step of the match so far, from its start (null for a match resumed from a save that kept none).</summary>
+    public MatchRecorder? Recorder { get; private set; }
+    /// <summary>The whole match as it was played, once it is over; it goes into the match history.</summary>
     public MatchRecord? Record { get; private set; }
+    /// <summary>The match plays a recorded one again: it is neither saved nor recorded anew.</summary>
+    public bool IsReplay => StartsAs?.Seed != null;
+    /// <summary>A finished match enters the match history: one saved here, or one a room decided (never a replay).</summary>
+    private bool KeepsHistory => StartsAs == null ? SavesMatch : !IsReplay;
 
     /// <summary>The seats' names in finishing order: those finished so far, and once the match is over every placing.</summary>
     public IReadOnlyList<string> FinishingNames => Result != null ? Result.Placings.Select(p => p.Name).ToList()
@@ -110,15 +113,15 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         IsResumed = resumed != null;
         SeatsInPlay = seatsInPlay;
         // a resumed match keeps the levels and die it was started with (they are part of the save)
-        var seed = MatchSeed ?? MatchSeeds.From(Engine.Random);
-        Model = resumed ?? StartsAs?.Model(SeatsInPlay, shuffle) ?? Games.Start(SeatsInPlay, seed, shuffle);
-        Recorder = resumed == null && StartsAs == null ? new Insight.MatchRecorder(SeatsInPlay, seed, shuffle) : null;
+        var seed = MatchSeed ?? 0;
+        Model = resumed ?? StartsAs?.Model(SeatsInPlay, shuffle, out seed) ?? Games.Start(SeatsInPlay, seed = MatchSeed ?? MatchSeeds.From(Engine.Random), shuffle);
+        Recorder = IsResumed ? MatchRecorder.Resume(Saving.ResumedRecord, Model) : new MatchRecorder(SeatsInPlay, seed, shuffle);
         SeatViews.Clear();
         SeatViews.AddRange(seats);
         for (var i = 0; i < seats.Count; i++)
         {
             seats[i].SeatNumber = i;
-            if (Recorder != null) seats[i].Played = Recorder.Add;
+            seats[i].Played = command => Recorder?.Add(command);
             OnSeatSetUp?.Invoke(seats[i]);
             SetUpSeat(seats[i]);
         }
@@ -189,7 +192,8 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
             p.HideTurn();
             p.ShowLit(p == SeatWithTurn);
         }
-        Saving.Write(Model!, ChosenSetup, SeatViews);
+        // the steps so far go with the save; their date is the end's, so the same play always writes the same save
+        Saving.Write(Model!, ChosenSetup, SeatViews, () => Recorder?.Record(DateTimeOffset.UnixEpoch).ToJson());
         TurnsShown++;
         TurnBanner.HandOver(Engine.SceneRoot, Players, SeatWithTurn!);
         SeatWithTurn!.TakeTurn(LastDieValue, OnTurnOver);
@@ -226,7 +230,7 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         if (Model.Phase == MatchPhase.TurnOver)
         {
             Model.PassTurn();
-            Recorder?.Add(new(MatchStep.Pass, 0));
+            Recorder?.Add(MatchStep.Pass);
         }
         if (Model.IsOver)
         {
@@ -244,7 +248,7 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         var seat = Players.FirstOrDefault(p => p.SeatNumber == seatNumber);
         if (seat == null) return;
         var hadTurn = Model.CurrentSeat == seat.SeatNumber;
-        if (Model.RemoveSeat(seat.SeatNumber)) Recorder?.Add(new(MatchStep.Remove, seat.SeatNumber));
+        if (Model.RemoveSeat(seat.SeatNumber)) Recorder?.Add(MatchStep.Remove, seat.SeatNumber);
         SyncPlayers();
         if (hadTurn) HandOver();
         seat.Remove();
@@ -256,7 +260,7 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     protected virtual bool EndsOnRemoval => false;
 
     /// <summary>Only computer seats are left to play and nothing covers the board: the match may be skipped.</summary>
-    public bool CanSkip => !IsOver && Model is { OnlyComputersLeft: true } && !IsOverlayShown();
+    public bool CanSkip => !IsOver && !IsReplay && Model is { OnlyComputersLeft: true } && !IsOverlayShown();
 
     /// <summary>
     /// Finishes the match at once through the model: the seat playing gives up its animation (a move it
@@ -271,7 +275,7 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
         if (Model!.Phase == MatchPhase.AwaitingMove && pending >= 0)
         {
             Model.ApplyMove(pending);
-            Recorder?.Add(new(MatchStep.Move, pending));
+            Recorder?.Add(MatchStep.Move, pending);
         }
         if (Recorder != null) Recorder.PlayOut(Model);
         else Model.PlayOut();
@@ -285,8 +289,8 @@ public abstract class MatchController<TSeat> : Component where TSeat : SeatView
     {
         IsOver = true;
         Saving.Clear();
-        Result = MatchEnding.Finish(Engine, SeatsInPlay, Model!, SeatViews, StatisticsGame);
-        Record = Recorder?.ToRecord(DateTimeOffset.FromUnixTimeMilliseconds((long)(Engine.Clock.UnixTime * 1000)));
+        Record = Recorder?.Record(MatchRecorder.Now(Engine.Clock));
+        Result = MatchEnding.Finish(Engine, SeatsInPlay, Model!, SeatViews, StatisticsGame, KeepsHistory ? Record : null);
         FinishingSeats.Clear();
         FinishingSeats.AddRange(Result.Placings.Select(p => p.Colour.Key()));
         foreach (var p in Players)

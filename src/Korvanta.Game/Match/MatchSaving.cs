@@ -15,15 +15,21 @@ public sealed class MatchSaving(Engine engine, GameKind kind)
     /// <summary>False for matches that must never replace a player's saved match (simulations).</summary>
     public bool IsOn { get; set; } = true;
 
+    /// <summary>The record of the steps so far that the resumed match's save carried (null when it had none).</summary>
+    public string? ResumedRecord { get; private set; }
+
     /// <summary>The saved match the menu asked to resume, when <paramref name="fits"/> says it is for these seats and board.</summary>
     public IBoardGame? TakeResume(Func<IBoardGame, bool> fits)
     {
+        ResumedRecord = null;
         var save = MatchSaveStore.TakeResume(engine, Games.SaveName(kind));
         if (save == null) return null;
         try
         {
             var game = save.Read();
-            return game.Kind == kind && fits(game) ? game : null;
+            if (game.Kind != kind || !fits(game)) return null;
+            ResumedRecord = save.Record;
+            return game;
         }
         catch (FormatException)
         {
@@ -37,11 +43,11 @@ public sealed class MatchSaving(Engine engine, GameKind kind)
 
     /// <summary>Writes the match, waiting for a roll, under the names its seats show. A coin match is saved with the
     /// entry it has paid, so resuming it charges nothing and its results pay the prize.</summary>
-    public void Write(IBoardGame game, MatchSetup setup, IReadOnlyList<SeatView> seats)
+    public void Write(IBoardGame game, MatchSetup setup, IReadOnlyList<SeatView> seats, Func<string?>? record = null)
     {
         if (!IsOn || game.Phase != MatchPhase.AwaitingRoll) return;
         var names = seats.ToDictionary(p => p.SeatKey, p => p.PlayerName);
-        MatchSaveStore.Write(engine, MatchSave.Of(game, MatchSetups.SavedSetup(engine.Game.Settings, setup), names));
+        MatchSaveStore.Write(engine, MatchSave.Of(game, MatchSetups.SavedSetup(engine.Game.Settings, setup), names, record?.Invoke()));
     }
 
     /// <summary>The match ended or was left: nothing is left to resume.</summary>

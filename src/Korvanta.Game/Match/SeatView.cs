@@ -80,10 +80,10 @@ public abstract class SeatView : Component
     public Action<int>? TurnOverCallback { get; set; }
     /// <summary>This seat's number in the match's rules model; set by the controller at set-up.</summary>
     public int SeatNumber { get; set; } = -1;
-    /// <summary>Told of every roll and move the model takes for the seat, in order (the match's record).</summary>
-    public Action<MatchCommand>? Played { get; set; }
     /// <summary>Replaces the die when set (scripted demonstrations and tests).</summary>
     public Func<int>? DieOverride { get; set; }
+    /// <summary>Hears each roll and move the seat plays on the model, as the model takes it; set by the controller.</summary>
+    public Action<MatchCommand>? Played { get; set; }
 
     /// <summary>The rules model of the match, whichever game it is.</summary>
     public abstract IBoardGame Model { get; }

@@ -29,6 +29,8 @@ public static class ProfileScreenTemplate
         script.CloseButton = OverlayKit.Button(panel, "ProfileCloseButton", "Icon_Close", "", 300 - 52, h / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64, 64, depth: 6);
         var statistics = StatisticsScreenTemplate.Create(sceneRoot);
         OverlayKit.Button(panel, "ProfileStatsButton", "Icon_Stats", "", -300 + 52, h / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64, 64, depth: 6).OnTap = statistics.Show;
+        var history = History.HistoryScreenTemplate.Create(sceneRoot);
+        OverlayKit.Button(panel, "ProfileHistoryButton", "Icon_Replay", "", -300 + 52 + 72, h / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64, 64, depth: 6).OnTap = history.Show;
         return script;
     }
 }

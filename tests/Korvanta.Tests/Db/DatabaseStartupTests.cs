@@ -27,7 +27,7 @@ public sealed class DatabaseStartupTests
         using var app = new MenuHost().Launch();
         Settle(app);
         Assert.True(File.Exists(Path.Combine(app.Host.DataDir, Database.FileName)));
-        Assert.Equal(1.0f, StoredVersion(app.Host.DataDir));
+        Assert.Equal(Database.LatestVersion, StoredVersion(app.Host.DataDir));
         Assert.DoesNotContain(app.Host.Log.Lines, l => l.StartsWith("[Database]", StringComparison.Ordinal));
     }
 
@@ -46,7 +46,7 @@ public sealed class DatabaseStartupTests
         Assert.Equal("MainMenu", app.Scene);
         Assert.Equal(garbage, File.ReadAllBytes(path + Database.UnreadableSuffix));
         Assert.Contains(app.Host.Log.Lines, l => l.Contains("kept aside as DramselDB.db.unreadable"));
-        Assert.Equal(1.0f, StoredVersion(app.Host.DataDir));
+        Assert.Equal(Database.LatestVersion, StoredVersion(app.Host.DataDir));
     }
 
     [Fact]
@@ -85,7 +85,7 @@ public sealed class DatabaseStartupTests
         holder.Dispose(); // the other process lets go: the retry on the game clock migrates
         app.Host.Advance(DatabaseMigrator.RetrySeconds + 0.5);
         Settle(app);
-        Assert.Equal(1.0f, StoredVersion(app.Host.DataDir));
+        Assert.Equal(Database.LatestVersion, StoredVersion(app.Host.DataDir));
     }
 
     [Theory]
@@ -108,7 +108,7 @@ public sealed class DatabaseStartupTests
                 Settle(app);
                 Assert.DoesNotContain(app.Host.Log.Lines, l => l.Contains("migration failed"));
                 Assert.Equal(start == 1, app.Host.Log.Lines.Any(l => l.Contains(allTables ? "lost its settings table" : "kept aside")));
-                Assert.Equal(1.0f, StoredVersion(dataDir));
+                Assert.Equal(Database.LatestVersion, StoredVersion(dataDir));
             }
             Assert.Equal(!allTables, File.Exists(Path.Combine(dataDir, Database.FileName + Database.UnreadableSuffix)));
         }

@@ -23,7 +23,7 @@ public sealed class DatabaseTests : IDisposable
 
         Assert.True(db.MigrateSchemaToLatest());
         Assert.Equal(1, _folder.Resources.Loads("data1.0"));
-        Assert.Equal(1.0f, db.GetCurrentSchemaVersion());
+        Assert.Equal(Database.LatestVersion, db.GetCurrentSchemaVersion());
         Assert.True(db.IsSchemaUpToDate());
         foreach (var table in new[] { "tSettings", "tLevelLock", "tQuestionStats", "tTallymere", "tDigitrun", "tStatsPerTest" })
             Assert.True(db.CheckIfTableExists(table), table);
@@ -39,7 +39,8 @@ public sealed class DatabaseTests : IDisposable
     {
         Assert.Equal(1.0f, Database.GetNextSchemaVersion(0f));
         Assert.Equal(1.0f, Database.GetNextSchemaVersion(0.5f));
-        Assert.Equal(1.0f, Database.GetNextSchemaVersion(1.0f));
+        Assert.Equal(2.0f, Database.GetNextSchemaVersion(1.0f));
+        Assert.Equal(2.0f, Database.GetNextSchemaVersion(2.0f));
         Assert.Equal(3.0f, Database.GetNextSchemaVersion(3.0f));
         Assert.True(_folder.Open().ExecuteScriptFromResource("no-such-script"));
     }
@@ -55,7 +56,7 @@ public sealed class DatabaseTests : IDisposable
 
         _folder.Resources.Replaced.Clear();
         Assert.True(_folder.Open().MigrateSchemaToLatest());
-        Assert.Equal(1.0f, _folder.Open().GetCurrentSchemaVersion());
+        Assert.Equal(Database.LatestVersion, _folder.Open().GetCurrentSchemaVersion());
     }
 
     [Fact]

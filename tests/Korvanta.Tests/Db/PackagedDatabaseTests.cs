@@ -60,7 +60,7 @@ public sealed class PackagedDatabaseTests : IDisposable
         var db = _folder.Open();
         db.CreateInMemoryDb();
         Assert.True(db.IsInMemory);
-        Assert.Equal(1.0f, db.GetCurrentSchemaVersion());
+        Assert.Equal(Database.LatestVersion, db.GetCurrentSchemaVersion());
         Assert.True(db.MigrateSchemaToLatest());
         Assert.Equal(0, _folder.Resources.Loads("data1.0"));
 
@@ -98,7 +98,7 @@ public sealed class PackagedDatabaseTests : IDisposable
 
         Assert.True(db.MoveDbToPersistentPath());
         Assert.True(db.CheckIfTableExists("tLevelLock"));
-        Assert.Equal(1.0f, db.GetCurrentSchemaVersion());
+        Assert.Equal(Database.LatestVersion, db.GetCurrentSchemaVersion());
         Assert.Equal(File.ReadAllBytes(Path.Combine(_folder.Assets, Database.FileName)).Length, new FileInfo(_folder.DbPath).Length);
     }
 

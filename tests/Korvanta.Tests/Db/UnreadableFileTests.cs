@@ -42,7 +42,7 @@ public sealed class UnreadableFileTests : IDisposable
         var kept = _folder.DbPath + Database.UnreadableSuffix;
         Assert.Equal(damaged, File.ReadAllBytes(kept));
         Assert.Contains(_folder.Log.Lines, l => l.StartsWith("[Database] DramselDB.db ", StringComparison.Ordinal) && l.Contains("kept aside as DramselDB.db.unreadable"));
-        Assert.Equal(1.0f, _folder.Open().GetCurrentSchemaVersion());
+        Assert.Equal(Database.LatestVersion, _folder.Open().GetCurrentSchemaVersion());
 
         // The next start uses the fresh database and moves nothing.
         var lines = _folder.Log.Lines.Count;
@@ -76,7 +76,7 @@ public sealed class UnreadableFileTests : IDisposable
     {
         File.WriteAllBytes(_folder.DbPath, Array.Empty<byte>());
         Assert.True(_folder.Open().MigrateSchemaToLatest());
-        Assert.Equal(1.0f, _folder.Open().GetCurrentSchemaVersion());
+        Assert.Equal(Database.LatestVersion, _folder.Open().GetCurrentSchemaVersion());
         Assert.Equal(new[] { "DramselDB.db" }, _folder.FilesHere());
     }
 

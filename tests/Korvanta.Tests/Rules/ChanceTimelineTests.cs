@@ -15,9 +15,9 @@ public sealed class ChanceTimelineTests
     internal static (IBoardGame Game, MatchRecord Record) Played(MatchSetup setup, ulong seed)
     {
         var game = Games.Start(setup, seed, setup.IsTwoSeatBoard);
-        var recorder = new MatchRecorder(setup, seed, setup.IsTwoSeatBoard);
+        var recorder = new Korvanta.Game.History.MatchRecorder(setup, seed, setup.IsTwoSeatBoard);
         recorder.PlayOut(game);
-        return (game, recorder.ToRecord(new DateTimeOffset(2027, 1, 2, 10, 0, 0, TimeSpan.Zero)));
+        return (game, recorder.Record(new DateTimeOffset(2027, 1, 2, 10, 0, 0, TimeSpan.Zero)));
     }
 
     [Theory]
