@@ -31,7 +31,8 @@ public sealed class MatchReplay : Component
     private Action _pause = () => { };
     private Node? _scenePause, _ownPause;
     private readonly List<(float Speed, Sprite Button)> _speedButtons = [];
-    private IReplayChart? _chart;
+    private Insight.ReplayChanceChart? _chart;
+    public Insight.ReplayChanceChart? Chart => _chart;
     private int _chartAt = -1;
 
     public MatchRecord Record { get; private init; } = null!;
@@ -187,6 +188,6 @@ public sealed class MatchReplay : Component
         // the chance chart of the match goes here
         ChartSlot = layer.CreateChild(ChartSlotName, BarWidth / 2 - 14 - ChartSlotWidth / 2, y);
         Sprite.CreateRect(ChartSlot, "ReplayChartSlotBack", ChartSlotWidth, BarHeight - 16, Rgba.White.WithAlpha(0.08f), 0, 0, 1, 10);
-        _chart = ReplayChartSlot.Fill?.Invoke(ChartSlot, Record);
+        _chart = Insight.ReplayChanceChart.Create(ChartSlot, Record, ChartSlotWidth - 8, BarHeight - 20);
     }
 }

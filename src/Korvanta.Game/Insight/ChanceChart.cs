@@ -127,6 +127,7 @@ public sealed class ChanceChart : Component
         _legend.Text = timeline.Game == GameKind.Ludo
             ? $"{Letter(ChanceMarkKind.FreedBySix)} six freed a token    {Letter(ChanceMarkKind.Capture)} capture    {Letter(ChanceMarkKind.Finish)} finished"
             : $"{Letter(ChanceMarkKind.Snake)} snake    {Letter(ChanceMarkKind.Ladder)} ladder    {Letter(ChanceMarkKind.Finish)} finished";
+        if (_followed >= 0) Follow(_followed);
     }
 
     /// <summary>The points drawn: all of them, or evenly spaced ones (the first and last kept) in a long match.</summary>
@@ -169,6 +170,25 @@ public sealed class ChanceChart : Component
         Sprite.CreateRect(node, "Edge", size + 4, size + 4, edge, 0, 0, _depth + 4, radius: (size + 4) / 2);
         Sprite.CreateRect(node, "Fill", size, size, colour, 0, 0, _depth + 5, radius: size / 2);
         if (kind != ChanceMarkKind.FreedBySix) UiKit.Text(node, "lbl_Mark", Letter(kind), 12, Rgba.White, 0, 0, _depth + 6, outline: true);
+    }
+
+    private Node? _cursor;
+    private int _followed = -1;
+
+    /// <summary>
+    /// Stands a line at the turn a replay has reached: the last point its first <paramref name="commandsPlayed"/>
+    /// commands have come to. Told before the chart is drawn, the line waits for it.
+    /// </summary>
+    public void Follow(int commandsPlayed)
+    {
+        _followed = commandsPlayed;
+        if (Timeline is not { } timeline) return;
+        var points = timeline.Points;
+        var at = 0;
+        for (var i = 0; i < points.Count && points[i].Command <= commandsPlayed; i++) at = i;
+        var shown = Shown(points.Count);
+        _cursor ??= Sprite.CreateRect(_plot, "ChartCursor", 3, Height + 8, UiKit.Gold, 0, 0, _depth + 7).Node;
+        _cursor.LocalPosition = new Vector3(X(Column(shown, at), shown.Count), 0, 0);
     }
 
     private void Clear()

@@ -83,6 +83,8 @@ public sealed class MatchHistoryTests : IDisposable
         foreach (var speed in new[] { 2f, 8f })
         {
             using var host = Host(_dataDir);
+            var worker = new Korvanta.Tests.Match.HeldWorker();
+            Korvanta.Game.Insight.BackgroundWork.Of(host.Engine).Insight = worker;
             MatchReplay.Begin(host.Engine, record, speed);
             host.Frame();
             host.Frame();
@@ -102,6 +104,18 @@ public sealed class MatchHistoryTests : IDisposable
             Assert.Equal(record.Commands.Count, replay.Handed);
             Assert.False(tapped, "nobody at this computer plays a replay");
             Assert.Equal(speed, host.Engine.TimeScale);
+
+            // the replay's chance chart is the record's, with its line at the end once the replay is over
+            var chart = replay.Chart!;
+            worker.Release();
+            host.Frame();
+            var timeline = chart.Chart.Timeline!;
+            Assert.Equal(record.Replay().Turns, timeline.Points[^1].Turn);
+            var cursor = chart.Chart.Node.FindDescendant("ChartCursor")!;
+            Assert.Equal(Korvanta.Game.Insight.ChanceChart.Width / 2, cursor.LocalPosition.X, 0.01f);
+            Assert.True(chart.Chart.Node.LocalScale.X < 0.5f);
+            chart.Toggle();
+            Assert.Equal(1f, chart.Chart.Node.LocalScale.X);
         }
         Assert.Equal(1, new MatchHistory(new Database(new DiskFileService(_dataDir, _dataDir))).Count());
     }
