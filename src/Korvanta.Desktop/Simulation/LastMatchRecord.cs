@@ -19,11 +19,13 @@ public static class LastMatchRecord
         {
             var (seats, twoSeat) = ModelMatches.LudoSeats(options.PersonSeatKey, options.Opponents);
             var levels = ModelMatches.LudoLevels(options.PersonSeatKey, options.Opponents, options.Levels);
-            var setup = new MatchSetup(GameKind.Ludo, MatchMode.AgainstComputer, seats.Select(s => Seat(s.Key, levels[s.Key])).ToList(), options.FairDie);
+            var setup = new MatchSetup(GameKind.Ludo, MatchMode.AgainstComputer, seats.Select(s => Seat(s.Key, levels[s.Key])).ToList(), options.FairDie,
+                Rules: options.Rules);
             return MatchRecorder.PlayRecorded(setup, seed, twoSeat, played);
         }
         var snl = new MatchSetup(GameKind.SnakesAndLadders, MatchMode.Friends,
-            ModelMatches.SnlSeats(options.Seats).Select(s => Seat(s.Key, ComputerLevel.Normal)).ToList(), options.FairDie, ModelMatches.SnlVariant(number));
+            ModelMatches.SnlSeats(options.Seats).Select(s => Seat(s.Key, ComputerLevel.Normal)).ToList(), options.FairDie, ModelMatches.SnlVariant(number),
+            Rules: options.Rules);
         return MatchRecorder.PlayRecorded(snl, seed, shuffleSeats: false, played);
     }
 

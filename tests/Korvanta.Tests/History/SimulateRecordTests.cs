@@ -16,6 +16,8 @@ public sealed class SimulateRecordTests : IDisposable
     [InlineData("ludo", new[] { "--opponents", "3", "--levels", "hard" })]
     [InlineData("ludo", new[] { "--opponents", "1", "--colour", "red", "--fair-die" })]
     [InlineData("snl", new[] { "--seats", "red=computer,green=computer,blue=computer" })]
+    [InlineData("ludo", new[] { "--opponents", "3", "--rules", "quick,three-sixes" })]
+    [InlineData("snl", new[] { "--seats", "red=computer,blue=computer", "--rules", "bounce-back" })]
     public void The_last_match_of_the_run_is_written_and_replays_to_its_finishing_order(string game, string[] options)
     {
         var file = Path.Combine(_dir, "last.korvanta-match");
@@ -29,8 +31,11 @@ public sealed class SimulateRecordTests : IDisposable
         var s = record.Setup;
         var outcome = game == "ludo"
             ? ModelMatches.PlayLudo(s.Seats.Select(x => (x.Key, true)).ToList(), s.IsTwoSeatBoard, seed,
-                levels: s.Seats.ToDictionary(x => x.Key, x => x.Level), fairDie: s.FairDie)
-            : ModelMatches.PlaySnl(s.Variant, s.Seats.Select(x => (x.Key, true)).ToList(), seed);
+                levels: s.Seats.ToDictionary(x => x.Key, x => x.Level), fairDie: s.FairDie, rules: s.Rules)
+            : ModelMatches.PlaySnl(s.Variant, s.Seats.Select(x => (x.Key, true)).ToList(), seed, rules: s.Rules);
+        // the record keeps the house rules the run played
+        var named = options.SkipWhile(o => o != "--rules").Skip(1).FirstOrDefault() ?? "";
+        Assert.Equal(HouseRuleNames.Parse(named).Rules, s.Rules);
         Assert.Equal(outcome.Finishing, record.Replay().FinishingOrder.Select(i => s.Seats[i].Key));
         Assert.Equal(seed, record.Seed);
         Assert.Equal(options.Contains("--fair-die"), s.FairDie);
