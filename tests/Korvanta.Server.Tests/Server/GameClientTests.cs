@@ -29,11 +29,11 @@ public class GameClientTests
         {
             var room = Fill(server, games, create);
             Assert.True(games[0].Host.Tap(withComputer ? "OnlineStartComputerButton" : "OnlineStartButton"));
-            if (room.Game == GameKind.Ludo) EmojiFliesEverywhere(games, room);
-            PlayToResults(games, room);
+            if (room.Game == GameKind.Ludo) GameRoomChecks.EmojiFliesEverywhere(games, room, 0);
+            GameRoomChecks.PlayToResults(games, room, MatchWait);
 
             Assert.Equal(withComputer, room.Events.Any(e => e.ByComputer)); // people play their own turns through the board
-            foreach (var g in games) SameAsRoom(g, room);
+            foreach (var g in games) GameRoomChecks.SameAsRoom(g, room);
             Assert.Equal(people, games.Select(g => g.Host.Engine.Game.Statistics.Played(Statistic(room), room.Seats.Count)).Sum());
             Assert.Equal(1, games.Select(g => g.Host.Engine.Game.Statistics.Won(Statistic(room), room.Seats.Count)).Sum() + (withComputer && room.Match!.FinishingOrder[0] == people ? 1 : 0));
         }
@@ -59,7 +59,7 @@ public class GameClientTests
             {
                 foreach (var g in games) g.Play();
                 return room.Events.Count(e => e.Kind == RoomEventKind.Moved) >= 6 && guest.View is { Backlog: 0 };
-            }, MatchWait), Describe(games, room));
+            }, MatchWait), GameRoomChecks.Describe(games, room));
 
             // the guest's machine stops: its connection is cut and it runs no frame, so it cannot come back yet
             guest.Runs = false;
@@ -87,8 +87,8 @@ public class GameClientTests
                 return room.Seats[1].Connected && !guest.View!.IsDisconnectedShown;
             }, Wait));
             Assert.Contains(room.Events, e => e.Kind == RoomEventKind.SeatBack && e.Seat == 1);
-            PlayToResults(games, room);
-            foreach (var g in games) SameAsRoom(g, room);
+            GameRoomChecks.PlayToResults(games, room, MatchWait);
+            foreach (var g in games) GameRoomChecks.SameAsRoom(g, room);
             Assert.Equal(1, guest.Host.Engine.Game.Statistics.Played(Korvanta.Game.Profile.StatisticsGame.Ludo, 2));
         }
         finally
@@ -115,7 +115,7 @@ public class GameClientTests
         l.Stop();
         using var game = new OnlineGame("Host", 1);
         game.Host.Tap("OnlineCreateSnl");
-        Until(game, () => game.Label("OnlineStatus").StartsWith("No game server answers", StringComparison.Ordinal));
+        GameRoomChecks.Until(game, () => game.Label("OnlineStatus").StartsWith("No game server answers", StringComparison.Ordinal));
         Assert.NotNull(game.Host.FindActive("OnlineMenuCard"));
     }
 
@@ -124,7 +124,7 @@ public class GameClientTests
     {
         var host = games[0];
         Assert.True(host.Host.Tap(create));
-        Until(host, () => host.Label("OnlineCodeLabel").Length == 6);
+        GameRoomChecks.Until(host, () => host.Label("OnlineCodeLabel").Length == 6);
         var code = host.Label("OnlineCodeLabel");
         Assert.Equal(host.Screen!.Code, code);
         for (var i = 1; i < games.Length; i++)
@@ -133,11 +133,11 @@ public class GameClientTests
             g.Host.Tap("OnlineCodeField");
             g.Host.TypeText(code.ToLowerInvariant());
             Assert.True(g.Host.Tap("OnlineJoinButton"));
-            Until(g, () => g.Screen!.Seat == i);
+            GameRoomChecks.Until(g, () => g.Screen!.Seat == i);
             Assert.Null(g.Host.FindActive("OnlineStartButton")); // only the host starts
         }
         var last = games[^1].Host.Engine.Game.Profile.PlayerName;
-        Until(host, () => host.Label("OnlineSeat" + games.Length).Contains(last, StringComparison.Ordinal));
+        GameRoomChecks.Until(host, () => host.Label("OnlineSeat" + games.Length).Contains(last, StringComparison.Ordinal));
         for (var i = 0; i < games.Length; i++)
         {
             var avatar = host.Host.FindActive("OnlineSeatAvatar" + (i + 1))?.GetComponent<Korvanta.Platform.Sprite>();
@@ -146,60 +146,6 @@ public class GameClientTests
         return server.Rooms.Find(code)!;
     }
 
-    /// <summary>The host picks an emoji from its seat's button; it flies from the host's seat on every board.</summary>
-    private static void EmojiFliesEverywhere(OnlineGame[] games, Room room)
-    {
-        var host = games[0];
-        Until(host, () => host.Host.FindActive("OnlineEmojiButton") != null);
-        Assert.True(host.Host.Tap("OnlineEmojiButton"));
-        Assert.True(host.Host.Tap("03"));
-        foreach (var g in games)
-            Assert.True(SpinWait.SpinUntil(() =>
-            {
-                g.Play();
-                return g.Host.Engine.SceneRoot.GetComponentsInChildren<Korvanta.Platform.Sprite>(includeInactive: false)
-                    .Any(s => s.SpriteName == "Emoji_03" && s.Node.Name == "Emoji");
-            }, Wait));
-        Assert.Contains(room.Events, e => e.Kind == RoomEventKind.Emoji && e.Seat == 0 && e.Token == 3);
-    }
-
-    private static void PlayToResults(OnlineGame[] games, Room room) =>
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            foreach (var g in games) g.Play();
-            return room.Match is { IsOver: true } && games.All(g => g.ResultsShown);
-        }, MatchWait), Describe(games, room));
-
-    /// <summary>Where the room and each game stand, for a match that did not end.</summary>
-    private static string Describe(OnlineGame[] games, Room room) =>
-        $"room: {room.Events.Count} events, last {room.Events[^1]}; " + string.Join("; ", games.Select(g =>
-            $"game of seat {g.View?.Match.Seat}: backlog {g.View?.Backlog}, seat {g.Model?.CurrentSeat} {g.Model?.Phase}, {g.Rolls.Count} rolls, {g.Moves.Count} moves, results {g.ResultsShown}"));
-
-    /// <summary>The game's board showed the room's rolls and moves, in order, and ended on the room's finishing order.</summary>
-    private static void SameAsRoom(OnlineGame game, Room room)
-    {
-        Assert.Equal(room.Events.Where(e => e.Kind == RoomEventKind.Rolled).Select(e => (e.Seat, e.Value)), game.Rolls);
-        if (room.Game == GameKind.Ludo)
-            Assert.Equal(room.Events.Where(e => e.Kind == RoomEventKind.Moved).Select(e => (e.Seat, e.Token)), game.Moves);
-        Assert.Equal(0, game.Dropped);
-        Assert.Equal(room.Match!.FinishingOrder, game.Model!.FinishingOrder);
-        Assert.Equal(room.Events.Last(e => e.Kind == RoomEventKind.MatchOver).Order, game.View!.RoomOrder);
-        var expected = MatchResult.Of(room.MatchSetupOf(), room.Match).Placings.Select(p => (p.Colour, p.Name));
-        Assert.Equal(expected, game.Host.Engine.Game.LastResult!.Placings.Select(p => (p.Colour, p.Name)));
-        // and the results screen names each place as the room does, whichever seat this computer played
-        var rows = game.Host.Engine.SceneRoot.GetComponentsInChildren<Korvanta.Game.Results.PodiumRow>()
-            .Where(r => r.Node.ActiveInHierarchy).Select(r => r.NameLabel.Text);
-        Assert.Equal(expected.Select(p => p.Name), rows);
-    }
-
     private static Korvanta.Game.Profile.StatisticsGame Statistic(Room room) =>
         room.Game == GameKind.Ludo ? Korvanta.Game.Profile.StatisticsGame.Ludo : Korvanta.Game.Profile.StatisticsGame.Snl;
-
-    /// <summary>Runs frames until the condition holds: a bounded wait for what the network brings.</summary>
-    private static void Until(OnlineGame game, Func<bool> condition) =>
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            game.Host.Frame();
-            return condition();
-        }, Wait));
 }

@@ -3,9 +3,8 @@ using Korvanta.Online.Protocol;
 using Korvanta.Online.Rooms;
 using Korvanta.Platform;
 using Korvanta.Rules.Matches;
-using Korvanta.Server.Tests.Server;
 
-namespace Korvanta.Server.Tests.LanHost;
+namespace Korvanta.Server.Tests.Server;
 
 /// <summary>What headless games in one room must show alike: the emoji, the room's rolls and moves, and its results.</summary>
 internal static class GameRoomChecks
@@ -34,7 +33,12 @@ internal static class GameRoomChecks
         {
             foreach (var g in games) g.Play();
             return room.Match is { IsOver: true } && games.All(g => g.ResultsShown);
-        }, wait), $"room: {room.Events.Count} events, last {room.Events[^1]}");
+        }, wait), Describe(games, room));
+
+    /// <summary>Where the room and each game stand, for a match that did not end.</summary>
+    public static string Describe(OnlineGame[] games, Room room) =>
+        $"room: {room.Events.Count} events, last {room.Events[^1]}; " + string.Join("; ", games.Select(g =>
+            $"game of seat {g.View?.Match.Seat}: backlog {g.View?.Backlog}, seat {g.Model?.CurrentSeat} {g.Model?.Phase}, {g.Rolls.Count} rolls, {g.Moves.Count} moves, results {g.ResultsShown}"));
 
     /// <summary>The game's board showed the room's rolls and moves, in order, and ended on the room's finishing order.</summary>
     public static void SameAsRoom(OnlineGame game, Room room)
@@ -44,8 +48,13 @@ internal static class GameRoomChecks
             Assert.Equal(room.Events.Where(e => e.Kind == RoomEventKind.Moved).Select(e => (e.Seat, e.Token)), game.Moves);
         Assert.Equal(0, game.Dropped);
         Assert.Equal(room.Match!.FinishingOrder, game.Model!.FinishingOrder);
-        var expected = MatchResult.Of(room.MatchSetupOf(), room.Match).Placings.Select(p => (p.Colour, p.Name));
+        Assert.Equal(room.Events.Last(e => e.Kind == RoomEventKind.MatchOver).Order, game.View!.RoomOrder);
+        var expected = MatchResult.Of(room.MatchSetupOf(), room.Match).Placings.Select(p => (p.Colour, p.Name)).ToList();
         Assert.Equal(expected, game.Host.Engine.Game.LastResult!.Placings.Select(p => (p.Colour, p.Name)));
+        // and the results screen names each place as the room does, whichever seat this computer played
+        var rows = game.Host.Engine.SceneRoot.GetComponentsInChildren<Korvanta.Game.Results.PodiumRow>()
+            .Where(r => r.Node.ActiveInHierarchy).Select(r => r.NameLabel.Text);
+        Assert.Equal(expected.Select(p => p.Name), rows);
     }
 
     /// <summary>Runs frames until the condition holds: a bounded wait for what the network brings.</summary>
