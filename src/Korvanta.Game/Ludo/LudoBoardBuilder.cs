@@ -1,3 +1,5 @@
+using Korvanta.Platform;
+using Korvanta.Rules.Matches;
 using System.Globalization;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
@@ -70,6 +72,15 @@ public static class LudoBoardBuilder
 
     public static void HideTileSquares(LudoMatchController c)
     {
-        foreach (var t in c.Tiles) t.Square.Node.SetActive(false);
+        // with no safe squares the board's stars would promise a shelter the match does not give: plain squares cover them
+        var noShelter = ((c.Game?.Rules ?? c.ChosenSetup.Rules) & HouseRules.NoSafeSquares) != 0;
+        foreach (var t in c.Tiles)
+        {
+            var cover = noShelter && t.IsStar;
+            t.Square.Node.SetActive(cover);
+            if (!cover) continue;
+            t.Square.Color = Rgba.White;
+            t.Square.SetSize(t.Size - 3, t.Size - 3);
+        }
     }
 }

@@ -6,12 +6,15 @@ namespace Korvanta.Game.Match;
 /// <summary>Why a roll could not be used, in the words a seat shows.</summary>
 public static class RollHints
 {
-    public const string NoMove = "No move", NeedsSix = "Needs a 6", NeedsOne = "Needs a 1", TooFar = "Too far";
+    public const string NoMove = "No move", NeedsSix = "Needs a 6", NeedsOne = "Needs a 1", TooFar = "Too far",
+        ThreeSixes = "Three sixes: turn lost";
 
-    /// <summary>Ludo: "Needs a 6" while no token is out on the board, "No move" when those out would go too far; null for a usable roll.</summary>
+    /// <summary>Ludo: "Needs a 6" while no token is out on the board, "No move" when those out would go too far, the lost turn of
+    /// a third six (a house rule); null for a usable roll.</summary>
     public static string? For(LudoGame game, LudoRoll roll)
     {
         if (!roll.IsDead) return null;
+        if (roll.Forfeited) return ThreeSixes;
         var seat = game.Seats[roll.Seat];
         for (var k = 0; k < ((Korvanta.Rules.IBoardGame)game).TokenCount; k++)
             if (!seat.IsInYard(k) && !seat.IsHome(k)) return NoMove;

@@ -1,3 +1,4 @@
+using Korvanta.Rules.Matches;
 using Korvanta.Desktop;
 using Korvanta.Game;
 using Korvanta.Game.Ludo;
@@ -22,13 +23,14 @@ public sealed class LudoMatch : IDisposable
     /// <param name="colour">The person's seat key.</param>
     /// <param name="opponents">Computer seats (1..3); 0 sets up four people, nobody acting until tapped.</param>
     public LudoMatch(string colour = SeatKeys.Blue, int opponents = 3, int seed = 1, bool autoPlayPerson = false,
-                     Action<LudoMatchController>? beforeStart = null)
+                     Action<LudoMatchController>? beforeStart = null, HouseRules rules = HouseRules.None)
     {
         Host = new HeadlessHost(e =>
         {
             GameApp.Register(e);
             e.Scenes.Register(MainMenu, _ => { });
         }, seed);
+        Host.Engine.Game.Settings.SetHouseRules(GameKind.Ludo, rules);
         if (opponents > 0) PlayLudoCommand.FillSettings(Host.Engine.Game.Settings, colour, opponents);
         else
         {

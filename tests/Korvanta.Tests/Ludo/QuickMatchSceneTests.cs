@@ -29,3 +29,22 @@ public sealed class QuickMatchSceneTests
         Assert.Equal(1, seats.Count(s => s.InfoLabel!.Text == "Home 2/2"));
     }
 }
+
+/// <summary>The board's stars promise shelter; with the no-safe-squares rule plain squares cover them.</summary>
+public sealed class NoSafeSquaresBoardTests
+{
+    [Theory]
+    [InlineData(HouseRules.None, false)]
+    [InlineData(HouseRules.NoSafeSquares, true)]
+    [InlineData(HouseRules.ThreeSixes, false)]
+    public void Star_squares_are_covered_only_when_no_square_is_safe(HouseRules rules, bool covered)
+    {
+        using var m = new LudoMatch(opponents: 1, rules: rules);
+        m.Host.Advance(0.1);
+        Assert.Equal(rules, m.Controller.Game!.Rules);
+        var stars = m.Controller.Tiles.Where(t => t.IsStar).ToList();
+        Assert.NotEmpty(stars);
+        Assert.All(stars, t => Assert.Equal(covered, t.Square.Node.ActiveSelf));
+        Assert.All(m.Controller.Tiles.Where(t => !t.IsStar), t => Assert.False(t.Square.Node.ActiveSelf));
+    }
+}

@@ -34,6 +34,29 @@ public sealed class RollHintTests
     }
 
     [Fact]
+    public void Ludo_says_the_turn_is_lost_on_a_third_six_under_that_house_rule()
+    {
+        using var m = new LudoMatch(opponents: 0, rules: Korvanta.Rules.Matches.HouseRules.ThreeSixes);
+        var seat = m.Controller.SeatWithTurn!;
+        // one token out, the rest home: each six moves it by itself
+        for (var k = 0; k < 4; k++) LudoMatch.Put(seat.Tokens[k], k == 0 ? 10 : 58);
+        seat.DieOverride = () => 6;
+        for (var six = 1; six <= 2; six++)
+        {
+            m.TapRoll(seat);
+            m.Host.Advance(3);
+            Assert.False(seat.Hint!.IsShown);
+            Assert.Equal(10 + 6 * six, seat.Tokens[0].ShownPlace);
+            Assert.Same(seat, m.Controller.SeatWithTurn); // a six rolls again
+        }
+        m.TapRoll(seat);
+        m.Host.Advance(0.5 + 0.02);
+        Assert.Equal(RollHints.ThreeSixes, seat.Hint!.Shown);
+        m.Host.Advance(1.5);
+        Assert.NotSame(seat, m.Controller.SeatWithTurn);
+    }
+
+    [Fact]
     public void Ludo_shows_no_hint_for_a_roll_that_moves()
     {
         using var m = new LudoMatch(opponents: 0);
