@@ -35,37 +35,42 @@ public sealed class BrokenSaveTests
         return JsonNode.Parse(game.ToJson())!.AsObject();
     }
 
-    public static TheoryData<string, string> LudoFaults => new()
+    /// <summary>The part spoilt, its new value, and what the refusal says.</summary>
+    public static TheoryData<string, string, string> LudoFaults => new()
     {
-        { "seats", "null" }, { "order", "null" }, { "finishing", "null" }, { "random", "null" }, { "phase", "null" },
-        { "seats/0", "null" }, { "seats/1/key", "null" }, { "seats/2/progress", "null" }, { "seats/3/arrived", "null" }, { "seats/0/faces", "null" },
-        { "phase", "\"Flying\"" }, { "current", "4" }, { "current", "-1" },
-        { "seats/1/key", "\"PurplePlayer\"" },
-        { "seats/0/progress", "[0,0,0]" }, { "seats/0/arrived", "[0,0,0,0,0]" }, { "seats/0/faces", "[0,1,2,3,4,5]" },
-        { "seats/2/progress", "[0,58,0,0]" }, { "seats/2/progress", "[0,0,-1,0]" },
-        { "order", "[0,1,4]" }, { "order", "[-1,0]" },
-        { "random", "[0,0,0,0]" }, { "random", "[1,2,3]" },
-        { "seats/+", "{\"key\":\"RedPlayer\",\"computer\":true,\"progress\":[0,0,0,0],\"arrived\":[0,0,0,0],\"sixCounter\":110,\"finished\":false,\"removed\":false,\"rolls\":0,\"faces\":[0,0,0,0,0,0,0]}" },
+        { "seats", "null", Missing }, { "order", "null", Missing }, { "finishing", "null", Missing }, { "random", "null", Missing }, { "phase", "null", Missing },
+        { "seats/0", "null", Missing }, { "seats/1/key", "null", Missing }, { "seats/2/progress", "null", Missing }, { "seats/3/arrived", "null", Missing }, { "seats/0/faces", "null", Missing },
+        { "phase", "\"Flying\"", "unknown phase 'Flying'" }, { "current", "4", NotInOrder }, { "current", "-1", NotInOrder },
+        { "seats/1/key", "\"PurplePlayer\"", "unknown seat key 'PurplePlayer'" },
+        { "seats/0/progress", "[0,0,0]", FourTokens }, { "seats/0/arrived", "[0,0,0,0,0]", FourTokens }, { "seats/0/faces", "[0,1,2,3,4,5]", FourTokens },
+        { "seats/2/progress", "[0,58,0,0]", "a token stands at 58, off its path" }, { "seats/2/progress", "[0,0,-1,0]", "a token stands at -1, off its path" },
+        { "order", "[0,1,2,4]", UnknownSeat }, { "order", "[-1,0,1,2]", UnknownSeat },
+        { "random", "[0,0,0,0]", RandomState }, { "random", "[1,2,3]", RandomState },
+        { "seats/+", "{\"key\":\"RedPlayer\",\"computer\":true,\"progress\":[0,0,0,0],\"arrived\":[0,0,0,0],\"sixCounter\":110,\"finished\":false,\"removed\":false,\"rolls\":0,\"faces\":[0,0,0,0,0,0,0]}", "a match has at most 4 seats" },
     };
+
+    private const string Missing = "the match is missing some of its parts", NotInOrder = "the current seat is not in the turn order",
+        FourTokens = "a seat has four tokens and six faces", UnknownSeat = "turn order names an unknown seat",
+        RandomState = "a random state is four numbers, not all zero";
 
     [Theory]
     [MemberData(nameof(LudoFaults))]
-    public void A_ludo_save_spoilt_in_one_part_is_refused(string path, string value) =>
-        Refused(() => LudoGame.FromJson(Spoil(LudoSave(), path, value)));
+    public void A_ludo_save_spoilt_in_one_part_is_refused(string path, string value, string reason) =>
+        Refused(() => LudoGame.FromJson(Spoil(LudoSave(), path, value)), reason);
 
-    public static TheoryData<string, string> SnlFaults => new()
+    public static TheoryData<string, string, string> SnlFaults => new()
     {
-        { "seats", "null" }, { "order", "null" }, { "finishing", "null" }, { "random", "null" }, { "phase", "null" },
-        { "seats/0", "null" }, { "seats/1/key", "null" }, { "seats/2/faces", "null" },
-        { "phase", "\"Flying\"" }, { "current", "3" }, { "current", "-1" },
-        { "seats/0/faces", "[0,1,2]" }, { "order", "[0,3]" }, { "order", "[-1]" },
-        { "variant", "3" }, { "variant", "-1" }, { "random", "[0,0,0,0]" },
+        { "seats", "null", Missing }, { "order", "null", Missing }, { "finishing", "null", Missing }, { "random", "null", Missing }, { "phase", "null", Missing },
+        { "seats/0", "null", Missing }, { "seats/1/key", "null", Missing }, { "seats/2/faces", "null", Missing },
+        { "phase", "\"Flying\"", "unknown phase 'Flying'" }, { "current", "3", NotInOrder }, { "current", "-1", NotInOrder },
+        { "seats/0/faces", "[0,1,2]", "a seat counts six faces" }, { "order", "[0,1,3]", UnknownSeat }, { "order", "[2,-1,0]", UnknownSeat },
+        { "variant", "3", "unknown board 3" }, { "variant", "-1", "unknown board -1" }, { "random", "[0,0,0,0]", RandomState },
     };
 
     [Theory]
     [MemberData(nameof(SnlFaults))]
-    public void A_snakes_and_ladders_save_spoilt_in_one_part_is_refused(string path, string value) =>
-        Refused(() => SnlGame.FromJson(Spoil(SnlSave(), path, value)));
+    public void A_snakes_and_ladders_save_spoilt_in_one_part_is_refused(string path, string value, string reason) =>
+        Refused(() => SnlGame.FromJson(Spoil(SnlSave(), path, value)), reason);
 
     [Fact]
     public void What_other_versions_write_within_the_format_loads()
@@ -84,11 +89,49 @@ public sealed class BrokenSaveTests
         Assert.Equal(over.ToJson(), back.ToJson());
     }
 
-    private static void Refused(Action load)
+    private static void Refused(Action load, string reason)
     {
         var e = Record.Exception(load);
         Assert.NotNull(e);
         Assert.True(e is FormatException or System.Text.Json.JsonException, $"{e.GetType().Name}: {e.Message}");
+        Assert.Contains(reason, e.Message); // the check meant, not one further on
+    }
+
+    [Fact]
+    public void An_empty_save_is_refused_and_a_match_of_no_seats_is_over_from_the_start_and_loads()
+    {
+        Assert.Equal("empty match", Assert.Throws<FormatException>(() => LudoGame.FromJson("null")).Message);
+        Assert.Equal("empty match", Assert.Throws<FormatException>(() => SnlGame.FromJson("null")).Message);
+        IBoardGame[] empty = [LudoGame.Start([], false, 1), SnlGame.Start(0, [], false, 1)];
+        foreach (var game in empty)
+        {
+            Assert.True(game.IsOver);
+            Assert.Equal(-1, game.CurrentSeat);
+            Assert.Empty(game.FinishingOrder);
+            var back = game is LudoGame ? (IBoardGame)LudoGame.FromJson(game.ToJson()) : SnlGame.FromJson(game.ToJson());
+            Assert.True(back.IsOver);
+            Assert.Equal(-1, back.CurrentSeat);
+        }
+    }
+
+    [Fact]
+    public void A_snakes_and_ladders_save_keeps_the_places_already_taken()
+    {
+        var game = SnlGame.Start(0, SeatKeys.All.Select(k => (k, true)).ToList(), false, 8);
+        while (game.FinishingOrder.Count == 0) Step(game);
+        while (game.Phase != MatchPhase.AwaitingRoll) Step(game);
+        var back = SnlGame.FromJson(game.ToJson());
+        Assert.Equal(game.FinishingOrder, back.FinishingOrder);
+        game.PlayOut();
+        back.PlayOut();
+        Assert.Equal(game.FinishingOrder, back.FinishingOrder);
+    }
+
+    private static void Step(SnlGame game)
+    {
+        if (game.Phase == MatchPhase.AwaitingRoll) game.Roll();
+        else if (game.Phase == MatchPhase.AwaitingMove) game.Apply();
+        else game.PassTurn();
     }
 
     /// <summary>The save with the node at <paramref name="path"/> (names and indices, '/'-separated; '+' appends) set to <paramref name="json"/>.</summary>

@@ -34,6 +34,7 @@ public class GamesTableTests
         var sams = result.Placings.Where(p => p.Name == "Sam").ToList();
         Assert.Equal(2, sams.Count);
         Assert.All(sams, p => Assert.Equal(setup.Seats[p.Seat].Colour, p.Colour));
+        Assert.All(result.Placings, p => Assert.Equal(setup.Seats[p.Seat].IsComputer, p.IsComputer));
         Assert.Equal(game.TokenCount, result.Winner.TokensHome);
     }
 
@@ -122,6 +123,8 @@ public class GamesTableTests
         Assert.True(TwoSams(GameKind.Ludo, 2).IsTwoSeatBoard);
         Assert.False(TwoSams(GameKind.SnakesAndLadders, 2).IsTwoSeatBoard);
         Assert.Equal("", setup.Problem());
+        Assert.Equal("", (TwoSams(GameKind.SnakesAndLadders, 2) with { Variant = 2 }).Problem());
+        Assert.Equal([false, true, false], setup.Seats.Select(s => s.IsComputer));
     }
 
     [Fact]
