@@ -46,6 +46,8 @@ public sealed class MatchRandomTests
         var roll = MatchRandom.FromState(state).Rand(1, 7);
         Assert.NotEqual(1, roll); // what the refused output would have given
         Assert.Equal(skipped.Rand(1, 7), roll);
+        // the first output just past the refused values (its low product equals their count, 4) is taken: 1 + 2
+        Assert.Equal(3, MatchRandom.FromState([0x1234, 0x3386a314dc000000, 0x5678, 0x9abc]).Rand(1, 7));
         // a range of 4 divides evenly: the same output 0 is taken as it is
         Assert.Equal(0, MatchRandom.FromState(state).Rand(0, 4));
         Assert.Equal(10, MatchRandom.FromState(state).Rand(10, 14));

@@ -71,6 +71,7 @@ public sealed class OneInterfaceTests
         var game = Start(kind);
         Assert.False(game.OnlyComputersLeft); // the person plays
         Assert.True(game.RemoveSeat(0));
+        Assert.False(game.RemoveSeat(0)); // gone already
         Assert.False(game.IsRemoved(1));
         Assert.True(game.IsRemoved(0));
         Assert.True(game.OnlyComputersLeft);
