@@ -50,6 +50,9 @@ public sealed class CallsAtTheEdgesTests
         var walk = game.Apply(0);
         Assert.Equal((-1, -1, 0), (walk.CapturedSeat, walk.CapturedToken, walk.CapturedFrom));
         Assert.Equal(5, walk.Hops);
+        game.Place(Red, 2, 51);
+        Assert.False(game.GoesBeyond(Red, 2, 6)); // exactly onto the final square
+        Assert.True(game.GoesBeyond(Red, 2, 7));
         game.PassTurn();
         while (game.CurrentSeat != Red) { game.Roll(1); game.PassTurn(); }
         RollRed(game, 6);

@@ -34,15 +34,17 @@ public sealed class CopyAndRestartTests
     [InlineData(3, 0)]
     [InlineData(4, 150)]
     [InlineData(5, 900)]
+    [InlineData(6, -1)] // until a seat has finished
     public void A_ludo_copy_stands_where_the_match_stands_and_plays_on_the_same(ulong seed, int steps)
     {
         var game = Ludo(seed);
         game.FairDie = steps > 500;
         Play(game, steps);
+        while (steps < 0 && game.FinishingOrder.Count == 0) Play(game, 1);
         if (steps > 0) game.RemoveSeat(3);
         var copy = game.Copy();
         var reused = Ludo(seed + 100);
-        Play(reused, 400);
+        reused.PlayOut(); // its own finishing order, to be replaced
         reused.CopyFrom(game);
         Assert.Equal(game.ToJson(), copy.ToJson());
         Assert.Equal(game.ToJson(), reused.ToJson());
@@ -63,7 +65,9 @@ public sealed class CopyAndRestartTests
         game.FairDie = true;
         Play(game, 700);
         game.RemoveSeat(2);
+        game.PlayOut();
         game.Restart(seed, shuffle);
+        Assert.All(game.Seats, s => Assert.All(Enumerable.Range(0, 4), k => Assert.Equal(0, s.TileOf(k)))); // every token back in its yard
         var fresh = Ludo(seed, shuffle);
         fresh.FairDie = true;
         Assert.Equal(fresh.ToJson(), game.ToJson());
@@ -78,14 +82,16 @@ public sealed class CopyAndRestartTests
     [InlineData(0, 0)]
     [InlineData(1, 40)]
     [InlineData(2, 200)]
+    [InlineData(1, -1)] // until a seat has finished
     public void A_snakes_and_ladders_copy_stands_where_the_match_stands_and_plays_on_the_same(int variant, int steps)
     {
         var game = SnlGame.Start(variant, FourSeats, false, 12);
         game.FairDie = steps > 100;
         Play(game, steps);
+        while (steps < 0 && game.FinishingOrder.Count == 0) Play(game, 1);
         var copy = game.Copy();
         var reused = SnlGame.Start(variant, FourSeats, true, 13);
-        Play(reused, 150);
+        reused.PlayOut(); // its own finishing order, to be replaced
         reused.CopyFrom(game);
         Assert.Equal(game.ToJson(), copy.ToJson());
         Assert.Equal(game.ToJson(), reused.ToJson());

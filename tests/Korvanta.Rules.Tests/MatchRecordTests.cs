@@ -76,9 +76,10 @@ public class MatchRecordTests
     [Fact]
     public void A_file_without_names_loads_with_empty_names_and_an_unknown_step_is_refused()
     {
-        var record = MatchRecord.FromJson(TwoSeats.Replace("\"name\":\"A\"", "\"name\":null").Replace("\"avatar\":\"\"", "\"avatar\":null") + "\"commands\":[22]}");
-        Assert.Equal(["", "B"], record.Setup.Seats.Select(s => s.Name));
-        Assert.All(record.Setup.Seats, s => Assert.Equal("", s.Avatar));
+        var file = TwoSeats.Replace("\"name\":\"A\",\"avatar\":\"\"", "\"name\":null,\"avatar\":null")
+            .Replace("\"name\":\"B\",\"avatar\":\"\"", "\"name\":\"B\",\"avatar\":\"Fox\"");
+        var record = MatchRecord.FromJson(file + "\"commands\":[22]}");
+        Assert.Equal([("", ""), ("B", "Fox")], record.Setup.Seats.Select(s => (s.Name, s.Avatar)));
         Assert.Equal([new MatchCommand(MatchStep.Roll, 6)], record.Commands); // step 1 * 16 + value 6
         var game = Games.Start(record.Setup, 1);
         Assert.Equal("unknown match step 9", Assert.Throws<FormatException>(() => MatchRecord.Apply(game, new MatchCommand((MatchStep)9, 0))).Message);

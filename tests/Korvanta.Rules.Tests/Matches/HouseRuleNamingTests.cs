@@ -54,4 +54,15 @@ public sealed class HouseRuleNamingTests
         Assert.Equal(HouseRules.BounceBack | HouseRules.AnyRollStart, HouseRuleNames.For(GameKind.SnakesAndLadders, all));
         Assert.Equal(HouseRules.None, HouseRuleNames.For(GameKind.Ludo, HouseRules.None));
     }
+
+    [Theory]
+    [InlineData(HouseRules.None)]
+    [InlineData(HouseRules.Quick | HouseRules.ThreeSixes)]
+    [InlineData((HouseRules)64)]
+    public void What_is_not_one_rule_has_no_name_title_or_game(HouseRules rules)
+    {
+        Assert.Throws<InvalidOperationException>(() => HouseRuleNames.Name(rules));
+        Assert.Throws<InvalidOperationException>(() => HouseRuleNames.Title(rules));
+        Assert.Throws<InvalidOperationException>(() => HouseRuleNames.GameOf(rules));
+    }
 }
