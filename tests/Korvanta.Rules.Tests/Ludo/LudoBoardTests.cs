@@ -95,4 +95,21 @@ public sealed class LudoBoardTests
         Assert.Equal(4 * 43, lists.SelectMany(l => l).Distinct().Count());
         Assert.Equal(new[] { 202, 203, 188, 173, 158, 143, 128 }, LudoBoardData.BlueColorTileIndex[36..]);
     }
+
+    [Fact]
+    public void Off_the_board_nothing_is_safe_or_a_star_and_only_path_squares_are_walked()
+    {
+        foreach (var off in new[] { -1, 0, LudoBoardData.TileCount + 1, 1000 })
+            Assert.False(LudoBoardData.IsSafe(off) || LudoBoardData.IsStar(off), $"{off}");
+        var walked = new[] { LudoBoardData.RedPathTileIndex, LudoBoardData.GreenPathTileIndex, LudoBoardData.YellowPathTileIndex,
+            LudoBoardData.BluePathTileIndex, LudoBoardData.RedEmojiPathIndex, LudoBoardData.GreenEmojiPathIndex,
+            LudoBoardData.YellowEmojiPathIndex, LudoBoardData.BlueEmojiPathIndex }.SelectMany(p => p).ToHashSet();
+        for (var tile = 1; tile <= LudoBoardData.TileCount; tile++) Assert.Equal(walked.Contains(tile), LudoBoardData.IsOnAnyPath(tile));
+        foreach (var (word, slots) in new[] { ("red", LudoBoardData.RedYardSlots), ("green", LudoBoardData.GreenYardSlots),
+                     ("yellow", LudoBoardData.YellowYardSlots), ("blue", LudoBoardData.BlueYardSlots) })
+        {
+            Assert.Same(slots, LudoBoardData.YardSlotsOf(word));
+            Assert.All(slots, t => Assert.False(LudoBoardData.IsOnAnyPath(t)));
+        }
+    }
 }

@@ -1,5 +1,4 @@
 using Korvanta.Rules.Snl;
-using Korvanta.Game.App;
 
 namespace Korvanta.Tests.Snl;
 
@@ -52,6 +51,9 @@ public class SnlBoardTests
     [InlineData(1, 45, 95)]
     [InlineData(2, 62, 60)]
     [InlineData(2, 7, 7)]
+    [InlineData(1, 100, 100)]
+    [InlineData(0, 101, 101)] // off the board: where it is
+    [InlineData(0, -1, -1)]
     public void Destination_follows_the_snake_or_ladder_of_the_variant(int v, int tile, int expected) =>
         Assert.Equal(expected, SnlBoard.Destination(v, tile));
 
@@ -65,7 +67,7 @@ public class SnlBoardTests
         for (var i = 0; i < 4; i++)
         {
             v = SnlBoard.Next(v, SnlBoard.SnlBoardCount);
-            b = SnlBoard.Next(b, Constants.BackgroundCount);
+            b = SnlBoard.Next(b, 2); // the board's two backgrounds
             seenV.Add(v);
             seenB.Add(b);
         }

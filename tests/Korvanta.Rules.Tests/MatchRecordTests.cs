@@ -50,15 +50,38 @@ public class MatchRecordTests
     private static string WithoutRandom(string json) =>
         System.Text.RegularExpressions.Regex.Replace(json, "\"random\":\\[[^\\]]*\\]", "");
 
+    private const string TwoSeats = "{\"format\":\"korvanta-match\",\"version\":1,\"game\":\"ludo\",\"seats\":[" +
+        "{\"colour\":\"Red\",\"kind\":\"Person\",\"name\":\"A\",\"avatar\":\"\",\"level\":\"Normal\"}," +
+        "{\"colour\":\"Blue\",\"kind\":\"Computer\",\"name\":\"B\",\"avatar\":\"\",\"level\":\"Hard\"}],";
+
     [Theory]
     [InlineData("not json at all", "not a Korvanta match file")]
     [InlineData("{\"format\":\"something-else\",\"version\":1}", "not a Korvanta match file")]
     [InlineData("{\"format\":\"korvanta-match\",\"version\":99,\"game\":\"ludo\"}", "newer Korvanta")]
     [InlineData("{\"format\":\"korvanta-match\",\"version\":1,\"game\":\"chess\",\"seats\":[],\"commands\":[]}", "unknown game")]
     [InlineData("{\"format\":\"korvanta-match\",\"version\":1,\"game\":\"ludo\",\"seats\":[],\"commands\":[]}", "cannot be played")]
+    [InlineData("{\"format\":\"korvanta-match\",\"version\":0,\"game\":\"ludo\"}", "no valid version")]
+    [InlineData("null", "not a Korvanta match file")]
+    [InlineData("{\"format\":\"korvanta-match\",\"version\":1,\"game\":\"ludo\",\"commands\":[]}", "incomplete")]
+    [InlineData("{\"format\":\"korvanta-match\",\"version\":1,\"game\":\"ludo\",\"seats\":[]}", "incomplete")]
+    [InlineData(TwoSeats + "\"commands\":[22,5]}", "bad command at 1")] // below 16: no step
+    [InlineData(TwoSeats + "\"commands\":[22,80]}", "bad command at 1")] // step 5
+    [InlineData(TwoSeats + "\"commands\":[-3]}", "bad command at 0")]
     public void A_file_that_is_not_a_match_of_this_version_is_refused_with_a_reason(string json, string reason)
     {
         var error = Assert.Throws<FormatException>(() => MatchRecord.FromJson(json));
         Assert.Contains(reason, error.Message);
+    }
+
+    [Fact]
+    public void A_file_without_names_loads_with_empty_names_and_an_unknown_step_is_refused()
+    {
+        var file = TwoSeats.Replace("\"name\":\"A\",\"avatar\":\"\"", "\"name\":null,\"avatar\":null")
+            .Replace("\"name\":\"B\",\"avatar\":\"\"", "\"name\":\"B\",\"avatar\":\"Fox\"");
+        var record = MatchRecord.FromJson(file + "\"commands\":[22]}");
+        Assert.Equal([("", ""), ("B", "Fox")], record.Setup.Seats.Select(s => (s.Name, s.Avatar)));
+        Assert.Equal([new MatchCommand(MatchStep.Roll, 6)], record.Commands); // step 1 * 16 + value 6
+        var game = Games.Start(record.Setup, 1);
+        Assert.Equal("unknown match step 9", Assert.Throws<FormatException>(() => MatchRecord.Apply(game, new MatchCommand((MatchStep)9, 0))).Message);
     }
 }

@@ -28,7 +28,12 @@ public sealed class SnlModelTests
         var game = Match(variant);
         game.Place(0, from);
         Assert.Equal(moves, game.Roll(value));
-        if (moves) game.Apply();
+        if (moves)
+        {
+            var move = game.Apply();
+            Assert.Equal(from == 0 ? 1 : value, move.Hops);
+            Assert.Equal((to < move.Reached, to > move.Reached), (move.Slid, move.Climbed));
+        }
         Assert.Equal(to, game.Seats[0].Tile);
         Assert.Equal(MatchPhase.TurnOver, game.Phase); // a six gives no extra roll
     }

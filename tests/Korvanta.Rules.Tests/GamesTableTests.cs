@@ -34,6 +34,7 @@ public class GamesTableTests
         var sams = result.Placings.Where(p => p.Name == "Sam").ToList();
         Assert.Equal(2, sams.Count);
         Assert.All(sams, p => Assert.Equal(setup.Seats[p.Seat].Colour, p.Colour));
+        Assert.All(result.Placings, p => Assert.Equal(setup.Seats[p.Seat].IsComputer, p.IsComputer));
         Assert.Equal(game.TokenCount, result.Winner.TokensHome);
     }
 
@@ -78,6 +79,9 @@ public class GamesTableTests
         { "two seats have the same colour", new MatchSetup(GameKind.Ludo, MatchMode.Friends,
             [new SeatSetup(SeatColour.Red, SeatKind.Person, "A"), new SeatSetup(SeatColour.Red, SeatKind.Computer, "B")]) },
         { "unknown board", TwoSams(GameKind.SnakesAndLadders, 2) with { Variant = 3 } },
+        { "unknown board", TwoSams(GameKind.SnakesAndLadders, 2) with { Variant = -1 } },
+        { "a match has two to four seats", TwoSams(GameKind.Ludo, 4) with { Seats = [.. TwoSams(GameKind.Ludo, 4).Seats, new SeatSetup(SeatColour.Red, SeatKind.Person, "E")] } },
+        { "a seat has an unknown colour", TwoSams(GameKind.Ludo, 2) with { Seats = [new SeatSetup(SeatColour.Red, SeatKind.Person, "A"), new SeatSetup((SeatColour)9, SeatKind.Person, "B")] } },
     };
 
     [Theory]
@@ -86,5 +90,48 @@ public class GamesTableTests
     {
         Assert.Equal(reason, setup.Problem());
         Assert.Equal(reason, Assert.Throws<ArgumentException>(() => Games.Start(setup, 1)).Message.Split(" (")[0]);
+    }
+
+    [Theory]
+    [InlineData(GameKind.Ludo, "ludo", "Ludo")]
+    [InlineData(GameKind.SnakesAndLadders, "snl", "Snakes and Ladders")]
+    public void Each_game_is_named_in_saves_and_titled_and_found_by_its_save_name(GameKind kind, string saveName, string title)
+    {
+        Assert.Equal(saveName, Games.SaveName(kind));
+        Assert.Equal(title, Games.Title(kind));
+        Assert.Equal(kind, Games.FromSaveName(saveName));
+        Assert.Contains(kind, Games.All);
+        Assert.Equal(kind, Games.Start(TwoSams(kind, 3), seed: 1).Kind);
+    }
+
+    [Fact]
+    public void An_unknown_game_is_found_nowhere_in_the_table()
+    {
+        Assert.Null(Games.FromSaveName("chess"));
+        Assert.Null(Games.FromSaveName(null));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Games.Title((GameKind)5));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Games.Start(TwoSams((GameKind)5, 2), 1));
+        Assert.Equal(2, Games.All.Count);
+    }
+
+    [Fact]
+    public void A_set_up_finds_its_seats_by_colour_and_only_two_ludo_seats_play_the_two_seat_board()
+    {
+        var setup = TwoSams(GameKind.Ludo, 3);
+        Assert.Equal([0, 1, 2, -1], SeatColours.All.Select(setup.SeatOf));
+        Assert.False(setup.IsTwoSeatBoard);
+        Assert.True(TwoSams(GameKind.Ludo, 2).IsTwoSeatBoard);
+        Assert.False(TwoSams(GameKind.SnakesAndLadders, 2).IsTwoSeatBoard);
+        Assert.Equal("", setup.Problem());
+        Assert.Equal("", (TwoSams(GameKind.SnakesAndLadders, 2) with { Variant = 2 }).Problem());
+        Assert.Equal([false, true, false], setup.Seats.Select(s => s.IsComputer));
+    }
+
+    [Fact]
+    public void A_result_needs_the_set_up_of_its_own_seats()
+    {
+        var game = Games.Start(TwoSams(GameKind.Ludo, 3), seed: 2);
+        game.PlayOut();
+        Assert.Throws<ArgumentException>(() => MatchResult.Of(TwoSams(GameKind.Ludo, 4), game));
     }
 }

@@ -31,6 +31,7 @@ public sealed class LudoTurnTests
         game.Place(Red, 0, 20);
         PutAhead(game, Red, 0, 4, Green, 0);
         Assert.True(game.RemoveSeat(Green));
+        game = LudoGame.FromJson(game.ToJson()); // and so after a save
         RollRed(game, 4);
         var move = game.Apply(0);
         Assert.False(move.Captured);

@@ -1,6 +1,5 @@
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
-using Korvanta.Game.Setup;
 
 namespace Korvanta.Tests.Ludo.Model;
 
