@@ -6,7 +6,7 @@ set -euo pipefail
 program="${1:?usage: man-include.sh PROGRAM}"
 
 # the commands listed under "Commands:" in the help of the command line "$@"
-subcommands() { "$program" "$@" --help | awk '/^Commands:/ { on = 1; next } /^[^ ]/ { on = 0 } on && /^  [a-z]/ { print $1 }'; }
+subcommands() { "$program" "$@" --help | awk '/^Commands:/ { on = 1; next } /^[^ ]/ { on = 0 } on && /^  [a-z]/ { sub(/,$/, "", $1); print $1 }'; }
 # roff-safe preformatted text: backslashes escaped, no line read as a request
 roff() { sed -e 's/\\/\\e/g' -e "s/^\([.']\)/\\\\\&\1/"; }
 walk() {

@@ -29,8 +29,24 @@ public sealed class RemotePlayer : ISeatPlayer
     /// <summary>True when a person here taps for the seat (<see cref="AsksRoll"/> is set); the taps still only ask.</summary>
     public bool TakesTaps => AsksRoll != null;
 
-    /// <summary>Events handed in and not played yet.</summary>
-    public int Waiting => _events.Count;
+    /// <summary>Events handed in and not played yet, the one the seat is playing (its die rolling, its token about to go) too.</summary>
+    public int Waiting => _events.Count + (InFlight ? 1 : 0);
+
+    // the roll or move last given to the seat, with the seat's roll count then: it is played once the count moves on
+    // (a roll) or the model no longer waits for that roll's move
+    private (SeatView Seat, int Rolls, bool IsRoll)? _given;
+
+    private bool InFlight
+    {
+        get
+        {
+            if (_given is not { } g) return false;
+            var game = g.Seat.Model;
+            var n = g.Seat.SeatNumber;
+            if (game.IsOver || game.IsRemoved(n) || game.Rolls(n) != g.Rolls) return false;
+            return g.IsRoll || (game.Phase == MatchPhase.AwaitingMove && game.CurrentSeat == n);
+        }
+    }
     /// <summary>Events dropped because the rules did not allow them when their turn came.</summary>
     public int Dropped { get; private set; }
 
@@ -105,6 +121,7 @@ public sealed class RemotePlayer : ISeatPlayer
             {
                 _awaitsRoll = false;
                 _rolled = value;
+                _given = (seat, game.Rolls(seat.SeatNumber), true);
                 _handing = true;
                 try { seat.RollOnTap(null); }
                 finally { _handing = false; }
@@ -112,6 +129,7 @@ public sealed class RemotePlayer : ISeatPlayer
             else if (!isRoll && _awaitsMove && game.Phase == MatchPhase.AwaitingMove && value < game.TokenCount && (game.LegalMoves & (1 << value)) != 0)
             {
                 _awaitsMove = false;
+                _given = (seat, game.Rolls(seat.SeatNumber), false);
                 seat.MoveAfterDelay(value);
             }
             else Dropped++;

@@ -103,4 +103,32 @@ public sealed class RemoteSeatTests
         Assert.Equal(1, c.Game!.Seats[seat.SeatNumber].Faces[3]);
         Assert.Equal(1, player.Dropped);
     }
+
+    /// <summary>
+    /// A seat leaving is applied only once what came before it has played, so the roll and move given to the seat
+    /// count as waiting until the model has them: the die still rolling, the token still about to go.
+    /// </summary>
+    [Fact]
+    public void A_roll_or_move_given_to_the_seat_waits_until_the_model_has_played_it()
+    {
+        using var host = MatchHost.Begin(WithRemote(GameKind.Ludo) with
+        {
+            Seats = [new SeatSetup(SeatColour.Red, SeatKind.Remote, "Ola"), new SeatSetup(SeatColour.Blue, SeatKind.Remote, "Eli")],
+        }, 5);
+        var c = host.Engine.SceneRoot.GetComponentsInChildren<LudoMatchController>().Single();
+        var seat = c.SeatWithTurn!;
+        var n = seat.SeatNumber;
+        var player = (RemotePlayer)seat.Player;
+        player.HandRoll(6);
+        Assert.Equal(1, player.Waiting); // the die is rolling: the model has no roll yet
+        Assert.Equal(0, c.Game!.Seats[n].Rolls);
+        Assert.True(host.FastForwardUntil(() => c.Game.Phase == MatchPhase.AwaitingMove, 10, 0.02));
+        Assert.Equal(0, player.Waiting);
+        player.HandMove(0);
+        Assert.Equal(1, player.Waiting); // the token goes after a beat
+        Assert.Equal(MatchPhase.AwaitingMove, c.Game.Phase);
+        Assert.True(host.FastForwardUntil(() => c.Game.Phase != MatchPhase.AwaitingMove, 10, 0.02));
+        Assert.Equal(0, player.Waiting);
+        Assert.Equal(1, c.Game.Seats[n].ProgressOf(0));
+    }
 }
