@@ -88,6 +88,59 @@ public sealed class WinChanceTests
         Assert.True(hint[0].Mover.Chance > hint[1].Mover.Chance);
     }
 
+    /// <summary>Thread counts below one mean "every core"; they give the answer one thread gives.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    public async Task A_thread_count_below_one_runs_on_every_core_with_the_same_answer(int threads)
+    {
+        var game = (LudoGame)Position("ludo mid-match, mixed levels");
+        var one = WinChance.Estimate(game, playouts: 130, seed: 6, threads: 1);
+        Assert.Equal(one.Seats, (await WinChance.EstimateAsync(game, playouts: 130, seed: 6, threads: threads)).Seats);
+        var hintPosition = FourSeats(8);
+        hintPosition.Place(Red, 0, 8);
+        hintPosition.Place(Red, 1, 20);
+        RollRed(hintPosition, 3);
+        Assert.Equal(WinChance.OfMoves(hintPosition, playouts: 70, seed: 6, threads: 1),
+                     await WinChance.OfMovesAsync(hintPosition, playouts: 70, seed: 6, threads: threads));
+    }
+
+    /// <summary>Every playout asked for is played, however the count falls into the workers' chunks.</summary>
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(63)]
+    [InlineData(64)]
+    [InlineData(65)]
+    [InlineData(129)]
+    public void Every_playout_asked_for_is_played_once(int playouts)
+    {
+        var chances = WinChance.Estimate(Position("ludo start"), playouts, seed: 3, threads: 3);
+        Assert.Equal(playouts, chances.Playouts);
+        Assert.Equal(playouts, chances.Seats.Sum(s => s.Wins));
+        if (playouts == 0) Assert.All(chances.Seats, s => Assert.Equal((0.0, 0.0, 1.0), (s.Chance, s.Low, s.High)));
+    }
+
+    [Fact]
+    public void Bad_counts_are_refused_and_a_cancelled_estimate_stops()
+    {
+        var game = Position("ludo start");
+        Assert.Throws<ArgumentOutOfRangeException>(() => WinChance.Estimate(game, playouts: -1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => WinChance.Estimate(game, playouts: 10, threads: 0));
+        using var cancelled = new CancellationTokenSource();
+        cancelled.Cancel();
+        Assert.ThrowsAny<OperationCanceledException>(() => WinChance.Estimate(game, playouts: 640, threads: 2, cancel: cancelled.Token));
+        Assert.ThrowsAny<OperationCanceledException>(() => WinChance.EstimateAsync(game, playouts: 640, threads: 2, cancel: cancelled.Token).GetAwaiter().GetResult());
+    }
+
+    /// <summary>Equal chances go to the first: the leader is the lowest seat of the best.</summary>
+    [Fact]
+    public void The_leader_of_equals_is_the_first()
+    {
+        Assert.Equal(1, WinChances.Of([2, 5, 5, 1], 13, 1).Leader);
+        Assert.Equal(0, WinChances.Of([4, 4], 8, 1).Leader);
+    }
+
     private static IBoardGame Position(string name)
     {
         var seats = SeatKeys.All.Select(k => (k, true)).ToList();
