@@ -4,7 +4,7 @@ three, one node killed with SIGKILL while the rooms play and started again later
 command refused and the reconnects reported; then every room left in Redis is played again from its seed
 (Korvanta.Server check-rooms) and must reach the finishing order its clients saw.
 
-    fault_test.py ROOMS [--kill-after S] [--down-for S] [--second-kill] [--in-order] [--redis-restart [--redis-kill]]
+    fault_test.py ROOMS [--kill-after S] [--kill-at N] [--down-for S] [--second-kill] [--in-order] [--redis-restart [--redis-kill]]
 
 --redis-restart restarts Redis (stopped in order, append-only) at the same moment instead of losing a node;
 --redis-kill kills it with SIGKILL instead, which may lose its last second of writes (the nodes write them again).
@@ -151,10 +151,33 @@ class Node:
                 self.proc.kill()
 
 
+def commands_served(nodes):
+    """The commands the nodes have taken so far, from their /metrics (a node that does not answer counts 0)."""
+    total = 0.0
+    for n in nodes:
+        try:
+            with urllib.request.urlopen(n.url + "/metrics", timeout=2) as r:
+                for m in re.finditer(r"^korvanta_commands_total\{[^}]*\} ([0-9.e+]+)", r.read().decode(), re.M):
+                    total += float(m.group(1))
+        except OSError:
+            pass
+    return total
+
+
+def wait_for_play(bots, nodes, commands, most_seconds):
+    """Waits until the rooms are under way (the nodes have taken that many commands) or at most that long, so a
+    fault lands mid-run however fast this machine plays; false when the bots ended first."""
+    end = time.monotonic() + most_seconds
+    while time.monotonic() < end and bots.poll() is None and commands_served(nodes) < commands:
+        time.sleep(0.05)
+    return bots.poll() is None
+
+
 def main():
     ap = argparse.ArgumentParser()
     ap.add_argument("rooms", type=int)
-    ap.add_argument("--kill-after", type=float, default=4.0, help="seconds into the run before the first kill")
+    ap.add_argument("--kill-after", type=float, default=4.0, help="seconds into the run before the first kill, at most")
+    ap.add_argument("--kill-at", type=int, default=2000, help="the first kill comes once the nodes have taken this many commands")
     ap.add_argument("--down-for", type=float, default=8.0, help="seconds the killed node stays down")
     ap.add_argument("--second-kill", action="store_true", help="kill a second node once the first is back")
     ap.add_argument("--in-order", action="store_true", help="stop the first node with SIGTERM instead of killing it")
@@ -175,8 +198,7 @@ def main():
         bots = subprocess.Popen(["dotnet", BOTS, "bots", "--server", ",".join(n.url for n in nodes), "--rooms",
                                  str(args.rooms), "--game", "ludo", "--seats", "4", "--timeout", str(args.timeout),
                                  "--json"], stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True)
-        time.sleep(args.kill_after)
-        if bots.poll() is not None:
+        if not wait_for_play(bots, nodes, args.kill_at, args.kill_after):
             raise SystemExit("cluster: the bots ended before a node could be killed; give more rooms")
         if args.redis_restart:
             print(f"cluster: {'killing' if args.redis_kill else 'stopping'} Redis", flush=True)

@@ -10,7 +10,7 @@ stay off the front.
 Needs haproxy and redis-server on PATH and a Release build of src/Korvanta.Server and src/Korvanta.Desktop."""
 import argparse, os, re, shutil, socket, subprocess, sys, tempfile, time, urllib.error, urllib.request
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from fault_test import BOTS, ROOT, Node, Redis, bots_outcome, free_port, tear_down, wait_until  # noqa: E402
+from fault_test import BOTS, ROOT, Node, Redis, bots_outcome, free_port, tear_down, wait_for_play, wait_until  # noqa: E402
 
 
 def front_config(work, port, nodes):
@@ -82,8 +82,7 @@ def main():
         bots = subprocess.Popen(["dotnet", BOTS, "bots", "--server", url, "--rooms", str(args.rooms), "--game", "ludo",
                                  "--seats", "4", "--timeout", str(args.timeout), "--json"],
                                 stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True)
-        time.sleep(args.kill_after)
-        if bots.poll() is not None:
+        if not wait_for_play(bots, nodes, 1500, args.kill_after):
             raise SystemExit("haproxy: the bots ended before a node could be killed; give more rooms")
         victim = nodes[-1]
         print(f"haproxy: killing node{len(nodes)} at {victim.url}", flush=True)
