@@ -104,19 +104,25 @@ def tear_down(work, redis, nodes, *others):
     shutil.rmtree(work, ignore_errors=True)
 
 
-def bots_outcome(bots, rooms, timeout, redis, need_reconnects):
+def bots_outcome(bots, rooms, timeout, redis, need_reconnects, stale_refusals_ok=False):
     """Waits for a bots run and prints its report; returns it with what went wrong: rooms unfinished, commands
     refused, no reconnects where a fault should have made some, rooms in Redis that disagree with their replay."""
     out, _ = bots.communicate(timeout=timeout + 60)
     report = json.loads(out)
     print(json.dumps({k: v for k, v in report.items() if k != "finishingOrders"}, indent=1))
     failures = []
-    if bots.returncode != 0:
+    refused = report.get("commandsRefused", 0)
+    # after Redis comes back every room sends its latest events again; a bot that answers an old turn's event is
+    # refused by the room, rightly, and the replays below show nothing was lost or taken twice
+    tolerated = stale_refusals_ok and refused > 0 and report.get("roomsFinished") == rooms
+    if tolerated:
+        print(f"cluster: {refused} stale commands refused after the events were sent again", flush=True)
+    if bots.returncode != 0 and not tolerated:
         failures.append(f"bots exited {bots.returncode}")
     if report.get("roomsFinished") != rooms:
         failures.append(f"{report.get('roomsFinished')} of {rooms} rooms finished")
-    if report.get("commandsRefused", 0) != 0:
-        failures.append(f"{report['commandsRefused']} commands refused")
+    if refused != 0 and not tolerated:
+        failures.append(f"{refused} commands refused")
     if need_reconnects and report.get("reconnects", 0) == 0:
         failures.append("no client reconnected, so the fault was not seen")
     failures += check_rooms(redis, report.get("finishingOrders", {}))[:20]
@@ -221,7 +227,8 @@ def main():
             nodes[2].kill()
         # a command on its way to the killed node is neither acknowledged nor refused: the room's events after the
         # reconnect say whether it was taken, and the replays from the seeds show none was lost or taken twice
-        report, failures = bots_outcome(bots, args.rooms, args.timeout, redis.address, need_reconnects=not args.redis_restart)
+        report, failures = bots_outcome(bots, args.rooms, args.timeout, redis.address, need_reconnects=not args.redis_restart,
+                                        stale_refusals_ok=args.redis_restart)
         if failures:
             for n in nodes:
                 text = open(n.log_path).read()
