@@ -1,5 +1,6 @@
 using Korvanta.Platform;
 using Korvanta.Game.Gallery;
+using Korvanta.Game.Languages;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Menu;
 using Korvanta.Game.Snl;
@@ -13,6 +14,7 @@ public static class GameApp
 
     public static void Register(Engine engine)
     {
+        Languages.Languages.Start(engine);
         var scenes = engine.Scenes;
         scenes.Register(GalleryScene.Name, GalleryScene.Build);
         scenes.Register(LudoSplashScene.Name, LudoSplashScene.Build);

@@ -17,6 +17,7 @@ public sealed class ScriptedDevice : IDeviceService
     public bool KeepScreenAwake { get; set; }
     public HashSet<string> InstalledPackages { get; } = new(StringComparer.Ordinal);
     public int TimeZoneOffsetMinutes { get; set; }
+    public string? Locale { get; set; }
     public Action? OnQuit { get; set; }
     public bool IsFullScreen { get; set; }
     public void SetFullScreen(bool on) => IsFullScreen = on;

@@ -47,7 +47,9 @@ public sealed class QuietNativeOutput : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
     }
 
-    [DllImport("libc", SetLastError = true)] private static extern int open([MarshalAs(UnmanagedType.LPStr)] string path, int flags);
+#pragma warning disable CA2101 // libc takes UTF-8 bytes, which LPUTF8Str passes whatever the locale
+    [DllImport("libc", SetLastError = true)] private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+#pragma warning restore CA2101
     [DllImport("libc")] private static extern int dup(int fd);
     [DllImport("libc")] private static extern int dup2(int from, int to);
     [DllImport("libc")] private static extern int close(int fd);

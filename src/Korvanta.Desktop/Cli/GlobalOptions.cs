@@ -72,6 +72,20 @@ public sealed record GlobalOptions
         CustomParser = r => OptionValues.WebAddress(r),
     });
 
+    public static Option<string?> LangOption { get; } = Define(OptionScope.Window | OptionScope.PlayOnly, new Option<string?>("--lang")
+    {
+        HelpName = "CODE",
+        Description = "speak this language for the run: " + string.Join(", ", Game.Languages.Languages.All.Select(l => l.Code))
+            + " (default: the one chosen in the settings, else the system's LANGUAGE, LC_ALL, LC_MESSAGES or LANG)",
+        CustomParser = r =>
+        {
+            var code = r.Tokens.Count > 0 ? r.Tokens[0].Value : "";
+            if (Game.Languages.Languages.Find(code) is { } language) return language.Code;
+            r.AddError($"--lang: no language '{code}' (languages: {string.Join(", ", Game.Languages.Languages.All.Select(l => l.Code))})");
+            return null;
+        },
+    });
+
     /// <summary>The options for the commands of <paramref name="scope"/>, in the order they are defined.</summary>
     public static IEnumerable<Option> For(OptionScope scope) => Definitions.Where(d => (d.Scope & scope) != 0).Select(d => d.Option);
 
@@ -93,6 +107,7 @@ public sealed record GlobalOptions
     public bool FramesGiven { get; init; }
     public string? Script { get; init; }
     public string? PromoUrl { get; init; }
+    public string? Lang { get; init; }
 
     /// <summary>The seed for the game's random source: <see cref="Seed"/> folded to 32 bits, or <paramref name="fallback"/>.</summary>
     public int GameSeed(int fallback) => Seed is { } s ? OptionValues.FoldSeed(s) : fallback;
@@ -116,6 +131,7 @@ public sealed record GlobalOptions
             FramesGiven = parse.GetResult(FramesOption) is { Implicit: false },
             Script = Value(ScriptOption),
             PromoUrl = Value(PromoUrlOption),
+            Lang = Value(LangOption),
         };
     }
 }

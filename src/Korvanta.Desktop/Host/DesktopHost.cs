@@ -126,6 +126,7 @@ public sealed class DesktopHost : IScriptHost
         try
         {
             register(engine);
+            if (_options.Lang != null) Game.Languages.Languages.Start(engine, _options.Lang);
             if (!engine.Scenes.Has(firstScene))
             {
                 Console.Error.WriteLine($"no scene named '{firstScene}' (scenes: {string.Join(", ", engine.Scenes.Names.Order())})");

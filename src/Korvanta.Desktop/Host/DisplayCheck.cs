@@ -17,7 +17,7 @@ public static class DisplayCheck
             reason = "no X display (DISPLAY is not set; under a headless session use xvfb-run)";
             return false;
         }
-        var local = display.StartsWith(':') ? display[1..] : display.StartsWith("unix:") ? display[5..] : null;
+        var local = display.StartsWith(':') ? display[1..] : display.StartsWith("unix:", StringComparison.Ordinal) ? display[5..] : null;
         if (local == null) return true; // a remote display: only opening it can tell
         var number = local.Split('.')[0];
         if (number.Length == 0 || !number.All(char.IsAsciiDigit) || !socketExists($"/tmp/.X11-unix/X{number}"))

@@ -23,5 +23,7 @@ public static class SoftwareRasteriser
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { /* no C library to ask */ }
     }
 
-    [DllImport("libc")] private static extern int setenv([MarshalAs(UnmanagedType.LPStr)] string name, [MarshalAs(UnmanagedType.LPStr)] string value, int overwrite);
+#pragma warning disable CA2101 // libc takes UTF-8 bytes, which LPUTF8Str passes whatever the locale
+    [DllImport("libc")] private static extern int setenv([MarshalAs(UnmanagedType.LPUTF8Str)] string name, [MarshalAs(UnmanagedType.LPUTF8Str)] string value, int overwrite);
+#pragma warning restore CA2101
 }

@@ -269,6 +269,9 @@ public sealed class TextFont : ITextMeasurer, IDisposable
     // Dashes, quotes, bullet, ellipsis, euro, arrows, stars, tick, cross and a note, beyond ASCII and Latin-1/Extended-A.
     private static readonly int[] Symbols = [0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2606, 0x2713, 0x2715, 0x266A];
 
+    /// <summary>The characters the glyph atlas holds: what the window can draw.</summary>
+    public static IReadOnlyList<int> AtlasCodepoints { get; } = Codepoints();
+
     private static int[] Codepoints()
     {
         var list = new List<int>();

@@ -86,6 +86,9 @@ public sealed class DesktopDevice : IDeviceService
     /// <summary>A desktop has no package manager to ask.</summary>
     public bool IsPackageInstalled(string packageId) => false;
 
+    /// <summary>The shipped language the environment asks for (LANGUAGE, LC_ALL, LC_MESSAGES, LANG, as gettext reads them).</summary>
+    public string? Locale { get; } = Game.Languages.Languages.FromEnvironment(Environment.GetEnvironmentVariable)?.Code;
+
     public int TimeZoneOffsetMinutes => (int)Math.Round(TimeZoneInfo.Local.GetUtcOffset(WallClock.UtcNow).TotalMinutes);
 
     /// <summary>Reads the id stored in the data directory, writing a new one on first run.</summary>

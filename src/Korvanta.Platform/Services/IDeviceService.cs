@@ -18,4 +18,6 @@ public interface IDeviceService
     /// <summary>The game fills the screen; a host without a window never does, and ignores the request.</summary>
     bool IsFullScreen => false;
     void SetFullScreen(bool on) { }
+    /// <summary>The language the system asks for, as a language tag or POSIX locale ("de", "pt_BR.UTF-8"); null when it asks for none.</summary>
+    string? Locale => null;
 }
