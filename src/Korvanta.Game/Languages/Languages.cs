@@ -91,9 +91,15 @@ public static class Languages
     public static Language Resolve(string? forced, string? stored, string? systemLocale) =>
         Find(forced) ?? Find(stored) ?? FromLocale(systemLocale) ?? English;
 
-    /// <summary>Speaks the language of <paramref name="engine"/>'s stored choice, or of its device's locale.</summary>
-    public static void Start(Engine engine, string? forced = null) =>
-        Use(Resolve(forced, engine.Services.Preferences.GetString(PreferenceKey), engine.Services.Device.Locale));
+    /// <summary>
+    /// Speaks <paramref name="forced"/>, else <paramref name="engine"/>'s stored choice, else its device's locale; when
+    /// none of them names a shipped language the language stays as it is (English, unless a host chose another).
+    /// </summary>
+    public static void Start(Engine engine, string? forced = null)
+    {
+        if ((Find(forced) ?? Find(engine.Services.Preferences.GetString(PreferenceKey)) ?? FromLocale(engine.Services.Device.Locale)) is { } language)
+            Use(language);
+    }
 
     /// <summary>Stores the player's choice (null: follow the system) and speaks it.</summary>
     public static void Choose(Engine engine, Language? language)

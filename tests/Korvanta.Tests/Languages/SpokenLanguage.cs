@@ -11,6 +11,11 @@ public sealed class SpokenLanguage
 {
     public const string Name = "Spoken language";
 
+    /// <summary>Every shipped language's code, English first.</summary>
+    public static IReadOnlyList<string> All { get; } = Korvanta.Game.Languages.Languages.All.Select(l => l.Code).ToList();
+
+    public static TheoryData<string> Codes => new(All);
+
     /// <summary>Speaks <paramref name="code"/> until disposed, then English again.</summary>
     public static IDisposable Speak(string code)
     {

@@ -5,6 +5,7 @@ using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Rules;
+using Korvanta.Tests.Languages;
 using Korvanta.Tests.Screens;
 using Korvanta.Game.Match;
 using Korvanta.Game.Menu;
@@ -17,8 +18,9 @@ namespace Korvanta.Tests.Layout;
 /// <summary>
 /// Every label fits the panel it is drawn on, and covers no button beside it, on every menu, set-up
 /// and profile screen, with the longest names a player can enter in the widest letters and every
-/// seat taken. Rectangles come from the draw list, as the renderer gets them.
+/// seat taken, in every language the game ships. Rectangles come from the draw list, as the renderer gets them.
 /// </summary>
+[Collection(SpokenLanguage.Name)]
 public sealed class LabelLayoutTests
 {
     private const string Longest = "WWWWWWWWWWWW"; // 12 characters, the name keyboard's limit
@@ -194,7 +196,7 @@ public sealed class LabelLayoutTests
     private static void AssertFits(Engine engine, string screen)
     {
         var problems = Problems(engine).Concat(DialogProblems(engine)).ToList();
-        Assert.True(problems.Count == 0, screen + ":\n" + string.Join("\n", problems));
+        Assert.True(problems.Count == 0, $"{screen} ({Korvanta.Game.Languages.Languages.Current.Code}):\n" + string.Join("\n", problems));
     }
 
     private static MenuHost LongNames(bool returningPlayer = true)
@@ -206,9 +208,11 @@ public sealed class LabelLayoutTests
         return app;
     }
 
-    [Fact]
-    public void Menus_set_up_screens_and_dialogs_fit_the_longest_names()
+    [Theory]
+    [MemberData(nameof(SpokenLanguage.Codes), MemberType = typeof(SpokenLanguage))]
+    public void Menus_set_up_screens_and_dialogs_fit_the_longest_names(string language)
     {
+        using var speaking = SpokenLanguage.Speak(language);
         using var app = LongNames().ToMenu();
         var engine = app.Engine;
         app.Host.Advance(2); // the ad strip is up
@@ -269,9 +273,11 @@ public sealed class LabelLayoutTests
         AssertFits(engine, "exit confirmation");
     }
 
-    [Fact]
-    public void The_statistics_keep_their_labels_off_the_bars()
+    [Theory]
+    [MemberData(nameof(SpokenLanguage.Codes), MemberType = typeof(SpokenLanguage))]
+    public void The_statistics_keep_their_labels_off_the_bars(string language)
     {
+        using var speaking = SpokenLanguage.Speak(language);
         using var app = LongNames().ToMenu();
         foreach (var (face, times) in new[] { (6, 29), (1, 14), (2, 15), (3, 16), (4, 13), (5, 13) })
             for (var k = 0; k < times; k++) app.Game.Statistics.RecordRoll(face); // sixes near the chart's top
@@ -289,22 +295,28 @@ public sealed class LabelLayoutTests
     [InlineData("snl", true)]
     public void A_hint_on_any_seat_stays_off_the_pause_and_info_buttons(string game, bool wide)
     {
-        using var ludo = game == "ludo" ? new Korvanta.Tests.Ludo.LudoMatch(Korvanta.Rules.SeatKeys.Blue, opponents: 3) : null;
-        using var snl = game == "snl" ? new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=person,green=person,blue=person") : null;
-        var host = ludo?.Host ?? snl!.Host;
-        if (wide) host.Engine.SetWindowSize(1920, 1080); // the landscape arrangement, taken between turns
-        host.Advance(2);
-        Assert.True(host.RunUntil(() => wide == host.Engine.CanvasWidth > host.Engine.CanvasHeight, 10));
-        var hints = host.Engine.SceneRoot.GetComponentsInChildren<Korvanta.Game.Match.SeatHint>().Where(h => h.Node.Parent!.ActiveInHierarchy).ToList();
-        Assert.True(hints.Count >= 4);
-        foreach (var hint in hints) hint.Show(Korvanta.Game.Match.RollHints.NeedsSix, 5);
-        host.Frame();
-        AssertFits(host.Engine, game + " match, every seat's hint up");
+        foreach (var language in SpokenLanguage.All)
+        {
+            using var speaking = SpokenLanguage.Speak(language);
+            using var ludo = game == "ludo" ? new Korvanta.Tests.Ludo.LudoMatch(Korvanta.Rules.SeatKeys.Blue, opponents: 3) : null;
+            using var snl = game == "snl" ? new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=person,green=person,blue=person") : null;
+            var host = ludo?.Host ?? snl!.Host;
+            if (wide) host.Engine.SetWindowSize(1920, 1080); // the landscape arrangement, taken between turns
+            host.Advance(2);
+            Assert.True(host.RunUntil(() => wide == host.Engine.CanvasWidth > host.Engine.CanvasHeight, 10));
+            var hints = host.Engine.SceneRoot.GetComponentsInChildren<Korvanta.Game.Match.SeatHint>().Where(h => h.Node.Parent!.ActiveInHierarchy).ToList();
+            Assert.True(hints.Count >= 4);
+            foreach (var hint in hints) hint.Show(Korvanta.Game.Match.RollHints.NeedsSix, 5);
+            host.Frame();
+            AssertFits(host.Engine, game + " match, every seat's hint up");
+        }
     }
 
-    [Fact]
-    public void The_pause_dialog_without_its_seat_list_has_no_empty_band()
+    [Theory]
+    [MemberData(nameof(SpokenLanguage.Codes), MemberType = typeof(SpokenLanguage))]
+    public void The_pause_dialog_without_its_seat_list_has_no_empty_band(string language)
     {
+        using var speaking = SpokenLanguage.Speak(language);
         using var m = new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=computer");
         m.Host.Advance(2);
         m.Game.PauseScreen!.Show();
@@ -312,9 +324,11 @@ public sealed class LabelLayoutTests
         AssertFits(m.Host.Engine, "pause screen, two seats");
     }
 
-    [Fact]
-    public void The_splash_and_its_panels_stand_above_the_ad_strip()
+    [Theory]
+    [MemberData(nameof(SpokenLanguage.Codes), MemberType = typeof(SpokenLanguage))]
+    public void The_splash_and_its_panels_stand_above_the_ad_strip(string language)
     {
+        using var speaking = SpokenLanguage.Speak(language);
         using var app = LongNames().Launch();
         app.Host.Advance(2);
         AssertFits(app.Engine, "splash");
@@ -325,9 +339,11 @@ public sealed class LabelLayoutTests
         AssertFits(app.Engine, "promotion panel");
     }
 
-    [Fact]
-    public void The_welcome_screen_fits_a_long_typed_nickname()
+    [Theory]
+    [MemberData(nameof(SpokenLanguage.Codes), MemberType = typeof(SpokenLanguage))]
+    public void The_welcome_screen_fits_a_long_typed_nickname(string language)
     {
+        using var speaking = SpokenLanguage.Speak(language);
         using var app = LongNames(returningPlayer: false).ToMenu();
         app.Host.Advance(1);
         var nick = app.Script<AvatarNickname>(NicknameScreenTemplate.Name);
@@ -342,12 +358,16 @@ public sealed class LabelLayoutTests
     [InlineData(LinkSettings.NoBrowserTitle, "", "OK")]
     public void The_alert_dialog_fits_its_texts(string title, string message, string button)
     {
-        using var app = LongNames().ToMenu();
-        var alerts = new OverlayAlertService { Target = app.Engine };
-        if (message.Length == 0) message = LinkSettings.NoBrowserMessage + "\n" + LinkSettings.Shown(ShareLink.Build(app.Game.Links));
-        alerts.Show(title, message, button);
-        app.Host.Advance(1);
-        AssertFits(app.Engine, "alert");
+        foreach (var language in SpokenLanguage.All)
+        {
+            using var speaking = SpokenLanguage.Speak(language);
+            using var app = LongNames().ToMenu();
+            var alerts = new OverlayAlertService { Target = app.Engine };
+            if (message.Length == 0) message = LinkSettings.NoBrowserMessage + "\n" + LinkSettings.Shown(ShareLink.Build(app.Game.Links));
+            alerts.Show(title, message, button);
+            app.Host.Advance(1);
+            AssertFits(app.Engine, "alert");
+        }
     }
 
     [Theory]
@@ -355,35 +375,41 @@ public sealed class LabelLayoutTests
     [InlineData(true)]
     public void A_match_pause_and_results_fit_four_long_names(bool wide)
     {
-        using var m = new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=person,green=person,blue=person", load: false);
-        if (wide) m.Host.Engine.SetWindowSize(1280, 720);
-        var s = m.Settings;
-        s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
-        m.Host.Engine.Game.Profile.PlayerName = Longest; // on the red seat, still under its colour's name
-        Korvanta.Game.Setup.SnlMatchSetup.Apply(s, Korvanta.Game.Setup.SnlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
-        m.Load();
-        m.Host.Advance(2);
-        Assert.Equal(wide, m.Host.Engine.CanvasWidth > m.Host.Engine.CanvasHeight);
-        var items = m.Host.Engine.BuildDrawList();
-        foreach (var seat in m.Game.Players) // the name plate is painted in the panel picture: the seat keeps to its inner width
+        foreach (var language in SpokenLanguage.All)
         {
-            var name = BoxOf(items.First(i => i.Widget == seat.NameLabel));
-            Assert.True(name.Right - name.Left <= (Korvanta.Game.Snl.SnlSeatView.NameWidth + Tolerance) * seat.Node.LocalScale.X, $"{seat.SeatKey} name {name}");
+            using var speaking = SpokenLanguage.Speak(language);
+            using var m = new Korvanta.Tests.Snl.SnlMatch("red=person,yellow=person,green=person,blue=person", load: false);
+            if (wide) m.Host.Engine.SetWindowSize(1280, 720);
+            var s = m.Settings;
+            s.GreenPlayerName = s.YellowPlayerName = s.BluePlayerName = Longest;
+            m.Host.Engine.Game.Profile.PlayerName = Longest; // on the red seat, still under its colour's name
+            Korvanta.Game.Setup.SnlMatchSetup.Apply(s, Korvanta.Game.Setup.SnlMatchSetup.Parse("red=person,yellow=person,green=person,blue=person"));
+            m.Load();
+            m.Host.Advance(2);
+            Assert.Equal(wide, m.Host.Engine.CanvasWidth > m.Host.Engine.CanvasHeight);
+            var items = m.Host.Engine.BuildDrawList();
+            foreach (var seat in m.Game.Players) // the name plate is painted in the panel picture: the seat keeps to its inner width
+            {
+                var name = BoxOf(items.First(i => i.Widget == seat.NameLabel));
+                Assert.True(name.Right - name.Left <= (Korvanta.Game.Snl.SnlSeatView.NameWidth + Tolerance) * seat.Node.LocalScale.X, $"{seat.SeatKey} name {name}");
+            }
+            AssertFits(m.Host.Engine, "match");
+            m.Game.PauseScreen!.Show();
+            m.Host.Advance(1);
+            AssertFits(m.Host.Engine, "pause screen");
+            m.Game.PauseScreen.Hide();
+            m.Game.ResultsScreen!.Node.SetActive(true);
+            m.Game.ResultsScreen.UpdatePodiumRank(new List<string> { Longest, Longest, Longest, Longest });
+            m.Host.Advance(1);
+            AssertFits(m.Host.Engine, "results screen");
         }
-        AssertFits(m.Host.Engine, "match");
-        m.Game.PauseScreen!.Show();
-        m.Host.Advance(1);
-        AssertFits(m.Host.Engine, "pause screen");
-        m.Game.PauseScreen.Hide();
-        m.Game.ResultsScreen!.Node.SetActive(true);
-        m.Game.ResultsScreen.UpdatePodiumRank(new List<string> { Longest, Longest, Longest, Longest });
-        m.Host.Advance(1);
-        AssertFits(m.Host.Engine, "results screen");
     }
 
-    [Fact]
-    public void The_coin_entry_panel_fits_a_refusal_and_a_large_balance()
+    [Theory]
+    [MemberData(nameof(SpokenLanguage.Codes), MemberType = typeof(SpokenLanguage))]
+    public void The_coin_entry_panel_fits_a_refusal_and_a_large_balance(string language)
     {
+        using var speaking = SpokenLanguage.Speak(language);
         using var app = LongNames().ToMenu();
         app.Game.Profile.Coins = 999_999;
         app.Tap("MenuLudoButton");
@@ -403,30 +429,34 @@ public sealed class LabelLayoutTests
     [InlineData(4)] // last: try again
     public void The_emoji_panel_and_the_coin_results_fit_a_four_seat_coin_match(int place)
     {
-        using var m = new Korvanta.Tests.Ludo.LudoMatch(Korvanta.Rules.SeatKeys.Blue, opponents: 3, beforeStart: c =>
+        foreach (var language in SpokenLanguage.All)
         {
-            c.Engine.Game.Profile.PlayerName = Longest;
-            c.Engine.Game.Profile.Coins = 9_999_000; // a balance of seven digits on the counter
-            Assert.True(Korvanta.Game.Tournament.CoinMatch.Start(c.Engine.Game, 1000, 4));
-        });
-        m.Host.Advance(2);
-        AssertFits(m.Engine, "coin match");
+            using var speaking = SpokenLanguage.Speak(language);
+            using var m = new Korvanta.Tests.Ludo.LudoMatch(Korvanta.Rules.SeatKeys.Blue, opponents: 3, beforeStart: c =>
+            {
+                c.Engine.Game.Profile.PlayerName = Longest;
+                c.Engine.Game.Profile.Coins = 9_999_000; // a balance of seven digits on the counter
+                Assert.True(Korvanta.Game.Tournament.CoinMatch.Start(c.Engine.Game, 1000, 4));
+            });
+            m.Host.Advance(2);
+            AssertFits(m.Engine, "coin match");
 
-        var emoji = m.Engine.SceneRoot.GetComponentsInChildren<EmojiScreen>().Single();
-        emoji.Show();
-        m.Host.Advance(1);
-        AssertFits(m.Engine, "emoji panel");
-        emoji.Hide();
-        m.Host.Advance(1);
+            var emoji = m.Engine.SceneRoot.GetComponentsInChildren<EmojiScreen>().Single();
+            emoji.Show();
+            m.Host.Advance(1);
+            AssertFits(m.Engine, "emoji panel");
+            emoji.Hide();
+            m.Host.Advance(1);
 
-        var order = new List<string> { Longest, Longest, Longest };
-        order.Insert(place - 1, Korvanta.Game.Tournament.CoinMatch.PersonSeatName);
-        m.Controller.CoinResults!.UpdatePodiumRank(Korvanta.Game.Tournament.CoinMatch.RankNames(order, m.Game.Profile.PlayerName));
-        m.Host.Advance(Korvanta.Game.Results.CoinResultsScreen.CoinDelaySeconds + Korvanta.Game.Results.CoinResultsScreen.CoinFlightSeconds + 1);
-        var balance = m.Engine.Find("lbl_CoinBalance")!.GetComponent<Label>()!;
-        var coin = m.Engine.Find("CoinCounterBg")!.GetComponent<Sprite>()!;
-        var list = m.Engine.BuildDrawList();
-        Assert.False(BoxOf(list.First(i => i.Widget == balance)).Overlaps(BoxOf(list.First(i => i.Widget == coin))), "the balance runs over its coin");
-        AssertFits(m.Engine, "coin results, place " + place);
+            var order = new List<string> { Longest, Longest, Longest };
+            order.Insert(place - 1, Korvanta.Game.Tournament.CoinMatch.PersonSeatName);
+            m.Controller.CoinResults!.UpdatePodiumRank(Korvanta.Game.Tournament.CoinMatch.RankNames(order, m.Game.Profile.PlayerName));
+            m.Host.Advance(Korvanta.Game.Results.CoinResultsScreen.CoinDelaySeconds + Korvanta.Game.Results.CoinResultsScreen.CoinFlightSeconds + 1);
+            var balance = m.Engine.Find("lbl_CoinBalance")!.GetComponent<Label>()!;
+            var coin = m.Engine.Find("CoinCounterBg")!.GetComponent<Sprite>()!;
+            var list = m.Engine.BuildDrawList();
+            Assert.False(BoxOf(list.First(i => i.Widget == balance)).Overlaps(BoxOf(list.First(i => i.Widget == coin))), "the balance runs over its coin");
+            AssertFits(m.Engine, "coin results, place " + place);
+        }
     }
 }
