@@ -17,7 +17,7 @@ public enum PluralRule
 public sealed record Language(string Code, string NativeName, string EnglishName, PluralRule Plurals)
 {
     /// <summary>Formats numbers, percentages and dates the way the language writes them (group separators, "%49" in Turkish).</summary>
-    public CultureInfo Culture { get; } = CultureInfo.GetCultureInfo(Code);
+    public CultureInfo Culture { get; } = Drawable(CultureInfo.GetCultureInfo(Code));
 
     /// <summary>The plural category of <paramref name="count"/>: "one" or "other", the suffixes of a catalogue's plural keys.</summary>
     public string PluralCategory(long count) => Plurals switch
@@ -28,4 +28,26 @@ public sealed record Language(string Code, string NativeName, string EnglishName
     };
 
     public override string ToString() => Code;
+
+    /// <summary>The culture with its narrow no-break spaces (French groups digits with them, English puts one before
+    /// "PM") made plain no-break spaces, which every face of the game has a glyph for.</summary>
+    private static CultureInfo Drawable(CultureInfo culture)
+    {
+        var c = (CultureInfo)culture.Clone();
+        var n = c.NumberFormat;
+        static string Plain(string s) => s.Replace('\u202F', '\u00A0');
+        n.NumberGroupSeparator = Plain(n.NumberGroupSeparator);
+        n.CurrencyGroupSeparator = Plain(n.CurrencyGroupSeparator);
+        n.PercentGroupSeparator = Plain(n.PercentGroupSeparator);
+        n.PercentSymbol = Plain(n.PercentSymbol);
+        var d = c.DateTimeFormat;
+        d.ShortTimePattern = Plain(d.ShortTimePattern);
+        d.LongTimePattern = Plain(d.LongTimePattern);
+        d.ShortDatePattern = Plain(d.ShortDatePattern);
+        d.LongDatePattern = Plain(d.LongDatePattern);
+        d.FullDateTimePattern = Plain(d.FullDateTimePattern);
+        d.MonthDayPattern = Plain(d.MonthDayPattern);
+        d.YearMonthPattern = Plain(d.YearMonthPattern);
+        return CultureInfo.ReadOnly(c);
+    }
 }

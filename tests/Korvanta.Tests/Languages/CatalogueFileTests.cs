@@ -94,7 +94,14 @@ public sealed partial class CatalogueFileTests
         }
         foreach (var file in Directory.GetFiles(CatalogueFolder, "*.resx"))
             foreach (var text in Read(file).Values) Add(text);
-        foreach (var language in LanguageList.All) Add(language.NativeName);
+        foreach (var language in LanguageList.All)
+        {
+            Add(language.NativeName);
+            // what the language's number and date formats write: separators, signs, month and day names
+            var c = language.Culture;
+            Add((-1234567.5).ToString("N1", c) + 0.49.ToString("P0", c) + new DateTime(2027, 1, 2, 13, 4, 5, DateTimeKind.Local).ToString("f", c));
+            foreach (var name in c.DateTimeFormat.MonthNames.Concat(c.DateTimeFormat.AbbreviatedMonthNames).Concat(c.DateTimeFormat.DayNames)) Add(name);
+        }
         return all;
     }
 

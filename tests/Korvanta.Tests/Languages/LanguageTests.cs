@@ -55,7 +55,7 @@ public sealed class LanguageTests
     [InlineData("de", 1, "1 Münze")]
     [InlineData("de", 1250, "1.250 Münzen")]
     [InlineData("fr", 0, "0 pièce")] // French treats 0 as singular
-    [InlineData("fr", 1250, "1\u202F250 pièces")]
+    [InlineData("fr", 1250, "1\u00A0250 pièces")] // a no-break space the faces can draw
     [InlineData("pt-BR", 0, "0 moeda")]
     [InlineData("pt-BR", 2, "2 moedas")]
     [InlineData("id", 1, "1 koin")]
