@@ -76,7 +76,8 @@ install -m 644 "$here/lintian-overrides" "$pkg/usr/share/lintian/overrides/korva
 gzip -9n < "$here/changelog" > "$pkg/usr/share/doc/korvanta/changelog.gz"
 
 # the C library the native code was linked against, as dpkg-shlibdeps reads it from the binaries; the libraries
-# that GLFW and miniaudio open at run time (OpenGL, X11, ALSA) are listed in the control file by hand
+# that GLFW and miniaudio open at run time (OpenGL, X11, ALSA), and ICU, which the runtime opens for the
+# languages' number and date formats, are listed in the control file by hand
 printf 'Source: korvanta\n\nPackage: korvanta\nArchitecture: any\n' > "$stage/debian/control"
 libc="$(cd "$stage" && dpkg-shlibdeps -O "$pkg/usr/lib/korvanta/korvanta" "$pkg"/usr/lib/korvanta/*.so 2>/dev/null | sed -n 's/^shlibs:Depends=//p')"
 [ -n "$libc" ] || { echo "dpkg-shlibdeps found no dependencies" >&2; exit 1; }

@@ -7,7 +7,7 @@
 # GAMES="snl promo" plays only those scripts (the database start below always runs); "friends" and
 # "resume" use the keyboard alone; "quick" (Ludo with the quick house rule) and "anyroll" (Snakes and Ladders
 # starting on any roll) choose house rules on the set-up screens first; "wide" plays Snakes and Ladders on a
-# landscape window.
+# landscape window. The Ludo play-through is played again in German and in Turkish (LANGS).
 # KORVANTA=DIR/korvanta plays a published program instead of the checkout's build.
 set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
@@ -59,6 +59,34 @@ for game in ${GAMES:-ludo snl wide profile promo friends resume quick anyroll hi
   fi
   rm -rf "$data"
 done
+
+# The Ludo play-through in German and in Turkish (LANGS="de tr" unless given), from a fresh start: every screen
+# on the way speaks the language. OCR then reads a known word off the German menu (tesseract with its German
+# data; skipped with a note when it is not installed, unless KORVANTA_REQUIRE_OCR=1, as in CI).
+for lang in ${LANGS:-de tr}; do
+  data="$(mktemp -d)"
+  sed -e "s#\${OUT}#$out#g" -e "s#\${LANG}#$lang#g" "$here/language.script" > "$data/language.script"
+  echo "== language $lang"
+  rc=0
+  xvfb-run -a -s "-screen 0 1280x1024x24" \
+    "${program[@]}" \
+    --data-dir "$data/prefs" --seed 3 --lang "$lang" --script "$data/language.script" > "$data/log" 2>&1 || rc=$?
+  grep -v -E '^(ALSA|WARNING: AUDIO)' "$data/log" || true
+  if [ "$rc" -ne 0 ]; then echo "language $lang play-through failed (exit $rc)"; exit 1; fi
+  rm -rf "$data"
+done
+menu_word="@MENU_WORD@"
+if [ -f "$out/de_02_menu.png" ]; then
+  if command -v tesseract >/dev/null 2>&1 && tesseract --list-langs 2>/dev/null | grep -qx deu; then
+    read_text="$(tesseract "$out/de_02_menu.png" - -l deu 2>/dev/null | tr '\n' ' ')"
+    if ! grep -q -- "$menu_word" <<< "$read_text"; then echo "OCR did not read '$menu_word' on the German menu; it read: $read_text"; exit 1; fi
+    echo "OCR read '$menu_word' on the German menu"
+  elif [ "${KORVANTA_REQUIRE_OCR:-0}" = 1 ]; then
+    echo "tesseract with German data is needed for the OCR check (apt-get install tesseract-ocr tesseract-ocr-deu)"; exit 1
+  else
+    echo "OCR check skipped: no tesseract with German data"
+  fi
+fi
 
 # A start with a garbage database file: the menu comes, the garbage is kept aside, a fresh database is made.
 echo "== corruptdb"
