@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
 
@@ -16,7 +17,7 @@ public static class KeyboardPanel
         UiKit.Dim(layer, "KeyboardDim", 0.55f);
         var container = layer.CreateChild("KeyboardContainer");
         // taps between the keys stay on the keyboard
-        var frame = DialogFrame.Build(container, "KeyboardFrame", "Enter a name", 700, 660, 0, -175, 1, "KeyboardInner", "KeyboardTitle");
+        var frame = DialogFrame.Build(container, "KeyboardFrame", SetupTexts.KeyboardTitle, 700, 660, 0, -175, 1, "KeyboardInner", "KeyboardTitle");
         var avatar = UiKit.Picture(container, "KeyboardAvatar", "RedHud", -285, -20, 64, 64, 3);
         UiKit.Picture(container, "KeyboardField", "TextFieldBg", 20, -20, 520, 80, 2);
         var name = UiKit.Text(container, "KeyboardName", "", 36, UiKit.Ink, 20, -20, 3);
@@ -39,16 +40,18 @@ public static class KeyboardPanel
             }
         }
 
-        var clr1 = UiKit.Button(rowNodes[2], "KeyboardClearButton1", "KeyWide", "DEL", -292, 0, 100, 64, 26);
-        var done1 = UiKit.Button(rowNodes[2], "KeyboardDoneButton1", "KeyWide", "OK", 292, 0, 100, 64, 26);
+        var clr1 = UiKit.Button(rowNodes[2], "KeyboardClearButton1", "KeyWide", SetupTexts.KeyboardDelete, -292, 0, 100, 64, 26);
+        var done1 = UiKit.Button(rowNodes[2], "KeyboardDoneButton1", "KeyWide", SetupTexts.KeyboardOk, 292, 0, 100, 64, 26);
         var bottom = container.CreateChild("KeyRowBottom", 0, -370);
-        var clr2 = UiKit.Button(bottom, "KeyboardClearButton2", "KeyWide", "CLEAR", -228, 0, 160, 64, 26);
-        var space = UiKit.Button(bottom, "KeyboardSpaceButton", "KeyWide", "SPACE", 0, 0, 260, 64, 26);
-        var done2 = UiKit.Button(bottom, "KeyboardDoneButton2", "KeyWide", "DONE", 228, 0, 160, 64, 26);
+        var clr2 = UiKit.Button(bottom, "KeyboardClearButton2", "KeyWide", SetupTexts.KeyboardClear, -228, 0, 160, 64, 26);
+        var space = UiKit.Button(bottom, "KeyboardSpaceButton", "KeyWide", SetupTexts.KeyboardSpace, 0, 0, 260, 64, 26);
+        var done2 = UiKit.Button(bottom, "KeyboardDoneButton2", "KeyWide", SetupTexts.KeyboardDone, 228, 0, 160, 64, 26);
         foreach (var n in new[] { clr1, done1, clr2, space, done2 })
             n.GetComponentsInChildren<Label>().First().Color = UiKit.Ink;
         foreach (var n in new[] { clr1, done1, clr2, space, done2 })
             n.GetComponentsInChildren<Label>().First().OutlineColor = null;
+        foreach (var (n, width) in new[] { (clr1, 100f), (done1, 100f), (clr2, 160f), (space, 260f), (done2, 160f) })
+            Captions.Fit(n, width - 16, 26, 16);
 
         return layer.AddComponent(new KeyboardScreen
         {

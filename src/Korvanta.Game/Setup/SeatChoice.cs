@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
 
@@ -70,7 +71,7 @@ public sealed class SeatChoice : Component
     {
         PersonCheckBoxOn?.SetActive(IsPerson);
         ComputerCheckBoxOn?.SetActive(IsComputer);
-        if (StateLabel != null) StateLabel.Text = IsPerson ? "Player" : IsComputer ? "Computer" : "Empty";
+        if (StateLabel != null) StateLabel.Text = IsPerson ? SetupTexts.SeatPlayer : IsComputer ? CommonTexts.Computer : SetupTexts.SeatEmpty;
         Tint(PersonCheckBox, IsPerson);
         Tint(ComputerCheckBox, IsComputer);
     }

@@ -420,7 +420,7 @@ public sealed class LabelLayoutTests
         app.Engine.Find("CoinEntryScreen")!.GetComponent<Korvanta.Game.Tournament.CoinEntryPanel>()!.Refresh();
         app.Tap("CoinEntry1000");
         app.Host.Advance(1);
-        Assert.Contains("more coins", app.Engine.Find("lbl_CoinEntryReason")!.GetComponent<Label>()!.Text);
+        Assert.Equal(Korvanta.Game.Tournament.CoinMatch.RefusalReason(app.Game.Profile, 1000), app.Engine.Find("lbl_CoinEntryReason")!.GetComponent<Label>()!.Text);
         AssertFits(app.Engine, "coin-entry panel, an entry refused");
     }
 
