@@ -75,10 +75,10 @@ public static class GameModePanel
     private static void AddLevelButton(Node box, string prefix, Label hint)
     {
         hint.Node.SetPosition(-95, 246);
-        var level = UiKit.Button(box, prefix + "LevelButton", ComputerLevelButton.SpriteOf(ComputerLevel.Normal), SetupTexts.LevelCaption(ComputerLevel.Normal), 195, 246, 170, 64, 26);
+        var level = UiKit.Button(box, prefix + "LevelButton", ComputerLevelButton.SpriteOf(ComputerLevel.Normal), SetupTexts.LevelCaption(ComputerLevel.Normal), 195, 238, 170, 56, 26);
         level.AddComponent(new ComputerLevelButton { Caption = level.Child(prefix + "LevelButtonCaption")!.GetComponent<Label>()!, CaptionWidth = 150, CaptionSize = 26 });
-        var heading = UiKit.Text(box, prefix + "LevelHeading", SetupTexts.SeatsComputerLevel, 16, UiKit.Ink.WithAlpha(0.75f), 195, 293);
-        heading.FitWidth(200, 16, 12);
+        var heading = UiKit.Text(box, prefix + "LevelHeading", SetupTexts.SeatsComputerLevel, 16, UiKit.Ink.WithAlpha(0.75f), 195, 278);
+        heading.FitWidth(210, 16, 12); // between the button and the header band
     }
 
     private static (SeatChoice Row, Node Edit) BuildRow(Node box, (string Seat, string Colour, string Hud, int Avatar) seat, float y, string rowPrefix)

@@ -1,0 +1,101 @@
+using Korvanta.Game.Setup;
+using Korvanta.Game.State;
+using Korvanta.Game.Tournament;
+using Korvanta.Platform;
+using Korvanta.Rules;
+using Korvanta.Rules.Matches;
+using Korvanta.Tests.Languages;
+using Korvanta.Tests.Screens;
+
+namespace Korvanta.Tests.Setup;
+
+/// <summary>The set-up screens and the coin match speak the player's language, with its plurals, number formats and capitals.</summary>
+[Collection(SpokenLanguage.Name)]
+public sealed class SetupLanguageTests
+{
+    private static string Text(MenuHost app, string node) => app.Script<Label>(node).Text;
+
+    [Fact]
+    public void The_colour_screen_and_its_house_rules_speak_german_and_the_level_button_steps_through_german_capitals()
+    {
+        using var speaking = SpokenLanguage.Speak("de");
+        using var app = new MenuHost().ToMenu();
+        app.Tap("MenuLudoButton");
+        Assert.Equal("Wähle deine Farbe", Text(app, "ColourHeading"));
+        Assert.Equal("LUDO SPIELEN", Text(app, "ColourPlayButtonCaption"));
+        Assert.Equal("SCHLANGEN UND LEITERN", Text(app, "ColourSnakesLaddersButtonCaption"));
+        Assert.Equal("Normale Regeln", Text(app, "ColourRulesRowSummary"));
+
+        var captions = new List<string> { Text(app, "LevelButtonCaption") };
+        for (var i = 0; i < 4; i++)
+        {
+            app.Tap("LevelButton");
+            captions.Add(Text(app, "LevelButtonCaption"));
+        }
+        Assert.Equal(new[] { "NORMAL", "SCHWER", "EXPERTE", "LEICHT", "NORMAL" }, captions);
+
+        // three rules on: the first title and how many more, in German words
+        app.Tap("ColourRulesButton");
+        Assert.Equal("Hausregeln", Text(app, "ColourRulesTitle"));
+        Assert.Equal("Schlangen und Leitern", Text(app, "ColourRulesHeading" + GameKind.SnakesAndLadders));
+        foreach (var rule in new[] { "three-sixes", "quick", "bounce-back" }) app.Tap("ColourRule_" + rule);
+        Assert.Equal("Die dritte Sechs in Folge beendet den Zug, ohne zu ziehen.", Text(app, "ColourRule_three-sixesLine"));
+        app.Tap("ColourRulesDoneButton");
+        Assert.Equal("Drei Sechsen: Zug verloren und 2 weitere", Text(app, "ColourRulesRowSummary"));
+    }
+
+    [Fact]
+    public void A_seat_screen_built_again_after_the_language_changes_speaks_the_new_one()
+    {
+        using var speaking = SpokenLanguage.Speak("en");
+        using var app = new MenuHost().ToMenu();
+        app.Tap("MenuLudoFriendsButton");
+        Assert.Equal("Who plays each colour?", Text(app, "FriendsHint"));
+        Assert.Equal("START", Text(app, "FriendsStartButtonCaption"));
+
+        Korvanta.Game.Languages.Languages.Use(Korvanta.Game.Languages.Languages.Find("tr")!);
+        app.Host.LoadScene(Korvanta.Game.App.Constants.MainMenuScene);
+        app.Settle();
+        app.Tap("MenuLudoFriendsButton");
+        Assert.Equal("Hangi rengi kim oynuyor?", Text(app, "FriendsHint"));
+        Assert.Equal("BAŞLA", Text(app, "FriendsStartButtonCaption"));
+        Assert.Equal("Bilgisayar seviyesi", Text(app, "FriendsLevelHeading"));
+        // the rows' states, and the alert when no seat is a person, with its own button
+        foreach (var colour in new[] { "Red", "Yellow", "Green", "Blue" })
+        {
+            var row = app.Script<SeatChoice>("Friends" + colour + "Player");
+            if (!row.IsComputer) app.Tap("Friends" + colour + "ComputerBox");
+            Assert.Equal("Bilgisayar", Text(app, "Friends" + colour + "RowState"));
+        }
+        app.Tap("FriendsStartButton");
+        Assert.Equal(("", "En az bir oyuncu seç", "Tamam"), app.Host.Alerts.Shown.Last());
+    }
+
+    [Theory]
+    [InlineData("en", 1, "You need 1 more coin")]
+    [InlineData("en", 880, "You need 880 more coins")]
+    [InlineData("fr", 1, "Il te manque 1 pièce")]
+    [InlineData("fr", 1880, "Il te manque 1\u00A0880 pièces")]
+    [InlineData("de", 1880, "Dir fehlen 1.880 Münzen")]
+    [InlineData("tr", 1880, "1.880 jeton daha lazım")]
+    [InlineData("id", 1, "Kamu butuh 1 koin lagi")]
+    public void A_refused_entry_names_the_missing_coins_in_the_language_s_plural_and_digits(string language, int missing, string expected)
+    {
+        using var speaking = SpokenLanguage.Speak(language);
+        var profile = new PlayerProfile(new DefaultLocalStorage(new Korvanta.Hosting.MemoryPreferenceStore())) { Coins = 2500 - missing };
+        Assert.Equal(expected, CoinMatch.RefusalReason(profile, 2500));
+        Assert.Null(CoinMatch.RefusalReason(profile, 2500 - missing));
+    }
+
+    [Theory]
+    [InlineData("en", 4, "1st: 1,600, 2nd: 1,050\n3rd: 500, 4th: 0")]
+    [InlineData("fr", 3, "1er\u00A0: 1\u00A0700\n2e\u00A0: 500, 3e\u00A0: 0")]
+    [InlineData("tr", 4, "1. sıra: 1.600, 2. sıra: 1.050\n3. sıra: 500, 4. sıra: 0")]
+    [InlineData("de", 2, "1. Platz: 1.800, 2. Platz: 0")]
+    public void The_coin_match_banner_writes_each_place_and_its_prize_the_language_s_way(string language, int seats, string expected)
+    {
+        using var speaking = SpokenLanguage.Speak(language);
+        Assert.Equal(expected, InfoPanel.RewardsText(1000, seats));
+        Assert.Null(InfoPanel.RewardsText(1000, 5));
+    }
+}
