@@ -72,6 +72,42 @@ public sealed class SetupLanguageTests
     }
 
     [Theory]
+    [InlineData("de", "ÄÖÜß")]
+    [InlineData("tr", "ÇĞİÖŞÜ")]
+    [InlineData("fr", "ÀÂÇÉÈÊËÎÏÔÙÛ")]
+    [InlineData("en", "")]
+    public void The_name_keyboard_offers_the_language_s_own_letters_and_types_them(string language, string letters)
+    {
+        using var speaking = SpokenLanguage.Speak(language);
+        using var app = new MenuHost().ToMenu();
+        app.Tap("MenuPlayButton");
+        app.Tap("RedEditButton");
+        app.Host.Advance(1);
+        var keyboard = app.Script<KeyboardScreen>("KeyboardScreen");
+        app.Tap("KeyboardClearButton2");
+        var row = app.Engine.Find("KeyRow4");
+        Assert.Equal(letters, row == null ? "" : string.Concat(row.Children.Select(k => k.GetComponentsInChildren<Label>().First().Text)));
+        if (letters.Length == 0) return;
+        app.Tap("Key_A");
+        foreach (var c in letters.Take(3)) app.Tap("Key_" + c);
+        app.Host.TypeText(language == "tr" ? "ığ" : "éü"); // a real keyboard's letters of the language
+        Assert.Equal("A" + letters[..3] + (language == "tr" ? "ığ" : "éü"), keyboard.PlayerName);
+        app.Tap("KeyboardDoneButton2");
+        Assert.Equal("A" + letters[..3] + (language == "tr" ? "ığ" : "éü"), app.Script<SeatChoice>("RedPlayer").PlayerName);
+    }
+
+    [Fact]
+    public void Every_letter_a_typed_name_may_hold_is_in_the_window_s_glyph_atlas()
+    {
+        var atlas = Korvanta.Desktop.TextFont.AtlasCodepoints.ToHashSet();
+        var letters = Enumerable.Range(0, 0x250).Select(c => (char)c).Where(KeyboardScreen.IsNameLetter).ToList();
+        Assert.Contains('ğ', letters);
+        Assert.DoesNotContain('3', letters);
+        Assert.DoesNotContain('Ǎ', letters); // Latin Extended-B: no face draws it
+        Assert.DoesNotContain(letters, c => !atlas.Contains(c));
+    }
+
+    [Theory]
     [InlineData("en", 1, "You need 1 more coin")]
     [InlineData("en", 880, "You need 880 more coins")]
     [InlineData("fr", 1, "Il te manque 1 pièce")]
