@@ -83,7 +83,7 @@ public sealed class GameModeScreen : Component
         var label = row.NameLabel;
         EditPlayerNameLabel = label;
         Keyboard.Node.SetActive(true);
-        Keyboard.ShowKeyboard(avatarSprite, row.PlayerName, name =>
+        Keyboard.ShowKeyboard(avatarSprite, row.ShownName, name =>
         {
             if (name.Length > 0) row.SetName(name);
         });

@@ -71,6 +71,32 @@ public sealed class SetupLanguageTests
         Assert.Equal(("", "En az bir oyuncu seç", "Tamam"), app.Host.Alerts.Shown.Last());
     }
 
+    [Fact]
+    public void A_seat_under_its_colour_s_default_name_reads_the_colour_in_the_language_and_stores_it_in_english()
+    {
+        using var speaking = SpokenLanguage.Speak("de");
+        using var app = new MenuHost().ToMenu();
+        app.Settings.BluePlayerName = "Mia";
+        app.Tap("MenuPlayButton");
+        Assert.Equal("Rot", Text(app, "RedRowName"));
+        Assert.Equal("Mia", Text(app, "BlueRowName"));
+        foreach (var colour in new[] { "Red", "Yellow" })
+            if (!app.Script<SeatChoice>(colour + "Player").IsPerson) app.Tap(colour + "PersonBox");
+        app.Tap("GameModeStartButton");
+        Assert.Equal("Red", app.Host.Prefs.GetString("RedPlayer")); // the stored default is read by every screen
+        Assert.Contains("Red", app.Settings.PlayerNames);
+
+        // the keyboard opens on the name shown, and what the player confirms is stored as typed
+        using var again = new MenuHost().ToMenu();
+        again.Tap("MenuPlayButton");
+        again.Tap("GreenEditButton");
+        again.Host.Advance(1);
+        Assert.Equal("Grün", again.Script<KeyboardScreen>("KeyboardScreen").PlayerName);
+        again.Tap("KeyboardDoneButton2");
+        again.Host.Advance(1);
+        Assert.Equal("Grün", again.Script<SeatChoice>("GreenPlayer").PlayerName);
+    }
+
     [Theory]
     [InlineData("de", "ÄÖÜß")]
     [InlineData("tr", "ÇĞİÖŞÜ")]
