@@ -123,6 +123,19 @@ public sealed class SetupLanguageTests
     }
 
     [Fact]
+    public void Every_house_rule_of_every_game_has_a_title_and_a_line_in_the_catalogue()
+    {
+        var rules = Enum.GetValues<GameKind>().SelectMany(HouseRuleNames.Of).ToList();
+        Assert.Equal(Enum.GetValues<HouseRules>().Length - 1, rules.Count);
+        foreach (var rule in rules)
+        {
+            Assert.True(Korvanta.Game.Languages.SetupTexts.Catalogue.Has("HouseRule." + rule), rule + " has no title");
+            Assert.True(Korvanta.Game.Languages.SetupTexts.Catalogue.Has("HouseRule." + rule + ".Line"), rule + " has no line");
+            Assert.Equal(HouseRuleNames.Title(rule), Korvanta.Game.Languages.SetupTexts.RuleTitle(rule)); // English reads the rules' own titles
+        }
+    }
+
+    [Fact]
     public void Every_letter_a_typed_name_may_hold_is_in_the_window_s_glyph_atlas()
     {
         var atlas = Korvanta.Desktop.TextFont.AtlasCodepoints.ToHashSet();
