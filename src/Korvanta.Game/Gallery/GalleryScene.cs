@@ -1,4 +1,5 @@
 using System.Numerics;
+using Korvanta.Game.Languages;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
 
@@ -22,7 +23,7 @@ public static class GalleryScene
     {
         Sprite.CreateRect(root, "Background", 720, 1280, Rgba.FromHex("2B3A67"));
 
-        var title = Label.Create(root, "Title", "Korvanta [FDD835]Gallery[-]", 56, Rgba.White, 0, 580, depth: 5);
+        var title = Label.Create(root, "Title", SetupTexts.GalleryTitle, 56, Rgba.White, 0, 580, depth: 5);
         title.OutlineColor = Rgba.FromHex("1B2340");
         title.OutlineWidth = 3;
 
@@ -38,7 +39,7 @@ public static class GalleryScene
         anim.Prefix = "Gallery_Spin_";
         anim.FramesPerSecond = 12;
 
-        var text = Label.Create(root, "Paragraph", "Roll the die, race your tokens home and [7CFC8A]watch out[-] for the snakes!",
+        var text = Label.Create(root, "Paragraph", SetupTexts.GalleryParagraph,
             28, Rgba.White, -60, -560, depth: 5);
         text.MaxWidth = 520;
         text.ShadowColor = Rgba.Black.WithAlpha(0.5f);
@@ -82,13 +83,13 @@ public static class GalleryScene
     private static void BuildButton(Node root)
     {
         var button = Sprite.CreateRect(root, "TapMe", 260, 84, Palette[1], -170, 150, depth: 3, radius: 24);
-        Label.Create(button.Node, "Caption", "Tap me", 36, Rgba.White, depth: 4);
-        var counter = Label.Create(root, "TapCount", "Taps: 0", 36, Rgba.White, 170, 150, depth: 4);
+        Label.Create(button.Node, "Caption", SetupTexts.GalleryTapMe, 36, Rgba.White, depth: 4);
+        var counter = Label.Create(root, "TapCount", SetupTexts.GalleryTaps("0"), 36, Rgba.White, 170, 150, depth: 4);
         var taps = 0;
         TapArea.On(button.Node, () =>
         {
             taps++;
-            counter.Text = $"Taps: [FDD835]{taps}[-]";
+            counter.Text = SetupTexts.GalleryTaps("[FDD835]" + taps.ToString(Languages.Languages.Current.Culture) + "[-]");
             button.Node.SetScale(1.15f);
             TweenScale.Begin(button.Node, 0.25f, 1f).Curve = EaseCurve.EaseOut;
         });
@@ -100,7 +101,7 @@ public static class GalleryScene
         var label = Label.Create(field.Node, "NameField", "", 34, Rgba.FromHex("2B3A67"), depth: 4);
         var input = label.Node.AddComponent<TextInput>();
         input.MaxLength = 20;
-        input.Placeholder = "Type your name…";
+        input.Placeholder = SetupTexts.GalleryNamePlaceholder;
         TapArea.On(label.Node, () => { }, 1f).SetSize(600, 76);
     }
 
@@ -134,7 +135,7 @@ public static class GalleryScene
         for (var i = 0; i < rows; i++)
         {
             var row = Sprite.CreateRect(rowsNode, "Row" + i, 580, 56, Palette[i % Palette.Length].WithAlpha(0.85f), depth: 2, radius: 12);
-            Label.Create(row.Node, "Text", $"Row {i + 1}: scroll me with the wheel or a drag", 26, Rgba.White, depth: 3);
+            Label.Create(row.Node, "Text", SetupTexts.GalleryRow(i + 1), 26, Rgba.White, depth: 3);
         }
         scroll.ContentHeight = rows * 64;
         table.Reposition();

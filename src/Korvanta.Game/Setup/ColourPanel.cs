@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvanta.Game.Languages;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
 using Korvanta.Rules;
@@ -18,10 +19,10 @@ public static class ColourPanel
         UiKit.Dim(layer, "ColourDim", 0.55f);
         var box = layer.CreateChild("ColourBox", 0, 40);
         box.AddComponent<PanelPopIn>();
-        UiKit.Card(box, "ColourPanel", "PLAY VS COMPUTER", 0, -90, h: 940);
+        UiKit.Card(box, "ColourPanel", SetupTexts.ColourTitle, 0, -90, h: 940);
         var close = UiKit.Icon(box, "ColourCloseButton", "Icon_Close", 258, -90 + 470 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
 
-        UiKit.Text(box, "ColourHeading", "Choose your colour", 32, UiKit.Ink, 0, 262);
+        UiKit.Text(box, "ColourHeading", SetupTexts.ColourHeading, 32, UiKit.Ink, 0, 262);
         var colours = new[] { "Red", "Green", "Yellow", "Blue" };
         var buttons = new Dictionary<string, (Node Button, Node Mark)>();
         for (var i = 0; i < colours.Length; i++)
@@ -35,10 +36,10 @@ public static class ColourPanel
             buttons[c] = (button, mark);
         }
 
-        UiKit.Text(box, "OpponentHeading", "Computer opponents", 32, UiKit.Ink, -75, 50);
-        UiKit.Text(box, "LevelHeading", "Level", 32, UiKit.Ink, 200, 50);
-        var level = UiKit.Button(box, "LevelButton", ComputerLevelButton.SpriteOf(ComputerLevel.Normal), "NORMAL", 200, -55, 170, 84, 30);
-        level.AddComponent(new ComputerLevelButton { Caption = level.Child("LevelButtonCaption")!.GetComponent<Label>()! });
+        UiKit.Text(box, "OpponentHeading", SetupTexts.ColourOpponents, 32, UiKit.Ink, -75, 50);
+        UiKit.Text(box, "LevelHeading", SetupTexts.ColourLevel, 32, UiKit.Ink, 200, 50);
+        var level = UiKit.Button(box, "LevelButton", ComputerLevelButton.SpriteOf(ComputerLevel.Normal), SetupTexts.LevelCaption(ComputerLevel.Normal), 200, -55, 170, 84, 30);
+        level.AddComponent(new ComputerLevelButton { Caption = level.Child("LevelButtonCaption")!.GetComponent<Label>()!, CaptionWidth = 150, CaptionSize = 30 });
         var bots = new (Node Button, Node Mark)[3];
         for (var n = 1; n <= 3; n++)
         {
@@ -51,10 +52,13 @@ public static class ColourPanel
 
         // the screen starts both games, so its house rules are both games'
         HouseRulesPanel.Build(layer, box, "Colour", -165, [GameKind.Ludo, GameKind.SnakesAndLadders]);
-        var ludo = UiKit.Button(box, "ColourPlayButton", "Btn_Green", "PLAY LUDO", 0, -252, 380, 90, 40);
-        var snl = UiKit.Button(box, "ColourSnakesLaddersButton", "Btn_Orange", "SNAKES & LADDERS", 0, -345, 380, 84, 32);
-        var coins = UiKit.Button(box, "ColourCoinsButton", "Btn_Purple", "LUDO FOR COINS", 20, -435, 380, 84, 32);
+        var ludo = UiKit.Button(box, "ColourPlayButton", "Btn_Green", SetupTexts.PlayLudo, 0, -252, 380, 90, 40);
+        Captions.Fit(ludo, 340, 40);
+        var snl = UiKit.Button(box, "ColourSnakesLaddersButton", "Btn_Orange", SetupTexts.SnakesAndLaddersCaps, 0, -345, 380, 84, 32);
+        Captions.Fit(snl, 340, 32);
+        var coins = UiKit.Button(box, "ColourCoinsButton", "Btn_Purple", SetupTexts.LudoForCoins, 20, -435, 380, 84, 32);
         UiKit.Picture(coins, "ColourCoinsIcon", "Icon_Coin", -214, 0, 64, 64, 4);
+        Captions.Fit(coins, 330, 32);
         var entry = BuildEntryPanel(layer);
 
         return layer.AddComponent(new SelectYourColorScreen
@@ -90,7 +94,7 @@ public static class ColourPanel
         UiKit.Dim(root, "CoinEntryDim", 0.45f);
         var box = root.CreateChild("CoinEntryBox", 0, 0);
         box.AddComponent<PanelPopIn>();
-        DialogFrame.Build(box, "CoinEntryPanelBg", "Choose your entry", 620, 420, depth: 1, titleName: "CoinEntryTitle");
+        DialogFrame.Build(box, "CoinEntryPanelBg", TournamentTexts.EntryTitle, 620, 420, depth: 1, titleName: "CoinEntryTitle");
         var close = UiKit.Icon(box, "CoinEntryCloseButton", "Icon_Close", 262, 210 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
         var panel = root.AddComponent<CoinEntryPanel>();
         panel.Balance = UiKit.Text(box, "lbl_CoinBalance", "", 30, UiKit.Ink, 0, 92);
@@ -99,11 +103,12 @@ public static class ColourPanel
             var amount = CoinMatch.Entries[i];
             var button = UiKit.Button(box, "CoinEntry" + amount, "Btn_Small_Green", "", -213 + i * 142, -5, 128, 92, depth: 3);
             UiKit.Picture(button, "CoinEntryIcon" + amount, "Icon_Coin", 0, 20, 36, 36, 4);
-            UiKit.Text(button, "CoinEntryAmount" + amount, amount.ToString("N0", System.Globalization.CultureInfo.InvariantCulture), 30, Rgba.White, 0, -16, 5, outline: true);
+            UiKit.Text(button, "CoinEntryAmount" + amount, amount.ToString("N0", Languages.Languages.Current.Culture), 30, Rgba.White, 0, -16, 5, outline: true);
             TapArea.On(button, () => panel.EntryOnTap(amount));
             panel.Buttons.Add(new CoinEntryPanel.EntryButton(amount, button.GetComponent<TapArea>()!, button.GetComponent<Sprite>()!));
         }
-        panel.Reason = UiKit.Text(box, "lbl_CoinEntryReason", "", 26, UiKit.Ink, 0, -110);
+        panel.Reason = UiKit.Text(box, "lbl_CoinEntryReason", "", 26, UiKit.Ink, 0, -118);
+        panel.Reason.MaxWidth = 560; // two lines in the longer languages
         TapArea.On(close, panel.CloseOnTap);
         return panel;
     }

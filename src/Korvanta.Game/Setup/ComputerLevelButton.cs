@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Game.Options;
 using Korvanta.Game.State;
 using Korvanta.Platform;
@@ -12,14 +13,11 @@ public sealed class ComputerLevelButton : Component
     private static readonly int LevelCount = Enum.GetValues<ComputerLevel>().Length;
 
     public Label Caption { get; set; } = null!;
+    /// <summary>The caption's widest and its largest size: a long level name is drawn smaller.</summary>
+    public float CaptionWidth { get; set; } = 150;
+    public float CaptionSize { get; set; } = 30;
 
-    public static string CaptionOf(ComputerLevel level) => level switch
-    {
-        ComputerLevel.Easy => "EASY",
-        ComputerLevel.Hard => "HARD",
-        ComputerLevel.Expert => "EXPERT",
-        _ => "NORMAL",
-    };
+    public static string CaptionOf(ComputerLevel level) => SetupTexts.LevelCaption(level);
 
     public static string SpriteOf(ComputerLevel level) => level switch
     {
@@ -46,6 +44,7 @@ public sealed class ComputerLevelButton : Component
         if (Caption == null) return;
         var level = Engine.Game.Settings.ComputerLevel;
         Caption.Text = CaptionOf(level);
+        Caption.FitWidth(CaptionWidth, CaptionSize, 16);
         if (Node.GetComponent<Sprite>() is { } sprite) sprite.SpriteName = SpriteOf(level);
     }
 }

@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Platform;
 using Korvanta.Rules.Matches;
 using Korvanta.Game.Menu;
@@ -21,11 +22,11 @@ public static class GameModePanel
     };
 
     public static GameModeScreen Build(Node scene, Node mainMenu, KeyboardScreen keyboard) =>
-        Build(scene, mainMenu, keyboard, "GameMode", "", "SNAKES & LADDERS", startsLudo: false);
+        Build(scene, mainMenu, keyboard, "GameMode", "", SetupTexts.SnakesAndLaddersCaps, startsLudo: false);
 
     /// <summary>The Ludo seat screen opened by the menu's "Play with Friends".</summary>
     public static GameModeScreen BuildFriends(Node scene, Node mainMenu, KeyboardScreen keyboard) =>
-        Build(scene, mainMenu, keyboard, "Friends", "Friends", "LUDO", startsLudo: true);
+        Build(scene, mainMenu, keyboard, "Friends", "Friends", SetupTexts.LudoCaps, startsLudo: true);
 
     /// <param name="prefix">Starts the screen's own object names.</param>
     /// <param name="rowPrefix">Starts the names of the rows' objects, so each tappable name is unique in the scene.</param>
@@ -37,7 +38,7 @@ public static class GameModePanel
         var box = layer.CreateChild(prefix + "Box", 0, 40);
         box.AddComponent<PanelPopIn>();
         UiKit.Card(box, prefix + "Panel", title, 0, -60, h: 880);
-        var hint = UiKit.Text(box, prefix + "Hint", "Who plays each colour?", 28, UiKit.Ink, 0, 246);
+        var hint = UiKit.Text(box, prefix + "Hint", SetupTexts.SeatsHint, 28, UiKit.Ink, 0, 246);
         if (startsLudo) AddLevelButton(box, prefix, hint);
 
         var rows = new List<SeatChoice>();
@@ -51,7 +52,8 @@ public static class GameModePanel
 
         HouseRulesPanel.Build(layer, box, prefix, -266, [startsLudo ? GameKind.Ludo : GameKind.SnakesAndLadders]);
         var back = UiKit.Icon(box, prefix + "BackButton", "Icon_Back", -220, -385, 88);
-        var start = UiKit.Button(box, prefix + "StartButton", ChoiceButton.SpriteOf(Choice.Go), "START", 60, -385, 320, 96, 42);
+        var start = UiKit.Button(box, prefix + "StartButton", ChoiceButton.SpriteOf(Choice.Go), SetupTexts.Start, 60, -385, 320, 96, 42);
+        Captions.Fit(start, 290, 42);
 
         var script = layer.AddComponent(new GameModeScreen
         {
@@ -73,9 +75,10 @@ public static class GameModePanel
     private static void AddLevelButton(Node box, string prefix, Label hint)
     {
         hint.Node.SetPosition(-95, 246);
-        var level = UiKit.Button(box, prefix + "LevelButton", ComputerLevelButton.SpriteOf(ComputerLevel.Normal), "NORMAL", 195, 246, 170, 64, 26);
-        level.AddComponent(new ComputerLevelButton { Caption = level.Child(prefix + "LevelButtonCaption")!.GetComponent<Label>()! });
-        UiKit.Text(box, prefix + "LevelHeading", "Computer level", 16, UiKit.Ink.WithAlpha(0.75f), 195, 293);
+        var level = UiKit.Button(box, prefix + "LevelButton", ComputerLevelButton.SpriteOf(ComputerLevel.Normal), SetupTexts.LevelCaption(ComputerLevel.Normal), 195, 238, 170, 56, 26);
+        level.AddComponent(new ComputerLevelButton { Caption = level.Child(prefix + "LevelButtonCaption")!.GetComponent<Label>()!, CaptionWidth = 150, CaptionSize = 26 });
+        var heading = UiKit.Text(box, prefix + "LevelHeading", SetupTexts.SeatsComputerLevel, 16, UiKit.Ink.WithAlpha(0.75f), 195, 278);
+        heading.FitWidth(210, 16, 12); // between the button and the header band
     }
 
     private static (SeatChoice Row, Node Edit) BuildRow(Node box, (string Seat, string Colour, string Hud, int Avatar) seat, float y, string rowPrefix)

@@ -1,4 +1,5 @@
 using Korvanta.Rules.Matches;
+using Korvanta.Game.Languages;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Game.App;
@@ -13,8 +14,8 @@ namespace Korvanta.Game.Setup;
 /// </summary>
 public sealed class GameModeScreen : Component
 {
-    public const string NeedOnePlayer = "Select at least one player";
-    public const string NeedTwoPlayers = "Select at least two players";
+    public static string NeedOnePlayer => SetupTexts.NeedOnePlayer;
+    public static string NeedTwoPlayers => SetupTexts.NeedTwoPlayers;
 
     /// <summary>Red, yellow, green, blue.</summary>
     public List<SeatChoice> SeatChoices { get; set; } = new();
@@ -82,7 +83,7 @@ public sealed class GameModeScreen : Component
         var label = row.NameLabel;
         EditPlayerNameLabel = label;
         Keyboard.Node.SetActive(true);
-        Keyboard.ShowKeyboard(avatarSprite, row.PlayerName, name =>
+        Keyboard.ShowKeyboard(avatarSprite, row.ShownName, name =>
         {
             if (name.Length > 0) row.SetName(name);
         });
@@ -115,7 +116,7 @@ public sealed class GameModeScreen : Component
         if (computers != 4 && persons >= 1 && persons + computers >= 2)
             StartSequence(MatchSetups.BeginFromSettings(Engine, game));
         else
-            Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, "OK");
+            Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, SetupTexts.Ok);
     }
 
     /// <summary>Writes the rows into the match set-up in row order and stores every row's name and avatar.</summary>

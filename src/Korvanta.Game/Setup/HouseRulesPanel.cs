@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Game.Ui;
 using Korvanta.Platform;
 using Korvanta.Rules.Matches;
@@ -13,18 +14,9 @@ public static class HouseRulesPanel
     private const float Width = 620, RowWidth = 560, RowHeight = 92, RowGap = 8, HeadingHeight = 46;
 
     /// <summary>What each rule changes, in a line under its title.</summary>
-    public static string Line(HouseRules rule) => rule switch
-    {
-        HouseRules.ThreeSixes => "A third six in a row ends the turn and does not move.",
-        HouseRules.CaptureToEnter => "Tokens enter their home column only after a capture.",
-        HouseRules.NoSafeSquares => "Tokens can be captured on stars and start squares.",
-        HouseRules.Quick => "Two tokens each: the first with both home wins.",
-        HouseRules.AnyRollStart => "Any roll brings a token onto the board, not only a 1.",
-        HouseRules.BounceBack => "A roll past 100 walks back by the rest.",
-        _ => "",
-    };
+    public static string Line(HouseRules rule) => rule != HouseRules.None && Enum.IsDefined(rule) ? SetupTexts.RuleLine(rule) : "";
 
-    private static string Heading(GameKind game) => game == GameKind.Ludo ? "Ludo" : "Snakes & Ladders";
+    private static string Heading(GameKind game) => SetupTexts.RulesHeading(game);
 
     /// <summary>
     /// The line at <paramref name="y"/> of <paramref name="box"/> and its chooser on <paramref name="layer"/>, for
@@ -35,10 +27,10 @@ public static class HouseRulesPanel
         var chooser = BuildChooser(layer, prefix, games);
         var row = box.CreateChild(prefix + "RulesRow", 0, y);
         Sprite.CreateRect(row, prefix + "RulesRowBg", RowWidth, 76, UiKit.Purple.WithAlpha(0.08f), 0, 0, 1, 20);
-        OverlayKit.Text(row, prefix + "RulesRowTitle", "House rules", 26, UiKit.Ink, -115, 14, 3, TextAlign.Left, 300);
+        OverlayKit.Text(row, prefix + "RulesRowTitle", SetupTexts.HouseRulesTitle, 26, UiKit.Ink, -115, 14, 3, TextAlign.Left, 300);
         var summary = OverlayKit.Text(row, prefix + "RulesRowSummary", "", 22, UiKit.Purple, -115, -16, 3, TextAlign.Left, 300);
         summary.Font = FontRole.Body;
-        var change = ChoiceButton.Create(row, prefix + "RulesButton", Choice.Other, "Change", 185, 0, 170, depth: 3);
+        var change = ChoiceButton.Create(row, prefix + "RulesButton", Choice.Other, SetupTexts.HouseRulesChange, 185, 0, 170, depth: 3);
         change.Node.GetComponent<Sprite>()!.SetSize(170, 62);
         return row.AddComponent(new HouseRulesLine { Summary = summary, Button = change, Chooser = chooser, Games = games, SummaryWidth = 300 });
     }
@@ -53,7 +45,7 @@ public static class HouseRulesPanel
         var height = DialogFrame.HeaderHeight + 2 * DialogFrame.Rim + 24 + body + ChoiceButton.Height + 40;
         var box = root.CreateChild(prefix + "RulesBox", 0, 40);
         box.AddComponent<PanelPopIn>();
-        var frame = DialogFrame.Build(box, prefix + "RulesPanel", "House rules", Width, height, depth: 1, titleName: prefix + "RulesTitle");
+        var frame = DialogFrame.Build(box, prefix + "RulesPanel", SetupTexts.HouseRulesTitle, Width, height, depth: 1, titleName: prefix + "RulesTitle");
         var screen = root.AddComponent<HouseRulesScreen>();
 
         var top = frame.ContentTop - 20;
@@ -72,7 +64,8 @@ public static class HouseRulesPanel
                 check.SetSize(60, 60);
                 var tick = Sprite.Create(check.Node, name + "Tick", "Icon_Ok", 0, 0, 4);
                 tick.SetSize(40, 40);
-                OverlayKit.Text(row.Node, name + "Title", HouseRuleNames.Title(rule), 28, UiKit.Ink, 35, 16, 4, TextAlign.Left, 450);
+                var title = OverlayKit.Text(row.Node, name + "Title", SetupTexts.RuleTitle(rule), 28, UiKit.Ink, 35, 16, 4, TextAlign.Left, 450);
+                OverlayKit.Fit(title, 450, 28, 20);
                 var line = OverlayKit.Text(row.Node, name + "Line", Line(rule), 20, UiKit.Ink.WithAlpha(0.75f), 35, -18, 4, TextAlign.Left, 450);
                 line.Font = FontRole.Body;
                 OverlayKit.Fit(line, 450, 20, 15);
@@ -80,7 +73,7 @@ public static class HouseRulesPanel
                 top -= RowHeight + RowGap;
             }
         }
-        screen.DoneButton = ChoiceButton.Create(box, prefix + "RulesDoneButton", Choice.Go, "Done", 0, -height / 2 + 30 + ChoiceButton.Height / 2, 260);
+        screen.DoneButton = ChoiceButton.Create(box, prefix + "RulesDoneButton", Choice.Go, SetupTexts.HouseRulesDone, 0, -height / 2 + 30 + ChoiceButton.Height / 2, 260);
         return screen;
     }
 }

@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Game.State;
 using Korvanta.Game.Ui;
 using Korvanta.Platform;
@@ -70,16 +71,17 @@ public sealed class HouseRulesScreen : Component, IBackClosable
     /// <summary>How a set-up screen names the rules chosen for its games: their titles (the first and a count past two), or "Standard rules".</summary>
     public static string Summary(Settings settings, IEnumerable<GameKind> games)
     {
-        var on = games.SelectMany(g => HouseRuleNames.Of(g).Where(r => settings.HouseRulesOf(g).HasFlag(r))).Select(HouseRuleNames.Title).ToList();
+        var on = games.SelectMany(g => HouseRuleNames.Of(g).Where(r => settings.HouseRulesOf(g).HasFlag(r))).Select(SetupTexts.RuleTitle).ToList();
         return on.Count switch
         {
             0 => StandardRules,
-            <= 2 => string.Join(", ", on),
-            _ => $"{on[0]} and {on.Count - 1} more", // the line has room for two titles
+            1 => on[0],
+            2 => SetupTexts.TwoRules(on[0], on[1]),
+            _ => SetupTexts.RulesAndMore(on[0], on.Count - 1), // the line has room for two titles
         };
     }
 
-    public const string StandardRules = "Standard rules";
+    public static string StandardRules => SetupTexts.StandardRules;
 }
 
 /// <summary>The line on a set-up screen that names the house rules chosen and opens the chooser.</summary>

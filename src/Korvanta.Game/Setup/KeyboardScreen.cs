@@ -7,7 +7,7 @@ using Korvanta.Game.Ui;
 namespace Korvanta.Game.Setup;
 
 /// <summary>
-/// The on-screen name keyboard: 26 letter keys, space, clear, done and close. A name holds at most
+/// The on-screen name keyboard: 26 letter keys (and a row of the language's own letters), space, clear, done and close. A name holds at most
 /// 12 characters, never starts with a space and is confirmed only from 3 characters (the profile's
 /// name rule, spaces at the end dropped). The line under the name counts the characters and says
 /// why a letter or Done was refused. DEL takes the last letter away, CLEAR the whole name. Letters
@@ -35,6 +35,8 @@ public sealed class KeyboardScreen : Component, IBackClosable
     public Node? Row1 { get; set; }
     public Node? Row2 { get; set; }
     public Node? Row3 { get; set; }
+    /// <summary>The language's own letters (Ä Ö Ü ß, Ç Ğ İ Ö Ş Ü...); none in English.</summary>
+    public Node? Row4 { get; set; }
     public Node? ClearButton1 { get; set; }
     public Node? ClearButton2 { get; set; }
     public Node? DoneButton1 { get; set; }
@@ -65,6 +67,7 @@ public sealed class KeyboardScreen : Component, IBackClosable
         WireRow(Row1, 10);
         WireRow(Row2, 9);
         WireRow(Row3, 7);
+        WireRow(Row4, Row4?.Children.Count ?? 0);
         Wire(ClearButton1, ClearButtonOnTap); // DEL: the last letter
         Wire(ClearButton2, ClearAllButtonOnTap); // CLEAR: the whole name
         foreach (var b in new[] { DoneButton1, DoneButton2 }) Wire(b, DoneButtonOnTap);
@@ -157,8 +160,11 @@ public sealed class KeyboardScreen : Component, IBackClosable
     private void TypeCharacter(char c)
     {
         if (c == ' ') SpaceButtonOnTap();
-        else if (char.IsAsciiLetter(c)) LetterButtonOnTap(c.ToString());
+        else if (IsNameLetter(c)) LetterButtonOnTap(c.ToString());
     }
+
+    /// <summary>A letter a name may hold: A-Z, and the accented letters of Latin-1 and Latin Extended-A that every face draws.</summary>
+    public static bool IsNameLetter(char c) => char.IsAsciiLetter(c) || (c is >= '\u00C0' and <= '\u017F' && char.IsLetter(c));
 
     /// <summary>The callback hears exactly once per opening, then the panel slides away.</summary>
     private void Report(string result)

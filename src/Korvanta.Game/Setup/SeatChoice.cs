@@ -1,4 +1,6 @@
+using Korvanta.Game.Languages;
 using Korvanta.Platform;
+using Korvanta.Rules;
 using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Setup;
@@ -12,10 +14,14 @@ public sealed class SeatChoice : Component
     /// <summary>The seat's name as stored and reported; the label shows it shrunk or shortened to fit the row.</summary>
     public string PlayerName { get; private set; } = "";
 
+    /// <summary>The name as the row shows it: a seat still under its colour's stored English name ("Red") reads
+    /// the colour in the player's language ("Rot"); the stored name stays as it is until the player types another.</summary>
+    public string ShownName => SeatColours.Parse(SeatKey) is { } colour && PlayerName == colour.ToString() ? CommonTexts.Colour(colour) : PlayerName;
+
     public void SetName(string name)
     {
         PlayerName = name;
-        if (NameLabel != null) Ui.OverlayKit.ShowName(NameLabel, name, NameWidth, NameSize);
+        if (NameLabel != null) Ui.OverlayKit.ShowName(NameLabel, ShownName, NameWidth, NameSize);
     }
     public Node? PersonCheckBox { get; set; }
     public Node? PersonCheckBoxOn { get; set; }
@@ -70,7 +76,7 @@ public sealed class SeatChoice : Component
     {
         PersonCheckBoxOn?.SetActive(IsPerson);
         ComputerCheckBoxOn?.SetActive(IsComputer);
-        if (StateLabel != null) StateLabel.Text = IsPerson ? "Player" : IsComputer ? "Computer" : "Empty";
+        if (StateLabel != null) StateLabel.Text = IsPerson ? SetupTexts.SeatPlayer : IsComputer ? CommonTexts.Computer : SetupTexts.SeatEmpty;
         Tint(PersonCheckBox, IsPerson);
         Tint(ComputerCheckBox, IsComputer);
     }

@@ -14,8 +14,8 @@ public static class SnlMatchSetup
     /// <summary>The rows of the game-mode screen, in order, with their avatar numbers.</summary>
     public static string[] SeatOrder { get; } = { "RedPlayer", "YellowPlayer", "GreenPlayer", "BluePlayer" };
 
-    public const string NeedOnePerson = GameModeScreen.NeedOnePlayer;
-    public const string NeedTwoPlayers = GameModeScreen.NeedTwoPlayers;
+    public static string NeedOnePerson => GameModeScreen.NeedOnePlayer;
+    public static string NeedTwoPlayers => GameModeScreen.NeedTwoPlayers;
 
     /// <summary>"" when the game-mode screen would start a match with these seats, otherwise the message it shows.</summary>
     public static string Check(IReadOnlyDictionary<string, Seat> seats)

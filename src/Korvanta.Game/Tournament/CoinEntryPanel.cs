@@ -1,4 +1,4 @@
-using System.Globalization;
+using Korvanta.Game.Languages;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
@@ -40,8 +40,8 @@ public sealed class CoinEntryPanel : Component
 
     public void Refresh()
     {
-        Reason.Text = "Winners share the pot. Last place wins nothing.";
-        Balance.Text = "Your coins: " + Engine.Game.Profile.Coins.ToString("N0", CultureInfo.InvariantCulture);
+        Reason.Text = TournamentTexts.EntryRule;
+        Balance.Text = TournamentTexts.Balance(Engine.Game.Profile.Coins);
         foreach (var b in Buttons) b.Face.SpriteName = CoinMatch.CanAfford(Engine.Game.Profile, b.Entry) ? "Btn_Small_Green" : "Btn_Grey";
     }
 

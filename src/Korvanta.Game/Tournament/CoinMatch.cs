@@ -1,4 +1,4 @@
-using System.Globalization;
+using Korvanta.Game.Languages;
 using Korvanta.Game.State;
 
 namespace Korvanta.Game.Tournament;
@@ -23,7 +23,7 @@ public static class CoinMatch
 
     /// <summary>Why an entry cannot be chosen, or null when it can.</summary>
     public static string? RefusalReason(PlayerProfile profile, int entry) =>
-        CanAfford(profile, entry) ? null : "You need " + (entry - profile.Coins).ToString("N0", CultureInfo.InvariantCulture) + " more coins";
+        CanAfford(profile, entry) ? null : TournamentTexts.NeedMore(entry - profile.Coins);
 
     /// <summary>
     /// Charges the entry and marks the next match as a coin match for that many seats. False, with
@@ -50,8 +50,7 @@ public static class CoinMatch
     }
 
     /// <summary>What the pause screen says before the player leaves a coin match.</summary>
-    public static string ForfeitWarning(Settings settings) =>
-        "Leaving now forfeits your entry of " + Entry(settings).ToString("N0", CultureInfo.InvariantCulture) + " coins.";
+    public static string ForfeitWarning(Settings settings) => TournamentTexts.Forfeit(Entry(settings));
 
     /// <summary>The finishing order with the person's seat under the player's own name, as the coin results read it.</summary>
     public static List<string> RankNames(IEnumerable<string> finishingOrder, string playerName) =>

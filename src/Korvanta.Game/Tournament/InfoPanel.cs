@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using Korvanta.Game.Languages;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
@@ -54,18 +54,9 @@ public sealed class InfoPanel : Component
         HideInfo();
     }
 
-    public static string EntryText(int entry) => "Your entry amount: " + entry.ToString(CultureInfo.InvariantCulture);
+    public static string EntryText(int entry) => TournamentTexts.InfoEntry(entry);
 
     /// <summary>The prizes by place for 2, 3 or 4 seats; null (label left as it is) for any other count.</summary>
-    public static string? RewardsText(int entry, int seats)
-    {
-        string P(int place) => PrizeRule.Prize(entry, seats, place).ToString(CultureInfo.InvariantCulture);
-        return seats switch
-        {
-            2 => "1st: " + P(1) + ", 2nd: 0",
-            3 => "1st: " + P(1) + "\n2nd: " + P(2) + ", 3rd: 0",
-            4 => "1st: " + P(1) + ", 2nd: " + P(2) + "\n3rd: " + P(3) + ", 4th: 0",
-            _ => null,
-        };
-    }
+    public static string? RewardsText(int entry, int seats) =>
+        PrizeRule.HasSeats(seats) ? TournamentTexts.Prizes(Enumerable.Range(1, seats - 1).Select(p => PrizeRule.Prize(entry, seats, p)).ToList()) : null;
 }

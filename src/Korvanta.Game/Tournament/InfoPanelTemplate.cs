@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
 
@@ -19,13 +20,13 @@ public static class InfoPanelTemplate
         var frame = root.CreateChild("InfoFrame", 0, Top);
         panel.MovingPanel.AddChild(frame);
         // the board under the banner takes no taps
-        DialogFrame.Build(frame, "InfoBg", "Coin match", Width, Height, titleName: "InfoTitle");
+        DialogFrame.Build(frame, "InfoBg", TournamentTexts.InfoTitle, Width, Height, titleName: "InfoTitle");
         Sprite.Create(frame, "InfoCoin", "Icon_Coin", -Width / 2 + 66, 56, 2).SetSize(60, 60);
 
         panel.EntryAmount = OverlayKit.Text(frame, "lbl_EntryAmount", InfoPanel.EntryText(0), 30, OverlayKit.Ink, 30, 56, 2);
         panel.WinnerPosRewards = OverlayKit.Text(frame, "lbl_WinnerPosRewards", "", 28, OverlayKit.Muted, 0, -12, 2);
 
-        panel.ReturnButton = ChoiceButton.Create(frame, "InfoReturnButton", Choice.Go, "OK", 0, -Height / 2 + 58, 180);
+        panel.ReturnButton = ChoiceButton.Create(frame, "InfoReturnButton", Choice.Go, SetupTexts.Ok, 0, -Height / 2 + 58, 180);
         panel.ReturnButton.OnTap = panel.ReturnButtonOnTap;
         return panel;
     }

@@ -97,6 +97,7 @@ public sealed partial class CatalogueFileTests
         foreach (var language in LanguageList.All)
         {
             Add(language.NativeName);
+            Add(Korvanta.Game.Setup.KeyboardPanel.LettersOf(language)); // the name keyboard's own letters
             // what the language's number and date formats write: separators, signs, month and day names
             var c = language.Culture;
             Add((-1234567.5).ToString("N1", c) + 0.49.ToString("P0", c) + new DateTime(2027, 1, 2, 13, 4, 5, DateTimeKind.Local).ToString("f", c));

@@ -420,7 +420,7 @@ public sealed class LabelLayoutTests
         app.Engine.Find("CoinEntryScreen")!.GetComponent<Korvanta.Game.Tournament.CoinEntryPanel>()!.Refresh();
         app.Tap("CoinEntry1000");
         app.Host.Advance(1);
-        Assert.Contains("more coins", app.Engine.Find("lbl_CoinEntryReason")!.GetComponent<Label>()!.Text);
+        Assert.Equal(Korvanta.Game.Tournament.CoinMatch.RefusalReason(app.Game.Profile, 1000), app.Engine.Find("lbl_CoinEntryReason")!.GetComponent<Label>()!.Text);
         AssertFits(app.Engine, "coin-entry panel, an entry refused");
     }
 
@@ -457,6 +457,60 @@ public sealed class LabelLayoutTests
             var list = m.Engine.BuildDrawList();
             Assert.False(BoxOf(list.First(i => i.Widget == balance)).Overlaps(BoxOf(list.First(i => i.Widget == coin))), "the balance runs over its coin");
             AssertFits(m.Engine, "coin results, place " + place);
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SpokenLanguage.Codes), MemberType = typeof(SpokenLanguage))]
+    public void The_friends_seat_screen_and_every_house_rules_chooser_fit_with_every_rule_on(string language)
+    {
+        using var speaking = SpokenLanguage.Speak(language);
+        using var app = LongNames().ToMenu();
+        var s = app.Game.Settings;
+        s.ComputerLevel = ComputerLevel.Expert; // the widest level name
+        foreach (var game in new[] { Korvanta.Rules.Matches.GameKind.Ludo, Korvanta.Rules.Matches.GameKind.SnakesAndLadders })
+            s.SetHouseRules(game, Korvanta.Rules.Matches.HouseRuleNames.Of(game).Aggregate(Korvanta.Rules.Matches.HouseRules.None, (all, r) => all | r));
+        foreach (var (menuButton, prefix, close) in new[]
+                 {
+                     ("MenuLudoFriendsButton", "Friends", "FriendsBackButton"),
+                     ("MenuPlayButton", "GameMode", "GameModeBackButton"),
+                     ("MenuLudoButton", "Colour", "ColourCloseButton"),
+                 })
+        {
+            app.Tap(menuButton);
+            app.Host.Advance(1);
+            AssertFits(app.Engine, prefix + " screen, every house rule on");
+            app.Tap(prefix + "RulesButton");
+            app.Host.Advance(1);
+            AssertFits(app.Engine, prefix + " house rules chooser");
+            app.Tap(prefix + "RulesDoneButton");
+            app.Host.Advance(0.5);
+            app.Tap(close);
+            app.Host.Advance(0.5);
+        }
+    }
+
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void The_coin_match_banner_fits_its_entry_and_prizes(int seats)
+    {
+        foreach (var language in SpokenLanguage.All)
+        {
+            using var speaking = SpokenLanguage.Speak(language);
+            using var m = new Korvanta.Tests.Ludo.LudoMatch(Korvanta.Rules.SeatKeys.Blue, opponents: seats - 1, beforeStart: c =>
+            {
+                c.Engine.Game.Profile.Coins = 9_999_000;
+                Assert.True(Korvanta.Game.Tournament.CoinMatch.Start(c.Engine.Game, 1000, seats));
+            });
+            m.Host.Advance(2);
+            m.Controller.InfoPanel!.ShowInfo();
+            m.Host.Advance(1);
+            // the banner lies over the match's top buttons on purpose (they take no taps while it is up):
+            // only its own texts are looked at
+            var problems = Problems(m.Engine);
+            Assert.True(problems.Count == 0, $"coin match banner, {seats} seats ({language}):\n" + string.Join("\n", problems));
         }
     }
 }

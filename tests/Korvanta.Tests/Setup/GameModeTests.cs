@@ -91,11 +91,11 @@ public sealed class GameModeTests
     }
 
     [Theory]
-    [InlineData("CCCC", GameModeScreen.NeedOnePlayer)]
-    [InlineData("C-C-", GameModeScreen.NeedOnePlayer)]
-    [InlineData("----", GameModeScreen.NeedOnePlayer)]
-    [InlineData("P---", GameModeScreen.NeedTwoPlayers)]
-    [InlineData("--P-", GameModeScreen.NeedTwoPlayers)]
+    [InlineData("CCCC", "Select at least one player")]
+    [InlineData("C-C-", "Select at least one player")]
+    [InlineData("----", "Select at least one player")]
+    [InlineData("P---", "Select at least two players")]
+    [InlineData("--P-", "Select at least two players")]
     public void An_invalid_mix_shows_its_alert_stays_and_keeps_what_it_wrote(string mix, string message)
     {
         using var app = OpenGameMode();

@@ -154,7 +154,7 @@ public sealed class HouseRulesScreenTests
     [InlineData(GameKind.Ludo, -1, HouseRules.ThreeSixes | HouseRules.CaptureToEnter | HouseRules.NoSafeSquares | HouseRules.Quick,
         "Three sixes lose the turn and 3 more")]
     [InlineData(GameKind.Ludo, (int)(HouseRules.AnyRollStart | HouseRules.Quick), HouseRules.Quick, "Quick: two tokens each")]
-    [InlineData(GameKind.SnakesAndLadders, 1 << 20, HouseRules.None, HouseRulesScreen.StandardRules)]
+    [InlineData(GameKind.SnakesAndLadders, 1 << 20, HouseRules.None, "Standard rules")]
     public void A_stored_choice_keeps_only_the_games_own_known_rules(GameKind game, int stored, HouseRules read, string summary)
     {
         var prefs = new MemoryPreferenceStore();

@@ -173,10 +173,10 @@ public sealed class LudoFriendsTests
     }
 
     [Theory]
-    [InlineData("P---", GameModeScreen.NeedTwoPlayers)]
-    [InlineData("----", GameModeScreen.NeedOnePlayer)]
-    [InlineData("CCCC", GameModeScreen.NeedOnePlayer)]
-    [InlineData("-C-C", GameModeScreen.NeedOnePlayer)]
+    [InlineData("P---", "Select at least two players")]
+    [InlineData("----", "Select at least one player")]
+    [InlineData("CCCC", "Select at least one player")]
+    [InlineData("-C-C", "Select at least one player")]
     public void Fewer_than_two_seats_or_no_person_is_refused_with_a_message(string mix, string message)
     {
         using var app = new MenuHost().ToMenu();

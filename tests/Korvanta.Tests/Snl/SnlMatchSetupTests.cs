@@ -26,9 +26,9 @@ public class SnlMatchSetupTests
     }
 
     [Theory]
-    [InlineData("red=person", SnlMatchSetup.NeedTwoPlayers)]
-    [InlineData("red=computer,yellow=computer,green=computer,blue=computer", SnlMatchSetup.NeedOnePerson)]
-    [InlineData("red=computer,yellow=computer", SnlMatchSetup.NeedOnePerson)]
+    [InlineData("red=person", "Select at least two players")]
+    [InlineData("red=computer,yellow=computer,green=computer,blue=computer", "Select at least one player")]
+    [InlineData("red=computer,yellow=computer", "Select at least one player")]
     [InlineData("red=person,blue=person", "")]
     public void A_selection_the_screen_refuses_gets_its_message(string seats, string message)
     {
