@@ -224,12 +224,10 @@ public sealed class OnlineMatchView : Component
         _lostLayer = UiKit.Layer(Engine.SceneRoot, "OnlineMatchDisconnected", 60);
         // the board stays in sight but clearly out of play: the dim picture at full strength (about two thirds black)
         UiKit.Dim(_lostLayer, "OnlineMatchDim", DisconnectedDim);
-        var card = UiKit.Card(_lostLayer, "OnlineDisconnectedCard", OnlineTexts.ConnectionLostTitle, 0, 0, 620, 520);
-        UiKit.Text(card, "OnlineDisconnectedText", OnlineTexts.CheckConnection, 34, UiKit.Ink, 0, 60).MaxWidth = 540;
-        _lostStatus = UiKit.Text(card, "OnlineRetryLabel", "", 26, UiKit.Ink, 0, -40);
-        _lostStatus.Font = FontRole.Body;
-        TapArea.On(OnlinePanel.Button(card, "OnlineRetryButton", "Btn_Green", OnlineTexts.TryAgain, -120, -150, 220, 80, 30), Retry);
-        TapArea.On(OnlinePanel.Button(card, "OnlineQuitButton", "Btn_Purple", OnlineTexts.Menu, 130, -150, 200, 80, 30), () => Engine.Scenes.Load(PauseScreen.MainMenuScene, 0));
+        var (_, status, retry, quit) = OnlinePanel.DisconnectedCard(_lostLayer, 0);
+        _lostStatus = status;
+        TapArea.On(retry, Retry);
+        TapArea.On(quit, () => Engine.Scenes.Load(PauseScreen.MainMenuScene, 0));
         _lostLayer.SetActive(false);
     }
 

@@ -35,10 +35,15 @@ public static class OnlinePanel
         var address = Profile.ProfileUi.NameField(menu, "OnlineAddressField", 0, -155, 540);
         address.MaxLength = 60;
         address.Placeholder = OnlineTexts.AddressPlaceholder;
-        if (address.Label is { } addressText) addressText.FontSize = 28;
-        var status = UiKit.Text(menu, "OnlineStatus", "", 26, UiKit.Ink, 0, -250);
-        status.MaxWidth = 560;
-        status.Font = FontRole.Body;
+        if (address.Label is { } addressText)
+        {
+            // the hint, the longest thing the field shows, sets its size
+            addressText.Text = address.Placeholder;
+            addressText.FitWidth(address.FitWidth, 28, FittedText.MinSize);
+            addressText.Text = "";
+        }
+        // the status lines fill what the fields and buttons above and below them leave
+        var status = FittedText.Band(menu, "OnlineStatus", -256, 116);
         var host = Button(menu, "OnlineHostButton", "Btn_Green", OnlineTexts.HostOnThisComputer, 0, -355, 460, 76, 30);
         var close = UiKit.Icon(menu, "OnlineCloseButton", "Icon_Close", 282, 412, 72);
 
@@ -48,20 +53,18 @@ public static class OnlinePanel
         hostText.Font = FontRole.Body;
         UiKit.Text(hostCard, "OnlineListenHeading", OnlineTexts.FriendsReachItAt, 30, UiKit.Purple, 0, 195);
         var listen = UiKit.Button(hostCard, "OnlineListenButton", "Btn_Blue", "…", 0, 125, 540, 72, 26);
-        var listenLabel = listen.Child("OnlineListenButtonCaption")!.GetComponent<Label>()!;
+        var listenLabel = FittedText.Line(listen.Child("OnlineListenButtonCaption")!.GetComponent<Label>()!, 540 - CaptionMargin);
         var hostLudo4 = Button(hostCard, "OnlineHostLudo4", "Btn_Green", OnlineTexts.HostLudo4, 0, 10, 460, 72, 30);
         var hostLudo2 = Button(hostCard, "OnlineHostLudo2", "Btn_Blue", OnlineTexts.HostLudo2, 0, -75, 460, 72, 30);
         var hostSnl = Button(hostCard, "OnlineHostSnl", "Btn_Orange", OnlineTexts.HostSnl, 0, -160, 460, 72, 28);
-        var hostStatus = UiKit.Text(hostCard, "OnlineHostStatus", "", 26, UiKit.Ink, 0, -255);
-        hostStatus.MaxWidth = 560;
-        hostStatus.Font = FontRole.Body;
+        var hostStatus = FittedText.Band(hostCard, "OnlineHostStatus", -258, 116);
         var hostBack = Button(hostCard, "OnlineHostBack", "Btn_Purple", CommonTexts.Back, 0, -355, 220, 70, 28);
 
         var room = UiKit.Card(layer, "OnlineRoomCard", OnlineTexts.WaitingRoomTitle, 0, 40, 640, 900);
         UiKit.Text(room, "OnlineCodeHeading", OnlineTexts.RoomCode, 30, UiKit.Ink, 0, 300).Font = FontRole.Body;
         var codeLabel = UiKit.Text(room, "OnlineCodeLabel", "", 72, UiKit.Purple, -60, 225);
-        var hostAddress = UiKit.Text(room, "OnlineHostAddress", "", 28, UiKit.Purple, 0, 166);
-        hostAddress.MaxWidth = 580;
+        // one line under the code, clear of the copy button above it
+        var hostAddress = FittedText.Line(UiKit.Text(room, "OnlineHostAddress", "", 28, UiKit.Purple, 0, 166), 580);
         hostAddress.Font = FontRole.Body;
         var copy = Button(room, "OnlineCopyButton", "Btn_Small_Green", OnlineTexts.Copy, 220, 225, 130, 70, 28, 3);
         var seats = new Label[4];
@@ -76,18 +79,10 @@ public static class OnlinePanel
         }
         var start = Button(room, "OnlineStartButton", "Btn_Green", OnlineTexts.Start, -120, -200, 220, 84, 34);
         var startComputer = Button(room, "OnlineStartComputerButton", "Btn_Blue", OnlineTexts.FillWithComputer, 130, -200, 260, 84, 24);
-        var roomStatus = UiKit.Text(room, "OnlineRoomStatus", "", 26, UiKit.Ink, 0, -290);
-        roomStatus.MaxWidth = 560;
-        roomStatus.Font = FontRole.Body;
+        var roomStatus = FittedText.Band(room, "OnlineRoomStatus", -289, 86);
         var leave = Button(room, "OnlineLeaveButton", "Btn_Purple", OnlineTexts.Leave, 0, -370, 220, 70, 28);
 
-        var lost = UiKit.Card(layer, "OnlineDisconnectedCard", OnlineTexts.ConnectionLostTitle, 0, 40, 620, 520);
-        var lostText = UiKit.Text(lost, "OnlineDisconnectedText", OnlineTexts.CheckConnection, 34, UiKit.Ink, 0, 60);
-        lostText.MaxWidth = 540;
-        var retryLabel = UiKit.Text(lost, "OnlineRetryLabel", "", 26, UiKit.Ink, 0, -40);
-        retryLabel.Font = FontRole.Body;
-        var retry = Button(lost, "OnlineRetryButton", "Btn_Green", OnlineTexts.TryAgain, -120, -150, 220, 80, 30);
-        var quit = Button(lost, "OnlineQuitButton", "Btn_Purple", OnlineTexts.Menu, 130, -150, 200, 80, 30);
+        var (lost, retryLabel, retry, quit) = DisconnectedCard(layer, 40);
 
         return layer.AddComponent(new OnlineScreen
         {
@@ -100,6 +95,21 @@ public static class OnlinePanel
             RoomStatus = roomStatus, LeaveButton = leave,
             RetryLabel = retryLabel, RetryButton = retry, QuitButton = quit,
         });
+    }
+
+    /// <summary>
+    /// The card over the waiting room or the board while the connection is away: what to check, how the reconnect
+    /// goes, and the buttons to try again or go to the menu.
+    /// </summary>
+    internal static (Node Card, Label Status, Node Retry, Node Quit) DisconnectedCard(Node layer, float y)
+    {
+        var card = UiKit.Card(layer, "OnlineDisconnectedCard", OnlineTexts.ConnectionLostTitle, 0, y, 620, 520);
+        // one line or two leave no hole under the header nor above the status
+        UiKit.Text(card, "OnlineDisconnectedText", OnlineTexts.CheckConnection, 34, UiKit.Ink, 0, 75).MaxWidth = 540;
+        var status = FittedText.Band(card, "OnlineRetryLabel", -25, 80, 540);
+        var retry = Button(card, "OnlineRetryButton", "Btn_Green", OnlineTexts.TryAgain, -120, -150, 220, 80, 30);
+        var quit = Button(card, "OnlineQuitButton", "Btn_Purple", OnlineTexts.Menu, 130, -150, 200, 80, 30);
+        return (card, status, retry, quit);
     }
 
     /// <summary>A push button whose caption shrinks to stay on it, as the longer languages need.</summary>

@@ -121,6 +121,8 @@ public sealed class OnlineScreen : Component
     {
         ScreenSound.Tap(Engine);
         Node.SetActive(true);
+        // the card stands alone on its backdrop, as the rules do: the menu comes back on close
+        MainMenu.SetActive(false);
         ShowCard(MenuCard);
         var stored = Engine.Game.Store.GetStringOrDefault(OnlineConnection.ServerKey);
         if (stored.Length > 0 && Uri.TryCreate(stored, UriKind.Absolute, out var uri) && OnlineConnection.Server.OriginalString == OnlineConnection.DefaultServer)
