@@ -57,9 +57,7 @@ public sealed class OnlineLanguageTests
     {
         using var speaking = SpokenLanguage.Speak("de");
         using var app = new MenuHost().ToMenu();
-        app.Host.Advance(1);
-        app.Tap("MenuOnlineButton");
-        app.Host.Advance(1);
+        OpenOnline(app);
         Assert.Equal("ONLINE SPIELEN", Text(app, "OnlineMenuCardTitle"));
         Assert.Equal("Raum erstellen", Text(app, "OnlineCreateHeading"));
         Assert.Equal("Beitreten", Text(app, "OnlineJoinButtonCaption"));
@@ -80,9 +78,7 @@ public sealed class OnlineLanguageTests
         app.Engine.Scenes.Load(Korvanta.Game.Match.PauseScreen.MainMenuScene, 0);
         app.Settle();
         app.CloseAd();
-        app.Host.Advance(1);
-        app.Tap("MenuOnlineButton");
-        app.Host.Advance(1);
+        OpenOnline(app);
         Assert.Equal("ÇEVRİMİÇİ OYNA", Text(app, "OnlineMenuCardTitle"));
         Assert.Equal("Katıl", Text(app, "OnlineJoinButtonCaption"));
         Assert.Equal("KOD", Text(app, "OnlineCodeField"));
@@ -102,6 +98,13 @@ public sealed class OnlineLanguageTests
         host.Frame();
         Assert.Equal(title, host.FindActive("AlertTitle")!.GetComponent<Label>()!.Text);
         Assert.Equal(button, host.FindActive("AlertButtonText")!.GetComponent<Label>()!.Text);
+    }
+
+    private static void OpenOnline(MenuHost app)
+    {
+        app.Host.Advance(1);
+        app.Tap("MenuOnlineButton");
+        app.Host.Advance(1);
     }
 
     private static string Text(MenuHost app, string node) => app.Host.FindActive(node)?.GetComponent<Label>()?.Text ?? "";
