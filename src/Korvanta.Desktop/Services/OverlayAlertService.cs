@@ -1,4 +1,5 @@
 using Korvanta.Platform;
+using Korvanta.Game.Languages;
 using Korvanta.Game.Ui;
 
 namespace Korvanta.Desktop;
@@ -15,7 +16,7 @@ public sealed class OverlayAlertService : IAlertService
     public const string ButtonName = "AlertButton";
     public const int PanelDepth = 100_000;
     /// <summary>The header of an alert raised without a title.</summary>
-    public const string UntitledHeading = "Oops!";
+    public static string UntitledHeading => DesktopTexts.AlertUntitled;
 
     private const float Width = 560, NaturalHeight = 360, MessageWidth = 470;
 
@@ -33,7 +34,7 @@ public sealed class OverlayAlertService : IAlertService
         if (IsShowing) { _waiting.Enqueue((title, message, button, onClosed)); return; }
         var engine = Target ?? throw new InvalidOperationException("no engine to show an alert in");
         _onClosed = onClosed;
-        _overlay = Build(engine, string.IsNullOrEmpty(title) ? UntitledHeading : title, message ?? "", string.IsNullOrEmpty(button) ? "OK" : button);
+        _overlay = Build(engine, string.IsNullOrEmpty(title) ? UntitledHeading : title, message ?? "", string.IsNullOrEmpty(button) ? DesktopTexts.AlertButton : button);
     }
 
     /// <summary>Closes the open alert and runs its handler; the next waiting alert then shows.</summary>

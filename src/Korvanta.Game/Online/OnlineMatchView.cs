@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvanta.Game.Languages;
 using Korvanta.Game.Ludo;
 using Korvanta.Game.Match;
 using Korvanta.Game.Profile;
@@ -177,7 +178,7 @@ public sealed class OnlineMatchView : Component
         var shown = seat != null && !_isOver() && Backlog == 0 && left > 0 && !IsDisconnectedShown
                     && seat.Model.CurrentSeat == Match.Seat && seat.Model.Phase == _deadlinePhase;
         _countdown.Node.SetActive(shown);
-        if (shown) _countdown.Text = Math.Ceiling(left).ToString(CultureInfo.InvariantCulture) + " s";
+        if (shown) _countdown.Text = OnlineTexts.Countdown((int)Math.Ceiling(left));
     }
 
     private void Send(CommandKind kind, int token)
@@ -209,13 +210,13 @@ public sealed class OnlineMatchView : Component
         if (_lost && _reconnecting is null && RoomOrder == null)
         {
             _lost = false;
-            ShowDisconnected("Reconnecting…");
+            ShowDisconnected(OnlineTexts.Reconnecting);
             _reconnecting = Match.Client.ReconnectWithBackoffAsync(8);
         }
         if (_reconnecting is not { IsCompleted: true } back) return;
         _reconnecting = null;
         if (back.IsCompletedSuccessfully && back.Result.Accepted) _lostLayer?.SetActive(false);
-        else if (_lostStatus != null) _lostStatus.Text = back.IsCompletedSuccessfully ? Refusals.Text(back.Result.Refusal) : "The server does not answer.";
+        else if (_lostStatus != null) _lostStatus.Text = back.IsCompletedSuccessfully ? OnlineTexts.Refusal(back.Result.Refusal) : OnlineTexts.ServerSilent;
     }
 
     private void BuildDisconnected()
@@ -223,12 +224,10 @@ public sealed class OnlineMatchView : Component
         _lostLayer = UiKit.Layer(Engine.SceneRoot, "OnlineMatchDisconnected", 60);
         // the board stays in sight but clearly out of play: the dim picture at full strength (about two thirds black)
         UiKit.Dim(_lostLayer, "OnlineMatchDim", DisconnectedDim);
-        var card = UiKit.Card(_lostLayer, "OnlineDisconnectedCard", "CONNECTION LOST", 0, 0, 620, 520);
-        UiKit.Text(card, "OnlineDisconnectedText", "Please check your internet connection!", 34, UiKit.Ink, 0, 60).MaxWidth = 540;
-        _lostStatus = UiKit.Text(card, "OnlineRetryLabel", "", 26, UiKit.Ink, 0, -40);
-        _lostStatus.Font = FontRole.Body;
-        TapArea.On(UiKit.Button(card, "OnlineRetryButton", "Btn_Green", "Try again", -120, -150, 220, 80, 30), Retry);
-        TapArea.On(UiKit.Button(card, "OnlineQuitButton", "Btn_Purple", "Menu", 130, -150, 200, 80, 30), () => Engine.Scenes.Load(PauseScreen.MainMenuScene, 0));
+        var (_, status, retry, quit) = OnlinePanel.DisconnectedCard(_lostLayer, 0);
+        _lostStatus = status;
+        TapArea.On(retry, Retry);
+        TapArea.On(quit, () => Engine.Scenes.Load(PauseScreen.MainMenuScene, 0));
         _lostLayer.SetActive(false);
     }
 
@@ -242,7 +241,7 @@ public sealed class OnlineMatchView : Component
     {
         ScreenSound.Tap(Engine);
         if (_reconnecting != null) return;
-        if (_lostStatus != null) _lostStatus.Text = "Reconnecting…";
+        if (_lostStatus != null) _lostStatus.Text = OnlineTexts.Reconnecting;
         _reconnecting = Match.Client.ReconnectWithBackoffAsync(8);
     }
 

@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Game.Menu;
 using Korvanta.Game.Profile;
 using Korvanta.Game.Ui;
@@ -20,49 +21,52 @@ public static class OnlinePanel
         var backdrop = UiKit.Picture(layer, "OnlineBackground", "MenuBg", 0, 0, UiKit.CanvasW, UiKit.CanvasH, 0);
         backdrop.Node.AddComponent<TapArea>();
 
-        var menu = UiKit.Card(layer, "OnlineMenuCard", "PLAY ONLINE", 0, 40, 640, 900);
-        UiKit.Text(menu, "OnlineCreateHeading", "Create room", 34, UiKit.Purple, 0, 320);
-        var ludo4 = UiKit.Button(menu, "OnlineCreateLudo4", "Btn_Green", "Ludo · 4 friends", 0, 245, 440, 72, 30);
-        var ludo2 = UiKit.Button(menu, "OnlineCreateLudo2", "Btn_Blue", "Ludo · 2 friends", 0, 165, 440, 72, 30);
-        var snl = UiKit.Button(menu, "OnlineCreateSnl", "Btn_Orange", "Snakes & Ladders · 4", 0, 85, 440, 72, 30);
-        UiKit.Text(menu, "OnlineJoinHeading", "Join with code", 34, UiKit.Purple, 0, 5);
+        var menu = UiKit.Card(layer, "OnlineMenuCard", OnlineTexts.PlayOnlineTitle, 0, 40, 640, 900);
+        UiKit.Text(menu, "OnlineCreateHeading", OnlineTexts.CreateRoom, 34, UiKit.Purple, 0, 320);
+        var ludo4 = Button(menu, "OnlineCreateLudo4", "Btn_Green", OnlineTexts.CreateLudo4, 0, 245, 440, 72, 30);
+        var ludo2 = Button(menu, "OnlineCreateLudo2", "Btn_Blue", OnlineTexts.CreateLudo2, 0, 165, 440, 72, 30);
+        var snl = Button(menu, "OnlineCreateSnl", "Btn_Orange", OnlineTexts.CreateSnl, 0, 85, 440, 72, 30);
+        UiKit.Text(menu, "OnlineJoinHeading", OnlineTexts.JoinWithCode, 34, UiKit.Purple, 0, 5);
         var code = Profile.ProfileUi.NameField(menu, "OnlineCodeField", -70, -70, 340);
         code.MaxLength = 7;
-        code.Placeholder = "CODE";
-        var join = UiKit.Button(menu, "OnlineJoinButton", "Btn_Purple", "Join", 190, -70, 160, 80, 32);
+        code.Placeholder = OnlineTexts.CodePlaceholder;
+        var join = Button(menu, "OnlineJoinButton", "Btn_Purple", OnlineTexts.Join, 190, -70, 160, 80, 32);
         // a friend who hosts on their computer: the address their waiting room shows
         var address = Profile.ProfileUi.NameField(menu, "OnlineAddressField", 0, -155, 540);
         address.MaxLength = 60;
-        address.Placeholder = "Friend's computer, e.g. 192.168.1.5:5080";
-        if (address.Label is { } addressText) addressText.FontSize = 28;
-        var status = UiKit.Text(menu, "OnlineStatus", "", 26, UiKit.Ink, 0, -250);
-        status.MaxWidth = 560;
-        status.Font = FontRole.Body;
-        var host = UiKit.Button(menu, "OnlineHostButton", "Btn_Green", "Host on this computer", 0, -355, 460, 76, 30);
+        address.Placeholder = OnlineTexts.AddressPlaceholder;
+        if (address.Label is { } addressText)
+        {
+            // the hint, the longest thing the field shows, sets its size
+            addressText.Text = address.Placeholder;
+            addressText.FitWidth(address.FitWidth, 28, FittedText.MinSize);
+            addressText.Text = "";
+        }
+        // the status lines fill what the fields and buttons above and below them leave
+        var status = FittedText.Band(menu, "OnlineStatus", -256, 116);
+        var host = Button(menu, "OnlineHostButton", "Btn_Green", OnlineTexts.HostOnThisComputer, 0, -355, 460, 76, 30);
         var close = UiKit.Icon(menu, "OnlineCloseButton", "Icon_Close", 282, 412, 72);
 
-        var hostCard = UiKit.Card(layer, "OnlineHostCard", "HOST ON THIS COMPUTER", 0, 40, 640, 900);
-        var hostText = UiKit.Text(hostCard, "OnlineHostText", "Your computer holds the room. Friends on the same network join with its address and the room code.", 28, UiKit.Ink, 0, 300);
+        var hostCard = UiKit.Card(layer, "OnlineHostCard", OnlineTexts.HostTitle, 0, 40, 640, 900);
+        var hostText = UiKit.Text(hostCard, "OnlineHostText", OnlineTexts.HostExplanation, 28, UiKit.Ink, 0, 300);
         hostText.MaxWidth = 540;
         hostText.Font = FontRole.Body;
-        UiKit.Text(hostCard, "OnlineListenHeading", "Friends reach it at", 30, UiKit.Purple, 0, 195);
+        UiKit.Text(hostCard, "OnlineListenHeading", OnlineTexts.FriendsReachItAt, 30, UiKit.Purple, 0, 195);
         var listen = UiKit.Button(hostCard, "OnlineListenButton", "Btn_Blue", "…", 0, 125, 540, 72, 26);
-        var listenLabel = listen.Child("OnlineListenButtonCaption")!.GetComponent<Label>()!;
-        var hostLudo4 = UiKit.Button(hostCard, "OnlineHostLudo4", "Btn_Green", "Host Ludo · 4 friends", 0, 10, 460, 72, 30);
-        var hostLudo2 = UiKit.Button(hostCard, "OnlineHostLudo2", "Btn_Blue", "Host Ludo · 2 friends", 0, -75, 460, 72, 30);
-        var hostSnl = UiKit.Button(hostCard, "OnlineHostSnl", "Btn_Orange", "Host Snakes & Ladders · 4", 0, -160, 460, 72, 28);
-        var hostStatus = UiKit.Text(hostCard, "OnlineHostStatus", "", 26, UiKit.Ink, 0, -255);
-        hostStatus.MaxWidth = 560;
-        hostStatus.Font = FontRole.Body;
-        var hostBack = UiKit.Button(hostCard, "OnlineHostBack", "Btn_Purple", "Back", 0, -355, 220, 70, 28);
+        var listenLabel = FittedText.Line(listen.Child("OnlineListenButtonCaption")!.GetComponent<Label>()!, 540 - CaptionMargin);
+        var hostLudo4 = Button(hostCard, "OnlineHostLudo4", "Btn_Green", OnlineTexts.HostLudo4, 0, 10, 460, 72, 30);
+        var hostLudo2 = Button(hostCard, "OnlineHostLudo2", "Btn_Blue", OnlineTexts.HostLudo2, 0, -75, 460, 72, 30);
+        var hostSnl = Button(hostCard, "OnlineHostSnl", "Btn_Orange", OnlineTexts.HostSnl, 0, -160, 460, 72, 28);
+        var hostStatus = FittedText.Band(hostCard, "OnlineHostStatus", -258, 116);
+        var hostBack = Button(hostCard, "OnlineHostBack", "Btn_Purple", CommonTexts.Back, 0, -355, 220, 70, 28);
 
-        var room = UiKit.Card(layer, "OnlineRoomCard", "WAITING ROOM", 0, 40, 640, 900);
-        UiKit.Text(room, "OnlineCodeHeading", "Room code", 30, UiKit.Ink, 0, 300).Font = FontRole.Body;
+        var room = UiKit.Card(layer, "OnlineRoomCard", OnlineTexts.WaitingRoomTitle, 0, 40, 640, 900);
+        UiKit.Text(room, "OnlineCodeHeading", OnlineTexts.RoomCode, 30, UiKit.Ink, 0, 300).Font = FontRole.Body;
         var codeLabel = UiKit.Text(room, "OnlineCodeLabel", "", 72, UiKit.Purple, -60, 225);
-        var hostAddress = UiKit.Text(room, "OnlineHostAddress", "", 28, UiKit.Purple, 0, 166);
-        hostAddress.MaxWidth = 580;
+        // one line under the code, clear of the copy button above it
+        var hostAddress = FittedText.Line(UiKit.Text(room, "OnlineHostAddress", "", 28, UiKit.Purple, 0, 166), 580);
         hostAddress.Font = FontRole.Body;
-        var copy = UiKit.Button(room, "OnlineCopyButton", "Btn_Small_Green", "Copy", 220, 225, 130, 70, 28, 3);
+        var copy = Button(room, "OnlineCopyButton", "Btn_Small_Green", OnlineTexts.Copy, 220, 225, 130, 70, 28, 3);
         var seats = new Label[4];
         var avatars = new Sprite[4];
         for (var i = 0; i < seats.Length; i++)
@@ -73,20 +77,12 @@ public static class OnlinePanel
             avatars[i] = UiKit.Picture(room, "OnlineSeatAvatar" + (i + 1), AvatarSprite.Fallback, -255, 120 - i * 62, 52, 52, 3);
             avatars[i].Node.SetActive(false);
         }
-        var start = UiKit.Button(room, "OnlineStartButton", "Btn_Green", "Start", -120, -200, 220, 84, 34);
-        var startComputer = UiKit.Button(room, "OnlineStartComputerButton", "Btn_Blue", "Fill with computer", 130, -200, 260, 84, 24);
-        var roomStatus = UiKit.Text(room, "OnlineRoomStatus", "", 26, UiKit.Ink, 0, -290);
-        roomStatus.MaxWidth = 560;
-        roomStatus.Font = FontRole.Body;
-        var leave = UiKit.Button(room, "OnlineLeaveButton", "Btn_Purple", "Leave", 0, -370, 220, 70, 28);
+        var start = Button(room, "OnlineStartButton", "Btn_Green", OnlineTexts.Start, -120, -200, 220, 84, 34);
+        var startComputer = Button(room, "OnlineStartComputerButton", "Btn_Blue", OnlineTexts.FillWithComputer, 130, -200, 260, 84, 24);
+        var roomStatus = FittedText.Band(room, "OnlineRoomStatus", -289, 86);
+        var leave = Button(room, "OnlineLeaveButton", "Btn_Purple", OnlineTexts.Leave, 0, -370, 220, 70, 28);
 
-        var lost = UiKit.Card(layer, "OnlineDisconnectedCard", "CONNECTION LOST", 0, 40, 620, 520);
-        var lostText = UiKit.Text(lost, "OnlineDisconnectedText", "Please check your internet connection!", 34, UiKit.Ink, 0, 60);
-        lostText.MaxWidth = 540;
-        var retryLabel = UiKit.Text(lost, "OnlineRetryLabel", "", 26, UiKit.Ink, 0, -40);
-        retryLabel.Font = FontRole.Body;
-        var retry = UiKit.Button(lost, "OnlineRetryButton", "Btn_Green", "Try again", -120, -150, 220, 80, 30);
-        var quit = UiKit.Button(lost, "OnlineQuitButton", "Btn_Purple", "Menu", 130, -150, 200, 80, 30);
+        var (lost, retryLabel, retry, quit) = DisconnectedCard(layer, 40);
 
         return layer.AddComponent(new OnlineScreen
         {
@@ -100,4 +96,30 @@ public static class OnlinePanel
             RetryLabel = retryLabel, RetryButton = retry, QuitButton = quit,
         });
     }
+
+    /// <summary>
+    /// The card over the waiting room or the board while the connection is away: what to check, how the reconnect
+    /// goes, and the buttons to try again or go to the menu.
+    /// </summary>
+    internal static (Node Card, Label Status, Node Retry, Node Quit) DisconnectedCard(Node layer, float y)
+    {
+        var card = UiKit.Card(layer, "OnlineDisconnectedCard", OnlineTexts.ConnectionLostTitle, 0, y, 620, 520);
+        // one line or two leave no hole under the header nor above the status
+        UiKit.Text(card, "OnlineDisconnectedText", OnlineTexts.CheckConnection, 34, UiKit.Ink, 0, 75).MaxWidth = 540;
+        var status = FittedText.Band(card, "OnlineRetryLabel", -25, 80, 540);
+        var retry = Button(card, "OnlineRetryButton", "Btn_Green", OnlineTexts.TryAgain, -120, -150, 220, 80, 30);
+        var quit = Button(card, "OnlineQuitButton", "Btn_Purple", OnlineTexts.Menu, 130, -150, 200, 80, 30);
+        return (card, status, retry, quit);
+    }
+
+    /// <summary>A push button whose caption shrinks to stay on it, as the longer languages need.</summary>
+    internal static Node Button(Node parent, string name, string sprite, string caption, float x, float y, float w, float h, float fontSize, int depth = 2)
+    {
+        var button = UiKit.Button(parent, name, sprite, caption, x, y, w, h, fontSize, depth);
+        button.Child(name + "Caption")?.GetComponent<Label>()?.FitWidth(w - CaptionMargin, fontSize, Math.Min(fontSize, 18));
+        return button;
+    }
+
+    /// <summary>What a caption leaves free of its button, for the button's rounded ends.</summary>
+    private const float CaptionMargin = 36;
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Net;
+using Korvanta.Game.Languages;
 using Korvanta.Game.Menu;
 using Korvanta.Game.Profile;
 using Korvanta.Game.Ui;
@@ -39,6 +40,8 @@ public sealed class OnlineScreen : Component
     private readonly string[] _avatars = new string[4];
     private readonly SeatColour?[] _colours = new SeatColour?[4];
     private int _seatCount;
+    /// <summary>Whether the room's status line shows the waiting hint, which changes with who hosts.</summary>
+    private bool _roomHint;
 
     public Node MainMenu { get; set; } = null!;
     public Node MenuCard { get; set; } = null!;
@@ -118,6 +121,8 @@ public sealed class OnlineScreen : Component
     {
         ScreenSound.Tap(Engine);
         Node.SetActive(true);
+        // the card stands alone on its backdrop, as the rules do: the menu comes back on close
+        MainMenu.SetActive(false);
         ShowCard(MenuCard);
         var stored = Engine.Game.Store.GetStringOrDefault(OnlineConnection.ServerKey);
         if (stored.Length > 0 && Uri.TryCreate(stored, UriKind.Absolute, out var uri) && OnlineConnection.Server.OriginalString == OnlineConnection.DefaultServer)
@@ -125,10 +130,10 @@ public sealed class OnlineScreen : Component
         HostButton.SetActive(OnlineConnection.Hosting is not null && OnlineConnection.Time is not null);
         if (OnlineConnection.Time is not { } time)
         {
-            Status.Text = "Online play is not available here.";
+            Status.Text = OnlineTexts.NotAvailable;
             return;
         }
-        Status.Text = "Looking for the game server at " + OnlineConnection.Server + " …";
+        Status.Text = OnlineTexts.LookingForServer(OnlineConnection.Server);
         _probe ??= Probe(OnlineConnection.Server, time);
     }
 
@@ -147,8 +152,8 @@ public sealed class OnlineScreen : Component
     }
 
     private static string NoServer(Uri server) => OnlineConnection.Hosting is null
-        ? "No game server answers at " + server + ". Check the address (--server URL) or your connection."
-        : "No game server answers at " + server + ". Host the room on this computer instead: friends on your network join with its address and the code.";
+        ? OnlineTexts.NoServer(server)
+        : OnlineTexts.NoServerHostHere(server);
 
     public override void Update()
     {
@@ -157,7 +162,7 @@ public sealed class OnlineScreen : Component
             _probe = null;
             // only the waiting words change: a create or join already under way says how it went itself
             if (_entering is null && _starting is null && _client is null && MenuCard.ActiveSelf)
-                Status.Text = probe.IsCompletedSuccessfully ? "Server: " + OnlineConnection.Server : NoServer(OnlineConnection.Server);
+                Status.Text = probe.IsCompletedSuccessfully ? OnlineTexts.ServerAt(OnlineConnection.Server) : NoServer(OnlineConnection.Server);
         }
         if (_starting is { IsCompleted: true } starting)
         {
@@ -176,14 +181,14 @@ public sealed class OnlineScreen : Component
         if (_lost && _reconnecting is null)
         {
             _lost = false;
-            ShowDisconnected("Reconnecting…");
+            ShowDisconnected(OnlineTexts.Reconnecting);
             _reconnecting = _client.ReconnectWithBackoffAsync(8);
         }
         if (_reconnecting is { IsCompleted: true } back)
         {
             _reconnecting = null;
             if (back.IsCompletedSuccessfully && back.Result.Accepted) ShowCard(RoomCard);
-            else RetryLabel.Text = back.IsCompletedSuccessfully ? Refusals.Text(back.Result.Refusal) : "The server does not answer.";
+            else RetryLabel.Text = back.IsCompletedSuccessfully ? OnlineTexts.Refusal(back.Result.Refusal) : OnlineTexts.ServerSilent;
         }
     }
 
@@ -208,13 +213,13 @@ public sealed class OnlineScreen : Component
     {
         if (Korvanta.Online.Rooms.RoomCode.Normalise(CodeField.Value) is not { } code)
         {
-            Status.Text = "A room code has 6 letters and digits.";
+            Status.Text = OnlineTexts.BadCode;
             return;
         }
         Uri? at = null;
         if (AddressField.Value.Trim().Length > 0 && (at = LocalNetwork.FriendAddress(AddressField.Value, OnlineConnection.DefaultHostPort)) is null)
         {
-            Status.Text = "That is not a computer's address. Type it as the host's waiting room shows it, e.g. 192.168.1.5:5080.";
+            Status.Text = OnlineTexts.BadAddress;
             return;
         }
         var name = Engine.Game.Profile.PlayerName;
@@ -246,8 +251,8 @@ public sealed class OnlineScreen : Component
     private void ShowListenChoice()
     {
         ListenLabel.Text = ListenAddress is not { } a ? "—"
-            : IPAddress.IsLoopback(a) ? a + " · this computer only"
-            : a + (LocalNetwork.IsPrivate(a) ? " · this network" : " · public address");
+            : IPAddress.IsLoopback(a) ? OnlineTexts.ListenThisComputer(a)
+            : LocalNetwork.IsPrivate(a) ? OnlineTexts.ListenThisNetwork(a) : OnlineTexts.ListenPublic(a);
     }
 
     /// <summary>Starts the room server here on the chosen address, then creates the room on it as on any server.</summary>
@@ -256,7 +261,7 @@ public sealed class OnlineScreen : Component
         ScreenSound.Tap(Engine);
         if (OnlineConnection.Hosting is not { } hosting || ListenAddress is not { } address || _entering != null || _starting != null) return;
         Drop();
-        HostStatus.Text = "Starting the room server on " + address + " …";
+        HostStatus.Text = OnlineTexts.StartingServer(address);
         var port = OnlineConnection.HostPort;
         var log = Engine.Services.Log;
         _starting = Task.Run(() => hosting(address, port, log.Log, CancellationToken.None));
@@ -267,8 +272,7 @@ public sealed class OnlineScreen : Component
     {
         if (!starting.IsCompletedSuccessfully)
         {
-            var why = starting.Exception?.GetBaseException().Message ?? "stopped";
-            HostStatus.Text = "This computer cannot host at " + ListenAddress + ": " + why;
+            HostStatus.Text = OnlineTexts.CannotHost(ListenAddress, starting.Exception?.GetBaseException().Message);
             return;
         }
         _hosted = starting.Result;
@@ -289,7 +293,7 @@ public sealed class OnlineScreen : Component
         var client = new OnlineClient([server], time);
         client.ConnectionChanged += up => { if (!up) _lost = true; };
         _client = client;
-        (keepHost ? HostStatus : Status).Text = "Connecting to " + server + " …";
+        (keepHost ? HostStatus : Status).Text = OnlineTexts.Connecting(server);
         _entering = Task.Run(async () =>
         {
             await client.ConnectAsync().ConfigureAwait(false);
@@ -303,8 +307,8 @@ public sealed class OnlineScreen : Component
         var status = hosting ? HostStatus : Status;
         if (!entering.IsCompletedSuccessfully)
         {
-            status.Text = hosting ? "The room server here does not answer." : _joinedAt is { } friend
-                ? "No computer answers at " + friend + ". Check the address with your friend; you must be on the same network."
+            status.Text = hosting ? OnlineTexts.HostSilent : _joinedAt is { } friend
+                ? OnlineTexts.NoFriend(friend)
                 : NoServer(OnlineConnection.Server);
             Drop();
             return;
@@ -312,7 +316,7 @@ public sealed class OnlineScreen : Component
         var reply = entering.Result;
         if (!reply.Accepted)
         {
-            status.Text = Refusals.Text(reply.Refusal);
+            status.Text = OnlineTexts.Refusal(reply.Refusal);
             Drop();
             return;
         }
@@ -320,7 +324,7 @@ public sealed class OnlineScreen : Component
         if (!hosting && _joinedAt is null) Engine.Game.Store.SetString(OnlineConnection.ServerKey, OnlineConnection.Server.OriginalString);
         CodeLabel.Text = reply.Code;
         HostAddressLabel.Text = _hosted is { } server
-            ? (IPAddress.IsLoopback(server.EndPoint.Address) ? "Only this computer can join: " : "Friends join at ") + server.EndPoint
+            ? IPAddress.IsLoopback(server.EndPoint.Address) ? OnlineTexts.OnlyThisComputer(server.EndPoint) : OnlineTexts.FriendsJoinAt(server.EndPoint)
             : "";
         ShowCard(RoomCard);
         RefreshRoom();
@@ -350,7 +354,8 @@ public sealed class OnlineScreen : Component
                 OnlineMatchView.Begin(Engine, new OnlineMatch(client, e) { HostedServer = hosted });
                 return;
             case RoomEventKind.Closed:
-                RoomStatus.Text = "The host closed the room.";
+                RoomStatus.Text = OnlineTexts.HostClosed;
+                _roomHint = false;
                 break;
         }
         RefreshRoom();
@@ -364,7 +369,7 @@ public sealed class OnlineScreen : Component
             var shown = i < seats;
             SeatLabels[i].Node.SetActive(shown);
             var name = _names[i];
-            SeatLabels[i].Text = $"{(_colours[i] ?? SeatColours.All[i]).Title()}: " + (string.IsNullOrEmpty(name) ? "waiting for a friend…" : name + (i == Seat ? " (you)" : ""));
+            SeatLabels[i].Text = OnlineTexts.Seat(CommonTexts.Colour(_colours[i] ?? SeatColours.All[i]), name, own: i == Seat);
             SeatAvatars[i].Node.SetActive(shown && !string.IsNullOrEmpty(name));
             if (shown && !string.IsNullOrEmpty(name))
             {
@@ -375,8 +380,12 @@ public sealed class OnlineScreen : Component
         var host = Seat == 0;
         StartButton.SetActive(host);
         StartComputerButton.SetActive(host);
-        if (RoomStatus.Text.Length == 0 || RoomStatus.Text.StartsWith("Give", StringComparison.Ordinal) || RoomStatus.Text.StartsWith("Waiting", StringComparison.Ordinal))
-            RoomStatus.Text = host ? "Give your friends the code; start when they are in." : "Waiting for the host to start.";
+        // the hint follows who hosts; a message the room or a tap put there stays
+        if (RoomStatus.Text.Length == 0 || _roomHint)
+        {
+            RoomStatus.Text = host ? OnlineTexts.HostHint : OnlineTexts.GuestHint;
+            _roomHint = true;
+        }
     }
 
     private void Send(CommandKind kind, int token)
@@ -393,14 +402,15 @@ public sealed class OnlineScreen : Component
         bool copied;
         try { copied = Engine.Services.Device.CopyToClipboard(Code); }
         catch (InvalidOperationException) { copied = false; }
-        RoomStatus.Text = copied ? "The code is on the clipboard." : "Copying is not possible here; read the code out.";
+        RoomStatus.Text = copied ? OnlineTexts.Copied : OnlineTexts.NotCopied;
+        _roomHint = false;
     }
 
     private void Retry()
     {
         ScreenSound.Tap(Engine);
         if (_client is null || _reconnecting != null) return;
-        RetryLabel.Text = "Reconnecting…";
+        RetryLabel.Text = OnlineTexts.Reconnecting;
         _reconnecting = _client.ReconnectWithBackoffAsync(8);
     }
 
@@ -410,7 +420,7 @@ public sealed class OnlineScreen : Component
         if (_client is { Code: not null, IsConnected: true } client) _ = client.SendAsync(CommandKind.Leave).ContinueWith(t => _ = t.Exception, TaskScheduler.Default);
         Drop();
         ShowCard(MenuCard);
-        Status.Text = "Server: " + OnlineConnection.Server;
+        Status.Text = OnlineTexts.ServerAt(OnlineConnection.Server);
         _probe ??= OnlineConnection.Time is { } time ? Probe(OnlineConnection.Server, time) : null;
     }
 
@@ -442,6 +452,7 @@ public sealed class OnlineScreen : Component
         CodeLabel.Text = "";
         HostAddressLabel.Text = "";
         RoomStatus.Text = "";
+        _roomHint = false;
     }
 
     /// <summary>Lets go of the connection, and stops the room server hosted here: leaving its waiting room ends the room.</summary>

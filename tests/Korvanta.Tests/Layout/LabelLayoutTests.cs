@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvanta.Desktop;
 using Korvanta.Game;
+using Korvanta.Game.Languages;
 using Korvanta.Game.Profile;
 using Korvanta.Game.State;
 using Korvanta.Platform;
@@ -511,6 +512,60 @@ public sealed class LabelLayoutTests
             // only its own texts are looked at
             var problems = Problems(m.Engine);
             Assert.True(problems.Count == 0, $"coin match banner, {seats} seats ({language}):\n" + string.Join("\n", problems));
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(SpokenLanguage.Codes), MemberType = typeof(SpokenLanguage))]
+    public void Play_online_its_host_card_waiting_room_and_lost_connection_fit_their_longest_messages(string language)
+    {
+        using var speaking = SpokenLanguage.Speak(language);
+        using var app = LongNames().ToMenu();
+        app.Host.Advance(1);
+        app.Tap("MenuOnlineButton");
+        app.Host.Advance(1);
+        var online = app.Script<Korvanta.Game.Online.OnlineScreen>("OnlineScreen");
+        var server = new Uri("http://192.168.100.200:65000");
+        online.HostButton.SetActive(true);
+        foreach (var message in new[] { OnlineTexts.NoServerHostHere(server), OnlineTexts.NoServer(server), OnlineTexts.BadAddress, OnlineTexts.NoFriend(server) })
+        {
+            online.Status.Text = message;
+            app.Host.Frame();
+            AssertFits(app.Engine, "play online: " + message);
+        }
+
+        Show(online.HostCard);
+        online.ListenLabel.Text = OnlineTexts.ListenThisComputer("255.255.255.255");
+        online.HostStatus.Text = OnlineTexts.CannotHost("255.255.255.255", "Address already in use");
+        app.Host.Frame();
+        AssertFits(app.Engine, "host card");
+
+        Show(online.RoomCard);
+        online.CodeLabel.Text = "WWWWWW";
+        online.HostAddressLabel.Text = OnlineTexts.OnlyThisComputer("255.255.255.255:65000");
+        foreach (var (seat, i) in online.SeatLabels.Select((l, i) => (l, i)))
+        {
+            seat.Node.SetActive(true);
+            seat.Text = OnlineTexts.Seat(CommonTexts.Colour(SeatColours.All[i]), i == 3 ? "" : Longest, own: i == 0);
+        }
+        foreach (var message in new[] { OnlineTexts.HostHint, OnlineTexts.NotCopied, OnlineTexts.Refusal(Korvanta.Online.Protocol.Refusal.SeatsNotFilled) })
+        {
+            online.RoomStatus.Text = message;
+            app.Host.Frame();
+            AssertFits(app.Engine, "waiting room: " + message);
+        }
+
+        Show(online.DisconnectedCard);
+        foreach (var refusal in Enum.GetValues<Korvanta.Online.Protocol.Refusal>())
+        {
+            online.RetryLabel.Text = OnlineTexts.Refusal(refusal);
+            app.Host.Frame();
+            AssertFits(app.Engine, "connection lost: " + refusal);
+        }
+
+        void Show(Node card)
+        {
+            foreach (var c in new[] { online.MenuCard, online.HostCard, online.RoomCard, online.DisconnectedCard }) c.SetActive(c == card);
         }
     }
 }
