@@ -4,6 +4,7 @@ using System.Numerics;
 using Korvanta.Game.Tournament;
 using Korvanta.Game.Ui;
 using Korvanta.Platform;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -40,11 +41,11 @@ public sealed class DailyGiftPanel : Component, IBackClosable
     {
         if (!DailyGift.IsDue(Engine.Game.Store, Engine.Clock))
         {
-            Engine.Services.Alerts.Show("Free coins", DailyGift.ComeBackMessage, "OK");
+            Engine.Services.Alerts.Show(ProfileTexts.FreeCoinsTitle, DailyGift.ComeBackMessage, CommonTexts.Ok);
             return false;
         }
         IsCelebrating = false;
-        Message.Text = "Your daily gift: " + DailyGift.Coins.ToString(CultureInfo.InvariantCulture) + " coins!";
+        Message.Text = ProfileTexts.GiftOffer(DailyGift.Coins);
         CollectButton.Node.SetActive(true);
         SunBurst.SetActive(false);
         Node.SetActive(true);
@@ -67,7 +68,7 @@ public sealed class DailyGiftPanel : Component, IBackClosable
         Collected?.Invoke();
         ScreenSound.Cheer(Engine);
         CollectButton.Node.SetActive(false);
-        Message.Text = "+" + DailyGift.Coins.ToString(CultureInfo.InvariantCulture) + " coins";
+        Message.Text = ProfileTexts.GiftCollected(DailyGift.Coins);
         SunBurst.SetActive(true);
         SunBurst.SetScale(0.4f);
         TweenScale.Begin(SunBurst, 0.3f, 1f);
