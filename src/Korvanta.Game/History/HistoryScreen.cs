@@ -14,7 +14,10 @@ namespace Korvanta.Game.History;
 /// </summary>
 public sealed class HistoryScreen : Component, IBackClosable
 {
-    public const float RowHeight = 112, RowGap = 10, RowWidth = 580;
+    public const float RowHeight = 112, RowGap = 10, RowWidth = 580, PlaceWidth = 128;
+    /// <summary>The status line's size, and the lines it may take under the path field before it is drawn smaller.</summary>
+    public const float StatusSize = 20, StatusMinSize = 14;
+    public const int StatusLines = 3;
     public static string EmptyText => HistoryTexts.Empty;
 
     int IBackClosable.BackLayer => BackKey.ProfileLayer + 5;
@@ -46,7 +49,7 @@ public sealed class HistoryScreen : Component, IBackClosable
         ScreenSound.Tap(Engine);
         Node.SetActive(true);
         if (PathField.Value.Length == 0) PathField.Value = DefaultFolder;
-        StatusLabel.Text = "";
+        ShowStatus("");
         Refresh();
     }
 
@@ -61,7 +64,7 @@ public sealed class HistoryScreen : Component, IBackClosable
         catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or InvalidOperationException or IOException)
         {
             Entries = [];
-            StatusLabel.Text = HistoryTexts.CannotRead(e.Message);
+            ShowStatus(HistoryTexts.CannotRead(e.Message));
         }
         EmptyLabel.Node.SetActive(Entries.Count == 0);
         for (var i = 0; i < Entries.Count; i++) AddRow(Entries[i], i);
@@ -82,7 +85,9 @@ public sealed class HistoryScreen : Component, IBackClosable
         seats.Font = FontRole.Body;
         OverlayKit.Fit(seats, 340, 20, 14);
         var (place, colour) = PlaceText(entry);
-        OverlayKit.Text(row, "lbl_HistoryPlace", place, 26, colour, 130, 0, 3).MaxWidth = 150;
+        // clear of the replay and share buttons at the row's right end
+        var placeLabel = OverlayKit.Text(row, "lbl_HistoryPlace", place, 26, colour, 130, 0, 3);
+        OverlayKit.FitLines(placeLabel, PlaceWidth, 26, 16);
         var replay = OverlayKit.Button(row, "HistoryReplayButton", "Icon_Play", "", 222, 24, 52, 52, 4);
         replay.OnTap = () => Replay(entry);
         var export = OverlayKit.Button(row, "HistoryExportButton", "Icon_Share", "", 222, -30, 46, 46, 4);
@@ -123,11 +128,11 @@ public sealed class HistoryScreen : Component, IBackClosable
         try
         {
             if (History.Load(entry.Id) is { } record) return record;
-            StatusLabel.Text = HistoryTexts.Gone;
+            ShowStatus(HistoryTexts.Gone);
         }
         catch (Exception e) when (e is FormatException or Microsoft.Data.Sqlite.SqliteException or InvalidOperationException)
         {
-            StatusLabel.Text = HistoryTexts.CannotReplay(e is FormatException format ? MatchFiles.Reason(format) : e.Message);
+            ShowStatus(HistoryTexts.CannotReplay(e is FormatException format ? MatchFiles.Reason(format) : e.Message));
         }
         return null;
     }
@@ -144,17 +149,25 @@ public sealed class HistoryScreen : Component, IBackClosable
         if (Load(entry) is not { } record) return;
         ScreenSound.Tap(Engine);
         MatchFiles.Export(record, PathField.Value, DefaultFolder, out var message);
-        StatusLabel.Text = message;
+        ShowStatus(message);
     }
 
     public void Import()
     {
         ScreenSound.Tap(Engine);
         var id = MatchFiles.Import(History, PathField.Value, DefaultFolder, out var message);
-        StatusLabel.Text = message;
+        ShowStatus(message);
         if (id != null) Refresh();
         // the refresh clears a message of its own only on failure, so the import's stays
-        StatusLabel.Text = message;
+        ShowStatus(message);
+    }
+
+    /// <summary>Writes the status line under the path field, smaller when a long path would take more lines than there is room for.</summary>
+    private void ShowStatus(string text)
+    {
+        StatusLabel.Text = text;
+        StatusLabel.FontSize = StatusSize;
+        while (StatusLabel.FontSize > StatusMinSize && StatusLabel.Layout().Count > StatusLines) StatusLabel.FontSize -= 1;
     }
 
     public void CloseOnTap()

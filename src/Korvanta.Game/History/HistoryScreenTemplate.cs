@@ -51,7 +51,7 @@ public static class HistoryScreenTemplate
         TapArea.On(field.Node, input.Focus, 1f).SetSize(450, 70);
         screen.PathField = input;
         screen.ImportButton = OverlayKit.Button(panel, "HistoryImportButton", "Btn_Blue", HistoryTexts.Import, 220, fileY - 52, 150, 70, fontSize: 28);
-        screen.StatusLabel = OverlayKit.Text(panel, "lbl_HistoryStatus", "", 20, OverlayKit.Ink, 0, fileY - 120);
+        screen.StatusLabel = OverlayKit.Text(panel, "lbl_HistoryStatus", "", HistoryScreen.StatusSize, OverlayKit.Ink, 0, fileY - 140); // three lines between the field and the rim
         screen.StatusLabel.Font = FontRole.Body;
         screen.StatusLabel.MaxWidth = W - 80;
         return screen;

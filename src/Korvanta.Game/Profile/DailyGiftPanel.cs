@@ -17,6 +17,8 @@ namespace Korvanta.Game.Profile;
 public sealed class DailyGiftPanel : Component, IBackClosable
 {
     public const int CoinCount = 7;
+    /// <summary>The message's size, and the width it keeps to inside the panel.</summary>
+    public const float MessageSize = 36, MessageWidth = 500;
     public const float FlightSeconds = 0.4f + 0.1f * (CoinCount - 1), CloseAfterSeconds = FlightSeconds + 0.6f;
 
     int IBackClosable.BackLayer => BackKey.ProfileLayer;
@@ -46,6 +48,7 @@ public sealed class DailyGiftPanel : Component, IBackClosable
         }
         IsCelebrating = false;
         Message.Text = ProfileTexts.GiftOffer(DailyGift.Coins);
+        OverlayKit.Fit(Message, MessageWidth, MessageSize, 24);
         CollectButton.Node.SetActive(true);
         SunBurst.SetActive(false);
         Node.SetActive(true);
@@ -69,6 +72,7 @@ public sealed class DailyGiftPanel : Component, IBackClosable
         ScreenSound.Cheer(Engine);
         CollectButton.Node.SetActive(false);
         Message.Text = ProfileTexts.GiftCollected(DailyGift.Coins);
+        OverlayKit.Fit(Message, MessageWidth, MessageSize, 24);
         SunBurst.SetActive(true);
         SunBurst.SetScale(0.4f);
         TweenScale.Begin(SunBurst, 0.3f, 1f);

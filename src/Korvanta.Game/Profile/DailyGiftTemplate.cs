@@ -23,7 +23,7 @@ public static class DailyGiftTemplate
         var coin = Sprite.Create(panel, "DailyGiftCoin", "Coins", 0, 60, 2);
         coin.SetSize(170, 170);
         script.GoFrom = coin.Node;
-        script.Message = OverlayKit.Text(panel, "lbl_DailyGift", "", 36, OverlayKit.Ink, 0, -100, 3);
+        script.Message = OverlayKit.Text(panel, "lbl_DailyGift", "", DailyGiftPanel.MessageSize, OverlayKit.Ink, 0, -100, 3);
 
         script.CollectButton = OverlayKit.Button(panel, "DailyGiftCollectButton", "Btn_Green", ProfileTexts.GiftCollect, 0, -190, 260, 84);
         script.CollectButton.OnTap = script.CollectOnTap;
