@@ -48,6 +48,7 @@ public static class OverlayKit
         {
             var l = Label.Create(s.Node, "lbl_Caption", caption, fontSize, Rgba.White, 0, 4, depth + 1);
             l.ShadowColor = Shadow;
+            if (width is { } room) l.FitWidth(room - UiKit.CaptionMargin, fontSize, fontSize * UiKit.CaptionShrink);
         }
         var t = s.Node.AddComponent<TapArea>();
         t.PressScale = 0.94f;
