@@ -154,15 +154,15 @@ public static class MatchFiles
     }
 
     /// <summary>Why a match could not be read, in the language spoken now; a reason of the rules' own comes as it is.</summary>
-    public static string Reason(FormatException e) => e is not MatchFileException file ? e.Message : file.Problem switch
+    public static string Reason(FormatException e) => MatchFileRefusal.Read(e) is not { } refusal ? e.Message : refusal.Problem switch
     {
         MatchFileProblem.NotAMatchFile => HistoryTexts.NotAMatchFile,
-        MatchFileProblem.NewerVersion => HistoryTexts.NewerVersion(int.Parse(file.Detail, CultureInfo.InvariantCulture)),
+        MatchFileProblem.NewerVersion => HistoryTexts.NewerVersion(int.Parse(refusal.Detail, CultureInfo.InvariantCulture)),
         MatchFileProblem.NoVersion => HistoryTexts.NoVersion,
-        MatchFileProblem.UnknownGame => HistoryTexts.UnknownGame(file.Detail),
+        MatchFileProblem.UnknownGame => HistoryTexts.UnknownGame(refusal.Detail),
         MatchFileProblem.Incomplete => HistoryTexts.Incomplete,
-        MatchFileProblem.BadSetup => HistoryTexts.BadSetup(file.Detail),
-        MatchFileProblem.BadCommand => HistoryTexts.BadCommand(int.Parse(file.Detail, CultureInfo.InvariantCulture)),
+        MatchFileProblem.BadSetup => HistoryTexts.BadSetup(refusal.Detail),
+        MatchFileProblem.BadCommand => HistoryTexts.BadCommand(int.Parse(refusal.Detail, CultureInfo.InvariantCulture)),
         _ => e.Message,
     };
 
