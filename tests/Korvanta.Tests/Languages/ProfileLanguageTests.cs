@@ -18,12 +18,10 @@ namespace Korvanta.Tests.Languages;
 [Collection(SpokenLanguage.Name)]
 public sealed class ProfileLanguageTests : IDisposable
 {
-    private readonly string _dataDir = Path.Combine(Path.GetTempPath(), "korvanta-profilelang-" + Guid.NewGuid().ToString("N"));
+    private readonly Save.SavedRun _run = new();
+    private string DataDir => _run.DataDir;
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_dataDir)) Directory.Delete(_dataDir, recursive: true);
-    }
+    public void Dispose() => _run.Dispose();
 
     private static string Text(MenuHost menu, string node) => menu.Script<Label>(node).Text;
 
@@ -116,7 +114,7 @@ public sealed class ProfileLanguageTests : IDisposable
     /// <summary>A match of the person against two computers, stored under the names the game gave them.</summary>
     private void StoreMatchAgainstTheComputer()
     {
-        using var db = new Korvanta.Game.Db.Database(new Korvanta.Hosting.DiskFileService(_dataDir, _dataDir),
+        using var db = new Korvanta.Game.Db.Database(new Korvanta.Hosting.DiskFileService(DataDir, DataDir),
             new Korvanta.Hosting.AssetFolderResources(Korvanta.Hosting.AssetFolderResources.FindAssetRoot(AppContext.BaseDirectory)!));
         var setup = new MatchSetup(GameKind.SnakesAndLadders, MatchMode.AgainstComputer, SeatColours.All.Take(3)
             .Select((c, k) => new SeatSetup(c, k == 0 ? SeatKind.Person : SeatKind.Computer, k == 0 ? SeatNames.Person : SeatNames.Computer(c.Key()))).ToList());
@@ -129,10 +127,10 @@ public sealed class ProfileLanguageTests : IDisposable
     [InlineData("tr", "Yılanlar ve Merdivenler", "2 Oca 2027, 09:05", "Sen, Yeşil (bilgisayar), Sarı (bilgisayar)")]
     public void A_history_row_gives_the_game_the_date_and_the_seats_the_game_named_in_the_language(string language, string game, string date, string seats)
     {
-        Directory.CreateDirectory(_dataDir);
+        Directory.CreateDirectory(DataDir);
         StoreMatchAgainstTheComputer();
         using var _ = SpokenLanguage.Speak(language);
-        using var menu = new MenuHost(dataDir: _dataDir).ToMenu();
+        using var menu = new MenuHost(dataDir: DataDir).ToMenu();
         menu.Tap(ProfileBadgeTemplate.Name);
         menu.Settle();
         menu.Tap("ProfileHistoryButton");
@@ -153,10 +151,10 @@ public sealed class ProfileLanguageTests : IDisposable
         var history = new MatchHistory(folder.Migrated());
         var record = MatchRecorder.PlayRecorded(new MatchSetup(GameKind.Ludo, MatchMode.Friends,
             SeatColours.All.Take(2).Select(c => new SeatSetup(c, SeatKind.Person, c.Title())).ToList()), 5, false, DateTimeOffset.UnixEpoch);
-        Directory.CreateDirectory(_dataDir);
+        Directory.CreateDirectory(DataDir);
         string Write(string name, string text)
         {
-            var path = Path.Combine(_dataDir, name + MatchFiles.Extension);
+            var path = Path.Combine(DataDir, name + MatchFiles.Extension);
             File.WriteAllText(path, text);
             return path;
         }
@@ -169,27 +167,16 @@ public sealed class ProfileLanguageTests : IDisposable
         var garbage = Write("notes", "shopping: eggs, milk");
 
         using var _ = SpokenLanguage.Speak(language);
-        Assert.Null(MatchFiles.Import(history, garbage, _dataDir, out var message));
+        Assert.Null(MatchFiles.Import(history, garbage, DataDir, out var message));
         Assert.Equal(notAMatch, message);
-        Assert.Null(MatchFiles.Import(history, newerFile, _dataDir, out message));
+        Assert.Null(MatchFiles.Import(history, newerFile, DataDir, out message));
         Assert.Equal(newer, message);
-        Assert.Null(MatchFiles.Import(history, badFile, _dataDir, out message));
+        Assert.Null(MatchFiles.Import(history, badFile, DataDir, out message));
         Assert.Equal(badStep, message);
         Assert.Empty(history.List());
     }
 
-    /// <summary>Copies a save of an earlier run into the data directory, its coin entry set when given.</summary>
-    private void SavedMatch(string fixture, int coinEntry = 0)
-    {
-        var from = Path.Combine(AppContext.BaseDirectory, "Fixtures", "BeforeTypedMatches", fixture);
-        Directory.CreateDirectory(_dataDir);
-        foreach (var f in Directory.GetFiles(from)) File.Copy(f, Path.Combine(_dataDir, Path.GetFileName(f)));
-        if (coinEntry == 0) return;
-        var path = Path.Combine(_dataDir, MatchSaveStore.FileName);
-        var save = JsonNode.Parse(File.ReadAllText(path))!;
-        save["setup"]!["coinEntry"] = coinEntry;
-        File.WriteAllText(path, save.ToJsonString());
-    }
+    private void SavedMatch(string fixture, int coinEntry = 0) => _run.WithSave(fixture, coinEntry);
 
     [Theory]
     [InlineData("de", "ludo-computer", "Du, Rot und Grün (Computer)")]
@@ -201,7 +188,7 @@ public sealed class ProfileLanguageTests : IDisposable
     {
         SavedMatch(fixture);
         using var _ = SpokenLanguage.Speak(language);
-        using var menu = new MenuHost(dataDir: _dataDir).ToMenu();
+        using var menu = new MenuHost(dataDir: DataDir).ToMenu();
         var card = menu.Script<ResumeCard>("MenuResumeCard");
         Assert.Equal(seats, card.SeatsLabel.Text);
     }
@@ -211,7 +198,7 @@ public sealed class ProfileLanguageTests : IDisposable
     {
         SavedMatch("ludo-computer", coinEntry: 1000);
         using var _ = SpokenLanguage.Speak("fr");
-        using var menu = new MenuHost(dataDir: _dataDir).ToMenu();
+        using var menu = new MenuHost(dataDir: DataDir).ToMenu();
         var card = menu.Script<ResumeCard>("MenuResumeCard");
         Assert.Equal("Ludo pour 1\u00A0000 pièces", card.GameLabel.Text);
         Assert.StartsWith("Tour ", card.ProgressLabel.Text);
@@ -226,7 +213,7 @@ public sealed class ProfileLanguageTests : IDisposable
     public void The_menu_built_again_after_the_language_changes_speaks_the_new_one()
     {
         SavedMatch("ludo-computer");
-        using var menu = new MenuHost(dataDir: _dataDir).ToMenu();
+        using var menu = new MenuHost(dataDir: DataDir).ToMenu();
         var scene = menu.Scene;
         Assert.Equal("You, Red and Green (computers)", menu.Script<ResumeCard>("MenuResumeCard").SeatsLabel.Text);
         Assert.Equal("Resume", menu.Engine.Find("MenuResumeButton")!.GetComponentsInChildren<Label>().Single().Text);
