@@ -1,6 +1,7 @@
 using Korvanta.Game.Profile;
 using Korvanta.Game.Ui;
 using Korvanta.Platform;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.History;
 
@@ -13,7 +14,7 @@ public static class HistoryScreenTemplate
 
     public static HistoryScreen Create(Node sceneRoot)
     {
-        var panel = ProfileUi.Frame(sceneRoot, Name, "History", PanelDepth, W, H, "History", out var root, out _);
+        var panel = ProfileUi.Frame(sceneRoot, Name, "History", PanelDepth, W, H, HistoryTexts.Title, out var root, out _);
         panel.SetPosition(0, 10);
         var screen = root.AddComponent<HistoryScreen>();
         screen.CloseButton = OverlayKit.Button(panel, "HistoryCloseButton", "Icon_Close", "", W / 2 - 52, H / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64, 64, depth: 6);
@@ -31,7 +32,7 @@ public static class HistoryScreenTemplate
 
         // a match file: a folder to export into, or a file to import
         var fileY = listNode.LocalPosition.Y - ListHeight / 2 - 50;
-        OverlayKit.Text(panel, "lbl_HistoryPathHeading", "Match file or folder", 22, OverlayKit.Muted, -W / 2 + 40, fileY, 6, TextAlign.Left, 400)
+        OverlayKit.Text(panel, "lbl_HistoryPathHeading", HistoryTexts.PathHeading, 22, OverlayKit.Muted, -W / 2 + 40, fileY, 6, TextAlign.Left, 400)
             .Node.SetPosition(-W / 2 + 40 + 200, fileY);
         var field = Sprite.Create(panel, "HistoryPathField", "TextFieldBg", -70, fileY - 52, 4);
         field.SetSize(450, 70);
@@ -49,8 +50,8 @@ public static class HistoryScreenTemplate
         input.OnSubmit = _ => input.Blur();
         TapArea.On(field.Node, input.Focus, 1f).SetSize(450, 70);
         screen.PathField = input;
-        screen.ImportButton = OverlayKit.Button(panel, "HistoryImportButton", "Btn_Blue", "Import", 220, fileY - 52, 150, 70, fontSize: 28);
-        screen.StatusLabel = OverlayKit.Text(panel, "lbl_HistoryStatus", "", 20, OverlayKit.Ink, 0, fileY - 120);
+        screen.ImportButton = OverlayKit.Button(panel, "HistoryImportButton", "Btn_Blue", HistoryTexts.Import, 220, fileY - 52, 150, 70, fontSize: 28);
+        screen.StatusLabel = OverlayKit.Text(panel, "lbl_HistoryStatus", "", HistoryScreen.StatusSize, OverlayKit.Ink, 0, fileY - 140); // three lines between the field and the rim
         screen.StatusLabel.Font = FontRole.Body;
         screen.StatusLabel.MaxWidth = W - 80;
         return screen;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Korvanta.Rules.Matches;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.History;
 
@@ -43,7 +44,7 @@ public static class MatchFiles
         if (text.Length == 0) text = baseFolder;
         if (text.IndexOfAny(Path.GetInvalidPathChars()) >= 0 || text.Any(char.IsControl))
         {
-            problem = "That path has characters a file name cannot have.";
+            problem = HistoryTexts.PathBadCharacters;
             return null;
         }
         if (text == "~" || text.StartsWith("~/", StringComparison.Ordinal))
@@ -54,7 +55,7 @@ public static class MatchFiles
         }
         catch (Exception e) when (e is ArgumentException or NotSupportedException or PathTooLongException)
         {
-            problem = "That is not a path this computer can use.";
+            problem = HistoryTexts.PathUnusable;
             return null;
         }
     }
@@ -76,14 +77,14 @@ public static class MatchFiles
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
             File.WriteAllText(temp, record.ToJson(), new UTF8Encoding(false));
             File.Move(temp, path, overwrite: true);
-            message = "Saved to " + path;
+            message = HistoryTexts.SavedTo(path);
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
         {
             try { File.Delete(temp); }
             catch (Exception cleanup) when (cleanup is IOException or UnauthorizedAccessException) { }
-            message = "Could not save there: " + e.Message;
+            message = HistoryTexts.CouldNotSave(e.Message);
             return null;
         }
     }
@@ -95,7 +96,7 @@ public static class MatchFiles
         if (path == null) return null;
         if (Directory.Exists(path))
         {
-            message = "That is a folder: type the path of a " + Extension + " file.";
+            message = HistoryTexts.IsFolder(Extension);
             return null;
         }
         // the name as it was exported, whose ending the player may leave off
@@ -105,12 +106,12 @@ public static class MatchFiles
             var info = new FileInfo(path);
             if (!info.Exists)
             {
-                message = "There is no file " + path;
+                message = HistoryTexts.NoFile(path);
                 return null;
             }
             if (info.Length > MaxBytes)
             {
-                message = "This is not a Korvanta match file (it is far too large).";
+                message = HistoryTexts.TooLarge;
                 return null;
             }
             var record = MatchRecord.FromJson(File.ReadAllText(path, Encoding.UTF8));
@@ -119,12 +120,12 @@ public static class MatchFiles
         }
         catch (FormatException e)
         {
-            message = e.Message;
+            message = Reason(e);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
-            message = "Could not read that file: " + e.Message;
+            message = HistoryTexts.CouldNotRead(e.Message);
             return null;
         }
     }
@@ -136,21 +137,34 @@ public static class MatchFiles
         try
         {
             var id = history.Add(record, yourSeat: -1);
-            message = $"Imported a {Games.Title(record.Setup.Game)} match of {record.Played.ToString("d MMM yyyy", CultureInfo.InvariantCulture)}.";
+            message = HistoryTexts.Imported(CommonTexts.Game(record.Setup.Game), record.Played);
             return id;
         }
         catch (Exception e) when (e is FormatException or InvalidOperationException or ArgumentException or IndexOutOfRangeException)
         {
             // the file reads, but its steps are not a match the rules play to an end
-            message = e is FormatException ? e.Message : "This match file cannot be played: " + e.Message;
+            message = e is FormatException format ? Reason(format) : HistoryTexts.Unplayable(e.Message);
             return null;
         }
         catch (Microsoft.Data.Sqlite.SqliteException e)
         {
-            message = "Could not keep the match: " + e.Message;
+            message = HistoryTexts.CouldNotKeep(e.Message);
             return null;
         }
     }
+
+    /// <summary>Why a match could not be read, in the language spoken now; a reason of the rules' own comes as it is.</summary>
+    public static string Reason(FormatException e) => MatchFileRefusal.Read(e) is not { } refusal ? e.Message : refusal.Problem switch
+    {
+        MatchFileProblem.NotAMatchFile => HistoryTexts.NotAMatchFile,
+        MatchFileProblem.NewerVersion => HistoryTexts.NewerVersion(int.Parse(refusal.Detail, CultureInfo.InvariantCulture)),
+        MatchFileProblem.NoVersion => HistoryTexts.NoVersion,
+        MatchFileProblem.UnknownGame => HistoryTexts.UnknownGame(refusal.Detail),
+        MatchFileProblem.Incomplete => HistoryTexts.Incomplete,
+        MatchFileProblem.BadSetup => HistoryTexts.BadSetup(refusal.Detail),
+        MatchFileProblem.BadCommand => HistoryTexts.BadCommand(int.Parse(refusal.Detail, CultureInfo.InvariantCulture)),
+        _ => e.Message,
+    };
 
     private static bool EndsInSeparator(string typed)
     {

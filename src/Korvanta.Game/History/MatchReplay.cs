@@ -7,6 +7,7 @@ using Korvanta.Game.Ui;
 using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Rules.Matches;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.History;
 
@@ -170,7 +171,7 @@ public sealed class MatchReplay : Component
         _ownPause = UiKit.Icon(layer, "ReplayPauseButton", "Icon_Pause", left + 28, y, 60, depth: 2);
         TapArea.On(_ownPause, () => _pause());
         left += 66;
-        var title = UiKit.Text(layer, "lbl_ReplayTitle", "Replay · " + Record.Played.ToString("d MMM yyyy", CultureInfo.InvariantCulture), 20, UiKit.Gold, 0, y + 28, 2);
+        var title = UiKit.Text(layer, "lbl_ReplayTitle", HistoryTexts.ReplayTitle(Record.Played), 20, UiKit.Gold, 0, y + 28, 2);
         title.Font = FontRole.Body;
         title.Node.SetPosition(left + title.Width / 2, y + 28);
         for (var i = 0; i < Speeds.Count; i++)

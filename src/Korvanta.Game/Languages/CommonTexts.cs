@@ -16,6 +16,8 @@ public static class CommonTexts
     public static string Back => Catalogue["Back"];
     /// <summary>A seat the computer plays.</summary>
     public static string Computer => Catalogue["Computer"];
+    /// <summary>The person's seat in a match against the computer ("You"); the stored seat name stays English.</summary>
+    public static string You => Catalogue["You"];
 
     /// <summary>"1 coin", "1,250 coins".</summary>
     public static string Coins(long count) => Catalogue.Plural("Coins", count);
@@ -26,4 +28,7 @@ public static class CommonTexts
     public static string Level(ComputerLevel level) => Catalogue["Level." + level];
 
     public static string Game(GameKind game) => Catalogue["Game." + game];
+
+    /// <summary>A game's name where room is short (a card, a row, a column heading): "Snakes &amp; Ladders".</summary>
+    public static string ShortGame(GameKind game) => Catalogue["ShortGame." + game];
 }

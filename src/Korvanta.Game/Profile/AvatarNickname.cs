@@ -1,6 +1,7 @@
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -97,7 +98,7 @@ public sealed class AvatarNickname : Component
         if (problem != null)
         {
             // once the player has read it, the field takes the keyboard again
-            Engine.Services.Alerts.Show("Alert", problem, "OK", () => { if (PlayerInput.IsActiveAndEnabled) PlayerInput.Focus(); });
+            Engine.Services.Alerts.Show(ProfileTexts.Alert, problem, CommonTexts.Ok, () => { if (PlayerInput.IsActiveAndEnabled) PlayerInput.Focus(); });
             return;
         }
         Engine.Game.Profile.PlayerName = NameRule.Clean(value);

@@ -1,5 +1,6 @@
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -12,7 +13,7 @@ public static class AvatarScreenTemplate
     public static AvatarScreen Create(Node sceneRoot)
     {
         const float h = 740;
-        var panel = ProfileUi.Frame(sceneRoot, Name, "AvatarScreen", PanelDepth, 660, h, "Choose Avatar", out var root, out _);
+        var panel = ProfileUi.Frame(sceneRoot, Name, "AvatarScreen", PanelDepth, 660, h, ProfileTexts.AvatarTitle, out var root, out _);
         var script = root.AddComponent<AvatarScreen>();
         var grid = panel.CreateChild("AvatarScreenGrid", 0, -25);
         grid.SetScale(0.85f); // four 173-unit cells a row inside the panel

@@ -1,5 +1,6 @@
 using Korvanta.Game.State;
 using Korvanta.Platform;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -10,7 +11,7 @@ namespace Korvanta.Game.Profile;
 public static class DailyGift
 {
     public const int Coins = 250;
-    public const string ComeBackMessage = "You have had today's gift. Come back tomorrow for more free coins!";
+    public static string ComeBackMessage => ProfileTexts.GiftComeBack;
 
     public static bool IsDue(LocalStorage store, GameClock clock) =>
         !store.HasKey(LocalStorageKeys.DailyGiftDay) || clock.CalendarDay > store.GetInt(LocalStorageKeys.DailyGiftDay);

@@ -4,6 +4,7 @@ using System.Numerics;
 using Korvanta.Game.Tournament;
 using Korvanta.Game.Ui;
 using Korvanta.Platform;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -16,6 +17,8 @@ namespace Korvanta.Game.Profile;
 public sealed class DailyGiftPanel : Component, IBackClosable
 {
     public const int CoinCount = 7;
+    /// <summary>The message's size, and the width it keeps to inside the panel.</summary>
+    public const float MessageSize = 36, MessageWidth = 500;
     public const float FlightSeconds = 0.4f + 0.1f * (CoinCount - 1), CloseAfterSeconds = FlightSeconds + 0.6f;
 
     int IBackClosable.BackLayer => BackKey.ProfileLayer;
@@ -40,11 +43,12 @@ public sealed class DailyGiftPanel : Component, IBackClosable
     {
         if (!DailyGift.IsDue(Engine.Game.Store, Engine.Clock))
         {
-            Engine.Services.Alerts.Show("Free coins", DailyGift.ComeBackMessage, "OK");
+            Engine.Services.Alerts.Show(ProfileTexts.FreeCoinsTitle, DailyGift.ComeBackMessage, CommonTexts.Ok);
             return false;
         }
         IsCelebrating = false;
-        Message.Text = "Your daily gift: " + DailyGift.Coins.ToString(CultureInfo.InvariantCulture) + " coins!";
+        Message.Text = ProfileTexts.GiftOffer(DailyGift.Coins);
+        OverlayKit.Fit(Message, MessageWidth, MessageSize, 24);
         CollectButton.Node.SetActive(true);
         SunBurst.SetActive(false);
         Node.SetActive(true);
@@ -67,7 +71,8 @@ public sealed class DailyGiftPanel : Component, IBackClosable
         Collected?.Invoke();
         ScreenSound.Cheer(Engine);
         CollectButton.Node.SetActive(false);
-        Message.Text = "+" + DailyGift.Coins.ToString(CultureInfo.InvariantCulture) + " coins";
+        Message.Text = ProfileTexts.GiftCollected(DailyGift.Coins);
+        OverlayKit.Fit(Message, MessageWidth, MessageSize, 24);
         SunBurst.SetActive(true);
         SunBurst.SetScale(0.4f);
         TweenScale.Begin(SunBurst, 0.3f, 1f);

@@ -3,6 +3,7 @@ using Korvanta.Game.Framework;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -44,7 +45,7 @@ public sealed class EmojiScreen : Component, IBackClosable
             Overlay.OnTap = Close;
             if (Emojis.Count == 0) BuildCells();
         }
-        MessageLabel.Text = EmojiCost.ToString(CultureInfo.InvariantCulture) + " coins";
+        MessageLabel.Text = CommonTexts.Coins(EmojiCost);
     }
 
     private void BuildCells()
@@ -77,7 +78,7 @@ public sealed class EmojiScreen : Component, IBackClosable
     {
         Diagnostics.Log("_go Name : " + name);
         if (Engine.Game.Profile.Coins >= EmojiCost) EmojiCallback?.Invoke(name);
-        else Engine.Services.Alerts.Show("", "Not enough coins!", "OK");
+        else Engine.Services.Alerts.Show("", ProfileTexts.NotEnoughCoins, CommonTexts.Ok);
         Close();
     }
 

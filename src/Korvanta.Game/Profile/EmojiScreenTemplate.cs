@@ -1,5 +1,6 @@
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -17,7 +18,7 @@ public static class EmojiScreenTemplate
         script.Overlay = OverlayKit.Backdrop(root, "EmojiBackdrop");
         var panel = root.CreateChild("EmojiContent");
         // taps on the panel never reach the backdrop; the well holds 4 x 4 cells of 130 x 120, the price strip under it
-        DialogFrame.Build(panel, "EmojiPanelBg", "Send an Emoji", W, H, titleName: "lbl_Title");
+        DialogFrame.Build(panel, "EmojiPanelBg", ProfileTexts.EmojiTitle, W, H, titleName: "lbl_Title");
         Sprite.CreateRect(panel, "EmojiWell", 528, 496, Rgba.FromHex("F1E4C8"), 0, H / 2 - 104 - 248, 1, 18);
         Sprite.CreateRect(panel, "EmojiPriceStrip", 360, 48, DialogFrame.HeaderColour, 0, -288, 1, 24);
         Sprite.Create(panel, "EmojiPriceCoin", "Icon_Coin", -64, -288, 2).SetSize(38, 38);

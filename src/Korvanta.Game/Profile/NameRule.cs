@@ -1,4 +1,5 @@
 using System.Globalization;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -12,9 +13,9 @@ public static class NameRule
     public const int MinLength = 3;
     /// <summary>The longest name a name field takes; a longer stored name is shown cut to this and kept as it is.</summary>
     public const int MaxLength = 40;
-    public const string EmptyMessage = "Please enter a name!";
-    public const string TooShortMessage = "Name must be at least 3 characters!";
-    public const string SameNameMessage = "Cannot use a previously used name!";
+    public static string EmptyMessage => ProfileTexts.NameEmpty;
+    public static string TooShortMessage => ProfileTexts.NameTooShort(MinLength);
+    public static string SameNameMessage => ProfileTexts.NameUsed;
 
     /// <summary>The name as it is stored: without spaces at either end.</summary>
     public static string Clean(string value) => value.Trim();
@@ -41,8 +42,7 @@ public static class NameRule
         return null;
     }
 
-    public static string TooLongMessage(int maxLength) =>
-        "A name holds at most " + maxLength.ToString(CultureInfo.InvariantCulture) + " characters.";
+    public static string TooLongMessage(int maxLength) => ProfileTexts.NameTooLong(maxLength);
 
     /// <summary>What the counter beside a name field reads while the player types: "7/40".</summary>
     public static string Counter(int length, int maxLength) =>

@@ -1,5 +1,6 @@
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -12,9 +13,9 @@ public static class NicknameScreenTemplate
     public static AvatarNickname Create(Node sceneRoot)
     {
         const float h = 960;
-        var panel = ProfileUi.Frame(sceneRoot, Name, "NickName", PanelDepth, 640, h, "Welcome!", out var root, out _);
+        var panel = ProfileUi.Frame(sceneRoot, Name, "NickName", PanelDepth, 640, h, ProfileTexts.WelcomeTitle, out var root, out _);
         var script = root.AddComponent<AvatarNickname>();
-        OverlayKit.Text(panel, "lbl_Hint", "Choose a nickname and an avatar", 28, OverlayKit.Muted, 0, h / 2 - 110);
+        OverlayKit.Text(panel, "lbl_Hint", ProfileTexts.WelcomeHint, 28, OverlayKit.Muted, 0, h / 2 - 110);
         script.PlayerInput = ProfileUi.NameField(panel, "NickNameInput", 0, h / 2 - 185);
         var grid = panel.CreateChild("NickNameAvatars", 0, h / 2 - 255);
         grid.SetScale(0.78f); // four 163-unit cells a row fit the panel
@@ -22,7 +23,7 @@ public static class NicknameScreenTemplate
         script.Grid.Columns = 4;
         script.Grid.PaddingX = 12;
         script.Grid.PaddingY = 12;
-        script.CloseButton = ChoiceButton.Create(panel, "NickNameConfirmButton", Choice.Go, "Confirm", 0, -h / 2 + 80, 320);
+        script.CloseButton = ChoiceButton.Create(panel, "NickNameConfirmButton", Choice.Go, ProfileTexts.WelcomeConfirm, 0, -h / 2 + 80, 320);
         return script;
     }
 }

@@ -1,6 +1,7 @@
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -92,7 +93,7 @@ public sealed class PlayerProfileIcon : Component
     public void SubmitName(string value)
     {
         var problem = NameRule.Problem(value, Engine.Game.Profile.PlayerName);
-        if (problem != null) Engine.Services.Alerts.Show("", problem, "OK");
+        if (problem != null) Engine.Services.Alerts.Show("", problem, CommonTexts.Ok);
         else
         {
             var name = NameRule.Clean(value);

@@ -1,6 +1,7 @@
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -14,7 +15,8 @@ public sealed class PlayerProfilePanel : Component, IBackClosable
     bool IBackClosable.IsOpenOnTop => Node.ActiveInHierarchy;
     void IBackClosable.CloseFromBack() => CloseButtonOnTap();
 
-    public const string EditCaption = "Edit", OkCaption = "OK";
+    public static string EditCaption => ProfileTexts.Edit;
+    public static string OkCaption => CommonTexts.Ok;
     public const float NameWidth = 500, NameSize = 40;
 
     public Sprite PlayerIcon { get; set; } = null!;
@@ -34,7 +36,7 @@ public sealed class PlayerProfilePanel : Component, IBackClosable
     public bool IsShown => Node.ActiveSelf;
     public void Show() => Node.SetActive(true);
     public void Hide() => Node.SetActive(false);
-    public bool IsEditing => EditNameLabel.Text == OkCaption;
+    public bool IsEditing { get; private set; }
 
     public override void OnEnable()
     {
@@ -61,6 +63,7 @@ public sealed class PlayerProfilePanel : Component, IBackClosable
         InputName.Blur();
         InputName.Node.SetActive(false);
         EditNameLabel.Text = EditCaption;
+        IsEditing = false;
     }
 
     private void EditingMode()
@@ -69,6 +72,7 @@ public sealed class PlayerProfilePanel : Component, IBackClosable
         InputName.Node.SetActive(true);
         InputName.Focus();
         EditNameLabel.Text = OkCaption;
+        IsEditing = true;
     }
 
     public void EditNameButtonOnTap()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -55,7 +56,7 @@ public static class ProfileBadgeTemplate
         badge.CoinTarget = node.CreateChild("BadgeCoinTarget", -66, -22); // where the badge picture draws its coin
 
         badge.FreeCoinButton = OverlayKit.Button(node, "BadgeFreeCoinsButton", "FreeCoinsBtn", "", 120, -100, 180, 72, depth: 6);
-        OverlayKit.Text(badge.FreeCoinButton.Node, "lbl_Caption", "Free", 28, Rgba.White, 30, 4, 7).ShadowColor = OverlayKit.Shadow;
+        OverlayKit.Text(badge.FreeCoinButton.Node, "lbl_Caption", ProfileTexts.Free, 28, Rgba.White, 30, 4, 7).ShadowColor = OverlayKit.Shadow;
 
         badge.AvatarScreen = avatarScreen;
         badge.AvatarNickname = nickname;

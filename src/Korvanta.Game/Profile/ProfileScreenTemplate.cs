@@ -1,5 +1,6 @@
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -12,7 +13,7 @@ public static class ProfileScreenTemplate
     public static PlayerProfilePanel Create(Node sceneRoot)
     {
         const float h = 580;
-        var panel = ProfileUi.Frame(sceneRoot, Name, "Profile", PanelDepth, 600, h, "Profile", out var root, out _);
+        var panel = ProfileUi.Frame(sceneRoot, Name, "Profile", PanelDepth, 600, h, ProfileTexts.ProfileTitle, out var root, out _);
         var script = root.AddComponent<PlayerProfilePanel>();
 
         var avatar = panel.CreateChild("ProfileAvatar", 0, 80);
@@ -24,7 +25,7 @@ public static class ProfileScreenTemplate
         script.InputName = ProfileUi.NameField(panel, "ProfileNameInput", 0, -95, 480);
         script.InputNameLabel = script.InputName.Label!;
 
-        script.EditNameButton = OverlayKit.Button(panel, "ProfileEditButton", "Btn_Blue", "Edit", 0, -195, 260, 84);
+        script.EditNameButton = OverlayKit.Button(panel, "ProfileEditButton", "Btn_Blue", ProfileTexts.Edit, 0, -195, 260, 84);
         script.EditNameLabel = script.EditNameButton.Node.Child("lbl_Caption")!.GetComponent<Label>()!;
         script.CloseButton = OverlayKit.Button(panel, "ProfileCloseButton", "Icon_Close", "", 300 - 52, h / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64, 64, depth: 6);
         var statistics = StatisticsScreenTemplate.Create(sceneRoot);

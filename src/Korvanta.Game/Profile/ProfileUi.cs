@@ -1,5 +1,6 @@
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -33,7 +34,7 @@ internal static class ProfileUi
         var input = field.Node.AddComponent<TextInput>();
         input.MaxLength = NameRule.MaxLength;
         input.FitWidth = width - 56 - CounterWidth; // a long name shows its end while it is typed
-        input.Placeholder = "Your name";
+        input.Placeholder = ProfileTexts.NamePlaceholder;
         field.Node.AddComponent<TapArea>().SetSize(width, 80);
         var counter = OverlayKit.Text(field.Node, name + "Limit", "", 22, OverlayKit.Muted, width / 2 - 16 - CounterWidth / 2, 0, 6);
         counter.Alignment = TextAlign.Right;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Profile;
 
@@ -60,7 +61,7 @@ public sealed class StatisticsScreen : Component, IBackClosable
             var h = (float)Math.Clamp(share / ChartTop, 0, 1) * ChartHeight;
             Bars[f].SetSize(Bars[f].Width, Math.Max(h, 4));
             Bars[f].Node.SetPosition(Bars[f].Node.LocalPosition.X, -ChartHeight / 2 + Math.Max(h, 4) / 2);
-            BarLabels[f].Text = rolls == 0 ? "" : (100 * share).ToString("0.0", CultureInfo.InvariantCulture) + "%";
+            BarLabels[f].Text = rolls == 0 ? "" : share.ToString("P1", Languages.Languages.Current.Culture);
             // above its bar, but never across the fair line: a bar that ends just under it has its share written above the line
             var labelY = -ChartHeight / 2 + Math.Max(h, 4) + 18;
             if (Math.Abs(labelY - FairLineY) < LabelClearance) labelY = FairLineY + LabelClearance;
@@ -68,9 +69,8 @@ public sealed class StatisticsScreen : Component, IBackClosable
         }
         UniformLine.Node.SetPosition(0, FairLineY);
         Summary.Text = rolls == 0
-            ? "Your rolls show here once you have played."
-            : string.Create(CultureInfo.InvariantCulture,
-                $"{rolls} rolls · sixes {100 * stats.SixShare:0.0}% (fair 16.7%)\nlongest run without a six: {stats.LongestWithoutSix}");
+            ? ProfileTexts.StatisticsNoRolls
+            : ProfileTexts.StatisticsSummary(rolls, stats.SixShare, 1.0 / 6, stats.LongestWithoutSix);
     }
 
     public void CloseOnTap()

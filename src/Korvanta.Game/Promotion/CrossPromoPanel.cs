@@ -1,6 +1,7 @@
 using Korvanta.Game.CrossPromo;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Promotion;
 
@@ -33,7 +34,7 @@ public static class CrossPromoPanel
         var band = UiKit.Picture(window.Node, "CrossPromoHeader", "", 0, 0, WindowWidth, Header, 2);
         band.Color = UiKit.Purple;
         band.CornerRadius = 28;
-        var heading = UiKit.Text(window.Node, "CrossPromoHeading", "MORE GAMES", 40, Rgba.White, 0, 0, 3, outline: true);
+        var heading = UiKit.Text(window.Node, "CrossPromoHeading", PromotionTexts.MoreGames, 40, Rgba.White, 0, 0, 3, outline: true);
         var close = UiKit.Icon(window.Node, "CrossPromoCloseButton", "Icon_Close", WindowWidth / 2 - 30, 0, 72, depth: 4);
 
         var scrollNode = window.Node.CreateChild("CrossPromoScroll");
@@ -82,7 +83,7 @@ public static class CrossPromoPanel
         var text = UiKit.Text(card.Node, "CrossPromoEntryText", "", 25, UiKit.Ink, 22, 0, 3);
         text.MaxWidth = 270;
         text.Alignment = TextAlign.Left;
-        var get = UiKit.Button(card.Node, "CrossPromoStoreButton", "Btn_Small_Green", "Get", CellWidth / 2 - 66, 0, 108, 60, 28, 3);
+        var get = UiKit.Button(card.Node, "CrossPromoStoreButton", "Btn_Small_Green", PromotionTexts.Get, CellWidth / 2 - 66, 0, 108, 60, 28, 3);
         return card.Node.AddComponent(new CrossPromoEntry { Icon = icon, TextDetails = text, Button = get, LoadingSprite = LoadingSprite, TextLeft = -CellWidth / 2 + 152 });
     }
 }

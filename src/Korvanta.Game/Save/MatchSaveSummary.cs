@@ -1,6 +1,7 @@
 using Korvanta.Rules;
 using Korvanta.Rules.Matches;
 using Korvanta.Rules.Snl;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Save;
 
@@ -9,33 +10,32 @@ public static class MatchSaveSummary
 {
     private static readonly string[] SeatOrder = { "RedPlayer", "GreenPlayer", "YellowPlayer", "BluePlayer" };
 
-    /// <summary>Each game's name on the card and how its progress reads; a new game adds its line here.</summary>
-    private static readonly Dictionary<GameKind, (string Title, Func<IBoardGame, string> Progress)> Cards = new()
+    /// <summary>How each game's progress reads on the card; a new game adds its line here.</summary>
+    private static readonly Dictionary<GameKind, Func<IBoardGame, string>> Progress = new()
     {
-        [GameKind.Ludo] = ("Ludo", TokensHome),
-        [GameKind.SnakesAndLadders] = ("Snakes & Ladders", FurthestSquare),
+        [GameKind.Ludo] = TokensHome,
+        [GameKind.SnakesAndLadders] = FurthestSquare,
     };
 
     public static (string Game, string Seats, string Progress) Describe(MatchSave save)
     {
         var game = save.Read();
-        var card = Cards[game.Kind];
         var seats = Enumerable.Range(0, game.SeatCount).Select(i => (game.SeatKey(i), game.IsComputer(i)));
-        var title = save.Setup.CoinEntry > 0
-            ? $"{card.Title} for {save.Setup.CoinEntry.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} coins" : card.Title;
-        return (title, Seats(save, seats), card.Progress(game));
+        var name = CommonTexts.ShortGame(game.Kind);
+        var title = save.Setup.CoinEntry > 0 ? SaveTexts.CoinMatch(name, save.Setup.CoinEntry) : name;
+        return (title, Seats(save, seats), Progress[game.Kind](game));
     }
 
     private static string TokensHome(IBoardGame g)
     {
         var home = Enumerable.Range(0, g.SeatCount).Sum(g.TokensHome);
-        return $"Turn {g.Turns} · {home} of {g.SeatCount * g.TokenCount} tokens home";
+        return SaveTexts.LudoProgress(g.Turns, home, g.SeatCount * g.TokenCount);
     }
 
     private static string FurthestSquare(IBoardGame g)
     {
         var furthest = ((SnlGame)g).Seats.Max(s => s.Tile);
-        return furthest == 0 ? $"Turn {g.Turns} · nobody on the board yet" : $"Turn {g.Turns} · furthest on square {furthest}";
+        return furthest == 0 ? SaveTexts.SnlNobody(g.Turns) : SaveTexts.SnlFurthest(g.Turns, furthest);
     }
 
     /// <summary>
@@ -45,23 +45,21 @@ public static class MatchSaveSummary
     private static string Seats(MatchSave save, IEnumerable<(string Key, bool IsComputer)> seats)
     {
         var list = seats.OrderBy(s => Array.IndexOf(SeatOrder, s.Key)).ToList();
-        var people = list.Where(s => !s.IsComputer).Select(s => save.Names.TryGetValue(s.Key, out var n) ? n : Colour(s.Key));
+        var people = list.Where(s => !s.IsComputer).Select(s => save.Names.TryGetValue(s.Key, out var n) ? Person(s.Key, n) : Colour(s.Key));
         var computers = list.Where(s => s.IsComputer).Select(s => Colour(s.Key)).ToList();
-        var text = JoinWithAnd(people.Concat(computers).ToList());
-        return computers.Count switch
-        {
-            0 => text,
-            1 => text + " (computer)",
-            _ => text + " (computers)",
-        };
+        return SaveTexts.WithComputers(SaveTexts.List(people.Concat(computers).ToList()), computers.Count);
     }
 
-    private static string Colour(string seatKey) => seatKey.Replace("Player", "", StringComparison.Ordinal);
+    /// <summary>
+    /// A person's name as the card shows it: a name the game gave (the person against the computer, a seat named by its
+    /// colour, as seats are until a player names them) in the language spoken now, a typed one as it is.
+    /// </summary>
+    private static string Person(string seatKey, string name) =>
+        name == Match.SeatNames.Person ? CommonTexts.You
+        : name == SeatKeys.Title(SeatKeys.ColourWord(seatKey)) ? Colour(seatKey)
+        : name;
 
-    private static string JoinWithAnd(List<string> names) => names.Count switch
-    {
-        0 => "",
-        1 => names[0],
-        _ => string.Join(", ", names.Take(names.Count - 1)) + " and " + names[^1],
-    };
+    /// <summary>A seat's colour as the player reads it; the save's keys stay English.</summary>
+    private static string Colour(string seatKey) =>
+        SeatColours.Parse(seatKey) is { } colour ? CommonTexts.Colour(colour) : seatKey.Replace("Player", "", StringComparison.Ordinal);
 }

@@ -3,6 +3,7 @@ using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Game.App;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Save;
 
@@ -91,11 +92,11 @@ public sealed class ResumeCard : Component
         Node.SetActive(false);
     }
 
-    public const string PlainQuestion = "Discard this match for good?";
+    public static string PlainQuestion => SaveTexts.Question;
 
     /// <summary>What the card asks before the save goes; a coin match's entry goes with it, and the card says so.</summary>
     public static string DiscardQuestion(MatchSave save) => save.Setup.CoinEntry > 0
-        ? $"Discard it? Its entry of {save.Setup.CoinEntry.ToString("N0", System.Globalization.CultureInfo.InvariantCulture)} coins is lost."
+        ? SaveTexts.CoinQuestion(save.Setup.CoinEntry)
         : PlainQuestion;
 
     private void Ask(bool asking)

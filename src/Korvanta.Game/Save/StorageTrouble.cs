@@ -1,4 +1,5 @@
 using Korvanta.Platform;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Save;
 
@@ -9,8 +10,8 @@ namespace Korvanta.Game.Save;
 /// </summary>
 public sealed class StorageTrouble
 {
-    public const string DiskFullTitle = "Disk full";
-    public const string DiskFullMessage = "Your progress cannot be saved: the disk is full";
+    public static string DiskFullTitle => SaveTexts.DiskFullTitle;
+    public static string DiskFullMessage => SaveTexts.DiskFullMessage;
 
     private readonly Engine _engine;
     private readonly HashSet<string> _failing = new(StringComparer.Ordinal);
@@ -35,7 +36,7 @@ public sealed class StorageTrouble
         if (_failing.Add(file)) _engine.Services.Log.Log($"[Save] could not write {file}: {e.Message}; the last good copy stays, and the next hand-over tries again");
         if (!IsDiskFull(e) || Told) return;
         Told = true;
-        _engine.Services.Alerts.Show(DiskFullTitle, DiskFullMessage, "OK");
+        _engine.Services.Alerts.Show(DiskFullTitle, DiskFullMessage, CommonTexts.Ok);
     }
 
     public void Saved(string file)

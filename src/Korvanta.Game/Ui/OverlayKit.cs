@@ -48,6 +48,7 @@ public static class OverlayKit
         {
             var l = Label.Create(s.Node, "lbl_Caption", caption, fontSize, Rgba.White, 0, 4, depth + 1);
             l.ShadowColor = Shadow;
+            if (width is { } room) l.FitWidth(room - UiKit.CaptionMargin, fontSize, fontSize * UiKit.CaptionShrink);
         }
         var t = s.Node.AddComponent<TapArea>();
         t.PressScale = 0.94f;
@@ -72,6 +73,32 @@ public static class OverlayKit
 
     /// <summary>Shrinks a label's font until its text fits the width, then cuts it with an ellipsis; only the display changes.</summary>
     public static void Fit(Label label, float maxWidth, float size, float minSize = 20) => label.FitWidth(maxWidth, size, minSize);
+
+    /// <summary>
+    /// Shrinks a label of plain lines (no further than <paramref name="minSize"/>) until its widest line fits the width;
+    /// a line still too wide is cut short with an ellipsis.
+    /// </summary>
+    public static void FitLines(Label label, float maxWidth, float size, float minSize = 20)
+    {
+        var measurer = label.Engine.Services.Text;
+        var lines = label.Text.Split('\n');
+        var widest = lines.Max(line => measurer.Measure(line, size, label.Font).X);
+        label.FontSize = widest <= maxWidth || widest <= 0 ? size : Math.Max(minSize, size * maxWidth / widest * 0.999f);
+        for (var i = 0; i < lines.Length; i++)
+        {
+            if (measurer.Measure(lines[i], label.FontSize, label.Font).X <= maxWidth) continue;
+            var keep = lines[i].Length - 1;
+            while (keep > 1 && measurer.Measure(Cut(lines[i], keep), label.FontSize, label.Font).X > maxWidth) keep--;
+            lines[i] = Cut(lines[i], keep);
+        }
+        label.Text = string.Join('\n', lines);
+
+        static string Cut(string line, int length)
+        {
+            if (char.IsHighSurrogate(line[length - 1])) length--;
+            return line[..length].TrimEnd() + "…";
+        }
+    }
 
     /// <summary>Shows a typed name: never read as colour markup, shrunk to fit.</summary>
     public static void ShowName(Label label, string name, float maxWidth, float size, float minSize = 20)

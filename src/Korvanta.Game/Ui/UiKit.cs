@@ -51,6 +51,9 @@ public static class UiKit
         return l;
     }
 
+    /// <summary>What a button's caption keeps clear of the button's ends, and how far it may shrink to fit.</summary>
+    public const float CaptionMargin = 24, CaptionShrink = 0.6f;
+
     /// <summary>A push button: sprite, caption with an outline, and a tap area the screen script wires.</summary>
     public static Node Button(Node parent, string name, string sprite, string caption, float x, float y, float w, float h, float fontSize = 38, int depth = 2)
     {
@@ -60,6 +63,7 @@ public static class UiKit
         {
             var l = Text(s.Node, name + "Caption", caption, fontSize, Rgba.White, 0, 4, depth + 1, outline: true);
             l.ShadowColor = Rgba.Black.WithAlpha(0.25f);
+            l.FitWidth(w - CaptionMargin, fontSize, fontSize * CaptionShrink); // a longer word in another language
         }
         return s.Node;
     }

@@ -56,10 +56,11 @@ public sealed record MatchRecord(MatchSetup Setup, ulong Seed, bool ShuffleSeats
     {
         MatchRecordFile? file;
         try { file = JsonSerializer.Deserialize(json, MatchRecordJson.Default.MatchRecordFile); }
-        catch (JsonException) { throw new FormatException("This is not a Korvanta match file."); }
-        if (file is null || file.Format != MatchRecordFile.FormatName) throw new FormatException("This is not a Korvanta match file.");
-        if (file.Version > FileVersion) throw new FormatException($"This match file is from a newer Korvanta (version {file.Version}); update the game to open it.");
-        if (file.Version < 1) throw new FormatException("This match file has no valid version.");
+        catch (JsonException) { throw MatchFileRefusal.Of(MatchFileProblem.NotAMatchFile, "This is not a Korvanta match file."); }
+        if (file is null || file.Format != MatchRecordFile.FormatName) throw MatchFileRefusal.Of(MatchFileProblem.NotAMatchFile, "This is not a Korvanta match file.");
+        if (file.Version > FileVersion)
+            throw MatchFileRefusal.Of(MatchFileProblem.NewerVersion, $"This match file is from a newer Korvanta (version {file.Version}); update the game to open it.", file.Version.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (file.Version < 1) throw MatchFileRefusal.Of(MatchFileProblem.NoVersion, "This match file has no valid version.");
         return file.ToRecord();
     }
 }
@@ -91,17 +92,17 @@ internal sealed record MatchRecordFile(
 
     public MatchRecord ToRecord()
     {
-        var game = Games.FromSaveName(Game) ?? throw new FormatException($"This match file is of an unknown game \"{Game}\".");
-        if (Seats is null || Commands is null) throw new FormatException("This match file is incomplete.");
+        var game = Games.FromSaveName(Game) ?? throw MatchFileRefusal.Of(MatchFileProblem.UnknownGame, $"This match file is of an unknown game \"{Game}\".", Game ?? "");
+        if (Seats is null || Commands is null) throw MatchFileRefusal.Of(MatchFileProblem.Incomplete, "This match file is incomplete.");
         var setup = new MatchSetup(game, Mode, Seats.Select(s => new SeatSetup(s.Colour, s.Kind, s.Name ?? "", s.Avatar ?? "", s.Level)).ToArray(),
             FairDie, Variant, Background, CoinEntry, Rules);
         var problem = setup.Problem();
-        if (problem.Length > 0) throw new FormatException($"This match file cannot be played: {problem}.");
+        if (problem.Length > 0) throw MatchFileRefusal.Of(MatchFileProblem.BadSetup, $"This match file cannot be played: {problem}.", problem);
         var commands = new MatchCommand[Commands.Length];
         for (var i = 0; i < Commands.Length; i++)
         {
             var step = (MatchStep)(Commands[i] / 16);
-            if (!Enum.IsDefined(step) || Commands[i] < 0) throw new FormatException($"This match file has a bad command at {i}.");
+            if (!Enum.IsDefined(step) || Commands[i] < 0) throw MatchFileRefusal.Of(MatchFileProblem.BadCommand, $"This match file has a bad command at {i}.", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
             commands[i] = new MatchCommand(step, Commands[i] % 16);
         }
         return new MatchRecord(setup, Seed, Shuffle, commands, Played);

@@ -22,7 +22,7 @@ namespace Korvanta.Tests.Layout;
 /// seat taken, in every language the game ships. Rectangles come from the draw list, as the renderer gets them.
 /// </summary>
 [Collection(SpokenLanguage.Name)]
-public sealed class LabelLayoutTests
+public sealed partial class LabelLayoutTests
 {
     private const string Longest = "WWWWWWWWWWWW"; // 12 characters, the name keyboard's limit
     private const float Tolerance = 2, UiKitHeight = 1280;

@@ -7,12 +7,12 @@ namespace Korvanta.Tests.Profile;
 public class BadgeTests
 {
     [Theory]
-    [InlineData("", NameRule.EmptyMessage, "Maya")]
-    [InlineData("Al", NameRule.TooShortMessage, "Maya")]
-    [InlineData("     ", NameRule.TooShortMessage, "Maya")]
-    [InlineData(" Al ", NameRule.TooShortMessage, "Maya")]
-    [InlineData("Maya", NameRule.SameNameMessage, "Maya")]
-    [InlineData(" Maya ", NameRule.SameNameMessage, "Maya")]
+    [InlineData("", "Please enter a name!", "Maya")]
+    [InlineData("Al", "Name must be at least 3 characters!", "Maya")]
+    [InlineData("     ", "Name must be at least 3 characters!", "Maya")]
+    [InlineData(" Al ", "Name must be at least 3 characters!", "Maya")]
+    [InlineData("Maya", "Cannot use a previously used name!", "Maya")]
+    [InlineData(" Maya ", "Cannot use a previously used name!", "Maya")]
     [InlineData("Ali", null, "Ali")]
     [InlineData("  Ali Baba ", null, "Ali Baba")]
     public void Editing_the_name_in_place_applies_the_name_rules(string typed, string? message, string stored)

@@ -63,9 +63,9 @@ public class FirstStartTests
 
     [Theory]
     [InlineData("", "Please enter a name!")]
-    [InlineData("Al", NameRule.TooShortMessage)]
-    [InlineData("    ", NameRule.TooShortMessage)]
-    [InlineData(" Al  ", NameRule.TooShortMessage)]
+    [InlineData("Al", "Name must be at least 3 characters!")]
+    [InlineData("    ", "Name must be at least 3 characters!")]
+    [InlineData(" Al  ", "Name must be at least 3 characters!")]
     public void A_short_blank_or_empty_nickname_is_refused_with_an_alert(string name, string message)
     {
         using var f = new ProfileFixture();
