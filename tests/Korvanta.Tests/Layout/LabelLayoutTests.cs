@@ -355,16 +355,16 @@ public sealed class LabelLayoutTests
 
     [Theory]
     [InlineData("", "Select at least two players", "OK")]
-    [InlineData(LinkSettings.NoBrowserTitle, "", "OK")]
-    public void The_alert_dialog_fits_its_texts(string title, string message, string button)
+    [InlineData(null, "", "OK")] // the note that no browser opened, in the language spoken
+    public void The_alert_dialog_fits_its_texts(string? title, string message, string button)
     {
         foreach (var language in SpokenLanguage.All)
         {
             using var speaking = SpokenLanguage.Speak(language);
             using var app = LongNames().ToMenu();
             var alerts = new OverlayAlertService { Target = app.Engine };
-            if (message.Length == 0) message = LinkSettings.NoBrowserMessage + "\n" + LinkSettings.Shown(ShareLink.Build(app.Game.Links));
-            alerts.Show(title, message, button);
+            var text = message.Length > 0 ? message : LinkSettings.NoBrowserMessage + "\n" + LinkSettings.Shown(ShareLink.Build(app.Game.Links));
+            alerts.Show(title ?? LinkSettings.NoBrowserTitle, text, button);
             app.Host.Advance(1);
             AssertFits(app.Engine, "alert");
         }
