@@ -459,4 +459,21 @@ public sealed class LabelLayoutTests
             AssertFits(m.Engine, "coin results, place " + place);
         }
     }
+
+    [Theory]
+    [MemberData(nameof(SpokenLanguage.Codes), MemberType = typeof(SpokenLanguage))]
+    public void The_settings_and_the_language_list_fit(string language)
+    {
+        using var speaking = SpokenLanguage.Speak(language);
+        using var app = LongNames().ToMenu();
+        app.Host.Advance(2); // the ad strip is up
+        app.Tap("MenuSettingsButton");
+        foreach (var b in new[] { "SettingsSoundButton", "SettingsMarksButton", "SettingsSpeedButton", "SettingsSpeedButton" })
+            app.Tap(b); // both captions of a switch, and the longest speed
+        app.Host.Advance(1);
+        AssertFits(app.Engine, "settings");
+        app.Tap("SettingsLanguageButton");
+        app.Host.Advance(1);
+        AssertFits(app.Engine, "language list");
+    }
 }
