@@ -9,16 +9,16 @@ internal static class Cards
     public static void Draw(Sheet s)
     {
         s.Section = "Menu game cards";
-        s.Add("Card_Ludo", 300, 300, "Main menu tile for Ludo: mini Ludo board, pawns and die, title \"LUDO\" baked in the bottom band.", (c, w, h) =>
-            Card(c, w, h, Hex("#2E8BEF"), "LUDO", () =>
+        s.Add("Card_Ludo", 300, 300, "Main menu tile for Ludo: mini Ludo board, pawns and die; the bottom band (y 222-288, text 250 wide centred at (150, 255)) is left empty for the title the game writes.", (c, w, h) =>
+            Card(c, w, h, Hex("#2E8BEF"), () =>
             {
                 MiniBoards.Ludo(c, 62, 28, 176);
                 DrawPawn(c, 74, 206, 52, Brand.Seats[0]);
                 DrawPawn(c, 232, 90, 46, Brand.Seats[1]);
                 DrawDie(c, 236, 190, 44, 6, 14);
             }));
-        s.Add("Card_SnakesLadders", 300, 300, "Main menu tile for Snakes and Ladders: mini board with snakes and ladders, title \"SNAKES & LADDERS\" baked in.", (c, w, h) =>
-            Card(c, w, h, Hex("#FF8F00"), "SNAKES & LADDERS", () =>
+        s.Add("Card_SnakesLadders", 300, 300, "Main menu tile for Snakes and Ladders: mini board with snakes and ladders; the bottom band (y 222-288, text 250 wide centred at (150, 255)) is left empty for the title the game writes.", (c, w, h) =>
+            Card(c, w, h, Hex("#FF8F00"), () =>
             {
                 MiniBoards.SnakesLadders(c, 62, 28, 176);
                 DrawPawn(c, 70, 206, 50, Brand.Seats[3]);
@@ -26,7 +26,9 @@ internal static class Cards
             }));
     }
 
-    public static void Card(SKCanvas c, float w, float h, SKColor col, string title, Action art)
+    /// <summary>A card of the colour <paramref name="col"/>: the illustration window above, the plain band below, where the game
+    /// writes the game's name in its language (white capitals outlined in the card's colour darkened by half).</summary>
+    public static void Card(SKCanvas c, float w, float h, SKColor col, Action art)
     {
         var r = new SKRect(5, 3, w - 5, h - 12);
         using var body = RRect(r, 34);
@@ -52,8 +54,5 @@ internal static class Cards
         using (var sp = VGrad(new SKRect(r.Left, r.Top, r.Right, r.Top + 40), new SKColor(255, 255, 255, 90), new SKColor(255, 255, 255, 0)))
             c.DrawRect(new SKRect(r.Left, r.Top, r.Right, r.Top + 40), sp);
         c.Restore();
-        float size = 34;
-        while (Measure(title, size) > r.Width - 40) size -= 1;
-        Title(c, title, w / 2, r.Bottom - 22, size, SKColors.White, Dark(col, 0.5f), 7, Hex("#FFF3C4"));
     }
 }

@@ -10,5 +10,5 @@ internal static class Contract
         "PNG files are drawn at 2x: a sprite of w x h UI units is a PNG of 2w x 2h pixels. Sizes below are UI units, as in `ui.manifest.json`. " +
         "Positions given in a row are UI units from the sprite's top-left corner. " +
         "Buttons carry no captions: the game draws the label centred (about 4 units above the middle, to sit on the raised face). " +
-        "Icon buttons carry their glyph. Text that is part of an artwork (logo, house ads, promotion panel, menu cards) is baked in.\n";
+        "Icon buttons carry their glyph. Text that is part of an artwork (logo, house ads, promotion panel) is baked in; the menu cards leave their title band to the game, which writes the name in the player's language.\n";
 }

@@ -1,4 +1,5 @@
 using Korvanta.Platform;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.App;
 
@@ -7,14 +8,14 @@ public sealed class GameManager : Component
 {
     public string LastLifecycleNote { get; private set; } = "";
 
-    public const string StorageNoticeTitle = "Saved settings";
+    public static string StorageNoticeTitle => MenuTexts.StorageTitle;
 
     public override void Awake() => Engine.Game.GameManager = this;
 
     // A stored file that could not be read is told once, on screen, with where its copy is.
     public override void Start()
     {
-        if (Engine.Services.Preferences.TakeNotice() is { } notice) Engine.Services.Alerts.Show(StorageNoticeTitle, notice, "OK");
+        if (Engine.Services.Preferences.TakeNotice() is { } notice) Engine.Services.Alerts.Show(StorageNoticeTitle, notice, MenuTexts.NoteButton);
     }
 
     /// <summary>Called by the host when the window loses or regains the app.</summary>

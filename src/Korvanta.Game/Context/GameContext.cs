@@ -93,6 +93,9 @@ public sealed class GameContext : IDisposable
     /// <summary>How the latest match ended, from its rules model's finishing order; null before one ends.</summary>
     public Rules.Matches.MatchResult? LastResult { get; set; }
 
+    /// <summary>The main menu is to be built again in a language just chosen (see <see cref="Menu.MenuRebuild"/>).</summary>
+    public bool MenuRebuildPending { get; set; }
+
     /// <summary>Web requests as timed sequences, with this run's request counter and reachability switch.</summary>
     public WebRequests Web { get; }
 

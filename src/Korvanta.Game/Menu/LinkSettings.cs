@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Korvanta.Game.Languages;
 using Korvanta.Platform;
 
 namespace Korvanta.Game.Menu;
@@ -22,13 +23,13 @@ public sealed class LinkSettings(Engine engine)
     /// <summary>The web pages of the maker's other games, in the order of the house-ad pictures.</summary>
     public IReadOnlyList<string> PromotedGamePages { get; set; } = [];
 
-    public const string NoPageTitle = "Not available yet";
-    public const string NoRatePage = "This copy of Korvanta has no web page to rate it on yet.";
-    public const string NoSharePage = "This copy of Korvanta has no web page to share yet.";
-    public const string NoPromotedPage = "This game has no web page yet. Look for it soon!";
-    public const string ShareTitle = "Share Korvanta";
-    public const string ShareCopied = "The invitation is on your clipboard, ready to paste into a message. It links to:";
-    public const string ShareNotCopied = "Tell your friends to visit:";
+    public static string NoPageTitle => MenuTexts.NoPageTitle;
+    public static string NoRatePage => MenuTexts.NoRatePage;
+    public static string NoSharePage => MenuTexts.NoSharePage;
+    public static string NoPromotedPage => MenuTexts.NoPromotedPage;
+    public static string ShareTitle => MenuTexts.ShareTitle;
+    public static string ShareCopied => MenuTexts.ShareCopied;
+    public static string ShareNotCopied => MenuTexts.ShareNotCopied;
 
     /// <summary>Reads the pages from the packaged links resource; a missing or broken one leaves them empty (the buttons then say so).</summary>
     public void Load(string? json)
@@ -74,14 +75,14 @@ public sealed class LinkSettings(Engine engine)
         bool copied;
         try { copied = engine.Services.Device.CopyToClipboard(ShareLink.Invitation(GamePage)); }
         catch (Exception) { copied = false; }
-        engine.Services.Alerts.Show(ShareTitle, (copied ? ShareCopied : ShareNotCopied) + "\n" + Readable(GamePage), "OK");
+        engine.Services.Alerts.Show(ShareTitle, (copied ? ShareCopied : ShareNotCopied) + "\n" + Readable(GamePage), MenuTexts.NoteButton);
         return copied;
     }
 
     private bool OpenPage(string url, string missing)
     {
         if (url.Length > 0) return Open(url);
-        engine.Services.Alerts.Show(NoPageTitle, missing, "OK");
+        engine.Services.Alerts.Show(NoPageTitle, missing, MenuTexts.NoteButton);
         return false;
     }
 
@@ -96,10 +97,10 @@ public sealed class LinkSettings(Engine engine)
     }
     public string StorePageLink => StorePageBase + "?id=" + ShareLink.FormEncode(AppPackageId);
 
-    public const string OpeningNote = "Opening your browser\u2026";
-    public const string NoBrowserTitle = "Open in your browser";
-    public const string NoBrowserMessage = "No browser could be opened. The link is on your clipboard, ready to paste:";
-    public const string NoBrowserMessageNoClipboard = "No browser could be opened. Type this link into your browser:";
+    public static string OpeningNote => MenuTexts.OpeningBrowser;
+    public static string NoBrowserTitle => MenuTexts.NoBrowserTitle;
+    public static string NoBrowserMessage => MenuTexts.NoBrowser;
+    public static string NoBrowserMessageNoClipboard => MenuTexts.NoBrowserNoClipboard;
     private const int ShownLinkLength = 90, ShownLineLength = 28;
 
     /// <summary>
@@ -121,7 +122,7 @@ public sealed class LinkSettings(Engine engine)
         bool copied;
         try { copied = engine.Services.Device.CopyToClipboard(url); }
         catch (Exception) { copied = false; }
-        engine.Services.Alerts.Show(NoBrowserTitle, (copied ? NoBrowserMessage : NoBrowserMessageNoClipboard) + "\n" + Shown(url), "OK");
+        engine.Services.Alerts.Show(NoBrowserTitle, (copied ? NoBrowserMessage : NoBrowserMessageNoClipboard) + "\n" + Shown(url), MenuTexts.NoteButton);
         return false;
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvanta.Game.Db;
+using Korvanta.Game.Languages;
 using Korvanta.Platform;
 using Korvanta.Game.App;
 using Korvanta.Game.Promotion;
@@ -34,11 +35,12 @@ public static class LudoSplashScene
         var bob = TweenPosition.Begin(logo.Node, 1.6f, new Vector3(0, 345, 0));
         bob.Style = TweenStyle.PingPong;
         bob.Curve = EaseCurve.EaseInOut;
-        UiKit.Text(main, "SplashTagline", "Ludo  ·  Snakes & Ladders", 36, Rgba.White, 0, 175, 3, outline: true);
+        UiKit.Text(main, "SplashTagline", MenuTexts.SplashTagline, 36, Rgba.White, 0, 175, 3, outline: true).FitWidth(UiKit.CanvasW - 60, 36, 24);
 
-        var play = UiKit.Button(main, "SplashPlayButton", "Btn_Green", "PLAY", 0, -150, 320, 96, 48);
+        var play = UiKit.Button(main, "SplashPlayButton", "Btn_Green", MenuTexts.SplashPlay, 0, -150, 320, 96, 48);
         UiKit.Pulse(play);
-        var promo = UiKit.Icon(main, "SplashPromoButton", "Icon_Promo", 290, 570, 88, "More");
+        var promo = UiKit.Icon(main, "SplashPromoButton", "Icon_Promo", 290, 570, 88, MenuTexts.SplashMore);
+        promo.Child("SplashPromoButtonLabel")!.GetComponent<Label>()!.FitWidth(120, 24, 16); // beside the canvas edge
 
         var promoPanel = BuildPromotion(scene);
         var exit = ExitPanelBuilder.Build(scene, "Splash", null);
@@ -61,10 +63,11 @@ public static class LudoSplashScene
         box.AddComponent<PanelPopIn>();
         // the maker's artwork in the dialog frame, under its header; the art leaves the button's place free
         const float h = 934, artY = h / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight - 4 - 410;
-        DialogFrame.Build(box, "PromotionFrame", "More from the maker", 620, h, depth: 1);
+        DialogFrame.Build(box, "PromotionFrame", MenuTexts.PromotionTitle, 620, h, depth: 1);
         UiKit.Picture(box, "PromotionArt", "PlovikPromo", 0, artY, 600, 820);
         var close = UiKit.Icon(box, "PlovikCloseButton", "Icon_Close", 262, h / 2 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
-        var install = UiKit.Button(box, "PlovikInstallButton", ChoiceButton.SpriteOf(Choice.Go), "INSTALL NOW", 0, artY - 326, 320, 96, 36);
+        var install = UiKit.Button(box, "PlovikInstallButton", ChoiceButton.SpriteOf(Choice.Go), MenuTexts.PromotionInstall, 0, artY - 326, 320, 96, 36);
+        install.Child("PlovikInstallButtonCaption")!.GetComponent<Label>()!.FitWidth(280, 36, 22);
         layer.AddComponent(new PlovikAd { CloseButton = close, InstallNowButton = install });
         layer.SetActive(false);
         return layer;

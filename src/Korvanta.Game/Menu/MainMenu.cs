@@ -21,6 +21,8 @@ public sealed class MainMenu : Component
     public Node? ShareButton { get; set; }
     public Node? PlayButton { get; set; }
     public GameModeScreen? GameModeScreen { get; set; }
+    /// <summary>The menu is built again for a language just chosen: no arrival, so no interstitial, and the music plays on.</summary>
+    public bool IsRebuild { get; set; }
 
     public override void Start()
     {
@@ -36,13 +38,13 @@ public sealed class MainMenu : Component
         if (settings.IsGameMusic)
         {
             SetSprite(MusicButton, MusicOn);
-            _music?.PlayAudio();
+            if (!IsRebuild) _music?.PlayAudio();
         }
         else SetSprite(MusicButton, MusicOff);
 
         // On a first start the welcome (nickname) screen opens over the menu: no ad comes before it is
         // done, and the arrival is not counted, so the next one offers the ad as the first would.
-        if (Engine.Game.Profile.IsInitialised) OfferInterstitial(Engine.Game.Interstitials, Engine.Game.AdsController);
+        if (Engine.Game.Profile.IsInitialised && !IsRebuild) OfferInterstitial(Engine.Game.Interstitials, Engine.Game.AdsController);
         Engine.Game.Interstitials.ReturnedHomeAfterGameOver = false;
     }
 

@@ -16,6 +16,7 @@ public static class MainMenuScene
     public static void Build(Node root)
     {
         var scene = root.CreateChild("MainMenuScene");
+        var rebuilt = MenuRebuild.Take(root.Engine);
         scene.AddComponent(new GameInitializer
         {
             MakeGameManager = HouseTemplates.GameManager,
@@ -23,7 +24,7 @@ public static class MainMenuScene
         });
         SoundManager.GetOrCreate(scene.Engine); // the effect player every screen of the scene taps through
         // The controller comes first in the tree so that its start runs before the menu's first showing.
-        var manager = scene.AddComponent(new MenuManager { MakeBackgroundMusic = HouseTemplates.MusicPlayer });
+        var manager = scene.AddComponent(new MenuManager { MakeBackgroundMusic = HouseTemplates.MusicPlayer, IsRebuild = rebuilt });
 
         var (menuNode, menu, ludoButton, friendsButton, rulesButton) = MainMenuPanel.Build(scene);
         var keyboard = KeyboardPanel.Build(scene);
@@ -56,7 +57,9 @@ public static class MainMenuScene
             rulesScreen.ShowRulesScreen();
         });
 
+        menu.IsRebuild = rebuilt;
         manager.MainMenu = menu;
+        manager.Settings = settings;
         manager.GameModeScreen = gameModeScreen;
         manager.FriendsMode = friends;
         manager.Keyboard = keyboard;

@@ -17,17 +17,21 @@ public sealed class MenuManager : Component
     public ExitScreen? ExitScreen { get; set; }
     public Func<Node, Node>? MakeBackgroundMusic { get; set; }
     public CrossPromo.CrossPromoManager? PromoPanel { get; set; }
+    public SettingsScreen? Settings { get; set; }
+    /// <summary>The scene is built again for a language just chosen: the music plays on and the settings open again.</summary>
+    public bool IsRebuild { get; set; }
 
     public override void Awake() => GameInitializer.CreateIfMissing(Engine, ScreenSound.MusicPlayerName, MakeBackgroundMusic);
 
     public override void Start()
     {
         var music = ScreenSound.FindMusicPlayer(Engine);
-        if (music != null && Engine.Game.Settings.IsGameMusic) music.PlayAudio();
+        if (music != null && Engine.Game.Settings.IsGameMusic && !IsRebuild) music.PlayAudio();
         MainMenu?.Node.SetActive(true);
         GameModeScreen?.Node.SetActive(false);
         FriendsMode?.Node.SetActive(false);
         ExitScreen?.Node.SetActive(false);
+        if (IsRebuild) Settings?.Node.SetActive(true);
     }
 
     public override void Update()

@@ -1,4 +1,5 @@
 using Korvanta.Platform;
+using Korvanta.Game.Languages;
 using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Menu;
@@ -21,7 +22,7 @@ public static class RulesPanel
         var backdrop = UiKit.Picture(layer, "RulesBackground", "MenuBg", 0, 0, UiKit.CanvasW, UiKit.CanvasH, 0);
         backdrop.Node.AddComponent<TapArea>(); // the menu may be shown again underneath (exit confirmation's No)
         // the panel stands above the ad strip
-        UiKit.Card(layer, "RulesPanel", "HOW TO PLAY", 0, 56, 660, 1040);
+        UiKit.Card(layer, "RulesPanel", MenuTexts.RulesTitle, 0, 56, 660, 1040);
         var close = UiKit.Icon(layer, "RulesCloseButton", "Icon_Close", 278, 56 + 520 - DialogFrame.Rim - DialogFrame.HeaderHeight / 2, 64);
 
         var viewNode = layer.CreateChild("RulesScroll", -10, 0);

@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Game.Options;
 using Korvanta.Game.State;
 using Korvanta.Platform;
@@ -6,9 +7,10 @@ using Korvanta.Game.Ui;
 namespace Korvanta.Game.Menu;
 
 /// <summary>
-/// The settings screen of the main menu: sound, music, game speed, colour-blind marks, full screen
-/// and the fair die. Every switch is stored at once; sound and music go through the main menu's own
-/// switches so its buttons and the music player stay in step.
+/// The settings screen of the main menu: the language, sound, music, game speed, colour-blind marks, full
+/// screen, the fair die, chance bars and auto-move. Every switch is stored at once; sound and music go through
+/// the main menu's own switches so its buttons and the music player stay in step. The language row opens the
+/// list of languages; choosing one builds the menu again in it.
 /// </summary>
 public sealed class SettingsScreen : Component, IBackClosable
 {
@@ -17,10 +19,15 @@ public sealed class SettingsScreen : Component, IBackClosable
     void IBackClosable.CloseFromBack() => CloseOnTap();
 
     public const string OnSprite = "Btn_Green", OffSprite = "Btn_Grey";
+    /// <summary>The size of a button's caption, and the width it may take on the button (a longer word shrinks).</summary>
+    public const float CaptionSize = 30, CaptionWidth = 160;
 
     /// <summary>One switch: its button and the caption written on it.</summary>
     public sealed record Switch(Node Button, Label Caption);
 
+    /// <summary>The language row: its button names the language spoken and opens <see cref="LanguageChooser"/>.</summary>
+    public Switch? Language { get; set; }
+    public LanguageScreen? LanguageChooser { get; set; }
     public Switch Sound { get; set; } = null!;
     public Switch Music { get; set; } = null!;
     public Switch Speed { get; set; } = null!;
@@ -45,6 +52,7 @@ public sealed class SettingsScreen : Component, IBackClosable
         if (ChanceBars != null) TapArea.On(ChanceBars.Button, ChanceBarsOnTap);
         if (AutoMove != null) TapArea.On(AutoMove.Button, AutoMoveOnTap);
         TapArea.On(CloseButton, CloseOnTap);
+        if (Language != null) TapArea.On(Language.Button, LanguageOnTap);
     }
 
     public override void OnEnable() => Refresh();
@@ -52,7 +60,7 @@ public sealed class SettingsScreen : Component, IBackClosable
     // F11 and the window manager change full screen behind the open screen: the switch follows
     public override void Update()
     {
-        if (FullScreen != null && FullScreen.Caption.Text != (Engine.Services.Device.IsFullScreen ? "ON" : "OFF"))
+        if (FullScreen != null && FullScreen.Caption.Text != (Engine.Services.Device.IsFullScreen ? MenuTexts.On : MenuTexts.Off))
             Show(FullScreen, Engine.Services.Device.IsFullScreen);
     }
 
@@ -75,14 +83,21 @@ public sealed class SettingsScreen : Component, IBackClosable
         Show(FairDie, s.FairDie);
         if (ChanceBars != null) Show(ChanceBars, s.ChanceBars);
         if (AutoMove != null) Show(AutoMove, s.AutoMove);
-        Speed.Caption.Text = s.GameSpeed.Caption().ToUpperInvariant();
+        Write(Speed.Caption, MenuTexts.Capitals(MenuTexts.Speed(s.GameSpeed)));
         SetSprite(Speed.Button, s.GameSpeed == GameSpeed.Normal ? "Btn_Blue" : "Btn_Orange");
     }
 
     private static void Show(Switch sw, bool on)
     {
-        sw.Caption.Text = on ? "ON" : "OFF";
+        Write(sw.Caption, on ? MenuTexts.On : MenuTexts.Off);
         SetSprite(sw.Button, on ? OnSprite : OffSprite);
+    }
+
+    /// <summary>Writes a button's caption, shrunk to fit the button when the word is long.</summary>
+    public static void Write(Label caption, string text)
+    {
+        caption.Text = text;
+        caption.FitWidth(CaptionWidth, CaptionSize, 16);
     }
 
     private static void SetSprite(Node button, string sprite)
@@ -130,6 +145,12 @@ public sealed class SettingsScreen : Component, IBackClosable
         change(Engine.Game.Settings);
         ScreenSound.Tap(Engine);
         Refresh();
+    }
+
+    public void LanguageOnTap()
+    {
+        ScreenSound.Tap(Engine);
+        LanguageChooser?.Show();
     }
 
     public void CloseOnTap()

@@ -1,25 +1,17 @@
 using System.Text;
 using System.Globalization;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Menu;
 
 /// <summary>The invitation text shared from the main menu and its link.</summary>
 public static class ShareLink
 {
-    public static string Text(LinkSettings links) => string.Join("\r\n",
-        "Hey! Install \"Ludo Game : Korvanta\"",
-        "",
-        "Korvanta is a board game played between friends, family & kids. Recall your childhood!",
-        "",
-        links.StorePageLink);
+    public static string Text(LinkSettings links) => Invitation(links.StorePageLink);
 
-    /// <summary>The same invitation, linking to the game's own web page.</summary>
-    public static string Invitation(string gamePage) => string.Join("\r\n",
-        "Hey! Install \"Ludo Game : Korvanta\"",
-        "",
-        "Korvanta is a board game played between friends, family & kids. Recall your childhood!",
-        "",
-        gamePage);
+    /// <summary>The invitation in the language spoken now, linking to <paramref name="link"/> (the store page or the game's own web page).</summary>
+    public static string Invitation(string link) =>
+        string.Join("\r\n", MenuTexts.InvitationGreeting, "", MenuTexts.InvitationPitch, "", link);
 
     public static string Build(LinkSettings links) => links.ShareEndpoint + "?text=" + FormEncode(Text(links));
 

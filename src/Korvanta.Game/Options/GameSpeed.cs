@@ -18,6 +18,7 @@ public static class GameSpeeds
         _ => 1f,
     };
 
+    /// <summary>The speed's name in English, as node names carry it; the player reads <see cref="Languages.MenuTexts.Speed"/>.</summary>
     public static string Caption(this GameSpeed speed) => speed switch
     {
         GameSpeed.Fast => "Fast",

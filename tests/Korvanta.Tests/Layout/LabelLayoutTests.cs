@@ -356,16 +356,16 @@ public sealed partial class LabelLayoutTests
 
     [Theory]
     [InlineData("", "Select at least two players", "OK")]
-    [InlineData(LinkSettings.NoBrowserTitle, "", "OK")]
-    public void The_alert_dialog_fits_its_texts(string title, string message, string button)
+    [InlineData(null, "", "OK")] // the note that no browser opened, in the language spoken
+    public void The_alert_dialog_fits_its_texts(string? title, string message, string button)
     {
         foreach (var language in SpokenLanguage.All)
         {
             using var speaking = SpokenLanguage.Speak(language);
             using var app = LongNames().ToMenu();
             var alerts = new OverlayAlertService { Target = app.Engine };
-            if (message.Length == 0) message = LinkSettings.NoBrowserMessage + "\n" + LinkSettings.Shown(ShareLink.Build(app.Game.Links));
-            alerts.Show(title, message, button);
+            var text = message.Length > 0 ? message : LinkSettings.NoBrowserMessage + "\n" + LinkSettings.Shown(ShareLink.Build(app.Game.Links));
+            alerts.Show(title ?? LinkSettings.NoBrowserTitle, text, button);
             app.Host.Advance(1);
             AssertFits(app.Engine, "alert");
         }
@@ -567,5 +567,22 @@ public sealed partial class LabelLayoutTests
         {
             foreach (var c in new[] { online.MenuCard, online.HostCard, online.RoomCard, online.DisconnectedCard }) c.SetActive(c == card);
         }
+    }
+
+    [Theory]
+    [MemberData(nameof(SpokenLanguage.Codes), MemberType = typeof(SpokenLanguage))]
+    public void The_settings_and_the_language_list_fit(string language)
+    {
+        using var speaking = SpokenLanguage.Speak(language);
+        using var app = LongNames().ToMenu();
+        app.Host.Advance(2); // the ad strip is up
+        app.Tap("MenuSettingsButton");
+        foreach (var b in new[] { "SettingsSoundButton", "SettingsMarksButton", "SettingsSpeedButton", "SettingsSpeedButton" })
+            app.Tap(b); // both captions of a switch, and the longest speed
+        app.Host.Advance(1);
+        AssertFits(app.Engine, "settings");
+        app.Tap("SettingsLanguageButton");
+        app.Host.Advance(1);
+        AssertFits(app.Engine, "language list");
     }
 }
