@@ -75,10 +75,17 @@ for lang in ${LANGS:-de tr}; do
   if [ "$rc" -ne 0 ]; then echo "language $lang play-through failed (exit $rc)"; exit 1; fi
   rm -rf "$data"
 done
-menu_word="@MENU_WORD@"
+# "Einstellungen" (Settings) is the caption under the menu's gear button
+menu_word="Einstellungen"
 if [ -f "$out/de_02_menu.png" ]; then
   if command -v tesseract >/dev/null 2>&1 && tesseract --list-langs 2>/dev/null | grep -qx deu; then
-    read_text="$(tesseract "$out/de_02_menu.png" - -l deu 2>/dev/null | tr '\n' ' ')"
+    # sparse text (--psm 11): the captions stand apart on a picture; white outlined letters read best made dark
+    # on light, so a grey, enlarged, thresholded and inverted copy is read too when ImageMagick is there
+    read_text="$(tesseract "$out/de_02_menu.png" - -l deu --psm 11 2>/dev/null | tr '\n' ' ')"
+    if ! grep -q -- "$menu_word" <<< "$read_text" && command -v convert >/dev/null 2>&1; then
+      convert "$out/de_02_menu.png" -colorspace Gray -resize 200% -threshold 75% -negate "$out/de_02_menu_ocr.png"
+      read_text="$read_text $(tesseract "$out/de_02_menu_ocr.png" - -l deu --psm 11 2>/dev/null | tr '\n' ' ')"
+    fi
     if ! grep -q -- "$menu_word" <<< "$read_text"; then echo "OCR did not read '$menu_word' on the German menu; it read: $read_text"; exit 1; fi
     echo "OCR read '$menu_word' on the German menu"
   elif [ "${KORVANTA_REQUIRE_OCR:-0}" = 1 ]; then
