@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
@@ -124,7 +125,8 @@ public sealed class PauseScreen : Component
     public static string HouseRulesText(GameKind game, HouseRules rules)
     {
         var on = HouseRuleNames.Of(game).Where(r => rules.HasFlag(r)).Select(HouseRuleNames.Title).ToList();
-        return on.Count == 0 ? "" : "House rules: " + string.Join(", ", on);
+        // the titles of the rules the match plays; a translated title comes in with the set-up screens' words
+        return on.Count == 0 ? "" : MatchTexts.HouseRules(string.Join(", ", on));
     }
 
     private void ShowHouseRules()
@@ -141,7 +143,7 @@ public sealed class PauseScreen : Component
     public void TransparentOnTap() => Hide();
 
     /// <summary>The leave question's message for a match that costs nothing to leave.</summary>
-    public const string LeaveWarning = "The match will end and its progress is lost.";
+    public static string LeaveWarning => MatchTexts.LeaveWarning;
 
     public void MainMenuButtonOnTap()
     {
