@@ -7,11 +7,15 @@ public static class Places
 {
     public static string Ordinal(int place) => place < 1 ? "" : ResultsTexts.Place(place);
 
-    /// <summary>What follows the number in <see cref="Ordinal"/> ("st", ".º", "er", "."), for a badge that draws the number itself; "" when the language writes the number elsewhere.</summary>
+    /// <summary>
+    /// The raised letters after the number in <see cref="Ordinal"/> ("st", "er", "º"), for a badge that draws the number
+    /// itself: the period some languages write after it ("1.", "1.º") is left out, as a raised dot reads as a degree
+    /// sign; "" when nothing is raised, or the language writes the number elsewhere.
+    /// </summary>
     public static string Suffix(int place)
     {
         var text = Ordinal(place);
         var number = place.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return place >= 1 && text.StartsWith(number, StringComparison.Ordinal) ? text[number.Length..] : "";
+        return place >= 1 && text.StartsWith(number, StringComparison.Ordinal) ? text[number.Length..].TrimStart('.') : "";
     }
 }

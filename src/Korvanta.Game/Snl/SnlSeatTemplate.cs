@@ -10,7 +10,7 @@ public static class SnlSeatTemplate
     public static Rgba NameColor { get; } = Rgba.FromHex("263238");
     public static Rgba InfoColor { get; } = Rgba.FromHex("3E2723");
     public static Rgba Gold { get; } = Rgba.FromHex("FFB300");
-    private const float SquareWordWidth = 62;
+    private const float SquareWordWidth = 62, SquareWordEnd = -6;
     public const float HintOffset = 72;
     public const int HintDepth = 950;
 
@@ -45,10 +45,10 @@ public static class SnlSeatTemplate
         p.NameLabel = label;
 
         var info = panelNode.CreateChild("Info", 44, -21);
-        // the word ends just before the number, whatever its length
-        var word = Label.Create(info, "lbl_Tile", MatchTexts.Square, 18, InfoColor, -8, 0, 42);
-        word.Alignment = TextAlign.Right;
+        // the word ends a little before the number's room (up to "100"), whatever its length
+        var word = Label.Create(info, "lbl_Tile", MatchTexts.Square, 18, InfoColor, 0, 0, 42);
         word.FitWidth(SquareWordWidth, 18, 13);
+        word.Node.SetPosition(SquareWordEnd - word.Engine.Services.Text.Measure(word.Text, word.FontSize).X / 2, 0);
         p.TileLabel = Label.Create(info, "lbl_Pos", "0", 22, InfoColor, 22, 0, 42);
 
         // the place ribbon carries the number; the suffix label sits just after it, raised

@@ -55,10 +55,10 @@ public sealed class MatchLanguageTests
     [InlineData("fr", 1, "1er", "er")]
     [InlineData("fr", 2, "2e", "e")]
     [InlineData("fr", 21, "21e", "e")]
-    [InlineData("es", 3, "3.º", ".º")]
+    [InlineData("es", 3, "3.º", "º")]
     [InlineData("pt-BR", 1, "1º", "º")]
-    [InlineData("de", 4, "4.", ".")]
-    [InlineData("tr", 2, "2.", ".")]
+    [InlineData("de", 4, "4.", "")]
+    [InlineData("tr", 2, "2.", "")]
     public void A_place_is_written_the_way_its_language_writes_ordinals(string language, int place, string ordinal, string suffix)
     {
         using var _ = SpokenLanguage.Speak(language);
