@@ -124,10 +124,12 @@ public sealed class PauseScreen : Component
     /// <summary>"House rules: …" naming every rule on; "" for the standard rules.</summary>
     public static string HouseRulesText(GameKind game, HouseRules rules)
     {
-        var on = HouseRuleNames.Of(game).Where(r => rules.HasFlag(r)).Select(HouseRuleNames.Title).ToList();
-        // the titles of the rules the match plays; a translated title comes in with the set-up screens' words
+        var on = HouseRuleNames.Of(game).Where(r => rules.HasFlag(r)).Select(RuleTitle).ToList();
         return on.Count == 0 ? "" : MatchTexts.HouseRules(string.Join(", ", on));
     }
+
+    /// <summary>A house rule's title as the set-up screens show it.</summary>
+    private static string RuleTitle(HouseRules rule) => HouseRuleNames.Title(rule);
 
     private void ShowHouseRules()
     {
