@@ -1,6 +1,6 @@
-using System.Globalization;
 using System.Numerics;
 using Korvanta.Game.Ludo;
+using Korvanta.Game.Languages;
 using Korvanta.Game.Match;
 using Korvanta.Game.Ui;
 using Korvanta.Platform;
@@ -93,7 +93,7 @@ public sealed class ChanceBars : Component
         var w = Math.Max(1, (float)chance * Width);
         bar.Fill.SetSize(w, Height);
         bar.Fill.Node.LocalPosition = new Vector3(-Width / 2 + w / 2, 0, 0);
-        bar.Text.Text = (chance * 100).ToString("0", CultureInfo.InvariantCulture) + "%";
+        bar.Text.Text = MatchTexts.Chance(chance);
     }
 
     private Bar Make(SeatView seat)

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvanta.Game.Ludo;
+using Korvanta.Game.Languages;
 using Korvanta.Game.Ui;
 using Korvanta.Platform;
 using Korvanta.Rules;
@@ -23,7 +24,7 @@ public sealed class ChanceChart : Component
     public const int MinPlayouts = 48;
     /// <summary>Segments of a seat's line at most; a longer match is drawn through evenly spaced turns.</summary>
     public const int MaxSegments = 160;
-    private const float LineWidth = 3, MarkSize = 15;
+    private const float LineWidth = 3, MarkSize = 15, LegendSize = 14;
 
     private Node _plot = null!;
     private Label _status = null!;
@@ -41,9 +42,9 @@ public sealed class ChanceChart : Component
         var root = parent.CreateChild(name, x, y);
         var chart = root.AddComponent<ChanceChart>();
         Sprite.CreateRect(root, "ChartBackground", Width + 90, Height + 78, UiKit.Ink.WithAlpha(0.92f), 0, -4, depth, radius: 14);
-        UiKit.Text(root, "lbl_ChartTitle", "Chance to win", 22, UiKit.Cream, 0, Height / 2 + 16, depth + 3);
+        UiKit.Text(root, "lbl_ChartTitle", MatchTexts.ChartTitle, 22, UiKit.Cream, 0, Height / 2 + 16, depth + 3);
         chart._plot = root.CreateChild("ChartPlot", 18, 0);
-        foreach (var (level, text) in new[] { (0f, "0"), (0.5f, "50%"), (1f, "100%") })
+        foreach (var (level, text) in new[] { (0f, "0"), (0.5f, MatchTexts.Chance(0.5)), (1f, MatchTexts.Chance(1)) })
         {
             var at = Y(level);
             Sprite.CreateRect(chart._plot, "ChartGrid" + (int)(level * 100), Width, level == 0.5f ? 1 : 2, UiKit.Cream.WithAlpha(level == 0.5f ? 0.25f : 0.45f), 0, at, depth + 1);
@@ -51,7 +52,7 @@ public sealed class ChanceChart : Component
             label.Alignment = TextAlign.Right;
         }
         chart._turns = UiKit.Text(root, "lbl_ChartTurns", "", 14, UiKit.Cream.WithAlpha(0.8f), 18, -Height / 2 - 14, depth + 3);
-        chart._legend = UiKit.Text(root, "lbl_ChartLegend", "", 14, UiKit.Cream.WithAlpha(0.9f), 0, -Height / 2 - 32, depth + 3);
+        chart._legend = UiKit.Text(root, "lbl_ChartLegend", "", LegendSize, UiKit.Cream.WithAlpha(0.9f), 0, -Height / 2 - 32, depth + 3);
         chart._status = UiKit.Text(root, "lbl_ChartStatus", "", 18, UiKit.Cream, 18, 0, depth + 3);
         chart._depth = depth;
         return chart;
@@ -67,7 +68,7 @@ public sealed class ChanceChart : Component
     {
         Stop();
         Clear();
-        _status.Text = "Working out the chances...";
+        _status.Text = MatchTexts.ChartWorking;
         var turns = Math.Max(1, record.Commands.Count(c => c.Step == MatchStep.Pass) + 1);
         var playouts = Math.Clamp(PlayoutBudget / turns, MinPlayouts, ChanceTimeline.DefaultPlayouts);
         _work.Start(BackgroundWork.Of(Engine), ct => ChanceTimeline.FromRecord(record, playouts, record.Seed, BackgroundWork.Threads, ct));
@@ -88,7 +89,7 @@ public sealed class ChanceChart : Component
         else if (failure != null)
         {
             Engine.Services.Log.Log($"[Insight] no chance chart: {failure.Message}");
-            _status.Text = "No chart for this match";
+            _status.Text = MatchTexts.ChartNone;
         }
     }
 
@@ -123,10 +124,11 @@ public sealed class ChanceChart : Component
                 Mark(_drawn, $"ChartMark{i}_{m.Seat}_{m.Kind}", new Vector2(X(column, shown.Count), Y(points[shown[column]].Chances[m.Seat].Chance)), m.Kind, colour);
             }
         }
-        _turns.Text = $"{points.Count - 1} turns";
+        _turns.Text = MatchTexts.ChartTurns(points.Count - 1);
         _legend.Text = timeline.Game == GameKind.Ludo
-            ? $"{Letter(ChanceMarkKind.FreedBySix)} six freed a token    {Letter(ChanceMarkKind.Capture)} capture    {Letter(ChanceMarkKind.Finish)} finished"
-            : $"{Letter(ChanceMarkKind.Snake)} snake    {Letter(ChanceMarkKind.Ladder)} ladder    {Letter(ChanceMarkKind.Finish)} finished";
+            ? MatchTexts.ChartLegend(timeline.Game, Letter(ChanceMarkKind.FreedBySix), Letter(ChanceMarkKind.Capture), Letter(ChanceMarkKind.Finish))
+            : MatchTexts.ChartLegend(timeline.Game, Letter(ChanceMarkKind.Snake), Letter(ChanceMarkKind.Ladder), Letter(ChanceMarkKind.Finish));
+        _legend.FitWidth(Width + 70, LegendSize, 10);
         if (_followed >= 0) Follow(_followed);
     }
 
@@ -147,10 +149,7 @@ public sealed class ChanceChart : Component
     public static string Letter(ChanceMarkKind kind) => kind switch
     {
         ChanceMarkKind.FreedBySix => "\u2022",
-        ChanceMarkKind.Capture => "X",
-        ChanceMarkKind.Snake => "S",
-        ChanceMarkKind.Ladder => "L",
-        _ => "F",
+        _ => MatchTexts.Mark(kind),
     };
 
     private static void Segment(Node parent, string name, Vector2 a, Vector2 b, Rgba colour, int depth)

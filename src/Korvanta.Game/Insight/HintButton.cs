@@ -1,4 +1,5 @@
 using Korvanta.Game.Ludo;
+using Korvanta.Game.Languages;
 using Korvanta.Game.Ui;
 using Korvanta.Platform;
 using Korvanta.Rules;
@@ -18,7 +19,8 @@ namespace Korvanta.Game.Insight;
 public sealed class HintButton : Component
 {
     public const string ButtonName = "m_HintButton";
-    public const string Caption = "Hint";
+    private const float PillFontSize = 22;
+    public static string Caption => MatchTexts.Hint;
     public const float Width = 150;
     public const int ChanceDepth = 960;
 
@@ -86,7 +88,7 @@ public sealed class HintButton : Component
         }
         var show = seat != null;
         if (show != Button.ActiveSelf) Button.SetActive(show);
-        if (_caption != null) _caption.Text = _work.IsWorking ? "Hint..." : Caption;
+        if (_caption != null) _caption.Text = _work.IsWorking ? MatchTexts.HintWorking : Caption;
         if (!_work.Take(out var chances, out var failure)) return;
         if (failure != null) Engine.Services.Log.Log($"[Insight] no hint: {failure.Message}");
         if (chances != null && seat != null) Show(seat, chances);
@@ -106,11 +108,12 @@ public sealed class HintButton : Component
             // above the token and clear of the keyboard's focus frame around it
             var pill = Layer.CreateChild($"HintChance{c.Token}", at.X, at.Y + 64);
             var fill = c.IsBest ? OverlayKit.Gold : UiKit.Cream;
-            var width = c.IsBest ? 124f : 84f;
+            var text = c.IsBest ? MatchTexts.BestChance(c.Mover.Chance) : MatchTexts.Chance(c.Mover.Chance);
+            // the pill is as wide as its words need, never narrower than it always was
+            var width = Math.Max(c.IsBest ? 124f : 84f, Engine.Services.Text.Measure(text, PillFontSize).X + 28);
             Sprite.CreateRect(pill, "Edge", width + 4, 36, UiKit.Outline, 0, 0, 1, radius: 18);
             Sprite.CreateRect(pill, "Fill", width, 32, fill, 0, 0, 2, radius: 16);
-            var text = (c.Mover.Chance * 100).ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "%";
-            UiKit.Text(pill, "lbl_HintChance", c.IsBest ? "Best " + text : text, 22, UiKit.Ink, 0, 0, 3);
+            UiKit.Text(pill, "lbl_HintChance", text, PillFontSize, UiKit.Ink, 0, 0, 3);
             _shown.Add(pill);
         }
     }

@@ -166,7 +166,7 @@ public static class LudoInGameScene
         // the panel art: avatar circle centred 54 left of the middle, name plate and info plate on the right
         var icon = Sprite.Create(panel.Node, "m_Gotu", title + "Hud", -54, 0, 12);
         var label = Label.Create(panel.Node, "lbl_PlayerName", title, LudoSeatView.NameFontSize, Ink, 44, 14, 13);
-        var info = Label.Create(panel.Node, "lbl_Info", "", 17, Ink.WithAlpha(0.75f), 44, -21, 13);
+        var info = Label.Create(panel.Node, "lbl_Info", "", LudoSeatView.InfoFontSize, Ink.WithAlpha(0.75f), 44, -21, 13);
 
         var pad = SeatDisplay.BuildRollPad(seat, rollAt.X, rollAt.Y, padDepth: 12, dieDepth: 14);
 

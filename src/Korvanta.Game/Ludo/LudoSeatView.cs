@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Korvanta.Game.Insight;
+using Korvanta.Game.Languages;
 using Korvanta.Game.Match;
 using Korvanta.Game.State;
 using Korvanta.Platform;
@@ -25,7 +26,7 @@ public sealed class LudoSeatView : SeatView
     public const float AutoMoveDelay = 0.5f;
     public const float NoMovePauseComputer = 0.3f;
     public const float NoMovePauseHuman = 0.5f;
-    public const float NamePlateWidth = 96, NameFontSize = 26, NameMinFontSize = 17;
+    public const float NamePlateWidth = 96, NameFontSize = 26, NameMinFontSize = 17, InfoFontSize = 17;
     /// <summary>The two-seat turn marker sits under the name panel of the seat on its side.</summary>
     public const float TwoSeatMarkerX = 245;
 
@@ -161,7 +162,9 @@ public sealed class LudoSeatView : SeatView
 
     private void ShowInfo()
     {
-        if (InfoLabel != null) InfoLabel.Text = $"Home {TokensHome}/{PlayedTokens}";
+        if (InfoLabel == null) return;
+        InfoLabel.Text = MatchTexts.TokensHome(TokensHome, PlayedTokens);
+        InfoLabel.FitWidth(NamePlateWidth, InfoFontSize, 12);
     }
 
     // the tokens the match plays (the model's count; four before it has one)

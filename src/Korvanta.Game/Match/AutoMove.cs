@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
 
@@ -11,7 +12,7 @@ namespace Korvanta.Game.Match;
 /// </summary>
 public static class AutoMove
 {
-    public const string PickAToken = "Pick a token";
+    public static string PickAToken => MatchTexts.PickAToken;
 
     /// <summary>The token that moves by itself after <paramref name="roll"/>, or -1 when the person is to pick.</summary>
     public static int TokenFor(LudoGame game, LudoRoll roll, bool autoMoveOn)

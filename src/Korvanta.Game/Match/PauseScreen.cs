@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Game.State;
 using Korvanta.Game.Tournament;
 using Korvanta.Platform;
@@ -123,9 +124,12 @@ public sealed class PauseScreen : Component
     /// <summary>"House rules: …" naming every rule on; "" for the standard rules.</summary>
     public static string HouseRulesText(GameKind game, HouseRules rules)
     {
-        var on = HouseRuleNames.Of(game).Where(r => rules.HasFlag(r)).Select(HouseRuleNames.Title).ToList();
-        return on.Count == 0 ? "" : "House rules: " + string.Join(", ", on);
+        var on = HouseRuleNames.Of(game).Where(r => rules.HasFlag(r)).Select(RuleTitle).ToList();
+        return on.Count == 0 ? "" : MatchTexts.HouseRules(string.Join(", ", on));
     }
+
+    /// <summary>A house rule's title as the set-up screens show it.</summary>
+    private static string RuleTitle(HouseRules rule) => HouseRuleNames.Title(rule);
 
     private void ShowHouseRules()
     {
@@ -141,7 +145,7 @@ public sealed class PauseScreen : Component
     public void TransparentOnTap() => Hide();
 
     /// <summary>The leave question's message for a match that costs nothing to leave.</summary>
-    public const string LeaveWarning = "The match will end and its progress is lost.";
+    public static string LeaveWarning => MatchTexts.LeaveWarning;
 
     public void MainMenuButtonOnTap()
     {

@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Platform;
 using Korvanta.Game.Menu;
 using Korvanta.Game.Options;
@@ -12,6 +13,7 @@ public static class PauseScreenTemplate
     public const string Name = "PauseScreen";
     public const int PanelDepth = 200;
     private const float PanelWidth = 600, RowStep = PodiumRowTemplate.Height + 8;
+    private const float SpeedWidth = 128, CaptionWidth = 136;
 
     public static PauseScreen Create(Node sceneRoot)
     {
@@ -23,14 +25,14 @@ public static class PauseScreenTemplate
 
         var panel = root.CreateChild("PauseContent", 0, OverlayKit.PanelCentreY);
         // The panel swallows taps so only the backdrop around it resumes.
-        var frame = DialogFrame.Build(panel, "PausePanel", "Paused", PanelWidth, PauseScreen.HeightNoList, headerName: "Ribbon", titleName: "lbl_Title");
+        var frame = DialogFrame.Build(panel, "PausePanel", MatchTexts.PauseTitle, PanelWidth, PauseScreen.HeightNoList, headerName: "Ribbon", titleName: "lbl_Title");
         script.BackgroundSprite = frame.Panel;
 
         script.CloseButton = OverlayKit.Button(panel, "PauseCloseButton", "Icon_Close", "", 0, 0, 72, 72, depth: 6);
         script.CloseButton.OnTap = script.ResumeButtonOnTap;
 
-        script.RemovePlayersLabel = OverlayKit.Text(panel, "lbl_RemovePlayers", "Remove Players", 36, OverlayKit.Ink, 0, 0);
-        script.MessageLabel = OverlayKit.Text(panel, "lbl_Msg", "Tap the cross beside a player who has left the game.", 24, OverlayKit.Muted, 0, 0);
+        script.RemovePlayersLabel = OverlayKit.Text(panel, "lbl_RemovePlayers", MatchTexts.RemovePlayers, 36, OverlayKit.Ink, 0, 0);
+        script.MessageLabel = OverlayKit.Text(panel, "lbl_Msg", MatchTexts.RemoveHelp, 24, OverlayKit.Muted, 0, 0);
         script.MessageLabel.MaxWidth = 520;
         script.MessageLabel.Font = FontRole.Body;
 
@@ -55,23 +57,27 @@ public static class PauseScreenTemplate
         script.RulesButton = OverlayKit.Button(panel, "PauseRulesButton", "Icon_Rules", "", 0, 0, 88, 88, depth: 6);
         script.RulesButton.OnTap = script.RulesOnTap;
         script.MakeRules = () => RulesPanel.Build(sceneRoot, root, PanelDepth + 2);
-        var sfxCaption = OverlayKit.Text(panel, "lbl_Sound", "Sound", 26, OverlayKit.Muted, 0, 0);
-        var musicCaption = OverlayKit.Text(panel, "lbl_Music", "Music", 26, OverlayKit.Muted, 0, 0);
-        var rulesCaption = OverlayKit.Text(panel, "lbl_Rules", "Rules", 26, OverlayKit.Muted, 0, 0);
+        var sfxCaption = OverlayKit.Text(panel, "lbl_Sound", MatchTexts.Sound, 26, OverlayKit.Muted, 0, 0);
+        var musicCaption = OverlayKit.Text(panel, "lbl_Music", MatchTexts.Music, 26, OverlayKit.Muted, 0, 0);
+        var rulesCaption = OverlayKit.Text(panel, "lbl_Rules", MatchTexts.Rules, 26, OverlayKit.Muted, 0, 0);
 
-        var speedCaption = OverlayKit.Text(panel, "lbl_Speed", "Speed", 26, OverlayKit.Muted, 0, 0);
+        // each caption keeps to its share of the row: a round switch's width, the room left of the speed buttons
+        foreach (var caption in new[] { sfxCaption, musicCaption, rulesCaption }) caption.FitWidth(CaptionWidth, 26, 18);
+        var speedCaption = OverlayKit.Text(panel, "lbl_Speed", MatchTexts.Speed, 26, OverlayKit.Muted, 0, 0);
+        speedCaption.FitWidth(CaptionWidth, 26, 18);
         var speeds = new List<Node>();
         foreach (var speed in Enum.GetValues<GameSpeed>())
         {
-            var button = OverlayKit.Button(panel, "PauseSpeed" + speed.Caption(), "Btn_Grey", speed.Caption(), 0, 0, 128, 60, fontSize: 26, depth: 6);
+            var button = OverlayKit.Button(panel, "PauseSpeed" + speed, "Btn_Grey", MatchTexts.SpeedName(speed), 0, 0, SpeedWidth, 60, fontSize: 26, depth: 6);
+            button.Node.Child("lbl_Caption")?.GetComponent<Label>()?.FitWidth(SpeedWidth - 16, 26, 18);
             button.OnTap = () => script.SpeedOnTap(speed);
             script.SpeedButtons[speed] = button;
             speeds.Add(button.Node);
         }
 
-        script.ResumeButton = ChoiceButton.Create(panel, "PauseResumeButton", Choice.Go, "Resume", 0, 0, 250);
+        script.ResumeButton = ChoiceButton.Create(panel, "PauseResumeButton", Choice.Go, MatchTexts.Resume, 0, 0, 250);
         script.ResumeButton.OnTap = script.ResumeButtonOnTap;
-        script.MainMenuButton = ChoiceButton.Create(panel, "PauseMainMenuButton", Choice.Leave, "Main Menu", 0, 0, 250);
+        script.MainMenuButton = ChoiceButton.Create(panel, "PauseMainMenuButton", Choice.Leave, MatchTexts.MainMenu, 0, 0, 250);
         script.MainMenuButton.OnTap = script.MainMenuButtonOnTap;
 
         script.LayOut = h =>
@@ -109,13 +115,13 @@ public static class PauseScreenTemplate
         confirm.SetActive(false);
         confirm.AddComponent<Panel>().Depth = PanelDepth + 1;
         OverlayKit.Backdrop(confirm, "PauseLeaveBackdrop", 0.5f);
-        DialogFrame.Build(confirm, "PauseLeavePanel", "Leave the match?", 560, 380, titleName: "lbl_LeaveTitle");
+        DialogFrame.Build(confirm, "PauseLeavePanel", MatchTexts.LeaveTitle, 560, 380, titleName: "lbl_LeaveTitle");
         script.LeaveMessage = OverlayKit.Text(confirm, "lbl_LeaveMessage", "", 28, OverlayKit.LoserRed, 0, 20);
         script.LeaveMessage.MaxWidth = 480;
         script.LeaveMessage.Font = FontRole.Body;
-        var leave = ChoiceButton.Create(confirm, "PauseLeaveButton", Choice.Leave, "Leave", -130, -110, 220);
+        var leave = ChoiceButton.Create(confirm, "PauseLeaveButton", Choice.Leave, MatchTexts.Leave, -130, -110, 220);
         leave.OnTap = script.LeaveConfirmOnTap;
-        var stay = ChoiceButton.Create(confirm, "PauseStayButton", Choice.Go, "Stay", 130, -110, 220);
+        var stay = ChoiceButton.Create(confirm, "PauseStayButton", Choice.Go, MatchTexts.Stay, 130, -110, 220);
         stay.OnTap = script.StayOnTap;
         script.LeaveConfirm = confirm;
     }

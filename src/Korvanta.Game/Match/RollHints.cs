@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Rules.Ludo;
 using Korvanta.Rules.Snl;
 
@@ -6,8 +7,11 @@ namespace Korvanta.Game.Match;
 /// <summary>Why a roll could not be used, in the words a seat shows.</summary>
 public static class RollHints
 {
-    public const string NoMove = "No move", NeedsSix = "Needs a 6", NeedsOne = "Needs a 1", TooFar = "Too far",
-        ThreeSixes = "Three sixes: turn lost";
+    public static string NoMove => MatchTexts.NoMove;
+    public static string NeedsSix => MatchTexts.NeedsSix;
+    public static string NeedsOne => MatchTexts.NeedsOne;
+    public static string TooFar => MatchTexts.TooFar;
+    public static string ThreeSixes => MatchTexts.ThreeSixes;
 
     /// <summary>Ludo: "Needs a 6" while no token is out on the board, "No move" when those out would go too far, the lost turn of
     /// a third six (a house rule); null for a usable roll.</summary>

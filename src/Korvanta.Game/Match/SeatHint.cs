@@ -12,6 +12,7 @@ public sealed class SeatHint : Component
 {
     public const string NodeName = "m_Hint";
     public const float FadeSeconds = 0.35f, FontSize = 26, Height = 44, Padding = 30;
+    public const float MinFontSize = 18, MaxTextWidth = 280;
     /// <summary>Half the strip down the middle kept clear: the pause and info buttons, and the hint of the seat beside.</summary>
     public const float MiddleClearance = 56;
 
@@ -60,7 +61,8 @@ public sealed class SeatHint : Component
         Node.SetActive(true);
         Node.Alpha = 1;
         Text.Text = text;
-        var w = Engine.Services.Text.Measure(text, FontSize).X;
+        Text.FitWidth(MaxTextWidth, FontSize, MinFontSize); // a long hint shrinks rather than run over the buttons beside the seat
+        var w = Engine.Services.Text.Measure(Text.Text, Text.FontSize).X;
         Plate.SetSize(w + 2 * Padding, Height);
         KeepToItsSide(w + 2 * Padding);
         StopAllSequences();

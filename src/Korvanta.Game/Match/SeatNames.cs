@@ -1,3 +1,4 @@
+using Korvanta.Game.Languages;
 using Korvanta.Rules;
 
 namespace Korvanta.Game.Match;
@@ -6,10 +7,11 @@ namespace Korvanta.Game.Match;
 /// Display names that tell every seat apart: a computer seat is named after its colour
 /// ("Green (computer)"), so the finishing order, a removal and a results row each name one seat.
 /// The seat's own plate names it by colour too ("Green · computer"), so three computers never all read "Computer".
+/// These names are what the match compares, saves and records, in English whatever the language;
+/// <see cref="Shown"/> is what a player reads for one.
 /// </summary>
 public static class SeatNames
 {
-    private const string PlateSuffix = " · computer";
     /// <summary>The display name of the person's seat in a match against the computer.</summary>
     public const string Person = "You";
     private const string ComputerSuffix = " (computer)";
@@ -27,8 +29,21 @@ public static class SeatNames
         return null;
     }
 
+    /// <summary>
+    /// A display name in the language spoken: "You" and a computer seat's name are the game's own words, and so
+    /// is a seat still under its colour's default name ("Red"); a name a player typed shows as typed.
+    /// </summary>
+    public static string Shown(string name)
+    {
+        if (name == Person) return MatchTexts.You;
+        if (ComputerSeatKey(name) is { } key) return MatchTexts.ComputerSeat(ColourOf(key));
+        foreach (var k in SeatKeys.All)
+            if (name == SeatKeys.Title(SeatKeys.ColourWord(k))) return CommonTexts.Colour(ColourOf(k));
+        return name;
+    }
+
     /// <summary>What the seat's name plate shows for a display name.</summary>
-    public static string Plate(string name) => ComputerSeatKey(name) is { } key ? ComputerPlate(key) : name;
+    public static string Plate(string name) => ComputerSeatKey(name) is { } key ? ComputerPlate(key) : Shown(name);
 
     /// <summary>
     /// Writes a display name on a seat's plate, shrunk to fit. A computer's plate keeps its whole
@@ -45,5 +60,7 @@ public static class SeatNames
     }
 
     /// <summary>"Green · computer": the plate of a computer seat.</summary>
-    public static string ComputerPlate(string seatKey) => SeatKeys.Title(SeatKeys.ColourWord(seatKey)) + PlateSuffix;
+    public static string ComputerPlate(string seatKey) => MatchTexts.ComputerPlate(ColourOf(seatKey));
+
+    private static SeatColour ColourOf(string seatKey) => SeatColours.Parse(seatKey) ?? SeatColour.Red;
 }

@@ -1,4 +1,5 @@
 using Korvanta.Platform;
+using Korvanta.Game.Languages;
 using Korvanta.Game.Ui;
 
 namespace Korvanta.Game.Match;
@@ -11,7 +12,7 @@ namespace Korvanta.Game.Match;
 public sealed class SkipButton : Component
 {
     public const string ButtonName = "m_SkipButton";
-    public const string Caption = "Skip to results";
+    public static string Caption => MatchTexts.SkipToResults;
     public const float Width = 224;
 
     public Node Button { get; set; } = null!;
@@ -24,6 +25,7 @@ public sealed class SkipButton : Component
     public static SkipButton Create(Node owner, Node parent, float x, float y, Func<bool> canSkip, Action onSkip)
     {
         var tap = OverlayKit.Button(parent, ButtonName, "Btn_Orange", Caption, x, y, Width, 72, depth: 60, fontSize: 26);
+        tap.Node.Child("lbl_Caption")?.GetComponent<Label>()?.FitWidth(Width - 24, 26, 18);
         var skip = owner.AddComponent(new SkipButton { Button = tap.Node, CanSkip = canSkip, OnSkip = onSkip });
         tap.OnTap = () =>
         {

@@ -1,4 +1,5 @@
 using System.Collections;
+using Korvanta.Game.Languages;
 using Korvanta.Platform;
 using Korvanta.Rules;
 
@@ -25,7 +26,7 @@ public sealed class TurnBanner : Component
     public static void HandOver(Node sceneRoot, IReadOnlyList<SeatView> seats, SeatView to) =>
         (sceneRoot.Child(NodeName)?.GetComponent<TurnBanner>() ?? Create(sceneRoot)).Offer(seats, to);
 
-    public static string Caption(SeatColour colour) => colour.Title() + "'s turn";
+    public static string Caption(SeatColour colour) => MatchTexts.TurnOf(colour);
 
     private static TurnBanner Create(Node sceneRoot)
     {

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 using System.Numerics;
 using Korvanta.Game.State;
 using Korvanta.Platform;
@@ -8,6 +7,7 @@ using Korvanta.Game.Setup;
 using Korvanta.Game.Tournament;
 using Korvanta.Rules.Matches;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Results;
 
@@ -75,11 +75,11 @@ public sealed class CoinResultsScreen : Component
         };
         // the header and the lines follow the prize: a place that wins coins is a win, one that wins none is not
         var won = prize > 0 || (place == 1 && m >= 1);
-        Header.Text = won ? "Congratulations!" : "Try again";
-        YouLoseWin.Text = won ? "You won" : "You lost";
+        Header.Text = won ? ResultsTexts.CoinsWon : ResultsTexts.CoinsLost;
+        YouLoseWin.Text = won ? ResultsTexts.YouWon : ResultsTexts.YouLost;
         SunBurst.SetActive(won);
         if (PlaceText(place, won) is { } placeText) Pos.Text = placeText;
-        PosMessage.Text = prize > 0 ? "You won " + prize.ToString(CultureInfo.InvariantCulture) + " coins." : NoPrize;
+        PosMessage.Text = prize > 0 ? ResultsTexts.Prize(prize) : NoPrize;
         PosMessage.Color = prize > 0 ? OverlayKit.WinnerGreen : OverlayKit.LoserRed;
 
         if (CreditedPrize == null)
@@ -101,11 +101,11 @@ public sealed class CoinResultsScreen : Component
     }
 
     /// <summary>The line under a place that wins no coins.</summary>
-    public const string NoPrize = "No coins this time.";
+    public static string NoPrize => ResultsTexts.NoPrize;
 
     /// <summary>"2nd: winner" for a place that wins, "2nd: loser" for one that wins nothing; null outside 1 to 4.</summary>
     public static string? PlaceText(int place, bool won) =>
-        place is >= 1 and <= 4 ? Places.Ordinal(place) + (won ? ": winner" : ": loser") : null;
+        place is >= 1 and <= 4 ? ResultsTexts.PlaceOutcome(Places.Ordinal(place), won) : null;
 
     private IEnumerator FlyCoins()
     {

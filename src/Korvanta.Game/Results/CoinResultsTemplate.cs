@@ -1,6 +1,7 @@
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Results;
 
@@ -44,9 +45,9 @@ public static class CoinResultsTemplate
         screen.Pos = OverlayKit.Text(panel, "lbl_Pos", "", 36, OverlayKit.Muted, 0, -110, 3);
         screen.PosMessage = OverlayKit.Text(panel, "lbl_PosMsg", "", 34, OverlayKit.WinnerGreen, 0, -170, 3);
 
-        screen.HomeButton = ChoiceButton.Create(panel, "CoinResultsHomeButton", Choice.Leave, "Home", -140, ButtonRowY, ButtonWidth);
+        screen.HomeButton = ChoiceButton.Create(panel, "CoinResultsHomeButton", Choice.Leave, ResultsTexts.Home, -140, ButtonRowY, ButtonWidth);
         screen.HomeButton.OnTap = screen.HomeButtonTap;
-        screen.PlayAgainButton = ChoiceButton.Create(panel, "CoinResultsPlayAgainButton", Choice.Go, "Play again", 140, ButtonRowY, ButtonWidth);
+        screen.PlayAgainButton = ChoiceButton.Create(panel, "CoinResultsPlayAgainButton", Choice.Go, ResultsTexts.PlayAgain, 140, ButtonRowY, ButtonWidth);
         screen.PlayAgainButton.OnTap = screen.PlayAgainOnTap;
         screen.PlayAgainReason = OverlayKit.Text(panel, "lbl_PlayAgainReason", "", 28, OverlayKit.LoserRed, 0, -Height / 2 + 150, 3);
 
@@ -60,7 +61,7 @@ public static class CoinResultsTemplate
             count.Delay = prize > 0 ? CoinResultsScreen.CoinDelaySeconds : 0;
             count.Format = v =>
             {
-                var text = v.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+                var text = v.ToString("N0", Languages.Languages.Current.Culture);
                 var w = screen.Engine.Services.Text.Measure(text, BalanceSize).X;
                 balance.FontSize = w <= BalanceWidth ? BalanceSize : Math.Max(20, BalanceSize * BalanceWidth / w);
                 return text;

@@ -2,6 +2,7 @@ using Korvanta.Platform;
 using Korvanta.Rules;
 using Korvanta.Rules.Matches;
 using Korvanta.Game.Ui;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Results;
 
@@ -14,6 +15,8 @@ public sealed class PodiumRow : Component
     public const string Winner = "Winner";
     public const string Loser = "Loser";
     public const float NameWidth = 250, NameSize = 34;
+    /// <summary>The status word's room between the place and the medal.</summary>
+    public const float StatusWidth = 92, StatusSize = 28, PlaceWidth = 52, PlaceSize = 28;
     /// <summary>Results rows share one name size, never below this; a name still too long then ends in "…".</summary>
     public const float SharedNameMinSize = 26;
 
@@ -53,7 +56,9 @@ public sealed class PodiumRow : Component
     /// <summary>Writes the 1-based place beside the status word.</summary>
     public void SetPlace(int place)
     {
-        if (PlaceLabel != null) PlaceLabel.Text = Places.Ordinal(place);
+        if (PlaceLabel == null) return;
+        PlaceLabel.Text = Places.Ordinal(place);
+        PlaceLabel.FitWidth(PlaceWidth, PlaceSize, 18);
     }
 
     /// <summary>
@@ -82,12 +87,14 @@ public sealed class PodiumRow : Component
     {
         _name = name;
         Seat = seat;
-        ShownName = colour != null && colour == profileColour ? Engine.Game.Profile.PlayerName : name;
+        ShownName = colour != null && colour == profileColour ? Engine.Game.Profile.PlayerName : Match.SeatNames.Shown(name);
         NameLabel.Text = ShownName;
         OverlayKit.Fit(NameLabel, NameRoom, NameSize);
         if (StatusLabel != null)
         {
-            StatusLabel.Text = status;
+            // the status is kept as the game's word; the row shows it in the language spoken
+            StatusLabel.Text = status == Winner ? ResultsTexts.Winner : status == Loser ? ResultsTexts.Loser : status;
+            StatusLabel.FitWidth(StatusWidth, StatusSize, 18);
             StatusLabel.Color = status == Winner ? OverlayKit.WinnerGreen : OverlayKit.LoserRed;
         }
         if (colour is { } c) AvatarSprite.SpriteName = c.Title() + "Hud";

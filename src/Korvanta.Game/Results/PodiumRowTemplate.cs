@@ -23,8 +23,8 @@ public static class PodiumRowTemplate
             // name, then the place and the status word side by side before the medal
             row.NameRoom = ResultsNameWidth;
             row.NameLabel = OverlayKit.Text(node, "lbl_Name", "", PodiumRow.NameSize, OverlayKit.Ink, -184 + ResultsNameWidth / 2, 2, 3, TextAlign.Left, ResultsNameWidth);
-            row.PlaceLabel = OverlayKit.Text(node, "lbl_Place", "", 28, OverlayKit.Ink, 88, 2, 3);
-            row.StatusLabel = OverlayKit.Text(node, "lbl_Status", "", 28, OverlayKit.WinnerGreen, 158, 2, 3);
+            row.PlaceLabel = OverlayKit.Text(node, "lbl_Place", "", PodiumRow.PlaceSize, OverlayKit.Ink, 88, 2, 3);
+            row.StatusLabel = OverlayKit.Text(node, "lbl_Status", "", PodiumRow.StatusSize, OverlayKit.WinnerGreen, 158, 2, 3);
         }
         else row.NameLabel = OverlayKit.Text(node, "lbl_Name", "", PodiumRow.NameSize, OverlayKit.Ink, -50, 2, 3, TextAlign.Left, 260);
         if (place > 0) Sprite.Create(node, "sprPlace", "Place_" + place, 232, 2, 3);

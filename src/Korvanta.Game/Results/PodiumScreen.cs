@@ -29,7 +29,8 @@ public sealed class PodiumScreen : Component
     public ChanceChart? Chart { get; set; }
     /// <summary>The chart is shown: the panel is taller by <see cref="ChartSpace"/>.</summary>
     public bool IsChartShown { get; private set; }
-    public const float ChartSpace = ChanceChart.Height + 110;
+    // the chart stands a short gap under the last row, the buttons under it
+    public const float ChartSpace = ChanceChart.Height + 50;
 
     /// <summary>Lays the panel's parts out for a panel height; set by the template.</summary>
     public Action<float>? LayOut { get; set; }

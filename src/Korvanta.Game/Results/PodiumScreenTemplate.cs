@@ -1,6 +1,7 @@
 using Korvanta.Platform;
 using Korvanta.Game.Ui;
 using Korvanta.Game.Insight;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Results;
 
@@ -18,7 +19,7 @@ public static class PodiumScreenTemplate
         OverlayKit.Backdrop(root, "ResultsBackdrop"); // results stay until the player leaves; taps around the panel do nothing
 
         var panel = root.CreateChild("ResultsContent", 0, OverlayKit.PanelCentreY);
-        script.BackgroundSprite = DialogFrame.Build(panel, "ResultsPanel", "Results", PanelWidth, 460, headerName: "ResultsBanner", titleName: "lbl_Title").Panel;
+        script.BackgroundSprite = DialogFrame.Build(panel, "ResultsPanel", ResultsTexts.Title, PanelWidth, 460, headerName: "ResultsBanner", titleName: "lbl_Title").Panel;
 
         var tableNode = panel.CreateChild("ResultsRows");
         script.Table = tableNode.AddComponent<Table>();
@@ -26,9 +27,9 @@ public static class PodiumScreenTemplate
         for (var i = 0; i < 4; i++)
             script.Rows.Add(PodiumRowTemplate.Create(tableNode, "ResultsRow" + (i + 1), withStatus: true, place: i + 1, withRemoveButton: false));
 
-        script.HomeButton = ChoiceButton.Create(panel, "ResultsHomeButton", Choice.Leave, "Home", 0, 0);
+        script.HomeButton = ChoiceButton.Create(panel, "ResultsHomeButton", Choice.Leave, ResultsTexts.Home, 0, 0);
         script.HomeButton.OnTap = () => script.HomeButtonTap();
-        script.ReplayButton = ChoiceButton.Create(panel, "ResultsReplayButton", Choice.Go, "Replay", 0, 0);
+        script.ReplayButton = ChoiceButton.Create(panel, "ResultsReplayButton", Choice.Go, ResultsTexts.Replay, 0, 0);
         script.ReplayButton.OnTap = () => script.ReplayButtonTap();
 
         script.Chart = ChanceChart.Create(panel, "ResultsChanceChart", 0, 0, depth: 6);

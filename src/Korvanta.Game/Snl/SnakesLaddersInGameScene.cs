@@ -1,6 +1,7 @@
 using Korvanta.Rules;
 using System.Numerics;
 using Korvanta.Game.Snl;
+using Korvanta.Game.Languages;
 using Korvanta.Platform;
 using Korvanta.Rules.Snl;
 using Korvanta.Game.Match;
@@ -22,6 +23,7 @@ public static class SnakesLaddersInGameScene
     public const float TwoSeatPanelX = SnlSeatView.TwoSeatMarkerX, TwoSeatDieOffset = 168;
 
     private static readonly Rgba TitleInk = Rgba.FromHex("1B2340");
+    private const float TitleWidth = 500;
 
     public static void Build(Node root)
     {
@@ -66,10 +68,11 @@ public static class SnakesLaddersInGameScene
     {
         var bar = game.CreateChild("TopBar", 0, 585);
         c.PauseButton = Sprite.Create(bar, "m_PauseButton", "PauseButton", -310, 0, 50).Node;
-        var title = Label.Create(bar, "lbl_Title", "Snakes & Ladders", 44, Rgba.White, 0, 0, 50);
+        var title = Label.Create(bar, "lbl_Title", MatchTexts.SnlTitle, 44, Rgba.White, 0, 0, 50);
         title.OutlineColor = TitleInk;
         title.OutlineWidth = 3;
         title.ShadowColor = Rgba.FromHex("00000055");
+        title.FitWidth(TitleWidth, 44, 28); // between the pause and background buttons
 
         var button = bar.CreateChild("m_ChanegBgButton", 310, 0);
         Sprite.CreateRect(button, "Frame", 80, 80, Rgba.White, depth: 49, radius: 40);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Korvanta.Platform;
+using Korvanta.Game.Languages;
 
 namespace Korvanta.Game.Snl;
 
@@ -9,6 +10,7 @@ public static class SnlSeatTemplate
     public static Rgba NameColor { get; } = Rgba.FromHex("263238");
     public static Rgba InfoColor { get; } = Rgba.FromHex("3E2723");
     public static Rgba Gold { get; } = Rgba.FromHex("FFB300");
+    private const float SquareWordWidth = 62, SquareWordEnd = -6;
     public const float HintOffset = 72;
     public const int HintDepth = 950;
 
@@ -43,7 +45,10 @@ public static class SnlSeatTemplate
         p.NameLabel = label;
 
         var info = panelNode.CreateChild("Info", 44, -21);
-        Label.Create(info, "lbl_Tile", "Tile", 18, InfoColor, -24, 0, 42);
+        // the word ends a little before the number's room (up to "100"), whatever its length
+        var word = Label.Create(info, "lbl_Tile", MatchTexts.Square, 18, InfoColor, 0, 0, 42);
+        word.FitWidth(SquareWordWidth, 18, 13);
+        word.Node.SetPosition(SquareWordEnd - word.Engine.Services.Text.Measure(word.Text, word.FontSize).X / 2, 0);
         p.TileLabel = Label.Create(info, "lbl_Pos", "0", 22, InfoColor, 22, 0, 42);
 
         // the place ribbon carries the number; the suffix label sits just after it, raised

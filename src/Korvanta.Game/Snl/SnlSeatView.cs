@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using System.Numerics;
 using Korvanta.Game.Match;
+using Korvanta.Game.Languages;
 using Korvanta.Game.State;
 using Korvanta.Platform;
 using Korvanta.Rules;
@@ -238,7 +239,7 @@ public sealed class SnlSeatView : SeatView
         PlaceSprite.SpriteName = PlaceSprites[Math.Clamp(place - 1, 0, PlaceSprites.Length - 1)];
         PlaceSprite.MakePixelPerfect();
         PlaceSprite.Node.SetActive(true);
-        PlaceSuffix.Text = place switch { 1 => "st", 2 => "nd", 3 => "rd", _ => "th" };
+        PlaceSuffix.Text = Results.Places.Suffix(place);
         PlaceSuffix.Node.SetActive(true);
         PlayStarBurst();
         SnlSound.Play(Engine.Game, SnlSound.FullFinished);

@@ -9,10 +9,10 @@ public sealed class RollHintTests
 {
     /// <param name="yard">tokens left in the yard; the others are home, except one at <paramref name="outAt"/> (0: none out)</param>
     [Theory]
-    [InlineData(4, 0, 5, RollHints.NeedsSix)]
-    [InlineData(2, 0, 3, RollHints.NeedsSix)] // two home, two in the yard
-    [InlineData(0, 55, 5, RollHints.NoMove)]  // the last token would go past the end
-    [InlineData(3, 56, 4, RollHints.NoMove)]  // one out, too near the end; the yard needs a 6
+    [InlineData(4, 0, 5, "Needs a 6")]
+    [InlineData(2, 0, 3, "Needs a 6")] // two home, two in the yard
+    [InlineData(0, 55, 5, "No move")]  // the last token would go past the end
+    [InlineData(3, 56, 4, "No move")]  // one out, too near the end; the yard needs a 6
     public void Ludo_says_why_a_roll_moves_nothing(int yard, int outAt, int value, string hint)
     {
         using var m = new LudoMatch(opponents: 0);
@@ -68,8 +68,8 @@ public sealed class RollHintTests
     }
 
     [Theory]
-    [InlineData(0, 3, RollHints.NeedsOne)]
-    [InlineData(98, 5, RollHints.TooFar)]
+    [InlineData(0, 3, "Needs a 1")]
+    [InlineData(98, 5, "Too far")]
     public void Snakes_and_ladders_says_why_a_roll_moves_nothing(int tile, int value, string hint)
     {
         using var m = new SnlMatch("red=person,yellow=person,green=person");

@@ -195,7 +195,7 @@ public class CoinResultsTests
     }
 
     [Theory]
-    [InlineData("Bob,Mia", 0, "Try again", "You lost", "2nd: loser", CoinResultsScreen.NoPrize)] // the second of two wins nothing
+    [InlineData("Bob,Mia", 0, "Try again", "You lost", "2nd: loser", "No coins this time.")] // the second of two wins nothing
     [InlineData("A,B,Mia,C", 250, "Congratulations!", "You won", "3rd: winner", "You won 250 coins.")]
     [InlineData("Mia,A,B,C", 800, "Congratulations!", "You won", "1st: winner", "You won 800 coins.")]
     public void The_header_and_lines_agree_with_the_prize(string names, int prize, string header, string verdict, string pos, string message)
