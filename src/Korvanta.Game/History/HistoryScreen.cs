@@ -121,7 +121,7 @@ public sealed class HistoryScreen : Component, IBackClosable
         return (Ordinal(place), place == 1 ? OverlayKit.WinnerGreen : OverlayKit.Ink);
     }
 
-    public static string Ordinal(int place) => HistoryTexts.Place(place);
+    public static string Ordinal(int place) => Results.Places.Ordinal(place);
 
     private MatchRecord? Load(HistoryEntry entry)
     {

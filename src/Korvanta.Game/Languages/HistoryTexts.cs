@@ -13,9 +13,6 @@ public static class HistoryTexts
     public static string WonBy(string winner) => Catalogue.Format("WonBy", winner);
     public static string Left => Catalogue["Left"];
 
-    /// <summary>"1st", "2nd": a place in a match's finishing order.</summary>
-    public static string Place(int place) => Catalogue.Format(place is >= 1 and <= 3 ? "Place." + place : "Place.Other", place);
-
     /// <summary>When a match was played, in the language's own way of writing a date.</summary>
     public static string Date(DateTimeOffset played) => Catalogue.Format("Date", played);
     public static string ComputerSeat(string colour) => Catalogue.Format("ComputerSeat", colour);

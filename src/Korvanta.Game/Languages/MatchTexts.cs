@@ -41,7 +41,8 @@ public static class MatchTexts
     public static string Music => Catalogue["Pause.Music"];
     public static string Rules => Catalogue["Pause.Rules"];
     public static string Speed => Catalogue["Pause.Speed"];
-    public static string SpeedName(GameSpeed speed) => Catalogue["Speed." + speed];
+    /// <summary>A game speed's name, as the settings write it.</summary>
+    public static string SpeedName(GameSpeed speed) => MenuTexts.Speed(speed);
     public static string Resume => Catalogue["Pause.Resume"];
     public static string MainMenu => Catalogue["Pause.MainMenu"];
     public static string LeaveTitle => Catalogue["Leave.Title"];

@@ -129,7 +129,7 @@ public sealed class PauseScreen : Component
     }
 
     /// <summary>A house rule's title as the set-up screens show it.</summary>
-    private static string RuleTitle(HouseRules rule) => HouseRuleNames.Title(rule);
+    private static string RuleTitle(HouseRules rule) => Languages.SetupTexts.RuleTitle(rule);
 
     private void ShowHouseRules()
     {

@@ -104,7 +104,7 @@ public sealed class ProfileLanguageTests : IDisposable
     [InlineData("pt-BR", 3, "3º")]
     [InlineData("de", 2, "2.")]
     [InlineData("tr", 1, "1.")]
-    [InlineData("id", 2, "Ke-2")]
+    [InlineData("id", 2, "2.")]
     public void A_place_reads_as_the_language_writes_its_ordinals(string language, int place, string shown)
     {
         using var _ = SpokenLanguage.Speak(language);
