@@ -51,29 +51,36 @@ public sealed partial class LudoGame
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private int ChooseNormalMove(LudoRoll roll)
     {
-        int capture = -1, open = -1, safe = -1, exposed = -1;
-        // Captures, LandsSafe and StandsExposed, asked of the seat's own tables at once
+        // Captures, LandsSafe and StandsExposed, asked of the seat's own tables for every token at once, each answer a
+        // bit per token: the tests are toss-ups, so they are folded into bits, and only the choice among them branches
         var s = _seats[roll.Seat];
         var progress = s.Progress;
-        var path = s.Path;
-        var others = ~(SeatTokens(roll.Seat) | _removedTokens);
-        var value = roll.Value;
+        var ahead = s.TilesAhead;
+        var others = Opponents(roll.Seat);
+        int capture = 0, open = 0, safe = 0, exposed = 0;
         for (var k = 0; k < LudoSeat.TokenCount; k++)
         {
-            if (!roll.CanMove(k)) continue;
             var p = progress[k];
-            var tile = path[(p == 0 ? value : s.Steps[LudoSteps.Index(p, value)]) - 1]; // from the yard: as far as the value
-            if ((_standing[tile] & others) != 0 && !_safe[tile]) { if (capture < 0) capture = k; }
-            else if (p == 0) { if (open < 0) open = k; }
-            else if (_safe[tile]) { if (safe < 0) safe = k; }
-            else if (!_safe[s.Tiles[k]]) { if (exposed < 0) exposed = k; }
+            var tile = ahead[LudoSteps.Index(p, roll.Value)]; // from the yard: as far as the value
+            capture |= Bit((_capturable[tile] & others) != 0) << k;
+            open |= Bit(p == 0) << k;
+            safe |= Bit(_safe[tile]) << k;
+            exposed |= Bit(!_safe[s.Tiles[k]]) << k;
         }
-        if (capture >= 0) return open >= 0 && _random.Rand(0, 2) == 1 ? open : capture;
-        if (open >= 0) return open;
-        if (safe >= 0) return safe;
-        if (exposed >= 0) return exposed;
+        // each offered token counts once, in the first of these that holds for it
+        capture &= roll.Movable;
+        open &= roll.Movable & ~capture;
+        safe &= roll.Movable & ~(capture | open);
+        exposed &= roll.Movable & ~(capture | open | safe);
+        if (capture != 0) return FirstOf(open != 0 && _random.Rand(0, 2) == 1 ? open : capture);
+        if (open != 0) return FirstOf(open);
+        if (safe != 0) return FirstOf(safe);
+        if (exposed != 0) return FirstOf(exposed);
         return AnyOffered(roll);
     }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static int FirstOf(int tokens) => System.Numerics.BitOperations.TrailingZeroCount(tokens);
 
     private int AnyOffered(LudoRoll roll)
     {

@@ -18,11 +18,21 @@ public sealed class LudoSeat : MatchSeat
         return places;
     });
 
+    // per colour: the tiles ahead along its path, moving by the standard table and going round again
+    private static readonly Dictionary<string, (byte[] Standard, byte[] Lap)> Ahead = SeatKeys.All.ToDictionary(k => k, k =>
+    {
+        var path = LudoBoardData.PathOf(k)!;
+        return (LudoSteps.TilesAhead(LudoSteps.Standard, path), LudoSteps.TilesAhead(LudoSteps.Lap, path));
+    });
+    private readonly (byte[] Standard, byte[] Lap) _ahead;
+
     internal LudoSeat(string key, bool isComputer) : base(key, isComputer)
     {
         Colour = SeatKeys.ColourWord(key);
         Path = LudoBoardData.PathOf(key) ?? throw new ArgumentException($"unknown seat key '{key}'", nameof(key));
         PlaceOnPath = Places[key];
+        _ahead = Ahead[key];
+        TilesAhead = _ahead.Standard;
     }
 
     /// <summary>"red", "green", "yellow" or "blue".</summary>
@@ -45,8 +55,24 @@ public sealed class LudoSeat : MatchSeat
     public int Tokens { get; internal set; } = TokenCount;
     /// <summary>With capture-to-enter on: the seat has captured a token, so its tokens may enter the home column.</summary>
     public bool HasCaptured { get; internal set; }
-    /// <summary>The landing table the seat moves by (<see cref="LudoSteps"/>).</summary>
-    internal byte[] Steps = LudoSteps.Standard;
+    /// <summary>The landing table the seat moves by (<see cref="LudoSteps"/>); set with <see cref="GoesRound"/>.</summary>
+    internal byte[] Steps { get; private set; } = LudoSteps.Standard;
+    /// <summary>Beside <see cref="Steps"/>: the tile each entry's value reaches along the path (<see cref="LudoSteps.TilesAhead"/>).</summary>
+    internal byte[] TilesAhead { get; private set; }
+
+    /// <summary>
+    /// Whether the seat's tokens go round the track again instead of entering the home column (capture-to-enter,
+    /// before the seat's first capture): the landing table and the tiles beside it.
+    /// </summary>
+    internal bool GoesRound
+    {
+        get => Steps == LudoSteps.Lap;
+        set
+        {
+            Steps = value ? LudoSteps.Lap : LudoSteps.Standard;
+            TilesAhead = value ? _ahead.Lap : _ahead.Standard;
+        }
+    }
 
     /// <summary>The six-bias counter of the die (settable for lessons and tests).</summary>
     public int SixCounter { get; set; } = LudoGame.SixCounterStart;
@@ -64,7 +90,7 @@ public sealed class LudoSeat : MatchSeat
         get
         {
             var n = 0;
-            for (var k = 0; k < TokenCount; k++) if (Progress[k] == 0) n++;
+            for (var k = 0; k < TokenCount; k++) n += LudoGame.Bit(Progress[k] == 0);
             return n;
         }
     }
@@ -100,7 +126,7 @@ public sealed class LudoSeat : MatchSeat
         CopyTallies(other);
         SixCounter = other.SixCounter;
         HasCaptured = other.HasCaptured;
-        Steps = other.Steps;
+        GoesRound = other.GoesRound;
         Level = other.Level;
     }
 }
