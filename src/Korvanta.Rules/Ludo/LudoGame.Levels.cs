@@ -54,29 +54,34 @@ public sealed partial class LudoGame
         // Captures, LandsSafe and StandsExposed, asked of the seat's own tables for every token at once, each answer a
         // bit per token: the tests are toss-ups, so they are folded into bits, and only the choice among them branches
         var s = _seats[roll.Seat];
-        var progress = s.Progress;
-        var ahead = s.TilesAhead;
         var others = Opponents(roll.Seat);
-        int capture = 0, open = 0, safe = 0, exposed = 0;
-        for (var k = 0; k < LudoSeat.TokenCount; k++)
-        {
-            var p = progress[k];
-            var tile = ahead[LudoSteps.Index(p, roll.Value)]; // from the yard: as far as the value
-            capture |= Bit((_capturable[tile] & others) != 0) << k;
-            open |= Bit(p == 0) << k;
-            safe |= Bit(_safe[tile]) << k;
-            exposed |= Bit(!_safe[s.Tiles[k]]) << k;
-        }
+        var tests = NormalTests(s, 0, roll.Value, others) | NormalTests(s, 1, roll.Value, others)
+            | NormalTests(s, 2, roll.Value, others) | NormalTests(s, 3, roll.Value, others);
         // each offered token counts once, in the first of these that holds for it
-        capture &= roll.Movable;
-        open &= roll.Movable & ~capture;
-        safe &= roll.Movable & ~(capture | open);
-        exposed &= roll.Movable & ~(capture | open | safe);
+        var capture = tests & roll.Movable;
+        var open = (tests >> 4) & roll.Movable & ~capture;
+        var safe = (tests >> 8) & roll.Movable & ~(capture | open);
+        var exposed = (tests >> 12) & roll.Movable & ~(capture | open | safe);
         if (capture != 0) return FirstOf(open != 0 && _random.Rand(0, 2) == 1 ? open : capture);
         if (open != 0) return FirstOf(open);
         if (safe != 0) return FirstOf(safe);
         if (exposed != 0) return FirstOf(exposed);
         return AnyOffered(roll);
+    }
+
+    /// <summary>
+    /// The classic computer's four tests of one token, bit <paramref name="token"/> of each group of four: it would
+    /// capture (bits 0..3), it stands in the yard (4..7), it would land safe (8..11), it stands exposed (12..15). From
+    /// the yard it looks as far as the value.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private int NormalTests(LudoSeat s, int token, int value, int others)
+    {
+        var p = s.Progress[token];
+        var tile = s.TilesAhead[LudoSteps.Index(p, value)];
+        var safe = _safe;
+        var tests = Bit((_capturable[tile] & others) != 0) | Bit(p == 0) << 4 | Bit(safe[tile]) << 8 | Bit(!safe[s.Tiles[token]]) << 12;
+        return tests << token;
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]

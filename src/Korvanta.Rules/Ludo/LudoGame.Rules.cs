@@ -47,9 +47,8 @@ public sealed partial class LudoGame
     {
         var progress = seat.Progress;
         var steps = seat.Steps;
-        var movable = 0;
-        for (var k = 0; k < LudoSeat.TokenCount; k++) movable |= Bit(steps[LudoSteps.Index(progress[k], value)] != 0) << k;
-        return movable;
+        return Bit(steps[LudoSteps.Index(progress[0], value)] != 0) | Bit(steps[LudoSteps.Index(progress[1], value)] != 0) << 1
+            | Bit(steps[LudoSteps.Index(progress[2], value)] != 0) << 2 | Bit(steps[LudoSteps.Index(progress[3], value)] != 0) << 3;
     }
 
     /// <summary>1 for true, 0 for false: a test folded into bits with no branch, for tests whose outcome is a toss-up.</summary>

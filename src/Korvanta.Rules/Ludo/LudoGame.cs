@@ -221,20 +221,24 @@ public sealed partial class LudoGame : TurnBasedGame
 
         // bit d set for each value 1..5 with which a token on the board captures (Captures, token by token): the tiles
         // ahead looked up, never branched on, as each test is a toss-up; past the final square the tile is the yard
-        var kills = 0;
-        var progress = s.Progress;
-        var ahead = s.TilesAhead;
         var others = Opponents(seat);
-        for (var k = 0; k < LudoSeat.TokenCount; k++)
-        {
-            var row = LudoSteps.Index(progress[k], 0);
-            var hits = 0;
-            for (var d = 1; d <= 5; d++) hits |= Bit((_capturable[ahead[row + d]] & others) != 0) << d;
-            kills |= hits & -Bit(row != 0); // a token in the yard steers nothing
-        }
+        var kills = Kills(s, 0, others) | Kills(s, 1, others) | Kills(s, 2, others) | Kills(s, 3, others);
         if (kills == 0) return value;
         for (var pick = _random.Rand(0, System.Numerics.BitOperations.PopCount((uint)kills)); pick > 0; pick--) kills &= kills - 1;
         return System.Numerics.BitOperations.TrailingZeroCount(kills);
+    }
+
+    // bit d set for each value 1..5 with which the token captures, none for a token in the yard
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Kills(LudoSeat s, int token, int others)
+    {
+        var row = LudoSteps.Index(s.Progress[token], 0);
+        var ahead = s.TilesAhead;
+        var capturable = _capturable;
+        var kills = Bit((capturable[ahead[row + 1]] & others) != 0) << 1 | Bit((capturable[ahead[row + 2]] & others) != 0) << 2
+            | Bit((capturable[ahead[row + 3]] & others) != 0) << 3 | Bit((capturable[ahead[row + 4]] & others) != 0) << 4
+            | Bit((capturable[ahead[row + 5]] & others) != 0) << 5;
+        return kills & -Bit(row != 0);
     }
 
     // ---- moves ----
