@@ -59,9 +59,9 @@ public sealed partial class LudoGame
             | NormalTests(s, 2, roll.Value, others) | NormalTests(s, 3, roll.Value, others);
         // each offered token counts once, in the first of these that holds for it
         var capture = tests & roll.Movable;
-        var open = (tests >> 4) & roll.Movable & ~capture;
-        var safe = (tests >> 8) & roll.Movable & ~(capture | open);
-        var exposed = (tests >> 12) & roll.Movable & ~(capture | open | safe);
+        var open = s.YardTokens & roll.Movable & ~capture;
+        var safe = (tests >> 4) & roll.Movable & ~(capture | open);
+        var exposed = ~s.SafeTokens & roll.Movable & ~(capture | open | safe);
         if (capture != 0) return FirstOf(open != 0 && _random.Rand(0, 2) == 1 ? open : capture);
         if (open != 0) return FirstOf(open);
         if (safe != 0) return FirstOf(safe);
@@ -70,18 +70,15 @@ public sealed partial class LudoGame
     }
 
     /// <summary>
-    /// The classic computer's four tests of one token, bit <paramref name="token"/> of each group of four: it would
-    /// capture (bits 0..3), it stands in the yard (4..7), it would land safe (8..11), it stands exposed (12..15). From
-    /// the yard it looks as far as the value.
+    /// Where the classic computer looks for one token, <paramref name="value"/> squares along its path (from the yard
+    /// too): bit <paramref name="token"/> set when it would capture there, bit 4 + <paramref name="token"/> when the
+    /// square is safe.
     /// </summary>
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private int NormalTests(LudoSeat s, int token, int value, int others)
     {
-        var p = s.Progress[token];
-        var tile = s.TilesAhead[LudoSteps.Index(p, value)];
-        var safe = _safe;
-        var tests = Bit((_capturable[tile] & others) != 0) | Bit(p == 0) << 4 | Bit(safe[tile]) << 8 | Bit(!safe[s.Tiles[token]]) << 12;
-        return tests << token;
+        var tile = s.TilesAhead[LudoSteps.Index(s.Progress[token], value)];
+        return (Bit((_capturable[tile] & others) != 0) | Bit(_safe[tile]) << 4) << token;
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]

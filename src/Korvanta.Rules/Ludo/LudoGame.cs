@@ -103,6 +103,7 @@ public sealed partial class LudoGame : TurnBasedGame
                 s.Tiles[k] = s.Path[FinalProgress - 1];
                 Stand(i, k, 0, s.Tiles[k]);
             }
+            Recount(s);
         }
         BeginTurns<ComputerSteps>(shuffleSeats);
     }
@@ -403,7 +404,20 @@ public sealed partial class LudoGame : TurnBasedGame
         s.Progress[token] = progress;
         s.Tiles[token] = tile;
         s.Arrived[token] = ++_arrivals;
+        s.YardTokens &= ~(1 << token);
+        s.SafeTokens = (s.SafeTokens & ~(1 << token)) | Bit(_safe[tile]) << token;
         Stand(seat, token, was, tile);
+    }
+
+    // the seat's token bits worked out afresh from where its tokens stand
+    private void Recount(LudoSeat s)
+    {
+        s.YardTokens = s.SafeTokens = 0;
+        for (var k = 0; k < LudoSeat.TokenCount; k++)
+        {
+            s.YardTokens |= Bit(s.Progress[k] == 0) << k;
+            s.SafeTokens |= Bit(IsSafe(s.Tiles[k])) << k;
+        }
     }
 
     // a token back to its yard
@@ -414,6 +428,8 @@ public sealed partial class LudoGame : TurnBasedGame
         s.Progress[token] = 0;
         s.Tiles[token] = 0;
         s.Arrived[token] = 0;
+        s.YardTokens |= 1 << token;
+        s.SafeTokens &= ~(1 << token);
         Stand(seat, token, was, 0);
     }
 

@@ -50,6 +50,12 @@ public sealed class LudoSeat : MatchSeat
     internal TokenValues<long> Arrived;
     /// <summary>Per token: the tile it stands on, 0 in the yard (kept with <see cref="Progress"/>).</summary>
     internal TokenValues<int> Tiles;
+    /// <summary>Bit k set while token k waits in the yard (kept with <see cref="Progress"/>).</summary>
+    internal int YardTokens = AllTokens;
+    /// <summary>Bit k set while token k stands on a square that is safe in the seat's match (kept with <see cref="Tiles"/> by the match).</summary>
+    internal int SafeTokens;
+    /// <summary>The bits of all four tokens.</summary>
+    internal const int AllTokens = (1 << TokenCount) - 1;
 
     /// <summary>How many tokens the seat plays: <see cref="TokenCount"/>, or two in a quick match (tokens 0 and 1).</summary>
     public int Tokens { get; internal set; } = TokenCount;
@@ -87,12 +93,7 @@ public sealed class LudoSeat : MatchSeat
     public int TokensInYard
     {
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-        get
-        {
-            var n = 0;
-            for (var k = 0; k < TokenCount; k++) n += LudoGame.Bit(Progress[k] == 0);
-            return n;
-        }
+        get => System.Numerics.BitOperations.PopCount((uint)YardTokens);
     }
 
     /// <summary>The tokens the seat plays that are home (the unplayed ones of a quick match do not count).</summary>
@@ -112,6 +113,8 @@ public sealed class LudoSeat : MatchSeat
         Progress = default;
         Arrived = default;
         Tiles = default;
+        YardTokens = AllTokens;
+        SafeTokens = 0;
         ResetTallies();
         SixCounter = LudoGame.SixCounterStart;
         HasCaptured = false;
@@ -123,6 +126,8 @@ public sealed class LudoSeat : MatchSeat
         Progress = other.Progress;
         Arrived = other.Arrived;
         Tiles = other.Tiles;
+        YardTokens = other.YardTokens;
+        SafeTokens = other.SafeTokens;
         CopyTallies(other);
         SixCounter = other.SixCounter;
         HasCaptured = other.HasCaptured;
