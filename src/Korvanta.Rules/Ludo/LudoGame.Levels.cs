@@ -78,7 +78,8 @@ public sealed partial class LudoGame
     private int NormalTests(LudoSeat s, int token, int value, int others)
     {
         var tile = s.TilesAhead[LudoSteps.Index(s.Progress[token], value)];
-        return (Bit((_capturable[tile] & others) != 0) | Bit(_safe[tile]) << 4) << token;
+        var marks = _tileMarks[tile];
+        return (Bit((marks & others) != 0) | (marks >> SafeBit) << 4) << token;
     }
 
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]

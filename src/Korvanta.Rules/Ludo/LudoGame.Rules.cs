@@ -13,8 +13,10 @@ public sealed partial class LudoGame
     private static readonly (int Seat, int Token) NoVictim = (-1, -1);
 
     // per tile: bit 4s+k set while token k of seat s stands there where it can be captured: never on the yard (tile 0),
-    // nor on a safe square while the match has them, so a capture test is one lookup
-    private readonly ushort[] _capturable = new ushort[LudoBoardData.TileCount + 1];
+    // nor on a safe square while the match has them, so a capture test is one lookup; and SafeMark on the match's safe
+    // squares, so the same lookup tells the classic computer a landing is safe
+    private readonly int[] _tileMarks = new int[LudoBoardData.TileCount + 1];
+    private const int SafeBit = 16, SafeMark = 1 << SafeBit, TokenMarks = SafeMark - 1;
     // the bits of the tokens of seats that left: they stay where they stood but can no longer be captured
     private int _removedTokens;
 
@@ -25,8 +27,8 @@ public sealed partial class LudoGame
     private void Stand(int seat, int token, int fromTile, int toTile)
     {
         var bit = 1 << (LudoSeat.TokenCount * seat + token);
-        _capturable[fromTile] &= (ushort)~bit;
-        _capturable[toTile] |= (ushort)(bit & _captureMasks[toTile]);
+        _tileMarks[fromTile] &= ~bit;
+        _tileMarks[toTile] |= bit & _captureMasks[toTile];
     }
 
     /// <summary>
@@ -93,11 +95,17 @@ public sealed partial class LudoGame
 
     /// <summary>The tokens <see cref="VictimOn"/> chooses from, as bits: the opposing ones on a tile that is not safe.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Capturable(int seat, int tile) => _capturable[tile] & Opponents(seat);
+    private int Capturable(int seat, int tile) => _tileMarks[tile] & Opponents(seat);
 
     /// <summary>The bits of the tokens <paramref name="seat"/> can capture: every other seat's, but those of seats that left.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Opponents(int seat) => ~(SeatTokens(seat) | _removedTokens);
+    private int Opponents(int seat) => ~(SeatTokens(seat) | _removedTokens) & TokenMarks;
+
+    // no token on the board: only the safe squares marked
+    private void ClearTileMarks()
+    {
+        for (var t = 0; t < _tileMarks.Length; t++) _tileMarks[t] = _safe[t] ? SafeMark : 0;
+    }
 
     /// <summary>The token the move would capture where it really lands (as <see cref="MoveToken"/> does it), or (-1, -1).</summary>
     public (int Seat, int Token) CaptureVictim(int seat, int token, int value)

@@ -43,6 +43,7 @@ public sealed partial class LudoGame : TurnBasedGame
         _quick = Rules.HasFlag(HouseRules.Quick);
         _safe = Rules.HasFlag(HouseRules.NoSafeSquares) ? LudoBoardData.NoSafeMarks : LudoBoardData.SafeMarks;
         _captureMasks = Rules.HasFlag(HouseRules.NoSafeSquares) ? LudoBoardData.NoSafeCaptureMasks : LudoBoardData.CaptureMasks;
+        ClearTileMarks();
         TokenCount = _quick ? QuickTokens : LudoSeat.TokenCount;
         foreach (var s in seats)
         {
@@ -82,7 +83,7 @@ public sealed partial class LudoGame : TurnBasedGame
     {
         ResetTurns(seed);
         foreach (var s in _seats) s.Reset();
-        Array.Clear(_capturable);
+        ClearTileMarks();
         _removedTokens = 0;
         _arrivals = 0;
         _sixesInRow = _sixesTurn = 0;
@@ -131,7 +132,7 @@ public sealed partial class LudoGame : TurnBasedGame
             _seats[i].CopyFrom(other._seats[i]);
         }
         CopyTurnsFrom(other);
-        other._capturable.AsSpan().CopyTo(_capturable);
+        other._tileMarks.AsSpan().CopyTo(_tileMarks);
         _removedTokens = other._removedTokens;
         _arrivals = other._arrivals;
         _sixesInRow = other._sixesInRow;
@@ -235,7 +236,7 @@ public sealed partial class LudoGame : TurnBasedGame
     {
         var row = LudoSteps.Index(s.Progress[token], 0);
         var ahead = s.TilesAhead;
-        var capturable = _capturable;
+        var capturable = _tileMarks;
         var kills = Bit((capturable[ahead[row + 1]] & others) != 0) << 1 | Bit((capturable[ahead[row + 2]] & others) != 0) << 2
             | Bit((capturable[ahead[row + 3]] & others) != 0) << 3 | Bit((capturable[ahead[row + 4]] & others) != 0) << 4
             | Bit((capturable[ahead[row + 5]] & others) != 0) << 5;
@@ -405,7 +406,7 @@ public sealed partial class LudoGame : TurnBasedGame
         s.Tiles[token] = tile;
         s.Arrived[token] = ++_arrivals;
         s.YardTokens &= ~(1 << token);
-        s.SafeTokens = (s.SafeTokens & ~(1 << token)) | Bit(_safe[tile]) << token;
+        s.SafeTokens = (s.SafeTokens & ~(1 << token)) | (_tileMarks[tile] >> SafeBit) << token;
         Stand(seat, token, was, tile);
     }
 
