@@ -20,28 +20,20 @@ public sealed class CpuAccountingTests : IDisposable
         File.WriteAllText(Path.Combine(dir, "topology", "core_id"), core + "\n");
     }
 
-    [Fact]
-    public void Two_threads_on_each_core_count_as_one_physical_core()
+    [Theory]
+    [InlineData(2, 5, "9 logical on 5 physical cores: the 9 all-cores threads share cores")]
+    [InlineData(1, 9, "9 logical on 9 physical cores, one thread a core: the all-cores efficiency is the efficiency on the physical cores")]
+    public void Threads_of_one_core_count_as_one_physical_core(int threadsPerCore, int physical, string says)
     {
-        for (var i = 0; i < 8; i++) Cpu($"cpu{i}", "0", (i % 4).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        for (var i = 0; i < 8; i++) Cpu($"cpu{i}", "0", (i / threadsPerCore).ToString(System.Globalization.CultureInfo.InvariantCulture));
         Cpu("cpu8", "1", "0"); // the second package numbers its cores afresh
         Cpu("cpu9", null, null); // offline
         Cpu("cpufreq", null, null);
         Directory.CreateDirectory(Path.Combine(_root, "cpuidle", "topology"));
         var t = CpuAccounting.ReadTopology(_root);
-        Assert.Equal(new CpuAccounting.Topology(9, 5), t);
-        Assert.True(t.SharesCores);
-        Assert.Contains("share cores", BenchReport.Processors(t, 9));
-    }
-
-    [Fact]
-    public void One_thread_a_core_says_the_figure_is_on_the_physical_cores()
-    {
-        for (var i = 0; i < 15; i++) Cpu($"cpu{i}", "0", i.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var t = CpuAccounting.ReadTopology(_root);
-        Assert.Equal(new CpuAccounting.Topology(15, 15), t);
-        Assert.False(t.SharesCores);
-        Assert.Contains("15 logical on 15 physical cores, one thread a core", BenchReport.Processors(t, 15));
+        Assert.Equal(new CpuAccounting.Topology(9, physical), t);
+        Assert.Equal(threadsPerCore > 1, t.SharesCores);
+        Assert.Contains(says, BenchReport.Processors(t, 9));
     }
 
     [Fact]
