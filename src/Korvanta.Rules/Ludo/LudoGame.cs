@@ -236,10 +236,10 @@ public sealed partial class LudoGame : TurnBasedGame
     {
         var row = LudoSteps.Index(s.Progress[token], 0);
         var ahead = s.TilesAhead;
-        var capturable = _tileMarks;
-        var kills = Bit((capturable[ahead[row + 1]] & others) != 0) << 1 | Bit((capturable[ahead[row + 2]] & others) != 0) << 2
-            | Bit((capturable[ahead[row + 3]] & others) != 0) << 3 | Bit((capturable[ahead[row + 4]] & others) != 0) << 4
-            | Bit((capturable[ahead[row + 5]] & others) != 0) << 5;
+        var marks = _tileMarks;
+        var kills = Bit((marks[ahead[row + 1]] & others) != 0) << 1 | Bit((marks[ahead[row + 2]] & others) != 0) << 2
+            | Bit((marks[ahead[row + 3]] & others) != 0) << 3 | Bit((marks[ahead[row + 4]] & others) != 0) << 4
+            | Bit((marks[ahead[row + 5]] & others) != 0) << 5;
         return kills & -Bit(row != 0);
     }
 
