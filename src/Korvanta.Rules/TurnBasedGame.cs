@@ -243,19 +243,16 @@ public abstract class TurnBasedGame
         var rolls = 0;
         while (Phase != MatchPhase.Over && Turns < untilTurns)
         {
-            switch (Phase)
+            // a turn in one pass, in the order its steps come: the roll, the move it allows, the hand-over; a match
+            // standing between them starts where it stands. Only a hand-over ends a match or counts a turn, so the
+            // loop's own test is needed after it alone.
+            if (Phase == MatchPhase.AwaitingRoll)
             {
-                case MatchPhase.AwaitingRoll:
-                    if (++rolls > rollLimit) throw new InvalidOperationException("the match did not end");
-                    steps.Roll();
-                    break;
-                case MatchPhase.AwaitingMove:
-                    steps.Move();
-                    break;
-                case MatchPhase.TurnOver:
-                    PassTurn<TSteps>();
-                    break;
+                if (++rolls > rollLimit) throw new InvalidOperationException("the match did not end");
+                steps.Roll();
             }
+            if (Phase == MatchPhase.AwaitingMove) steps.Move();
+            if (Phase == MatchPhase.TurnOver) PassTurn<TSteps>();
         }
     }
 

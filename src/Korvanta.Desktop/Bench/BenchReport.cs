@@ -42,12 +42,25 @@ public static class BenchReport
                 "", m.OneCorePerCpu, m.AllCoresPerCpu, m.CpuEfficiency));
         }
         if (!double.IsNaN(r.ViaScene)) w.WriteLine(string.Format(Inv, "  Ludo through the match scene: {0:0.0} matches/s", r.ViaScene));
+        var machine = r.Machine;
         w.WriteLine(string.Format(Inv, "  machine: load average {0:0.0} before, {1:0.0} after; the all-cores blocks got {2:0.00} of the cores' time",
-            r.Machine.LoadBefore, r.Machine.LoadAfter, r.Machine.CoreShare));
+            machine.LoadBefore, machine.LoadAfter, machine.CoreShare));
+        if (!double.IsNaN(machine.OwnShare))
+            w.WriteLine(string.Format(Inv, "  every processor's time over the all-cores blocks: the blocks {0:0.00}, other processes {1:0.00}, idle {2:0.00}, the hypervisor's other guests (steal) {3:0.00}",
+                machine.OwnShare, machine.OtherShare, machine.IdleShare, machine.StealShare));
+        w.WriteLine(Processors(machine.Topology, r.Ludo.Cores));
     }
+
+    /// <summary>What the all-cores threads had under them: one physical core each, or cores shared by two threads.</summary>
+    public static string Processors(CpuAccounting.Topology t, int threads) => t.SharesCores
+        ? string.Format(Inv, "  processors: {0} logical on {1} physical cores: the {2} all-cores threads share cores, so the efficiency counts two threads of one core as two cores",
+            t.Logical, t.Physical, threads)
+        : string.Format(Inv, "  processors: {0} logical on {1} physical cores, one thread a core: the all-cores efficiency is the efficiency on the physical cores",
+            t.Logical, t.Physical);
 
     public static void WriteRulesJson(TextWriter w, RulesBenchmark.Result r)
     {
+        static object? Share(double x) => double.IsNaN(x) ? null : Math.Round(x, 3);
         static Dictionary<string, object> Of(RulesBenchmark.Model m) => new()
         {
             ["oneCore"] = Math.Round(m.OneCore), ["allCores"] = Math.Round(m.AllCores), ["cores"] = m.Cores,
@@ -64,6 +77,9 @@ public static class BenchReport
                 ["loadBefore"] = double.IsNaN(r.Machine.LoadBefore) ? null : r.Machine.LoadBefore,
                 ["loadAfter"] = double.IsNaN(r.Machine.LoadAfter) ? null : r.Machine.LoadAfter,
                 ["coreShare"] = Math.Round(r.Machine.CoreShare, 3),
+                ["ownShare"] = Share(r.Machine.OwnShare), ["otherShare"] = Share(r.Machine.OtherShare),
+                ["idleShare"] = Share(r.Machine.IdleShare), ["stealShare"] = Share(r.Machine.StealShare),
+                ["logicalProcessors"] = r.Machine.Topology.Logical, ["physicalCores"] = r.Machine.Topology.Physical,
             },
         };
         w.WriteLine(ReportJson.Indented(doc));

@@ -24,8 +24,15 @@ public static class RulesBenchmark
         public double CpuEfficiency => AllCoresPerCpu / OneCorePerCpu;
     }
 
-    /// <summary>How busy the machine was: its load average before and after, and the share of the cores' time the all-cores blocks got.</summary>
-    public sealed record Machine(double LoadBefore, double LoadAfter, double CoreShare);
+    /// <summary>
+    /// How busy the machine was: its load average before and after, and the share of the cores' time the all-cores
+    /// blocks got (median of blocks). Over all those blocks together, how every processor's time went: to the blocks
+    /// (<see cref="OwnShare"/>), to other processes, idle, or to the hypervisor's other guests (steal); NaN where the
+    /// system does not tell. With <see cref="Topology"/>, this says whether the all-cores figure was held back by
+    /// threads sharing a core or by other load.
+    /// </summary>
+    public sealed record Machine(double LoadBefore, double LoadAfter, double CoreShare, CpuAccounting.Topology Topology,
+        double OwnShare = double.NaN, double OtherShare = double.NaN, double IdleShare = double.NaN, double StealShare = double.NaN);
 
     public sealed record Result(Model Ludo, Model Snl, double ViaScene, Machine Machine, int Blocks);
 
@@ -35,11 +42,41 @@ public static class RulesBenchmark
     {
         cores = cores > 0 ? cores : Environment.ProcessorCount;
         var loadBefore = LoadAverage();
-        var shares = new List<double>();
-        var ludo = Measure("Ludo, four Normal computers", LudoPlayer, blocks, ludoPerBlock, cores, shares);
-        var snl = Measure("Snakes and Ladders, four seats", SnlPlayer, blocks, snlPerBlock, cores, shares);
+        var load = new PoolLoad();
+        var ludo = Measure("Ludo, four Normal computers", LudoPlayer, blocks, ludoPerBlock, cores, load);
+        var snl = Measure("Snakes and Ladders, four seats", SnlPlayer, blocks, snlPerBlock, cores, load);
         var viaScene = scene ? SceneRate() : double.NaN;
-        return new Result(ludo, snl, viaScene, new Machine(loadBefore, LoadAverage(), Median(shares)), blocks);
+        return new Result(ludo, snl, viaScene, load.Describe(loadBefore, LoadAverage(), CpuAccounting.ReadTopology()), blocks);
+    }
+
+    /// <summary>What the all-cores blocks saw of the machine: their share of the cores block by block, and the processors' times over all of them.</summary>
+    private sealed class PoolLoad
+    {
+        public List<double> Shares { get; } = new();
+        public double Seconds { get; private set; }
+        public double CpuSeconds { get; private set; }
+        public CpuAccounting.Times? Times { get; private set; } = new CpuAccounting.Times();
+
+        public void Add(CorePool.Block b)
+        {
+            Shares.Add(b.CoreShare);
+            Seconds += b.Seconds;
+            CpuSeconds += b.CpuSeconds;
+            Times = Times is { } sum && b.Times is { } t ? sum + t : null;
+        }
+
+        public Machine Describe(double loadBefore, double loadAfter, CpuAccounting.Topology topology)
+        {
+            var machine = new Machine(loadBefore, loadAfter, Median(Shares), topology);
+            if (Times is not { Total: > 0 } t || Seconds <= 0) return machine;
+            double total = t.Total;
+            // the blocks' own share of every processor's time; the system's busy ticks hold it and the other processes' work
+            var own = CpuSeconds / (Seconds * topology.Logical);
+            return machine with
+            {
+                OwnShare = own, OtherShare = Math.Max(0, t.Busy / total - own), IdleShare = t.Idle / total, StealShare = t.Steal / total,
+            };
+        }
     }
 
     /// <summary>A player of whole Ludo matches on one reused model: match n is seeded from n alone.</summary>
@@ -66,7 +103,7 @@ public static class RulesBenchmark
         };
     }
 
-    private static Model Measure(string name, Func<Action<long>> player, int blocks, int perBlock, int cores, List<double> shares)
+    private static Model Measure(string name, Func<Action<long>> player, int blocks, int perBlock, int cores, PoolLoad load)
     {
         var one = player();
         var next = 0L;
@@ -88,10 +125,10 @@ public static class RulesBenchmark
             for (var i = 0; i < perBlock; i++) one(++next);
             oneCore.Add(perBlock / WallClock.Since(start).TotalSeconds);
             oneCpu.Add(perBlock / (CpuSeconds() - cpu));
-            var (seconds, share) = pool.Run();
-            allCores.Add(perBlock * (double)cores / seconds);
-            allCpu.Add(perBlock * (double)cores / (seconds * cores * share));
-            shares.Add(share);
+            var block = pool.Run();
+            allCores.Add(perBlock * (double)cores / block.Seconds);
+            allCpu.Add(perBlock * (double)cores / block.CpuSeconds);
+            load.Add(block);
         }
         return new Model(name, Median(oneCore), Median(allCores), cores, bytesPerPlayout, Median(oneCpu), Median(allCpu));
     }
@@ -165,18 +202,26 @@ public static class RulesBenchmark
             }
         }
 
-        /// <summary>Plays one block on every thread: its seconds, and the share of the cores' time the process got meanwhile.</summary>
-        public (double Seconds, double CoreShare) Run()
+        /// <summary>One block on every thread: its seconds, the process's CPU seconds meanwhile, and the processors' times meanwhile (null where unknown).</summary>
+        public readonly record struct Block(double Seconds, double CpuSeconds, CpuAccounting.Times? Times, int Threads)
+        {
+            /// <summary>The share of the cores' time the process got.</summary>
+            public double CoreShare => CpuSeconds / (Seconds * Threads);
+        }
+
+        public Block Run()
         {
             _done.Reset();
             Self.Refresh();
             var cpu = Self.TotalProcessorTime;
+            var times = CpuAccounting.ReadTimes();
             var start = WallClock.Mark();
             _start.SignalAndWait();
             _done.Wait();
             var seconds = WallClock.Since(start).TotalSeconds;
+            var after = CpuAccounting.ReadTimes();
             Self.Refresh();
-            return (seconds, (Self.TotalProcessorTime - cpu).TotalSeconds / (seconds * _threads.Length));
+            return new Block(seconds, (Self.TotalProcessorTime - cpu).TotalSeconds, after - times, _threads.Length);
         }
 
         public void Dispose()

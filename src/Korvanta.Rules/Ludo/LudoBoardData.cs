@@ -19,6 +19,10 @@ public static class LudoBoardData
     /// <summary>The safe-square lookup of a match played without safe squares: no tile is marked.</summary>
     internal static readonly bool[] NoSafeMarks = new bool[TileCount + 1];
     private static readonly bool[] StarMarks = Marks(StarTileIndex);
+    /// <summary>Per tile: all bits set where a token standing there can be captured (not the yard, not a safe square), else none.</summary>
+    internal static readonly ushort[] CaptureMasks = CaptureMasksOf(SafeMarks);
+    /// <summary><see cref="CaptureMasks"/> of a match without safe squares: only the yard is spared.</summary>
+    internal static readonly ushort[] NoSafeCaptureMasks = CaptureMasksOf(NoSafeMarks);
 
     public static int[] RedColorTileIndex { get; } = Region(0, 0, 92, 107, 108, 109, 110, 111, 112);
     public static int[] GreenColorTileIndex { get; } = Region(0, 9, 24, 23, 38, 53, 68, 83, 98);
@@ -73,6 +77,13 @@ public static class LudoBoardData
         var marks = new bool[TileCount + 1];
         foreach (var t in tiles) marks[t] = true;
         return marks;
+    }
+
+    private static ushort[] CaptureMasksOf(bool[] safe)
+    {
+        var masks = new ushort[TileCount + 1];
+        for (var t = 1; t <= TileCount; t++) masks[t] = safe[t] ? (ushort)0 : ushort.MaxValue;
+        return masks;
     }
 
     /// <summary>The 52 squares of the loop around the board (every path's first 51 plus the one it skips).</summary>

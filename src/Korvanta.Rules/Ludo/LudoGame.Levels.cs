@@ -51,29 +51,39 @@ public sealed partial class LudoGame
     [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     private int ChooseNormalMove(LudoRoll roll)
     {
-        int capture = -1, open = -1, safe = -1, exposed = -1;
-        // Captures, LandsSafe and StandsExposed, asked of the seat's own tables at once
+        // Captures, LandsSafe and StandsExposed, asked of the seat's own tables for every token at once, each answer a
+        // bit per token: the tests are toss-ups, so they are folded into bits, and only the choice among them branches
         var s = _seats[roll.Seat];
-        var progress = s.Progress;
-        var path = s.Path;
-        var others = ~(SeatTokens(roll.Seat) | _removedTokens);
-        var value = roll.Value;
-        for (var k = 0; k < LudoSeat.TokenCount; k++)
-        {
-            if (!roll.CanMove(k)) continue;
-            var p = progress[k];
-            var tile = path[(p == 0 ? value : s.Steps[LudoSteps.Index(p, value)]) - 1]; // from the yard: as far as the value
-            if ((_standing[tile] & others) != 0 && !_safe[tile]) { if (capture < 0) capture = k; }
-            else if (p == 0) { if (open < 0) open = k; }
-            else if (_safe[tile]) { if (safe < 0) safe = k; }
-            else if (!_safe[s.Tiles[k]]) { if (exposed < 0) exposed = k; }
-        }
-        if (capture >= 0) return open >= 0 && _random.Rand(0, 2) == 1 ? open : capture;
-        if (open >= 0) return open;
-        if (safe >= 0) return safe;
-        if (exposed >= 0) return exposed;
+        var others = Opponents(roll.Seat);
+        var tests = NormalTests(s, 0, roll.Value, others) | NormalTests(s, 1, roll.Value, others)
+            | NormalTests(s, 2, roll.Value, others) | NormalTests(s, 3, roll.Value, others);
+        // each offered token counts once, in the first of these that holds for it
+        var capture = tests & roll.Movable;
+        var open = s.YardTokens & roll.Movable & ~capture;
+        var safe = (tests >> 4) & roll.Movable & ~(capture | open);
+        var exposed = ~s.SafeTokens & roll.Movable & ~(capture | open | safe);
+        if (capture != 0) return FirstOf(open != 0 && _random.Rand(0, 2) == 1 ? open : capture);
+        if (open != 0) return FirstOf(open);
+        if (safe != 0) return FirstOf(safe);
+        if (exposed != 0) return FirstOf(exposed);
         return AnyOffered(roll);
     }
+
+    /// <summary>
+    /// Where the classic computer looks for one token, <paramref name="value"/> squares along its path (from the yard
+    /// too): bit <paramref name="token"/> set when it would capture there, bit 4 + <paramref name="token"/> when the
+    /// square is safe.
+    /// </summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private int NormalTests(LudoSeat s, int token, int value, int others)
+    {
+        var tile = s.TilesAhead[LudoSteps.Index(s.Progress[token], value)];
+        var marks = _tileMarks[tile];
+        return (Bit((marks & others) != 0) | (marks >> SafeBit) << 4) << token;
+    }
+
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
+    private static int FirstOf(int tokens) => System.Numerics.BitOperations.TrailingZeroCount(tokens);
 
     private int AnyOffered(LudoRoll roll)
     {

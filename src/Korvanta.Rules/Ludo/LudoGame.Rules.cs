@@ -12,20 +12,23 @@ public sealed partial class LudoGame
 {
     private static readonly (int Seat, int Token) NoVictim = (-1, -1);
 
-    // per tile: bit 4s+k set while token k of seat s stands there (the yard, tile 0, is never marked)
-    private readonly ushort[] _standing = new ushort[LudoBoardData.TileCount + 1];
+    // per tile: bit 4s+k set while token k of seat s stands there where it can be captured: never on the yard (tile 0),
+    // nor on a safe square while the match has them, so a capture test is one lookup; and SafeMark on the match's safe
+    // squares, so the same lookup tells the classic computer a landing is safe
+    private readonly int[] _tileMarks = new int[LudoBoardData.TileCount + 1];
+    private const int SafeBit = 16, SafeMark = 1 << SafeBit, TokenMarks = SafeMark - 1;
     // the bits of the tokens of seats that left: they stay where they stood but can no longer be captured
     private int _removedTokens;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static int SeatTokens(int seat) => 0xF << (LudoSeat.TokenCount * seat);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Stand(int seat, int token, int fromTile, int toTile)
     {
-        var bit = (ushort)(1 << (LudoSeat.TokenCount * seat + token));
-        _standing[fromTile] &= (ushort)~bit;
-        _standing[toTile] |= bit;
-        _standing[0] = 0;
+        var bit = 1 << (LudoSeat.TokenCount * seat + token);
+        _tileMarks[fromTile] &= ~bit;
+        _tileMarks[toTile] |= bit & _captureMasks[toTile];
     }
 
     /// <summary>
@@ -46,11 +49,13 @@ public sealed partial class LudoGame
     {
         var progress = seat.Progress;
         var steps = seat.Steps;
-        var movable = 0;
-        for (var k = 0; k < LudoSeat.TokenCount; k++)
-            if (steps[LudoSteps.Index(progress[k], value)] != 0) movable |= 1 << k;
-        return movable;
+        return Bit(steps[LudoSteps.Index(progress[0], value)] != 0) | Bit(steps[LudoSteps.Index(progress[1], value)] != 0) << 1
+            | Bit(steps[LudoSteps.Index(progress[2], value)] != 0) << 2 | Bit(steps[LudoSteps.Index(progress[3], value)] != 0) << 3;
     }
+
+    /// <summary>1 for true, 0 for false: a test folded into bits with no branch, for tests whose outcome is a toss-up.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal static int Bit(bool condition) => condition ? 1 : 0;
 
     /// <summary>Where the move would put the token (1..57; out of the yard 1; round again, a place past its start), or 0 when it cannot move.</summary>
     public int LandingProgress(int seat, int token, int value) => Step(_seats[seat], token, value);
@@ -90,10 +95,16 @@ public sealed partial class LudoGame
 
     /// <summary>The tokens <see cref="VictimOn"/> chooses from, as bits: the opposing ones on a tile that is not safe.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private int Capturable(int seat, int tile)
+    private int Capturable(int seat, int tile) => _tileMarks[tile] & Opponents(seat);
+
+    /// <summary>The bits of the tokens <paramref name="seat"/> can capture: every other seat's, but those of seats that left.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Opponents(int seat) => ~(SeatTokens(seat) | _removedTokens) & TokenMarks;
+
+    // no token on the board: only the safe squares marked
+    private void ClearTileMarks()
     {
-        var others = _standing[tile] & ~SeatTokens(seat) & ~_removedTokens;
-        return others == 0 || IsSafe(tile) ? 0 : others;
+        for (var t = 0; t < _tileMarks.Length; t++) _tileMarks[t] = _safe[t] ? SafeMark : 0;
     }
 
     /// <summary>The token the move would capture where it really lands (as <see cref="MoveToken"/> does it), or (-1, -1).</summary>

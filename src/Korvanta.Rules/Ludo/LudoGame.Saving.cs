@@ -73,6 +73,7 @@ public sealed partial class LudoGame
         {
             if (seats[i].IsRemoved) game._removedTokens |= SeatTokens(i);
             for (var k = 0; k < LudoSeat.TokenCount; k++) game.Stand(i, k, 0, seats[i].Tiles[k]);
+            game.Recount(seats[i]);
         }
         game._finishing.AddRange(save.Finishing);
         game.LastRoll = new LudoRoll(game.CurrentSeat, save.Value, save.Movable);

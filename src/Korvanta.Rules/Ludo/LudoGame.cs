@@ -24,6 +24,8 @@ public sealed partial class LudoGame : TurnBasedGame
     // the house rules, each read into the form the hot paths use, so the standard game pays nothing for them
     private readonly bool _threeSixes, _captureToEnter, _quick;
     private readonly bool[] _safe;
+    // per tile: whether a token there can be captured in this match (LudoBoardData.CaptureMasks)
+    private readonly ushort[] _captureMasks;
     // sixes rolled in a row in the turn numbered _sixesTurn (counted only with three-sixes on)
     private int _sixesInRow, _sixesTurn;
 
@@ -40,11 +42,13 @@ public sealed partial class LudoGame : TurnBasedGame
         _captureToEnter = Rules.HasFlag(HouseRules.CaptureToEnter);
         _quick = Rules.HasFlag(HouseRules.Quick);
         _safe = Rules.HasFlag(HouseRules.NoSafeSquares) ? LudoBoardData.NoSafeMarks : LudoBoardData.SafeMarks;
+        _captureMasks = Rules.HasFlag(HouseRules.NoSafeSquares) ? LudoBoardData.NoSafeCaptureMasks : LudoBoardData.CaptureMasks;
+        ClearTileMarks();
         TokenCount = _quick ? QuickTokens : LudoSeat.TokenCount;
         foreach (var s in seats)
         {
             s.Tokens = TokenCount;
-            s.Steps = StepsOf(s);
+            s.GoesRound = GoesRound(s);
         }
     }
 
@@ -55,7 +59,7 @@ public sealed partial class LudoGame : TurnBasedGame
     public int TokenCount { get; }
 
     // a seat that may not enter its home column yet goes round the track again
-    private byte[] StepsOf(LudoSeat s) => _captureToEnter && !s.HasCaptured ? LudoSteps.Lap : LudoSteps.Standard;
+    private bool GoesRound(LudoSeat s) => _captureToEnter && !s.HasCaptured;
 
     /// <summary>
     /// Starts a match. The seats are listed in turn order; with <paramref name="shuffleSeats"/> (the
@@ -79,7 +83,7 @@ public sealed partial class LudoGame : TurnBasedGame
     {
         ResetTurns(seed);
         foreach (var s in _seats) s.Reset();
-        Array.Clear(_standing);
+        ClearTileMarks();
         _removedTokens = 0;
         _arrivals = 0;
         _sixesInRow = _sixesTurn = 0;
@@ -92,7 +96,7 @@ public sealed partial class LudoGame : TurnBasedGame
         for (var i = 0; i < _seats.Length; i++)
         {
             var s = _seats[i];
-            s.Steps = StepsOf(s);
+            s.GoesRound = GoesRound(s);
             // the tokens a quick match does not play stand on the final square: they never move, capture or are captured
             for (var k = TokenCount; k < LudoSeat.TokenCount; k++)
             {
@@ -100,6 +104,7 @@ public sealed partial class LudoGame : TurnBasedGame
                 s.Tiles[k] = s.Path[FinalProgress - 1];
                 Stand(i, k, 0, s.Tiles[k]);
             }
+            Recount(s);
         }
         BeginTurns<ComputerSteps>(shuffleSeats);
     }
@@ -127,7 +132,7 @@ public sealed partial class LudoGame : TurnBasedGame
             _seats[i].CopyFrom(other._seats[i]);
         }
         CopyTurnsFrom(other);
-        other._standing.AsSpan().CopyTo(_standing);
+        other._tileMarks.AsSpan().CopyTo(_tileMarks);
         _removedTokens = other._removedTokens;
         _arrivals = other._arrivals;
         _sixesInRow = other._sixesInRow;
@@ -216,27 +221,26 @@ public sealed partial class LudoGame : TurnBasedGame
         var r = _random.Rand(0, 100);
         if (value == 6 || r % 4 != 0) return value;
 
-        // bit d set for each value 1..5 with which a token on the board captures (Captures, token by token)
-        var kills = 0;
-        var progress = s.Progress;
-        var steps = s.Steps;
-        var path = s.Path;
-        var others = ~(SeatTokens(seat) | _removedTokens);
-        for (var k = 0; k < LudoSeat.TokenCount; k++)
-        {
-            var p = progress[k];
-            if (p == 0) continue;
-            for (var d = 1; d <= 5; d++)
-            {
-                var t = steps[LudoSteps.Index(p, d)];
-                if (t == 0) break; // past the final square, and so every larger value
-                var tile = path[t - 1];
-                if ((_standing[tile] & others) != 0 && !_safe[tile]) kills |= 1 << d;
-            }
-        }
+        // bit d set for each value 1..5 with which a token on the board captures (Captures, token by token): the tiles
+        // ahead looked up, never branched on, as each test is a toss-up; past the final square the tile is the yard
+        var others = Opponents(seat);
+        var kills = Kills(s, 0, others) | Kills(s, 1, others) | Kills(s, 2, others) | Kills(s, 3, others);
         if (kills == 0) return value;
         for (var pick = _random.Rand(0, System.Numerics.BitOperations.PopCount((uint)kills)); pick > 0; pick--) kills &= kills - 1;
         return System.Numerics.BitOperations.TrailingZeroCount(kills);
+    }
+
+    // bit d set for each value 1..5 with which the token captures, none for a token in the yard
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private int Kills(LudoSeat s, int token, int others)
+    {
+        var row = LudoSteps.Index(s.Progress[token], 0);
+        var ahead = s.TilesAhead;
+        var marks = _tileMarks;
+        var kills = Bit((marks[ahead[row + 1]] & others) != 0) << 1 | Bit((marks[ahead[row + 2]] & others) != 0) << 2
+            | Bit((marks[ahead[row + 3]] & others) != 0) << 3 | Bit((marks[ahead[row + 4]] & others) != 0) << 4
+            | Bit((marks[ahead[row + 5]] & others) != 0) << 5;
+        return kills & -Bit(row != 0);
     }
 
     // ---- moves ----
@@ -274,25 +278,25 @@ public sealed partial class LudoGame : TurnBasedGame
         var victim = VictimOn(seat, tile);
         var victimFrom = victim.Seat >= 0 ? _seats[victim.Seat].Progress[victim.Token] : 0;
         var wasFinished = s.IsFinished;
-        var rollsAgain = Advance(seat, token, to, value, victim.Seat, victim.Token);
+        var rollsAgain = Advance(seat, token, to, tile, value, victim.Seat, victim.Token);
         return new LudoMove(seat, token, value, from, to, victim.Seat, victim.Token, victimFrom, LudoBoardData.IsStar(tile), to == FinalProgress,
             s.IsFinished && !wasFinished, rollsAgain, Lapped: to < from);
     }
 
     // the move itself: the token to its landing place, the victim (if any) to its yard, the finish; true when the seat rolls again
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private bool Advance(int seat, int token, int to, int value, int victimSeat, int victimToken)
+    private bool Advance(int seat, int token, int to, int tile, int value, int victimSeat, int victimToken)
     {
         var s = _seats[seat];
-        Place(seat, token, to);
+        Put(s, seat, token, to, tile);
         if (victimSeat >= 0)
         {
-            Place(victimSeat, victimToken, 0);
+            SendToYard(victimSeat, victimToken);
             if (_captureToEnter && !s.HasCaptured)
             {
                 // the first capture opens the home column to every token of the seat, for good
                 s.HasCaptured = true;
-                s.Steps = StepsOf(s);
+                s.GoesRound = false;
             }
         }
         var home = to == FinalProgress;
@@ -304,12 +308,13 @@ public sealed partial class LudoGame : TurnBasedGame
     private void MoveByComputer()
     {
         var seat = CurrentSeat;
+        var s = _seats[seat];
         var token = ChooseFor(LastRoll);
-        var to = Step(_seats[seat], token, Value);
-        var tile = _seats[seat].Path[to - 1];
+        var to = Step(s, token, Value);
+        var tile = s.Path[to - 1];
         // most moves capture nothing: the quick look first, the choice of victim only when there is one
         var victim = Capturable(seat, tile) == 0 ? NoVictim : VictimOn(seat, tile);
-        SettleTurn(Advance(seat, token, to, Value, victim.Seat, victim.Token));
+        SettleTurn(Advance(seat, token, to, tile, Value, victim.Seat, victim.Token));
     }
 
     /// <summary>Plays the match to its end at once, every seat played by the computer player, from whatever phase it is in.</summary>
@@ -388,13 +393,45 @@ public sealed partial class LudoGame : TurnBasedGame
     public void Place(int seat, int token, int progress)
     {
         if (progress is < 0 or > FinalProgress) throw new ArgumentOutOfRangeException(nameof(progress));
-        var s = _seats[seat];
+        if (progress == 0) SendToYard(seat, token);
+        else Put(_seats[seat], seat, token, progress, _seats[seat].Path[progress - 1]);
+    }
+
+    // a token onto its place on the board (1..57) and the tile there: it arrives after every token there before it
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Put(LudoSeat s, int seat, int token, int progress, int tile)
+    {
         var was = s.Tiles[token];
-        var tile = progress == 0 ? 0 : s.Path[progress - 1];
         s.Progress[token] = progress;
         s.Tiles[token] = tile;
-        s.Arrived[token] = progress == 0 ? 0 : ++_arrivals;
+        s.Arrived[token] = ++_arrivals;
+        s.YardTokens &= ~(1 << token);
+        s.SafeTokens = (s.SafeTokens & ~(1 << token)) | (_tileMarks[tile] >> SafeBit) << token;
         Stand(seat, token, was, tile);
+    }
+
+    // the seat's token bits worked out afresh from where its tokens stand
+    private void Recount(LudoSeat s)
+    {
+        s.YardTokens = s.SafeTokens = 0;
+        for (var k = 0; k < LudoSeat.TokenCount; k++)
+        {
+            s.YardTokens |= Bit(s.Progress[k] == 0) << k;
+            s.SafeTokens |= Bit(IsSafe(s.Tiles[k])) << k;
+        }
+    }
+
+    // a token back to its yard
+    private void SendToYard(int seat, int token)
+    {
+        var s = _seats[seat];
+        var was = s.Tiles[token];
+        s.Progress[token] = 0;
+        s.Tiles[token] = 0;
+        s.Arrived[token] = 0;
+        s.YardTokens |= 1 << token;
+        s.SafeTokens &= ~(1 << token);
+        Stand(seat, token, was, 0);
     }
 
 }

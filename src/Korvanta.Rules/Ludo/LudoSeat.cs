@@ -18,11 +18,21 @@ public sealed class LudoSeat : MatchSeat
         return places;
     });
 
+    // per colour: the tiles ahead along its path, moving by the standard table and going round again
+    private static readonly Dictionary<string, (byte[] Standard, byte[] Lap)> Ahead = SeatKeys.All.ToDictionary(k => k, k =>
+    {
+        var path = LudoBoardData.PathOf(k)!;
+        return (LudoSteps.TilesAhead(LudoSteps.Standard, path), LudoSteps.TilesAhead(LudoSteps.Lap, path));
+    });
+    private readonly (byte[] Standard, byte[] Lap) _ahead;
+
     internal LudoSeat(string key, bool isComputer) : base(key, isComputer)
     {
         Colour = SeatKeys.ColourWord(key);
         Path = LudoBoardData.PathOf(key) ?? throw new ArgumentException($"unknown seat key '{key}'", nameof(key));
         PlaceOnPath = Places[key];
+        _ahead = Ahead[key];
+        TilesAhead = _ahead.Standard;
     }
 
     /// <summary>"red", "green", "yellow" or "blue".</summary>
@@ -40,13 +50,35 @@ public sealed class LudoSeat : MatchSeat
     internal TokenValues<long> Arrived;
     /// <summary>Per token: the tile it stands on, 0 in the yard (kept with <see cref="Progress"/>).</summary>
     internal TokenValues<int> Tiles;
+    /// <summary>Bit k set while token k waits in the yard (kept with <see cref="Progress"/>).</summary>
+    internal int YardTokens = AllTokens;
+    /// <summary>Bit k set while token k stands on a square that is safe in the seat's match (kept with <see cref="Tiles"/> by the match).</summary>
+    internal int SafeTokens;
+    /// <summary>The bits of all four tokens.</summary>
+    internal const int AllTokens = (1 << TokenCount) - 1;
 
     /// <summary>How many tokens the seat plays: <see cref="TokenCount"/>, or two in a quick match (tokens 0 and 1).</summary>
     public int Tokens { get; internal set; } = TokenCount;
     /// <summary>With capture-to-enter on: the seat has captured a token, so its tokens may enter the home column.</summary>
     public bool HasCaptured { get; internal set; }
-    /// <summary>The landing table the seat moves by (<see cref="LudoSteps"/>).</summary>
-    internal byte[] Steps = LudoSteps.Standard;
+    /// <summary>The landing table the seat moves by (<see cref="LudoSteps"/>); set with <see cref="GoesRound"/>.</summary>
+    internal byte[] Steps { get; private set; } = LudoSteps.Standard;
+    /// <summary>Beside <see cref="Steps"/>: the tile each entry's value reaches along the path (<see cref="LudoSteps.TilesAhead"/>).</summary>
+    internal byte[] TilesAhead { get; private set; }
+
+    /// <summary>
+    /// Whether the seat's tokens go round the track again instead of entering the home column (capture-to-enter,
+    /// before the seat's first capture): the landing table and the tiles beside it.
+    /// </summary>
+    internal bool GoesRound
+    {
+        get => Steps == LudoSteps.Lap;
+        set
+        {
+            Steps = value ? LudoSteps.Lap : LudoSteps.Standard;
+            TilesAhead = value ? _ahead.Lap : _ahead.Standard;
+        }
+    }
 
     /// <summary>The six-bias counter of the die (settable for lessons and tests).</summary>
     public int SixCounter { get; set; } = LudoGame.SixCounterStart;
@@ -61,12 +93,7 @@ public sealed class LudoSeat : MatchSeat
     public int TokensInYard
     {
         [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
-        get
-        {
-            var n = 0;
-            for (var k = 0; k < TokenCount; k++) if (Progress[k] == 0) n++;
-            return n;
-        }
+        get => System.Numerics.BitOperations.PopCount((uint)YardTokens);
     }
 
     /// <summary>The tokens the seat plays that are home (the unplayed ones of a quick match do not count).</summary>
@@ -86,6 +113,8 @@ public sealed class LudoSeat : MatchSeat
         Progress = default;
         Arrived = default;
         Tiles = default;
+        YardTokens = AllTokens;
+        SafeTokens = 0;
         ResetTallies();
         SixCounter = LudoGame.SixCounterStart;
         HasCaptured = false;
@@ -97,10 +126,12 @@ public sealed class LudoSeat : MatchSeat
         Progress = other.Progress;
         Arrived = other.Arrived;
         Tiles = other.Tiles;
+        YardTokens = other.YardTokens;
+        SafeTokens = other.SafeTokens;
         CopyTallies(other);
         SixCounter = other.SixCounter;
         HasCaptured = other.HasCaptured;
-        Steps = other.Steps;
+        GoesRound = other.GoesRound;
         Level = other.Level;
     }
 }

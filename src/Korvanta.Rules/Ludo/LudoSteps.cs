@@ -19,7 +19,25 @@ internal static class LudoSteps
     /// </summary>
     public static readonly byte[] Lap = Build(lap: true);
 
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.AggressiveInlining)]
     public static int Index(int progress, int value) => progress * Stride + value;
+
+    /// <summary>
+    /// The tiles beside a landing table, for one colour's path: entry <c>progress * 8 + value</c> is the tile
+    /// <c>value</c> squares along the path, 0 past the final square. From the yard it is the tile as far as the value
+    /// (where the classic computer and the die's steering look), not the start square an opening lands on.
+    /// </summary>
+    public static byte[] TilesAhead(byte[] steps, int[] path)
+    {
+        var tiles = new byte[steps.Length];
+        for (var p = 0; p <= LudoGame.FinalProgress; p++)
+            for (var v = 1; v <= 6; v++)
+            {
+                var to = p == 0 ? v : steps[Index(p, v)];
+                tiles[Index(p, v)] = (byte)(to == 0 ? 0 : path[to - 1]);
+            }
+        return tiles;
+    }
 
     private static byte[] Build(bool lap)
     {
