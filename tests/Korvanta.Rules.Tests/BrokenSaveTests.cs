@@ -40,7 +40,7 @@ public sealed class BrokenSaveTests
     {
         { "seats", "null", Missing }, { "order", "null", Missing }, { "finishing", "null", Missing }, { "random", "null", Missing }, { "phase", "null", Missing },
         { "seats/0", "null", Missing }, { "seats/1/key", "null", Missing }, { "seats/2/progress", "null", Missing }, { "seats/3/arrived", "null", Missing }, { "seats/0/faces", "null", Missing },
-        { "phase", "\"Flying\"", "unknown phase 'Flying'" }, { "current", "4", NotInOrder }, { "current", "-1", NotInOrder },
+        { "phase", "\"Flying\"", "unknown phase 'Flying'" }, { "phase", "\"7\"", "unknown phase '7'" }, { "current", "4", NotInOrder }, { "current", "-1", NotInOrder },
         { "seats/1/key", "\"PurplePlayer\"", "unknown seat key 'PurplePlayer'" },
         { "seats/0/progress", "[0,0,0]", FourTokens }, { "seats/0/arrived", "[0,0,0,0,0]", FourTokens }, { "seats/0/faces", "[0,1,2,3,4,5]", FourTokens },
         { "seats/2/progress", "[0,58,0,0]", "a token stands at 58, off its path" }, { "seats/2/progress", "[0,0,-1,0]", "a token stands at -1, off its path" },
@@ -62,7 +62,7 @@ public sealed class BrokenSaveTests
     {
         { "seats", "null", Missing }, { "order", "null", Missing }, { "finishing", "null", Missing }, { "random", "null", Missing }, { "phase", "null", Missing },
         { "seats/0", "null", Missing }, { "seats/1/key", "null", Missing }, { "seats/2/faces", "null", Missing },
-        { "phase", "\"Flying\"", "unknown phase 'Flying'" }, { "current", "3", NotInOrder }, { "current", "-1", NotInOrder },
+        { "phase", "\"Flying\"", "unknown phase 'Flying'" }, { "phase", "\"7\"", "unknown phase '7'" }, { "current", "3", NotInOrder }, { "current", "-1", NotInOrder },
         { "seats/0/faces", "[0,1,2]", "a seat counts six faces" }, { "order", "[0,1,3]", UnknownSeat }, { "order", "[2,-1,0]", UnknownSeat },
         { "variant", "3", "unknown board 3" }, { "variant", "-1", "unknown board -1" }, { "random", "[0,0,0,0]", RandomState },
     };

@@ -24,7 +24,7 @@ public sealed partial class LudoGame
         if (save.Seats == null || save.Order == null || save.Finishing == null || save.Random == null || save.Phase == null
             || save.Seats.Any(x => x?.Key == null || x.Progress == null || x.Arrived == null || x.Faces == null))
             throw new FormatException("the match is missing some of its parts");
-        if (!Enum.TryParse<MatchPhase>(save.Phase, out var phase)) throw new FormatException($"unknown phase '{save.Phase}'");
+        if (!Enum.TryParse<MatchPhase>(save.Phase, out var phase) || !Enum.IsDefined(phase)) throw new FormatException($"unknown phase '{save.Phase}'");
         if (save.Order.Length > 0 && (save.CurrentIndex < 0 || save.CurrentIndex >= save.Order.Length))
             throw new FormatException("the current seat is not in the turn order");
         if (save.Seats.Length > MaxSeats) throw new FormatException($"a match has at most {MaxSeats} seats");

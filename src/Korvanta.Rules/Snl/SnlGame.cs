@@ -218,7 +218,7 @@ public sealed partial class SnlGame : TurnBasedGame
         if (save.Seats == null || save.Order == null || save.Finishing == null || save.Random == null || save.Phase == null
             || save.Seats.Any(x => x?.Key == null || x.Faces == null))
             throw new FormatException("the match is missing some of its parts");
-        if (!Enum.TryParse<MatchPhase>(save.Phase, out _)) throw new FormatException($"unknown phase '{save.Phase}'");
+        if (!Enum.TryParse<MatchPhase>(save.Phase, out var phase) || !Enum.IsDefined(phase)) throw new FormatException($"unknown phase '{save.Phase}'");
         if (save.Order.Length > 0 && (save.CurrentIndex < 0 || save.CurrentIndex >= save.Order.Length))
             throw new FormatException("the current seat is not in the turn order");
         var seats = save.Seats.Select(x =>
@@ -238,7 +238,7 @@ public sealed partial class SnlGame : TurnBasedGame
         var game = new SnlGame(save.Variant, seats, save.Order.ToList(), MatchRandom.FromState(save.Random), save.Rules)
         {
             CurrentIndex = save.CurrentIndex,
-            Phase = Enum.Parse<MatchPhase>(save.Phase),
+            Phase = phase,
             Value = save.Value,
             CanMoveNow = save.CanMove,
             LastTurnValue = save.LastTurnValue,
