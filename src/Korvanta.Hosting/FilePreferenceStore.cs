@@ -22,7 +22,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private readonly Dictionary<string, string> _kept = new(StringComparer.Ordinal);
     private bool _loading;
     private bool _writesBlocked;
-    private string? _notice;
+    private PreferenceNotice? _notice;
     private bool _writeFailureLogged;
 
     public FilePreferenceStore(string path, ILogService? log = null)
@@ -54,7 +54,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     /// <summary>The file's name, as the player and the log know it.</summary>
     public string FileName => Path.GetFileName(_path);
 
-    public override string? TakeNotice()
+    public override PreferenceNotice? TakeNotice()
     {
         var n = _notice;
         _notice = null;
@@ -76,7 +76,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             // unreadable from disk: nothing to copy, and nothing may overwrite it
             LoadError = e.Message;
             _writesBlocked = true;
-            _notice = $"Your saved settings could not be read. Changes will not be saved this time. The file is\n{Shown(_path)}";
+            _notice = new PreferenceNotice(PreferenceTrouble.Unreadable, Shown(_path));
             Log($"[Prefs] {_path}: {e.Message}; changes are not saved this session");
             return;
         }
@@ -169,12 +169,12 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         {
             // never overwrite what we could neither read nor copy
             _writesBlocked = true;
-            _notice = $"Your saved settings could not be read, nor copied aside. Changes will not be saved this time. The file is\n{Shown(_path)}";
+            _notice = new PreferenceNotice(PreferenceTrouble.UnreadableNotKeptAside, Shown(_path));
             Log($"[Prefs] {_path} could not be read ({reason}) nor copied aside; changes are not saved this session");
             return;
         }
         KeptAsidePath = aside;
-        _notice = $"Your saved settings could not be read, so the game starts afresh. The old file is kept as\n{Shown(aside)}";
+        _notice = new PreferenceNotice(PreferenceTrouble.KeptAside, Shown(aside));
         Log($"[Prefs] {_path} could not be read ({reason}); it is kept as {aside}");
     }
 

@@ -26,7 +26,7 @@ public class MemoryPreferenceStore : IPreferenceStore
 
     public void SetString(string key, string value) => Set(key, value ?? "");
 
-    public virtual string? TakeNotice() => null;
+    public virtual PreferenceNotice? TakeNotice() => null;
 
     public virtual bool HasKey(string key) => Values.ContainsKey(key);
 

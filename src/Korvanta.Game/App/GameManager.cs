@@ -15,7 +15,7 @@ public sealed class GameManager : Component
     // A stored file that could not be read is told once, on screen, with where its copy is.
     public override void Start()
     {
-        if (Engine.Services.Preferences.TakeNotice() is { } notice) Engine.Services.Alerts.Show(StorageNoticeTitle, notice, MenuTexts.NoteButton);
+        if (Engine.Services.Preferences.TakeNotice() is { } notice) Engine.Services.Alerts.Show(StorageNoticeTitle, MenuTexts.StorageNotice(notice), MenuTexts.NoteButton);
     }
 
     /// <summary>Called by the host when the window loses or regains the app.</summary>

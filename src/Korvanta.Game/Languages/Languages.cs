@@ -6,7 +6,9 @@ namespace Korvanta.Game.Languages;
 /// The languages the game speaks, and the one it speaks now. The player's choice in the settings is stored under
 /// <see cref="PreferenceKey"/>; without one the game follows the system's locale, and English when the system asks for
 /// a language the game does not ship. <c>--lang</c> on the command line wins over both for one run.
-/// One language is spoken at a time, by the whole process: every thread formats its texts in it.
+/// The language is the process's, and also the flow's that chose it: a game started in a flow (a test, say) keeps
+/// the language it started in even when another game in the same process chooses another, while everything the
+/// game started before it chose speaks the process's language.
 /// </summary>
 public static class Languages
 {
@@ -27,10 +29,11 @@ public static class Languages
         new("id", "Bahasa Indonesia", "Indonesian", PluralRule.NoPlural),
     ];
 
-    private static volatile Language _current = English;
+    private static readonly AsyncLocal<Language?> Flow = new();
+    private static volatile Language _process = English;
 
     /// <summary>The language texts are looked up in now.</summary>
-    public static Language Current => _current;
+    public static Language Current => Flow.Value ?? _process;
 
     /// <summary>Raised after <see cref="Use"/> changed the language.</summary>
     public static event Action<Language>? Changed;
@@ -38,8 +41,9 @@ public static class Languages
     /// <summary>Speaks <paramref name="language"/> from now on.</summary>
     public static void Use(Language language)
     {
-        var before = _current;
-        _current = language;
+        var before = Current;
+        Flow.Value = language;
+        _process = language;
         if (before != language) Changed?.Invoke(language);
     }
 
@@ -93,12 +97,14 @@ public static class Languages
 
     /// <summary>
     /// Speaks <paramref name="forced"/>, else <paramref name="engine"/>'s stored choice, else its device's locale; when
-    /// none of them names a shipped language the language stays as it is (English, unless a host chose another).
+    /// none of them names a shipped language, the language this flow already speaks (English unless it chose another).
     /// </summary>
     public static void Start(Engine engine, string? forced = null)
     {
         if ((Find(forced) ?? Find(engine.Services.Preferences.GetString(PreferenceKey)) ?? FromLocale(engine.Services.Device.Locale)) is { } language)
             Use(language);
+        else
+            Flow.Value ??= English; // a game is never swayed by another game's later choice
     }
 
     /// <summary>Stores the player's choice (null: follow the system) and speaks it.</summary>

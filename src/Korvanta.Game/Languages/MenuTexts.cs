@@ -65,6 +65,9 @@ public static class MenuTexts
     /// <summary>The title of the note about a stored file that could not be read.</summary>
     public static string StorageTitle => Catalogue["Storage.Title"];
 
+    /// <summary>The note on a settings file that could not be read, with the file as the player sees it.</summary>
+    public static string StorageNotice(Korvanta.Platform.PreferenceNotice notice) => Catalogue.Format("Storage." + notice.Trouble, notice.File);
+
     // links the menu opens, and the invitation it shares
     public static string NoPageTitle => Catalogue["Link.NoPageTitle"];
     public static string NoRatePage => Catalogue["Link.NoRatePage"];

@@ -14,6 +14,6 @@ public interface IPreferenceStore
     void DeleteAll();
     /// <summary>Makes every earlier set durable.</summary>
     void Flush();
-    /// <summary>A message for the player about the stored data (a file that could not be read, say), once; null when there is none.</summary>
-    string? TakeNotice() => null;
+    /// <summary>A note for the player about the stored data (a file that could not be read, say), once; null when there is none.</summary>
+    PreferenceNotice? TakeNotice() => null;
 }
