@@ -64,13 +64,14 @@ public sealed class RedisRoomStore(IConnectionMultiplexer redis, ServerClock clo
         values[1] = JsonSerializer.Serialize(state, ProtocolJson.Default.RoomSave);
         values[2] = ConnectionsText(connections);
         for (var i = 0; i < events.Count; i++) values[3 + i] = JsonSerializer.Serialize(events[i], ProtocolJson.Default.RoomEvent);
-        var first = true;
+        var tries = 0;
         var kept = (long)await RetryAsync(async () =>
         {
+            // counted before the call: a try whose answer was lost (it timed out, or Redis closed the connection as it
+            // went down) may have been written all the same, and then the list holds exactly this write's events
+            var again = tries++ > 0;
             var n = (long)await redis.GetDatabase().ScriptEvaluateAsync(AppendScript, keys, values).ConfigureAwait(false);
-            // a try that timed out may have been written all the same: then the list holds exactly this write's events
-            if (!first && events.Count > 0 && n == storedSeq + events.Count) n = -1;
-            first = false;
+            if (again && events.Count > 0 && n == storedSeq + events.Count) n = -1;
             return n;
         }, code).ConfigureAwait(false);
         if (kept < 0) return;
