@@ -66,7 +66,10 @@ public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, Server
         _entry.Connections[Room.HostSeat] = connection;
         await WriteAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
         local.Add(_entry);
-        await this.RegisterOrUpdateReminder(WakeReminder, WakePeriod, WakePeriod).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        // the reminder is kept in Redis too: a Redis restarting is waited for here as the room's own writes wait
+        await RedisRetry.RunAsync(() => this.RegisterOrUpdateReminder(WakeReminder, WakePeriod, WakePeriod),
+            e => e is Orleans.Reminders.Redis.RedisRemindersException, clock.Time,
+            (e, attempt) => log.StoreRetried(room.Code, e.GetType().Name, attempt)).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
         return true;
     }
 
