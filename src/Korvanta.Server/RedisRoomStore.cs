@@ -14,7 +14,6 @@ namespace Korvanta.Server;
 public sealed class RedisRoomStore(IConnectionMultiplexer redis, ServerClock clock, ILogger<RedisRoomStore> log) : IRoomStore
 {
     public const string Prefix = "korvanta:room:";
-    private const int Attempts = 14;
 
     // KEYS: events, state. ARGV: events kept before, the state, the connections, the new events. Returns -1 when
     // written, else how many events the list holds (and writes nothing).
@@ -64,13 +63,14 @@ public sealed class RedisRoomStore(IConnectionMultiplexer redis, ServerClock clo
         values[1] = JsonSerializer.Serialize(state, ProtocolJson.Default.RoomSave);
         values[2] = ConnectionsText(connections);
         for (var i = 0; i < events.Count; i++) values[3 + i] = JsonSerializer.Serialize(events[i], ProtocolJson.Default.RoomEvent);
-        var first = true;
+        var tries = 0;
         var kept = (long)await RetryAsync(async () =>
         {
+            // counted before the call: a try whose answer was lost (it timed out, or Redis closed the connection as it
+            // went down) may have been written all the same, and then the list holds exactly this write's events
+            var again = tries++ > 0;
             var n = (long)await redis.GetDatabase().ScriptEvaluateAsync(AppendScript, keys, values).ConfigureAwait(false);
-            // a try that timed out may have been written all the same: then the list holds exactly this write's events
-            if (!first && events.Count > 0 && n == storedSeq + events.Count) n = -1;
-            first = false;
+            if (again && events.Count > 0 && n == storedSeq + events.Count) n = -1;
             return n;
         }, code).ConfigureAwait(false);
         if (kept < 0) return;
@@ -102,23 +102,8 @@ public sealed class RedisRoomStore(IConnectionMultiplexer redis, ServerClock clo
         return codes;
     }
 
-    private async Task<T> RetryAsync<T>(Func<Task<T>> call, string code)
-    {
-        var wait = TimeSpan.FromMilliseconds(100);
-        for (var attempt = 1; ; attempt++)
-        {
-            try
-            {
-                return await call().ConfigureAwait(false);
-            }
-            catch (Exception e) when (Unavailable(e) && attempt < Attempts)
-            {
-                log.StoreRetried(code, e.GetType().Name, attempt);
-                await Task.Delay(wait, clock.Time).ConfigureAwait(false);
-                wait = TimeSpan.FromTicks(Math.Min(wait.Ticks * 2, TimeSpan.FromSeconds(2).Ticks));
-            }
-        }
-    }
+    private Task<T> RetryAsync<T>(Func<Task<T>> call, string code) =>
+        RedisRetry.RunAsync(call, Unavailable, clock.Time, (e, attempt) => log.StoreRetried(code, e.GetType().Name, attempt));
 
     /// <summary>Redis away, or back but still loading its append-only file.</summary>
     public static bool Unavailable(Exception e) =>

@@ -16,7 +16,7 @@ namespace Korvanta.Server;
 /// </summary>
 [Orleans.Placement.PreferLocalPlacement]
 public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, ServerClock clock, IRoomSecrets secrets, LocalRooms local,
-    ServerMetrics metrics, ILogger<RoomGrain> log)
+    ConnectionRegistry connections, ServerMetrics metrics, ILogger<RoomGrain> log)
     : Grain, IRoomGrain, IRemindable
 {
     private const string WakeReminder = "wake";
@@ -48,7 +48,7 @@ public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, Server
     {
         if (_entry?.Room is not { } room) return;
         var after = Math.Max(0, room.Seq - ResentEvents);
-        if (room.Seq > 0 && !await TrySendAsync(hub.Clients.Group(room.Code), room.EventsAfter(after)).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext))
+        if (room.Seq > 0 && !await TrySendAsync(room.EventsAfter(after)).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext))
             Unsent(after);
     }
 
@@ -66,8 +66,10 @@ public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, Server
         _entry.Connections[Room.HostSeat] = connection;
         await WriteAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
         local.Add(_entry);
-        await this.RegisterOrUpdateReminder(WakeReminder, WakePeriod, WakePeriod).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
-        await hub.Groups.AddToGroupAsync(connection, room.Code).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+        // the reminder is kept in Redis too: a Redis restarting is waited for here as the room's own writes wait
+        await RedisRetry.RunAsync(() => this.RegisterOrUpdateReminder(WakeReminder, WakePeriod, WakePeriod),
+            e => e is Orleans.Reminders.Redis.RedisRemindersException, clock.Time,
+            (e, attempt) => log.StoreRetried(room.Code, e.GetType().Name, attempt)).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
         return true;
     }
 
@@ -77,7 +79,6 @@ public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, Server
         if (_entry is not { } entry || entry.Room.Join(request.Name, request.Avatar) is not var (seat, token)) return Gone();
         entry.Connections[seat] = connection;
         await WriteAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
-        await hub.Groups.AddToGroupAsync(connection, entry.Room.Code).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
         log.SeatJoined(entry.Room.Code, seat);
         await PublishAsync(except: connection).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
         return new JoinReply(true, Refusal.None, entry.Room.Code, seat, token, entry.Room.EventsAfter(0));
@@ -89,11 +90,10 @@ public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, Server
         var room = entry.Room;
         var seat = room.SeatOf(request.SeatToken);
         if (seat < 0 || room.Seats[seat].Left || room.IsClosed) return Gone();
-        if (entry.Connections[seat] is { } old && old != connection) Forget(old, room.Code);
+        // a superseded connection gets no more of the room's events: they go to the seats' connections alone
         entry.Connections[seat] = connection;
         room.Connect(seat);
         await WriteAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
-        await hub.Groups.AddToGroupAsync(connection, room.Code).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
         log.SeatResumed(room.Code, seat);
         await PublishAsync(except: connection).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
         return new JoinReply(true, Refusal.None, room.Code, seat, "", room.EventsAfter(request.AfterSeq));
@@ -111,7 +111,6 @@ public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, Server
         if (!reply.Accepted) return Refuse(command, connection, address, reply.Refusal, room.Seq);
         if (command.Kind == CommandKind.Leave) entry.Connections[seat] = null;
         await WriteAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
-        if (command.Kind == CommandKind.Leave) await hub.Groups.RemoveFromGroupAsync(connection, room.Code).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
         await PublishAsync().ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
         return reply;
     }
@@ -179,9 +178,8 @@ public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, Server
         var room = _entry!.Room;
         var batch = room.TakeNewEvents();
         if (batch.Count == 0) return;
-        var target = except is null ? hub.Clients.Group(room.Code) : hub.Clients.GroupExcept(room.Code, except);
         // the events are kept: a send that fails is tried again, and the command is acknowledged all the same
-        if (!await TrySendAsync(target, batch).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext)) Unsent(batch[0].Seq - 1);
+        if (!await TrySendAsync(batch, except).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext)) Unsent(batch[0].Seq - 1);
         if (batch[^1].Kind == RoomEventKind.MatchOver && batch[^1].Order is { } order)
         {
             log.MatchOver(room.Code, string.Join(",", order));
@@ -196,11 +194,27 @@ public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, Server
         DeactivateOnIdle();
     }
 
-    private async Task<bool> TrySendAsync(IClientProxy target, IReadOnlyList<RoomEvent> events)
+    /// <summary>
+    /// Sends events to the connections that hold the room's seats. One on this node gets them written straight to its
+    /// socket, not awaited: a client that stops reading holds up no room, and a write that fails means the connection is
+    /// going (its client resumes from its last sequence number). One on another node gets them through the backplane in
+    /// Redis, awaited, so that a batch Redis did not take is sent again. False when a backplane send failed.
+    /// </summary>
+    private async Task<bool> TrySendAsync(IReadOnlyList<RoomEvent> events, string? except = null)
     {
+        var payload = events.ToArray();
+        List<Task>? remote = null;
+        foreach (var connection in _entry!.Connections)
+        {
+            if (connection is null || connection == except) continue;
+            var send = hub.Clients.Client(connection).SendAsync(HubMethods.Events, payload);
+            if (connections.IsOpen(connection)) Observe(send);
+            else (remote ??= []).Add(send);
+        }
+        if (remote is null) return true;
         try
         {
-            await target.SendAsync(HubMethods.Events, events.ToArray()).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
+            await Task.WhenAll(remote).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext);
             return true;
         }
         catch (Exception e) when (e is StackExchange.Redis.RedisException or TimeoutException or IOException)
@@ -209,6 +223,14 @@ public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, Server
             metrics.Error("send-failed");
             return false;
         }
+    }
+
+    private void Observe(Task send)
+    {
+        if (send.IsCompletedSuccessfully) return;
+        var code = _entry!.Room.Code;
+        _ = send.ContinueWith(t => log.LocalSendFailed(code, t.Exception!.GetBaseException().GetType().Name),
+            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
     }
 
     /// <summary>Sends the events after <paramref name="after"/> again each second until they go.</summary>
@@ -221,21 +243,12 @@ public sealed class RoomGrain(IRoomStore store, IHubContext<PlayHub> hub, Server
     private async Task SendUnsentAsync(CancellationToken cancel)
     {
         if (_entry?.Room is { } room && _unsentAfter >= 0
-            && !await TrySendAsync(hub.Clients.Group(room.Code), room.EventsAfter(_unsentAfter)).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext))
+            && !await TrySendAsync(room.EventsAfter(_unsentAfter)).ConfigureAwait(ConfigureAwaitOptions.ContinueOnCapturedContext))
             return;
         _unsentAfter = -1;
         _resend?.Dispose();
         _resend = null;
     }
-
-    /// <summary>
-    /// Takes a superseded connection out of the room's group without waiting: it may be on a node that died, and
-    /// the backplane would hold the room until its answer timed out.
-    /// </summary>
-    private void Forget(string connection, string code) =>
-        _ = hub.Groups.RemoveFromGroupAsync(connection, code).ContinueWith(
-            t => log.GroupLeaveFailed(code, t.Exception!.GetBaseException().GetType().Name),
-            CancellationToken.None, TaskContinuationOptions.OnlyOnFaulted, TaskScheduler.Default);
 
     /// <summary>The match just ended: played again from the room's seed, it must reach the same finishing order.</summary>
     private void Check(Room room)

@@ -38,8 +38,8 @@ public static partial class ServerLog
     [LoggerMessage(11, LogLevel.Warning, "A room call failed ({Error}); sending it again, attempt {Attempt}")]
     public static partial void CallRetried(this ILogger logger, string error, int attempt);
 
-    [LoggerMessage(12, LogLevel.Debug, "Room {Code}: an old connection could not be taken out of its group ({Error})")]
-    public static partial void GroupLeaveFailed(this ILogger logger, string code, string error);
+    [LoggerMessage(12, LogLevel.Debug, "Room {Code}: events could not be written to a connection that is going ({Error})")]
+    public static partial void LocalSendFailed(this ILogger logger, string code, string error);
 
     [LoggerMessage(13, LogLevel.Warning, "Room {Code}: the store is not answering ({Error}); trying again, attempt {Attempt}")]
     public static partial void StoreRetried(this ILogger logger, string code, string error, int attempt);

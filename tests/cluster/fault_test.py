@@ -104,7 +104,7 @@ def tear_down(work, redis, nodes, *others):
     shutil.rmtree(work, ignore_errors=True)
 
 
-def bots_outcome(bots, rooms, timeout, redis, need_reconnects, stale_refusals_ok=False):
+def bots_outcome(bots, rooms, timeout, redis, need_reconnects):
     """Waits for a bots run and prints its report; returns it with what went wrong: rooms unfinished, commands
     refused, no reconnects where a fault should have made some, rooms in Redis that disagree with their replay."""
     out, _ = bots.communicate(timeout=timeout + 60)
@@ -112,16 +112,12 @@ def bots_outcome(bots, rooms, timeout, redis, need_reconnects, stale_refusals_ok
     print(json.dumps({k: v for k, v in report.items() if k != "finishingOrders"}, indent=1))
     failures = []
     refused = report.get("commandsRefused", 0)
-    # after Redis comes back every room sends its latest events again; a bot that answers an old turn's event is
-    # refused by the room, rightly, and the replays below show nothing was lost or taken twice
-    tolerated = stale_refusals_ok and refused > 0 and report.get("roomsFinished") == rooms
-    if tolerated:
-        print(f"cluster: {refused} stale commands refused after the events were sent again", flush=True)
-    if bots.returncode != 0 and not tolerated:
+    if bots.returncode != 0:
         failures.append(f"bots exited {bots.returncode}")
     if report.get("roomsFinished") != rooms:
         failures.append(f"{report.get('roomsFinished')} of {rooms} rooms finished")
-    if refused != 0 and not tolerated:
+    # a bot answers each turn prompt once, and only its own live turn: the room refuses nothing, across any fault
+    if refused != 0:
         failures.append(f"{refused} commands refused")
     if need_reconnects and report.get("reconnects", 0) == 0:
         failures.append("no client reconnected, so the fault was not seen")
@@ -227,8 +223,7 @@ def main():
             nodes[2].kill()
         # a command on its way to the killed node is neither acknowledged nor refused: the room's events after the
         # reconnect say whether it was taken, and the replays from the seeds show none was lost or taken twice
-        report, failures = bots_outcome(bots, args.rooms, args.timeout, redis.address, need_reconnects=not args.redis_restart,
-                                        stale_refusals_ok=args.redis_restart)
+        report, failures = bots_outcome(bots, args.rooms, args.timeout, redis.address, need_reconnects=not args.redis_restart)
         if failures:
             for n in nodes:
                 text = open(n.log_path).read()

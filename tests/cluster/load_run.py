@@ -4,14 +4,19 @@ Redis, more with a Redis of their own), plays ROOMS four-seat Ludo rooms at once
 prints commands per second, latency, the nodes' CPU per command (Redis's too), the most connections held at once,
 and memory per room and per connection; a cluster's rooms are then played again from their seeds out of Redis.
 
-    load_run.py NODES ROOMS [BOTS]
+    load_run.py NODES ROOMS [BOTS [THINK_MS]]
 
 BOTS (default 1) splits the rooms over that many bots processes, for a load generator that would otherwise be the
-bottleneck; the latency figures are then the worst process's. KORVANTA_SERVER_DLL=path measures another server
-build (a baseline in the same run)."""
+bottleneck; the latency figures are then the worst process's. THINK_MS (default 0: at once) is how long each client
+waits before it rolls or moves, as a player would: at full speed every room always has a command on its way, so the
+latency is the rooms over the commands per second (Little's law), whatever the server; with a player's pace it is the
+server's own. The bots' CPU is measured apart from the nodes' (they share this machine). KORVANTA_SERVER_DLL=path and
+KORVANTA_BOTS_DLL=path measure other builds (a baseline in the same run)."""
 import json, os, re, subprocess, sys, tempfile, threading, time, urllib.request
 sys.path.insert(0, os.path.dirname(os.path.abspath(__file__)))
-from fault_test import BOTS, Node, Redis, check_rooms, tear_down  # noqa: E402
+from fault_test import BOTS as OWN_BOTS, Node, Redis, check_rooms, tear_down  # noqa: E402
+
+BOTS = os.environ.get("KORVANTA_BOTS_DLL") or OWN_BOTS
 
 TICK = os.sysconf("SC_CLK_TCK")
 
@@ -42,6 +47,7 @@ def connections(url):
 def main():
     count, rooms = int(sys.argv[1]), int(sys.argv[2])
     processes = int(sys.argv[3]) if len(sys.argv) > 3 else 1
+    think = int(sys.argv[4]) if len(sys.argv) > 4 else 0
     work = tempfile.mkdtemp(prefix="korvanta-load.")
     redis = None
     address = None
@@ -67,7 +73,8 @@ def main():
         loads = []
         shares = [rooms // processes + (1 if i < rooms % processes else 0) for i in range(processes)]
         runs = [subprocess.Popen(["dotnet", BOTS, "bots", "--server", ",".join(n.url for n in nodes), "--rooms", str(k),
-                                  "--parallel", str(k), "--game", "ludo", "--seats", "4", "--timeout", "1200", "--json"],
+                                  "--parallel", str(k), "--game", "ludo", "--seats", "4", "--timeout", "1200", "--json",
+                                  *(["--think", str(think)] if think else [])],
                                  stdout=subprocess.PIPE, stderr=subprocess.DEVNULL, text=True,
                                  # thousands of clients in one process: the server's collector, so that the load
                                  # generator's collections do not stall on one core
@@ -105,12 +112,13 @@ def main():
         wall = report["wallSeconds"]
         replay = check_rooms(redis.address, report.get("finishingOrders", {})) if redis else []
         print(json.dumps({
-            "nodes": count, "rooms": rooms, "botsProcesses": processes, "connections": rooms * 4, "heldConnectionsPeak": held[0],
+            "nodes": count, "rooms": rooms, "botsProcesses": processes, "thinkMs": think, "connections": rooms * 4, "heldConnectionsPeak": held[0],
             "roomsFinished": report["roomsFinished"], "wallSeconds": wall,
             "commandsPerSecond": round(commands / wall), "p50Ms": report["latencyP50Ms"], "p95Ms": report["latencyP95Ms"],
             "p99Ms": report["latencyP99Ms"], "cpuMsPerCommand": round(1000 * cpu / max(1, commands), 3),
             "redisCpuMsPerCommand": round(1000 * redis_cpu / max(1, commands), 3),
             "nodeCoresBusy": round(cpu / wall, 2), "botsCoresBusy": round(bots_cpu / wall, 2),
+            "botsCpuMsPerCommand": round(1000 * bots_cpu / max(1, commands), 3),
             "connectionsPerNodeCore": round(rooms * 4 / max(0.01, (cpu + redis_cpu) / wall)),
             "peakMbAllNodes": round(peak / 1024), "kbPerRoom": round(grown / rooms), "kbPerConnection": round(grown / rooms / 4),
             "refused": report["commandsRefused"], "reconnects": report["reconnects"], "problems": report["problems"],

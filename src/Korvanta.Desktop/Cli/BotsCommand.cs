@@ -5,7 +5,8 @@ namespace Korvanta.Desktop;
 
 /// <summary>
 /// `bots --server URL[,URL…] --rooms N --game ludo|snl --seats K [--json]`: the load generator. Plays N rooms to the
-/// end on the game servers, K headless clients a room, through the client library the game uses, at full speed.
+/// end on the game servers, K headless clients a room, through the client library the game uses, at full speed or
+/// at a player's pace (<c>--think</c>).
 /// </summary>
 public static class BotsCommand
 {
@@ -23,8 +24,9 @@ public static class BotsCommand
         var seats = OptionValues.Number("--seats", 2, 4, 4, "K", "headless clients a room (Ludo: 2 or 4)");
         var parallel = OptionValues.Number("--parallel", 1, 100_000, 1000, "N", "rooms played at once");
         var timeout = OptionValues.Number("--timeout", 1, 86_400, 600, "SECONDS", "give up after this long");
+        var think = OptionValues.Number("--think", 0, 60_000, 0, "MS", "each client waits this long before it rolls or moves, as a player would (0: at once)");
         var json = new Option<bool>("--json") { Description = "print the figures as one JSON document" };
-        var command = new Command("bots", "play rooms on game servers with headless clients, and measure them") { servers, rooms, game, seats, parallel, timeout, json }
+        var command = new Command("bots", "play rooms on game servers with headless clients, and measure them") { servers, rooms, game, seats, parallel, timeout, think, json }
             .WithExamples("korvanta bots --server http://127.0.0.1:5080 --rooms 1000 --game ludo --seats 4",
                           "korvanta bots --server http://127.0.0.1:5080,http://127.0.0.1:5081 --rooms 50 --game snl --seats 3 --json");
         command.Validators.Add(r =>
@@ -34,7 +36,7 @@ public static class BotsCommand
         command.SetAction(parse => Run(new BotRun.Options(
             parse.GetValue(servers)!.Split(',').Select(s => new Uri(s)).ToArray(),
             parse.GetValue(rooms), parse.GetValue(game)!, parse.GetValue(seats), parse.GetValue(parallel),
-            TimeSpan.FromSeconds(parse.GetValue(timeout))), parse.GetValue(json), io));
+            TimeSpan.FromSeconds(parse.GetValue(timeout)), TimeSpan.FromMilliseconds(parse.GetValue(think))), parse.GetValue(json), io));
         return command;
     }
 

@@ -8,7 +8,8 @@ namespace Korvanta.Desktop.Online;
 /// <summary>One run of the load generator: every room created, filled, started and played to its end by bots.</summary>
 public static class BotRun
 {
-    public sealed record Options(IReadOnlyList<Uri> Servers, int Rooms, string Game, int Seats, int Parallel, TimeSpan Timeout);
+    /// <param name="Think">how long each client waits before it rolls or moves; zero plays at full speed</param>
+    public sealed record Options(IReadOnlyList<Uri> Servers, int Rooms, string Game, int Seats, int Parallel, TimeSpan Timeout, TimeSpan Think = default);
 
     public static async Task<BotReport> RunAsync(Options o, TextWriter progress)
     {
@@ -62,7 +63,7 @@ public static class BotRun
                 var joined = await joiner.JoinAsync(new JoinRoom(created.Code, "Bot " + seat.ToString(CultureInfo.InvariantCulture)), cancel).ConfigureAwait(false);
                 if (!joined.Accepted) return new RoomOutcome(false, [], "join refused: " + joined.Refusal);
             }
-            var bots = clients.Select(c => new SeatBot(c, time)).ToArray();
+            var bots = clients.Select(c => new SeatBot(c, time) { Think = o.Think }).ToArray();
             var playing = bots.Select(b => b.PlayAsync(cancel: cancel)).ToArray();
             var started = await host.SendAsync(CommandKind.Start, 0, cancel).ConfigureAwait(false);
             if (!started.Accepted) return new RoomOutcome(false, bots, "start refused: " + started.Refusal, created.Code);

@@ -21,6 +21,10 @@ public sealed class SeatBot(OnlineClient client, TimeProvider time)
     public IReadOnlyList<int>? FinishingOrder => Mirror.FinishingOrder;
     /// <summary>Whether the bot plays its turns; a test stops it to leave a turn to the time limit.</summary>
     public bool Plays { get; set; } = true;
+    /// <summary>How long the bot waits before it answers its turn, as a player would; zero answers at once.</summary>
+    public TimeSpan Think { get; init; }
+    /// <summary>The sequence number of the last turn prompt answered: a prompt sent again is never answered twice.</summary>
+    private long _answered;
     private readonly List<RoomEvent> _seen = [];
     private readonly List<(Func<RoomEvent, bool> Match, TaskCompletionSource<RoomEvent> Done)> _waits = [];
 
@@ -81,9 +85,12 @@ public sealed class SeatBot(OnlineClient client, TimeProvider time)
                 Mirror.Apply(e);
                 Measure(e);
                 if (e.Kind is RoomEventKind.MatchOver or RoomEventKind.Closed) return;
-                if (!Plays || e.Seat != client.Seat || Superseded(batch, i)) continue;
+                if (!Plays || e.Seat != client.Seat || e.Kind is not (RoomEventKind.TurnStarted or RoomEventKind.ChooseToken)
+                    || e.Seq <= _answered || Superseded(batch, i)) continue;
+                if (Think > TimeSpan.Zero) await Task.Delay(Think, time, cancel).ConfigureAwait(false);
+                _answered = e.Seq;
                 if (e.Kind == RoomEventKind.TurnStarted) await SendAsync(CommandKind.Roll, 0, cancel).ConfigureAwait(false);
-                else if (e.Kind == RoomEventKind.ChooseToken) await SendAsync(CommandKind.Move, System.Numerics.BitOperations.TrailingZeroCount(e.Token), cancel).ConfigureAwait(false);
+                else await SendAsync(CommandKind.Move, System.Numerics.BitOperations.TrailingZeroCount(e.Token), cancel).ConfigureAwait(false);
             }
         }
     }

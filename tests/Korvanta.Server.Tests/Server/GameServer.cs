@@ -24,6 +24,7 @@ public sealed class GameServer : IAsyncDisposable
     public LogCapture Log { get; } = new();
     public Uri Url { get; }
     public RoomHost Rooms => _app.Services.GetRequiredService<RoomHost>();
+    public IServiceProvider Services => _app.Services;
 
     /// <summary>Cuts a connection from the server's side, as a lost network would.</summary>
     public void Abort(string connectionId) => Assert.True(_app.Services.GetRequiredService<ConnectionRegistry>().Abort(connectionId));

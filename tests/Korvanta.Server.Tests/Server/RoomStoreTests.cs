@@ -103,4 +103,33 @@ public class RoomStoreTests
 
         Assert.Equal(kept, Json((await store.Rooms.LoadAsync(d.Room.Code))!.Save));
     }
+
+    [Fact]
+    public async Task A_write_whose_answer_was_lost_as_Redis_went_away_is_taken_as_written_once()
+    {
+        using var redis = await RedisServer.StartAsync();
+        using var proxy = new AnswerLosingProxy(redis.Port);
+        var time = new FakeTimeProvider();
+        var options = ConfigurationOptions.Parse(proxy.Address);
+        options.AbortOnConnectFail = false;
+        await using var connection = await ConnectionMultiplexer.ConnectAsync(options);
+        var store = new RedisRoomStore(connection, new ServerClock(time), NullLogger<RedisRoomStore>.Instance);
+        var d = new RoomDriver(GameKind.Ludo, 4);
+        var stored = await WriteAsync(store, d.Room, 0);
+        for (var i = 0; i < 5; i++) d.PlayOne();
+
+        proxy.LoseNextScriptAnswer();
+        var write = WriteAsync(store, d.Room, stored);
+        // the store waits on its clock between tries: it is moved on while the connection comes back
+        for (var i = 0; i < 600 && !write.IsCompleted; i++)
+        {
+            time.Advance(TimeSpan.FromMilliseconds(100));
+            await Task.WhenAny(write.WaitAsync(TimeSpan.FromMilliseconds(20)));
+        }
+        await write;
+
+        Assert.Equal(1, proxy.Lost);
+        var back = await store.LoadAsync(d.Room.Code);
+        Assert.Equal(Json(d.Room.Save()), Json(back!.Save));
+    }
 }
