@@ -51,7 +51,7 @@ public class HostedRoomTests
             Assert.True(games[0].Host.Tap("OnlineStartComputerButton"));
             GameRoomChecks.EmojiFliesEverywhere(games, room, from: 1);
             GameRoomChecks.PlayToResults(games, room, MatchWait);
-            Assert.Contains(room.Events, e => e.ByComputer); // the fourth seat
+            Assert.Contains(GameRoomChecks.EventsSoFar(room), e => e.ByComputer); // the fourth seat
             foreach (var g in games) GameRoomChecks.SameAsRoom(g, room);
 
             // the hosting game leaves the results for the menu: its room server stops, and no one reaches it any more
@@ -78,7 +78,7 @@ public class HostedRoomTests
             Assert.True(SpinWait.SpinUntil(() =>
             {
                 foreach (var g in games) g.Play();
-                return room.Events.Count(e => e.Kind == RoomEventKind.Moved) >= 8 && leaver.View is { Backlog: 0 };
+                return GameRoomChecks.EventsSoFar(room).Count(e => e.Kind == RoomEventKind.Moved) >= 8 && leaver.View is { Backlog: 0 };
             }, MatchWait));
             Assert.False(room.Match!.IsOver);
 
@@ -91,7 +91,7 @@ public class HostedRoomTests
                 foreach (var g in stay) g.Play();
                 return room.Seats[2].Left && stay.All(g => g.Model!.IsRemoved(2));
             }, Wait));
-            Assert.Contains(room.Events, e => e.Kind == RoomEventKind.SeatLeft && e.Seat == 2);
+            Assert.Contains(GameRoomChecks.EventsSoFar(room), e => e.Kind == RoomEventKind.SeatLeft && e.Seat == 2);
             Assert.True(room.Match.IsRemoved(2));
             foreach (var g in stay) Assert.False(g.Seats.Single(s => s.SeatNumber == 2).Node.ActiveSelf); // its seat and tokens are gone
 
@@ -100,7 +100,7 @@ public class HostedRoomTests
             Assert.DoesNotContain(2, room.Match.FinishingOrder);
             Assert.Equal(3, room.Match.FinishingOrder.Count);
             foreach (var g in stay) GameRoomChecks.SameAsRoom(g, room);
-            Assert.DoesNotContain(room.Events, e => e.Seq > room.Events.First(x => x.Kind == RoomEventKind.SeatLeft).Seq
+            Assert.DoesNotContain(GameRoomChecks.EventsSoFar(room), e => e.Seq > GameRoomChecks.EventsSoFar(room).First(x => x.Kind == RoomEventKind.SeatLeft).Seq
                                                     && e.Seat == 2 && e.Kind is RoomEventKind.Rolled or RoomEventKind.Moved);
         }
         finally

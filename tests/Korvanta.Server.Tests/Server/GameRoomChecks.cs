@@ -11,6 +11,15 @@ internal static class GameRoomChecks
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(GameServer.Wait);
 
+    /// <summary>The room's events so far, read while the room may be adding more on its own thread (a list's
+    /// enumerator refuses that; its indexer reads what is already there).</summary>
+    public static List<RoomEvent> EventsSoFar(Room room)
+    {
+        var events = new List<RoomEvent>();
+        for (var i = 0; i < room.Events.Count; i++) events.Add(room.Events[i]);
+        return events;
+    }
+
     /// <summary>The game of seat <paramref name="from"/> picks an emoji from its seat's button; it flies on every board.</summary>
     public static void EmojiFliesEverywhere(OnlineGame[] games, Room room, int from)
     {
@@ -25,7 +34,7 @@ internal static class GameRoomChecks
                 return g.Host.Engine.SceneRoot.GetComponentsInChildren<Sprite>(includeInactive: false)
                     .Any(s => s.SpriteName == "Emoji_03" && s.Node.Name == "Emoji");
             }, Wait));
-        Assert.Contains(room.Events, e => e.Kind == RoomEventKind.Emoji && e.Seat == from && e.Token == 3);
+        Assert.Contains(EventsSoFar(room), e => e.Kind == RoomEventKind.Emoji && e.Seat == from && e.Token == 3);
     }
 
     public static void PlayToResults(OnlineGame[] games, Room room, TimeSpan wait) =>
@@ -37,18 +46,18 @@ internal static class GameRoomChecks
 
     /// <summary>Where the room and each game stand, for a match that did not end.</summary>
     public static string Describe(OnlineGame[] games, Room room) =>
-        $"room: {room.Events.Count} events, last {room.Events[^1]}; " + string.Join("; ", games.Select(g =>
+        $"room: {room.Events.Count} events, last {EventsSoFar(room)[^1]}; " + string.Join("; ", games.Select(g =>
             $"game of seat {g.View?.Match.Seat}: backlog {g.View?.Backlog}, seat {g.Model?.CurrentSeat} {g.Model?.Phase}, {g.Rolls.Count} rolls, {g.Moves.Count} moves, results {g.ResultsShown}"));
 
     /// <summary>The game's board showed the room's rolls and moves, in order, and ended on the room's finishing order.</summary>
     public static void SameAsRoom(OnlineGame game, Room room)
     {
-        Assert.Equal(room.Events.Where(e => e.Kind == RoomEventKind.Rolled).Select(e => (e.Seat, e.Value)), game.Rolls);
+        Assert.Equal(EventsSoFar(room).Where(e => e.Kind == RoomEventKind.Rolled).Select(e => (e.Seat, e.Value)), game.Rolls);
         if (room.Game == GameKind.Ludo)
-            Assert.Equal(room.Events.Where(e => e.Kind == RoomEventKind.Moved).Select(e => (e.Seat, e.Token)), game.Moves);
+            Assert.Equal(EventsSoFar(room).Where(e => e.Kind == RoomEventKind.Moved).Select(e => (e.Seat, e.Token)), game.Moves);
         Assert.Equal(0, game.Dropped);
         Assert.Equal(room.Match!.FinishingOrder, game.Model!.FinishingOrder);
-        Assert.Equal(room.Events.Last(e => e.Kind == RoomEventKind.MatchOver).Order, game.View!.RoomOrder);
+        Assert.Equal(EventsSoFar(room).Last(e => e.Kind == RoomEventKind.MatchOver).Order, game.View!.RoomOrder);
         var expected = MatchResult.Of(room.MatchSetupOf(), room.Match).Placings.Select(p => (p.Colour, p.Name)).ToList();
         Assert.Equal(expected, game.Host.Engine.Game.LastResult!.Placings.Select(p => (p.Colour, p.Name)));
         // and the results screen names each place as the room does, whichever seat this computer played
