@@ -1,4 +1,3 @@
-using Korvanta.Game.Insight;
 using Korvanta.Rules;
 using Korvanta.Rules.Insight;
 using Korvanta.Rules.Matches;
@@ -15,7 +14,7 @@ public sealed class ChanceTimelineTests
     internal static (IBoardGame Game, MatchRecord Record) Played(MatchSetup setup, ulong seed)
     {
         var game = Games.Start(setup, seed, setup.IsTwoSeatBoard);
-        var recorder = new Korvanta.Game.History.MatchRecorder(setup, seed, setup.IsTwoSeatBoard);
+        var recorder = new MatchRecorder(setup, seed, setup.IsTwoSeatBoard);
         recorder.PlayOut(game);
         return (game, recorder.Record(new DateTimeOffset(2027, 1, 2, 10, 0, 0, TimeSpan.Zero)));
     }
