@@ -100,6 +100,22 @@ public sealed class LudoHouseRulesTests
         Assert.True(RollRed(game, 6).Forfeited);
     }
 
+    [Fact]
+    public void A_six_that_ends_the_turn_leaves_no_run_for_the_next_seat_in_a_save()
+    {
+        var game = Match(HouseRules.ThreeSixes);
+        for (var k = 0; k < 4; k++) game.Place(Red, k, 52); // a six carries every token beyond
+        Assert.Equal(0, RollRed(game, 6).Movable);
+        game.PassTurn();
+        var json = game.ToJson();
+        Assert.DoesNotContain("sixesInRow", json);
+        game = LudoGame.FromJson(json);
+        Assert.Equal(Green, game.CurrentSeat);
+        game.Roll(6);
+        game.Apply(0);
+        Assert.False(game.Roll(6).Forfeited); // green's second six, not a third
+    }
+
     // ---- capture to enter home ----
 
     [Theory]
@@ -251,6 +267,20 @@ public sealed class LudoHouseRulesTests
     }
 
     [Fact]
+    public void A_quick_match_whose_other_seats_leave_before_anyone_finishes_is_won_by_the_seat_left()
+    {
+        var game = Match(HouseRules.Quick);
+        game.Place(Red, 0, 20);
+        game.Place(Green, 0, 40);
+        Assert.True(game.RemoveSeat(Green));
+        Assert.True(game.RemoveSeat(Yellow));
+        Assert.False(game.IsOver);
+        Assert.True(game.RemoveSeat(Blue));
+        Assert.True(game.IsOver);
+        Assert.Equal(new[] { Red }, game.FinishingOrder);
+    }
+
+    [Fact]
     public void A_quick_save_keeps_its_rules_and_a_save_with_played_spare_tokens_is_refused()
     {
         var game = Match(HouseRules.Quick | HouseRules.NoSafeSquares);
@@ -261,6 +291,7 @@ public sealed class LudoHouseRulesTests
         Assert.Equal(json, loaded.ToJson());
         var spoilt = json.Replace("\"progress\":[0,0,57,57]", "\"progress\":[0,0,0,57]", StringComparison.Ordinal);
         Assert.NotEqual(json, spoilt);
-        Assert.Throws<FormatException>(() => LudoGame.FromJson(spoilt));
+        Assert.Equal("a quick match plays two tokens a seat; the others stand on the final square",
+            Assert.Throws<FormatException>(() => LudoGame.FromJson(spoilt)).Message);
     }
 }
