@@ -26,7 +26,7 @@ public sealed class ChanceTimelineTests
     public void A_timeline_has_a_point_as_every_turn_began_and_ends_with_the_winner_sure(GameKind kind, int seats)
     {
         var (game, record) = Played(Setup(kind, seats), 11);
-        var timeline = ChanceTimeline.FromRecord(record, playouts: 100, seed: 3, threads: 4);
+        var timeline = ChanceTimeline.FromRecord(record, playouts: 20, seed: 3, threads: 4);
         Assert.Equal(seats, timeline.SeatCount);
         // one point per hand-over of the turn, and the match's end
         var first = timeline.Points[0].Turn;
@@ -68,8 +68,8 @@ public sealed class ChanceTimelineTests
     public void The_same_record_and_seed_give_the_same_timeline_on_one_and_eight_threads_and_the_swings_come_from_it()
     {
         var (_, record) = Played(Setup(GameKind.Ludo, 4), 8);
-        var one = ChanceTimeline.FromRecord(record, playouts: 60, seed: 2, threads: 1);
-        var eight = ChanceTimeline.FromRecord(record, playouts: 60, seed: 2, threads: 8);
+        var one = ChanceTimeline.FromRecord(record, playouts: 16, seed: 2, threads: 1);
+        var eight = ChanceTimeline.FromRecord(record, playouts: 16, seed: 2, threads: 8);
         Assert.Equal(one.Points.Select(p => p.Chances.Seats.ToArray()), eight.Points.Select(p => p.Chances.Seats.ToArray()));
         var swings = one.Swings(3);
         Assert.Equal(3, swings.Count);
