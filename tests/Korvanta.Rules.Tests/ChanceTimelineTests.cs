@@ -74,10 +74,11 @@ public sealed class ChanceTimelineTests
         var swings = one.Swings(3);
         Assert.Equal(3, swings.Count);
         Assert.True(Math.Abs(swings[0].Change) >= Math.Abs(swings[1].Change) && Math.Abs(swings[1].Change) >= Math.Abs(swings[2].Change));
-        // no turn moved any seat's chance further than the biggest swing
-        for (var i = 0; i + 1 < one.Points.Count; i++)
-            for (var s = 0; s < 4; s++)
-                Assert.True(Math.Abs(one.Points[i + 1].Chances[s].Chance - one.Points[i].Chances[s].Chance) <= Math.Abs(swings[0].Change) + 1e-12);
+        // no turn moved any seat's chance further than the biggest swing, and one moved it exactly that far
+        var moves = Enumerable.Range(0, one.Points.Count - 1).SelectMany(i => Enumerable.Range(0, 4)
+            .Select(s => one.Points[i + 1].Chances[s].Chance - one.Points[i].Chances[s].Chance)).ToList();
+        Assert.All(moves, m => Assert.True(Math.Abs(m) <= Math.Abs(swings[0].Change) + 1e-12));
+        Assert.Contains(moves, m => Math.Abs(m - swings[0].Change) < 1e-12);
         var top = one.Points.Single(p => p.Turn == swings[0].Turn && p.Seat >= 0);
         Assert.Equal(top.Chances[swings[0].Seat].Chance, swings[0].Before);
     }

@@ -126,7 +126,8 @@ public sealed class WinChanceTests
     {
         var game = Position("ludo start");
         Assert.Throws<ArgumentOutOfRangeException>(() => WinChance.Estimate(game, playouts: -1));
-        Assert.Throws<ArgumentOutOfRangeException>(() => WinChance.Estimate(game, playouts: 10, threads: 0));
+        Assert.Equal("threads", Assert.Throws<ArgumentOutOfRangeException>(() => WinChance.Estimate(game, playouts: 10, threads: 0)).ParamName);
+        Assert.Equal("threads", Assert.Throws<ArgumentOutOfRangeException>(() => WinChance.Estimate(game, playouts: 10, threads: -1)).ParamName);
         using var cancelled = new CancellationTokenSource();
         cancelled.Cancel();
         Assert.ThrowsAny<OperationCanceledException>(() => WinChance.Estimate(game, playouts: 640, threads: 2, cancel: cancelled.Token));

@@ -12,12 +12,7 @@ namespace Korvanta.Tests.Ludo.Model;
 /// </summary>
 public sealed class LookAheadTests
 {
-    private static LudoGame Match(HouseRules rules)
-    {
-        var game = LudoGame.Start(SeatKeys.All.Select(k => (k, true)).ToList(), shuffleSeats: false, 1, rules);
-        while (game.CurrentSeat != Red) { game.Roll(1); game.PassTurn(); }
-        return game;
-    }
+    private static LudoGame Match(HouseRules rules) => FourSeats(rules: rules);
 
     private static int TileAt(LudoGame game, int progress) => game.Seats[Red].Path[progress - 1];
 

@@ -9,16 +9,7 @@ namespace Korvanta.Tests.Ludo.Model;
 public sealed class LudoHouseRulesTests
 {
     /// <summary>A four-seat match under <paramref name="rules"/> with the turn given to red (as <see cref="LudoBoardSetup.FourSeats"/>).</summary>
-    private static LudoGame Match(HouseRules rules, ulong seed = 1)
-    {
-        var game = LudoGame.Start(SeatKeys.All.Select(k => (k, true)).ToList(), shuffleSeats: false, seed, rules);
-        while (game.CurrentSeat != Red)
-        {
-            game.Roll(1);
-            game.PassTurn();
-        }
-        return game;
-    }
+    private static LudoGame Match(HouseRules rules, ulong seed = 1) => FourSeats(seed, rules);
 
     // ---- three sixes ----
 
