@@ -81,6 +81,25 @@ public sealed class ChanceTimelineTests
         Assert.Contains(moves, m => Math.Abs(m - swings[0].Change) < 1e-12);
         var top = one.Points.Single(p => p.Turn == swings[0].Turn && p.Seat >= 0);
         Assert.Equal(top.Chances[swings[0].Seat].Chance, swings[0].Before);
+        // with few playouts many swings are equally big: the earlier turn comes first
+        var all = one.Swings(int.MaxValue);
+        Assert.Contains(all.Zip(all.Skip(1)), p => Math.Abs(p.First.Change) == Math.Abs(p.Second.Change));
+        Assert.All(all.Zip(all.Skip(1)), p => Assert.True(Math.Abs(p.First.Change) > Math.Abs(p.Second.Change)
+            || (Math.Abs(p.First.Change) == Math.Abs(p.Second.Change) && p.First.Turn < p.Second.Turn)));
+    }
+
+    [Fact]
+    public async Task Off_the_callers_thread_the_timeline_is_the_same_on_every_core_or_any_count_of_them()
+    {
+        var (_, record) = Played(Setup(GameKind.Ludo, 2), 4);
+        var one = ChanceTimeline.FromRecord(record, playouts: 16, seed: 2, threads: 1);
+        foreach (var threads in new[] { 0, -1, 3 })
+        {
+            var pooled = await ChanceTimeline.FromRecordAsync(record, playouts: 16, seed: 2, threads: threads);
+            Assert.Equal(one.Points.Select(p => p.Chances.Seats.ToArray()), pooled.Points.Select(p => p.Chances.Seats.ToArray()));
+        }
+        // two seats' chances move by the same amount, one up and one down: the first seat is named
+        Assert.All(one.Swings(int.MaxValue), s => Assert.Equal(0, s.Seat));
     }
 
     [Theory]
