@@ -33,7 +33,9 @@ public sealed class ChanceTimelineTests
         Assert.Equal(Enumerable.Range(first, timeline.Points.Count - 1), timeline.Points.SkipLast(1).Select(p => p.Turn));
         Assert.Equal(game.Turns, timeline.Points[^1].Turn);
         Assert.All(timeline.Points, p => Assert.Equal(1.0, p.Chances.Seats.Sum(s => s.Chance), 9));
+        Assert.Equal((0, game.TurnOrder.Count > 0 ? record.Replay(0).CurrentSeat : -1), (timeline.Points[0].Command, timeline.Points[0].Seat));
         var last = timeline.Points[^1];
+        Assert.Equal(1, last.Chances.Playouts); // a match already won is not played out
         Assert.Equal(-1, last.Seat);
         Assert.Equal(record.Commands.Count, last.Command);
         Assert.Equal(1.0, last.Chances[game.FinishingOrder[0]].Chance);
@@ -57,11 +59,25 @@ public sealed class ChanceTimelineTests
         Assert.True(marks.Count(m => m.Kind == ChanceMarkKind.FreedBySix) >= 4);
         Assert.Contains(marks, m => m.Kind == ChanceMarkKind.Capture);
         Assert.DoesNotContain(marks, m => m.Kind is ChanceMarkKind.Snake or ChanceMarkKind.Ladder);
+        // a token leaves its yard only on a six
+        Assert.True(marks.Count(m => m.Kind == ChanceMarkKind.FreedBySix) <= ludo.Commands.Count(c => c is { Step: MatchStep.Roll, Value: 6 }));
+        // each capture of a turn sent one of the other seats' tokens back to its yard, and no other move did
+        var points = ChanceTimeline.FromRecord(ludo, playouts: 10).Points;
+        for (var i = 0; i + 1 < points.Count; i++)
+        {
+            var mover = points[i].Seat;
+            int InOthersYards(int command) => Enumerable.Range(0, 4).Where(s => s != mover)
+                .Sum(s => ((Korvanta.Rules.Ludo.LudoGame)ludo.Replay(command)).Seats[s].TokensInYard);
+            Assert.Equal(points[i].Marks.Count(m => m.Kind == ChanceMarkKind.Capture), InOthersYards(points[i + 1].Command) - InOthersYards(points[i].Command));
+        }
         var (_, snl) = Played(Setup(GameKind.SnakesAndLadders, 4), 5);
         var snlMarks = ChanceTimeline.FromRecord(snl, playouts: 10).Points.SelectMany(p => p.Marks).ToList();
         Assert.Contains(snlMarks, m => m.Kind == ChanceMarkKind.Snake);
         Assert.Contains(snlMarks, m => m.Kind == ChanceMarkKind.Ladder);
         Assert.DoesNotContain(snlMarks, m => m.Kind is ChanceMarkKind.Capture or ChanceMarkKind.FreedBySix);
+        // one move a turn: it slid, climbed or did neither
+        Assert.DoesNotContain(ChanceTimeline.FromRecord(snl, playouts: 10).Points, p =>
+            p.Marks.Any(m => m.Kind == ChanceMarkKind.Snake) && p.Marks.Any(m => m.Kind == ChanceMarkKind.Ladder));
     }
 
     [Fact]
@@ -132,6 +148,18 @@ public sealed class ChanceTimelineTests
         }
         Assert.True(choices > 20);
         Assert.Equal(inPlace.ToJson(), elsewhere.ToJson());
+    }
+
+    [Fact]
+    public void The_timeline_of_a_record_cut_short_ends_where_the_record_does()
+    {
+        var (_, record) = Played(Setup(GameKind.Ludo, 2), 9);
+        var half = record with { Commands = record.Commands.Take(record.Commands.Count / 2).ToArray() };
+        var timeline = ChanceTimeline.FromRecord(half, playouts: 10);
+        Assert.False(record.Replay(half.Commands.Count).IsOver);
+        Assert.All(timeline.Points, p => Assert.True(p.Seat >= 0 && p.Command <= half.Commands.Count));
+        Assert.Equal(half.Replay().Turns, timeline.Points[^1].Turn);
+        Assert.Throws<InvalidOperationException>(() => ComputerChoice.Of(half.Replay(0))); // the die is awaited: no seat must choose
     }
 
     [Fact]

@@ -107,6 +107,18 @@ public sealed class LudoComputerTests
     }
 
     [Fact]
+    public void An_expert_a_move_from_winning_takes_the_token_home_and_the_roll_it_earns()
+    {
+        for (var k = 0; k < 2; k++) _game.Place(Red, k, 57);
+        _game.Place(Red, 2, 51);
+        _game.Place(Red, 3, 52);
+        _game.Seats[Red].Level = ComputerLevel.Expert;
+        _game.ExpertPlayouts = 400;
+        RollRed(_game, 5);
+        Assert.Equal(3, _game.ChooseComputerMove()); // home, and another roll to bring the last one in
+    }
+
+    [Fact]
     public void The_only_offered_token_is_taken_without_a_draw()
     {
         _game.Place(Red, 2, 20);
