@@ -46,6 +46,9 @@ public sealed class BrokenSaveTests
         { "seats/2/progress", "[0,58,0,0]", "a token stands at 58, off its path" }, { "seats/2/progress", "[0,0,-1,0]", "a token stands at -1, off its path" },
         { "order", "[0,1,2,4]", UnknownSeat }, { "order", "[-1,0,1,2]", UnknownSeat },
         { "random", "[0,0,0,0]", RandomState }, { "random", "[1,2,3]", RandomState },
+        // another game's house rules, a bit no rule has, a run of sixes no turn can be in
+        { "rules", "16", "unknown house rules 16 for Ludo" }, { "rules", "64", "unknown house rules 64 for Ludo" },
+        { "sixesInRow", "3", "3 sixes in a row is not a turn in progress" }, { "sixesInRow", "-1", "-1 sixes in a row is not a turn in progress" },
         { "seats/+", "{\"key\":\"RedPlayer\",\"computer\":true,\"progress\":[0,0,0,0],\"arrived\":[0,0,0,0],\"sixCounter\":110,\"finished\":false,\"removed\":false,\"rolls\":0,\"faces\":[0,0,0,0,0,0,0]}", "a match has at most 4 seats" },
     };
 
@@ -65,6 +68,7 @@ public sealed class BrokenSaveTests
         { "phase", "\"Flying\"", "unknown phase 'Flying'" }, { "phase", "\"7\"", "unknown phase '7'" }, { "current", "3", NotInOrder }, { "current", "-1", NotInOrder },
         { "seats/0/faces", "[0,1,2]", "a seat counts six faces" }, { "order", "[0,1,3]", UnknownSeat }, { "order", "[2,-1,0]", UnknownSeat },
         { "variant", "3", "unknown board 3" }, { "variant", "-1", "unknown board -1" }, { "random", "[0,0,0,0]", RandomState },
+        { "rules", "1", "unknown house rules 1 for Snakes and Ladders" }, { "rules", "64", "unknown house rules 64 for Snakes and Ladders" },
     };
 
     [Theory]

@@ -91,7 +91,9 @@ public sealed class CallsAtTheEdgesTests
         var seat = game.CurrentSeat;
         game.Apply();
         Assert.Throws<InvalidOperationException>(() => game.Apply());
-        Assert.False(game.CanMove(seat, 0)); // on the board, a 0 moves nothing
+        // on the board, no value off the die moves the token, not even one that would reach a square
+        Assert.All(new[] { -1, 0, 7, 8, 9, 13 }, v => Assert.False(game.CanMove(seat, v)));
+        Assert.All(new[] { -8, -1, 0, 7, 9 }, v => Assert.False(game.CanMove(game.TurnOrder.First(s => s != seat), v))); // waiting
         game.Place(seat, 100);
         Assert.False(game.CanMove(seat, 1));
         Assert.Throws<ArgumentOutOfRangeException>(() => game.Place(seat, 101));

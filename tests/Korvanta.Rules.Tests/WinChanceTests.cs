@@ -126,19 +126,36 @@ public sealed class WinChanceTests
     {
         var game = Position("ludo start");
         Assert.Throws<ArgumentOutOfRangeException>(() => WinChance.Estimate(game, playouts: -1));
-        Assert.Throws<ArgumentOutOfRangeException>(() => WinChance.Estimate(game, playouts: 10, threads: 0));
+        Assert.Equal("threads", Assert.Throws<ArgumentOutOfRangeException>(() => WinChance.Estimate(game, playouts: 10, threads: 0)).ParamName);
+        Assert.Equal("threads", Assert.Throws<ArgumentOutOfRangeException>(() => WinChance.Estimate(game, playouts: 10, threads: -1)).ParamName);
         using var cancelled = new CancellationTokenSource();
         cancelled.Cancel();
         Assert.ThrowsAny<OperationCanceledException>(() => WinChance.Estimate(game, playouts: 640, threads: 2, cancel: cancelled.Token));
         Assert.ThrowsAny<OperationCanceledException>(() => WinChance.EstimateAsync(game, playouts: 640, threads: 2, cancel: cancelled.Token).GetAwaiter().GetResult());
     }
 
-    /// <summary>Equal chances go to the first: the leader is the lowest seat of the best.</summary>
+    /// <summary>Equal chances go to the first: the leader is the lowest seat of the best, the hint's best the lowest token.</summary>
     [Fact]
     public void The_leader_of_equals_is_the_first()
     {
         Assert.Equal(1, WinChances.Of([2, 5, 5, 1], 13, 1).Leader);
         Assert.Equal(0, WinChances.Of([4, 4], 8, 1).Leader);
+        // green has won already: whichever token red moves, it wins none of the playouts
+        var game = FourSeats(6);
+        game.Roll(1);
+        game.PassTurn();
+        for (var k = 0; k < 3; k++) game.Place(Green, k, LudoGame.FinalProgress);
+        game.Place(Green, 3, LudoGame.FinalProgress - 1);
+        game.Roll(1);
+        Assert.True(game.Apply(3).SeatFinished);
+        while (game.CurrentSeat != Red) { if (game.Phase == MatchPhase.AwaitingRoll) game.Roll(1); else game.PassTurn(); }
+        game.Place(Red, 1, 20);
+        game.Place(Red, 2, 30);
+        RollRed(game, 3);
+        var hint = WinChance.OfMoves(game, playouts: 100, seed: 2, threads: 2);
+        Assert.Equal(new[] { 1, 2 }, hint.Select(h => h.Token));
+        Assert.All(hint, h => Assert.Equal(0, h.Mover.Wins));
+        Assert.Equal(new[] { true, false }, hint.Select(h => h.IsBest));
     }
 
     private static IBoardGame Position(string name)

@@ -81,6 +81,6 @@ public static class InsightBenchmark
     {
         var setup = new MatchSetup(GameKind.Ludo, MatchMode.AgainstComputer,
             SeatColours.All.Select(c => new SeatSetup(c, SeatKind.Computer, c.ToString())).ToList());
-        return Korvanta.Game.History.MatchRecorder.PlayRecorded(setup, 3, false, DateTimeOffset.UnixEpoch);
+        return MatchRecorder.PlayRecorded(setup, 3, false, DateTimeOffset.UnixEpoch);
     }
 }

@@ -1,5 +1,6 @@
 using Korvanta.Rules;
 using Korvanta.Rules.Ludo;
+using Korvanta.Rules.Matches;
 
 namespace Korvanta.Tests.Ludo.Model;
 
@@ -8,9 +9,9 @@ internal static class LudoBoardSetup
 {
     public const int Red = 0, Green = 1, Yellow = 2, Blue = 3;
 
-    public static LudoGame FourSeats(ulong seed = 1)
+    public static LudoGame FourSeats(ulong seed = 1, HouseRules rules = HouseRules.None)
     {
-        var game = LudoGame.Start(SeatKeys.All.Select(k => (k, true)).ToList(), shuffleSeats: false, seed);
+        var game = LudoGame.Start(SeatKeys.All.Select(k => (k, true)).ToList(), shuffleSeats: false, seed, rules);
         // all tokens wait in the yard, so a 1 moves nothing and the turn goes round to red
         while (game.CurrentSeat != Red)
         {

@@ -1,3 +1,4 @@
+using Korvanta.Rules;
 using static Korvanta.Tests.Ludo.Model.LudoBoardSetup;
 using Korvanta.Rules.Ludo;
 
@@ -85,6 +86,36 @@ public sealed class LudoComputerTests
         var counts = Choices(2);
         Assert.InRange(counts[0], 160, 240);
         Assert.InRange(counts[1], 160, 240);
+    }
+
+    [Fact]
+    public void The_top_level_plays_its_offers_out_on_a_seed_it_draws_where_hard_draws_nothing()
+    {
+        _game.Place(Red, 1, 10);
+        _game.Place(Red, 2, 30);
+        RollRed(_game, 3);
+        var hard = _game.Copy();
+        hard.Seats[Red].Level = ComputerLevel.Hard;
+        var json = hard.ToJson();
+        hard.ChooseComputerMove();
+        Assert.Equal(json, hard.ToJson());
+        _game.Seats[Red].Level = ComputerLevel.Expert;
+        _game.ExpertPlayouts = 8;
+        json = _game.ToJson();
+        _game.ChooseComputerMove();
+        Assert.NotEqual(json, _game.ToJson()); // the playouts' seed came from the match's own source
+    }
+
+    [Fact]
+    public void An_expert_a_move_from_winning_takes_the_token_home_and_the_roll_it_earns()
+    {
+        for (var k = 0; k < 2; k++) _game.Place(Red, k, 57);
+        _game.Place(Red, 2, 51);
+        _game.Place(Red, 3, 52);
+        _game.Seats[Red].Level = ComputerLevel.Expert;
+        _game.ExpertPlayouts = 400;
+        RollRed(_game, 5);
+        Assert.Equal(3, _game.ChooseComputerMove()); // home, and another roll to bring the last one in
     }
 
     [Fact]

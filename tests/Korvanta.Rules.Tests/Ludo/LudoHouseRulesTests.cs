@@ -9,16 +9,7 @@ namespace Korvanta.Tests.Ludo.Model;
 public sealed class LudoHouseRulesTests
 {
     /// <summary>A four-seat match under <paramref name="rules"/> with the turn given to red (as <see cref="LudoBoardSetup.FourSeats"/>).</summary>
-    private static LudoGame Match(HouseRules rules, ulong seed = 1)
-    {
-        var game = LudoGame.Start(SeatKeys.All.Select(k => (k, true)).ToList(), shuffleSeats: false, seed, rules);
-        while (game.CurrentSeat != Red)
-        {
-            game.Roll(1);
-            game.PassTurn();
-        }
-        return game;
-    }
+    private static LudoGame Match(HouseRules rules, ulong seed = 1) => FourSeats(seed, rules);
 
     // ---- three sixes ----
 
@@ -98,6 +89,22 @@ public sealed class LudoHouseRulesTests
             game.Apply(0);
         }
         Assert.True(RollRed(game, 6).Forfeited);
+    }
+
+    [Fact]
+    public void A_six_that_ends_the_turn_leaves_no_run_for_the_next_seat_in_a_save()
+    {
+        var game = Match(HouseRules.ThreeSixes);
+        for (var k = 0; k < 4; k++) game.Place(Red, k, 52); // a six carries every token beyond
+        Assert.Equal(0, RollRed(game, 6).Movable);
+        game.PassTurn();
+        var json = game.ToJson();
+        Assert.DoesNotContain("sixesInRow", json);
+        game = LudoGame.FromJson(json);
+        Assert.Equal(Green, game.CurrentSeat);
+        game.Roll(6);
+        game.Apply(0);
+        Assert.False(game.Roll(6).Forfeited); // green's second six, not a third
     }
 
     // ---- capture to enter home ----
@@ -251,6 +258,20 @@ public sealed class LudoHouseRulesTests
     }
 
     [Fact]
+    public void A_quick_match_whose_other_seats_leave_before_anyone_finishes_is_won_by_the_seat_left()
+    {
+        var game = Match(HouseRules.Quick);
+        game.Place(Red, 0, 20);
+        game.Place(Green, 0, 40);
+        Assert.True(game.RemoveSeat(Green));
+        Assert.True(game.RemoveSeat(Yellow));
+        Assert.False(game.IsOver);
+        Assert.True(game.RemoveSeat(Blue));
+        Assert.True(game.IsOver);
+        Assert.Equal(new[] { Red }, game.FinishingOrder);
+    }
+
+    [Fact]
     public void A_quick_save_keeps_its_rules_and_a_save_with_played_spare_tokens_is_refused()
     {
         var game = Match(HouseRules.Quick | HouseRules.NoSafeSquares);
@@ -261,6 +282,7 @@ public sealed class LudoHouseRulesTests
         Assert.Equal(json, loaded.ToJson());
         var spoilt = json.Replace("\"progress\":[0,0,57,57]", "\"progress\":[0,0,0,57]", StringComparison.Ordinal);
         Assert.NotEqual(json, spoilt);
-        Assert.Throws<FormatException>(() => LudoGame.FromJson(spoilt));
+        Assert.Equal("a quick match plays two tokens a seat; the others stand on the final square",
+            Assert.Throws<FormatException>(() => LudoGame.FromJson(spoilt)).Message);
     }
 }

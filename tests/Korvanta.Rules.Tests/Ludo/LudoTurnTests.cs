@@ -99,6 +99,24 @@ public sealed class LudoTurnTests
     }
 
     [Fact]
+    public void Playing_on_for_some_hand_overs_stops_right_after_the_last_as_the_computer_would_play_them()
+    {
+        var game = FourSeats(3);
+        var byHand = game.Copy();
+        var start = game.Turns;
+        game.PlayTurns(7);
+        Assert.Equal(start + 7, game.Turns);
+        Assert.Equal(MatchPhase.AwaitingRoll, game.Phase);
+        while (byHand.Turns < start + 7)
+        {
+            if (byHand.Phase == MatchPhase.AwaitingRoll) byHand.Roll();
+            else if (byHand.Phase == MatchPhase.AwaitingMove) byHand.Apply(byHand.ChooseComputerMove());
+            else byHand.PassTurn();
+        }
+        Assert.Equal(byHand.ToJson(), game.ToJson());
+    }
+
+    [Fact]
     public void Removing_a_seat_before_the_one_playing_keeps_the_turn_and_the_next_seat_after_it()
     {
         var game = FourSeats();

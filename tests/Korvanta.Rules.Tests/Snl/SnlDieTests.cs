@@ -4,13 +4,15 @@ namespace Korvanta.Tests.Snl;
 
 public class SnlDieTests
 {
-    [Fact]
-    public void Ten_rolls_without_a_1_while_waiting_bring_the_counter_to_20_and_a_1_resets_it()
+    [Theory]
+    [InlineData(1, 10)]
+    [InlineData(2, 5)] // five less a roll for each token waiting
+    public void Rolls_without_a_1_while_waiting_bring_the_counter_to_20_and_a_1_resets_it(int waiting, int rolls)
     {
         var counter = SnlDie.CounterStart;
         // the bias draw always above 10, the die never 1
-        for (var i = 0; i < 10; i++)
-            Assert.Equal(4, SnlDie.Draw(1, ref counter, (a, b) => a == 0 ? b - 1 : 4));
+        for (var i = 0; i < rolls; i++)
+            Assert.Equal(4, SnlDie.Draw(waiting, ref counter, (a, b) => a == 0 ? b - 1 : 4));
         Assert.Equal(20, counter);
 
         Assert.Equal(1, SnlDie.Draw(1, ref counter, (a, b) => a == 0 ? b - 1 : 1));

@@ -77,6 +77,20 @@ public sealed class SnlModelTests
     }
 
     [Fact]
+    public void Turns_count_the_turns_that_ended_not_the_hand_overs()
+    {
+        var game = SnlGame.Start(0, new[] { "RedPlayer", "GreenPlayer", "YellowPlayer" }.Select(k => (k, true)).ToList(), false, 4);
+        Assert.Equal(0, game.Turns);
+        game.Roll(6);
+        game.PassTurn();
+        Assert.Equal(1, game.Turns);
+        game.Roll(6);
+        Assert.True(game.RemoveSeat(game.CurrentSeat)); // handed on, but the turn did not end
+        Assert.Equal(1, game.Turns);
+        Assert.Equal(1, SnlGame.FromJson(game.ToJson()).Turns);
+    }
+
+    [Fact]
     public void A_seat_leaving_on_its_turn_passes_it_on_and_one_leaving_out_of_turn_ends_nothing_until_the_turn_is_over()
     {
         var game = Match(seats: 4);

@@ -1,9 +1,6 @@
 using System.Text.RegularExpressions;
-using Korvanta.Platform;
-using Korvanta.Rules;
-using Korvanta.Rules.Matches;
 
-namespace Korvanta.Game.History;
+namespace Korvanta.Rules.Matches;
 
 /// <summary>
 /// Writes down a match as it is played: the set-up, seed and seat shuffle it started from, then every roll, move,
@@ -83,11 +80,4 @@ public sealed partial class MatchRecorder(MatchSetup setup, ulong seed, bool shu
 
     [GeneratedRegex("\"(random|sixCounter)\":(\\[[^\\]]*\\]|\"[^\"]*\"|-?\\d+)")]
     private static partial Regex DieState();
-
-    /// <summary>The player's date and time now, from the game clock (whole minutes of offset, as a date needs).</summary>
-    public static DateTimeOffset Now(GameClock clock)
-    {
-        var offset = TimeSpan.FromMinutes(Math.Round(clock.UtcOffsetSeconds / 60));
-        return DateTimeOffset.FromUnixTimeMilliseconds((long)(clock.UnixTime * 1000)).ToOffset(offset);
-    }
 }
