@@ -27,9 +27,9 @@ public sealed partial class LabelLayoutTests
                     k == 0 ? SeatNames.Person : SeatNames.Computer(c.Key()))).ToList());
             var at = new DateTimeOffset(2027, 9, 30, 23, 59, 0, TimeSpan.Zero); // a long month name
             for (var place = 0; place < 4; place++)
-                history.Add(Korvanta.Game.History.MatchRecorder.PlayRecorded(friends, (ulong)(3 + place), false, at), yourSeat: place);
-            history.Add(Korvanta.Game.History.MatchRecorder.PlayRecorded(computer, 9, false, at), yourSeat: 0);
-            history.Add(Korvanta.Game.History.MatchRecorder.PlayRecorded(friends, 11, false, at), yourSeat: -1);
+                history.Add(Korvanta.Rules.Matches.MatchRecorder.PlayRecorded(friends, (ulong)(3 + place), false, at), yourSeat: place);
+            history.Add(Korvanta.Rules.Matches.MatchRecorder.PlayRecorded(computer, 9, false, at), yourSeat: 0);
+            history.Add(Korvanta.Rules.Matches.MatchRecorder.PlayRecorded(friends, 11, false, at), yourSeat: -1);
         }
         using var speaking = SpokenLanguage.Speak(language);
         using var app = new MenuHost(dataDir: dataDir).ToMenu();
