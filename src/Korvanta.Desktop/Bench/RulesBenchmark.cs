@@ -112,22 +112,24 @@ public static class RulesBenchmark
         for (var i = 0; i < perBlock; i++) one(++next);
         var bytesPerPlayout = (double)(GC.GetAllocatedBytesForCurrentThread() - bytes) / perBlock;
 
-        using var pool = new CorePool(cores, player, perBlock);
-        pool.Run(); // warm-up of every worker
+        using var pool = new CorePool(cores, player);
         var oneCore = new List<double>();
         var allCores = new List<double>();
         var oneCpu = new List<double>();
         var allCpu = new List<double>();
+        pool.Run(TimeSpan.FromSeconds(perBlock / 10_000.0)); // warm-up of every worker
         for (var b = 0; b < blocks; b++)
         {
             var cpu = CpuSeconds();
             var start = WallClock.Mark();
             for (var i = 0; i < perBlock; i++) one(++next);
-            oneCore.Add(perBlock / WallClock.Since(start).TotalSeconds);
+            var window = WallClock.Since(start);
+            oneCore.Add(perBlock / window.TotalSeconds);
             oneCpu.Add(perBlock / (CpuSeconds() - cpu));
-            var block = pool.Run();
-            allCores.Add(perBlock * (double)cores / block.Seconds);
-            allCpu.Add(perBlock * (double)cores / block.CpuSeconds);
+            // every core plays for as long as the one core took, so both see the machine for the same time
+            var block = pool.Run(window);
+            allCores.Add(block.Matches / block.Seconds);
+            allCpu.Add(block.Matches / block.CpuSeconds);
             load.Add(block);
         }
         return new Model(name, Median(oneCore), Median(allCores), cores, bytesPerPlayout, Median(oneCpu), Median(allCpu));
@@ -170,19 +172,25 @@ public static class RulesBenchmark
         return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
 
-    /// <summary>One thread a core, each with its own player, started together for a block and timed until the last is done.</summary>
+    /// <summary>
+    /// One thread a core, each with its own player, started together for a block of wall time: each plays whole
+    /// matches until the block's time is up, and the block counts them all. A thread that the machine holds back
+    /// plays fewer; the others do not wait for it, as they would for a share of work fixed in advance, so the
+    /// all-cores rate is what the cores together did, not how long the slowest took.
+    /// </summary>
     private sealed class CorePool : IDisposable
     {
         private readonly Thread[] _threads;
         private readonly Barrier _start;
         private readonly CountdownEvent _done;
-        private readonly int _perBlock;
+        private readonly long[] _played;
+        private long _end;
         private volatile bool _stop;
         private static readonly Process Self = Process.GetCurrentProcess();
 
-        public CorePool(int cores, Func<Action<long>> player, int perBlock)
+        public CorePool(int cores, Func<Action<long>> player)
         {
-            _perBlock = perBlock;
+            _played = new long[cores];
             _start = new Barrier(cores + 1);
             _done = new CountdownEvent(cores);
             _threads = Enumerable.Range(0, cores).Select(c => new Thread(() => Work(player, c)) { IsBackground = true, Name = $"bench core {c}" }).ToArray();
@@ -197,31 +205,36 @@ public static class RulesBenchmark
             {
                 _start.SignalAndWait();
                 if (_stop) return;
-                for (var i = 0; i < _perBlock; i++) play(++n);
+                var end = Volatile.Read(ref _end);
+                var played = 0L;
+                do { play(++n); played++; } while (WallClock.Mark() < end);
+                _played[core] = played;
                 _done.Signal();
             }
         }
 
-        /// <summary>One block on every thread: its seconds, the process's CPU seconds meanwhile, and the processors' times meanwhile (null where unknown).</summary>
-        public readonly record struct Block(double Seconds, double CpuSeconds, CpuAccounting.Times? Times, int Threads)
+        /// <summary>One block on every thread: the matches played, its seconds, the process's CPU seconds meanwhile, and the processors' times meanwhile (null where unknown).</summary>
+        public readonly record struct Block(long Matches, double Seconds, double CpuSeconds, CpuAccounting.Times? Times, int Threads)
         {
             /// <summary>The share of the cores' time the process got.</summary>
             public double CoreShare => CpuSeconds / (Seconds * Threads);
         }
 
-        public Block Run()
+        /// <summary>Every thread plays for <paramref name="window"/>; the block lasts until the last one's match in hand is done.</summary>
+        public Block Run(TimeSpan window)
         {
             _done.Reset();
             Self.Refresh();
             var cpu = Self.TotalProcessorTime;
             var times = CpuAccounting.ReadTimes();
             var start = WallClock.Mark();
+            Volatile.Write(ref _end, WallClock.After(start, window));
             _start.SignalAndWait();
             _done.Wait();
             var seconds = WallClock.Since(start).TotalSeconds;
             var after = CpuAccounting.ReadTimes();
             Self.Refresh();
-            return new Block(seconds, (Self.TotalProcessorTime - cpu).TotalSeconds, after - times, _threads.Length);
+            return new Block(_played.Sum(), seconds, (Self.TotalProcessorTime - cpu).TotalSeconds, after - times, _threads.Length);
         }
 
         public void Dispose()

@@ -19,6 +19,9 @@ public static class WallClock
     /// <summary>The real time passed since a <see cref="Mark"/>.</summary>
     public static TimeSpan Since(long mark) => Stopwatch.GetElapsedTime(mark);
 
+    /// <summary>The mark <paramref name="time"/> after <paramref name="mark"/>, to compare later marks with.</summary>
+    public static long After(long mark, TimeSpan time) => mark + (long)(time.TotalSeconds * Stopwatch.Frequency);
+
     public static DateTimeOffset UtcNow => DateTimeOffset.UtcNow;
 
     /// <summary>Milliseconds since the machine started: for short real-time caches and a seed nobody chose.</summary>
