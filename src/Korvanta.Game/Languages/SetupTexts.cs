@@ -28,8 +28,6 @@ public static class SetupTexts
     public static string NeedTwoPlayers => Catalogue["Seats.NeedTwoPlayers"];
     public static string SeatPlayer => Catalogue["Seat.Player"];
     public static string SeatEmpty => Catalogue["Seat.Empty"];
-    /// <summary>"OK" on an alert or a banner.</summary>
-    public static string Ok => Catalogue["Ok"];
 
     public static string HouseRulesTitle => Catalogue["HouseRules.Title"];
     public static string HouseRulesChange => Catalogue["HouseRules.Change"];

@@ -116,7 +116,7 @@ public sealed class GameModeScreen : Component
         if (computers != 4 && persons >= 1 && persons + computers >= 2)
             StartSequence(MatchSetups.BeginFromSettings(Engine, game));
         else
-            Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, SetupTexts.Ok);
+            Engine.Services.Alerts.Show("", persons == 0 ? NeedOnePlayer : NeedTwoPlayers, CommonTexts.Ok);
     }
 
     /// <summary>Writes the rows into the match set-up in row order and stores every row's name and avatar.</summary>

@@ -26,7 +26,7 @@ public static class InfoPanelTemplate
         panel.EntryAmount = OverlayKit.Text(frame, "lbl_EntryAmount", InfoPanel.EntryText(0), 30, OverlayKit.Ink, 30, 56, 2);
         panel.WinnerPosRewards = OverlayKit.Text(frame, "lbl_WinnerPosRewards", "", 28, OverlayKit.Muted, 0, -12, 2);
 
-        panel.ReturnButton = ChoiceButton.Create(frame, "InfoReturnButton", Choice.Go, SetupTexts.Ok, 0, -Height / 2 + 58, 180);
+        panel.ReturnButton = ChoiceButton.Create(frame, "InfoReturnButton", Choice.Go, CommonTexts.Ok, 0, -Height / 2 + 58, 180);
         panel.ReturnButton.OnTap = panel.ReturnButtonOnTap;
         return panel;
     }
